@@ -8,7 +8,7 @@ namespace Mirecove.Game.Analytics;
 /// scenario splits the player buckets 0–99 by upper bounds, one per variant. The bucket comes from the back-end
 /// account id, once per loaded asset.
 /// </summary>
-public sealed class ABTestController : Foundation.Core.ScriptableAsset
+internal sealed class ABTestController : Foundation.Core.ScriptableAsset
 {
     public const string NAME = "ABTestController";
 

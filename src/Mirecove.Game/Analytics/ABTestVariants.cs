@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Analytics;
 
 /// <summary>The player's A/B variants from the A/B package's controller once it is in (before: variant 0).</summary>
-public sealed class ABTestVariants : IABVariants
+internal sealed class ABTestVariants : IABVariants
 {
     public int Variant(string scenario) => ResourceManager.GetABTestController()?.GetVariant(scenario) ?? 0;
 }

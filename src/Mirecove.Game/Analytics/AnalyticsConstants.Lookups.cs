@@ -2,7 +2,7 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Analytics;
 
-public static partial class AnalyticsConstants
+internal static partial class AnalyticsConstants
 {
     private static Dictionary<string, int>? _sourceIds;
 

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Analytics;
 
-public static partial class AnalyticsConstants
+internal static partial class AnalyticsConstants
 {
     // Event parameter names (a "{0}" is a format place).
     public const string PARAM_SPECIAL_OFFER_AVALIBLE = "special_offer_avalible";

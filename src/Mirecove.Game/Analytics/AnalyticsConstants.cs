@@ -4,7 +4,7 @@ namespace Mirecove.Game.Analytics;
 /// The vocabulary every analytics back end shares: parameter names, the fixed values that travel in them, and the
 /// lookups that turn rewards, boosters, currencies and level types into analytics product ids and names.
 /// </summary>
-public static partial class AnalyticsConstants
+internal static partial class AnalyticsConstants
 {
     /// <summary>How a product moved.</summary>
     public enum ProductMovementAction

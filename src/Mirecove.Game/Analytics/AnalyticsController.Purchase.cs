@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Analytics;
 
 /// <summary>The purchase-outcome listener: an authorised purchase becomes an IAP report, its product movements and a coins gain.</summary>
-public sealed partial class AnalyticsController
+internal sealed partial class AnalyticsController
 {
     private Dictionary<int, int> cachedPreCurrency = [];
     private Dictionary<BoosterType, int> cachedPreBoosters = [];

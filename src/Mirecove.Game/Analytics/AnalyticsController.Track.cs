@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Analytics;
 
-public sealed partial class AnalyticsController
+internal sealed partial class AnalyticsController
 {
     public void AppOpen() => Forward(static s => s.AppOpen(), nameof(AppOpen));
 

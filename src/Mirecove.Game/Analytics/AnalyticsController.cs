@@ -13,7 +13,7 @@ namespace Mirecove.Game.Analytics;
 /// <see cref="Call{T}"/> reaches every registered handler at any time. A receiver that throws is logged and the
 /// others still get the event: analytics never breaks the caller's purchase or level.
 /// </summary>
-public sealed partial class AnalyticsController : ITutorialFunnel
+internal sealed partial class AnalyticsController : ITutorialFunnel
 {
     private readonly List<IAnalyticsSystem> _analyticsList = [];
     private readonly List<object> handlers = [];

@@ -77,7 +77,7 @@ public sealed class AnalyticsFileReceiver(string path, long maxFileBytes = Analy
         _stream = null;
     }
 
-    public static string ToJsonLine(string system, string eventName, CustomParams parameters, DateTime utc)
+    internal static string ToJsonLine(string system, string eventName, CustomParams parameters, DateTime utc)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))

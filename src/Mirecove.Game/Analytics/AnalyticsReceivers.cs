@@ -3,7 +3,7 @@ using Mirecove.Engine.Core;
 namespace Mirecove.Game.Analytics;
 
 /// <summary>The receivers of the current world, in the order they were added.</summary>
-public sealed class AnalyticsReceivers
+internal sealed class AnalyticsReceivers
 {
     private readonly List<IAnalyticsReceiver> _items = [];
 

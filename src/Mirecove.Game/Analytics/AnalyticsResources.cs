@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Settings;
 namespace Mirecove.Game.Analytics;
 
 /// <summary>The analytics' settings assets, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
-public static class AnalyticsResources
+internal static class AnalyticsResources
 {
     extension(ResourceManager)
     {

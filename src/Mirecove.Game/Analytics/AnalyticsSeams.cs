@@ -7,7 +7,7 @@ namespace Mirecove.Game.Analytics;
 /// The analytics calls of the game's milestones: quests passed, the start-up's package loading and tutorial steps.
 /// The features call them where the milestone happens; <see cref="Connect"/> joins the start-up's package loading.
 /// </summary>
-public static class AnalyticsSeams
+internal static class AnalyticsSeams
 {
     public static void Connect(Runtime runtime)
     {

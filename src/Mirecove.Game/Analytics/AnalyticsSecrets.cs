@@ -6,7 +6,7 @@ namespace Mirecove.Game.Analytics;
 /// Analytics secrets as settings of the machine, outside every package: an environment variable, else a line
 /// "name=value" of "analytics-secrets.txt" in the player's data folder. Values are never logged.
 /// </summary>
-public static class AnalyticsSecrets
+internal static class AnalyticsSecrets
 {
     public const string DevToDevSecretKey = "MIRECOVE_DEVTODEV_SECRET";
     public const string FileName = "analytics-secrets.txt";

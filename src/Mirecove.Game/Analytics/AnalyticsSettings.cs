@@ -8,7 +8,7 @@ namespace Mirecove.Game.Analytics;
 /// there analytics is always on and the back ends' debug logs are off. Secret keys are not held here: they come
 /// from the player's machine (<see cref="AnalyticsSecrets"/>), never from a shipped package.
 /// </summary>
-public sealed class AnalyticsSettings : Foundation.Core.ScriptableAsset
+internal sealed class AnalyticsSettings : Foundation.Core.ScriptableAsset
 {
     public bool disable = true;
     public PlatformSettings[] _platformSettings = [];

@@ -13,7 +13,7 @@ public static class AnalyticsSetup
     /// office, the mobile analytics service) and the attribution and social-network trackers, started unless the
     /// analytics settings switch it off; a second call changes nothing.
     /// </summary>
-    public static AnalyticsController Create()
+    internal static AnalyticsController Create()
     {
         var controller = AnalyticsController.Instance!;
         if (controller.Started) return controller;

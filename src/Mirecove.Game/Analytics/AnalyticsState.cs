@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Analytics;
 
 /// <summary>The history kept while the store's own is not attached: counts the purchases of this run.</summary>
-public sealed class RunPurchaseHistory : IPurchaseHistory
+internal sealed class RunPurchaseHistory : IPurchaseHistory
 {
     private int _deposits;
 
@@ -26,7 +26,7 @@ public sealed class RunPurchaseHistory : IPurchaseHistory
 }
 
 /// <summary>The player's common state that analytics records take a snapshot of; zeros before the save is read.</summary>
-public static class AnalyticsState
+internal static class AnalyticsState
 {
     /// <summary>The purchase history of the current world (the store may replace it).</summary>
     public static IPurchaseHistory PurchaseHistory

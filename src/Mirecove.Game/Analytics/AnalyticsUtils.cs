@@ -3,7 +3,7 @@ using Mirecove.Engine.Core;
 
 namespace Mirecove.Game.Analytics;
 
-public static class AnalyticsUtils
+internal static class AnalyticsUtils
 {
     /// <summary>
     /// Facts about the device for the account handlers. A desktop has no advertising id and we read no hardware

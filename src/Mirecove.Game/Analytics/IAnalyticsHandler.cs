@@ -3,7 +3,7 @@ using Mirecove.Game.Backend.Save.Sections;
 namespace Mirecove.Game.Analytics;
 
 /// <summary>A registered analytics handler: reached by <see cref="AnalyticsController.Call{T}"/> at any time.</summary>
-public interface IAnalyticsHandler
+internal interface IAnalyticsHandler
 {
     bool LogEnable { get; set; }
     void OnStart() { }

@@ -2,7 +2,7 @@ namespace Mirecove.Game.Analytics;
 
 /// <summary>An analytics back end on the system route: reached by the Track… operations while analytics is ready. A
 /// back end implements the events it sends; the others do nothing.</summary>
-public interface IAnalyticsSystem
+internal interface IAnalyticsSystem
 {
     void AppOpen();
     void AccountEntered(string userID, bool isFB) { }

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics;
 
 /// <summary>Told about boosters bought for coins and spent in levels.</summary>
-public interface IBoosterAnalyticsHandler
+internal interface IBoosterAnalyticsHandler
 {
     void BoosterBuy(BoosterProductData data);
     void BoosterSpend(BoosterProductData data);

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Analytics;
 
 /// <summary>The player's boosters and their prices as the analytics reads them; the game state registers it in the world.</summary>
 [WorldPort]
-public interface IBoosterStock
+internal interface IBoosterStock
 {
     bool IsProgressLoaded();
 

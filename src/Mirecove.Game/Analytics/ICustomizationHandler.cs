@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics;
 
 /// <summary>Told when a building's look is bought.</summary>
-public interface ICustomizationHandler
+internal interface ICustomizationHandler
 {
     void CustomizationBuy(CustomizationProductData data);
 }

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics;
 
 /// <summary>Told about the player's account; the game itself calls only <see cref="Login"/>, at each game start.</summary>
-public interface IEnterHandler
+internal interface IEnterHandler
 {
     void AccountEntered() { }
     void SetPushToken(string token) { }

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics;
 
 /// <summary>Told when a special event starts for the first time.</summary>
-public interface IEventAnalyticsHandler
+internal interface IEventAnalyticsHandler
 {
     void EventAvailable(EventProductData data);
 }

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics;
 
 /// <summary>Told when the hearts are refilled for coins.</summary>
-public interface ILivesHandler
+internal interface ILivesHandler
 {
     void LivesRefill(LivesProductData data);
 }

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Analytics;
 
 /// <summary>The player's level progress as the analytics reads it; the game state registers it in the world.</summary>
 [WorldPort]
-public interface IPlayerLevels
+internal interface IPlayerLevels
 {
     bool IsProgressLoaded();
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics;
 
 /// <summary>The real-money purchase history as analytics reads it (the store keeps it).</summary>
-public interface IPurchaseHistory
+internal interface IPurchaseHistory
 {
     /// <summary>True after at least one real-money purchase.</summary>
     bool IsDepositor { get; }

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics;
 
 /// <summary>Told about tutorial milestones all over the game.</summary>
-public interface ITutorialHandler
+internal interface ITutorialHandler
 {
     void TutorialSequence(string tutorialStepID);
     void TutorialSequenceInt(string key);

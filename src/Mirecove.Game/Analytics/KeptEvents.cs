@@ -9,7 +9,7 @@ namespace Mirecove.Game.Analytics;
 /// count under the count key) so they outlive a restart. At most <c>max</c> are kept; the oldest goes first, with a
 /// warning. Main thread only.
 /// </summary>
-public sealed class KeptEvents(Preferences prefs, string itemKey, string countKey, int max, string owner)
+internal sealed class KeptEvents(Preferences prefs, string itemKey, string countKey, int max, string owner)
 {
     private readonly List<JsonObject> _items = [];
 

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Analytics;
 /// order, every designer-listed milestone event of that moment whose condition holds. Its statistics are the save's
 /// (handed over by <see cref="SetData"/>). It lives across scene loads and leaves the analytics handlers when destroyed.
 /// </summary>
-public abstract class MilestoneTracker<TEvent> : Component, IAnalyticsHandler, ILevelHandler, IIAPHandler, IEnterHandler, ITrackerDataHandler
+internal abstract class MilestoneTracker<TEvent> : Component, IAnalyticsHandler, ILevelHandler, IIAPHandler, IEnterHandler, ITrackerDataHandler
     where TEvent : TrackerEvent
 {
     public TrackerData.STracker data = new();

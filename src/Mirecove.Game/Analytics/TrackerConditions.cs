@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Analytics;
 
 /// <summary>The tests the milestone events share.</summary>
-public static class TrackerConditions
+internal static class TrackerConditions
 {
     /// <summary>The tracker's value (left) against the node's threshold; false for a comparer outside the five.</summary>
     public static bool Compare(LevelCondition.ComparerType comparer, float value, float threshold) => comparer switch

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Analytics;
 
 /// <summary>What a milestone event is tested against: the tracker's statistics and the moment's own facts.</summary>
-public sealed class TrackerContext
+internal sealed class TrackerContext
 {
     public required TrackerData.STracker Stats { get; init; }
 

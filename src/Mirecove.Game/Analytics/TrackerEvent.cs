@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics;
 
 /// <summary>A designer-listed milestone event of a tracker: the name it is sent under and when it holds.</summary>
-public abstract class TrackerEvent : Assets.Scripts.Cutscene.Node
+internal abstract class TrackerEvent : Assets.Scripts.Cutscene.Node
 {
     public string id = "";
 

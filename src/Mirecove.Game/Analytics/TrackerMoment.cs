@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics;
 
 /// <summary>When a tracker looks at its milestone events.</summary>
-public enum TrackerMoment
+internal enum TrackerMoment
 {
     GameStart,
     WonLevel,

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Analytics;
 
 /// <summary>The trackers' side of their save section: a loaded record's statistics go to every
 /// <see cref="ITrackerDataHandler"/>, so their later counts are the saved ones.</summary>
-public sealed class TrackerSection : ISaveSectionOwner<TrackerData>
+internal sealed class TrackerSection : ISaveSectionOwner<TrackerData>
 {
     public void Gather(TrackerData section) { }
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Core;
 namespace Mirecove.Game.Content;
 
 /// <summary>The player's push-notification choice, kept in the preference store (1 under the key means off).</summary>
-public static class PushPreference
+internal static class PushPreference
 {
     /// <summary>Whether the player ever chose (the preference key exists).</summary>
     public static bool HasChoice => Runtime.Current.Prefs.HasKey(Constants.PushDisableKey);

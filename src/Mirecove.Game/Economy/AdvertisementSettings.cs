@@ -4,7 +4,7 @@ using Mirecove.Game.Economy.Ads;
 namespace Mirecove.Game.Economy;
 
 /// <summary>The rewarded-video settings ("AdvertisementSettings"): one item per play type, at the type's position.</summary>
-public sealed class AdvertisementSettings : Foundation.Core.ScriptableAsset
+internal sealed class AdvertisementSettings : Foundation.Core.ScriptableAsset
 {
     public int unlockLevel = 10;
     public bool ironSourceEnabled;
@@ -22,7 +22,7 @@ public sealed class AdvertisementSettings : Foundation.Core.ScriptableAsset
     private AdvertisementSettingsItem? Item(PlayType type) => (int)type >= 0 && (int)type < advertisementSettings.Count ? advertisementSettings[(int)type] : null;
 }
 
-public sealed class AdvertisementSettingsItem
+internal sealed class AdvertisementSettingsItem
 {
     public int type;
     public int time;

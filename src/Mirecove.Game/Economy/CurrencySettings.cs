@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Economy;
 
 /// <summary>The currencies the player holds (<see cref="availableCurrency"/>) and further ones shown in rewards.</summary>
-public sealed class CurrencySettings : ScriptableAsset
+internal sealed class CurrencySettings : ScriptableAsset
 {
     public List<CurrencySettingsItem> availableCurrency = [];
     public List<CurrencySettingsItem> additionalCurrency = [];

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Economy;
 
 /// <summary>One currency of the settings.</summary>
-public sealed class CurrencySettingsItem
+internal sealed class CurrencySettingsItem
 {
     public SoftCurrencyType type;
 

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Economy;
 
 /// <summary>The icons of currencies, products, gifts and coin shop items: pictures from the icons bundle, the boosters
 /// drawn from their own art, and the shop's drawn cards.</summary>
-public static class EconomyArt
+internal static class EconomyArt
 {
     public const string Coin = "EconomyCoin";
     public const string Star = "EconomyStar";

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Economy;
 
 /// <summary>The economy's settings assets, read through <see cref="ResourceManager"/>'s per-world cache, and the
 /// bundle loader's typed getter of the currencies.</summary>
-public static class EconomyResources
+internal static class EconomyResources
 {
     extension(ResourceManager)
     {

@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy;
 
 /// <summary>The HUD objects rewards fly to, asked of the "GameUI" window each time; null while there is no such window.</summary>
-public static class HudTargets
+internal static class HudTargets
 {
     /// <summary>The icon of the counter of that soft currency.</summary>
     public static SceneObject? GetItemOnGameUI(SoftCurrencyType currencyType) => GameUI()?.GetCurrencyIcon(currencyType);

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Economy;
 
 /// <summary>Where rewards fly to on the map's HUD (the window "GameUI"): the HUD window implements it.</summary>
-public interface IGameUITargets
+internal interface IGameUITargets
 {
     /// <summary>The icon of the counter of a soft currency, or null when the HUD shows none.</summary>
     SceneObject? GetCurrencyIcon(SoftCurrencyType currencyType);

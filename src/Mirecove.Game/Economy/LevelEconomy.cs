@@ -9,7 +9,7 @@ using Mirecove.Game.Match3.Progress;
 namespace Mirecove.Game.Economy;
 
 /// <summary>The economy in a level: the currency counters under the board and the flights of a won level's rewards into them.</summary>
-public static class LevelEconomy
+internal static class LevelEconomy
 {
     /// <summary>Builds the counters in the active scene (the level), which owns them.</summary>
     public static UICurrencyController Build(Runtime runtime)

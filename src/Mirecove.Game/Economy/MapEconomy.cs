@@ -16,7 +16,7 @@ namespace Mirecove.Game.Economy;
 /// and the coin shop button in the bottom-left one, shown once the shop opens; both step aside while the HUD is up. A HUD that places its own button sets
 /// <see cref="OwnShopButton"/> to false before the map is built and listens to <see cref="ShopController.ButtonCreated"/>.
 /// </summary>
-public static class MapEconomy
+internal static class MapEconomy
 {
     public static bool OwnShopButton { get; set; } = true;
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Economy;
 
 /// <summary>Hides a map canvas (and lets taps through it) while a level is played over the map: the map scene stays
 /// loaded under the level, and its corner buttons must neither show over the level's HUD nor take its taps.</summary>
-public sealed class MapOnlyCanvas : Component
+internal sealed class MapOnlyCanvas : Component
 {
     public const string LevelScene = SceneNames.Match3;
     private CanvasGroup? _group;

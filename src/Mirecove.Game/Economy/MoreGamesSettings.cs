@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Bundles;
 namespace Mirecove.Game.Economy;
 
 /// <summary>The other games offered to the player ("MoreGamesSettings", package "settings"): one entry per game, in list order.</summary>
-public sealed class MoreGamesSettings : Foundation.Core.ScriptableAsset
+internal sealed class MoreGamesSettings : Foundation.Core.ScriptableAsset
 {
     public List<GameReference> References = [];
 }

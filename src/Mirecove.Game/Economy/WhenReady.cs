@@ -4,7 +4,7 @@ using Mirecove.Engine.Timing;
 namespace Mirecove.Game.Economy;
 
 /// <summary>Runs an action once, on the first frame its condition holds, then removes itself; it dies with its object.</summary>
-public sealed class WhenReady : Component
+internal sealed class WhenReady : Component
 {
     public Func<bool> Condition { get; init; } = static () => true;
     public Action? Action { get; init; }

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Economy;
 
 /// <summary>Switches its content off while the map's HUD window is up, which shows the same counters and button
 /// itself; the content's reward anchors leave with it, so rewards fly to the HUD's counters.</summary>
-public sealed class YieldToHud : Component
+internal sealed class YieldToHud : Component
 {
     public SceneObject? content;
 

@@ -5,7 +5,7 @@ using Mirecove.Game.Map.Location;
 namespace Mirecove.Game.Map;
 
 /// <summary>The town's settings assets, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
-public static class MapResources
+internal static class MapResources
 {
     extension(ResourceManager)
     {

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Map;
 /// The town's models of the current reset: the location model and the map tutorial scheduler, both rebuilt by the
 /// game state's reset (null before the first). One per world while the game state lives (<see cref="Current"/>).
 /// </summary>
-public sealed class MapState
+internal sealed class MapState
 {
     /// <summary>The current world's map state; null outside a world or while there is no game state.</summary>
     public static MapState? Current => Runtime.CurrentOrNull?.Services.Find<MapState>();

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3;
 
 /// <summary>The match-3 settings assets, read through <see cref="ResourceManager"/>'s per-world cache, and the
 /// bundle loader's typed getters of them.</summary>
-public static class Match3Resources
+internal static class Match3Resources
 {
     extension(ResourceManager)
     {

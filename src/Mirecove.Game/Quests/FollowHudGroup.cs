@@ -10,7 +10,7 @@ namespace Mirecove.Game.Quests;
 /// Shows its content with one of the map HUD's groups (the top bar or the bottom row) and hides it while a cutscene
 /// plays, so a window or a cutscene that puts the HUD away takes the day bar and the journal button with it.
 /// </summary>
-public sealed class FollowHudGroup : Component
+internal sealed class FollowHudGroup : Component
 {
     public SceneObject? content;
     public bool top;

@@ -180,7 +180,7 @@ public sealed partial class Quest
 }
 
 /// <summary>How quests play their cutscenes through the one cutscene runner.</summary>
-public static class QuestCutscenes
+internal static class QuestCutscenes
 {
     /// <summary>Reads the cutscene <paramref name="name"/> for <paramref name="quest"/> (with <paramref name="clear"/>
     /// the queue is emptied first) and starts the runner; nothing for an empty name or without a runner.</summary>

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Quests;
 
 /// <summary>The sprites of the quest views: the drawn bubbles, shine and frames, and the pictures of the quest icons,
 /// the gift, the journal, the tick and the paw (from the icons bundle).</summary>
-public static class QuestArt
+internal static class QuestArt
 {
     public const string BubbleNorm = "QuestBubbleNorm";
     public const string BubbleGreen = "QuestBubbleGreen";

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Quests;
 /// A camera move along a curve for the quests: from where it started to the camera's target at the curve's value
 /// for the time since it was made. While the camera zooms it aims at its own end point.
 /// </summary>
-public sealed class QuestCameraMovement : ICameraMovement
+internal sealed class QuestCameraMovement : ICameraMovement
 {
     private readonly Vector2 _startPosition;
     private readonly Vector2 _endPosition;

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Quests;
 
 /// <summary>The quests' events of one world.</summary>
-public sealed class QuestEvents
+internal sealed class QuestEvents
 {
     /// <summary>Raised with the new chapter's id when the story moves to the next chapter.</summary>
     public event Action<string>? OnChapterSwitchEvent;

@@ -20,7 +20,7 @@ namespace Mirecove.Game.Quests;
 /// in the top-left corner, the journal button in the bottom-right one and the notification strip; and the quest
 /// windows (the journal, the day and chapter reward popups), registered once per world.
 /// </summary>
-public static class QuestHud
+internal static class QuestHud
 {
     public static readonly string[] Windows =
     [

@@ -138,4 +138,4 @@ public sealed class QuestGroup(string groupId, string packId)
 }
 
 /// <summary>An error of the quests file; the reading stops.</summary>
-public sealed class QuestsFileException(string message) : Exception(message);
+internal sealed class QuestsFileException(string message) : Exception(message);

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Quests;
 
 /// <summary>A quest's price, paid all at once or not at all.</summary>
-public static class QuestPrice
+internal static class QuestPrice
 {
     /// <summary>Whether the player holds every part of the price.</summary>
     public static bool CanPay(Quest quest)

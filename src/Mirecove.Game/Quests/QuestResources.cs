@@ -4,7 +4,7 @@ using Mirecove.Game.Quests.Training;
 namespace Mirecove.Game.Quests;
 
 /// <summary>The quests' settings assets, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
-public static class QuestResources
+internal static class QuestResources
 {
     extension(ResourceManager)
     {

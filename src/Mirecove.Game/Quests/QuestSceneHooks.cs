@@ -9,7 +9,7 @@ namespace Mirecove.Game.Quests;
 /// <summary>What the quests hear of the map scene: back on the map the event packs' autostart passes run, a day or
 /// chapter gift left uncollected (the game closed while it showed) opens again, and once training is open its
 /// tutorial shows one time, when no cutscene plays.</summary>
-public sealed class QuestSceneHooks : Component
+internal sealed class QuestSceneHooks : Component
 {
     private GameLifecycle? _lifecycle;
 

@@ -5,7 +5,7 @@ using Mirecove.Game.Backend.Save.Sections;
 namespace Mirecove.Game.Quests;
 
 /// <summary>The quest system's side of the quest section; without a quest system nothing moves.</summary>
-public sealed class QuestSection : ISaveSectionOwner<QuestData>
+internal sealed class QuestSection : ISaveSectionOwner<QuestData>
 {
     public void Gather(QuestData section)
     {

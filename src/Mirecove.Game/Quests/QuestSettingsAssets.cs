@@ -32,7 +32,7 @@ public sealed class EventPackSettings : ScriptableAsset
 }
 
 /// <summary>"PinnedQuestPositions": where each quest's bubble stands on the map, by location code and point number.</summary>
-public sealed class PinnedQuestPositions : ScriptableAsset
+internal sealed class PinnedQuestPositions : ScriptableAsset
 {
     public const string AssetName = "PinnedQuestPositions";
 
@@ -72,7 +72,7 @@ public sealed class PinnedQuestPositions : ScriptableAsset
 }
 
 /// <summary>A simpler table of quest positions.</summary>
-public sealed class QuestElementsPositions : ScriptableAsset
+internal sealed class QuestElementsPositions : ScriptableAsset
 {
     public List<QuestPosition> Positions = [];
     public Vector3 DefaultPosition;
@@ -87,7 +87,7 @@ public sealed class QuestElementsPositions : ScriptableAsset
 }
 
 /// <summary>"QuestsDatabase": what each quest leaves in the world (buildings, areas, characters), for save repair.</summary>
-public sealed class QuestsDatabase : ScriptableAsset
+internal sealed class QuestsDatabase : ScriptableAsset
 {
     public List<QuestInfo> quests = [];
     public List<AreaQuest> animalQuests = [];
@@ -123,7 +123,7 @@ public sealed class QuestsDatabase : ScriptableAsset
 }
 
 /// <summary>A condition that unlocks something.</summary>
-public abstract class UnlockConditionBase
+internal abstract class UnlockConditionBase
 {
     public abstract bool IsFullfilled();
 
@@ -131,7 +131,7 @@ public abstract class UnlockConditionBase
 }
 
 /// <summary>Holds once the story plays on location <c>_locationIndex</c> or further.</summary>
-public sealed class UnlockConditionLocationUnlocked : UnlockConditionBase
+internal sealed class UnlockConditionLocationUnlocked : UnlockConditionBase
 {
     public int _locationIndex;
 

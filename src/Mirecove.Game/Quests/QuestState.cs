@@ -6,7 +6,7 @@ namespace Mirecove.Game.Quests;
 /// The quests of the current reset (timed builds among them), rebuilt by the game state's reset; null before the
 /// first. One per world while the game state lives (<see cref="Current"/>).
 /// </summary>
-public sealed class QuestState
+internal sealed class QuestState
 {
     /// <summary>The current world's quest state; null outside a world or while there is no game state.</summary>
     public static QuestState? Current => Runtime.CurrentOrNull?.Services.Find<QuestState>();

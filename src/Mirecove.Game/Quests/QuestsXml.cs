@@ -11,7 +11,7 @@ namespace Mirecove.Game.Quests;
 /// Reads the quests file: "mainstory" chapters of days, "events" event packs and "animalareas" areas, each quest with
 /// its lists, cutscenes, timer and price. Authoring errors stop the reading with a <see cref="QuestsFileException"/>.
 /// </summary>
-public static class QuestsXml
+internal static class QuestsXml
 {
     /// <summary>Reads the text into the system's maps (which the caller emptied).</summary>
     public static void Read(string text, QuestSystem system, EventPackSettings? eventSettings)

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Quests;
 
 /// <summary>The two button panels of a reward popup that can be shared: the plain buttons, and the share buttons
 /// that come first while sharing is switched on ("enableLarkmoorShare"); a finished share brings the plain ones back.</summary>
-public static class SharePanels
+internal static class SharePanels
 {
     public static bool SharingOn => Content.Settings.ResourceManager.GetGameSettings()?.sharingSettings.enableLarkmoorShare == true;
 

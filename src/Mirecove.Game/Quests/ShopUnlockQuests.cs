@@ -3,7 +3,7 @@ using Mirecove.Game.Economy.Shop;
 namespace Mirecove.Game.Quests;
 
 /// <summary>The shop's unlock quests read from the world's quests (<see cref="QuestState"/>).</summary>
-public sealed class ShopUnlockQuests : IShopUnlockQuests
+internal sealed class ShopUnlockQuests : IShopUnlockQuests
 {
     private readonly List<(Quest Quest, Action Completed, Action<Quest> Handler)> _watches = [];
 

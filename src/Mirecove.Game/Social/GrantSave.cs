@@ -8,7 +8,7 @@ namespace Mirecove.Game.Social;
 /// having taken it go to disk in one write before the back-end is told, so a kill after it loses nothing and a
 /// restart does not take it twice.
 /// </summary>
-public static class GrantSave
+internal static class GrantSave
 {
     /// <summary>Most entries a record of taken grants keeps (the oldest go first).</summary>
     public const int MaxRecorded = 200;

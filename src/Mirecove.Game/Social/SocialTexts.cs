@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Localization;
 namespace Mirecove.Game.Social;
 
 /// <summary>The social windows' texts: the sheet "Facebook", English where a key is not authored.</summary>
-public static class SocialTexts
+internal static class SocialTexts
 {
     public const string Sheet = "Facebook";
 
@@ -26,7 +26,7 @@ public static class SocialTexts
 }
 
 /// <summary>The short two-second hint of the social windows.</summary>
-public static class SocialHints
+internal static class SocialHints
 {
     public static void Show(Engine.Core.Runtime runtime, string text) =>
         Foundation.Windows.UIMainController.Of(runtime)?.GetWindow<Foundation.Windows.Service.UIHintPopup>(Foundation.Util.UIConstants.POPUP_HINT)?.OpenPopup(null, text, 2f);

@@ -6,7 +6,7 @@ using Mirecove.Game.Content.Settings;
 namespace Mirecove.Game.Store;
 
 /// <summary>The store's texts, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
-public static class StoreResources
+internal static class StoreResources
 {
     extension(ResourceManager)
     {

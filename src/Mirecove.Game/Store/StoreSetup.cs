@@ -14,7 +14,7 @@ namespace Mirecove.Game.Store;
 /// back-end when there is one, the analytics listener and the history analytics reads. A second start (after a soft
 /// reset) keeps the controller it made.
 /// </summary>
-public static class StoreSetup
+internal static class StoreSetup
 {
     public static IapController Start(Runtime runtime)
     {

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Store;
 
 /// <summary>The store's texts (sheet "Predef") and number formats: coins grouped by threes with a space ("12 345"),
 /// prices as "{0} {1}" (amount, currency).</summary>
-public static class StoreTexts
+internal static class StoreTexts
 {
     public const string Sheet = "Predef";
     public const string COINS_FORMAT = "N0";

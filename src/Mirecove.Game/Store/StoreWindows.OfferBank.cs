@@ -11,7 +11,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Store;
 
 // The tabbed bank: three tabs over a pager of offer pages, a booster-pack page and a coin page.
-public static partial class StoreWindows
+internal static partial class StoreWindows
 {
     public const float OfferBankPageWidth = 900, OfferBankPageHeight = 1120;
     public const int OfferBankOfferPages = 3;

@@ -15,7 +15,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Store;
 
 // The purchase windows: thanks, failure and the test store's payment window.
-public static partial class StoreWindows
+internal static partial class StoreWindows
 {
     private static SceneObject ThanksPopup()
     {

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Store;
 /// "PurchaseCanceledPopup" and the desktop test store's payment window "TestStorePopup", registered per world with
 /// their database entries; a template already registered under one of these names is kept.
 /// </summary>
-public static partial class StoreWindows
+internal static partial class StoreWindows
 {
     public static readonly string[] Names = [UIBankPopup.WindowName, UIOfferBankPopup.TemplateName, UIThanksForPurchasePopup.WindowName, UIPurchaseCanceledPopup.WindowName, UITestStorePopup.WindowName];
 

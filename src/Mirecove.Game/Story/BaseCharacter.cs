@@ -12,7 +12,7 @@ namespace Mirecove.Game.Story;
 /// ground and z the height; the figure stands upright and faces by its <see cref="Yaw"/> (degrees, 0 away from the
 /// viewer, 90 to the right, 180 towards the viewer, 270 to the left).
 /// </summary>
-public class BaseCharacter : Component
+internal class BaseCharacter : Component
 {
     public string characterName = "";
 

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Story;
 
 /// <summary>The cast's side of the characters section: where the placed characters stand and what they wear go in
 /// before a save; after a load the saved characters are placed again and dressed.</summary>
-public sealed class CharacterSection : ISaveSectionOwner<CharacterData>
+internal sealed class CharacterSection : ISaveSectionOwner<CharacterData>
 {
     /// <summary>Copies every saved character that is on the map into its entry; the others keep their values.</summary>
     public void Gather(CharacterData section)
@@ -44,7 +44,7 @@ public sealed class CharacterSection : ISaveSectionOwner<CharacterData>
 }
 
 /// <summary>What the story does with the characters section besides saving and loading it.</summary>
-public static class CharacterSections
+internal static class CharacterSections
 {
     /// <summary>The customisations become the applied keys of every dressed character (kept as they are without a controller).</summary>
     public static void UpdateAppliedSkins(this CharacterData section)

@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Settings;
 namespace Mirecove.Game.Story;
 
 /// <summary>The story's settings assets, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
-public static class StoryResources
+internal static class StoryResources
 {
     extension(ResourceManager)
     {

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Analytics.AppsFlyerTracker;
 /// milestone events, and an "af_purchase" for every purchase. The customer id becomes the back office's install id
 /// once the back-office client started successfully.
 /// </summary>
-public sealed class AppsFlyerController : MilestoneTracker<AppsFlyerEvent>
+internal sealed class AppsFlyerController : MilestoneTracker<AppsFlyerEvent>
 {
     public const string CallbacksObjectName = "AppsFlyerTrackerCallbacks";
 

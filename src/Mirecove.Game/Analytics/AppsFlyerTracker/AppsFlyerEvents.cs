@@ -11,10 +11,10 @@ namespace Mirecove.Game.Analytics.AppsFlyerTracker;
 [JsonDerivedType(typeof(AppsFlyerLevelEvent), "level")]
 [JsonDerivedType(typeof(AppsFlyerLevelInDayEvent), "levelInDay")]
 [JsonDerivedType(typeof(AppsFlyerSumLevelEvent), "sumLevel")]
-public abstract class AppsFlyerEvent : TrackerEvent;
+internal abstract class AppsFlyerEvent : TrackerEvent;
 
 /// <summary>At a game start: the whole days since the first entry against <see cref="days"/>.</summary>
-public sealed class AppsFlyerDayEvent : AppsFlyerEvent
+internal sealed class AppsFlyerDayEvent : AppsFlyerEvent
 {
     public int days;
     public LevelCondition.ComparerType comparer;
@@ -23,7 +23,7 @@ public sealed class AppsFlyerDayEvent : AppsFlyerEvent
 }
 
 /// <summary>At a purchase: the purchases made against <see cref="purchases"/>.</summary>
-public sealed class AppsFlyerPurchaseEvent : AppsFlyerEvent
+internal sealed class AppsFlyerPurchaseEvent : AppsFlyerEvent
 {
     public int purchases;
     public LevelCondition.ComparerType comparer;
@@ -32,7 +32,7 @@ public sealed class AppsFlyerPurchaseEvent : AppsFlyerEvent
 }
 
 /// <summary>At a purchase: the US dollars deposited against <see cref="deposits"/> (once in a life with GreaterEqual).</summary>
-public sealed class AppsFlyerDepositEvent : AppsFlyerEvent
+internal sealed class AppsFlyerDepositEvent : AppsFlyerEvent
 {
     public int deposits;
     public LevelCondition.ComparerType comparer;
@@ -41,7 +41,7 @@ public sealed class AppsFlyerDepositEvent : AppsFlyerEvent
 }
 
 /// <summary>At a won level: that very level.</summary>
-public sealed class AppsFlyerLevelEvent : AppsFlyerEvent
+internal sealed class AppsFlyerLevelEvent : AppsFlyerEvent
 {
     public LevelCondition level = new();
     public override TrackerMoment Moment => TrackerMoment.WonLevel;
@@ -49,7 +49,7 @@ public sealed class AppsFlyerLevelEvent : AppsFlyerEvent
 }
 
 /// <summary>At a won level: that level, won with the days since the first entry as asked.</summary>
-public sealed class AppsFlyerLevelInDayEvent : AppsFlyerEvent
+internal sealed class AppsFlyerLevelInDayEvent : AppsFlyerEvent
 {
     public LevelCondition level = new();
     public int days;
@@ -60,7 +60,7 @@ public sealed class AppsFlyerLevelInDayEvent : AppsFlyerEvent
 }
 
 /// <summary>At a won level: the sum of the levels of several branches.</summary>
-public sealed class AppsFlyerSumLevelEvent : AppsFlyerEvent
+internal sealed class AppsFlyerSumLevelEvent : AppsFlyerEvent
 {
     public LevelSumCondition levelCondition = new();
     public override TrackerMoment Moment => TrackerMoment.WonLevel;
@@ -68,7 +68,7 @@ public sealed class AppsFlyerSumLevelEvent : AppsFlyerEvent
 }
 
 /// <summary>The attribution tracker's settings: the service's keys and the milestone events.</summary>
-public sealed class AppsFlyerEventSettings : Foundation.Core.ScriptableAsset
+internal sealed class AppsFlyerEventSettings : Foundation.Core.ScriptableAsset
 {
     public string appsFlyerKey = "";
     public string appsIosFlyerAppId = "";

@@ -3,7 +3,7 @@ using Mirecove.Engine.Core;
 namespace Mirecove.Game.Analytics.AppsFlyerTracker;
 
 /// <summary>The install-attribution service as the tracker uses it.</summary>
-public interface IAttributionSdk
+internal interface IAttributionSdk
 {
     void SetDevKey(string devKey);
     void SetAppId(string appId);
@@ -17,7 +17,7 @@ public interface IAttributionSdk
 /// The attribution service of builds without the phone SDK: each rich event goes to the world's receivers as the
 /// "AppsFlyer" system, with its values as texts. Keys and ids are kept, never written out.
 /// </summary>
-public sealed class LocalAttributionSdk : IAttributionSdk
+internal sealed class LocalAttributionSdk : IAttributionSdk
 {
     public const string SystemName = "AppsFlyer";
 

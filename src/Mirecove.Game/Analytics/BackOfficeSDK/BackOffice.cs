@@ -11,7 +11,7 @@ namespace Mirecove.Game.Analytics.BackOfficeSDK;
 /// initialised flag and the <see cref="Initialize"/> listeners work without it. The client answers its start-up on
 /// the "BackOffice" object, which lives across scene loads (one per world).
 /// </summary>
-public sealed class BackOffice : Component
+internal sealed class BackOffice : Component
 {
     public const string ObjectName = "BackOffice";
     public const string AndroidClassPath = "com.quendrix.backoffice.ostrel.BackOfficeOstrel";

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Analytics.BackOfficeSDK;
 /// each later call (the next start's app start at the latest) send the kept ones again, oldest first. At most
 /// <see cref="MaxCachedCalls"/> are kept.
 /// </summary>
-public sealed class BackOfficeServerClient(IBackOfficeBridge local, string address) : IBackOfficeBridge
+internal sealed class BackOfficeServerClient(IBackOfficeBridge local, string address) : IBackOfficeBridge
 {
     public const double RequestTimeout = 15;
     public const string CALLS_CACHE_KEY = "BackOfficeCache";

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics.BackOfficeSDK;
 
 /// <summary>The back office's report of one match-3 attempt. <see cref="NotSet"/> fields are left out of the report.</summary>
-public sealed class LevelAttemptInfo
+internal sealed class LevelAttemptInfo
 {
     public const int NotSet = int.MinValue;
     /// <summary>Dates up to three days after the epoch (the default date among them) are not reported.</summary>

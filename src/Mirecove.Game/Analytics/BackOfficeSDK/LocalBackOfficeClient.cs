@@ -11,7 +11,7 @@ namespace Mirecove.Game.Analytics.BackOfficeSDK;
 /// the development server when one runs) as the "BackOffice" system, and answers its start-up on the next frame. Its
 /// state belongs to the world, so a handle opened only to set the log switch sees the same client.
 /// </summary>
-public sealed class LocalBackOfficeClient : IBackOfficeBridge
+internal sealed class LocalBackOfficeClient : IBackOfficeBridge
 {
     public const string SystemName = "BackOffice";
     public const string InstallUidKey = "BackOfficeInstallUID";

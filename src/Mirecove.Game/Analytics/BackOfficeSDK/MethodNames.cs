@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics.BackOfficeSDK;
 
 /// <summary>The back-office client's static methods, by name.</summary>
-public static class MethodNames
+internal static class MethodNames
 {
     public const string AppOpen = "appOpen";
     public const string Purchase = "purchase";

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics.BackOfficeSDK;
 
 /// <summary>The back office's report of one product movement.</summary>
-public sealed class ProductMovementInfo
+internal sealed class ProductMovementInfo
 {
     public string ProductType = "";
     public long ProductAmount;

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Analytics.BackOfficeSDK;
 /// under its own name, plus the app start, the user id, the push token, purchases, a detailed record of each level
 /// attempt ("EventsLevelAttempts") and the movements of coins and boosters ("EventsProductMovement").
 /// </summary>
-public sealed class TressolinBackOfficeController : CommonAnalyticsEvents
+internal sealed class TressolinBackOfficeController : CommonAnalyticsEvents
 {
     public const string PRODUCTION_APP_KEY = "Glimmerstep";
     public const string DEVELOP_APP_KEY = "GlimmerstepQA";

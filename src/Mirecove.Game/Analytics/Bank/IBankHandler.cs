@@ -2,7 +2,7 @@ namespace Mirecove.Game.Analytics.Bank;
 
 /// <summary>Told what the bank and the offers show and sell: the bank's opening, its look-more page, an offer's window,
 /// and every result of a purchase from them.</summary>
-public interface IBankHandler
+internal interface IBankHandler
 {
     void BankOpen(DTOBankOpen data) { }
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics.DevToDev;
 
 /// <summary>How a currency arrived: earned in play or bought.</summary>
-public enum AccrualType
+internal enum AccrualType
 {
     Earned = 0,
     Purchased = 1,

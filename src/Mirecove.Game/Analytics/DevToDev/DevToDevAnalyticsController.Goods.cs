@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics.DevToDev;
 
 // What the player buys with coins: boosters (and spends them in levels), building looks and heart refills.
-public sealed partial class DevToDevAnalyticsController
+internal sealed partial class DevToDevAnalyticsController
 {
     public void BoosterBuy(BoosterProductData data)
     {

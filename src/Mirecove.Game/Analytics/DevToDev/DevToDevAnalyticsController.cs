@@ -13,7 +13,7 @@ namespace Mirecove.Game.Analytics.DevToDev;
 /// virtual-goods purchases (boosters, building looks, the products bought with coins). Everything else it is told it
 /// leaves alone.
 /// </summary>
-public sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IAnalyticsHandler, IBoosterAnalyticsHandler, ICustomizationHandler,
+internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IAnalyticsHandler, IBoosterAnalyticsHandler, ICustomizationHandler,
     ILivesHandler, ILevelHandler, IIAPHandler, IQuestHandler, IProductHandler, ITutorialHandler, IEventAnalyticsHandler
 {
     public const string PATH_TO_TUTORIAL_SETTINGS = "TutorialSettings";

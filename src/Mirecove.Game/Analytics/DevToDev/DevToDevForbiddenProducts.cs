@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics.DevToDev;
 
 /// <summary>Product names whose movements are not reported to the mobile analytics service as currency accruals.</summary>
-public sealed class DevToDevForbiddenProducts : Foundation.Core.ScriptableAsset
+internal sealed class DevToDevForbiddenProducts : Foundation.Core.ScriptableAsset
 {
     public List<string> forbiddenProductTypes = [];
 }

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Analytics.DevToDev;
 /// up its push messages as the player chose (again whenever the choice changes). A message's values and the push token
 /// are never logged: a message logs its keys only, and the token goes to the analytics back ends.
 /// </summary>
-public sealed class DevToDevIntegration : MonoSingleton<DevToDevIntegration>
+internal sealed class DevToDevIntegration : MonoSingleton<DevToDevIntegration>
 {
     public AnalyticsSettings.DevToDevSettings settings = new();
     private bool _started;

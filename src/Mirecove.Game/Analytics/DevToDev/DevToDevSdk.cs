@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics.DevToDev;
 
 /// <summary>The world's mobile analytics service (the local one unless a host sets another).</summary>
-public static class DevToDevSdk
+internal static class DevToDevSdk
 {
     public static IDevToDevSdk Current
     {

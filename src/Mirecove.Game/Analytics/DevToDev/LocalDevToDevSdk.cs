@@ -9,7 +9,7 @@ namespace Mirecove.Game.Analytics.DevToDev;
 /// "VirtualGoodsPurchase" and "UserProperty"). Keys, secrets, user ids and push tokens are kept, never written out.
 /// It delivers no push messages; the handlers it is given are kept for a host that does.
 /// </summary>
-public sealed class LocalDevToDevSdk : IDevToDevSdk
+internal sealed class LocalDevToDevSdk : IDevToDevSdk
 {
     public const string SystemName = "DevToDev";
 

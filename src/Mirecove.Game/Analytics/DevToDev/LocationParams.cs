@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics.DevToDev;
 
 /// <summary>The parameters of a progression event (a level): outcome, time, difficulty, what it cost and gave.</summary>
-public sealed class LocationParams
+internal sealed class LocationParams
 {
     public bool? success;
     public long? duration;

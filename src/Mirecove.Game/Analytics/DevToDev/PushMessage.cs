@@ -1,4 +1,4 @@
 namespace Mirecove.Game.Analytics.DevToDev;
 
 /// <summary>A push message as it is opened: its action and its extra data.</summary>
-public sealed record PushMessage(string ActionString, IReadOnlyDictionary<string, string> AdditionalData);
+internal sealed record PushMessage(string ActionString, IReadOnlyDictionary<string, string> AdditionalData);

@@ -4,7 +4,7 @@ using Mirecove.Engine.Diagnostics;
 namespace Mirecove.Game.Analytics.FacebookTracker;
 
 /// <summary>The social network's app events as the tracker uses them.</summary>
-public interface IAppEventsSdk
+internal interface IAppEventsSdk
 {
     void LogAppEvent(string eventName);
     void LogPurchase(float amount, string currency);
@@ -17,7 +17,7 @@ public interface IAppEventsSdk
 }
 
 /// <summary>Builds without the social-network SDK hand its app events to the world's receivers as "Facebook".</summary>
-public sealed class LocalAppEventsSdk : IAppEventsSdk
+internal sealed class LocalAppEventsSdk : IAppEventsSdk
 {
     public const string SystemName = "Facebook";
 
@@ -44,13 +44,13 @@ public sealed class LocalAppEventsSdk : IAppEventsSdk
 }
 
 /// <summary>Told when a special event happens, by its id.</summary>
-public interface ISpecialEventHandler
+internal interface ISpecialEventHandler
 {
     void SpecialEvent(string eventId);
 }
 
 /// <summary>The social-network tracker: the designer's milestone events as app events, and each purchase in US dollars.</summary>
-public sealed class FacebookController : MilestoneTracker<FacebookEvent>, ISpecialEventHandler
+internal sealed class FacebookController : MilestoneTracker<FacebookEvent>, ISpecialEventHandler
 {
     public FacebookEventSettings? settings;
 

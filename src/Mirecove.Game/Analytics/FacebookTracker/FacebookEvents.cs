@@ -12,9 +12,9 @@ namespace Mirecove.Game.Analytics.FacebookTracker;
 [JsonDerivedType(typeof(FacebookLevelInDayEvent), "levelInDay")]
 [JsonDerivedType(typeof(FacebookSumLevelEvent), "sumLevel")]
 [JsonDerivedType(typeof(FacebookSpecialEvent), "special")]
-public abstract class FacebookEvent : TrackerEvent;
+internal abstract class FacebookEvent : TrackerEvent;
 
-public sealed class FacebookDayEvent : FacebookEvent
+internal sealed class FacebookDayEvent : FacebookEvent
 {
     public int days;
     public LevelCondition.ComparerType comparer;
@@ -22,7 +22,7 @@ public sealed class FacebookDayEvent : FacebookEvent
     public override bool IsReady(TrackerContext context) => TrackerConditions.Compare(comparer, context.Stats.days, days);
 }
 
-public sealed class FacebookPurchaseEvent : FacebookEvent
+internal sealed class FacebookPurchaseEvent : FacebookEvent
 {
     public int purchases;
     public LevelCondition.ComparerType comparer;
@@ -30,7 +30,7 @@ public sealed class FacebookPurchaseEvent : FacebookEvent
     public override bool IsReady(TrackerContext context) => TrackerConditions.Compare(comparer, context.Stats.purchases, purchases);
 }
 
-public sealed class FacebookDepositsEvent : FacebookEvent
+internal sealed class FacebookDepositsEvent : FacebookEvent
 {
     public float Deposits;
     public LevelCondition.ComparerType Comparer;
@@ -38,14 +38,14 @@ public sealed class FacebookDepositsEvent : FacebookEvent
     public override bool IsReady(TrackerContext context) => TrackerConditions.Deposit(context, id, Comparer, Deposits);
 }
 
-public sealed class FacebookLevelEvent : FacebookEvent
+internal sealed class FacebookLevelEvent : FacebookEvent
 {
     public LevelCondition level = new();
     public override TrackerMoment Moment => TrackerMoment.WonLevel;
     public override bool IsReady(TrackerContext context) => TrackerConditions.Level(context, level);
 }
 
-public sealed class FacebookLevelInDayEvent : FacebookEvent
+internal sealed class FacebookLevelInDayEvent : FacebookEvent
 {
     public LevelCondition level = new();
     public int days;
@@ -55,7 +55,7 @@ public sealed class FacebookLevelInDayEvent : FacebookEvent
         TrackerConditions.Level(context, level) && TrackerConditions.Compare(comparerDays, context.Stats.days, days);
 }
 
-public sealed class FacebookSumLevelEvent : FacebookEvent
+internal sealed class FacebookSumLevelEvent : FacebookEvent
 {
     public LevelSumCondition levelCondition = new();
     public override TrackerMoment Moment => TrackerMoment.WonLevel;
@@ -63,7 +63,7 @@ public sealed class FacebookSumLevelEvent : FacebookEvent
 }
 
 /// <summary>A special event reported by name.</summary>
-public sealed class FacebookSpecialEvent : FacebookEvent
+internal sealed class FacebookSpecialEvent : FacebookEvent
 {
     public string specialEventName = "";
     public override TrackerMoment Moment => TrackerMoment.SpecialEvent;
@@ -72,7 +72,7 @@ public sealed class FacebookSpecialEvent : FacebookEvent
 }
 
 /// <summary>The social-network tracker's milestone events.</summary>
-public sealed class FacebookEventSettings : Foundation.Core.ScriptableAsset
+internal sealed class FacebookEventSettings : Foundation.Core.ScriptableAsset
 {
     public List<FacebookEvent> events = [];
 }

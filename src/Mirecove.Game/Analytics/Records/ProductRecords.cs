@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics;
 
 /// <summary>A booster bought for coins ("boosters") or spent in a level (with the level's type).</summary>
-public sealed class BoosterProductData
+internal sealed class BoosterProductData
 {
     public int levelId = AnalyticsState.MainLevel;
     public int bundleVer = AnalyticsState.BundleVersion;
@@ -13,7 +13,7 @@ public sealed class BoosterProductData
 }
 
 /// <summary>A building's look bought: its name, its price in coins and the chapter it was bought in.</summary>
-public sealed class CustomizationProductData
+internal sealed class CustomizationProductData
 {
     public int levelId = AnalyticsState.MainLevel;
     public int bundleVer = AnalyticsState.BundleVersion;
@@ -23,14 +23,14 @@ public sealed class CustomizationProductData
 }
 
 /// <summary>The hearts refilled for coins.</summary>
-public sealed class LivesProductData
+internal sealed class LivesProductData
 {
     public int levelId = AnalyticsState.MainLevel;
     public int bundleVer = AnalyticsState.BundleVersion;
 }
 
 /// <summary>A special event that starts: its id, with the player's main level and the bundle version.</summary>
-public sealed class EventProductData
+internal sealed class EventProductData
 {
     public int levelId = AnalyticsState.MainLevel;
     public int bundleVer = AnalyticsState.BundleVersion;

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Analytics;
 
 /// <summary>Told when the piggy bank's popup shows and when a purchase of the piggy bank ends (any result).</summary>
-public interface IPiggyBankHandler
+internal interface IPiggyBankHandler
 {
     void PiggyBankShow(DTOPiggyBank data);
 
@@ -10,7 +10,7 @@ public interface IPiggyBankHandler
 
 /// <summary>The piggy bank as the player saw it; the shared fields are taken when the record is made, the caller
 /// fills the rest.</summary>
-public class DTOPiggyBank
+internal class DTOPiggyBank
 {
     /// <summary>The event id, a blank and the segment in force.</summary>
     public string type = "";
@@ -25,7 +25,7 @@ public class DTOPiggyBank
 }
 
 /// <summary>The end of a piggy bank purchase: its price in US dollars, the result's name, a first deposit.</summary>
-public sealed class DTOPiggyBankPurchase : DTOPiggyBank
+internal sealed class DTOPiggyBankPurchase : DTOPiggyBank
 {
     public float price;
     public string result = "";

@@ -88,7 +88,7 @@ public abstract partial class CommonAnalyticsEvents
     }
 
     /// <summary>"Main", the branch name, or "Infinity" for an event level played past the last main level.</summary>
-    public static string LevelGroupText(TrackLevelData data)
+    internal static string LevelGroupText(TrackLevelData data)
     {
         if (data.type == Match3Type.Event)
         {
@@ -100,9 +100,9 @@ public abstract partial class CommonAnalyticsEvents
     }
 
     /// <summary>"None" for an attempt outside any A/B group (a local value: the record is left as it is).</summary>
-    public static string GroupText(TrackLevelData data) => string.IsNullOrEmpty(data.ABGroupName) ? "None" : data.ABGroupName;
+    internal static string GroupText(TrackLevelData data) => string.IsNullOrEmpty(data.ABGroupName) ? "None" : data.ABGroupName;
 
-    public static int Crown(TrackLevelData data) => data.streakStep is not { } step ? -1 : step >= 4 ? step : 3;
+    internal static int Crown(TrackLevelData data) => data.streakStep is not { } step ? -1 : step >= 4 ? step : 3;
 
     protected static int GoalNeed(TrackLevelData data, int index) => index < data.goals.Count ? data.goals[index].Need : 0;
 

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Analytics;
 /// names the level moments the base keeps silent: "LevelStart" (the first move) with the attempt's start
 /// parameters, and "LevelWin", "LevelFail" or "LevelQuit" with its end parameters.
 /// </summary>
-public sealed class SessionLogAnalytics : CommonAnalyticsEvents
+internal sealed class SessionLogAnalytics : CommonAnalyticsEvents
 {
     public const string SystemName = "SessionLog";
 

@@ -51,7 +51,7 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
     public int CachedCount => _queue.Count;
 
     /// <summary>The world's client (the first call's values stand), registered as a receiver of its events.</summary>
-    public static AnalyticsWeb Init(AnalyticsEnums.SNTypeEnum snType, AnalyticsEnums.ClientType clientType, int clientVersion, int gameId, string url)
+    internal static AnalyticsWeb Init(AnalyticsEnums.SNTypeEnum snType, AnalyticsEnums.ClientType clientType, int clientVersion, int gameId, string url)
     {
         var runtime = Runtime.Current;
         if (runtime.Services.Find<AnalyticsWeb>() is { } existing) return existing;

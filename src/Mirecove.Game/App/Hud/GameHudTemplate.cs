@@ -16,7 +16,7 @@ namespace Mirecove.Game.App.Hud;
 
 /// <summary>The map HUD's tree: hearts and counters along the top, settings and laptop on the right, the play button
 /// (and the coin shop's button, once the shop opens) along the bottom. Each group slides out of the screen to hide.</summary>
-public static class GameHudTemplate
+internal static class GameHudTemplate
 {
     // The right corner's column from the bottom up, in the bottom group's units: the lives requests (150 to 280), the
     // daily gift (UIDailyBonusButton.GiftBottom, its plate 34 lower), the sale icons, the events' place; clear of the

@@ -4,7 +4,7 @@ namespace Mirecove.Game.App.Hud;
 
 /// <summary>The HUD's icons: a gear for the settings, a laptop, the endless-levels sign (pictures from the icons
 /// bundle) and the drawn badge dot.</summary>
-public static class HudArt
+internal static class HudArt
 {
     public const string Gear = "HudGear";
     public const string Laptop = "HudLaptop";

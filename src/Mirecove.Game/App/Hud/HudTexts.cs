@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Localization;
 namespace Mirecove.Game.App.Hud;
 
 /// <summary>Texts of the HUD and its windows, from the "Common" sheet.</summary>
-public static class HudTexts
+internal static class HudTexts
 {
     public const string Sheet = "Common";
 

@@ -9,7 +9,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.App.Hud;
 
 // The rows of the settings and laptop windows: switches, toggles, the name and the language menu.
-public static partial class HudWindowTemplates
+internal static partial class HudWindowTemplates
 {
     /// <summary>A caption on the left of the cell and an On/Off button on its right.</summary>
     private static Button Switch(UIElement body, string name, string key, int column, int row, out UIButtonViewSwitcher? switcher)

@@ -11,7 +11,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.App.Hud;
 
 /// <summary>The trees of the HUD's windows: settings, laptop, stars info and rate-us.</summary>
-public static partial class HudWindowTemplates
+internal static partial class HudWindowTemplates
 {
     private const float RowHeight = 96;
 

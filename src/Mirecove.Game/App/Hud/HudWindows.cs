@@ -10,7 +10,7 @@ namespace Mirecove.Game.App.Hud;
 /// The map HUD and its windows, registered per world: "GameUI" (first in the database, so every other window draws
 /// over it), "Settings", "Laptop", "StarsInfoPopup" and "RateUsPopup". A template or entry already there is kept.
 /// </summary>
-public static class HudWindows
+internal static class HudWindows
 {
     public static readonly string[] Names = [UIConstants.WINDOW_GAME_UI, UIConstants.WINDOW_SETTINGS, UIConstants.WINDOW_LAPTOP, UIConstants.WINDOW_STARS_INFO, UIConstants.POPUP_RATE_US];
 

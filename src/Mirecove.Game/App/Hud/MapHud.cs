@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.App.Hud;
 
 /// <summary>The map HUD's windows as the lower folders reach them (<see cref="HudWindows"/>).</summary>
-public sealed class MapHud : IMapHud
+internal sealed class MapHud : IMapHud
 {
     public UIBaseWindow? Window(string name) => HudWindows.Get<UIBaseWindow>(name);
 

@@ -13,7 +13,7 @@ namespace Mirecove.Game.App.Hud;
 
 /// <summary>What the settings and the laptop windows share: the name, the player id, the problem report, the
 /// about-us popup and the maker's pages. The addresses are settings.</summary>
-public static class SettingsActions
+internal static class SettingsActions
 {
     public const string NameKey = "name";
 

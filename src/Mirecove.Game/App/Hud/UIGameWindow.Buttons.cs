@@ -10,7 +10,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.App.Hud;
 
 // The HUD's entry buttons and its reward hits.
-public partial class UIGameWindow
+internal partial class UIGameWindow
 {
     /// <summary>Full hearts (or unlimited lives) open the lives popup, fewer the get-more-lives popup.</summary>
     public virtual void OnHeartsButtonClick()

@@ -8,7 +8,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.App.Hud;
 
 // The counters: hearts and their timer, the currencies, the next level on the play button.
-public partial class UIGameWindow
+internal partial class UIGameWindow
 {
     public virtual void UpdateElements()
     {

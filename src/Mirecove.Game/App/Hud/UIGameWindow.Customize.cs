@@ -5,7 +5,7 @@ using Mirecove.Game.Map.Business.Views;
 namespace Mirecove.Game.App.Hud;
 
 // The HUD opens the building customization windows and hides its foot row while they are up.
-public partial class UIGameWindow
+internal partial class UIGameWindow
 {
     /// <summary>Opens "CustomizeBuilding" on <paramref name="building"/>; the answer goes to <paramref name="callback"/>, then the HUD comes back unless a quest drives it.</summary>
     public void OpenCustomizeBuildingWindow(Building building, Action<PopupCallbackParameters>? callback, bool fromQuest, bool freeCustomization) =>

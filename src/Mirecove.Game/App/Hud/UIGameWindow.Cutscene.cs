@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.App.Hud;
 
 // The HUD around a cutscene: its groups step aside while the cutscene frame is up (the last stage's close shows them).
-public partial class UIGameWindow
+internal partial class UIGameWindow
 {
     /// <summary>Opens the dialogue window in its cutscene mode, hides every group (the bottom and top ones, the right
     /// column with the settings and the laptop) and the quest bubbles, and closes an open map tutorial.</summary>

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.UI.Animation;
 namespace Mirecove.Game.App.Hud;
 
 // The HUD's groups: the top bar, the right column and the play button at the bottom.
-public partial class UIGameWindow
+internal partial class UIGameWindow
 {
     public void ShowHUD(UIAnimationMode mode)
     {

@@ -13,7 +13,7 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.App.Hud;
 
 // The play-button road into a level, and the back key on the map and in a level.
-public partial class UIGameWindow
+internal partial class UIGameWindow
 {
     /// <summary>Seconds taps are held off after the play button, so one press starts one level.</summary>
     public const float PlayClickBlock = 0.5f;

@@ -18,7 +18,7 @@ namespace Mirecove.Game.App.Hud;
 /// the play button with the next main level, and the settings, laptop and shop buttons. The one road into a level
 /// from the map (<see cref="OnStartMatch3ButtonClick()"/>); other windows hide and show its groups while they cover it.
 /// </summary>
-public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Match3.UI.Start.IMatch3Entry, IGameUITargets, ILocalize, IUIDisableAutoClose, Match3.UI.HUD.IMatch3UIDebugSwitch
+internal partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Match3.UI.Start.IMatch3Entry, IGameUITargets, ILocalize, IUIDisableAutoClose, Match3.UI.HUD.IMatch3UIDebugSwitch
 {
     public TextBlock? heartsCountTextElement;
     public TextBlock? heartsTimerTextElement;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.App.Hud;
 
 /// <summary>Lets authored events call the map HUD: every operation goes to the live "GameUI" window, taken again
 /// when the one kept was destroyed.</summary>
-public sealed class UIGameWindowHelperSO : ScriptableAsset
+internal sealed class UIGameWindowHelperSO : ScriptableAsset
 {
     public UIGameWindow? target;
 
@@ -72,11 +72,11 @@ public sealed class UIGameWindowHelperSO : ScriptableAsset
 }
 
 /// <summary>The TV screen on the map: a tap opens the bank, as the HUD's coin counter does.</summary>
-public sealed class TVScreenInteract : Component, IPointerClickHandler
+internal sealed class TVScreenInteract : Component, IPointerClickHandler
 {
     public void OnPointerClick(PointerEventData eventData) =>
         (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as UIGameWindow)?.OnCoinsButtonClick();
 }
 
 /// <summary>A popup with no behaviour of its own.</summary>
-public class UIPuzzleIntroPopup : UIPopupWindow;
+internal class UIPuzzleIntroPopup : UIPopupWindow;

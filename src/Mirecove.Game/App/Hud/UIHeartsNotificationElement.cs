@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.App.Hud;
 
 /// <summary>The lives-request badge: hidden below one, else the count; a tap opens the lives inbox.</summary>
-public sealed class UIHeartsNotificationElement : Component
+internal sealed class UIHeartsNotificationElement : Component
 {
     public Engine.UI.TextBlock? heartsMessagesTextElement;
     public int MessagesCount;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.App.Hud;
 /// id, the report, rating, about us) and the entry to the coin shop. Its switches start from the real state each
 /// time it opens. The wardrobe page dresses the characters; the team button opens the team window.
 /// </summary>
-public class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Wardrobe.IWardrobeLaptop
+internal class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Wardrobe.IWardrobeLaptop
 {
     public const string LOG_IN_TEXT_KEY = "SettingsWindow.FBLogIn";
     public const string LOG_OUT_TEXT_KEY = "SettingsWindow.FBLogOut";

@@ -7,7 +7,7 @@ namespace Mirecove.Game.App.Hud;
 
 /// <summary>A place of the map HUD where event widgets go, looked up by its kind; it may carry its own show and hide
 /// animation (without one it moves with the HUD group it stands in).</summary>
-public sealed class UINotificationAnchor : Component
+internal sealed class UINotificationAnchor : Component
 {
     public NotificationAnchor anchor;
     public RectTransform? root;

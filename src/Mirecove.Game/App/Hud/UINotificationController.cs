@@ -7,7 +7,7 @@ namespace Mirecove.Game.App.Hud;
 /// businesses (one per business), all under the main journal counter. An area takes a count only while the journal
 /// has it unlocked.
 /// </summary>
-public sealed class UINotificationController : UINotificationBaseController
+internal sealed class UINotificationController : UINotificationBaseController
 {
     private readonly Func<string, bool> _isAreaUnlocked;
 

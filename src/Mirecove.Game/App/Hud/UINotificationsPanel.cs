@@ -9,7 +9,7 @@ namespace Mirecove.Game.App.Hud;
 /// The HUD's panel of the lives-request badge and the special offers' sale icons. When it starts it asks the back-end for a state check at once and
 /// hears the mailbox. The requests come with the social features; until a source is set the badge stays hidden.
 /// </summary>
-public sealed class UINotificationsPanel : Component
+internal sealed class UINotificationsPanel : Component
 {
     public UIHeartsNotificationElement? heartsNotificationElement;
     public Store.Offers.Windows.UISaleNotificationContainer? saleNotificationContainer;

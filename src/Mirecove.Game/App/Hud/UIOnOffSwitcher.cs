@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.Windows.Service;
 namespace Mirecove.Game.App.Hud;
 
 /// <summary>A switch button's two looks: green "On" and red "Off".</summary>
-public sealed class UIOnOffSwitcher : UIButtonViewSwitcher
+internal sealed class UIOnOffSwitcher : UIButtonViewSwitcher
 {
     public Image? background;
     public TextBlock? label;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.App.Hud;
 /// The map's settings ("Settings"): music, sound and push switches that show and keep the real state, the language
 /// menu, the player's name and id, the problem report, rating and the about-us popup. It hides the HUD while open.
 /// </summary>
-public class UISettingsWindow : UIPopupWindow, ILocalize
+internal class UISettingsWindow : UIPopupWindow, ILocalize
 {
     public const string LOG_IN_TEXT_KEY = "SettingsWindow.FBLogIn";
     public const string LOG_OUT_TEXT_KEY = "SettingsWindow.FBLogOut";

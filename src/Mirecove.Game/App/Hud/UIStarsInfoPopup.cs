@@ -9,7 +9,7 @@ namespace Mirecove.Game.App.Hud;
 
 /// <summary>The stars info popup ("StarsInfoPopup"): stars are won in levels; "Continue" leads to the levels that pay
 /// the currency it was opened for.</summary>
-public class UIStarsInfoPopup : UIBaseWindow
+internal class UIStarsInfoPopup : UIBaseWindow
 {
     public SoftCurrencyType currencyType = SoftCurrencyType.Stars;
     public Button? continueButton, closeButton;

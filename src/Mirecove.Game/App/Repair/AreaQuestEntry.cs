@@ -1,7 +1,7 @@
 namespace Mirecove.Game.App.Repair;
 
 /// <summary>An animal area and the quest that unlocks it.</summary>
-public sealed class AreaQuestEntry
+internal sealed class AreaQuestEntry
 {
     public string areaKey = "";
     public string questKey = "";

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.App.Repair;
 
-public sealed class QuestBuildingEntry
+internal sealed class QuestBuildingEntry
 {
     public string name = "";
     public string progressSkin = "";

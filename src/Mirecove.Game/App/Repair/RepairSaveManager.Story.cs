@@ -12,7 +12,7 @@ using Mirecove.Game.Story.Characters;
 namespace Mirecove.Game.App.Repair;
 
 // What completed quests leave in the world, and the shop and business items behind them.
-public sealed partial class RepairSaveManager
+internal sealed partial class RepairSaveManager
 {
     private void RepairSaveByQuestInfo()
     {

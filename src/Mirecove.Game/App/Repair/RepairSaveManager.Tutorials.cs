@@ -8,7 +8,7 @@ using Mirecove.Game.Map.Tutorials;
 namespace Mirecove.Game.App.Repair;
 
 // Feature tutorials for players who reached a feature without seeing its tutorial; one per repairer.
-public sealed partial class RepairSaveManager
+internal sealed partial class RepairSaveManager
 {
     /// <summary>The sharing tutorial's name (the sharing settings' default); empty: there is none.</summary>
     public string sharingFUEName = "sharing_fue";

@@ -13,7 +13,7 @@ namespace Mirecove.Game.App.Repair;
 /// groups behind them. Made by the game state at each reset; the pass runs then, never while a cutscene runs, and
 /// the first failure ends it with a log line. Once per process it also offers one missed feature tutorial.
 /// </summary>
-public sealed partial class RepairSaveManager
+internal sealed partial class RepairSaveManager
 {
     public readonly int locationIndex;
     public readonly int currentDayId;

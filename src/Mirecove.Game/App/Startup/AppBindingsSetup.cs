@@ -64,7 +64,7 @@ public static class AppBindingsSetup
     /// <summary>The owners of the save sections kept with the record: the quests, the buildings, the businesses, the
     /// cast, the animal areas, the mailbox (made by a load that finds mails), the daily bonus and the coin shop. The
     /// game state links them when it starts too.</summary>
-    public static void LinkSaveSections(SaveSectionOwners owners)
+    internal static void LinkSaveSections(SaveSectionOwners owners)
     {
         owners.Set(new Quests.QuestSection());
         owners.Set(new Map.Buildings.BuildingSection());
@@ -78,7 +78,7 @@ public static class AppBindingsSetup
 
     /// <summary>The currencies the player holds and their start amounts, as the economy's settings say (read anew each
     /// time, so a settings package loaded later counts). The game state links them when it starts too.</summary>
-    public static void LinkCurrencies(CurrencyStartAmounts currencies) =>
+    internal static void LinkCurrencies(CurrencyStartAmounts currencies) =>
         currencies.Read = static () => ResourceManager.GetCurrencySettings()?.availableCurrency
             .Select(static c => new CurrencyStart(c.type, c.startValue)).ToList();
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.App.Startup;
 /// as the last good copy) while it checks the build against the back-end's versions (the update popup may offer or
 /// force an update), then the game enters on that catalog. Without a reply in time it enters on the cached or shipped one.
 /// </summary>
-public sealed class BackendGameServer : IGameServer
+internal sealed class BackendGameServer : IGameServer
 {
     public bool Login(Action onLogin, Action onReply)
     {

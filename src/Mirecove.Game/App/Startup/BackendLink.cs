@@ -6,7 +6,7 @@ namespace Mirecove.Game.App.Startup;
 
 /// <summary>The back-end address from the general settings and the account of the world's game server (the A/B
 /// buckets and analytics accounts follow it); empty while offline.</summary>
-public sealed class BackendLink : IBackendLink
+internal sealed class BackendLink : IBackendLink
 {
     public string BaseUrl() => ResourceManager.GetGeneralSettings() is { serverBaseUrls.Length: > 0 } general ? SafeBaseUrl(general) : "";
 

@@ -14,7 +14,7 @@ namespace Mirecove.Game.App.Startup;
 /// purchase history the story's conditions read, the map HUD, A/B variants and back-key gate for the windows, the map's
 /// windows for the debug drivers, and the map's levels, businesses and cutscenes the economy's products start. Linked
 /// when the program starts and again when the game state starts.</summary>
-public static class FeatureLinks
+internal static class FeatureLinks
 {
     /// <summary>The story's purchase conditions read the save's purchase history (no history: no purchases).</summary>
     public static void LinkPurchases(Runtime runtime) => runtime.Services.Set<IPurchaseFacts>(new PurchaseFacts());

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>The world's game state: its login trigger, soft reset and restart in place.</summary>
-public sealed class GameControl : IGameControl
+internal sealed class GameControl : IGameControl
 {
     public void SetLoginTrigger(string id)
     {

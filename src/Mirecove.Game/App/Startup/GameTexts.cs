@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>Texts in the player's language and the inputs the game state keeps.</summary>
-public sealed class GameTexts : IGameTexts
+internal sealed class GameTexts : IGameTexts
 {
     public string LocalizedText(string key, string sheet) => Language.Get(key, sheet);
 

@@ -4,7 +4,7 @@ namespace Mirecove.Game.App.Startup;
 /// The back-end as the start-up sees it: the login and the two ways of entering the game. Registered in the
 /// world's services; without one the game starts offline (<see cref="OfflineGameServer"/>).
 /// </summary>
-public interface IGameServer
+internal interface IGameServer
 {
     /// <summary>
     /// Starts the login. <paramref name="onReply"/> runs as soon as any reply arrives (before it is handled),

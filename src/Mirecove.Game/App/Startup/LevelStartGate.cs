@@ -15,7 +15,7 @@ namespace Mirecove.Game.App.Startup;
 /// level in a developer's start ("--dev"). A level further on is refused with a line in the log and a message on the
 /// map, where the player stays.
 /// </summary>
-public static class LevelStartGate
+internal static class LevelStartGate
 {
     public const string MessageKey = "LevelNotReached";
     private const string Fallback = "Level {0} is not open yet: you are on level {1}.";

@@ -7,7 +7,7 @@ namespace Mirecove.Game.App.Startup;
 /// The base of both loading screens: the back key never closes one, and a complete close of a screen that was up
 /// tells the game state (a screen made closed, or closed again, tells nothing).
 /// </summary>
-public class LoadingScreen : UIBaseWindow, IUIDisableAutoClose
+internal class LoadingScreen : UIBaseWindow, IUIDisableAutoClose
 {
     public enum LoadingMode
     {

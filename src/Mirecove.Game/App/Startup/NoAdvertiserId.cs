@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>The desktop build carries no ad SDK, so there is no advertiser id.</summary>
-public sealed class NoAdvertiserId : IAdvertiserId
+internal sealed class NoAdvertiserId : IAdvertiserId
 {
     public string? AdMediationAdvertiserId() => null;
 }

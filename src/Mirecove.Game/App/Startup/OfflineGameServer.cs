@@ -5,7 +5,7 @@ namespace Mirecove.Game.App.Startup;
 
 /// <summary>No back-end configured: the login fails at once and the game enters on the cached or shipped catalog; with
 /// neither readable the load-failed message asks to retry (the files are read again) or quit.</summary>
-public sealed class OfflineGameServer : IGameServer
+internal sealed class OfflineGameServer : IGameServer
 {
     public bool Login(Action onLogin, Action onReply)
     {

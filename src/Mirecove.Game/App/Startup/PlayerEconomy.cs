@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>The world's hearts and wallet once the progress is loaded, else 0.</summary>
-public sealed class PlayerEconomy : IPlayerEconomy
+internal sealed class PlayerEconomy : IPlayerEconomy
 {
     public int Hearts() => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts.GetHearts() : 0;
 

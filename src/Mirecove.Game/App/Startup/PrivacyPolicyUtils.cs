@@ -11,7 +11,7 @@ namespace Mirecove.Game.App.Startup;
 /// The one-time consent to the privacy policy: the answer kept in the preferences store, the dialog's texts (new
 /// and returning players word it differently) and the dialog itself, an in-game modal with the two native answers.
 /// </summary>
-public static class PrivacyPolicyUtils
+internal static class PrivacyPolicyUtils
 {
     public const string PrefsKey = "IsPrivacyPolicyShown";
 
@@ -81,7 +81,7 @@ public static class PrivacyPolicyUtils
 /// The phone's native two-button dialog, shown here as an in-game modal: the first button (the cancel text) answers
 /// 1, the second (the accept text) 0, as the native plug-in does. Links in the body show as their words.
 /// </summary>
-public static class NativeDialog
+internal static class NativeDialog
 {
     /// <summary>Whether the dialog is completely closed (or there is none).</summary>
     public static bool Closed() =>

@@ -5,7 +5,7 @@ namespace Mirecove.Game.App.Startup;
 
 /// <summary>The desktop's way on after a save switch: no trip back to the map, the game state restarts on the taken
 /// record where it is.</summary>
-public sealed class RestartInPlace(IGameControl game) : ISaveSwitchReturn
+internal sealed class RestartInPlace(IGameControl game) : ISaveSwitchReturn
 {
     public void ReturnAfterSwitch(Action afterwards)
     {

@@ -5,7 +5,7 @@ namespace Mirecove.Game.App.Startup;
 
 // A package a loading screen waits on cannot be had: the load-failed message offers Retry and Quit, where the
 // loading screen used to stay up for ever.
-public sealed partial class SceneLoader
+internal sealed partial class SceneLoader
 {
     private Action<Action<object?>>? _otherRetryPrompt;
 

@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.App.Startup;
 
 // The scene-load routine and the two loading screens.
-public sealed partial class SceneLoader
+internal sealed partial class SceneLoader
 {
     /// <summary>The scene loading screen, looked up on first use.</summary>
     public UISceneLoadingScreen? SceneLoadingScreen =>

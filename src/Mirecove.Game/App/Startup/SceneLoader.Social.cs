@@ -7,7 +7,7 @@ namespace Mirecove.Game.App.Startup;
 
 // The loading screen's social login: tapped before the start has logged in, the start waits for it. A login restarts
 // the start with the login required; a failed one (or no connection) lets the start go on without it.
-public sealed partial class SceneLoader
+internal sealed partial class SceneLoader
 {
     private bool _startAwaitsSocialLogin;
     private bool _loginBegun;

@@ -11,7 +11,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.App.Startup;
 
 // Switching between the map and the match-3 scene: entering a level, the next-level reload, back to the map.
-public sealed partial class SceneLoader
+internal sealed partial class SceneLoader
 {
     /// <summary>Starts the prepared level when a heart is there (saving and fading first); else opens the lives popup.</summary>
     public void TryStartMatch3(bool fromMatch3)

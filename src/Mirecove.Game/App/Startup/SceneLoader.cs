@@ -17,7 +17,7 @@ namespace Mirecove.Game.App.Startup;
 /// active and unloads the splash scene; then it switches between the map and "Match3Scene" (Switching partial)
 /// and publishes the progress of the current scene load to the loading screens.
 /// </summary>
-public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
+internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
 {
     public const string SplashSceneName = SceneNames.Splash;
     public const string LocSceneName = SceneNames.Map;

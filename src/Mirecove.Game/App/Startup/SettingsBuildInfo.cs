@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>The build number and bundle version from the general settings.</summary>
-public sealed class SettingsBuildInfo : IBuildInfo
+internal sealed class SettingsBuildInfo : IBuildInfo
 {
     public string BuildNumber() => ResourceManager.GetGeneralSettings()?.androidBuildNumber ?? "0";
 

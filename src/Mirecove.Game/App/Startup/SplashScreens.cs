@@ -8,7 +8,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>The logo of the first scene: after <see cref="startDelay"/> it fires <see cref="OnStart"/>, after <see cref="duration"/> more <see cref="OnFinish"/>.</summary>
-public sealed class UIAnimationLogo : Component
+internal sealed class UIAnimationLogo : Component
 {
     public bool autoStart;
     public float startDelay = 0.2f;
@@ -34,7 +34,7 @@ public sealed class UIAnimationLogo : Component
 }
 
 /// <summary>A list of splashes shown in order, each faded in and out on its image; <see cref="Final"/> fires when all are shown.</summary>
-public sealed class UISplashScreen : Component
+internal sealed class UISplashScreen : Component
 {
     public List<UISplash> splashes = [];
 
@@ -79,7 +79,7 @@ public sealed class UISplashScreen : Component
 }
 
 /// <summary>The full-screen fade used before a level loads: blends its image from transparent white to its colour.</summary>
-public sealed class FadeManager : Component
+internal sealed class FadeManager : Component
 {
     public Image? FadeImage;
     private bool _isInTransition;

@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.Windows.Service;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>The start screen ("StartScreen"): starts the game by its button and shows the build's version.</summary>
-public sealed class UIStartScreenWindow : UIBaseWindow
+internal sealed class UIStartScreenWindow : UIBaseWindow
 {
     public SceneObject? ResetButton;
     public SceneObject? CheatButton;
@@ -40,7 +40,7 @@ public sealed class UIStartScreenWindow : UIBaseWindow
 }
 
 /// <summary>The version label other screens carry: the version and, with an id text, the player's back-end id.</summary>
-public sealed class UIGameVersionText : Component
+internal sealed class UIGameVersionText : Component
 {
     public TextBlock? text;
     public TextBlock? IdText;
@@ -53,7 +53,7 @@ public sealed class UIGameVersionText : Component
 }
 
 /// <summary>The popup ("QuitGamePopup") that confirms quitting after the back key on the map.</summary>
-public sealed class UIQuitGamePopup : UIPopupWindow
+internal sealed class UIQuitGamePopup : UIPopupWindow
 {
     /// <summary>Asked over everything, a map tutorial's shade and bubble too, so its answers take the tap.</summary>
     public override bool DrawsOverAll => true;
@@ -74,7 +74,7 @@ public sealed class UIQuitGamePopup : UIPopupWindow
 }
 
 /// <summary>The popup ("PushEnablePopup") that asks whether reminders may be sent.</summary>
-public sealed class UIPushEnablePopup : UIPopupWindow
+internal sealed class UIPushEnablePopup : UIPopupWindow
 {
     public override void CreateWindow()
     {

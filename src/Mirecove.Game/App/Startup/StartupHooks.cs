@@ -4,7 +4,7 @@ namespace Mirecove.Game.App.Startup;
 
 /// <summary>The start-up's tutorial steps ("tutorial_start", "policy_window_start", ...): the foundation's
 /// <see cref="Foundation.Core.TutorialSteps"/>, told to the analytics handlers.</summary>
-public static class TutorialSteps
+internal static class TutorialSteps
 {
     public static void Report(string step) => Foundation.Core.TutorialSteps.Report(step, Analytics.AnalyticsSeams.Tutorial);
 
@@ -12,7 +12,7 @@ public static class TutorialSteps
 }
 
 /// <summary>The screen sleep rule (a phone setting; the desktop keeps it for the game state to read).</summary>
-public static class ScreenSleep
+internal static class ScreenSleep
 {
     public static bool NeverSleep
     {

@@ -11,7 +11,7 @@ namespace Mirecove.Game.App.Startup;
 /// of the save, of every settings asset and of every content class data may name. Nothing it builds is game state;
 /// the main thread only finds the contracts ready (or builds a missing one itself).
 /// </summary>
-public static class StartupWarmUp
+internal static class StartupWarmUp
 {
     /// <summary>Starts the warm-up of <paramref name="runtime"/>'s types; the task ends when every contract is built.</summary>
     public static Task Begin(Runtime runtime)

@@ -8,7 +8,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.App.Startup;
 
-public static partial class StartupWindows
+internal static partial class StartupWindows
 {
     private static UIElement StartScreen()
     {

@@ -15,7 +15,7 @@ namespace Mirecove.Game.App.Startup;
 
 /// <summary>The start-up's windows built in code: both loading screens, the bundle loading screen, the start screen, the quit,
 /// push and load-failed popups.</summary>
-public static partial class StartupWindows
+internal static partial class StartupWindows
 {
     public static readonly string[] Names =
     [

@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Bundles;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>The quests' current location and the map's loading of its packages.</summary>
-public sealed class StoryLocation : ILocationProgress
+internal sealed class StoryLocation : ILocationProgress
 {
     public int LocationIndex() => Quests.QuestState.Current?.Quests?.CurrentLocationIndex ?? 1;
 

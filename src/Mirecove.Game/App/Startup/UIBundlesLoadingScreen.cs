@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>The light screen ("BundlesLoadingScreen") showing the location bundles' progress text while the full screen is not up.</summary>
-public sealed class UIBundlesLoadingScreen : UIBaseWindow
+internal sealed class UIBundlesLoadingScreen : UIBaseWindow
 {
     public Engine.UI.TextBlock? progressTextElement;
     public UIUpdater? progressTextUpdater;

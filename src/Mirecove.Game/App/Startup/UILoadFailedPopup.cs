@@ -10,7 +10,7 @@ namespace Mirecove.Game.App.Startup;
 /// cut download). Retry tries again once the message has gone (a failure again shows it anew), Quit ends the game;
 /// the back key does nothing. Built in code, so it shows when the UI package is the one that is damaged.
 /// </summary>
-public sealed class UILoadFailedPopup : UIPopupWindow
+internal sealed class UILoadFailedPopup : UIPopupWindow
 {
     public const string WindowName = "LoadFailedPopup";
     public const string Sheet = "Predef";

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>The match loading screen ("MatchLoadingScreen") that covers every switch between the map and a level.</summary>
-public sealed class UIMatchLoadingScreen : LoadingScreen
+internal sealed class UIMatchLoadingScreen : LoadingScreen
 {
     /// <summary>While false a close request is ignored (a cutscene holds the screen; the intro video releases it).</summary>
     public bool IsClosable = true;

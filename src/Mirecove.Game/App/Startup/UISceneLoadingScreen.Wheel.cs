@@ -1,7 +1,7 @@
 namespace Mirecove.Game.App.Startup;
 
 // The wheel: a worker turns the angle by 0.1 degree every 100 ms (1 degree a second, clockwise) while the screen is open.
-public sealed partial class UISceneLoadingScreen
+internal sealed partial class UISceneLoadingScreen
 {
     private int _wheelRotationBits;
     private Thread? wheelThread;

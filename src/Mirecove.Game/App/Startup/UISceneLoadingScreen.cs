@@ -16,7 +16,7 @@ namespace Mirecove.Game.App.Startup;
 /// caption and percentage, a bar that follows the mode's progress every 0.1 s, a wheel turned by a worker thread
 /// while the screen is open, and a hint line.
 /// </summary>
-public sealed partial class UISceneLoadingScreen : LoadingScreen, ILocalize
+internal sealed partial class UISceneLoadingScreen : LoadingScreen, ILocalize
 {
     public const float doValueDuration = 0.01f;
 

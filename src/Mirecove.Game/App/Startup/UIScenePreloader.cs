@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>Opens the named windows once the game is ready (at once when it already is) and closes them when the scene that holds it goes.</summary>
-public sealed class UIScenePreloader : Component
+internal sealed class UIScenePreloader : Component
 {
     public string[] preloadPrefabs = [];
     public readonly List<UIBaseWindow> preloadInstances = [];

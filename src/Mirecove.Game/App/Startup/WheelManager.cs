@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>The loading screen's wheel: cabins placed on its rim by the angle, each hanging upright.</summary>
-public sealed class WheelManager : Component
+internal sealed class WheelManager : Component
 {
     public List<RectTransform> Cabins = [];
     public List<RectTransform> Spokes = [];

@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.App.State;
 
 // Boosters owned in counts, chosen for the next level, used, bought for coins and given when a level unlocks them.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     private BoosterInventory _boosters = null!;
 

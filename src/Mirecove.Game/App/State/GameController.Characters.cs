@@ -7,7 +7,7 @@ using Mirecove.Game.Story.Characters;
 namespace Mirecove.Game.App.State;
 
 // The map figures and the named animation objects, kept by the world's character registry.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     private readonly CharacterRegistry _cast;
 

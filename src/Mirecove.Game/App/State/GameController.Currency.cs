@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.State;
 
 // Stars, coins and event currencies, held by the world's wallet.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     public event GameEventDelegate<ValueChangedArgs<int>>? CoinsChanged { add => _wallet.CoinsChanged += value; remove => _wallet.CoinsChanged -= value; }
 

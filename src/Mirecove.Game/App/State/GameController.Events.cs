@@ -3,7 +3,7 @@ using Mirecove.Game.Events;
 namespace Mirecove.Game.App.State;
 
 // The special events: built at the first start, restarted after a soft reset, updated on every arrival on the map.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     public EventController? Events => EventController.Current;
 

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.State;
 
 // Hearts and unlimited lives, held by the world's heart bank.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     public const long MaxHeartWait = HeartBank.MaxHeartWait;
 

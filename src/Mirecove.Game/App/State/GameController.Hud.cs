@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.UI.Badges;
 namespace Mirecove.Game.App.State;
 
 // The HUD's services that the reset builds: the badge counter tree and the post-level tooltips.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     /// <summary>The badge counters of this reset; a new tree each reset.</summary>
     public UINotificationController? UINotificationController { get; private set; }

@@ -7,7 +7,7 @@ using Mirecove.Game.Match3.Progress;
 namespace Mirecove.Game.App.State;
 
 // The main level and the additional level groups with their fails; the result of a won level; streaks.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     private LevelProgress _levels = null!;
 

@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.State;
 
 // Reactions to scene changes, pause, resume and quit.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     public const string SplashScene = SceneNames.Splash;
     public const string LocScene = SceneNames.Map;

@@ -6,7 +6,7 @@ namespace Mirecove.Game.App.State;
 
 // The scene loading screen's close: the scheduled map tutorials and, once per process, a feature tutorial the
 // player missed.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     // Set when the closing scene loading screen has shown the scheduled tutorials, so its full close shows none.
     private bool _scheduledShownOnClose;

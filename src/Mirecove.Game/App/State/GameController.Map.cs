@@ -9,7 +9,7 @@ namespace Mirecove.Game.App.State;
 
 // The town and the quests as the reset builds them into their folders' services, and the map's freeze and wake with
 // the scene changes.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     private readonly MapState _map = new();
     private readonly QuestState _questState = new();

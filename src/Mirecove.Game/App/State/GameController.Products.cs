@@ -3,7 +3,7 @@ using Mirecove.Game.Economy.Products;
 namespace Mirecove.Game.App.State;
 
 // The product registry, held by the world's product catalog.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     public ProductsPackStorage ProductPackStorage => _products.PackStorage;
 }

@@ -7,7 +7,7 @@ namespace Mirecove.Game.App.State;
 
 // The reset builds every feature controller in one fixed order with saving held. Each step calls its controller
 // when that controller's subsystem is part of the game; steps with no controller yet keep their place.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     private IReadOnlyList<ResetStep>? _resetSteps;
 
@@ -170,4 +170,4 @@ public sealed partial class GameController
 }
 
 /// <summary>One named step of the game state's reset; <see cref="Run"/> is null while its controller is not part of the game.</summary>
-public sealed record ResetStep(string Name, Action? Run);
+internal sealed record ResetStep(string Name, Action? Run);

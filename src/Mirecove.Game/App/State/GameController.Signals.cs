@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.State;
 
 // The lifecycle signals: the static ones are the world's GameLifecycle, the others this game state's GameRun.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     private readonly GameRun _run;
 

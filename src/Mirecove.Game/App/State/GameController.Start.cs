@@ -7,7 +7,7 @@ using Mirecove.Game.Match3;
 namespace Mirecove.Game.App.State;
 
 // The start once the initial packages are in, the restart after a soft reset, and the A/B draw.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     private const int TargetFrameRate = 60;
 

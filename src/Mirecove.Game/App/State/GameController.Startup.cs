@@ -10,7 +10,7 @@ using Mirecove.Game.Story.Media;
 namespace Mirecove.Game.App.State;
 
 // The chapter switch, the reminders, the start's device settings, the social backdrop and the return bonus.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     private NotificationsController? _notifications;
 

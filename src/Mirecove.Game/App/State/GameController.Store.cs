@@ -1,7 +1,7 @@
 namespace Mirecove.Game.App.State;
 
 // The store starts once the game is ready, after the reset; the special offers start with it and fill the bank.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     private void StartStore() => Store.Bank.BankOffers.Attach(Runtime, Store.Offers.OffersSetup.Start(Runtime, Store.StoreSetup.Start(Runtime)));
 

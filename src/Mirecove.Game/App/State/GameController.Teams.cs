@@ -8,7 +8,7 @@ namespace Mirecove.Game.App.State;
 // The teams (made once per world, from the settings "TeamsController") and the bad-word filter (made anew at every
 // reset), kept in the world's services. Without a back-end the teams ask nothing and start no timer: the team window
 // shows its offline page.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     public TeamsController? TeamsController => Social.Teams.TeamsController.Current;
 

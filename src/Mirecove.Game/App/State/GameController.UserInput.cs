@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Util;
 namespace Mirecove.Game.App.State;
 
 // Texts the player typed (the name) and the push-notification preference.
-public sealed partial class GameController
+internal sealed partial class GameController
 {
     private PlayerInputs _inputs = null!;
 

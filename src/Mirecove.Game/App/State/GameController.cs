@@ -17,7 +17,7 @@ namespace Mirecove.Game.App.State;
 /// products), builds the feature controllers in its fixed reset order when the initial packages are in, and raises
 /// the change events that the HUD and the windows follow. Reached through <c>GameController.Instance</c>.
 /// </summary>
-public sealed partial class GameController : MonoSingleton<GameController>
+internal sealed partial class GameController : MonoSingleton<GameController>
 {
     private StorageController? _storage;
     private bool _softReset;

@@ -2,7 +2,7 @@ using Mirecove.Engine.Core;
 
 namespace Mirecove.Game.Backend.Accounts;
 
-public sealed class DefaultUserAccount : UserAccount
+internal sealed class DefaultUserAccount : UserAccount
 {
     public override string GetToken() => Runtime.Current.App.Platform.DeviceId;
 

@@ -2,7 +2,7 @@ using Mirecove.Game.Backend.Network;
 
 namespace Mirecove.Game.Backend.Accounts;
 
-public sealed class FacebookUserAccount : UserAccount
+internal sealed class FacebookUserAccount : UserAccount
 {
     public override bool IsActive() => SocialNetwork.Current.IsLoggedIn;
 

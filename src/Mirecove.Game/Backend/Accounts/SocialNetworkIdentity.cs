@@ -7,7 +7,7 @@ namespace Mirecove.Game.Backend.Accounts;
 /// token of the login, the profile once fetched and the inviter. The social layer sets its own in the world's
 /// services; without one the player is logged out.
 /// </summary>
-public interface ISocialNetworkIdentity
+internal interface ISocialNetworkIdentity
 {
     bool IsLoggedIn { get; }
 
@@ -22,10 +22,10 @@ public interface ISocialNetworkIdentity
     string? InviterId { get; }
 }
 
-public sealed record SocialProfile(int Age, string Gender, string FullName, string Email);
+internal sealed record SocialProfile(int Age, string Gender, string FullName, string Email);
 
 /// <summary>The social network of the current world.</summary>
-public static class SocialNetwork
+internal static class SocialNetwork
 {
     private static readonly ISocialNetworkIdentity s_loggedOut = new LoggedOut();
 

@@ -2,7 +2,7 @@ using Mirecove.Game.Backend.Services;
 
 namespace Mirecove.Game.Backend.Accounts;
 
-public sealed class SocialServicesUserAccount : UserAccount
+internal sealed class SocialServicesUserAccount : UserAccount
 {
     public override bool IsActive() => SocialServices.SocialServicesPlatform.IsAuthenticated();
 

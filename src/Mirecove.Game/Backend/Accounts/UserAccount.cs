@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Backend.Accounts;
 
 /// <summary>One way the player is known: its token, user id and the plain client's authorization word.</summary>
-public abstract class UserAccount
+internal abstract class UserAccount
 {
     public virtual bool IsActive() => true;
 

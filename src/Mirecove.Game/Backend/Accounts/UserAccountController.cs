@@ -7,7 +7,7 @@ namespace Mirecove.Game.Backend.Accounts;
 /// Chooses, once per world, the first active identity in priority order (social network, game service, device) and
 /// gives the plain client its token, user id and authorization word.
 /// </summary>
-public sealed class UserAccountController
+internal sealed class UserAccountController
 {
     private readonly UserAccount[] _accounts = [new FacebookUserAccount(), new SocialServicesUserAccount(), new DefaultUserAccount()];
     private string _currentToken = "";

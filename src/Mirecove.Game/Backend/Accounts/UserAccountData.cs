@@ -3,7 +3,7 @@ using Mirecove.Game.Backend.Services;
 namespace Mirecove.Game.Backend.Accounts;
 
 /// <summary>A snapshot of the ids the linked services report; the back-end login is made with it.</summary>
-public sealed class UserAccountData
+internal sealed class UserAccountData
 {
     public UserAccountData() => UpdateServicesData();
 

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Backend.Cipher;
 /// Enciphering reuses two working buffers, so one instance serialises its callers with a lock; deciphering
 /// allocates per call. Also signs request bodies (<see cref="ComputeHmac"/>).
 /// </summary>
-public sealed class StringCipher
+internal sealed class StringCipher
 {
     /// <summary>Key size in bits.</summary>
     public const int keysize = 256;

@@ -4,7 +4,7 @@ using Mirecove.Game.Backend.Save;
 
 namespace Mirecove.Game.Backend.Conflicts;
 
-public enum ResolveStatus
+internal enum ResolveStatus
 {
     Resolved = 0,
     ResolvingSaves = 1,
@@ -12,13 +12,13 @@ public enum ResolveStatus
     ResolvingSavesOnInternetBecameAvailable = 3,
 }
 
-public enum ResolveResult
+internal enum ResolveResult
 {
     KeepLocalSaves = 0,
     GetServerSaves = 1,
 }
 
-public enum AutoMergeBehaviour
+internal enum AutoMergeBehaviour
 {
     KeepLocalSaves = 0,
     GetServerSaves = 1,
@@ -26,7 +26,7 @@ public enum AutoMergeBehaviour
 }
 
 /// <summary>A local save and a cloud save to reconcile, for an account, with the outcome's callback.</summary>
-public class ConflictCase
+internal class ConflictCase
 {
     public GameServerAccount account = null!;
     public Action<ResolveResult>? callback;
@@ -40,7 +40,7 @@ public class ConflictCase
 }
 
 /// <summary>The login answered with another account than this device's: its save is the one fetched.</summary>
-public sealed class AccountsConflictCase : ConflictCase
+internal sealed class AccountsConflictCase : ConflictCase
 {
     public GameServerAccount conflictAccount = null!;
     public string reason = "";
@@ -49,7 +49,7 @@ public sealed class AccountsConflictCase : ConflictCase
 }
 
 /// <summary>The moment a case belongs to: its status while open and the window's texts.</summary>
-public abstract class BaseResolverBehaviour
+internal abstract class BaseResolverBehaviour
 {
     public abstract bool IsMismatchBehaviour();
 
@@ -66,7 +66,7 @@ public abstract class BaseResolverBehaviour
     public bool IsAutoMergeRequired() => !IsMismatchBehaviour() && !SocialNetwork.Current.IsLoggedIn;
 }
 
-public sealed class OnStartResolverBehaviour : BaseResolverBehaviour
+internal sealed class OnStartResolverBehaviour : BaseResolverBehaviour
 {
     public override bool IsMismatchBehaviour() => false;
     public override AutoMergeBehaviour GetAutoMergeBehaviour() => AutoMergeBehaviour.KeepLocalSaves;
@@ -74,7 +74,7 @@ public sealed class OnStartResolverBehaviour : BaseResolverBehaviour
     public override ResolveStatus GetResolvingStatus() => ResolveStatus.ResolvingSaves;
 }
 
-public sealed class OnMismatchResolverBehaviour : BaseResolverBehaviour
+internal sealed class OnMismatchResolverBehaviour : BaseResolverBehaviour
 {
     public override bool IsMismatchBehaviour() => true;
     public override AutoMergeBehaviour GetAutoMergeBehaviour() => AutoMergeBehaviour.Disabled;
@@ -84,7 +84,7 @@ public sealed class OnMismatchResolverBehaviour : BaseResolverBehaviour
     public override string GetDescTextKey() => "SavesResolver.DescMismatch";
 }
 
-public sealed class OnConnectResolverBehaviour : BaseResolverBehaviour
+internal sealed class OnConnectResolverBehaviour : BaseResolverBehaviour
 {
     public override bool IsMismatchBehaviour() => true;
     public override AutoMergeBehaviour GetAutoMergeBehaviour() => AutoMergeBehaviour.KeepLocalSaves;
@@ -92,7 +92,7 @@ public sealed class OnConnectResolverBehaviour : BaseResolverBehaviour
     public override ResolveStatus GetResolvingStatus() => ResolveStatus.ResolvingSavesOnInternetBecameAvailable;
 }
 
-public sealed class OnMapResolverBehaviour : BaseResolverBehaviour
+internal sealed class OnMapResolverBehaviour : BaseResolverBehaviour
 {
     public override bool IsMismatchBehaviour() => false;
     public override AutoMergeBehaviour GetAutoMergeBehaviour() => AutoMergeBehaviour.KeepLocalSaves;

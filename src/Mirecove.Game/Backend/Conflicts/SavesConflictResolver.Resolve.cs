@@ -13,7 +13,7 @@ namespace Mirecove.Game.Backend.Conflicts;
 
 // Settling a case: the taken cloud save replaces the local record and file (the game restarts on it outside the
 // start); the kept local save goes up to the back-end. A cloud save that needs a newer build is never taken.
-public sealed partial class SavesConflictResolver
+internal sealed partial class SavesConflictResolver
 {
     private static LocalStorage Storage => GlobalStorageController.Instance.LocalStorage;
 

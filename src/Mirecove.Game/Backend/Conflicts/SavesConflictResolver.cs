@@ -13,7 +13,7 @@ namespace Mirecove.Game.Backend.Conflicts;
 /// completes its callback, also when it is dropped (in a level, or while another case is open at start). A cloud
 /// save that cannot be loaded keeps the local one and is tried again later, waiting longer after each failure.
 /// </summary>
-public sealed partial class SavesConflictResolver
+internal sealed partial class SavesConflictResolver
 {
     public const string SplashScreen = SceneNames.Splash;
     public const string Match3Scene = SceneNames.Match3;

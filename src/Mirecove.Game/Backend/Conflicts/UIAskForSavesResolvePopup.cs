@@ -8,7 +8,7 @@ namespace Mirecove.Game.Backend.Conflicts;
 /// "AskForSavesResolvePopup": shows the chosen side again and asks to confirm. Closing it in any way removes the
 /// confirm listener and empties both panels, so the next choice starts clean.
 /// </summary>
-public sealed class UIAskForSavesResolvePopup : UIPopupWindow
+internal sealed class UIAskForSavesResolvePopup : UIPopupWindow
 {
     public const string WindowName = "AskForSavesResolvePopup";
 

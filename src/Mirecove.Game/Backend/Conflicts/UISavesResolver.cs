@@ -12,7 +12,7 @@ namespace Mirecove.Game.Backend.Conflicts;
 /// the player picks one and confirms it in "AskForSavesResolvePopup". Backing out of the confirmation shows both
 /// choices again; only a confirmed choice settles the case.
 /// </summary>
-public sealed class UISavesResolver : UIPopupWindow
+internal sealed class UISavesResolver : UIPopupWindow
 {
     /// <summary>The sheet of its texts: the one shipped with the program, as the window can open before the text package.</summary>
     public const string Sheet = "Predef";

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Backend.Network;
 
 // The state check every 20 seconds of engine game time while a session exists, the server clock it feeds, and the
 // small fire-and-forget requests.
-public sealed partial class GameServer
+internal sealed partial class GameServer
 {
     /// <summary>The life requests the social layer holds besides the inbox's (it sets this).</summary>
     public Func<int>? RequestsCount { get; set; }

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Backend.Network;
 
 // Login and account linking. The login body carries the social network's token and profile: neither it nor any of
 // its values is ever logged.
-public sealed partial class GameServer
+internal sealed partial class GameServer
 {
     /// <summary>
     /// Logs in, then calls <paramref name="callback"/> once the login and the save or account case it raised are

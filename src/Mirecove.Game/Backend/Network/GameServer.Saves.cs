@@ -10,7 +10,7 @@ namespace Mirecove.Game.Backend.Network;
 // The cloud save: one upload in flight per account with only the newest waiting body behind it, each naming the date
 // of the save it replaces; uploads wait while a case about a cloud save ahead of the local one is open, and back off
 // while the back-end keeps refusing them.
-public sealed partial class GameServer
+internal sealed partial class GameServer
 {
     private readonly UploadBackOff _uploadBackOff = new();
 

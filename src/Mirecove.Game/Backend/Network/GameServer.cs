@@ -12,7 +12,7 @@ namespace Mirecove.Game.Backend.Network;
 /// cloud save, checks the state every 20 seconds and keeps the server clock. Feature clients post through
 /// <see cref="Post"/>. Main thread only.
 /// </summary>
-public sealed partial class GameServer : IServer
+internal sealed partial class GameServer : IServer
 {
     private readonly Runtime _runtime;
     private UserAccountData _accountData;

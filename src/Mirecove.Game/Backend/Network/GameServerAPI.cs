@@ -16,7 +16,7 @@ namespace Mirecove.Game.Backend.Network;
 /// followed. A body larger than the back-end takes is not sent: it is answered code 413, as the back-end would. The
 /// callback runs once per request, on a later frame.
 /// </summary>
-public sealed class GameServerAPI : MonoSingleton<GameServerAPI>
+internal sealed class GameServerAPI : MonoSingleton<GameServerAPI>
 {
     public const string AUTHORIZATION_HEADER = "Authorization";
     public const string X_SIGNATURE_HEADER = "X-Signature";

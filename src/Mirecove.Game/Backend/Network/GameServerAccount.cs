@@ -2,7 +2,7 @@ using Mirecove.Game.Backend.Accounts;
 
 namespace Mirecove.Game.Backend.Network;
 
-public enum AccountLinkingState
+internal enum AccountLinkingState
 {
     NotLinked = 0,
     Linking = 1,
@@ -13,7 +13,7 @@ public enum AccountLinkingState
 /// The player's back-end account: id, the long-lived game token, the session of the current login, the date of the
 /// last known cloud save and the upload queue (one body in flight, the newest one waiting).
 /// </summary>
-public class GameServerAccount : IGameServerCredentials
+internal class GameServerAccount : IGameServerCredentials
 {
     public AccountLinkingState LinkingState;
     public GameServerAuthType AuthType = GameServerAuthType.Device;

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Backend.Network;
 /// reliable while the local clock has moved at most 40 seconds since then, and otherwise is clamped to 40 seconds
 /// around the last server time.
 /// </summary>
-public sealed class GameServerTimer
+internal sealed class GameServerTimer
 {
     private int _serverTS;
     private int _diff;

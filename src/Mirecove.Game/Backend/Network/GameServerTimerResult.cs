@@ -1,3 +1,3 @@
 namespace Mirecove.Game.Backend.Network;
 
-public readonly record struct GameServerTimerResult(GameServerTimerStatus status, int value);
+internal readonly record struct GameServerTimerResult(GameServerTimerStatus status, int value);

@@ -4,7 +4,7 @@ using Mirecove.Engine.Timing;
 namespace Mirecove.Game.Backend.Network;
 
 /// <summary>Per frame: runs the client's state check, the resolver's load retry and a held upload when each is due.</summary>
-public sealed class GameServerUpdater : Component
+internal sealed class GameServerUpdater : Component
 {
     public GameServer? Target { get; set; }
 

@@ -4,7 +4,7 @@ using Mirecove.Engine.Json;
 namespace Mirecove.Game.Backend.Network;
 
 /// <summary>How a request authenticates.</summary>
-public enum GameServerAuthType
+internal enum GameServerAuthType
 {
     Device = 0,
     Facebook = 1,
@@ -13,7 +13,7 @@ public enum GameServerAuthType
 }
 
 /// <summary>What the transport asks of a credential holder.</summary>
-public interface IGameServerCredentials
+internal interface IGameServerCredentials
 {
     bool IsAuthorized(GameServerAuthType authType);
 
@@ -22,13 +22,13 @@ public interface IGameServerCredentials
 }
 
 /// <summary>The back-end client as feature clients see it.</summary>
-public interface IServer
+internal interface IServer
 {
     void Post<TReq, TResp>(GameServerPostRequest<TReq, TResp> request) where TResp : BaseServerResponce, new();
 }
 
 /// <summary>One request: its dotted path, its callback and its data (a JSON text or a <see cref="JSONUtilityData"/>).</summary>
-public class GameServerPostRequest<TReq, TResp> where TResp : BaseServerResponce, new()
+internal class GameServerPostRequest<TReq, TResp> where TResp : BaseServerResponce, new()
 {
     public string path = "";
     public Action<TResp>? callback;
@@ -45,7 +45,7 @@ public class GameServerPostRequest<TReq, TResp> where TResp : BaseServerResponce
 }
 
 /// <summary>The base of request-data records: their text is the JSON of their fields in declaration order.</summary>
-public abstract class JSONUtilityData
+internal abstract class JSONUtilityData
 {
     public string ToJson() => JsonMapper.ToJson(this);
 
@@ -59,7 +59,7 @@ public enum GameServerResponseStatus
     Ok = 2,
 }
 
-public static class GameServerResponseStatuses
+internal static class GameServerResponseStatuses
 {
     public const string STATUS_OK = "ok";
     public const string STATUS_WWW_ERROR = "WWWerror";
@@ -73,7 +73,7 @@ public static class GameServerResponseStatuses
 }
 
 /// <summary>The base of every reply: "ok" is success, "WWWerror" a server error, anything else a game error.</summary>
-public class BaseServerResponce
+internal class BaseServerResponce
 {
     public string? status;
     public int code;
@@ -94,20 +94,20 @@ public class BaseServerResponce
 }
 
 /// <summary>A reply with a data block.</summary>
-public class GameServerResponse<T> : BaseServerResponce
+internal class GameServerResponse<T> : BaseServerResponce
 {
     public T? data;
 }
 
 /// <summary>A reply whose data is kept as it came (any JSON value); <see cref="DataText"/> is its text.</summary>
-public sealed class GameServerResponse : GameServerResponse<System.Text.Json.Nodes.JsonNode>
+internal sealed class GameServerResponse : GameServerResponse<System.Text.Json.Nodes.JsonNode>
 {
     [JsonIgnore]
     public string DataText => data?.ToJsonString() ?? "";
 }
 
 /// <summary>What a reply's data is expected to be; changes nothing on the wire.</summary>
-public enum GameServerResponseDataType
+internal enum GameServerResponseDataType
 {
     Empty = 0,
     JSONClass = 1,

@@ -3,11 +3,11 @@ using Mirecove.Game.Backend.Save;
 namespace Mirecove.Game.Backend.Network;
 
 /// <summary>The reply of "link.login".</summary>
-public sealed class LoginResponse : GameServerResponse<LoginData>
+internal sealed class LoginResponse : GameServerResponse<LoginData>
 {
 }
 
-public sealed class LoginData
+internal sealed class LoginData
 {
     public string? id;
     public string? token;
@@ -19,7 +19,7 @@ public sealed class LoginData
 }
 
 /// <summary>The body of "state.save": the save record, no payments, the language and the date of the save it replaces.</summary>
-public sealed class SaveRequest : JSONUtilityData
+internal sealed class SaveRequest : JSONUtilityData
 {
     public SaveUserData? state;
     public List<string> payments = [];
@@ -28,11 +28,11 @@ public sealed class SaveRequest : JSONUtilityData
 }
 
 /// <summary>The reply of "state.load" and "state.save".</summary>
-public sealed class SaveResponce : GameServerResponse<SaveResponceData>
+internal sealed class SaveResponce : GameServerResponse<SaveResponceData>
 {
 }
 
-public sealed class SaveResponceData
+internal sealed class SaveResponceData
 {
     public SaveUserData? state;
     public string? date;
@@ -43,11 +43,11 @@ public sealed class SaveResponceData
 }
 
 /// <summary>The reply of "state.check_v2".</summary>
-public sealed class CheckResponse : GameServerResponse<CheckData>
+internal sealed class CheckResponse : GameServerResponse<CheckData>
 {
 }
 
-public sealed class CheckData
+internal sealed class CheckData
 {
     public int requests;
     public int gifts;
@@ -55,7 +55,7 @@ public sealed class CheckData
     public long ts;
 }
 
-public sealed class PaymentsData
+internal sealed class PaymentsData
 {
     public string? status;
     public string? id;
@@ -64,7 +64,7 @@ public sealed class PaymentsData
     public List<PaymentItem>? items;
 }
 
-public sealed class PaymentItem
+internal sealed class PaymentItem
 {
     public string? product;
     public string? quantity;

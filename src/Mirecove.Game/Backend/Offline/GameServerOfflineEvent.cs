@@ -21,7 +21,7 @@ public enum GameServerOfflineEventType
     Login = 9,
 }
 
-public enum GameServerOfflineEventStatus
+internal enum GameServerOfflineEventStatus
 {
     Waiting = 0,
     Sent = 1,
@@ -31,7 +31,7 @@ public enum GameServerOfflineEventStatus
 /// One player event for the back-office: the kind, a snapshot of the player's main numbers when it happened, a time
 /// stamp in Unix milliseconds and free extra values. Nothing in the game creates or sends these yet.
 /// </summary>
-public sealed class GameServerOfflineEvent
+internal sealed class GameServerOfflineEvent
 {
     private static readonly string[] s_names =
     [
@@ -96,7 +96,7 @@ public sealed class GameServerOfflineEvent
 }
 
 /// <summary>The events of one back-end session; "UNAUTH" counts as no session.</summary>
-public sealed class GameServerOfflineEventsPack : IGameServerCredentials
+internal sealed class GameServerOfflineEventsPack : IGameServerCredentials
 {
     public const string UNAUTH = "UNAUTH";
 
@@ -135,7 +135,7 @@ public sealed class GameServerOfflineEventsPack : IGameServerCredentials
 }
 
 /// <summary>The transfer form of a pack: its events, when it was made, the format version and the build.</summary>
-public sealed class OfflineEventsPackDTO
+internal sealed class OfflineEventsPackDTO
 {
     public List<GameServerOfflineEvent> actions = [];
     public long time;
@@ -154,7 +154,7 @@ public sealed class OfflineEventsPackDTO
 }
 
 /// <summary>The packs of several sessions, with a session id and an event kept beside them.</summary>
-public sealed class SessionsDTO
+internal sealed class SessionsDTO
 {
     public List<GameServerOfflineEventsPack> Packs = [];
     public string BreakSid = "";
@@ -162,7 +162,7 @@ public sealed class SessionsDTO
 }
 
 /// <summary>A reply holding a session id.</summary>
-public sealed class TrackOfflineEventResponseDTO
+internal sealed class TrackOfflineEventResponseDTO
 {
     public string session = "";
 }

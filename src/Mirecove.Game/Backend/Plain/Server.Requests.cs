@@ -11,7 +11,7 @@ using Mirecove.Game.Content.Settings;
 namespace Mirecove.Game.Backend.Plain;
 
 // The raw requests: GET and POST under "v2/", unsigned, the account header where a request needs one.
-public sealed partial class Server
+internal sealed partial class Server
 {
     /// <summary>The special offers; <paramref name="callback"/> gets whether a reply text came, and the text.</summary>
     public void GetSpecialOffers(Action<bool, string> callback)

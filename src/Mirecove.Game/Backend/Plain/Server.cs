@@ -19,7 +19,7 @@ namespace Mirecove.Game.Backend.Plain;
 /// per payment. Requests go to the base address + "v2/" + path, with the standard time-out; callers get the reply
 /// text and the transport's error text (null on success).
 /// </summary>
-public sealed partial class Server : MonoSingleton<Server>
+internal sealed partial class Server : MonoSingleton<Server>
 {
     public const int CHECK_UPDATE_TIME = 20;
 

@@ -9,7 +9,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Backend.Popups;
 
 // The save conflict window (two saves side by side, a choice under each) and its confirmation popup.
-public static partial class BackendWindowTemplates
+internal static partial class BackendWindowTemplates
 {
     private static readonly Color CardColor = Color.FromHex("#F3E2C3");
     private static readonly string[] s_rows = ["SavesResolver.Level", "SavesResolver.Coins", "SavesResolver.Stars", "SavesResolver.Time"];

@@ -12,7 +12,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Backend.Popups;
 
 /// <summary>The back-end's windows built in code: the save conflict pair, the connection and update popups, the copy-id popup.</summary>
-public static partial class BackendWindowTemplates
+internal static partial class BackendWindowTemplates
 {
     public static readonly string[] Names =
     [

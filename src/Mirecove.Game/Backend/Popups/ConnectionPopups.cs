@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.Windows.Service;
 namespace Mirecove.Game.Backend.Popups;
 
 /// <summary>"LostConnection": one sentence about a lost connection or another failure, one button.</summary>
-public sealed class UILostConnectionPopup : UISimplePopupWindow
+internal sealed class UILostConnectionPopup : UISimplePopupWindow
 {
     public const string WindowName = UIConstants.POPUP_LOST_CONNECTION;
     public const string Sheet = "Predef";
@@ -33,7 +33,7 @@ public sealed class UILostConnectionPopup : UISimplePopupWindow
 }
 
 /// <summary>"LostInternetConnection": asks the player to check the connection and try again.</summary>
-public sealed class UILostInternetConnectionPopUp : UISimplePopupWindow
+internal sealed class UILostInternetConnectionPopUp : UISimplePopupWindow
 {
     public const string WindowName = UIConstants.POPUP_LOST_INTERNET_CONNECTION;
 
@@ -60,7 +60,7 @@ public enum UpdateType
 /// "UpdatePopup": offers (skip or update) or forces (update or quit) a newer build; update opens the game's page in
 /// the store, skip answers Accepted.
 /// </summary>
-public sealed class UIUpdatePopup : UIPopupWindow
+internal sealed class UIUpdatePopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_UPDATE_GAME;
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Backend.Popups;
 
 /// <summary>Opens an http(s) address through the world's link opener (the system's browser in the desktop
 /// program; a headless world only logs); anything else is refused.</summary>
-public static class ExternalLinks
+internal static class ExternalLinks
 {
     public static void Open(string? url)
     {

@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Backend.Popups;
 
 /// <summary>The internet probe: fetches a well-known page and answers true when it came back in time without an error.</summary>
-public sealed class NetworkUtilities : MonoSingleton<NetworkUtilities>
+internal sealed class NetworkUtilities : MonoSingleton<NetworkUtilities>
 {
     public const double DefaultTimeout = 10;
 

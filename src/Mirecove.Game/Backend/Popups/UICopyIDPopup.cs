@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Backend.Popups;
 
 /// <summary>"CopyIDPopup": confirms the player's back-end id was copied, and closes itself after <see cref="timeToClose"/> seconds.</summary>
-public sealed class UICopyIDPopup : UIPopupWindow
+internal sealed class UICopyIDPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_COPY_ID;
 

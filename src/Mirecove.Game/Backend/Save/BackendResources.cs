@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Settings;
 namespace Mirecove.Game.Backend.Save;
 
 /// <summary>The settings assets kept beside the save records, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
-public static class BackendResources
+internal static class BackendResources
 {
     extension(ResourceManager)
     {

@@ -4,14 +4,14 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Backend.Save;
 
 /// <summary>One currency the player holds and the amount a new player starts with.</summary>
-public readonly record struct CurrencyStart(SoftCurrencyType Type, int Amount);
+internal readonly record struct CurrencyStart(SoftCurrencyType Type, int Amount);
 
 /// <summary>
 /// The currencies the player holds and their start amounts, from which the progress section builds its live
 /// currency table; one per world. The game links <see cref="Read"/> to the economy's settings when it starts; until
 /// then (a save read before that, a tool's world) the amounts are the ones the game ships with.
 /// </summary>
-public sealed class CurrencyStartAmounts
+internal sealed class CurrencyStartAmounts
 {
     /// <summary>Stars from 0 and Coins from 300, as the shipped settings have them.</summary>
     public static readonly IReadOnlyList<CurrencyStart> Shipped =

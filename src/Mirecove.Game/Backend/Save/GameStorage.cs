@@ -7,7 +7,7 @@ namespace Mirecove.Game.Backend.Save;
 /// world and passes how to reach its storage controller (null before its start). <see cref="Current"/> is null
 /// while no game state has installed one.
 /// </summary>
-public sealed class GameStorage(Func<StorageController?> storage)
+internal sealed class GameStorage(Func<StorageController?> storage)
 {
     /// <summary>The current world's storage; null while no game state has installed one.</summary>
     public static GameStorage? Current => Runtime.CurrentOrNull?.Services.Find<GameStorage>();

@@ -3,7 +3,7 @@ using Mirecove.Engine.Core;
 namespace Mirecove.Game.Backend.Save;
 
 /// <summary>The holder of the world's one <see cref="Save.LocalStorage"/>, made on first use.</summary>
-public sealed class GlobalStorageController
+internal sealed class GlobalStorageController
 {
     public GlobalStorageController() => LocalStorage = new LocalStorage(Runtime.Current);
 

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Backend.Save;
 /// The protected credential store of the desktop: one JSON object of texts in a file of the persistent-data folder
 /// that only the user may read (mode 600 where the system has modes). Loaded once, written whole on every change.
 /// </summary>
-public sealed class KeyChainStorage
+internal sealed class KeyChainStorage
 {
     public const string FileName = "keychain.json";
 

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Backend.Save;
 /// restores them. One per world, made and installed by the game state, which passes how to save:
 /// <see cref="Current"/>.
 /// </summary>
-public sealed class PlayerInputs(Action<bool> saveAll)
+internal sealed class PlayerInputs(Action<bool> saveAll)
 {
     private readonly List<UserData.UserInput> _inputs = [];
 

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Backend.Save;
 
 /// <summary>A feature's side of a save section kept with the record: fills the section from the feature's live state
 /// before a save and restores the feature from it after a load.</summary>
-public interface ISaveSectionOwner<in T> where T : BaseData
+internal interface ISaveSectionOwner<in T> where T : BaseData
 {
     void Gather(T section);
 
@@ -16,7 +16,7 @@ public interface ISaveSectionOwner<in T> where T : BaseData
 /// Who owns each save section kept with the record, one owner per section type; one per world. A feature sets its
 /// owner when its service is made; a section with no owner in the world is neither filled nor applied.
 /// </summary>
-public sealed class SaveSectionOwners
+internal sealed class SaveSectionOwners
 {
     private readonly Dictionary<Type, object> _owners = [];
 

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Backend.Save;
 /// that derive from the list's base type are ever made from a stored name; an element that fails is logged and
 /// dropped, the rest of the list survives.
 /// </summary>
-public static class SerializationHelper
+internal static class SerializationHelper
 {
     public static JSONSerializedElement nullElement => new();
 

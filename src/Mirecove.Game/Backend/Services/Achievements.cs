@@ -9,7 +9,7 @@ namespace Mirecove.Game.Backend.Services;
 /// Turns progress into achievement reports: level 20, 5/10/15/20 levels in a row without losing a heart, and
 /// each unlocked booster. Works on the progress section's counters.
 /// </summary>
-public sealed class Achievements : MonoSingleton<Achievements>
+internal sealed class Achievements : MonoSingleton<Achievements>
 {
     private static readonly Dictionary<int, AchievementIds> s_rows = new()
     {

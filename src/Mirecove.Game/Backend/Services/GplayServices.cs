@@ -8,7 +8,7 @@ namespace Mirecove.Game.Backend.Services;
 /// connected so that later starts sign in silently; a player who never connected, or disconnected by hand, is never
 /// signed in silently.
 /// </summary>
-public static class GplayServices
+internal static class GplayServices
 {
     public const string CONNECTED_TO_GP_SAVE_KEY = "IsConnectedToGp";
 
@@ -68,7 +68,7 @@ public static class GplayServices
 }
 
 /// <summary>Re-establishes the game-service connection at start (on the phone platform only).</summary>
-public static class GPGAutoReconnect
+internal static class GPGAutoReconnect
 {
     public static void GPGReconnect(bool onAndroid)
     {

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Backend.Services;
 /// ("--game-service-id=NAME", so that two profiles can share one back-end account); it records every call made of
 /// it and answers reports as done while signed in.
 /// </summary>
-public sealed class LocalGameService
+internal sealed class LocalGameService
 {
     private readonly List<string> _calls = [];
 

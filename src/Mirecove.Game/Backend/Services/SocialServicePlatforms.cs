@@ -19,7 +19,7 @@ public interface ISocialServicePlatform
 }
 
 /// <summary>Over the engine-level game service of the world; supports no achievements.</summary>
-public class NativeSocialServicesPlatform : ISocialServicePlatform
+internal class NativeSocialServicesPlatform : ISocialServicePlatform
 {
     protected static LocalGameService Service => LocalGameService.Of(Runtime.Current);
 
@@ -38,7 +38,7 @@ public class NativeSocialServicesPlatform : ISocialServicePlatform
 }
 
 /// <summary>The game-service platform the build uses: sign-in through <see cref="GplayServices"/>, achievements at 100.</summary>
-public sealed class AndroidGooglePlaySocialServicesPlatform : NativeSocialServicesPlatform
+internal sealed class AndroidGooglePlaySocialServicesPlatform : NativeSocialServicesPlatform
 {
     public override void Authenticate(bool isManually) => GplayServices.InitAndConnect(isManually, null, "auto");
 
@@ -49,7 +49,7 @@ public sealed class AndroidGooglePlaySocialServicesPlatform : NativeSocialServic
 }
 
 /// <summary>The other platform's variant: reports nothing and answers done.</summary>
-public sealed class IOSGameCenterSocialServicesPlatform : NativeSocialServicesPlatform
+internal sealed class IOSGameCenterSocialServicesPlatform : NativeSocialServicesPlatform
 {
     public override bool IsAchievementsSupported() => true;
 

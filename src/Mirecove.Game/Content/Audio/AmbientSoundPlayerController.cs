@@ -12,7 +12,7 @@ namespace Mirecove.Game.Content.Audio;
 /// length, cross-faded between two players through mixer snapshots. Only on the map, only while sounds are on,
 /// only in the first location of the story.
 /// </summary>
-public sealed class AmbientSoundPlayerController : Component, IAmbientSoundPlayer
+internal sealed class AmbientSoundPlayerController : Component, IAmbientSoundPlayer
 {
     public const string AMBIENT_AUDIO_CONTAINER = "AmbientAudioContainer";
     public const int UPPER_AMBIENT_LOCATION_INDEX = 1;

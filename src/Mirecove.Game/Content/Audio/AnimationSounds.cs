@@ -6,7 +6,7 @@ namespace Mirecove.Game.Content.Audio;
 
 /// <summary>Plays the scene sound an animation event names: "container clip" (split at spaces, commas, slashes and
 /// backslashes; empty pieces count, so "a, b" names an empty clip and plays nothing).</summary>
-public sealed class AnimationAudioEmitter : Component, IAnimationEventReceiver
+internal sealed class AnimationAudioEmitter : Component, IAnimationEventReceiver
 {
     public const string EVENT_NAME = "AnimationSound";
     private static readonly char[] Separators = [' ', ',', '\\', '/'];
@@ -26,7 +26,7 @@ public sealed class AnimationAudioEmitter : Component, IAnimationEventReceiver
 }
 
 /// <summary>On entering its state, plays one clip of a container after a delay of game time.</summary>
-public sealed class AnimationSoundBehaviour : StateMachineBehaviour
+internal sealed class AnimationSoundBehaviour : StateMachineBehaviour
 {
     public string audioContainerName = "";
     public string audioClipName = "";
@@ -39,7 +39,7 @@ public sealed class AnimationSoundBehaviour : StateMachineBehaviour
 }
 
 /// <summary>On entering its state, plays one of its clips, drawn at random, after a delay of game time.</summary>
-public sealed class AnimationRandomSoundBehaviour : StateMachineBehaviour
+internal sealed class AnimationRandomSoundBehaviour : StateMachineBehaviour
 {
     public string audioContainerName = "";
     public List<string> audioClips = [];

@@ -4,7 +4,7 @@ using Mirecove.Game.Content.Bundles;
 namespace Mirecove.Game.Content.Audio;
 
 /// <summary>A reference to a sound clip in a bundle, with the loudness it plays at.</summary>
-public sealed class AssetBundleAudioClip : AssetBundleObject<AudioClip>
+internal sealed class AssetBundleAudioClip : AssetBundleObject<AudioClip>
 {
     public float volumeScale = 1f;
 }

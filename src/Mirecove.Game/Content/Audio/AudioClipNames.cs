@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Content.Audio;
 
 /// <summary>The interface sound names of the standard types.</summary>
-public static class AudioClipNames
+internal static class AudioClipNames
 {
     private static readonly string?[] s_names =
     [

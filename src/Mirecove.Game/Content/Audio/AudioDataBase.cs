@@ -5,7 +5,7 @@ using Mirecove.Game.Content.Bundles;
 namespace Mirecove.Game.Content.Audio;
 
 /// <summary>A sound container of the "audio" bundle: clip references by name.</summary>
-public sealed class AudioDataBase : AssetDataBase<AudioClip, AssetBundleAudioClip>
+internal sealed class AudioDataBase : AssetDataBase<AudioClip, AssetBundleAudioClip>
 {
     public const string EXTENSION = "sound";
 
@@ -24,7 +24,7 @@ public sealed class AudioDataBase : AssetDataBase<AudioClip, AssetBundleAudioCli
 }
 
 /// <summary>An authored list of clips with their loudness (no playing path reads it).</summary>
-public sealed class AudioContainer
+internal sealed class AudioContainer
 {
     public List<AudioData> audio = [];
 
@@ -38,7 +38,7 @@ public sealed class AudioContainer
 }
 
 /// <summary>One clip of an <see cref="AudioContainer"/>.</summary>
-public sealed class AudioData
+internal sealed class AudioData
 {
     public string name = "";
     public AudioClip? clip;

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Content.Audio;
 
 /// <summary>Plays a standard interface sound, or a named scene sound of a container, when asked (by an interface event).</summary>
-public class AudioEmitter : Component
+internal class AudioEmitter : Component
 {
     public AudioClipType clipType = AudioClipType.DefaultButton;
     public string customClipContainerName = "";
@@ -20,13 +20,13 @@ public class AudioEmitter : Component
 }
 
 /// <summary>An emitter that sounds when its object is clicked or tapped.</summary>
-public sealed class AudioTrigger : AudioEmitter, IPointerClickHandler
+internal sealed class AudioTrigger : AudioEmitter, IPointerClickHandler
 {
     public void OnPointerClick(PointerEventData eventData) => PlayUISound();
 }
 
 /// <summary>Plays a clip of a scene sound container, on its first frame when <see cref="playOnAwake"/> is set.</summary>
-public sealed class AudioClipComponent : Component
+internal sealed class AudioClipComponent : Component
 {
     public bool playOnAwake;
     public string containerName = "";

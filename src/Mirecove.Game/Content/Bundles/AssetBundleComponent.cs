@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>A reference to a template object in a bundle that hands out one of the template's components.</summary>
-public class AssetBundleComponent<T> : AssetBundleObject<SceneObject> where T : class
+internal class AssetBundleComponent<T> : AssetBundleObject<SceneObject> where T : class
 {
     [JsonIgnore] public T? component;
 

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// A reference to an asset that lives in a bundle (or, with an empty <see cref="bundleName"/>, behind a reference
 /// asset of the built-in "AssetReferences" folder), resolved on first use and kept until the asset is destroyed.
 /// </summary>
-public class AssetBundleObject<T> where T : class
+internal class AssetBundleObject<T> where T : class
 {
     /// <summary>The entry's name inside a database.</summary>
     public string name = "";

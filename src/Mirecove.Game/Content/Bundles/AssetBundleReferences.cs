@@ -6,10 +6,10 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>A template object in a bundle.</summary>
-public sealed class AssetBundleGameObject : AssetBundleObject<SceneObject>;
+internal sealed class AssetBundleGameObject : AssetBundleObject<SceneObject>;
 
-public sealed class AssetBundleSprite : AssetBundleObject<Sprite>;
+internal sealed class AssetBundleSprite : AssetBundleObject<Sprite>;
 
-public sealed class AssetBundleMaterial : AssetBundleObject<Material>;
+internal sealed class AssetBundleMaterial : AssetBundleObject<Material>;
 
-public sealed class AssetBundleAnimationClip : AssetBundleObject<AnimationClip>;
+internal sealed class AssetBundleAnimationClip : AssetBundleObject<AnimationClip>;

@@ -117,10 +117,10 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
         IsAssetBundleLoaded(packageName) ? GetBundleAssetByName<T>(packageName, assetName, true) : null;
 
     /// <summary>SD for a device of at most 1300 MB whose screen is at most 900 pixels on one side.</summary>
-    public static AssetBundlesVariant CalculateAssetBundleVariant(IPlatformInfo platform) =>
+    internal static AssetBundlesVariant CalculateAssetBundleVariant(IPlatformInfo platform) =>
         CalculateAssetBundleVariant(platform.SystemMemoryMb, platform.ScreenWidth, platform.ScreenHeight);
 
-    public static AssetBundlesVariant CalculateAssetBundleVariant(long memoryMb, int screenWidth, int screenHeight) =>
+    internal static AssetBundlesVariant CalculateAssetBundleVariant(long memoryMb, int screenWidth, int screenHeight) =>
         memoryMb <= MIN_MEMORY_SIZE && (screenHeight <= MIN_RESOLUTION || screenWidth <= MIN_RESOLUTION)
             ? AssetBundlesVariant.GraphicsSD
             : AssetBundlesVariant.GraphicsHD;

@@ -5,7 +5,7 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>A settings asset that lists asset references by name, in authoring order.</summary>
-public abstract class AssetDataBase<T1, T2> where T1 : class where T2 : AssetBundleObject<T1>
+internal abstract class AssetDataBase<T1, T2> where T1 : class where T2 : AssetBundleObject<T1>
 {
     public List<T2> assetDatas = [];
 
@@ -22,11 +22,11 @@ public abstract class AssetDataBase<T1, T2> where T1 : class where T2 : AssetBun
     }
 }
 
-public sealed class GameObjectDataBase : AssetDataBase<SceneObject, AssetBundleGameObject>
+internal sealed class GameObjectDataBase : AssetDataBase<SceneObject, AssetBundleGameObject>
 {
     public override string Extension => "prefab";
 }
 
-public sealed class SpriteDataBase : AssetDataBase<Sprite, AssetBundleSprite>;
+internal sealed class SpriteDataBase : AssetDataBase<Sprite, AssetBundleSprite>;
 
-public sealed class TextureDataBase : AssetDataBase<Sprite, AssetBundleSprite>;
+internal sealed class TextureDataBase : AssetDataBase<Sprite, AssetBundleSprite>;

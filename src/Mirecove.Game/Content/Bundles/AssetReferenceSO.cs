@@ -8,7 +8,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// A built-in reference asset ("AssetReferences/&lt;name&gt;"): <see cref="asset"/> names the built-in resource it
 /// stands for. References with no bundle resolve through it.
 /// </summary>
-public sealed class AssetReferenceSO
+internal sealed class AssetReferenceSO
 {
     public const string FOLDER = "AssetReferences";
 

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.UI.Assets;
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>Loads the art of a view cloned at run time.</summary>
-public static class AssetReferenceUtils
+internal static class AssetReferenceUtils
 {
     /// <summary>Loads every reference under <paramref name="go"/> (hidden ones too) that takes part in loading, then
     /// applies every text style under it.</summary>

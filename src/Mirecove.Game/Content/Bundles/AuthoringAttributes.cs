@@ -3,13 +3,13 @@ namespace Mirecove.Game.Content.Bundles;
 // Data for the authoring tools on serialised fields; nothing reads them while playing.
 
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class AssetBundleAttribute(string propertyGuid = "") : Attribute
+internal sealed class AssetBundleAttribute(string propertyGuid = "") : Attribute
 {
     public string propertyGuid = propertyGuid;
 }
 
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class AssetPathAttribute : Attribute
+internal sealed class AssetPathAttribute : Attribute
 {
     public const string STRING_EMPTY = "";
 
@@ -37,14 +37,14 @@ public sealed class AssetPathAttribute : Attribute
 }
 
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class AssetReferenceAttribute(Type? type = null, bool warning = false) : Attribute
+internal sealed class AssetReferenceAttribute(Type? type = null, bool warning = false) : Attribute
 {
     public Type? type = type;
     public bool m_warning = warning;
 }
 
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class GUIDToAssetAttribute(Type? type = null) : Attribute
+internal sealed class GUIDToAssetAttribute(Type? type = null) : Attribute
 {
     public Type? type = type;
 }

@@ -27,7 +27,7 @@ public sealed class BundleLoaderSettings
     public bool UseDeviceVariant { get; set; }
 
     /// <summary>The loader's settings taken from the build's general settings.</summary>
-    public static BundleLoaderSettings From(GeneralSettings general)
+    internal static BundleLoaderSettings From(GeneralSettings general)
     {
         string baseUrl = (int)general.environment >= 0 && (int)general.environment < general.serverBaseUrls.Length
             ? general.GetBaseURL()

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>Bundle names become file names and address parts, so only lower-case letters, digits and '_' pass.</summary>
-public static partial class BundleNames
+internal static partial class BundleNames
 {
     public static bool IsValid(string? name) => name is not null && Pattern().IsMatch(name);
 

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>The tagged settings kinds of the content services ("$type" in their asset files); registered when the
 /// bundle loader starts.</summary>
-public static class ContentKinds
+internal static class ContentKinds
 {
     public static void Register(ContentTypes types)
     {

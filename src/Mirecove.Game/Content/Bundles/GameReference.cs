@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>One entry of the more-games list: the game's icon and where its store page is.</summary>
-public sealed class GameReference
+internal sealed class GameReference
 {
     public AssetBundleSprite SpriteAsset = new();
     public string IOSReference = "";

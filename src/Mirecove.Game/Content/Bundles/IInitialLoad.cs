@@ -5,7 +5,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// services (<c>runtime.Services.Set&lt;IInitialLoad&gt;</c>). Without one nothing is loading and the game state
 /// starts at once.
 /// </summary>
-public interface IInitialLoad
+internal interface IInitialLoad
 {
     /// <summary>Runs <paramref name="onLoaded"/> once when every initial package has loaded, or at once when none is loading.</summary>
     void WhenLoaded(Action onLoaded);

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// services register their loader in the world's services (<c>runtime.Services.Set&lt;ISettingsPackageSource&gt;</c>).
 /// Without one, every getter reads the built-in resource.
 /// </summary>
-public interface ISettingsPackageSource
+internal interface ISettingsPackageSource
 {
     /// <summary>Whether the named package (bundle) is loaded.</summary>
     bool IsPackageLoaded(string packageName);

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// sprite library under the names the game asks for; the atlas stays a world service (<see cref="AtlasOf"/>) for
 /// pictures made from icons.
 /// </summary>
-public static class IconBundle
+internal static class IconBundle
 {
     public const string BundleName = Content.Constants.ICONS_BUNDLE_NAME;
     public const string Root = "Assets/Icons";
@@ -123,7 +123,7 @@ public static class IconBundle
 }
 
 /// <summary>The icons bundle's list: which picture file each sprite shows, at what nominal size in pixels.</summary>
-public sealed class IconList
+internal sealed class IconList
 {
     public List<Entry> icons = [];
 

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// pass (all downloads run together), runs the post actions in list order once all are in, then calls the
 /// <see cref="OnLoaded"/> subscribers once. Owned by the scene loader; the game state waits on it.
 /// </summary>
-public sealed partial class InitialBundlesLoader : IInitialLoad
+internal sealed partial class InitialBundlesLoader : IInitialLoad
 {
     private readonly BundleTaskList _tasksDict = new();
     private readonly List<Action> m_OnLoaded = [];

@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>What the scene loading screen measures: its captions and the progress of its own source.</summary>
-public abstract class BaseLoadingMode
+internal abstract class BaseLoadingMode
 {
     public abstract string GetLoadingStartAnimationText();
 
@@ -21,7 +21,7 @@ public abstract class BaseLoadingMode
 }
 
 /// <summary>The scene being loaded.</summary>
-public sealed class DefaultLoadingMode : BaseLoadingMode
+internal sealed class DefaultLoadingMode : BaseLoadingMode
 {
     public override string GetLoadingStartAnimationText() => Predef("LoadingScreen.Loading...");
 
@@ -31,7 +31,7 @@ public sealed class DefaultLoadingMode : BaseLoadingMode
 }
 
 /// <summary>The start-up bundle downloads.</summary>
-public sealed class ResourcesLoadingMode : BaseLoadingMode
+internal sealed class ResourcesLoadingMode : BaseLoadingMode
 {
     public override string GetLoadingStartAnimationText() => Predef("LoadingScreen.ResourcesLoading...");
 
@@ -41,7 +41,7 @@ public sealed class ResourcesLoadingMode : BaseLoadingMode
 }
 
 /// <summary>The bundles of the map's location.</summary>
-public sealed class LocationsLoadingMode : BaseLoadingMode
+internal sealed class LocationsLoadingMode : BaseLoadingMode
 {
     public override string GetLoadingStartAnimationText() => Predef("LoadingScreen.LocationsLoading...");
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// A location sprite atlas as location packages carry it ("Assets/Art/Locations/Atlases/name.asset"): named sprite
 /// recipes, drawn from shapes. Sprites are made once per atlas and named "atlas/sprite".
 /// </summary>
-public sealed class LocationAtlas
+internal sealed class LocationAtlas
 {
     public string name = "";
     public List<Entry> sprites = [];

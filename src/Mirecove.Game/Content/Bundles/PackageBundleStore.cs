@@ -4,7 +4,7 @@ namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>The bundle loader's store over the engine's package store: shipped copies, checked downloads and the
 /// versioned download cache.</summary>
-public sealed class PackageBundleStore(PackageStore store) : IBundleStore
+internal sealed class PackageBundleStore(PackageStore store) : IBundleStore
 {
     public PackageStore Packages { get; } = store;
 

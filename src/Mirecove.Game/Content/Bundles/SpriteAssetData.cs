@@ -5,7 +5,7 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>One sprite atlas: its texture and the sprites cut from it.</summary>
-public sealed class SpriteAssetData
+internal sealed class SpriteAssetData
 {
     public Texture? atlass;
     public List<Sprite?> m_Sprites = [];
@@ -30,7 +30,7 @@ public sealed class SpriteAssetData
 }
 
 /// <summary>The sprite atlases of the location art.</summary>
-public sealed class SpriteAssetDataBase
+internal sealed class SpriteAssetDataBase
 {
     public List<SpriteAssetData> spriteAssetDatas = [];
 

@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.UI.Assets;
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>Puts a bundle sprite into the image on its object.</summary>
-public sealed class UISpriteAssetReference : BaseAssetReference
+internal sealed class UISpriteAssetReference : BaseAssetReference
 {
     public AssetBundleSprite asset = new();
     private Image? m_Image;
@@ -40,7 +40,7 @@ public sealed class UISpriteAssetReference : BaseAssetReference
 }
 
 /// <summary>Puts a bundle sprite into the primitive shape (a drawn line) on its object.</summary>
-public sealed class UIPrimitiveAssetReference : BaseAssetReference
+internal sealed class UIPrimitiveAssetReference : BaseAssetReference
 {
     public AssetBundleSprite asset = new();
 
@@ -68,7 +68,7 @@ public sealed class UIPrimitiveAssetReference : BaseAssetReference
 }
 
 /// <summary>Applies the text styles on its object (their fonts come from bundles).</summary>
-public sealed class UITextMeshAssetRef : BaseAssetReference
+internal sealed class UITextMeshAssetRef : BaseAssetReference
 {
     public override AssetType GetAssetType() => AssetType.TextMesh;
 
@@ -86,7 +86,7 @@ public sealed class UITextMeshAssetRef : BaseAssetReference
 
 /// <summary>Gives the button on its object its highlighted, pressed and disabled sprites from bundles; a sprite that
 /// cannot be resolved keeps the button's own.</summary>
-public sealed class UIButtonAssetReference : BaseAssetReference
+internal sealed class UIButtonAssetReference : BaseAssetReference
 {
     public AssetBundleSprite highLightedAsset = new();
     public AssetBundleSprite pressedAsset = new();
@@ -125,7 +125,7 @@ public sealed class UIButtonAssetReference : BaseAssetReference
 }
 
 /// <summary>Loads and clears a list of references, in list order.</summary>
-public sealed class UIGroupAssetReference : BaseAssetReference
+internal sealed class UIGroupAssetReference : BaseAssetReference
 {
     public List<BaseAssetReference> references = [];
 
@@ -143,7 +143,7 @@ public sealed class UIGroupAssetReference : BaseAssetReference
 }
 
 /// <summary>Gives the graphic on its object a bundle material.</summary>
-public sealed class UIMaterialAssetReference : BaseAssetReference
+internal sealed class UIMaterialAssetReference : BaseAssetReference
 {
     public AssetBundleMaterial asset = new();
     private Graphic? graphic;
@@ -169,7 +169,7 @@ public sealed class UIMaterialAssetReference : BaseAssetReference
 }
 
 /// <summary>A placeholder that never loads.</summary>
-public sealed class UINoneAssetReference : BaseAssetReference
+internal sealed class UINoneAssetReference : BaseAssetReference
 {
     public override bool NeedLoad() => false;
 

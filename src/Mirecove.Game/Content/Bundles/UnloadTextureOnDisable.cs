@@ -5,7 +5,7 @@ namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>Frees the drawing storage of the picture its image shows whenever it is switched off (a big
 /// background or a downloaded avatar); the picture is uploaded again the next time it is drawn.</summary>
-public sealed class UnloadTextureOnDisable : Engine.Scenes.Component
+internal sealed class UnloadTextureOnDisable : Engine.Scenes.Component
 {
     public Image? image;
 

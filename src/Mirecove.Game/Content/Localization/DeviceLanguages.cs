@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Content.Localization;
 
 /// <summary>The device language (by its English name, as the platform reports it) to a language code.</summary>
-public static class DeviceLanguages
+internal static class DeviceLanguages
 {
     private static readonly Dictionary<string, LanguageCode> s_codes = new(StringComparer.Ordinal)
     {

@@ -33,7 +33,7 @@ public static class Language
 
     public static bool SwitchLanguage(string code) => Service.SwitchLanguage(code);
 
-    public static bool SwitchLanguage(LanguageCode code, bool ignoreCurrent) => Service.SwitchLanguage(code, ignoreCurrent);
+    internal static bool SwitchLanguage(LanguageCode code, bool ignoreCurrent) => Service.SwitchLanguage(code, ignoreCurrent);
 
     /// <summary>Switches to the available language after the current one (the first after the last).</summary>
     public static bool SwitchToNextLanguage()
@@ -47,7 +47,7 @@ public static class Language
     /// after it has built windows while a language was being chosen.</summary>
     public static void OnLanguageSwitch() => Service.OnLanguageSwitch();
 
-    public static List<ILocalize> FindILocalize() => Service.FindILocalize();
+    internal static List<ILocalize> FindILocalize() => Service.FindILocalize();
 
     public static bool HasLanguageFile(string language, string sheet) => Service.HasLanguageFile(language, sheet);
 

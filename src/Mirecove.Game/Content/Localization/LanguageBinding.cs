@@ -3,7 +3,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Content.Localization;
 
 /// <summary>Texts that follow the language: <c>label.SetLocalized(Language.Key("HUD.Moves", "Match3"))</c>.</summary>
-public static class LanguageBinding
+internal static class LanguageBinding
 {
     /// <summary>Shows the source's text now and again after every language switch, until set otherwise.</summary>
     public static void SetLocalized(this TextBlock text, Func<string> source)

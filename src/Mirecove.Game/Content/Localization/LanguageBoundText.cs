@@ -6,7 +6,7 @@ namespace Mirecove.Game.Content.Localization;
 /// Keeps its object's text in the current language: on every language switch the text is made again from
 /// <see cref="Source"/>. When something else has written the text since (a caller's own text), the binding lets go.
 /// </summary>
-public sealed class LanguageBoundText : Engine.Scenes.Component, ILocalize
+internal sealed class LanguageBoundText : Engine.Scenes.Component, ILocalize
 {
     private string? _shown;
     // Held in an object, not as a bare delegate, so a copy of the object (a window made from its template) keeps it.

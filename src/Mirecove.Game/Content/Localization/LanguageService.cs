@@ -71,7 +71,7 @@ public sealed partial class LanguageService
         }
     }
 
-    public static bool IsAvailable(LanguageCode code) => AvailableLanguages.Contains(code);
+    internal static bool IsAvailable(LanguageCode code) => AvailableLanguages.Contains(code);
 
     public string DefaultSheet => Settings.sheetTitles[0];
 

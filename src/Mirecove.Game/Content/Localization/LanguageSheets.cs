@@ -9,7 +9,7 @@ namespace Mirecove.Game.Content.Localization;
 /// Where a sheet of a language comes from: the "settings_text" package once it is loaded (every sheet but the
 /// predefined one), otherwise the built-in resource "Languages/{code}_{sheet}".
 /// </summary>
-public static class LanguageSheets
+internal static class LanguageSheets
 {
     public const string BUNDLE_ASSET_FORMAT = "{0}{1}_{2}.asset";
     public const string RESOURCES_FORMAT = "Languages/{0}_{1}";

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Content.Localization;
 
 /// <summary>The windows' texts through the world's language (<see cref="Language"/>, started on first use).</summary>
-public sealed class LanguageWindowTexts : IWindowTexts
+internal sealed class LanguageWindowTexts : IWindowTexts
 {
     public string Get(string key, string sheet) => Language.Get(key, sheet);
 

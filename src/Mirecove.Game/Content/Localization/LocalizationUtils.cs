@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace Mirecove.Game.Content.Localization;
 
 /// <summary>Counted texts and the helpers for right-to-left Arabic text.</summary>
-public static partial class LocalizationUtils
+internal static partial class LocalizationUtils
 {
     /// <summary>The plural form of <paramref name="number"/> of a counted text in the default sheet.</summary>
     public static string GetPluralized(string key, int number) =>

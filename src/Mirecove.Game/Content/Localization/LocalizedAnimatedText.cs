@@ -12,7 +12,7 @@ namespace Mirecove.Game.Content.Localization;
 /// <see cref="_symbolTemplate"/>), laid out in a row, scaled down to <see cref="_widthTrhreshold"/>, then each moved
 /// up by the arc curve and turned with its slope. Arabic is shaped and put right to left first.
 /// </summary>
-public sealed class LocalizedAnimatedText : Engine.Scenes.Component
+internal sealed class LocalizedAnimatedText : Engine.Scenes.Component
 {
     public TextBlock? _symbolTemplate;
     public float _appearanceInterval = 0.05f;
@@ -157,7 +157,7 @@ public sealed class LocalizedAnimatedText : Engine.Scenes.Component
 }
 
 /// <summary>Shows a fresh copy of its animated-text template for each word; the template itself stays hidden.</summary>
-public sealed class LocalizedAnimatedTextShell : Engine.Scenes.Component
+internal sealed class LocalizedAnimatedTextShell : Engine.Scenes.Component
 {
     public LocalizedAnimatedText? _template;
     private LocalizedAnimatedText? _currentAnimatedText;

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Content.Localization;
 
 /// <summary>A picture per language (a flag, a title drawn with words): the current language's sprite, at its
 /// native size, on the first frame and, with <see cref="changeWhenSwitch"/>, after each switch.</summary>
-public sealed class LocalizedImage : Engine.Scenes.Component, ILocalize
+internal sealed class LocalizedImage : Engine.Scenes.Component, ILocalize
 {
     public bool changeWhenSwitch;
     public Image? image;
@@ -29,14 +29,14 @@ public sealed class LocalizedImage : Engine.Scenes.Component, ILocalize
 }
 
 /// <summary>The sprite of one language.</summary>
-public sealed class LanguageIcon
+internal sealed class LanguageIcon
 {
     public LanguageCode code;
     public Sprite? icon;
 }
 
 /// <summary>The sprites of the languages.</summary>
-public sealed class LanguageIconSettings
+internal sealed class LanguageIconSettings
 {
     public List<LanguageIcon> icons = [];
 }

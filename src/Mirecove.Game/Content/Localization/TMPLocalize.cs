@@ -5,7 +5,7 @@ namespace Mirecove.Game.Content.Localization;
 
 /// <summary>Shows a localized text on its object's text (a UI text, or else a text drawn in the world): the key in
 /// the sheet ("Common" when none), on the first frame and after every language switch.</summary>
-public class TMPLocalize : Engine.Scenes.Component, ILocalize
+internal class TMPLocalize : Engine.Scenes.Component, ILocalize
 {
     public const string DEFAULT_SHEET = "Common";
 
@@ -34,7 +34,7 @@ public class TMPLocalize : Engine.Scenes.Component, ILocalize
 }
 
 /// <summary>A localized text with the player's stored inputs (their name and the like) put into it.</summary>
-public sealed class TMPLocalizeUserInput : TMPLocalize
+internal sealed class TMPLocalizeUserInput : TMPLocalize
 {
     public TextBlock? textElement => GetComponent<TextBlock>();
 

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Content.Localization;
 /// else the one named <see cref="styleName"/> in the "ui_main" bundle's style folder, found once and kept. Applies
 /// on its first frame; on a language switch it applies again only while it is disabled.
 /// </summary>
-public class TextStyleComponent : Engine.Scenes.Component, ILocalize
+internal class TextStyleComponent : Engine.Scenes.Component, ILocalize
 {
     public const string EUROPEAN_STYLES = "TextStyles/EuropeanLanguage";
 
@@ -53,7 +53,7 @@ public class TextStyleComponent : Engine.Scenes.Component, ILocalize
 }
 
 /// <summary>A style component that reads the language templates and applies again after every switch.</summary>
-public sealed class LocalizedTextStyleComponent : TextStyleComponent
+internal sealed class LocalizedTextStyleComponent : TextStyleComponent
 {
     public const string TEMPLATE_STYLES = "TextStyles/StylesTemplates";
 

@@ -14,7 +14,7 @@ public abstract class TextStyleBase : Asset
 }
 
 /// <summary>Sets the text's colour ("#RRGGBB" or "#RRGGBBAA").</summary>
-public sealed class TextStyleColor : TextStyleBase
+internal sealed class TextStyleColor : TextStyleBase
 {
     public string color = "#FFFFFFFF";
 
@@ -22,7 +22,7 @@ public sealed class TextStyleColor : TextStyleBase
 }
 
 /// <summary>Switches the text's letter gradient on or off.</summary>
-public sealed class TextStyleEnableGradient : TextStyleBase
+internal sealed class TextStyleEnableGradient : TextStyleBase
 {
     public bool _value;
 
@@ -30,7 +30,7 @@ public sealed class TextStyleEnableGradient : TextStyleBase
 }
 
 /// <summary>Gives the text the colours of a gradient preset (shown while its gradient is on).</summary>
-public sealed class TextStyleSetGradient : TextStyleBase
+internal sealed class TextStyleSetGradient : TextStyleBase
 {
     public ColorGradientPreset _GradientStyle = new();
 
@@ -38,7 +38,7 @@ public sealed class TextStyleSetGradient : TextStyleBase
 }
 
 /// <summary>An authored letter gradient: the colours of a letter's four corners ("#RRGGBB" or "#RRGGBBAA").</summary>
-public sealed class ColorGradientPreset
+internal sealed class ColorGradientPreset
 {
     public string topLeft = "#FFFFFFFF";
     public string topRight = "#FFFFFFFF";
@@ -48,14 +48,14 @@ public sealed class ColorGradientPreset
     public TextGradient ToGradient() => new(Color.FromHex(topLeft), Color.FromHex(topRight), Color.FromHex(bottomLeft), Color.FromHex(bottomRight));
 }
 
-public sealed class TextStyleFontSize : TextStyleBase
+internal sealed class TextStyleFontSize : TextStyleBase
 {
     public int fontSize = 32;
 
     public override void ApplyStyle(TextBlock text) => text.FontSize = fontSize;
 }
 
-public sealed class TextStyleFontStyle : TextStyleBase
+internal sealed class TextStyleFontStyle : TextStyleBase
 {
     public FontStyle style = FontStyle.Normal;
 
@@ -68,7 +68,7 @@ public sealed class TextStyleFontStyle : TextStyleBase
 /// (an entry of the atlas settings names it) gets the current language's atlas loaded first; while that atlas is not
 /// in, the text keeps its font.
 /// </summary>
-public sealed class TextStyleFontAsset : TextStyleBase
+internal sealed class TextStyleFontAsset : TextStyleBase
 {
     public const string SETTINGS_BUNDLE = "settings";
 
@@ -107,7 +107,7 @@ public sealed class TextStyleFontAsset : TextStyleBase
 }
 
 /// <summary>Applies the styles of the current language, or the default ones, in order, skipping empty entries.</summary>
-public sealed class TextStyleLocalized : TextStyleBase
+internal sealed class TextStyleLocalized : TextStyleBase
 {
     [JsonConverter(typeof(TaggedListConverter<TextStyleBase>))]
     public List<TextStyleBase> defaultTextStyles = [];
@@ -134,7 +134,7 @@ public sealed class TextStyleLocalized : TextStyleBase
 }
 
 /// <summary>Sets the font of the current language, or the default one.</summary>
-public sealed class TextStyleLocalizedFontAsset : TextStyleBase
+internal sealed class TextStyleLocalizedFontAsset : TextStyleBase
 {
     public string defaultFontAsset = TextBlock.DefaultFont;
     public List<LanguageFontAsset> languageFontAssets = [];

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Content.Localization;
 /// ("Lang.{CODE}" of "Common"), the current one marked. Tapping another switches the game's language; the menu
 /// closes once the switch has finished, and a cancelled switch marks the previous language again.
 /// </summary>
-public sealed class UIChangeLanguageMenu : Component
+internal sealed class UIChangeLanguageMenu : Component
 {
     public UILanguageButton? languageBtnTmplate;
     public Dictionary<int, UILanguageButton> languageButtons = [];

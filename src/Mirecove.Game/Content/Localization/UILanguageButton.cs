@@ -4,7 +4,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Content.Localization;
 
 /// <summary>One button of the language menu, with a marked and an unmarked look.</summary>
-public sealed class UILanguageButton : Component
+internal sealed class UILanguageButton : Component
 {
     public Button? Button;
     public TextBlock? textActive, textInactive;

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Content.Localization;
 
 /// <summary>Two-coloured rich text.</summary>
-public static class UITextMultyColor
+internal static class UITextMultyColor
 {
     public const string COLOR_BROWN_KEY = "#9C3C00FF";
     public const string COLOR_RED_KEY = "#FF2020FF";

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Content.Presets;
 
-public sealed class BackPresetData : PresetData
+internal sealed class BackPresetData : PresetData
 {
     public SpriteObjectData? back;
     public List<SpriteObjectData> decorItems = [];

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Content.Presets;
 
-public sealed class ButtonPresetData : PresetData
+internal sealed class ButtonPresetData : PresetData
 {
     public SpriteObjectData? data;
     private SpriteObjectData? m_data;

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Content.Presets;
 
-public sealed class GiftsPresetData : PresetData
+internal sealed class GiftsPresetData : PresetData
 {
     public List<GiftObjectData> giftItems = [];
     private List<GiftObjectData> m_giftItems = [];

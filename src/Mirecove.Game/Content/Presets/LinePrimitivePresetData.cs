@@ -6,7 +6,7 @@ using Mirecove.Game.Content.Bundles;
 namespace Mirecove.Game.Content.Presets;
 
 /// <summary>The shape and colours of a progress line.</summary>
-public sealed class LinePrimitivePresetData : PresetData
+internal sealed class LinePrimitivePresetData : PresetData
 {
     public Color keyColor = Color.White;
     public Gradient? backGradient;

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Content.Presets;
 /// A record of a look. Its authored fields stay as loaded; components read working copies, made on first read (or
 /// by <see cref="OnEnable"/>), so a window never changes the shared asset.
 /// </summary>
-public abstract class PresetData : ScriptableAsset
+internal abstract class PresetData : ScriptableAsset
 {
     public int id;
     private bool _copied;

@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.UI.Assets;
 namespace Mirecove.Game.Content.Presets;
 
 /// <summary>One image view of a look: its name, rectangle, tint, image kind and sprite.</summary>
-public sealed class SpriteObjectData
+internal sealed class SpriteObjectData
 {
     public string? id;
     public RectTransformData? position;
@@ -57,7 +57,7 @@ public sealed class SpriteObjectData
 }
 
 /// <summary>One gift view of a look: its name, rectangle and template.</summary>
-public sealed class GiftObjectData
+internal sealed class GiftObjectData
 {
     public string? id;
     public RectTransformData? position;
@@ -70,7 +70,7 @@ public sealed class GiftObjectData
 }
 
 /// <summary>A UI rectangle as data.</summary>
-public sealed class RectTransformData
+internal sealed class RectTransformData
 {
     public Vector2 anchoredPosition;
     public Vector2 sizeDelta;

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Content.Presets;
 
 /// <summary>The looks of one window, by index.</summary>
-public sealed class PresetSettings : ScriptableAsset
+internal sealed class PresetSettings : ScriptableAsset
 {
     public List<Preset> presets = [];
 }

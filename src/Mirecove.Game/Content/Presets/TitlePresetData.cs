@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Content.Presets;
 
-public sealed class TitlePresetData : PresetData
+internal sealed class TitlePresetData : PresetData
 {
     public List<SpriteObjectData> decorItems = [];
     private List<SpriteObjectData> m_decorItems = [];

@@ -9,7 +9,7 @@ using Mirecove.Game.Foundation.UI.Assets;
 namespace Mirecove.Game.Content.Presets;
 
 /// <summary>The shape and colours of a progress line, its drawn primitive and its stage mark.</summary>
-public sealed class UILinePreset : UIPreset
+internal sealed class UILinePreset : UIPreset
 {
     public LinePrimitivePresetData? data;
     public UILineRendererLayout? line;
@@ -53,7 +53,7 @@ public sealed class UILinePreset : UIPreset
 }
 
 /// <summary>The gift views of a look; clearing waits until none of them is still animating.</summary>
-public sealed class UIGiftsPreset : UIPreset
+internal sealed class UIGiftsPreset : UIPreset
 {
     public GiftsPresetData? data;
     public List<SceneObject> gifts = [];

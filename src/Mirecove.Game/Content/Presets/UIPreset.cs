@@ -12,7 +12,7 @@ namespace Mirecove.Game.Content.Presets;
 /// record, <see cref="Set"/> makes and places the views under <see cref="root"/>, <see cref="Clear"/> removes what it
 /// made. Applying a look to a part that still holds views adds to them.
 /// </summary>
-public abstract class UIPreset : Component
+internal abstract class UIPreset : Component
 {
     public int id;
     public RectTransform? root;
@@ -67,7 +67,7 @@ public abstract class UIPreset : Component
 }
 
 /// <summary>A window's background: its sprite and the decorations lying on it.</summary>
-public sealed class UIBackPreset : UIPreset
+internal sealed class UIBackPreset : UIPreset
 {
     public BackPresetData? data;
     public UISpriteAssetReference? backAssetReference;
@@ -92,7 +92,7 @@ public sealed class UIBackPreset : UIPreset
 }
 
 /// <summary>A window's title: its texts' styles and the decorations on it.</summary>
-public sealed class UITitlePreset : UIPreset
+internal sealed class UITitlePreset : UIPreset
 {
     public TitlePresetData? data;
     public List<UITextMeshAssetRef> textAssetReferences = [];
@@ -117,7 +117,7 @@ public sealed class UITitlePreset : UIPreset
 }
 
 /// <summary>The look of one button.</summary>
-public sealed class UIButtonPreset : UIPreset
+internal sealed class UIButtonPreset : UIPreset
 {
     public ButtonPresetData? data;
     public UISpriteAssetReference? spriteReference;

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Content.Presets;
 /// The looks of a window: applying one hands each of its records to every preset component with the record's id
 /// (<c>Init</c>, then <c>Set</c>); nothing is cleared first, so the caller clears the previous look.
 /// </summary>
-public sealed class UIPresetManager : Component
+internal sealed class UIPresetManager : Component
 {
     public List<UIPreset> uiPresets = [];
     public PresetSettings? presets;

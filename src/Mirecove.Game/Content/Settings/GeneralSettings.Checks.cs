@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Mirecove.Game.Content.Settings;
 
 // Values a hand edit or a damaged file can leave unusable: each one goes back to the built-in value, named.
-public sealed partial class GeneralSettings : ICheckedSettings
+internal sealed partial class GeneralSettings : ICheckedSettings
 {
     private const int InitVectorLength = 16;
 

@@ -4,7 +4,7 @@ using Mirecove.Engine.Core;
 namespace Mirecove.Game.Content.Settings;
 
 /// <summary>The authored settings of the build: environment, back-end addresses, bundle version, debug switches.</summary>
-public sealed partial class GeneralSettings : Foundation.Core.ScriptableAsset
+internal sealed partial class GeneralSettings : Foundation.Core.ScriptableAsset
 {
     /// <summary>Multiplier of the bundle generation in <see cref="MajorBundleVersionInt"/>.</summary>
     public const int BUNDLE_VERSION_ITERATION = 10;

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Content.Settings;
 
 /// <summary>The bundle catalog line.</summary>
-public enum MajorBundleVersion
+internal enum MajorBundleVersion
 {
     Test = 1,
     Dev = 2,

@@ -5,7 +5,7 @@ using Mirecove.Game.Content.Localization;
 namespace Mirecove.Game.Content.Settings;
 
 // The named getters of what no feature owns: language sheets and reference assets.
-public static partial class ResourceManager
+internal static partial class ResourceManager
 {
     public const string AbPackage = "settings_ab";
     public const string NavigationPathFormat = "Assets/Resources/{0}.prefab";

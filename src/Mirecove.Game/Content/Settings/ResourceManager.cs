@@ -12,7 +12,7 @@ namespace Mirecove.Game.Content.Settings;
 /// once per world and kept in its cache until <see cref="ClearCache"/>; a named getter remembers a missing asset too.
 /// The getters of a feature's own settings stand beside those settings, in the feature's folder. Main thread only.
 /// </summary>
-public static partial class ResourceManager
+internal static partial class ResourceManager
 {
     public const string SettingsPackage = "settings";
     public const string UiMainPackage = "ui_main";

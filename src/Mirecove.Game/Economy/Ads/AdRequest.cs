@@ -3,7 +3,7 @@ using Mirecove.Game.Backend.Save.Sections;
 namespace Mirecove.Game.Economy.Ads;
 
 /// <summary>One asked-for video: its own play type and placement, so overlapping asks never mix their rewards.</summary>
-public sealed class AdRequest(PlayType playType, string placement, Action<bool>? done)
+internal sealed class AdRequest(PlayType playType, string placement, Action<bool>? done)
 {
     public PlayType PlayType { get; } = playType;
     public string Placement { get; } = placement;

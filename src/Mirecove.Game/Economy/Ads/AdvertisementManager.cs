@@ -15,7 +15,7 @@ namespace Mirecove.Game.Economy.Ads;
 /// after its last completed video is over, the installation is old enough), starting one, and the reward when it
 /// completes. Each request keeps its own occasion, so the reward always follows the video that completed.
 /// </summary>
-public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
+internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
 {
     public const int SceneCoins = 20;
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.Ads;
 
 /// <summary>Which network plays the videos; 0 is never selected.</summary>
-public enum AdvertisementSource
+internal enum AdvertisementSource
 {
     None = 0,
     Supersonic = 1,

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.Ads;
 
 /// <summary>A network that plays rewarded videos and reports each back to the manager.</summary>
-public interface IAdvertisement
+internal interface IAdvertisement
 {
     void Init(AdvertisementManager manager);
 

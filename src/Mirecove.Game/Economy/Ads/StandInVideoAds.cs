@@ -8,7 +8,7 @@ namespace Mirecove.Game.Economy.Ads;
 /// The desktop's video network: there is none, so a "video" is the engine's full-screen card shown for a few
 /// seconds, with a moving picture of the game's pieces (<see cref="VideoFilm"/>). Watched to its end it completes; a tap or the back key closes it early and it pays nothing.
 /// </summary>
-public sealed class StandInVideoAds(Runtime runtime) : IAdvertisement
+internal sealed class StandInVideoAds(Runtime runtime) : IAdvertisement
 {
     public const string Clip = "RewardedVideo";
     public const string AdType = "brisvane";
@@ -53,7 +53,7 @@ public sealed class StandInVideoAds(Runtime runtime) : IAdvertisement
 
 /// <summary>Which players the motivated-video network serves: depositors always; others in their first 30 days,
 /// and from then on every other time when a second network takes turns.</summary>
-public static class VideoPolicy
+internal static class VideoPolicy
 {
     public static bool Allows(bool depositor, int days, bool showIronSource, bool mediationEnabled) =>
         depositor || days <= 29 || !(showIronSource && mediationEnabled);

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Economy.Ads;
 /// A "watch a video" button of one occasion: shown only while a video of its occasion may be offered. Its video's
 /// end goes to <see cref="OnVideoEnded"/> of this button alone, so a completed video acts only for its own window.
 /// </summary>
-public sealed class UIAdvertisementButton : Component
+internal sealed class UIAdvertisementButton : Component
 {
     public static readonly Color VideoColor = Color.FromHex("#3B6FD8");
 

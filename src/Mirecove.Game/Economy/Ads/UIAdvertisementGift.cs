@@ -16,7 +16,7 @@ namespace Mirecove.Game.Economy.Ads;
 /// and then its popup. One box of any popup opens at a time; the lock is let go when the popup closes, however it
 /// closes.
 /// </summary>
-public sealed class UIAdvertisementGift : Component
+internal sealed class UIAdvertisementGift : Component
 {
     public const float DURATION_PART_1 = 0.4f;
     public const float DURATION_PART_2 = 0.4f;

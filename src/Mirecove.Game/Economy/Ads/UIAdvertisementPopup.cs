@@ -14,7 +14,7 @@ namespace Mirecove.Game.Economy.Ads;
 /// from <see cref="GiftsPack"/> when the popup opens. The player opens one: every gift switches off, the tapped one
 /// is granted at once (a quit while it flies keeps it), and the popup closes when its product starts flying.
 /// </summary>
-public class UIAdvertisementPopup : UIPopupWindow
+internal class UIAdvertisementPopup : UIPopupWindow
 {
     /// <summary>How long after the tap the popup may close at the latest, when its gift has no flight.</summary>
     public const float GRANT_DELAY = 1.25f;

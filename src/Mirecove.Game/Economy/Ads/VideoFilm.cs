@@ -14,7 +14,7 @@ namespace Mirecove.Game.Economy.Ads;
 /// The stand-in video's moving picture, made of the game's own pieces: a small board whose chips bob, a row of three
 /// that clears, coins and stars that fly up from it, and a bar that fills while the video runs. On real time.
 /// </summary>
-public static class VideoFilm
+internal static class VideoFilm
 {
     public const string Bar = "VideoBar", BarFill = "VideoBarFill";
     private const int Side = 4;

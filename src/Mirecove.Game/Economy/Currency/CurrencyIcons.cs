@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Economy.Currency;
 
 /// <summary>The currency icons of the currency settings.</summary>
-public static class CurrencyIcons
+internal static class CurrencyIcons
 {
     public static CurrencySettings? Settings => Content.Settings.ResourceManager.GetCurrencySettings();
 

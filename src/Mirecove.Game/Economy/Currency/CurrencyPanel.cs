@@ -14,7 +14,7 @@ namespace Mirecove.Game.Economy.Currency;
 /// one per currency the player holds; each counter is the anchor its currency's rewards fly to. A HUD window that
 /// brings its own panel clones the same counter template.
 /// </summary>
-public static class CurrencyPanel
+internal static class CurrencyPanel
 {
     public static readonly Color BadgeColor = Color.FromHex("#FFF6E5").WithAlpha(0.94f);
 

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Economy.Currency;
 /// The one answer to a purchase the player cannot pay: coins open the bank when the game has one; otherwise the
 /// player is told what is missing, in the asking window's own line when it has one, else in a short hint.
 /// </summary>
-public static class NotEnoughCurrency
+internal static class NotEnoughCurrency
 {
     public const string Sheet = "Common";
     public const float HintSeconds = 2.5f;

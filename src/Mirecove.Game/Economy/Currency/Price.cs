@@ -28,7 +28,7 @@ public enum CurrencyType
     Group = 2,
 }
 
-public static class CurrencyTypeExtensions
+internal static class CurrencyTypeExtensions
 {
     private static readonly Dictionary<string, CurrencyType> _currencyTypes = new(StringComparer.Ordinal)
     {

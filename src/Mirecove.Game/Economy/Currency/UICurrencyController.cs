@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Economy.Currency;
 
 /// <summary>A HUD's currency panel: one counter per currency of the player's table, following the currency changes.</summary>
-public sealed class UICurrencyController : Component
+internal sealed class UICurrencyController : Component
 {
     public bool isGenerated;
     public UICurrencyItem? templateItem;

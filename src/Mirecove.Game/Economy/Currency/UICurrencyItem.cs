@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Currency;
 
 /// <summary>One currency counter: icon and amount. It is the anchor rewards of its currency fly to, under the currency's name.</summary>
-public sealed class UICurrencyItem : Component, IAnchor
+internal sealed class UICurrencyItem : Component, IAnchor
 {
     public SoftCurrencyType type;
     public TextBlock? text;

@@ -2,7 +2,7 @@ namespace Mirecove.Game.Economy.DailyBonus;
 
 /// <summary>Calendar days of the daily bonus: a time in the player's time zone, as the Unix seconds of that local day's
 /// midnight written as if it were UTC, so stamps compare calendar days where the player is.</summary>
-public static class DailyBonusCalendar
+internal static class DailyBonusCalendar
 {
     /// <summary>Today's stamp for Unix time <paramref name="unixSeconds"/> seen with the offset from UTC <paramref name="offset"/>.</summary>
     public static long DayStamp(long unixSeconds, TimeSpan offset)

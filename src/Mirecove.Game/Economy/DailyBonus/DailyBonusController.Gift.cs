@@ -3,7 +3,7 @@ using Mirecove.Game.Economy.Products;
 namespace Mirecove.Game.Economy.DailyBonus;
 
 // Today's gift: drawn once per day and kept, so reopening the popup shows the same gift.
-public sealed partial class DailyBonusController
+internal sealed partial class DailyBonusController
 {
     /// <summary>The day stamp of the kept draw and its position in that day's pack (−1: none kept).</summary>
     public long drawnStamp;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Economy.DailyBonus;
 /// one goes back to the first circle. Days are counted in the device's time zone on the back-end's trusted clock
 /// (the device clock while the game plays offline), so a clock moved back never pays a day twice.
 /// </summary>
-public sealed partial class DailyBonusController : MonoSingleton<DailyBonusController>
+internal sealed partial class DailyBonusController : MonoSingleton<DailyBonusController>
 {
     public const string FIRST_REWARD_PACK = "DailyBonusFirstReward";
     public const string PACK_FORMAT = "DailyBonus_{0}_{1}";

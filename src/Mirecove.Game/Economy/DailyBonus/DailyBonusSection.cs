@@ -4,7 +4,7 @@ using Mirecove.Game.Backend.Save.Sections;
 namespace Mirecove.Game.Economy.DailyBonus;
 
 /// <summary>The daily bonus's side of its save section; without a daily bonus in the world nothing moves.</summary>
-public sealed class DailyBonusSection : ISaveSectionOwner<DailyBonusData>
+internal sealed class DailyBonusSection : ISaveSectionOwner<DailyBonusData>
 {
     public void Gather(DailyBonusData section)
     {

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.DailyBonus;
 
 /// <summary>The daily bonus's tunables ("DailyBonusSettings"); a new asset holds these defaults.</summary>
-public sealed class DailyBonusSettings : Foundation.Core.ScriptableAsset
+internal sealed class DailyBonusSettings : Foundation.Core.ScriptableAsset
 {
     public bool newDailyBonus = true;
     public int circleSize = 7;

@@ -13,7 +13,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Economy.DailyBonus;
 
 /// <summary>The daily-bonus popup built in code: a row of seven days and today's gift under it.</summary>
-public static class DailyBonusWindows
+internal static class DailyBonusWindows
 {
     public static void Register(Runtime runtime)
     {

@@ -11,7 +11,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.DailyBonus;
 
 /// <summary>A burst of coins from today's slot into the HUD's coin counter, one after another.</summary>
-public sealed class DailyRewardCollection : Component
+internal sealed class DailyRewardCollection : Component
 {
     public SceneObject? collectableCoin;
     public int coinsAmount = 8;

@@ -9,7 +9,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Economy.DailyBonus;
 
 /// <summary>The map HUD's gift button while today's daily bonus is due: a tap opens the popup and the button goes.</summary>
-public sealed class UIDailyBonusButton : Component
+internal sealed class UIDailyBonusButton : Component
 {
     public const string ObjectName = "DailyBonusButton";
 

@@ -23,7 +23,7 @@ namespace Mirecove.Game.Economy.DailyBonus;
 /// counter, anything else flies to its place) and the popup closes. Today's draw is kept by the controller, so a
 /// popup reopened without claiming shows the same gift.
 /// </summary>
-public class UIDailyBonusPopup : UIAdvertisementPopup
+internal class UIDailyBonusPopup : UIAdvertisementPopup
 {
     public const string TITLE = "DailyBonus.Title";
     public const string TOOLTIP = "DailyBonus.Tooltip";

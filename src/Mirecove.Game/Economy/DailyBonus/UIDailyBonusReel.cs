@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Economy.DailyBonus;
 
 /// <summary>The slot machine's reel over today's slot: a column of gift icons rolling down, faster at first.</summary>
-public sealed class UIDailyBonusReel : Component
+internal sealed class UIDailyBonusReel : Component
 {
     /// <summary>The length of the whole spin in seconds; the popup stops it a little before the end.</summary>
     public float length = 3.2f;

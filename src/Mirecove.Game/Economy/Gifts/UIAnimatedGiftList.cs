@@ -9,7 +9,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Gifts;
 
 /// <summary>Several products at once on placements, flown together to their HUD counters when opened.</summary>
-public sealed class UIAnimatedGiftList : UIAnimatedProduct
+internal sealed class UIAnimatedGiftList : UIAnimatedProduct
 {
     public Transform[] placements = [];
     public TextBlock? level;

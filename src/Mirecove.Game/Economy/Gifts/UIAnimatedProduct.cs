@@ -14,7 +14,7 @@ namespace Mirecove.Game.Economy.Gifts;
 /// A wrapped gift the player taps: the box opens, the product inside rises to its show point, then flies to its HUD
 /// counter, and the owner's callback hears that it was opened (the owner grants it).
 /// </summary>
-public class UIAnimatedProduct : Component
+internal class UIAnimatedProduct : Component
 {
     public const string OPENED_GIFT_ANIMATION = "Opened";
     public const string OPEN_GIFT_ANIMATION = "Open";

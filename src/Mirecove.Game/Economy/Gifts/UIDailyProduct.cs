@@ -10,7 +10,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Gifts;
 
 /// <summary>The gift of the gift popups: a question-marked box, a highlight frame for today's slot, a fly through the HUD anchors.</summary>
-public sealed class UIDailyProduct : UIAnimatedProduct
+internal sealed class UIDailyProduct : UIAnimatedProduct
 {
     public SceneObject? ArtRootToChange;
     public SceneObject? ArtActiv;

@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Gifts;
 
 /// <summary>"GiftPopup": one wrapped product to open; it is granted when it starts flying to its counter.</summary>
-public sealed class UIGiftPopup : UIPopupWindow
+internal sealed class UIGiftPopup : UIPopupWindow
 {
     public const string WindowName = "GiftPopup";
 

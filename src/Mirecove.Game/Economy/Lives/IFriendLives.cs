@@ -6,7 +6,7 @@ namespace Mirecove.Game.Economy.Lives;
 /// <summary>The social network's lives entry points, each answering the callback when its window closes. Without one
 /// the lives popups offer no asking and no sending.</summary>
 [WorldPort]
-public interface IFriendLives
+internal interface IFriendLives
 {
     /// <summary>Asks the player's friends for lives.</summary>
     void TryOpenAskLives(Action<PopupCallbackParameters>? callback);

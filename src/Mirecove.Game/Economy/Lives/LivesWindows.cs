@@ -12,7 +12,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Economy.Lives;
 
 /// <summary>The lives popups built in code: "LivesPopup", "GetMoreLives", "LivesFullPopup" and "MissingForNDaysPopup".</summary>
-public static class LivesWindows
+internal static class LivesWindows
 {
     // The friends' buttons: the social network's blue.
     private static readonly Color FriendsColor = Color.FromHex("#3F6AD9");

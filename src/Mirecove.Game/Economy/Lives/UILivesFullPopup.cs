@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Lives;
 
 /// <summary>"LivesFullPopup": hearts were granted while full; play goes on to the next level.</summary>
-public class UILivesFullPopup : UIPopupWindow
+internal class UILivesFullPopup : UIPopupWindow
 {
     public Button? playButton;
 

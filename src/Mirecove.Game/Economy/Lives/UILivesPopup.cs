@@ -8,7 +8,7 @@ namespace Mirecove.Game.Economy.Lives;
 
 /// <summary>"LivesPopup": full hearts, or the unlimited-lives time ticking while it lasts; from here the player sends
 /// friends lives or asks them for some.</summary>
-public class UILivesPopup : UIPopupWindow
+internal class UILivesPopup : UIPopupWindow
 {
     public const string LIVES_FULL = "Lives.Full";
     public const string LIVES_INFINITY = "Lives.TextInfinity";

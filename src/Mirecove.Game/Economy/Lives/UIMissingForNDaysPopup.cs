@@ -14,7 +14,7 @@ namespace Mirecove.Game.Economy.Lives;
 /// absence passed ("MissingFor{0}DaysGifts"); the player opens one, which is paid at the tap, and the popup closes
 /// when it flies. Without gifts a close button is shown instead.
 /// </summary>
-public sealed class UIMissingForNDaysPopup : UIAdvertisementPopup
+internal sealed class UIMissingForNDaysPopup : UIAdvertisementPopup
 {
     public int rewardDay;
     public double absenceTotalDays;

@@ -17,7 +17,7 @@ namespace Mirecove.Game.Economy.Lives;
 /// when the bank closes, so a waiting level start still gets its answer; while there is no bank a hint says the
 /// coins are missing.
 /// </summary>
-public class UIMoreLivesPopUp : UIPopupWindow
+internal class UIMoreLivesPopUp : UIPopupWindow
 {
     private GameTuning? _tuning;
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Economy.MoreGames;
 
 /// <summary>The maker's other games: one item per listed game (those shown on this platform), each opening its store page.</summary>
-public sealed class UIMoreGamesTab : Component
+internal sealed class UIMoreGamesTab : Component
 {
     public UITressolinGameItem? GameItemTemplate;
     public MoreGamesSettings? _moreGamesSettings;

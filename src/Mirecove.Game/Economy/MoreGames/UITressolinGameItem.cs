@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.Util;
 namespace Mirecove.Game.Economy.MoreGames;
 
 /// <summary>One game of the list: its picture, a line of text and the button to its store page.</summary>
-public sealed class UITressolinGameItem : Component
+internal sealed class UITressolinGameItem : Component
 {
     public Image? GameImage;
     public Button? PlayButton;

@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.Economy.Products;
 
 /// <summary>Boosters of one type.</summary>
-public sealed class BoosterSource : ProductSource
+internal sealed class BoosterSource : ProductSource
 {
     public BoosterType m_BoosterType;
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Diagnostics;
 namespace Mirecove.Game.Economy.Products;
 
 /// <summary>A business of the map made available for free, whatever the count.</summary>
-public sealed class BusinessSource : ProductSource
+internal sealed class BusinessSource : ProductSource
 {
     public string m_BusinessName = "";
 

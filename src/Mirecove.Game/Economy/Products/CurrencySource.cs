@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Economy.Products;
 
 /// <summary>A soft currency, added to the wallet.</summary>
-public sealed class CurrencySource : ProductSource
+internal sealed class CurrencySource : ProductSource
 {
     public SoftCurrencyType m_CurrencyType;
 

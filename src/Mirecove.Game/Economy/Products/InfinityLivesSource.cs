@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.Products;
 
 /// <summary>Seconds of unlimited lives.</summary>
-public sealed class InfinityLivesSource : ProductSource
+internal sealed class InfinityLivesSource : ProductSource
 {
     public override void DoAction(int count) => Grant(count);
 

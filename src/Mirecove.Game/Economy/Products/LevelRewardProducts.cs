@@ -7,7 +7,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.Economy.Products;
 
 /// <summary>The products of a won level and of boosters bought in threes, from their packs.</summary>
-public static class LevelRewardProducts
+internal static class LevelRewardProducts
 {
     /// <summary>
     /// One product per reward: the level reward pack's product of that currency with the reward's count. A currency

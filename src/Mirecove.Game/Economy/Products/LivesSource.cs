@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Products;
 
 /// <summary>Hearts; refused while the hearts are full (the lives-full popup opens first).</summary>
-public sealed class LivesSource : ProductSource
+internal sealed class LivesSource : ProductSource
 {
     public override bool CanBeDone()
     {

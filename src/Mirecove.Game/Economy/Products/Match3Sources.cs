@@ -7,7 +7,7 @@ using Mirecove.Game.Match3.Rules.Logic;
 namespace Mirecove.Game.Economy.Products;
 
 // Helps inside the running level; outside a level they do nothing.
-public abstract class Match3Source : ProductSource
+internal abstract class Match3Source : ProductSource
 {
     public override int GetProductBalance() => 0;
 
@@ -29,7 +29,7 @@ public abstract class Match3Source : ProductSource
 }
 
 /// <summary>Extra moves.</summary>
-public sealed class Match3MovesSource : Match3Source
+internal sealed class Match3MovesSource : Match3Source
 {
     public override void DoAction(int count)
     {
@@ -40,7 +40,7 @@ public sealed class Match3MovesSource : Match3Source
 }
 
 /// <summary>Extra seconds.</summary>
-public sealed class Match3TimeSource : Match3Source
+internal sealed class Match3TimeSource : Match3Source
 {
     public override void DoAction(int count)
     {
@@ -51,7 +51,7 @@ public sealed class Match3TimeSource : Match3Source
 }
 
 /// <summary>Power-ups of a radius put on random plain chips of the running level.</summary>
-public sealed class Match3PowerUpSource : Match3Source
+internal sealed class Match3PowerUpSource : Match3Source
 {
     public int m_Radius;
 
@@ -66,7 +66,7 @@ public sealed class Match3PowerUpSource : Match3Source
 }
 
 /// <summary>Rainbows put on random plain chips of the running level.</summary>
-public sealed class Match3RainbowSource : Match3Source
+internal sealed class Match3RainbowSource : Match3Source
 {
     public override void DoAction(int count)
     {
@@ -77,7 +77,7 @@ public sealed class Match3RainbowSource : Match3Source
 
 /// <summary>Escaped lizards brought back down; play goes on once the lizards' logic no longer stands failed. A level
 /// without lizards does nothing.</summary>
-public sealed class Match3ReturnLizzardSource : Match3Source
+internal sealed class Match3ReturnLizzardSource : Match3Source
 {
     public override void DoAction(int count) => Logic?.ApplyGoods(new ReturnLizards { Count = count });
 }

@@ -6,7 +6,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Economy.Products;
 
 /// <summary>A pack of packs: its source ids reach every child whenever the children are read.</summary>
-public abstract class NestedProductsPack<T> : BaseProductsPack where T : BaseProductsPack
+internal abstract class NestedProductsPack<T> : BaseProductsPack where T : BaseProductsPack
 {
     public List<T> m_ChildPacks = [];
 
@@ -52,17 +52,17 @@ public abstract class NestedProductsPack<T> : BaseProductsPack where T : BasePro
 }
 
 /// <summary>Children chosen by level (events).</summary>
-public sealed class NestedProductsPackWithLevel : NestedProductsPack<ProductsPackWithLevel>
+internal sealed class NestedProductsPackWithLevel : NestedProductsPack<ProductsPackWithLevel>
 {
 }
 
 /// <summary>One priced child per offer step.</summary>
-public class NestedProductsPackWithPrice : NestedProductsPack<ProductsPackWithPrice>
+internal class NestedProductsPackWithPrice : NestedProductsPack<ProductsPackWithPrice>
 {
 }
 
 /// <summary>Priced packs inside a level: a source type of −1 means the branch being played.</summary>
-public sealed class NestedMatch3ProductsPackWithPrice : NestedProductsPackWithPrice
+internal sealed class NestedMatch3ProductsPackWithPrice : NestedProductsPackWithPrice
 {
     public override int SourceTypeId
     {
@@ -72,7 +72,7 @@ public sealed class NestedMatch3ProductsPackWithPrice : NestedProductsPackWithPr
 }
 
 /// <summary>Children drawn by weight.</summary>
-public sealed class NestedProductsPackWithWeight : NestedProductsPack<ProductsPackWithWeight>
+internal sealed class NestedProductsPackWithWeight : NestedProductsPack<ProductsPackWithWeight>
 {
     public WeightedList<ProductsPackWithWeight> m_WeightedPacks = [];
 
@@ -86,7 +86,7 @@ public sealed class NestedProductsPackWithWeight : NestedProductsPack<ProductsPa
 }
 
 /// <summary>One product drawn from each weighted child; the draws are kept by the caller to replay them.</summary>
-public sealed class NestedWeightedProductsPack : NestedProductsPack<WeightedProductsPack>
+internal sealed class NestedWeightedProductsPack : NestedProductsPack<WeightedProductsPack>
 {
     /// <summary>
     /// Replays <paramref name="randomIndexes"/> when it has one index per child (an index past a child's products
@@ -116,7 +116,7 @@ public sealed class NestedWeightedProductsPack : NestedProductsPack<WeightedProd
 }
 
 /// <summary>One of several packs by the player's A/B variant; a variant of −1 or out of range takes the first.</summary>
-public sealed class ABProductsPack : BaseProductsPack
+internal sealed class ABProductsPack : BaseProductsPack
 {
     public string packId = "";
     public List<BaseProductsPack> packs = [];

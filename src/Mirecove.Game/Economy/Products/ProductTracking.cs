@@ -7,7 +7,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Economy.Products;
 
 /// <summary>The product handlers of a world and the movement records the products report to them.</summary>
-public static class ProductTracking
+internal static class ProductTracking
 {
     public const int Received = 8;
     public const int Spent = 16;

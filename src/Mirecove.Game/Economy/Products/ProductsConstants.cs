@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.Products;
 
 /// <summary>Names of the product registry and the pack keys the features look up.</summary>
-public static class ProductsConstants
+internal static class ProductsConstants
 {
     public const string PRODUCTS_PACK_STORAGE = "ProductsPackStorage";
     public const string PRODUCTS_REWARD_PREFABS_PATH = "RewardPrefabs";

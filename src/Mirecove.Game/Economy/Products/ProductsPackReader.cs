@@ -10,7 +10,7 @@ namespace Mirecove.Game.Economy.Products;
 /// key and source ids, "products" naming sources by id, and "children" or "packs" for packs of packs). A source or
 /// pack of an unknown kind, or a product of an unknown source, is logged and skipped.
 /// </summary>
-public static class ProductsPackReader
+internal static class ProductsPackReader
 {
     public static ProductsPackStorage Read(string json)
     {

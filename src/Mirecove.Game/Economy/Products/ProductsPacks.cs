@@ -66,7 +66,7 @@ public class ProductsPack : BaseGenericProductsPack<Product>
 }
 
 /// <summary>A pack for a level number.</summary>
-public sealed class ProductsPackWithLevel : ProductsPack
+internal sealed class ProductsPackWithLevel : ProductsPack
 {
     public int m_Level;
 
@@ -74,7 +74,7 @@ public sealed class ProductsPackWithLevel : ProductsPack
 }
 
 /// <summary>A pack sold for coins.</summary>
-public sealed class ProductsPackWithPrice : ProductsPack
+internal sealed class ProductsPackWithPrice : ProductsPack
 {
     public int m_Price;
 
@@ -82,7 +82,7 @@ public sealed class ProductsPackWithPrice : ProductsPack
 }
 
 /// <summary>A pack with a weight, a child of weighted nested packs.</summary>
-public sealed class ProductsPackWithWeight : ProductsPack, IWeightObject
+internal sealed class ProductsPackWithWeight : ProductsPack, IWeightObject
 {
     public float m_Weight;
 
@@ -90,7 +90,7 @@ public sealed class ProductsPackWithWeight : ProductsPack, IWeightObject
 }
 
 /// <summary>A pack whose products are drawn by weight; the index of the last draw or replay is kept.</summary>
-public sealed class WeightedProductsPack : BaseGenericProductsPack<WeightedProduct>
+internal sealed class WeightedProductsPack : BaseGenericProductsPack<WeightedProduct>
 {
     public WeightedList<WeightedProduct> m_WeightedProducts = [];
     public int m_RandomIndex = -1;

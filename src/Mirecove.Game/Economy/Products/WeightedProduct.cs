@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Weighted;
 namespace Mirecove.Game.Economy.Products;
 
 /// <summary>A product with a weight, for weighted packs.</summary>
-public sealed class WeightedProduct : Product, IWeightObject
+internal sealed class WeightedProduct : Product, IWeightObject
 {
     public float m_Weight;
 

@@ -41,7 +41,7 @@ public abstract class BaseReward : IPurchasedReward
     /// The reward of a type. <see cref="RewardType.Lives"/> grants hearts; an unnamed value is logged and gives
     /// null, so the caller skips it.
     /// </summary>
-    public static BaseReward? CreateRewardByType(RewardType rewardType, int amount) => rewardType switch
+    internal static BaseReward? CreateRewardByType(RewardType rewardType, int amount) => rewardType switch
     {
         RewardType.Coins => new CoinsReward(amount),
         RewardType.Iron => new BoosterReward(amount, BoosterType.Iron),
@@ -74,7 +74,7 @@ public abstract class BaseReward : IPurchasedReward
 /// Reward coins drawn between two bounds. Read from JSON it carries only an amount: then both bounds are that
 /// amount; the XML attributes "mincoins" and "maxcoins" set them.
 /// </summary>
-public sealed class RandomCoinsReward : BaseReward
+internal sealed class RandomCoinsReward : BaseReward
 {
     private int _minCoins;
     private int _maxCoins;

@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.Economy.Rewards;
 
 /// <summary>Boosters of a type.</summary>
-public sealed class BoosterReward(int amount, BoosterType boosterType) : BaseReward(amount)
+internal sealed class BoosterReward(int amount, BoosterType boosterType) : BaseReward(amount)
 {
     private readonly BoosterType _boosterType = boosterType;
 

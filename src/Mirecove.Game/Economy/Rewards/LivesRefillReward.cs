@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.Rewards;
 
 /// <summary>Hearts refilled to the maximum, whatever the amount.</summary>
-public sealed class LivesRefillReward(int amount) : BaseReward(amount)
+internal sealed class LivesRefillReward(int amount) : BaseReward(amount)
 {
     public override void ReceiveReward() => Hearts?.RefillHearts();
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.Rewards;
 
 /// <summary>Hearts added up to the maximum.</summary>
-public sealed class OneLiveRefillReward(int amount) : BaseReward(amount)
+internal sealed class OneLiveRefillReward(int amount) : BaseReward(amount)
 {
     public override void ReceiveReward() => Hearts?.AddHearts(_amount);
 

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Economy.Rewards;
 
 /// <summary>The analytics products of the economy's currencies and rewards, and the player's balance of them.</summary>
-public static class RewardAnalytics
+internal static class RewardAnalytics
 {
     public static (int id, string name) GetProductByCurrency(SoftCurrencyType type) => type switch
     {

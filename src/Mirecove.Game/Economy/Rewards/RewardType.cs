@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.Rewards;
 
 /// <summary>The reward kinds of store contents; 10 to 12 have no name.</summary>
-public enum RewardType
+internal enum RewardType
 {
     Coins = 0,
     Iron = 1,

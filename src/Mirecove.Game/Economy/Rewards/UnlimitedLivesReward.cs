@@ -4,7 +4,7 @@ using Mirecove.Game.Economy.Products;
 namespace Mirecove.Game.Economy.Rewards;
 
 /// <summary>Seconds of unlimited lives.</summary>
-public sealed class UnlimitedLivesReward(int amount) : BaseReward(amount)
+internal sealed class UnlimitedLivesReward(int amount) : BaseReward(amount)
 {
     public override void ReceiveReward() => InfinityLivesSource.Grant(_amount);
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>An animal; bought once its cutscene is accepted.</summary>
-public sealed class AnimalShopItem : ShopItem
+internal sealed class AnimalShopItem : ShopItem
 {
     public override ShopItemType Type => ShopItemType.animal;
 

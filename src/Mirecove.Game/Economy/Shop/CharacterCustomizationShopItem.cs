@@ -3,7 +3,7 @@ using Mirecove.Game.Economy.Currency;
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>A character outfit; bought at once.</summary>
-public sealed class CharacterCustomizationShopItem : ShopItem
+internal sealed class CharacterCustomizationShopItem : ShopItem
 {
     public string customizeKey = "";
     public string iconSpritePath = "";

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>The quests whose completion opens the shop, as the quests answer for them; without them no quest is complete.</summary>
 [WorldPort]
-public interface IShopUnlockQuests
+internal interface IShopUnlockQuests
 {
     /// <summary>Whether the world's quest of the id is complete; false for an unknown quest or with no quests.</summary>
     bool IsComplete(string id);

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Economy.Shop;
 /// <summary>The wardrobe's skins as the coin shop dresses the character in them, answered by the character
 /// customization. Without one no skin is applied or tried.</summary>
 [WorldPort]
-public interface IWardrobe
+internal interface IWardrobe
 {
     /// <summary>Applies the skin for good.</summary>
     void ApplySkin(string skin);

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Economy.Shop;
 /// The coin shop's owner, one per world (made by the game state's reset): loads "ShopSettings", gives every item its
 /// saved status, opens the shop once the configured quests are complete, finds items by key and changes statuses.
 /// </summary>
-public sealed class ShopController
+internal sealed class ShopController
 {
     public const string ShopSettings = "ShopSettings";
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>Plays a shop cutscene by name (from the given bundle, or the runner's default) once the cutscene runner is wired.</summary>
-public static class ShopCutscenes
+internal static class ShopCutscenes
 {
     public const string ShopBundle = "Shop/Cutscenes";
 

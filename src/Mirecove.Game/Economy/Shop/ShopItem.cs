@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>A map item sold in the coin shop: its prices, status and the cutscene it plays when bought.</summary>
-public abstract class ShopItem : Foundation.Core.ScriptableAsset
+internal abstract class ShopItem : Foundation.Core.ScriptableAsset
 {
     public const string Sheet = "Shop";
 

@@ -4,4 +4,4 @@ namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>The world's shop items other features sell, made from their "ShopSettings" entry by its "kind" (the map's
 /// building looks); the economy's own kinds need none.</summary>
-public sealed class ShopItemKinds() : Dictionary<string, Func<JsonData, ShopItem>>(StringComparer.Ordinal);
+internal sealed class ShopItemKinds() : Dictionary<string, Func<JsonData, ShopItem>>(StringComparer.Ordinal);

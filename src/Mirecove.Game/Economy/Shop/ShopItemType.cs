@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Economy.Shop;
 
-public enum ShopItemType
+internal enum ShopItemType
 {
     animal = 0,
     decor = 1,

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>A keyed list of shop items.</summary>
-public sealed class ShopPack : Foundation.Core.ScriptableAsset
+internal sealed class ShopPack : Foundation.Core.ScriptableAsset
 {
     public string key = "";
     public ShopPackType type;

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Economy.Shop;
 
-public enum ShopPackType
+internal enum ShopPackType
 {
     Animals = 0,
     Buildings = 1,

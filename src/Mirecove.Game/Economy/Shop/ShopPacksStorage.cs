@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>The coin shop's content ("ShopSettings"): its packs, the quests that open it and where its button sits.</summary>
-public sealed class ShopPacksStorage : Foundation.Core.ScriptableAsset
+internal sealed class ShopPacksStorage : Foundation.Core.ScriptableAsset
 {
     public string shopFUEName = "open_shop";
     public string[] CompletedQuestsToUnlockShop = [];

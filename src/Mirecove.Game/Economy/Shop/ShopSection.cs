@@ -4,7 +4,7 @@ using Mirecove.Game.Backend.Save.Sections;
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>The coin shop's side of its save section; without a shop in the world nothing moves.</summary>
-public sealed class ShopSection : ISaveSectionOwner<ShopData>
+internal sealed class ShopSection : ISaveSectionOwner<ShopData>
 {
     /// <summary>The flags and every item that is not locked.</summary>
     public void Gather(ShopData section)

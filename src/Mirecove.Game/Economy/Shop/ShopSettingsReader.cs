@@ -9,7 +9,7 @@ namespace Mirecove.Game.Economy.Shop;
 /// Reads "ShopSettings": the packs with their items, each item of a "kind" (Animal, CharacterCustomization, or one of
 /// <paramref name="kinds"/> that other features sell, such as the map's Building).
 /// </summary>
-public static class ShopSettingsReader
+internal static class ShopSettingsReader
 {
     public static ShopPacksStorage Read(string json, IReadOnlyDictionary<string, Func<JsonData, ShopItem>>? kinds = null)
     {

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Economy.Shop;
 /// "BuyConfirmPopup": asks before a purchase, showing the item and what it costs. Buy answers Accepted; Cancel, the X
 /// and the back key keep the coins.
 /// </summary>
-public sealed class UIBuyConfirmPopup : UIPopupWindow
+internal sealed class UIBuyConfirmPopup : UIPopupWindow
 {
     public const string WindowName = "BuyConfirmPopup";
 

@@ -8,7 +8,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>What a purchase question shows: the item's picture and name, and its price with the currency's picture.</summary>
-public sealed class UIOffer : Component
+internal sealed class UIOffer : Component
 {
     public Image? picture;
     public TextBlock? nameText;

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.UI.Scrolling;
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>The coin shop's pager: pages of three items and one dot per page (none for a single page), both pooled.</summary>
-public sealed class UIScrollRectShop : UIScrollRect
+internal sealed class UIScrollRectShop : UIScrollRect
 {
     public int pageSize = UIShopItem.PAGE_SIZE;
     public UIShopItemContainer? container;

@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.UI.Containers;
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>One coin shop item: its icon and name, a panel by status (locked, for sale with price buttons, bought).</summary>
-public sealed class UIShopItem : UIObject<ShopItem>
+internal sealed class UIShopItem : UIObject<ShopItem>
 {
     public const int PAGE_SIZE = 3;
 

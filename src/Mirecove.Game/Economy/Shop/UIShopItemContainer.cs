@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.UI.Containers;
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>The coin shop's item views keyed by item key, each on its page at its slot; the chosen item's description below.</summary>
-public sealed class UIShopItemContainer : UIContainer<UIShopItem, ShopItem, string>
+internal sealed class UIShopItemContainer : UIContainer<UIShopItem, ShopItem, string>
 {
     public int pageSize = UIShopItem.PAGE_SIZE;
     public TextBlock? descriptionText;

@@ -4,7 +4,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>A status panel of a shop item view.</summary>
-public sealed class UIShopStatus : Component
+internal sealed class UIShopStatus : Component
 {
     public Transform? position;
     public Status status;

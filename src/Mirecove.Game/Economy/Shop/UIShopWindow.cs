@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>"CoinShop": the coin shop of map items, three to a page with dots, a description of the chosen item.</summary>
-public sealed class UIShopWindow : UIPopupWindow
+internal sealed class UIShopWindow : UIPopupWindow
 {
     public const string WindowName = "CoinShop";
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>The economy's own drawn reward views and plus sign.</summary>
-public sealed class EconomyRewardViews : IRewardViews
+internal sealed class EconomyRewardViews : IRewardViews
 {
     public UIRewardItem? Reward(string template) => EconomyWindows.RewardItem(template);
 

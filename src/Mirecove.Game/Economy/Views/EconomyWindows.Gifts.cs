@@ -7,7 +7,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Economy.Views;
 
 // The gift popup: a wrapped box with a question mark that opens when tapped.
-public static partial class EconomyWindows
+internal static partial class EconomyWindows
 {
     private static SceneObject GiftPopup()
     {

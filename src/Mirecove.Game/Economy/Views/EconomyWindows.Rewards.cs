@@ -8,7 +8,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Economy.Views;
 
 // The reward windows: the gift pack popup, the tooltip, the letter and the receive popups.
-public static partial class EconomyWindows
+internal static partial class EconomyWindows
 {
     private static SceneObject RewardPopup()
     {

@@ -12,7 +12,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Economy.Views;
 
 // The coin shop: a pager of pages of three item cards, the page dots, the chosen item's description.
-public static partial class EconomyWindows
+internal static partial class EconomyWindows
 {
     public const float ShopPageWidth = 960;
     public const float ShopSlotWidth = 310;

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Economy.Views;
 /// the receive popups and the gift popup, registered per world; a template or database entry already registered
 /// under one of these names is kept. The cutscenes' in-quest coins ("InQuestRewardPopup") are the story's window.
 /// </summary>
-public static partial class EconomyWindows
+internal static partial class EconomyWindows
 {
     public static readonly string[] Names =
     [

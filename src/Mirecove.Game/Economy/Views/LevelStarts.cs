@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>Starts a level from the map: the main level, or the current level of a branch and key.</summary>
-public static class LevelStarts
+internal static class LevelStarts
 {
     /// <summary>Asks the world's level start (<see cref="ILevelStart"/>); without one nothing starts.</summary>
     public static void Play(Match3Type type, string key) => Engine.Core.Runtime.CurrentOrNull?.Services.Find<ILevelStart>()?.Play(type, key);

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Economy.Views;
 /// Flights of granted products to their HUD anchors: a copy of the product's icon rises from where it was shown and
 /// flies along a curve into the counter, drawn over every window; the counter takes the new amount as it lands.
 /// </summary>
-public static class ProductFlights
+internal static class ProductFlights
 {
     public const float FLY_TO_POINT_DURATION = 0.666f;
     public const float FLY_TO_POINT_DELAY = 0.1f;

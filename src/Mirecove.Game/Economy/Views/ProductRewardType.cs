@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>What a day reward shows.</summary>
-public enum ProductRewardType
+internal enum ProductRewardType
 {
     Booster = 0,
     Coins = 1,

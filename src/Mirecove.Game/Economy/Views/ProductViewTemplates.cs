@@ -7,7 +7,7 @@ using Mirecove.Game.Economy.Products;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>The drawn view templates of products, one per kind of source, built once per world on a hidden shelf.</summary>
-public static class ProductViewTemplates
+internal static class ProductViewTemplates
 {
     public static readonly Color CountColor = Color.FromHex("#4A3426");
 

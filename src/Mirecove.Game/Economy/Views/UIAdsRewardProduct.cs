@@ -3,7 +3,7 @@ using Mirecove.Game.Economy.Products;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>A rewarded-video gift: the count.</summary>
-public sealed class UIAdsRewardProduct : UIBaseProduct
+internal sealed class UIAdsRewardProduct : UIBaseProduct
 {
     public override BaseProduct? Origin
     {

@@ -35,7 +35,7 @@ public class UIBaseProduct : Component
 }
 
 /// <summary>A chapter reward with its picture.</summary>
-public sealed class UIChapterRewardProduct : UIBaseProduct
+internal sealed class UIChapterRewardProduct : UIBaseProduct
 {
     public string bundleName = "";
     public string fullPath = "";

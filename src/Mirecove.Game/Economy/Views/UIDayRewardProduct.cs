@@ -5,7 +5,7 @@ using Mirecove.Game.Economy.Rewards;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>A day reward: unlimited-lives time, coins as a plain count, anything else as "x" and the count.</summary>
-public sealed class UIDayRewardProduct : UIBaseProduct
+internal sealed class UIDayRewardProduct : UIBaseProduct
 {
     public ProductRewardType RewardType;
     public SceneObject? ShineParticle;

@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>A letter with rewards: its title, its text and the rewards it carries.</summary>
-public sealed class RewardLetter
+internal sealed class RewardLetter
 {
     public string title = "";
     public string text = "";
@@ -14,7 +14,7 @@ public sealed class RewardLetter
 }
 
 /// <summary>The letter popup with a row of rewards, a plus sign between each two.</summary>
-public sealed class UIMultiRewardPopup : UIPopupWindow
+internal sealed class UIMultiRewardPopup : UIPopupWindow
 {
     public const string WindowName = "MultiRewardPopup";
 

@@ -10,7 +10,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>"ReceiveCurrencyPopup": how to earn a currency, then into a level that pays it.</summary>
-public sealed class UIReceiveCurrencyPopup : UIPopupWindow
+internal sealed class UIReceiveCurrencyPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_RECEIVE_CURRENCY;
 
@@ -65,7 +65,7 @@ public sealed class UIReceiveCurrencyPopup : UIPopupWindow
 }
 
 /// <summary>On very wide screens (2049 pixels and more) the not-enough-keys arrows and text move 150 units right.</summary>
-public sealed class UINotEnoughKeysResolution : Component
+internal sealed class UINotEnoughKeysResolution : Component
 {
     public const int WideScreen = 2049;
 

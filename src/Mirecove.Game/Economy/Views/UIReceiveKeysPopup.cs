@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>"ReceiveKeys": play a level to earn stars.</summary>
-public sealed class UIReceiveKeysPopup : UIPopupWindow
+internal sealed class UIReceiveKeysPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_RECEIVE_KEYS;
 

@@ -6,10 +6,10 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>Where a view was first placed, restored whenever it is hidden so a reused view starts from there.</summary>
-public readonly record struct CollectCachedData(Vector2 pos, float rot, Vector2 scale);
+internal readonly record struct CollectCachedData(Vector2 pos, float rot, Vector2 scale);
 
 /// <summary>A view that flies to a named HUD anchor (a currency counter is the anchor of its currency's name).</summary>
-public sealed class UIRewardAnimationTweener : Component
+internal sealed class UIRewardAnimationTweener : Component
 {
     public string anchorId = "";
     public string tweenId = "Show";

@@ -5,7 +5,7 @@ using Mirecove.Game.Economy.Rewards;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>One reward of a letter: its icon and its display amount (hidden when empty).</summary>
-public sealed class UIRewardItem : Component
+internal sealed class UIRewardItem : Component
 {
     public TextBlock? textElement;
 

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Economy.Views;
 /// collects them (then the opener's callback hears Accepted) and flown to their HUD counters. The back key does
 /// nothing; a popup opened without a pack closes without granting.
 /// </summary>
-public sealed class UIRewardPopup : UIPopupWindow
+internal sealed class UIRewardPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_REWARD;
 

@@ -9,7 +9,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>"RewardTooltip": the products of a pack or chest listed at a screen point, each with its art and count.</summary>
-public sealed class UIRewardTooltipPopup : UIPopupWindow
+internal sealed class UIRewardTooltipPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_REWARD_TOOLTIP;
 

@@ -6,7 +6,7 @@ using Mirecove.Game.Economy.Rewards;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>A tooltip row: the art made for the product and its count above 1.</summary>
-public sealed class UITooltipProduct : UIBaseProduct, Foundation.UI.Containers.IPoolableObject
+internal sealed class UITooltipProduct : UIBaseProduct, Foundation.UI.Containers.IPoolableObject
 {
     public RectTransform? container;
     public SceneObject? art;

@@ -4,7 +4,7 @@ using Mirecove.Game.Economy.Rewards;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>Unlimited lives: the duration.</summary>
-public sealed class UIUnlimitedLivesProduct : UIBaseProduct
+internal sealed class UIUnlimitedLivesProduct : UIBaseProduct
 {
     public override BaseProduct? Origin
     {

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Events.Chests;
 /// lid is up, and light beams behind it. Its skins colour it: "wood" the everyday chest, "gold" the one opened straight
 /// from the map.
 /// </summary>
-public sealed class UIChestPicture : Component
+internal sealed class UIChestPicture : Component
 {
     public const string Shape = "EventChestShape";
     public const string Gem = "EventChestGem";
@@ -138,7 +138,7 @@ public sealed class UIChestPicture : Component
 /// The chest's moves by trigger: "open" lifts the lid, "close" shuts it, "show" and "hide" deal the cards in and
 /// take them away (as many as its "productsCount"). Disabled, it fires nothing.
 /// </summary>
-public sealed class UIChestAnimator : Component
+internal sealed class UIChestAnimator : Component
 {
     public const float StateLength = 0.4f;
 

@@ -10,7 +10,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Events.Chests;
 
 /// <summary>The chest views of the events, built in code.</summary>
-public static class ChestViews
+internal static class ChestViews
 {
     private static readonly Color GlowColor = Color.FromBytes(255, 226, 122, 190);
 
@@ -130,7 +130,7 @@ public static class ChestViews
 /// <summary>The map widget of the chests event: a drawn closed chest with the level that reaches it, or the open
 /// chest once it is ready. The first time a chest is ready it starts the open-chest tutorial (once per chest: the flag
 /// is saved).</summary>
-public sealed class ChestNotification : UIEventNotification
+internal sealed class ChestNotification : UIEventNotification
 {
     public TextBlock? LevelToReachText;
     public SceneObject? openedIcon, closedIcon;

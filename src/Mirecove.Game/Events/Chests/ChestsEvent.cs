@@ -16,7 +16,7 @@ namespace Mirecove.Game.Events.Chests;
 /// The chests event: every <c>step</c> won levels of a chest part's branch make its chest ready; a ready chest plays
 /// its cutscene once, and the chest popup opens it, grants its products once and sets it collecting again.
 /// </summary>
-public sealed class ChestEventItem : SpecialEventItem
+internal sealed class ChestEventItem : SpecialEventItem
 {
     public ChestPart? GetActiveChestPart(Match3Type type, string key) =>
         GetPart<ChestPart>(p => p.match3Data.type == type && p.match3Data.key == key);
@@ -47,7 +47,7 @@ public sealed class ChestEventItem : SpecialEventItem
 /// One chest of the chests event: the branch it watches, its step, its cutscene, its packs (the level packs, else
 /// a weighted draw that is remembered until the chest is opened) and its ready state.
 /// </summary>
-public class ChestPart : EventPart
+internal class ChestPart : EventPart
 {
     public const int LAST_LEVEL_PACK = 200;
 
@@ -195,13 +195,13 @@ public class ChestPart : EventPart
 }
 
 /// <summary>A chest of an additional branch: it exists once the branch's counter is above 1.</summary>
-public sealed class ChestAdditionalPart : ChestPart
+internal sealed class ChestAdditionalPart : ChestPart
 {
     public override bool IsChestAvailable => CurrentLevel > 0;
 }
 
 /// <summary>The chests event in a level: a won level may make the chest of its branch ready.</summary>
-public sealed class ChestMatch3TaskLogic : Match3LogicEventPart
+internal sealed class ChestMatch3TaskLogic : Match3LogicEventPart
 {
     protected override Match3TaskLogicEventPart CreateLogic() => new ChestLogic(this);
 

@@ -21,7 +21,7 @@ namespace Mirecove.Game.Events.Chests;
 /// A clickable chest that holds products: its picture, the level that reaches it and the progress to it, and an
 /// "Open" button shown while it is ready. It only raises its events; granting is its owner's business.
 /// </summary>
-public class UIChest : Component
+internal class UIChest : Component
 {
     public Button? button, openButton;
     public TextBlock? levelText, progressText;
@@ -78,7 +78,7 @@ public class UIChest : Component
 
 /// <summary>A chest whose products leave it: the owner hears when the flight starts (and grants then). The plain
 /// chest flies every product from its spawn point by a stop-over point to the product's HUD counter, all at once.</summary>
-public class UISendingChest : UIChest
+internal class UISendingChest : UIChest
 {
     /// <summary>Where a tooltip of the chest's products opens.</summary>
     public SceneObject? m_TooltipPosition;
@@ -164,7 +164,7 @@ public class UISendingChest : UIChest
 /// <see cref="waitTime"/>, then fly to their HUD counters (the owner grants them as they leave); the chest closes once
 /// the HUD has played its gift. A deal cannot be opened or closed again while it runs.
 /// </summary>
-public class UIAnimatedSendingChest : UISendingChest
+internal class UIAnimatedSendingChest : UISendingChest
 {
     public const string GET_PRIZE_SOUND = "prise_appear";
     public const string ProductsCountParam = "productsCount";
@@ -410,7 +410,7 @@ public class UIAnimatedSendingChest : UISendingChest
 }
 
 /// <summary>One card slot of a deal: where its product is made and where it rests.</summary>
-public sealed class UIAnimatedCard : Component
+internal sealed class UIAnimatedCard : Component
 {
     public SceneObject? uiProductRoot, uiSpawnPosition;
     private UIBaseProduct? uiProduct;
@@ -435,7 +435,7 @@ public sealed class UIAnimatedCard : Component
 }
 
 /// <summary>The dark backdrop behind an opened chest: "Tap to continue" and a click that hurries the chest on.</summary>
-public sealed class ChestMask : Component
+internal sealed class ChestMask : Component
 {
     public Button? button;
     public TextBlock? text;
@@ -475,7 +475,7 @@ public sealed class ChestMask : Component
     }
 }
 /// <summary>Products shown on cards: each card the product's picture and its amount.</summary>
-public static class UIChestCards
+internal static class UIChestCards
 {
     /// <summary>Card <paramref name="index"/> of a centred row of <paramref name="cards"/>.</summary>
     public static Panel Card(Product product, int index = 0, int cards = 1)

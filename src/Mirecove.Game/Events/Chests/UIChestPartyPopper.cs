@@ -15,7 +15,7 @@ namespace Mirecove.Game.Events.Chests;
 /// the lid; the strips and dots fly out, fall back, spin and fade, and the poppers go again. Each <see cref="Burst"/>
 /// starts over; hidden in between.
 /// </summary>
-public sealed class UIChestPartyPopper : Component
+internal sealed class UIChestPartyPopper : Component
 {
     public const string Confetti = "EventConfetti";
     public const string ConfettiDot = "EventConfettiDot";

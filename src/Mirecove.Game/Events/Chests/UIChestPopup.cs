@@ -20,7 +20,7 @@ namespace Mirecove.Game.Events.Chests;
 /// a chest is ready, the popup shows only that chest on the backdrop and opens it at once. From the chest's arrival
 /// in the middle until it has closed the back key does not close the popup.
 /// </summary>
-public sealed class UIChestPopup : UISpecialEventPopup
+internal sealed class UIChestPopup : UISpecialEventPopup
 {
     public const string OPEN_SOUND = "suitcase";
     public const float ShowChestDuration = 0.5f;

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Events.Chests;
 /// A product on a chest's card: its picture and amount (unlimited lives as a time, coins bare, anything else "x" and
 /// the count), faded while it flies, with a shine while it rests and a trail while it flies.
 /// </summary>
-public sealed class UIChestProduct : UIBaseProduct
+internal sealed class UIChestProduct : UIBaseProduct
 {
     public CanvasGroup? canvasGroup;
     public SceneObject? shineParticle, flyParticle;

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Events.Common;
 /// its end. It never cuts what the runner plays: the cutscene waits for what plays or is due, and a part whose
 /// cutscene is waiting or queued does not queue it again.
 /// </summary>
-public abstract class CutscenePart : EventPart
+internal abstract class CutscenePart : EventPart
 {
     public string cutScene = "";
 
@@ -95,7 +95,7 @@ public abstract class CutscenePart : EventPart
 }
 
 /// <summary>Plays its cutscene when its started event ends, once: the seen flag is saved.</summary>
-public sealed class EndCutscenePart : CutscenePart
+internal sealed class EndCutscenePart : CutscenePart
 {
     public override void EndEvent() => PlayCutScene();
 
@@ -109,7 +109,7 @@ public sealed class EndCutscenePart : CutscenePart
 /// event-popup nodes are handed the event, and with <see cref="showPopupAtFinish"/> a node that opens the popup is
 /// appended to the cutscene's last stage.
 /// </summary>
-public class StartCutscenePart : CutscenePart
+internal class StartCutscenePart : CutscenePart
 {
     public bool showPopupAtFinish = true;
     public bool doNotWaitForFinishPopup = true;
@@ -160,7 +160,7 @@ public class StartCutscenePart : CutscenePart
 /// A start cutscene seen once across every event that shares its key (by default once per event id): once the key
 /// is in the shared store, the alternative cutscene plays instead (or nothing without one), also on the start step.
 /// </summary>
-public sealed class InitialCutscenePart : StartCutscenePart
+internal sealed class InitialCutscenePart : StartCutscenePart
 {
     public const string SAVE_VALUE = "1";
 
@@ -199,7 +199,7 @@ public sealed class InitialCutscenePart : StartCutscenePart
 
 /// <summary>Cutscenes bound to levels of the event's branch: after a won level of the branch, the first unseen
 /// entry below that level plays, appended to the runner's queue (never cutting what plays).</summary>
-public sealed class CutscenesPart : EventPart
+internal sealed class CutscenesPart : EventPart
 {
     public List<CutSceneData> cutScenesData = [];
 
@@ -259,7 +259,7 @@ public sealed class CutscenesPart : EventPart
 /// <summary>Map characters play the event's idle chapter while it runs and their ordinary idles again once it ends.
 /// The map's figures are made again at each arrival on the map, so every update of the running event puts the chapter
 /// back on a figure that lost it.</summary>
-public sealed class CharacterIdlePart : EventPart
+internal sealed class CharacterIdlePart : EventPart
 {
     public List<CharacterIdlesData> characterDatas = [];
 
@@ -292,7 +292,7 @@ public sealed class CharacterIdlePart : EventPart
 }
 
 /// <summary>The event's own soft currency: a hidden balance is made for it the first time and its counters refresh.</summary>
-public sealed class CurrencyPart : EventPart
+internal sealed class CurrencyPart : EventPart
 {
     public SoftCurrencyType currencyType;
 
@@ -308,7 +308,7 @@ public sealed class CurrencyPart : EventPart
 }
 
 /// <summary>A reward granted from the event popup per level reached on the event's branch (the popup grants one a time).</summary>
-public sealed class RewardEventData
+internal sealed class RewardEventData
 {
     public int level;
 
@@ -324,7 +324,7 @@ public sealed class RewardEventData
 }
 
 /// <summary>Rewards by level: granted once each, the levels of the received ones kept in the record.</summary>
-public sealed class RewardPart : EventPart
+internal sealed class RewardPart : EventPart
 {
     public List<RewardEventData> rewards = [];
 
@@ -371,7 +371,7 @@ public sealed class RewardPart : EventPart
 
 /// <summary>Shows the event's popup when its event starts for the first time: on the map, after the map's own
 /// windows of that arrival and once no cutscene plays.</summary>
-public sealed class PopupPart : EventPart
+internal sealed class PopupPart : EventPart
 {
     public bool shopPopupAtStartGame = true;
 

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Events;
 
 /// <summary>An event that counts the won levels of its branches: the count is kept in the record's progress, and
 /// the popup shows only for an event that names one.</summary>
-public abstract class CountingEventItem : SpecialEventItem
+internal abstract class CountingEventItem : SpecialEventItem
 {
     [JsonIgnore] public int CurrentLevel { get; set; }
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Events;
 /// The runs whose end steps have run, kept by id and start date in the events' shared store: a run stays ended when
 /// the clock is set back inside its dates, so it neither starts again fresh nor pays its rewards twice.
 /// </summary>
-public static class EndedEvents
+internal static class EndedEvents
 {
     public const string KeyPrefix = "Ended.";
 

@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Events;
 
 /// <summary>A level branch an event counts: its type and key.</summary>
-public abstract class EventBranch
+internal abstract class EventBranch
 {
     public Match3Type type;
     public string key = "";

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Events;
 /// return to the map, ends them when their time is over, places their widgets on the map, asks for the schedule again
 /// after a long pause, and hands the running events' logics to the levels. One per world: <see cref="Current"/>.
 /// </summary>
-public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
+internal sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
 {
     private readonly IServerHandler _server;
     private readonly IStorageHandler _storage;
@@ -279,14 +279,14 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
 }
 
 /// <summary>Where the schedule comes from.</summary>
-public interface IServerHandler
+internal interface IServerHandler
 {
     /// <summary>Asks for the list; the callback gets it, or null when there is none (offline, an error).</summary>
     void GetEvents(Action<IServerEventData[]?> callback);
 }
 
 /// <summary>One scheduled event: its id and its dates in Unix seconds.</summary>
-public interface IServerEventData
+internal interface IServerEventData
 {
     string Id { get; }
     int Priority { get; }
@@ -295,7 +295,7 @@ public interface IServerEventData
 }
 
 /// <summary>How the running events reach the save section and back.</summary>
-public interface IStorageHandler
+internal interface IStorageHandler
 {
     void Load(ref List<EventItem> events, SpecialEventSettings settings, Func<long> clock, Runtime? runtime);
 

@@ -149,7 +149,7 @@ public abstract class EventItem : Node, Story.Nodes.IEventPopupOwner
 }
 
 /// <summary>What the storage restores and saves through.</summary>
-public interface ISaveEvent
+internal interface ISaveEvent
 {
     EventPrefs EventPrefs { get; set; }
 
@@ -161,7 +161,7 @@ public interface ISaveEvent
 }
 
 /// <summary>A part's own share of the record.</summary>
-public interface ISavePart
+internal interface ISavePart
 {
     void Load(EventData.SEvent record);
 

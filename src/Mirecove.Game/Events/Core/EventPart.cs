@@ -56,7 +56,7 @@ public abstract class EventPart : Node
 
 /// <summary>A part that binds its event to a branch of levels: its maximum level, a restart of the branch when the
 /// event starts, and the event's popup after a level of the branch.</summary>
-public class LevelEventPart : EventPart
+internal class LevelEventPart : EventPart
 {
     public AdditionalMatch3Data match3Data = new();
     public bool clearOnStart;
@@ -96,7 +96,7 @@ public class LevelEventPart : EventPart
 
 /// <summary>A part that joins every level while its event runs: its logic is handed to the level's chain, where it
 /// sorts by its authored priority.</summary>
-public abstract class Match3LogicEventPart : EventPart
+internal abstract class Match3LogicEventPart : EventPart
 {
     public int m_Prior;
 
@@ -110,7 +110,7 @@ public abstract class Match3LogicEventPart : EventPart
 }
 
 /// <summary>The clocks an event's dates are compared with.</summary>
-public static class EventClock
+internal static class EventClock
 {
     /// <summary>The device's clock.</summary>
     public static long Device() => DateTimeUtils.GetCurrentTime();

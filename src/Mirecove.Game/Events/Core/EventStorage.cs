@@ -7,7 +7,7 @@ using Mirecove.Game.Backend.Save;
 namespace Mirecove.Game.Events;
 
 /// <summary>Reads and writes the running events through the event section of the cached save record.</summary>
-public sealed class EventStorageHandler : IStorageHandler
+internal sealed class EventStorageHandler : IStorageHandler
 {
     private readonly Func<EventData?> _section;
 
@@ -75,7 +75,7 @@ public sealed class EventStorageHandler : IStorageHandler
 }
 
 /// <summary>The back-end's list of scheduled events ("events.list.authorize"); one pending callback, the latest.</summary>
-public sealed class EventGameServer(IServer server) : IServerHandler
+internal sealed class EventGameServer(IServer server) : IServerHandler
 {
     public const string Path = "events.list.authorize";
 
@@ -95,18 +95,18 @@ public sealed class EventGameServer(IServer server) : IServerHandler
     }
 }
 
-public sealed class EventRequestData : JSONUtilityData
+internal sealed class EventRequestData : JSONUtilityData
 {
     public bool ts;
 }
 
-public sealed class EventsResponce : BaseServerResponce
+internal sealed class EventsResponce : BaseServerResponce
 {
     public ServerEventData[]? data;
 }
 
 /// <summary>An entry of the back-end's list: dates in milliseconds, read as whole seconds.</summary>
-public sealed class ServerEventData : IServerEventData
+internal sealed class ServerEventData : IServerEventData
 {
     public string id = "";
     public int priority;
@@ -124,7 +124,7 @@ public sealed class ServerEventData : IServerEventData
 /// shared event store keeps ("ScheduleStart"), so a new player meets the first events within days. An event is
 /// listed once its start has come.
 /// </summary>
-public sealed class OfflineEventSchedule(Func<SpecialEventSettings?> settings, Func<EventData?> section, Func<long> clock) : IServerHandler
+internal sealed class OfflineEventSchedule(Func<SpecialEventSettings?> settings, Func<EventData?> section, Func<long> clock) : IServerHandler
 {
     public const string StartKey = "ScheduleStart";
 

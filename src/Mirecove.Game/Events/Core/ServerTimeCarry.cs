@@ -8,7 +8,7 @@ namespace Mirecove.Game.Events;
 /// the engine's real time since that check. So countdowns run and events end while the server is away, and the device
 /// clock, whichever way it is moved, changes nothing. Until the first check it hears, the server clock's own reading.
 /// </summary>
-public sealed class ServerTimeCarry
+internal sealed class ServerTimeCarry
 {
     private readonly Func<double> _realtime;
     private long _serverTime;

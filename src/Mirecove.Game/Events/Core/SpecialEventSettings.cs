@@ -9,7 +9,7 @@ namespace Mirecove.Game.Events;
 /// before the schedule is asked again, and the shipped schedule the game plays offline, dated from the player's
 /// first start.
 /// </summary>
-public sealed class SpecialEventSettings : ScriptableAsset
+internal sealed class SpecialEventSettings : ScriptableAsset
 {
     public const string AssetPath = "Assets/SettingsBundles/SpecialEvents/SpecialEventsSettings.asset";
 
@@ -53,7 +53,7 @@ public sealed class SpecialEventSettings : ScriptableAsset
 }
 
 /// <summary>The event kinds and parts the settings name by "$type".</summary>
-public static class EventContent
+internal static class EventContent
 {
     public static void Register(ContentTypes types)
     {

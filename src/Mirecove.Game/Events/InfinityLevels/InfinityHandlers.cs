@@ -15,7 +15,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Events.InfinityLevels;
 
 /// <summary>A view of the infinity-levels popup: told the event at the first filling, on every refresh and on play.</summary>
-public abstract class UIInfinityLevelsEventItemHandler : UIEventHandler
+internal abstract class UIInfinityLevelsEventItemHandler : UIEventHandler
 {
     public virtual void OnInit(InfinityLevelsEventItem item) { }
 
@@ -25,7 +25,7 @@ public abstract class UIInfinityLevelsEventItemHandler : UIEventHandler
 }
 
 /// <summary>The stage's title; a complete stage moves the window on to the next stage and the popup refreshes again.</summary>
-public sealed class UIStageInfinityLevelsEventItemHandler : UIInfinityLevelsEventItemHandler
+internal sealed class UIStageInfinityLevelsEventItemHandler : UIInfinityLevelsEventItemHandler
 {
     public const string STAGE_LOCALIZATION = "Infinitylevels.Stage";
 
@@ -43,7 +43,7 @@ public sealed class UIStageInfinityLevelsEventItemHandler : UIInfinityLevelsEven
 }
 
 /// <summary>The line of the stage's levels and the stage's last level, where the stage gift waits.</summary>
-public sealed class UILineInfinityLevelsEventItemHandler : UIInfinityLevelsEventItemHandler
+internal sealed class UILineInfinityLevelsEventItemHandler : UIInfinityLevelsEventItemHandler
 {
     public TextBlock? lastLevelText;
     public UIInfinityProgressLine? progressBar;
@@ -57,7 +57,7 @@ public sealed class UILineInfinityLevelsEventItemHandler : UIInfinityLevelsEvent
 }
 
 /// <summary>The play button: it cannot be pressed while the stage is complete (the refresh that moves it on frees it).</summary>
-public sealed class UIMatch3ButtonInfinityLevelsEventItemHandler : UIInfinityLevelsEventItemHandler
+internal sealed class UIMatch3ButtonInfinityLevelsEventItemHandler : UIInfinityLevelsEventItemHandler
 {
     public Button? match3Button;
 
@@ -74,7 +74,7 @@ public sealed class UIMatch3ButtonInfinityLevelsEventItemHandler : UIInfinityLev
 /// restart; a complete stage grants it once and the next stage draws anew. After the last stage of a picture the
 /// picture's window follows.
 /// </summary>
-public sealed class UIGiftEventItemHandler : UIInfinityLevelsEventItemHandler
+internal sealed class UIGiftEventItemHandler : UIInfinityLevelsEventItemHandler
 {
     public SceneObject? giftProducts;
     public TextBlock? caption;
@@ -133,7 +133,7 @@ public sealed class UIGiftEventItemHandler : UIInfinityLevelsEventItemHandler
 }
 
 /// <summary>The stage's levels as numbered markers, from the stage's first level to the one before its last.</summary>
-public sealed class UIInfinityProgressLine : UIProgressLine
+internal sealed class UIInfinityProgressLine : UIProgressLine
 {
     public int minStartValue, maxStartValue;
 
@@ -158,7 +158,7 @@ public sealed class UIInfinityProgressLine : UIProgressLine
 }
 
 /// <summary>The infinity popup's content: the handlers and their views, the gift handler first.</summary>
-public static class InfinityHandlers
+internal static class InfinityHandlers
 {
     public static void Build(UIInfinityLevelsPopup popup, UIElement area)
     {

@@ -19,7 +19,7 @@ namespace Mirecove.Game.Events.InfinityLevels;
 
 // Spelled as the authored data names it.
 #pragma warning disable CS8981
-public enum difficulty
+internal enum difficulty
 {
     Easy = 1,
     Normal = 2,
@@ -28,7 +28,7 @@ public enum difficulty
 #pragma warning restore CS8981
 
 /// <summary>"InfinityLevelsDifficultyGroups": the level ids of each difficulty and the difficulty of each place of a picture.</summary>
-public sealed class InfinityLevelsDifficultyGroups : ScriptableAsset
+internal sealed class InfinityLevelsDifficultyGroups : ScriptableAsset
 {
     public List<string> EasyLevels = [];
     public List<string> NormalLevels = [];
@@ -37,13 +37,13 @@ public sealed class InfinityLevelsDifficultyGroups : ScriptableAsset
 }
 
 /// <summary>"InfinityLevelsPicturesSettings": the pictures, each a list of level ids (one per place of the pattern).</summary>
-public sealed class InfinityLevelsPicturesSettings : ScriptableAsset
+internal sealed class InfinityLevelsPicturesSettings : ScriptableAsset
 {
     public List<PictureLevels> Pictures = [];
     public List<string> PicturesImages = [];
 }
 
-public sealed class PictureLevels
+internal sealed class PictureLevels
 {
     public List<string> Levels = [];
 }
@@ -53,7 +53,7 @@ public sealed class PictureLevels
 /// place of the pattern, never one twice, and the levels at the end of a picture do not come back at the start of
 /// the next. A running number of the branch picks the picture and the place.
 /// </summary>
-public sealed class InfinityLevelsDifficultyDistribution : IEventLevelSource
+internal sealed class InfinityLevelsDifficultyDistribution : IEventLevelSource
 {
     public const string Key = "InfinityLevels";
     public const string GroupsPackage = "settings_levels";
@@ -174,7 +174,7 @@ public sealed class InfinityLevelsDifficultyDistribution : IEventLevelSource
 }
 
 /// <summary>The infinity-levels event: a level block per branch (a stage window of levels and the generated levels).</summary>
-public sealed class InfinityLevelsEventItem : SpecialEventItem
+internal sealed class InfinityLevelsEventItem : SpecialEventItem
 {
     public override EventData.SEvent CreateNewSaveData() => new EventData.SInfinityEvent();
 
@@ -237,7 +237,7 @@ public sealed class InfinityLevelsEventItem : SpecialEventItem
 }
 
 /// <summary>The endless branch's part: its first stage's window, the range of generated levels and the tail size.</summary>
-public sealed class InfinityLevelEventPart : LevelEventPart
+internal sealed class InfinityLevelEventPart : LevelEventPart
 {
     public int initialMinLevel = 1, initialMaxLevel = 10;
     public int minRandomLevel, maxRandomLevel;
@@ -275,7 +275,7 @@ public sealed class InfinityLevelEventPart : LevelEventPart
 }
 
 /// <summary>The stage gift: one pack drawn by weight per stage, remembered (in the record's rewards) until granted.</summary>
-public sealed class InfinityLevelRewardPart : EventPart
+internal sealed class InfinityLevelRewardPart : EventPart
 {
     [JsonIgnore] public List<int> rewardIndexes = [];
 
@@ -319,7 +319,7 @@ public sealed class InfinityLevelRewardPart : EventPart
 /// the line of the stage's levels and the play button), each told the event at the first filling, on every refresh
 /// and when play is pressed.
 /// </summary>
-public sealed class UIInfinityLevelsPopup : UISpecialEventPopup
+internal sealed class UIInfinityLevelsPopup : UISpecialEventPopup
 {
     public UIEventSystem? eventSystem;
     public bool isInit;
@@ -358,7 +358,7 @@ public sealed class UIInfinityLevelsPopup : UISpecialEventPopup
 /// The picture of the endless levels just finished (15 levels to a picture): its image, title and text. Past the last
 /// image the pictures start again from the first, as the levels do.
 /// </summary>
-public sealed class UIPictureOpenWindow : UIPopupWindow
+internal sealed class UIPictureOpenWindow : UIPopupWindow
 {
     public const int LevelsPerPicture = 15;
 

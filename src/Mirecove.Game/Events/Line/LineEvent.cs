@@ -21,7 +21,7 @@ namespace Mirecove.Game.Events.Line;
 /// <summary>The line event: every won level of a listed branch is a step along the line; some steps carry a chest,
 /// granted the moment the step is reached. The line closes after the step of its last chest. Its count is the steps
 /// walked; the last chest's step plus one once the line is closed.</summary>
-public sealed class LineEventItem : CountingEventItem
+internal sealed class LineEventItem : CountingEventItem
 {
     /// <summary>The first line part that counts the level played last.</summary>
     public LineEventPart? GetActivePart() => GetPart<LineEventPart>(p => p.IsActive);
@@ -34,10 +34,10 @@ public sealed class LineEventItem : CountingEventItem
 }
 
 /// <summary>A level branch whose wins count for the line.</summary>
-public sealed class SLineData : EventBranch;
+internal sealed class SLineData : EventBranch;
 
 /// <summary>The line: the branches that count and the chests, each a child pack whose level is its step.</summary>
-public sealed class LineEventPart : EventPart
+internal sealed class LineEventPart : EventPart
 {
     public List<SLineData> match3Data = [];
 
@@ -97,7 +97,7 @@ public sealed class LineEventPart : EventPart
 }
 
 /// <summary>The line in a level: a won level of a listed branch moves one step on and grants the chest of that step.</summary>
-public sealed class LineMatch3TaskLogic : Match3LogicEventPart
+internal sealed class LineMatch3TaskLogic : Match3LogicEventPart
 {
     protected override Match3TaskLogicEventPart CreateLogic() => new LineLogic(this);
 
@@ -124,7 +124,7 @@ public sealed class LineMatch3TaskLogic : Match3LogicEventPart
 }
 
 /// <summary>The line's map widget: the countdown; it takes itself away once the line is closed or the time is up.</summary>
-public sealed class LineNotification : UIEventNotification
+internal sealed class LineNotification : UIEventNotification
 {
     public override void Init(EventItem item)
     {
@@ -144,7 +144,7 @@ public sealed class LineNotification : UIEventNotification
 }
 
 /// <summary>The line event's popup: the steps walked along the line and its chests, each with its step.</summary>
-public sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
+internal sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
 {
     public SceneObject? line;
 
@@ -191,7 +191,7 @@ public sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
 
 /// <summary>The line drawn in a row: the track, the part walked, and the chests at their steps from
 /// <c>showFrom</c> on; with <c>onTap</c> a chest answers a tap.</summary>
-public static class LineRow
+internal static class LineRow
 {
     public static void Draw(SceneObject row, LineEventPart part, int current, int showFrom = 0, Action<ProductsPackWithLevel, SceneObject>? onTap = null)
     {

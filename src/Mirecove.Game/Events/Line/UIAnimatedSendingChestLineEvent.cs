@@ -14,7 +14,7 @@ namespace Mirecove.Game.Events.Line;
 /// brings the HUD's hearts counter, a shower chest sends four extra copies of its third product along, and
 /// unlimited lives that land show their whole time.
 /// </summary>
-public sealed class UIAnimatedSendingChestLineEvent : UIAnimatedSendingChest
+internal sealed class UIAnimatedSendingChestLineEvent : UIAnimatedSendingChest
 {
     public float productSendDuration = 0.3f;
 

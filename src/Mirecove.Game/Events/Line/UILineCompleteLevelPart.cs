@@ -25,7 +25,7 @@ namespace Mirecove.Game.Events.Line;
 /// keeps its continue button hidden and the back key only hurries the cards on; reaching the last chest closes the
 /// line. A chest of any number of products shows them all, and showing it counts nothing else.
 /// </summary>
-public sealed class UILineCompleteLevelPart : UILinePart
+internal sealed class UILineCompleteLevelPart : UILinePart
 {
     public const string MOVE_CHEST = "MoveChest";
     public const float MoveChestDuration = 0.6f;

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Events.Line;
 /// The chests are made the first time the piece opens; later openings only move the slider, the chests and the timer.
 /// Without an active, open line the piece does not open.
 /// </summary>
-public abstract class UILinePart : UIEventWindow
+internal abstract class UILinePart : UIEventWindow
 {
     /// <summary>The slider is drawn for this many steps.</summary>
     public const int SliderSteps = 20;

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Events.Line;
 
 /// <summary>The line on the level-start window: the chests still ahead (each step after the one reached), the step of
 /// the next one and the event's countdown.</summary>
-public sealed class UILineTasksForLevelPart : UILinePart
+internal sealed class UILineTasksForLevelPart : UILinePart
 {
     public const string WindowName = "LineTasksForLevelPart";
 

@@ -14,7 +14,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Events.Streak;
 
 /// <summary>One level branch of the streak event.</summary>
-public sealed class Match3EventData
+internal sealed class Match3EventData
 {
     public Match3Type type;
     public string key = "";
@@ -25,7 +25,7 @@ public sealed class Match3EventData
 /// of the stage reached is granted at the start of those levels. A confirmed give-up, or a game closed inside such a
 /// level, drops it to 0. The stage is kept in the record's progress; a saved stage past the top reads as 0.
 /// </summary>
-public sealed class StreakEventItem : SpecialEventItem
+internal sealed class StreakEventItem : SpecialEventItem
 {
     public int MaxLevel = 3;
     public int PopUpShowLevel;
@@ -93,7 +93,7 @@ public sealed class StreakEventItem : SpecialEventItem
 /// A give-up with a stage warns first ("StreakPointPopup", or "StreakAndTournamentPointPopup" while a tournament has
 /// points in the level too); a give-up while the warning shows drops the stage (and the points) and goes on.
 /// </summary>
-public sealed class StreakMatch3TaskLogic : Match3LogicEventPart
+internal sealed class StreakMatch3TaskLogic : Match3LogicEventPart
 {
     public const string STREAK_MATCH3_POPUP = "StreakMatch3Popup";
     public const string STREAK_MATCH3_WINDOW = "StreakMatch3Window";

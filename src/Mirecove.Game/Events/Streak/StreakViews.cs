@@ -20,7 +20,7 @@ namespace Mirecove.Game.Events.Streak;
 /// stage. Rewards of passed stages carry a check mark, the current one bubbles and pulses, those ahead are grey. The
 /// fish is placed without moving the first time, and swims only when the stage went up since it was shown last.
 /// </summary>
-public sealed class UIStreakEventPopup : UISpecialEventPopup
+internal sealed class UIStreakEventPopup : UISpecialEventPopup
 {
     public const float SwimSeconds = 0.8f;
 
@@ -146,7 +146,7 @@ public sealed class UIStreakEventPopup : UISpecialEventPopup
 /// The streak on the level-start window: the reward the current stage grants at the level's start, the fish and the
 /// event's countdown; a tap opens the event's popup at once.
 /// </summary>
-public sealed class UIStreakForLevelWindow : UIEventWindow
+internal sealed class UIStreakForLevelWindow : UIEventWindow
 {
     public TextBlock? timerTextElement;
     public UIUpdater? timerUpdater;
@@ -249,7 +249,7 @@ public sealed class UIStreakForLevelWindow : UIEventWindow
 
 /// <summary>The in-level popup shown while the stage's reward is granted: the current stage's reward and the fish
 /// swimming across.</summary>
-public sealed class UIStreakMatch3Popup : UIEventWindow
+internal sealed class UIStreakMatch3Popup : UIEventWindow
 {
     public const float FlySeconds = 1.4f;
 
@@ -321,7 +321,7 @@ public sealed class UIStreakMatch3Popup : UIEventWindow
 }
 
 /// <summary>The give-up warning: leaving ends the win streak. Opened and confirmed by the streak's level logic.</summary>
-public class UIStreakPointPopup : UIEventWindow
+internal class UIStreakPointPopup : UIEventWindow
 {
     /// <summary>Leave confirms the give-up, stay goes back; bound per made window, as the window is made from a copy.</summary>
     public SceneObject? leaveButton, stayButton;
@@ -365,7 +365,7 @@ public class UIStreakPointPopup : UIEventWindow
 }
 
 /// <summary>The give-up warning of a level where a tournament has points too: the streak and the points at stake.</summary>
-public sealed class UIStreakAndTournamentPointPopup : UIStreakPointPopup, IPointPopup
+internal sealed class UIStreakAndTournamentPointPopup : UIStreakPointPopup, IPointPopup
 {
     public TextBlock? scores;
 

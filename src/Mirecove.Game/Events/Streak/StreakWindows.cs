@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Util;
 namespace Mirecove.Game.Events.Streak;
 
 /// <summary>The streak event's windows, built in code: popups by name, and its piece of the level-start window.</summary>
-public static class StreakWindows
+internal static class StreakWindows
 {
     public static readonly string[] Popups =
     [

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Events.Streak;
 /// while it is the current stage, and a saturation that can be faded to grey and back. A passed card whose products
 /// are put away turns green with its check mark large in the middle.
 /// </summary>
-public sealed class UIStreakItem : Component
+internal sealed class UIStreakItem : Component
 {
     public const string IDLE_ANIMATION = "idle";
 

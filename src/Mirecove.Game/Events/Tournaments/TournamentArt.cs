@@ -3,7 +3,7 @@ using Mirecove.Engine.Drawing;
 namespace Mirecove.Game.Events.Tournaments;
 
 /// <summary>The tournaments' pictures (emoji pictures of the icons bundle) and row colours.</summary>
-public static class TournamentArt
+internal static class TournamentArt
 {
     public const string Trophy = "EventTournament";
     public const string Streak = "EventStreak";

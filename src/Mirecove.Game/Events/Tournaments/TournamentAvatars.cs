@@ -7,7 +7,7 @@ namespace Mirecove.Game.Events.Tournaments;
 /// (64 by 64 pixels); an id that is not all digits gets none. Until a picture arrives, and for every row without one,
 /// the row shows a drawn animal face picked by the player id, so a player keeps one face on every board.
 /// </summary>
-public static class TournamentAvatars
+internal static class TournamentAvatars
 {
     /// <summary>The picture service's address, the id in place 0; a setting of the game.</summary>
     public static string IMG_URL { get; set; } = "https://graph.facebook.com/{0}/picture?height=64&width=64";

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Events.Tournaments;
 /// well (the client then counts itself offline too), found when one is again. The widget and the popup say "Offline" while it is lost; the map says each change
 /// once, in the hint popup (a change heard away from the map is said on the next arrival there).
 /// </summary>
-public sealed class TournamentConnection
+internal sealed class TournamentConnection
 {
     public const string LostKey = "Tournament.ConnectionLost";
     public const string FoundKey = "Tournament.ConnectionFound";

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Events.Tournaments;
 /// then the back-end is told it is finished. Both steps are kept per tournament id in the save, so a failure or a kill
 /// between them never grants twice and a later try only finishes.
 /// </summary>
-public sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
+internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
 {
     public bool isJoinByScore = true;
     public string notJoinedPopupName = "";
@@ -222,7 +222,7 @@ public sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
 }
 
 /// <summary>The local standing in the running tournament of one type, and the reward table by place.</summary>
-public class TournamentPart : EventPart
+internal class TournamentPart : EventPart
 {
     public TournamentType type;
 
@@ -332,10 +332,10 @@ public class TournamentPart : EventPart
 
 /// <summary>A tournament part the settings name for the tournament a player is winning; it follows, saves and
 /// finishes its tournament as the plain part does.</summary>
-public class TournamentWinPart : TournamentPart;
+internal class TournamentWinPart : TournamentPart;
 
 /// <summary>A tournament part whose leaderboard is the last finished tournament's.</summary>
-public class TournamentFinishedLeaderBoardPart : TournamentPart
+internal class TournamentFinishedLeaderBoardPart : TournamentPart
 {
     public override void GetLeaderBoard(Action<TournamentLeaderBoardData?> callback)
     {
@@ -355,7 +355,7 @@ public class TournamentFinishedLeaderBoardPart : TournamentPart
 /// Without a cutscene the pack is granted at once. A cutscene stopped before the reward was taken finishes nothing:
 /// the next list still reports the tournament ended and it is taken again. Puts nothing in the save of its own.
 /// </summary>
-public class TournamentRewardPart : TournamentFinishedLeaderBoardPart
+internal class TournamentRewardPart : TournamentFinishedLeaderBoardPart
 {
     /// <summary>The reward cutscene among the cutscene assets; empty: the reward is granted at once.</summary>
     public string cutScene = "";
@@ -470,7 +470,7 @@ public class TournamentRewardPart : TournamentFinishedLeaderBoardPart
 }
 
 /// <summary>A node of the reward cutscene: it is handed the ended tournament it shows.</summary>
-public interface ITournamentNode
+internal interface ITournamentNode
 {
     void SetTournament(TournamentRewardPart part);
 }

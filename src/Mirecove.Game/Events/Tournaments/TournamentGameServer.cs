@@ -12,7 +12,7 @@ namespace Mirecove.Game.Events.Tournaments;
 /// tournament. Without a session every request is answered at once with an empty reply that is not Ok. One per world;
 /// main thread only.
 /// </summary>
-public sealed class TournamentGameServer
+internal sealed class TournamentGameServer
 {
     public const int UPDATE_COOLDOWN = 30;
 
@@ -233,7 +233,7 @@ public sealed class TournamentGameServer
 }
 
 /// <summary>The tournament kinds; the names are the back-end's type strings.</summary>
-public enum TournamentType
+internal enum TournamentType
 {
     day = 0,
     week = 1,
@@ -245,7 +245,7 @@ public enum TournamentType
 }
 
 /// <summary>A tournament's state; the names are the back-end's status strings.</summary>
-public enum TournamentStatus
+internal enum TournamentStatus
 {
     active = 0,
     end = 1,

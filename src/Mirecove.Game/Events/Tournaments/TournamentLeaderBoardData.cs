@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Events.Tournaments;
 
 /// <summary>A tournament's leaderboard as the back-end sends it: rows in rank order.</summary>
-public sealed class TournamentLeaderBoardData
+internal sealed class TournamentLeaderBoardData
 {
     /// <summary>The tournament type's name.</summary>
     public string type = "";

@@ -17,7 +17,7 @@ namespace Mirecove.Game.Events.Tournaments;
 /// The level's tournament points on the level HUD. Each point scored flies as "+N" from the cell of the bomb to the
 /// label, and the label counts up to the sum of what has landed; a level start sets it back to 0.
 /// </summary>
-public sealed class UITournamentTaskPanelSubPart : UIEventWindow
+internal sealed class UITournamentTaskPanelSubPart : UIEventWindow
 {
     public const float FlySeconds = 0.7f;
 
@@ -139,7 +139,7 @@ public sealed class UITournamentTaskPanelSubPart : UIEventWindow
 /// The tournament on the level-complete window: "+" and the level's points, and the day, week and month totals
 /// counting up from what they were at the level's start (from 0 for a tournament that began during the level).
 /// </summary>
-public sealed class UITournamentCompleteLevelSubPart : UIEventWindow
+internal sealed class UITournamentCompleteLevelSubPart : UIEventWindow
 {
     public const float CountSeconds = 2;
 
@@ -233,7 +233,7 @@ public sealed class UITournamentCompleteLevelSubPart : UIEventWindow
 
 /// <summary>The points the player loses by failing or leaving, on the out-of-moves and quit windows; shown only
 /// when the level has points.</summary>
-public sealed class UITournamentLoseScoresSubPart : UIEventWindow
+internal sealed class UITournamentLoseScoresSubPart : UIEventWindow
 {
     public TextBlock? m_ScoresLabel;
     private TournamentMatch3TaskLogicPart? m_Match3Part;

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Events.Tournaments;
 /// The tournament's map widget: it counts down to the end of one tournament type (the event's end while that
 /// tournament is not known yet). Without the back-end there are no tournaments: it says "Offline".
 /// </summary>
-public class UITournamentNotification : UIEventNotification
+internal class UITournamentNotification : UIEventNotification
 {
     public TournamentType type = TournamentType.day;
 
@@ -78,7 +78,7 @@ public class UITournamentNotification : UIEventNotification
 /// The tournament widget that, after a won level, flies the points the level added ("+N") into itself, once: the
 /// part's last scores are then made equal to its scores.
 /// </summary>
-public sealed class UITournamentWithFlyObjectNotification : UITournamentNotification
+internal sealed class UITournamentWithFlyObjectNotification : UITournamentNotification
 {
     public const float FlySeconds = 0.9f;
 
@@ -120,7 +120,7 @@ public sealed class UITournamentWithFlyObjectNotification : UITournamentNotifica
 }
 
 /// <summary>A seasonal tournament's widget: it takes itself away when its countdown ends.</summary>
-public sealed class UIHalloweenTournamentNotification : UITournamentNotification
+internal sealed class UIHalloweenTournamentNotification : UITournamentNotification
 {
     public override void UpdateTimerElemets()
     {
@@ -137,7 +137,7 @@ public sealed class UIHalloweenTournamentNotification : UITournamentNotification
 }
 
 /// <summary>The warning before a level with tournament points is left: the points at stake.</summary>
-public sealed class UITournamentPointPoup : UIEventWindow, IPointPopup
+internal sealed class UITournamentPointPoup : UIEventWindow, IPointPopup
 {
     public Engine.UI.TextBlock? scoreText;
 

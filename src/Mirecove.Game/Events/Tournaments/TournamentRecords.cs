@@ -3,7 +3,7 @@ using Mirecove.Game.Backend.Network;
 namespace Mirecove.Game.Events.Tournaments;
 
 /// <summary>The request paths of the tournament client.</summary>
-public static class TournamentGameServerConstants
+internal static class TournamentGameServerConstants
 {
     public const string TOURNAMENTS_GET_TOURNAMENTS = "tournament.list_v2";
     public const string TOURNAMENT_SCORE = "tournament.score_v2";
@@ -15,30 +15,30 @@ public static class TournamentGameServerConstants
     public const int REWARD_TAKEN_CODE = 102;
 }
 
-public class BaseTournamentRequestData : JSONUtilityData
+internal class BaseTournamentRequestData : JSONUtilityData
 {
     public bool isJoinByScore = true;
 }
 
-public sealed class TournamentMultiScoreRequestData : BaseTournamentRequestData
+internal sealed class TournamentMultiScoreRequestData : BaseTournamentRequestData
 {
     public List<TournamentScoreData> scores = [];
 }
 
-public sealed class TournamentFinishRequestData : BaseTournamentRequestData
+internal sealed class TournamentFinishRequestData : BaseTournamentRequestData
 {
     public string id = "";
 }
 
 /// <summary>Points to add to the player's score in the running tournament of a type.</summary>
-public sealed class TournamentScoreData
+internal sealed class TournamentScoreData
 {
     public string type = "";
     public int value;
 }
 
 /// <summary>The player's standing in one tournament.</summary>
-public sealed class UserTournamentData
+internal sealed class UserTournamentData
 {
     public string id = "";
     public string type = "";
@@ -50,22 +50,22 @@ public sealed class UserTournamentData
     public int et;
 }
 
-public sealed class TournamentsResponce : BaseServerResponce
+internal sealed class TournamentsResponce : BaseServerResponce
 {
     public UserTournamentData[]? data;
 }
 
-public sealed class UserTournamentResponce : BaseServerResponce
+internal sealed class UserTournamentResponce : BaseServerResponce
 {
     public UserTournamentData? data;
 }
 
-public sealed class TournamentLeaderBoardResponce : BaseServerResponce
+internal sealed class TournamentLeaderBoardResponce : BaseServerResponce
 {
     public TournamentLeaderBoardData[]? data;
 }
 
-public sealed class TournamentLeaderBoardByKeyResponce : BaseServerResponce
+internal sealed class TournamentLeaderBoardByKeyResponce : BaseServerResponce
 {
     public TournamentLeaderBoardData? data;
 }

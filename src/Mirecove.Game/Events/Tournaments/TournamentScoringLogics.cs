@@ -14,7 +14,7 @@ using System.Text.Json.Serialization;
 namespace Mirecove.Game.Events.Tournaments;
 
 /// <summary>Where a level's tournament points go once it is won: the tournament event adds them to every tournament.</summary>
-public interface ITournamentScores
+internal interface ITournamentScores
 {
     void AddScores(int scores);
 }
@@ -24,7 +24,7 @@ public interface ITournamentScores
 /// level is won; a lost or left level drops them. Leaving with points shows the point popup first; a second leave
 /// while it shows confirms, zeroes the points and goes on. A popup name that names no window lets the leave through.
 /// </summary>
-public sealed class TournamentMatch3TaskLogicPart : Match3LogicEventPart
+internal sealed class TournamentMatch3TaskLogicPart : Match3LogicEventPart
 {
     /// <summary>The window warning that the points are lost on leaving; empty: no warning.</summary>
     public string pointPopup = "";
@@ -92,7 +92,7 @@ public sealed class TournamentMatch3TaskLogicPart : Match3LogicEventPart
 }
 
 /// <summary>Tournament points in a level: one per rainbow, two per rainbow mixed with another power-up.</summary>
-public sealed class TournamentMatchRainbowsLogic : Match3LogicEventPart
+internal sealed class TournamentMatchRainbowsLogic : Match3LogicEventPart
 {
     public string pointPopup = "";
 
@@ -131,7 +131,7 @@ public sealed class TournamentMatchRainbowsLogic : Match3LogicEventPart
 }
 
 /// <summary>Tournament points in a level: one per won level.</summary>
-public sealed class TournamentWinMatch3TaskLogic : Match3LogicEventPart
+internal sealed class TournamentWinMatch3TaskLogic : Match3LogicEventPart
 {
     public const int WIN_LEVEL_SCORE = 1;
 
@@ -148,7 +148,7 @@ public sealed class TournamentWinMatch3TaskLogic : Match3LogicEventPart
 }
 
 /// <summary>The warning before a level with tournament points is left.</summary>
-public static class TournamentPointPopup
+internal static class TournamentPointPopup
 {
     /// <summary>Opens the named popup with the points; while it shows, a second leave confirms: the points are
     /// dropped and the leave goes on. A name that names no popup lets the leave through at once.</summary>
@@ -179,7 +179,7 @@ public static class TournamentPointPopup
 }
 
 /// <summary>A popup that shows the points at stake.</summary>
-public interface IPointPopup
+internal interface IPointPopup
 {
     void SetScore(string text);
 }

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Events.Tournaments;
 
 /// <summary>One leaderboard row.</summary>
-public sealed class TournamentUserLeaderBoardData
+internal sealed class TournamentUserLeaderBoardData
 {
     /// <summary>The row's player id; keys the avatar cache.</summary>
     public int id;

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Util;
 namespace Mirecove.Game.Events.Tournaments;
 
 /// <summary>The tournament event's windows, built in code: popups by name, and the pieces it puts into level windows.</summary>
-public static class TournamentWindows
+internal static class TournamentWindows
 {
     public const string HalloweenPopup = "HalloweenPopup";
 

@@ -17,7 +17,7 @@ namespace Mirecove.Game.Events.Tournaments;
 /// and the popup cannot be closed until it is tapped: the gift opens, its products are granted, and a moment later
 /// the step is recorded as received and the popup may close again.
 /// </summary>
-public sealed class UIHalloweenPopup : UISpecialEventPopup
+internal sealed class UIHalloweenPopup : UISpecialEventPopup
 {
     public const float ReceiveDelay = 0.766f;
 

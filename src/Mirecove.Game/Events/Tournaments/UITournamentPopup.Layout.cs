@@ -10,7 +10,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Events.Tournaments;
 
 // The popup's layout, built in code: the running look (countdown, tabs, play) or the reward look (claim).
-public sealed partial class UITournamentPopup
+internal sealed partial class UITournamentPopup
 {
     public static SceneObject Build(string name, bool reward)
     {
@@ -89,7 +89,7 @@ public sealed partial class UITournamentPopup
 }
 
 /// <summary>The picture of the reward of the player's place; "No reward" past the table.</summary>
-public sealed class UITournamentFlyReward : Component
+internal sealed class UITournamentFlyReward : Component
 {
     public Panel? reward;
     public SceneObject? rewardEmpty;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Events.Tournaments;
 /// pinned, the player's place and its reward, the tournament's countdown and a help window. In reward mode (its own
 /// window) it shows an ended tournament's board, and closing it grants the reward of the place once.
 /// </summary>
-public sealed partial class UITournamentPopup : UISpecialEventPopup
+internal sealed partial class UITournamentPopup : UISpecialEventPopup
 {
     public string helperPopupName = Foundation.Util.UIConstants.POPUP_TOURNAMENT_HELPER;
     public Tab[] tabs = [];

@@ -12,7 +12,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Events.Tournaments;
 
 /// <summary>An ended tournament's result: the title by type, the score, the place with its medal and the reward's picture.</summary>
-public sealed class UITournamentResultPopup : UIPopupWindow
+internal sealed class UITournamentResultPopup : UIPopupWindow
 {
     public const string Sheet = "Tournaments";
     public const string TITLE_DAY = "Tournament.ResultDay";
@@ -113,7 +113,7 @@ public sealed class UITournamentResultPopup : UIPopupWindow
 /// the reward is granted straight away.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.TOURNAMENTS)]
-public sealed class TournamentResultWithRewardNode : TournamentResultNode
+internal sealed class TournamentResultWithRewardNode : TournamentResultNode
 {
     public string popupName = UIConstants.POPUP_TOURNAMENT_RESULT;
     public string textKey = "";
@@ -150,7 +150,7 @@ public sealed class TournamentResultWithRewardNode : TournamentResultNode
 /// Without the windows, or cut short before the collect, the reward is granted and recorded at once.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.TOURNAMENTS)]
-public sealed class TournamentRewardNode : TournamentResultNode
+internal sealed class TournamentRewardNode : TournamentResultNode
 {
     private Economy.Views.UIRewardPopup? _reward;
 
@@ -192,7 +192,7 @@ public sealed class TournamentRewardNode : TournamentResultNode
 
 /// <summary>A tournament cutscene's step that shows the ended tournament's result popup (type, score, place) and then
 /// its reward; without the popup the reward comes at once, without a tournament the step ends.</summary>
-public abstract class TournamentResultNode : ActionNode, ITournamentNode
+internal abstract class TournamentResultNode : ActionNode, ITournamentNode
 {
     [System.Text.Json.Serialization.JsonIgnore] public TournamentRewardPart? Part { get; private set; }
 

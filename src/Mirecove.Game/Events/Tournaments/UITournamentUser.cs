@@ -13,7 +13,7 @@ namespace Mirecove.Game.Events.Tournaments;
 /// One leaderboard row: the place (a medal for the first three, else the number), the avatar, the name, the score
 /// and the picture of the place's reward. The background is gold, silver or bronze for the first three.
 /// </summary>
-public class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
+internal class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
 {
     public enum Rank { Default = 0, First = 1, Second = 2, Third = 3 }
 
@@ -102,7 +102,7 @@ public class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
 /// top or the bottom edge while it is scrolled out. An animated move (the place changed) runs unclamped and holds
 /// the following until it ends.
 /// </summary>
-public sealed class UITournamentUserSelf : UITournamentUser
+internal sealed class UITournamentUserSelf : UITournamentUser
 {
     /// <summary>The visible list area and the list whose rows it follows (references, so that a copy of the window
     /// follows its own list).</summary>

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Events.Tournaments;
 /// the player had before, then scrolled to the new place with the pinned row travelling along. Avatars are asked
 /// for the rows near the view, once per player id while the list lives.
 /// </summary>
-public sealed class UITournamentUsersContainer : Component
+internal sealed class UITournamentUsersContainer : Component
 {
     public ScrollRect? scrollrect;
     public UIElement? content;

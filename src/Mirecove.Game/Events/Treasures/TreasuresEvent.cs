@@ -17,7 +17,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Events.Treasures;
 
 /// <summary>Whether this run started after the game was closed inside a started level, and that level's branch key.</summary>
-public static class LevelInterruption
+internal static class LevelInterruption
 {
     public static (bool Interrupted, string Key) Read(Engine.Core.Runtime? runtime) =>
         runtime is not null && Backend.Save.StorageController.Of(runtime)?.data?.progressData is { } progress ? (progress.Match3LevelStarted, progress.mk ?? "") : (false, "");
@@ -27,7 +27,7 @@ public static class LevelInterruption
 /// The treasures event: the levels won in a row on its branches, without a cap; at the start of each of those levels
 /// the pack of the tier reached is granted. A confirmed give-up, or a game closed inside such a level, sets it to 0.
 /// </summary>
-public sealed class TreasuresEventItem : CountingEventItem
+internal sealed class TreasuresEventItem : CountingEventItem
 {
     public TreasuresEventPart? GetActivePart() => GetPart<TreasuresEventPart>(p => p.IsActive);
 
@@ -42,10 +42,10 @@ public sealed class TreasuresEventItem : CountingEventItem
 }
 
 /// <summary>A level branch whose wins count for the treasures.</summary>
-public sealed class STreasureMatch3Data : EventBranch;
+internal sealed class STreasureMatch3Data : EventBranch;
 
 /// <summary>The treasures' branches and their reward tiers (child packs by the count they apply from).</summary>
-public sealed class TreasuresEventPart : EventPart
+internal sealed class TreasuresEventPart : EventPart
 {
     public List<STreasureMatch3Data> match3Data = [];
 
@@ -74,7 +74,7 @@ public sealed class TreasuresEventPart : EventPart
 }
 
 /// <summary>The treasures in a level: the tier's pack at the start, one more on a win, a confirmed give-up resets.</summary>
-public sealed class TreasuresMatch3TaskLogic : Match3LogicEventPart
+internal sealed class TreasuresMatch3TaskLogic : Match3LogicEventPart
 {
     public const string POPUP_TREASURES_QUIT = UIConstants.POPUP_TREASURES_QUIT;
 
@@ -120,7 +120,7 @@ public sealed class TreasuresMatch3TaskLogic : Match3LogicEventPart
 }
 
 /// <summary>The treasures popup: the count won in a row and the tier it pays at the next level's start.</summary>
-public sealed class UITreasuresPopup : UISpecialEventPopup
+internal sealed class UITreasuresPopup : UISpecialEventPopup
 {
     public override void UpdateElements()
     {
@@ -143,7 +143,7 @@ public sealed class UITreasuresPopup : UISpecialEventPopup
 /// A level branch with checkpoints: a lost level sends the branch back to the highest checkpoint at or below its
 /// level, and so does a game closed inside a level of the branch.
 /// </summary>
-public sealed class CheckPointLevelEventPart : LevelEventPart
+internal sealed class CheckPointLevelEventPart : LevelEventPart
 {
     public int[] checkPoints = [];
 
@@ -175,7 +175,7 @@ public sealed class CheckPointLevelEventPart : LevelEventPart
 }
 
 /// <summary>The checkpoints in a level: giving up a level of the branch asks first; other levels it leaves alone.</summary>
-public sealed class CheckPointMatch3Logic : Match3LogicEventPart
+internal sealed class CheckPointMatch3Logic : Match3LogicEventPart
 {
     public const string POPUP_CHECKPOINT = UIConstants.POPUP_CHECK_POINT;
 

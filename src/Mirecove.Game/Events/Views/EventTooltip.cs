@@ -9,7 +9,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Events.Views;
 
 /// <summary>What an event's chest holds, shown in the "RewardTooltip" window at a point on screen.</summary>
-public static class EventTooltip
+internal static class EventTooltip
 {
     /// <summary>A point <paramref name="below"/> units under the middle of <paramref name="view"/>'s lower edge, where
     /// its tooltip opens.</summary>

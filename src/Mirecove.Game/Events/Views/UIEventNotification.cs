@@ -15,7 +15,7 @@ namespace Mirecove.Game.Events.Views;
 /// An event's widget in a corner of the map HUD: the event's picture and the time left, counted down once a second.
 /// A tap opens the event's popup. When the countdown reaches zero the event hears it once and the countdown hides.
 /// </summary>
-public class UIEventNotification : Component
+internal class UIEventNotification : Component
 {
     public UIUpdater? timerUpdater;
     public TextBlock? timerTextElement;
@@ -140,7 +140,7 @@ public class UIEventNotification : Component
 /// The map HUD's event widgets: one per event id, each placed under the HUD's place of its event's corner. The
 /// HUD gives the places; the event controller rebuilds the widgets from scratch at every start and update.
 /// </summary>
-public sealed class UIEventNotificationController : Component
+internal sealed class UIEventNotificationController : Component
 {
     public List<(NotificationAnchor Anchor, SceneObject Root)> placements = [];
     public readonly Dictionary<string, UIEventNotification> notifications = new(StringComparer.Ordinal);
@@ -255,7 +255,7 @@ public sealed class UIEventNotificationController : Component
 }
 
 /// <summary>The events' pictures: emoji pictures of the icons bundle.</summary>
-public static class EventArt
+internal static class EventArt
 {
     public const string Chest = "EventChest";
     public const string ChestOpen = "EventChestOpen";

@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Events.Views;
 
 /// <summary>Which event windows go into which host window, under which of its roots, and whether they open and close with it.</summary>
-public sealed class UIEventWindowInfo
+internal sealed class UIEventWindowInfo
 {
     public string m_WindowId = "";
     public string m_RootId = "";
@@ -23,7 +23,7 @@ public sealed class UIEventWindowInfo
 /// Puts the event's windows into other windows by name, from the event's start until its end, also into a host
 /// that is registered later. The end (repeatable) takes them out again; a cleared event stops listening.
 /// </summary>
-public sealed class UIEventPart : EventPart
+internal sealed class UIEventPart : EventPart
 {
     public List<UIEventWindowInfo> m_Parts = [];
 

@@ -3,10 +3,10 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Events.Views;
 
 /// <summary>The base of the small views an event window hands its event to (one shows the stage, one the line, ...).</summary>
-public abstract class UIEventHandler : Component;
+internal abstract class UIEventHandler : Component;
 
 /// <summary>An event window's views, told in order: each call reaches the handlers of the asked kind.</summary>
-public sealed class UIEventSystem : Component
+internal sealed class UIEventSystem : Component
 {
     public readonly List<UIEventHandler> handlers = [];
 

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Events.Views;
 /// earns it, shown until it is received. A reached gift opens the reward popup; collecting it marks it received.
 /// Once every gift is received the progress gives way to the event's description.
 /// </summary>
-public sealed class UILevelsEventPopup : UISpecialEventPopup
+internal sealed class UILevelsEventPopup : UISpecialEventPopup
 {
     /// <summary>One gift of the row: its object and the text of the level that earns it.</summary>
     public sealed class UIGift

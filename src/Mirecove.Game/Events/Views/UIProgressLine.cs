@@ -14,7 +14,7 @@ namespace Mirecove.Game.Events.Views;
 
 /// <summary>A numbered marker of a progress line: one state object shown at a time (0 ahead, 1 current, 2 done), its
 /// number coloured by the state.</summary>
-public class UIEventStateElement : UIStateElement
+internal class UIEventStateElement : UIStateElement
 {
     public const int Ahead = 0, Current = 1, Done = 2;
 
@@ -60,7 +60,7 @@ public class UIEventStateElement : UIStateElement
 /// levels done, the current one, the ones ahead. The line runs through the markers; with <see cref="useGradient"/>
 /// it is coloured up to the current marker.
 /// </summary>
-public class UIProgressLine : UIProgress
+internal class UIProgressLine : UIProgress
 {
     public UILineRendererLayout? layout;
     /// <summary>The marker every new marker is a copy of (kept hidden under the line).</summary>

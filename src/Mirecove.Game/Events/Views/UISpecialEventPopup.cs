@@ -13,7 +13,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Events.Views;
 
 /// <summary>A window that shows one event: the popup of an event, or a piece an event puts into another window.</summary>
-public class UIEventWindow : UIPopupWindow
+internal class UIEventWindow : UIPopupWindow
 {
     public SpecialEventItem? m_Item;
 
@@ -35,7 +35,7 @@ public class UIEventWindow : UIPopupWindow
 /// level branch with the next level reward, and a play button for the branch while it has levels left. Each opening
 /// refreshes the progress and grants at most one reached level reward.
 /// </summary>
-public class UISpecialEventPopup : UIEventWindow
+internal class UISpecialEventPopup : UIEventWindow
 {
     public const string Sheet = "Common";
 
@@ -151,7 +151,7 @@ public class UISpecialEventPopup : UIEventWindow
 }
 
 /// <summary>The events' texts, with English fallbacks while a key is not authored.</summary>
-public static class Texts
+internal static class Texts
 {
     public const string Sheet = "Common";
 
@@ -171,7 +171,7 @@ public static class Texts
 }
 
 /// <summary>The events' popups, built in code: one layout with a place for each kind's own content.</summary>
-public static class EventWindows
+internal static class EventWindows
 {
     public static readonly string[] Names =
     [
@@ -274,7 +274,7 @@ public static class EventWindows
 }
 
 /// <summary>A question popup: "Leave" accepts, "Stay" denies.</summary>
-public sealed class UIQuestionPopup : UIPopupWindow
+internal sealed class UIQuestionPopup : UIPopupWindow
 {
     public Button? leave, stay;
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>The change event of a <see cref="ChangingValue{T}"/>: old value, new value.</summary>
-public sealed class ChangingValueEvent<T> : GameEvent<T, T>
+internal sealed class ChangingValueEvent<T> : GameEvent<T, T>
 {
 }
 
@@ -9,7 +9,7 @@ public sealed class ChangingValueEvent<T> : GameEvent<T, T>
 /// A value that raises (old, new) when set to a different value. A copy shares the change event with the record it
 /// was copied from.
 /// </summary>
-public struct ChangingValue<T>
+internal struct ChangingValue<T>
 {
     private T _value;
     private ChangingValueEvent<T>? _onValueChanged;

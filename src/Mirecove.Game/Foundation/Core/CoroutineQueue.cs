@@ -7,7 +7,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// the host the starter puts it on (usually the owner's component). A routine that fails or is stopped with its host
 /// keeps its slot; slots free only when routines run to their end.
 /// </summary>
-public sealed class CoroutineQueue
+internal sealed class CoroutineQueue
 {
     private readonly uint maxActive;
     private readonly Func<IEnumerator<Wait>, Routine> coroutineStarter;

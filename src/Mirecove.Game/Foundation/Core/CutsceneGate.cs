@@ -6,7 +6,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// What the parts below the story ask of the world's cutscene runner: whether a cutscene plays, and to run something
 /// once none plays or is due. The runner registers itself when created and leaves when destroyed.
 /// </summary>
-public interface ICutsceneGate
+internal interface ICutsceneGate
 {
     bool IsCutsceneRunning { get; }
 
@@ -15,7 +15,7 @@ public interface ICutsceneGate
 }
 
 /// <summary>The current world's <see cref="ICutsceneGate"/>; without a runner nothing plays and nothing waits.</summary>
-public static class CutsceneGate
+internal static class CutsceneGate
 {
     public static ICutsceneGate? Current => Runtime.CurrentOrNull?.Services.Find<ICutsceneGate>();
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// Every conversion measures from 1970-01-01 00:00:00 as a plain date, so a local date converts as if it were UTC.
 /// The time comes from <see cref="WallClock.Current"/>.
 /// </summary>
-public static class DateTimeUtils
+internal static class DateTimeUtils
 {
     public const int SECONDS_IN_DAY = 86400;
 

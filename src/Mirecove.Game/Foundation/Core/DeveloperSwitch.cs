@@ -7,7 +7,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// running level, the testers' panel, the map keys, a level the player has not reached) work only while it is on; a
 /// player's start never turns it on. One per world, off until <see cref="TurnOn"/>.
 /// </summary>
-public sealed class DeveloperSwitch
+internal sealed class DeveloperSwitch
 {
     public bool On { get; private set; }
 

@@ -3,6 +3,6 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>A marker component of scenes; it does nothing.</summary>
-public sealed class Entry : Component
+internal sealed class Entry : Component
 {
 }

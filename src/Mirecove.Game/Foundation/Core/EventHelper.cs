@@ -4,7 +4,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// Raises a callback or event only when it is set. Subscribers run in subscription order; an exception in one ends
 /// that raise and reaches the caller.
 /// </summary>
-public static class EventHelper
+internal static class EventHelper
 {
     public static void SafeCall(Action? action) => action?.Invoke();
 

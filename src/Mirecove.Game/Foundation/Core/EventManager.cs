@@ -12,7 +12,7 @@ public interface IEventHandler
 /// The registry of handler objects notified by interface type, in registration order (the store tells its purchase
 /// handlers about purchase outcomes through it). One registry per world, made on first use.
 /// </summary>
-public sealed class EventManager
+internal sealed class EventManager
 {
     private readonly List<IEventHandler> _handleList = [];
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>Category bits, the bits reacted to, and a group number.</summary>
-public sealed class Filter
+internal sealed class Filter
 {
     public int CategoryBits = 1;
     public int MaskBits = 0xFFFF;

@@ -3,7 +3,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// <summary>The player's link to the back-end as the lower folders read it; the App registers it in the world.
 /// Without one every answer is empty.</summary>
 [WorldPort]
-public interface IBackendLink
+internal interface IBackendLink
 {
     /// <summary>The back-end base address of the selected environment, ending with a slash.</summary>
     string BaseUrl();

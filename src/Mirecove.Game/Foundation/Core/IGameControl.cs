@@ -3,7 +3,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// <summary>What the lower folders ask of the game state's run; the App registers it in the world. Without one (no
 /// game state) nothing happens.</summary>
 [WorldPort]
-public interface IGameControl
+internal interface IGameControl
 {
     /// <summary>Notes where the next social-network login starts from ("main" from the map).</summary>
     void SetLoginTrigger(string id);

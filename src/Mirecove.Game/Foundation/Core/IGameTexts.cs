@@ -3,7 +3,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// <summary>The texts the foundation's helpers fill in; the App registers it in the world. Without one a text is its
 /// key between "#!#" marks and no input is stored.</summary>
 [WorldPort]
-public interface IGameTexts
+internal interface IGameTexts
 {
     /// <summary>A localized text by key and sheet; the key between "#!#" marks when missing.</summary>
     string LocalizedText(string key, string sheet);

@@ -3,7 +3,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// <summary>The number of the player's pending life requests as the HUD's badge shows it; the game state registers it
 /// once it has made the requests inbox. None until then.</summary>
 [WorldPort]
-public interface IPendingLifeRequests
+internal interface IPendingLifeRequests
 {
     int PendingLifeRequests();
 }

@@ -3,7 +3,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// <summary>The player's hearts and soft currencies as the lower folders read them; the App registers it in the world.
 /// Without one, and while no progress is loaded, every count is 0 and the heart limit is not reached.</summary>
 [WorldPort]
-public interface IPlayerEconomy
+internal interface IPlayerEconomy
 {
     /// <summary>The player's hearts.</summary>
     int Hearts();

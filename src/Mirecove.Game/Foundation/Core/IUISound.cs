@@ -3,7 +3,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// <summary>The standard interface sounds; the audio manager registers it in its world when it starts, silent until
 /// then.</summary>
 [WorldPort]
-public interface IUISound
+internal interface IUISound
 {
     void PlayUISound(AudioClipType type);
 }

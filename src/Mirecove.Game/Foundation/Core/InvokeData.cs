@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>One entry of the shared timer list: a value record, copied in and out of the list.</summary>
-public struct InvokeData
+internal struct InvokeData
 {
     public Action m_Action;
 

@@ -2,7 +2,7 @@ using Mirecove.Engine.Routines;
 
 namespace Mirecove.Game.Foundation.Core;
 
-public sealed partial class InvokeHelper
+internal sealed partial class InvokeHelper
 {
     /// <summary>Calls <paramref name="action"/> (when set) once <paramref name="wait"/> is over: seconds of game
     /// time, the end of the frame, an operation such as a scene load.</summary>

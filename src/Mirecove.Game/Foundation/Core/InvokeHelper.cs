@@ -10,7 +10,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// until they have run (one-shots), are stopped by id (repeats), or the world ends.
 /// Delays and periods are seconds of scaled game time; each frame's pass runs during the component updates.
 /// </summary>
-public sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
+internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
 {
     private const int MaxRepeatId = 1_000_000;
 

@@ -5,4 +5,4 @@ namespace Mirecove.Game.Foundation.Core;
 /// passes through opens none of its popups and tutorials, which would stand over the level. Taken away as the level
 /// starts, so the map shows them when the player comes back to it.
 /// </summary>
-public sealed class LevelAtStart;
+internal sealed class LevelAtStart;

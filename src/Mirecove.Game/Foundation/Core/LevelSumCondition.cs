@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>The sum of the levels reached in several branches against a threshold (the threshold on the left).</summary>
-public sealed class LevelSumCondition
+internal sealed class LevelSumCondition
 {
     public List<LevelInfo> levelBranches = [];
     public LevelCondition.ComparerType comparerType;

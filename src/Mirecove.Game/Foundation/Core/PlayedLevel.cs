@@ -4,7 +4,7 @@ namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>The level being played or about to be: its number, branch and key. One per world, kept across scenes;
 /// the level loader writes it, the layers below the board read it.</summary>
-public sealed class PlayedLevel
+internal sealed class PlayedLevel
 {
     public int Number;
     public Match3Type Type = Match3Type.Default;

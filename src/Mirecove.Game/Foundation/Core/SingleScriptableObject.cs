@@ -8,7 +8,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// One settings asset per type, read on first use from the built-in resource named after <typeparamref name="T"/>
 /// (a JSON text). A missing or unreadable resource gives null and is tried again on the next call.
 /// </summary>
-public abstract class SingleScriptableObject<T> : ScriptableAsset where T : SingleScriptableObject<T>, new()
+internal abstract class SingleScriptableObject<T> : ScriptableAsset where T : SingleScriptableObject<T>, new()
 {
     public static T? Asset
     {

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>The tutorial steps of the start and the first levels ("tutorial_start", "share_window_start", ...),
 /// logged, told to the caller's analytics and raised for the current world's listeners.</summary>
-public static class TutorialSteps
+internal static class TutorialSteps
 {
     /// <summary>Logs <paramref name="step"/>, tells <paramref name="tell"/> (the analytics' tutorial call), then the world's listeners.</summary>
     public static void Report(string step, Action<string>? tell = null)

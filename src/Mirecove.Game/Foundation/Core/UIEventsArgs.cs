@@ -10,7 +10,7 @@ public class UIEventsArgs
     public UIEventType eventType;
 }
 
-public class UIEventsValueChangedArgs : UIEventsArgs
+internal class UIEventsValueChangedArgs : UIEventsArgs
 {
     public UIEventsValueChangedArgs() { }
 
@@ -19,7 +19,7 @@ public class UIEventsValueChangedArgs : UIEventsArgs
     public int newValue;
 }
 
-public class UIEventsMailsArgs : UIEventsArgs
+internal class UIEventsMailsArgs : UIEventsArgs
 {
     public UIEventsMailsArgs() { }
 
@@ -28,7 +28,7 @@ public class UIEventsMailsArgs : UIEventsArgs
     public string MailId = "";
 }
 
-public class UIEventsMessagesArgs : UIEventsArgs
+internal class UIEventsMessagesArgs : UIEventsArgs
 {
     public UIEventsMessagesArgs() { }
 

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// The device's date and time as one world sees it: the system clock and time zone by default; tests and tools
 /// set their own. Reached through <see cref="Current"/> (the current world's, made on first use).
 /// </summary>
-public sealed class WallClock
+internal sealed class WallClock
 {
     /// <summary>The current UTC date and time.</summary>
     public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;

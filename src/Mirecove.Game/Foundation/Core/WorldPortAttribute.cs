@@ -6,4 +6,4 @@ namespace Mirecove.Game.Foundation.Core;
 /// the real game and fails, naming the interface, for any marked port left without an implementation.
 /// </summary>
 [AttributeUsage(AttributeTargets.Interface, Inherited = false)]
-public sealed class WorldPortAttribute : Attribute;
+internal sealed class WorldPortAttribute : Attribute;

@@ -6,7 +6,7 @@ namespace LogSystem;
 /// Log uploads over HttpClient, with a 30-second time-out. A redirect is not followed (the logs go to the address given
 /// or nowhere) and fails the upload; a reply is taken up to the transport's cap. The world disposes it when it ends.
 /// </summary>
-public sealed class HttpLogUploadClient : ILogUploadClient, IDisposable
+internal sealed class HttpLogUploadClient : ILogUploadClient, IDisposable
 {
     private readonly HttpClient _http = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {

@@ -1,7 +1,7 @@
 namespace LogSystem;
 
 /// <summary>Sends a log file to the back-end. The world's client is taken from its services; the HTTP one otherwise.</summary>
-public interface ILogUploadClient
+internal interface ILogUploadClient
 {
     /// <summary>Starts an HTTP PUT of <paramref name="body"/> to <paramref name="url"/>.</summary>
     ILogUploadRequest Put(string url, byte[] body);

@@ -3,7 +3,7 @@ using Mirecove.Engine.Routines;
 namespace LogSystem;
 
 /// <summary>A PUT in flight; routines wait on it.</summary>
-public interface ILogUploadRequest : IWaitable
+internal interface ILogUploadRequest : IWaitable
 {
     /// <summary>True when no reply came (no connection, time-out); an HTTP error status is still a reply.</summary>
     bool IsNetworkError { get; }

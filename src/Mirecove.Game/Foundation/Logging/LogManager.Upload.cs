@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 
 namespace LogSystem;
 
-public sealed partial class LogManager
+internal sealed partial class LogManager
 {
     /// <summary>
     /// Closes the current file, starts uploading every non-empty log file (one PUT at a time) on this component, then

@@ -14,7 +14,7 @@ namespace LogSystem;
 /// on an object of its own; on creation it publishes itself as <see cref="Instance"/>, rotates the files and opens
 /// log0 (whether or not writing is enabled). Owns the open file until destroyed.
 /// </summary>
-public sealed partial class LogManager : Component
+internal sealed partial class LogManager : Component
 {
     public const string LOG_SETTINGS_FILE_NAME = "LogSettings";
     public const string FOLDER_PATH = "{0}/Logs";

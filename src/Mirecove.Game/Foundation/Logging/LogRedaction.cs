@@ -6,7 +6,7 @@ namespace LogSystem;
 /// Device identifiers that must never reach the log files (they are uploaded): the device id, the advertising id,
 /// the install referrer. Whoever learns such a value adds it; the log files write "***" in its place. Per world.
 /// </summary>
-public sealed class LogRedaction
+internal sealed class LogRedaction
 {
     private const int MinLength = 4;
     private readonly List<string> _values = [];

@@ -4,7 +4,7 @@ namespace LogSystem;
 
 /// <summary>The built-in "LogSettings" resource: whether messages are written, how many earlier launches keep
 /// their file, which message types are written and how many bytes one launch's file may take.</summary>
-public sealed class LogSettings : ScriptableAsset
+internal sealed class LogSettings : ScriptableAsset
 {
     public bool enable = true;
     public int sessionsCount = 1;

@@ -2,7 +2,7 @@ namespace LogSystem;
 
 /// <summary>Which engine message types go to the log file: bit = 1 shifted left by the engine's type number.</summary>
 [Flags]
-public enum LogType
+internal enum LogType
 {
     Error = 1,
     Assert = 2,

@@ -2,7 +2,7 @@ namespace Mirecove.Game.Foundation.Pools;
 
 /// <summary>A fixed-size ring of the newest values (an undo history): item 0 is the newest; adding to a full ring
 /// overwrites the oldest.</summary>
-public sealed class ArrayPool<T>
+internal sealed class ArrayPool<T>
 {
     private readonly T?[] array;
     private readonly int size;

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Foundation.Pools;
 /// the most recently released one first; <see cref="Release"/> deactivates it and puts back the template's local
 /// placement. The template itself is deactivated and only copied.
 /// </summary>
-public sealed class MonoPool<T> where T : Component
+internal sealed class MonoPool<T> where T : Component
 {
     private readonly T _template;
     private readonly SceneObject? _root;

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Foundation.Pools;
 
 /// <summary>An <see cref="ObjectsPool{T}"/> that also keeps the objects handed out, with a hook on each way.</summary>
-public sealed class ObjectsPoolWithList<T> where T : Component
+internal sealed class ObjectsPoolWithList<T> where T : Component
 {
     private readonly ObjectsPool<T> pool;
     private readonly Action<T> popAction;

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Foundation.Pools;
 
 /// <summary>Free objects of any kind on a stack, with a generator for misses. Absent entries are dropped on the way out.</summary>
-public sealed class Pool<T> where T : class
+internal sealed class Pool<T> where T : class
 {
     private readonly Stack<T?> _objects = new();
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Curves;
 namespace Mirecove.Game.Foundation.UI;
 
 /// <summary>Three curves, one per axis; a new set is flat at 0.</summary>
-public sealed class AxisCurveSet
+internal sealed class AxisCurveSet
 {
     public Curve X = Curve.EaseInOut(0, 0, 1, 0);
     public Curve Y = Curve.EaseInOut(0, 0, 1, 0);

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Foundation.UI;
 /// The two-dimensional tween set embedded in a component: additive rotation, scale and offset curves, an optional
 /// move to a target point and one fade, as one sequence; it can also play backwards.
 /// </summary>
-public sealed class LocalTweenSet
+internal sealed class LocalTweenSet
 {
     public float Duration = 1f;
     public Curve MoveX = Curve.EaseInOut(0, 0, 1, 1);

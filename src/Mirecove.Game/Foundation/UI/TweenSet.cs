@@ -17,7 +17,7 @@ namespace Mirecove.Game.Foundation.UI;
 /// from the start. The plane has one rotation axis, z, and moves and scales in x and y; the z curves of scale and
 /// movement have nothing to act on.
 /// </summary>
-public sealed class TweenSet : ScriptableAsset
+internal sealed class TweenSet : ScriptableAsset
 {
     public float Duration = 1f;
     public UpdateKind Type = UpdateKind.Normal;

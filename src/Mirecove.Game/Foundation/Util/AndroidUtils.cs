@@ -9,7 +9,7 @@ namespace Mirecove.Game.Foundation.Util;
 /// Facts that only a phone has: the advertising id and the install referrer. On the desktop the platform answers the
 /// advertising id with an empty text and there is no referrer. Neither value is ever written to the log files.
 /// </summary>
-public static partial class AndroidUtils
+internal static partial class AndroidUtils
 {
     /// <summary>Asks the platform for the advertising id; the answer arrives in <see cref="OnGetAdvertisingId"/>
     /// (on the desktop at once, empty).</summary>

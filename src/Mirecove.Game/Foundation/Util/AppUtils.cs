@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>Facts about the device and the installed game, links, and the report-issue mail.</summary>
-public static partial class AppUtils
+internal static partial class AppUtils
 {
     public const string REPORT_ISSUE_MAIL_TEXT_KEY = "Mail.ReportIssue.Body";
 

@@ -4,18 +4,18 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>A settings asset holding one authored array; readers index it directly.</summary>
-public abstract class ArraySO<T> : ScriptableAsset
+internal abstract class ArraySO<T> : ScriptableAsset
 {
     public T[] array = [];
 }
 
 /// <summary>Template objects (reward views, tooltips), filled where the templates are built.</summary>
-public sealed class GameObjectArraySO : ArraySO<SceneObject>
+internal sealed class GameObjectArraySO : ArraySO<SceneObject>
 {
 }
 
 /// <summary>Assets of any kind, read by the kind the caller expects.</summary>
-public sealed class ObjectArraySO : ArraySO<object>
+internal sealed class ObjectArraySO : ArraySO<object>
 {
     /// <summary>The element at <paramref name="index"/> when it is a <typeparamref name="T"/>, else null.</summary>
     /// <exception cref="IndexOutOfRangeException">The index lies outside the array.</exception>

@@ -2,7 +2,7 @@ namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>The typed parameter set of a custom analytics event: integer, long, double and string values by name,
 /// in the order they were added.</summary>
-public sealed class CustomEventParams
+internal sealed class CustomEventParams
 {
     private readonly List<KeyValuePair<string, object>> _entries = [];
 
@@ -19,7 +19,7 @@ public sealed class CustomEventParams
     public void AddParam(string name, string value) => _entries.Add(new(name, value));
 }
 
-public static class CustomEventParamsExtensions
+internal static class CustomEventParamsExtensions
 {
     /// <summary>
     /// The parameter set of a map of values, in its order: bools as 1 or 0, 16- and 32-bit integers as integers, 64-bit

@@ -6,7 +6,7 @@ using Mirecove.Engine.Diagnostics;
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>The salt that signs launch links; a build setting shared with the maker's link builder. Per world.</summary>
-public sealed class DeepLinkSettings
+internal sealed class DeepLinkSettings
 {
     /// <summary>The built-in salt: 21 lower-case letters and digits.</summary>
     public const string DefaultSignKey = "m7rc0v3lnk5a1t9q4x2wz";
@@ -18,7 +18,7 @@ public sealed class DeepLinkSettings
 /// Parameters of the launch link, handed out only when the link is signed for them: the parameter "s" must equal
 /// (ignoring case) the MD5 of the value followed by the salt of <see cref="DeepLinkSettings"/>.
 /// </summary>
-public static class DeepLinkUtils
+internal static class DeepLinkUtils
 {
     /// <summary>The named parameter's value when the launch link is signed for it, else null.</summary>
     public static string? GetParamFromLink(string paramName)

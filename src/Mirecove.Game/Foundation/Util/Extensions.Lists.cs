@@ -2,7 +2,7 @@ using Mirecove.Engine.Core;
 
 namespace Mirecove.Game.Foundation.Util;
 
-public static partial class Extensions
+internal static partial class Extensions
 {
     /// <summary>An element drawn uniformly on the world's generator.</summary>
     /// <exception cref="IndexOutOfRangeException">The list is empty.</exception>

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Foundation.Util;
 
-public static partial class Extensions
+internal static partial class Extensions
 {
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, on a routine owned by
     /// <paramref name="host"/> (it ends with the host's object).</summary>

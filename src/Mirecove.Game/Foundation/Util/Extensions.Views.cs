@@ -6,7 +6,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.Util;
 
 // Colours, UI rectangles and particle effects.
-public static partial class Extensions
+internal static partial class Extensions
 {
     /// <summary>The colour with its opacity replaced by <paramref name="a"/>.</summary>
     public static Color SetAlpha(this Color color, float a) => color with { A = a };

@@ -5,7 +5,7 @@ using Mirecove.Engine.Curves;
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>Small value, curve, list and timing helpers used everywhere. Stateless.</summary>
-public static partial class Extensions
+internal static partial class Extensions
 {
     public static Vector3 SetZ(this Vector3 vector, float z) => vector with { Z = z };
 

@@ -5,7 +5,7 @@ using Mirecove.Engine.Tweens;
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>The tweening library's axis constraints.</summary>
-public enum AxisConstraint
+internal enum AxisConstraint
 {
     None = 0,
     X = 2,
@@ -15,7 +15,7 @@ public enum AxisConstraint
 }
 
 /// <summary>Flights of reward views to their counters, and position helpers.</summary>
-public static partial class GameObjectExtensions
+internal static partial class GameObjectExtensions
 {
     private const float Bend = 0.8509035f;
 

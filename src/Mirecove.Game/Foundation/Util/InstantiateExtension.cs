@@ -7,7 +7,7 @@ namespace Mirecove.Game.Foundation.Util;
 /// components, the clone is made active (unless told otherwise) and placed among its new siblings. The first
 /// argument, the object asking, plays no part. The clone belongs to the scene of its parent.
 /// </summary>
-public static class InstantiateExtension
+internal static class InstantiateExtension
 {
     /// <summary>A clone beside <paramref name="item"/> (same parent and placement), as the first sibling.</summary>
     public static T InstantiateClone<T>(this object self, T item) where T : Component =>

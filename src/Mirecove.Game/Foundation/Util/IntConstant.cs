@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Foundation.Util;
 
-public sealed class IntConstant : GenericConstant<int>
+internal sealed class IntConstant : GenericConstant<int>
 {
     public IntConstant() => value = -1;
 }

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Foundation.Util;
 /// Components looked up by an interface they implement, in component order (and hierarchy order below an object,
 /// inactive objects included). <c>componentType</c> narrows the search to one kind of component.
 /// </summary>
-public static class InterfaceExtensions
+internal static class InterfaceExtensions
 {
     public static T? GetInterface<T>(this Component component, Type? componentType = null) where T : class =>
         component.SceneObject.GetInterface<T>(componentType);

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>Adding fields to a JSON object under conditions. The writer escapes every field value (quotes, reverse
 /// solidus and every control character) when the object is written.</summary>
-public static class JSONExtensions
+internal static class JSONExtensions
 {
     /// <summary>Adds a string field; a null value is added as null. The text is escaped when written, once.</summary>
     public static JsonData AddFieldEscaped(this JsonData json, string name, string? value)

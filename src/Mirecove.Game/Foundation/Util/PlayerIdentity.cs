@@ -6,7 +6,7 @@ namespace Mirecove.Game.Foundation.Util;
 /// What identifies the player to outside services (the social network's SDK, the advertising id). Started once,
 /// only after the player has answered the consent question.
 /// </summary>
-public static class PlayerIdentity
+internal static class PlayerIdentity
 {
     /// <summary>Whether identity services have started in the current world.</summary>
     public static bool Started => Runtime.CurrentOrNull?.Services.Find<StartedMark>() is not null;

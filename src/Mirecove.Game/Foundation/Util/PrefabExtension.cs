@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>A hook for the authoring tools when a template is applied; it does nothing while the game runs.</summary>
-public static class PrefabExtension
+internal static class PrefabExtension
 {
     public static readonly List<int> m_dirtys = [];
 
@@ -13,6 +13,6 @@ public static class PrefabExtension
 }
 
 /// <summary>An empty holder kept for the authored data that names it.</summary>
-public sealed class GeneralUtils
+internal sealed class GeneralUtils
 {
 }

@@ -3,6 +3,6 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>A marker component of the screen set-up; it does nothing.</summary>
-public sealed class ScreenUtils : Component
+internal sealed class ScreenUtils : Component
 {
 }

@@ -3,13 +3,13 @@ using Mirecove.Engine.Tweens;
 
 namespace Mirecove.Game.Foundation.Util;
 
-public static class UnityExtensions
+internal static class UnityExtensions
 {
     /// <summary>Whether bit (<paramref name="layer"/> mod 32) is set in the mask.</summary>
     public static bool Contains(this int layerMask, int layer) => (layerMask & (1 << (layer & 31))) != 0;
 }
 
-public static class TweenerExtensions
+internal static class TweenerExtensions
 {
     /// <summary>Eases by <paramref name="curve"/> when <paramref name="ease"/> is <see cref="Ease.Custom"/>, else by the named ease.</summary>
     public static T SetEase<T>(this T tween, Ease ease, Curve? curve) where T : Tween
@@ -20,7 +20,7 @@ public static class TweenerExtensions
     }
 }
 
-public static class CoreExtensions
+internal static class CoreExtensions
 {
     public const int HR_ERROR_DISK_FULL = unchecked((int)0x80070070);
     public const int HR_ERROR_HANDLE_DISK_FULL = unchecked((int)0x80070027);

@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>Countdown texts, the player's typed names in dialogue texts, and small number comparisons.</summary>
-public static partial class TextUtils
+internal static partial class TextUtils
 {
     /// <summary>A countdown text of the two largest units: days and hours, hours and minutes, minutes and seconds, or
     /// seconds alone (patterns "TimerFormat.*" of sheet "Common").</summary>

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>The names by which windows and popups are asked of the window manager, and a few UI numbers.</summary>
-public static class UIConstants
+internal static class UIConstants
 {
     public const float REFERENCE_PIXELS_PER_UNIT = 100;
     public const int MISSING_N_DAYS_FREQUENCY = 3;

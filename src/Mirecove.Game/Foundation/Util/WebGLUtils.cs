@@ -4,7 +4,7 @@ using Mirecove.Engine.Diagnostics;
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>Operations of a web build; on this platform they do nothing or refuse.</summary>
-public static partial class WebGLUtils
+internal static partial class WebGLUtils
 {
     public static void AppFocus() { }
 

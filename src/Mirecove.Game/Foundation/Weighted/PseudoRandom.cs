@@ -4,7 +4,7 @@ namespace Mirecove.Game.Foundation.Weighted;
 /// Draws numbers of a small range [min, max) while lowering the chance of those drawn lately: each of the last 25
 /// draws takes 0.016 off its number's chance (twice that for a repeat in a row).
 /// </summary>
-public sealed class PseudoRandom
+internal sealed class PseudoRandom
 {
     public const int MAXDIFF = 25;
     private const float m_multiplier = 0.016f;

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Foundation.Weighted;
 /// The random draws under the weighted collections, all on the world's shared generator (<c>runtime.Random</c>):
 /// floats in [0, 1] with both ends possible, integer ranges without their upper bound.
 /// </summary>
-public static class RandFuncs
+internal static class RandFuncs
 {
     public static int[] Indices(int num)
     {

@@ -2,7 +2,7 @@ namespace Mirecove.Game.Foundation.Weighted;
 
 /// <summary>A list of weighted items (products, product packs) with the draws of <see cref="WeightedCollection{T}"/>:
 /// the weights are taken on the first draw and kept.</summary>
-public class WeightedList<T> : List<T> where T : IWeightObject
+internal class WeightedList<T> : List<T> where T : IWeightObject
 {
     private float[]? _weights;
 

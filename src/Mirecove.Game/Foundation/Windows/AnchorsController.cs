@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Foundation.Windows;
 
 /// <summary>The window manager's registry of named UI anchors; the first anchor of an id keeps it.</summary>
-public sealed class AnchorsController
+internal sealed class AnchorsController
 {
     public readonly Dictionary<string, IAnchor> anchors = new(StringComparer.Ordinal);
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Foundation.Windows;
 
 /// <summary>A named place in the UI that effects fly to (a counter, a button); registered while it is enabled.</summary>
-public interface IAnchor
+internal interface IAnchor
 {
     string Id { get; set; }
 

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Foundation.Windows;
 /// <summary>Whether the back key may act now, as the in-level tutorials answer for it (false while a tutorial runs that
 /// allows no actions between its steps). Without one the back key always acts.</summary>
 [WorldPort]
-public interface IBackKeyGate
+internal interface IBackKeyGate
 {
     bool CanUseBackKey();
 }

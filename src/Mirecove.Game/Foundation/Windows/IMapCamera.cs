@@ -5,7 +5,7 @@ namespace Mirecove.Game.Foundation.Windows;
 
 /// <summary>The map's camera as the windows reach it, answered by the map's camera controller.</summary>
 [WorldPort]
-public interface IMapCamera
+internal interface IMapCamera
 {
     /// <summary>The map camera; null when the map has none (the scene's main camera is used then).</summary>
     Camera? Camera { get; }

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Foundation.Windows;
 
 /// <summary>The map HUD's windows ("GameUI", "Laptop" and the others), as the HUD answers for them.</summary>
 [WorldPort]
-public interface IMapHud
+internal interface IMapHud
 {
     /// <summary>A window of the HUD's set by name, its entry made sure of first.</summary>
     UIBaseWindow? Window(string name);

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Foundation.Windows;
 /// world's services (<c>runtime.Services.Set&lt;IWindowPackages&gt;</c>) while it lives. Without one, packaged windows
 /// are not there and the UI package's database is not read.
 /// </summary>
-public interface IWindowPackages
+internal interface IWindowPackages
 {
     /// <summary>Raised with the name of each package that finishes loading.</summary>
     event Action<string>? OnAssetBundleLoad;

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Foundation.Windows;
 
 /// <summary>The windows' texts in the player's language, as the game's localization answers for them (<see cref="WindowText"/>).</summary>
 [WorldPort]
-public interface IWindowTexts
+internal interface IWindowTexts
 {
     /// <summary>The text of the key in the sheet, in the current language.</summary>
     string Get(string key, string sheet);

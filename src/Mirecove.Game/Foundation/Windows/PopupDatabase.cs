@@ -11,7 +11,7 @@ namespace Mirecove.Game.Foundation.Windows;
 /// database windows). The copy in the UI bundle ("PopupDatabase") takes over once that bundle loads: its entries win
 /// (see <see cref="Take"/>), and windows built in code that it does not list stay.
 /// </summary>
-public sealed class PopupDatabase : ScriptableAsset
+internal sealed class PopupDatabase : ScriptableAsset
 {
     public const string NAME = "PopupDatabase";
 

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Foundation.Windows;
 /// screen's tighter side, and grows along the other. What fits the reference fits every window shape (a tall phone, a
 /// wide or full-screen desktop), and pieces anchored to opposite edges only move apart on a wider or taller screen.
 /// </summary>
-public static class ScreenFit
+internal static class ScreenFit
 {
     /// <summary>The windows' and the level HUD's reference (9:16).</summary>
     public static Vector2 Windows => UIMainController.ReferenceResolution;

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Foundation.Windows;
 
 /// <summary>Placed in a scene: moves the UI canvas onto the scene's camera while the scene is loaded and gives the
 /// earlier camera back when it goes.</summary>
-public sealed class UIChangeCanvasRendererMode : Component
+internal sealed class UIChangeCanvasRendererMode : Component
 {
     public Camera? canvasCamera;
     public string sortingLayerName = "Default";

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Foundation.Windows;
 
-public sealed partial class UIMainController
+internal sealed partial class UIMainController
 {
     public void AddAnchor(IAnchor? anchor) => anchorController.AddAnchor(anchor);
 

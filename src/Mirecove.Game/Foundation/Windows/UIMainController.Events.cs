@@ -2,7 +2,7 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Foundation.Windows;
 
-public sealed partial class UIMainController
+internal sealed partial class UIMainController
 {
     /// <summary>A window was put into the registry (its name).</summary>
     public static event Action<string>? OnWindowAdded

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Foundation.Windows;
 
-public sealed partial class UIMainController
+internal sealed partial class UIMainController
 {
     private const double ClickBlockTolerance = 1e-6;
 

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Windows.Service;
 
 namespace Mirecove.Game.Foundation.Windows;
 
-public sealed partial class UIMainController
+internal sealed partial class UIMainController
 {
     private readonly Dictionary<string, BundleWait> _bundleWaits = new(StringComparer.Ordinal);
     private string? _loadingPopupBundle;

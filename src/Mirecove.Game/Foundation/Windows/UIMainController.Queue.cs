@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Foundation.Windows;
 
-public sealed partial class UIMainController
+internal sealed partial class UIMainController
 {
     /// <summary>Seconds between a close that leaves one window active and the next waiting window opening.</summary>
     public const float QUEUE_OPEN_DELAY = 0.5f;

@@ -2,7 +2,7 @@ using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Foundation.Windows;
 
-public sealed partial class UIMainController
+internal sealed partial class UIMainController
 {
     /// <summary>Whether a window of that name has been created (a database entry never asked for answers false).</summary>
     public bool HasWindow(string nameId) => _dict.ContainsKey(nameId);

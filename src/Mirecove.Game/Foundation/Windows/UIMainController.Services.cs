@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Foundation.Windows;
 
-public sealed partial class UIMainController
+internal sealed partial class UIMainController
 {
     /// <summary>The package that carries the window database and the packaged windows.</summary>
     public const string UI_BUNDLE = "uibundle";

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Foundation.Windows;
 /// carries the UI canvas; it owns every window it creates for the life of the world (until <see cref="RemoveWindow"/>).
 /// Build it with <see cref="Create"/> (or <c>CreateInstance</c>): missing canvas parts are made on start.
 /// </summary>
-public sealed partial class UIMainController : MonoSingleton<UIMainController>
+internal sealed partial class UIMainController : MonoSingleton<UIMainController>
 {
     /// <summary>The canvas size the windows are laid out for (portrait).</summary>
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Foundation.Windows;
 
 /// <summary>Scales a piece of UI by the screen's aspect against the 16:9 it was laid out for, when enabled and when
 /// the application regains focus.</summary>
-public sealed class UIScaler : Component
+internal sealed class UIScaler : Component
 {
     public float defaultAspect = 1.7777778f;
     public Camera? _camera;
@@ -34,7 +34,7 @@ public sealed class UIScaler : Component
 }
 
 /// <summary>Holds the safe-area layout references; the game does not fit a safe area.</summary>
-public sealed class CanvasSafeAreaManager : Component
+internal sealed class CanvasSafeAreaManager : Component
 {
     public Engine.UI.RectTransform? safeAreaRoot;
     public Engine.UI.RectTransform? leftSafeAreaMask;

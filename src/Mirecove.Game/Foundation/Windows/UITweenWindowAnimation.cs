@@ -7,7 +7,7 @@ namespace Mirecove.Game.Foundation.Windows;
 /// A window animation made of authored tween components (<see cref="UITweenAnimation"/>) on target objects: those
 /// with id "open" play on opening, "close" on closing; other ids play through <see cref="PlayCustomAnimation"/>.
 /// </summary>
-public sealed class UITweenWindowAnimation : UIBaseWindowAnimation
+internal sealed class UITweenWindowAnimation : UIBaseWindowAnimation
 {
     public const string OPEN_ANIMATION_NAME = "open";
     public const string CLOSE_ANIMATION_NAME = "close";

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Foundation.Windows;
 /// game time advances and then once every period (measured from the frame of the previous call), until
 /// <see cref="StopUpdater"/>. With game time stopped nothing runs.
 /// </summary>
-public sealed class UIUpdater : Component
+internal sealed class UIUpdater : Component
 {
     private Action? _updateAction;
     private float _startDelay;

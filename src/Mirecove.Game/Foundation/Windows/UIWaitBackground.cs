@@ -1,4 +1,4 @@
 namespace Mirecove.Game.Foundation.Windows;
 
 /// <summary>The purchase wait screen ("WaitBackground").</summary>
-public class UIWaitBackground : UIBaseWindow;
+internal class UIWaitBackground : UIBaseWindow;

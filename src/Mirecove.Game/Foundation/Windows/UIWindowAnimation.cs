@@ -3,7 +3,7 @@ using Mirecove.Engine.Animation;
 namespace Mirecove.Game.Foundation.Windows;
 
 /// <summary>A window animation of two clips, "Open" and "Close", on a clip player; only the close plays a sound.</summary>
-public sealed class UIWindowAnimation : UIBaseWindowAnimation
+internal sealed class UIWindowAnimation : UIBaseWindowAnimation
 {
     public const string OPEN_ANIMATION_NAME = "Open";
     public const string CLOSE_ANIMATION_NAME = "Close";

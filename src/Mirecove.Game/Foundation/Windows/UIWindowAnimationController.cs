@@ -9,7 +9,7 @@ namespace Mirecove.Game.Foundation.Windows;
 /// <see cref="WindowState.Open"/> or <see cref="WindowState.Closed"/> on the first frame after its animation stops
 /// playing. Reversing mid-animation keeps the window watched. Owned by the window manager.
 /// </summary>
-public sealed class UIWindowAnimationController : Component
+internal sealed class UIWindowAnimationController : Component
 {
     private readonly List<UIBaseWindow> _animatedWindows = [];
     private readonly List<UIBaseWindow> _stoppedAnimations = [];

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Foundation.Windows;
 /// The window content kinds of a world: the database and its entries as tagged settings assets, and ".window" files,
 /// which name the packaged template a package carries and the sprites it brings with it.
 /// </summary>
-public static class WindowContent
+internal static class WindowContent
 {
     public const string TEMPLATE_EXTENSION = ".window";
 
@@ -49,14 +49,14 @@ public static class WindowContent
 }
 
 /// <summary>A ".window" file: the template a package carries and the sprites it draws with.</summary>
-public sealed class WindowTemplateFile
+internal sealed class WindowTemplateFile
 {
     public string template = "";
     public List<WindowSprite> sprites = [];
 }
 
 /// <summary>A procedural sprite a packaged window brings along.</summary>
-public sealed class WindowSprite
+internal sealed class WindowSprite
 {
     public string name = "";
     public string shape = nameof(SpriteShape.RoundedRectangle);

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.UI.Animation;
 namespace Mirecove.Game.Foundation.Windows;
 
 /// <summary>The map HUD as the window manager drives it: its groups slide away while a window covers the map.</summary>
-public interface IHUDWindow
+internal interface IHUDWindow
 {
     void ShowHUD(UIAnimationMode mode);
 

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Foundation.Windows;
 /// loaded package (a bundle entry of the database), never by name alone. The built trees live on a shelf kept across
 /// scene loads until the world ends.
 /// </summary>
-public sealed class WindowTemplates
+internal sealed class WindowTemplates
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<string, (Func<SceneObject> Recipe, bool Packaged)> _recipes = new(StringComparer.Ordinal);

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Foundation.Windows;
 
 /// <summary>The windows' texts of the current world (<see cref="IWindowTexts"/>, which the game's localization
 /// registers). Without them a key reads "#!#key#!#" and a text is shown once, as it is.</summary>
-public static class WindowText
+internal static class WindowText
 {
     /// <summary>The current world's window texts; null outside a world or before the localization registers them.</summary>
     public static IWindowTexts? Texts => Runtime.CurrentOrNull?.Services.Find<IWindowTexts>();

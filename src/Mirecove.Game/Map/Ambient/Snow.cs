@@ -9,7 +9,7 @@ using Mirecove.Game.Map.Effects;
 namespace Mirecove.Game.Map.Ambient;
 
 /// <summary>Lets it snow while its object is enabled.</summary>
-public sealed class SnowBuilding : Component
+internal sealed class SnowBuilding : Component
 {
     public ParticleTrigger? trigger;
 
@@ -23,7 +23,7 @@ public sealed class SnowBuilding : Component
 }
 
 /// <summary>The player's snow switch: applies the stored choice when shown, and stores each press under "nysnow".</summary>
-public sealed class UISnowTrigger : Component
+internal sealed class UISnowTrigger : Component
 {
     public const string key = "nysnow";
     public bool setOnEnable = true;
@@ -56,7 +56,7 @@ public sealed class UISnowTrigger : Component
 }
 
 /// <summary>The map camera's snow: white flakes drifting down over the whole view, off until switched on.</summary>
-public static class MapSnow
+internal static class MapSnow
 {
     public const string Flake = "MapSnowFlake";
 

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Map.Buildings;
 /// What buildings ask of the map around them, per world: a speed-up offer for a running timer and the customization
 /// of a customizable building. The map scene answers them.
 /// </summary>
-public sealed class BuildingRequests
+internal sealed class BuildingRequests
 {
     public event Action<Building, Quest>? SpeedUpRequested;
     public event Action<Building>? CustomizeRequested;

@@ -6,7 +6,7 @@ using Mirecove.Game.Quests;
 namespace Mirecove.Game.Map.Buildings;
 
 /// <summary>The location's side of the map-buildings section; without a location model nothing moves.</summary>
-public sealed class BuildingSection : ISaveSectionOwner<BuildingData>
+internal sealed class BuildingSection : ISaveSectionOwner<BuildingData>
 {
     /// <summary>Copies the location's buildings in; with no buildings the stored list stays as it is.</summary>
     public void Gather(BuildingData section)

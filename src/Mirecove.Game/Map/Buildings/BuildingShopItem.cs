@@ -15,7 +15,7 @@ namespace Mirecove.Game.Map.Buildings;
 /// in sight, while the shop's question shows what it is and what it costs: a yes pays and puts the look up, a no
 /// (or the back key) takes it off again and goes back to the shop.
 /// </summary>
-public sealed class BuildingShopItem : ShopItem
+internal sealed class BuildingShopItem : ShopItem
 {
     public const string CustomizeBuildingShop = UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP;
 

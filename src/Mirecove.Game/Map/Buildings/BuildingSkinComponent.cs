@@ -6,7 +6,7 @@ namespace Mirecove.Game.Map.Buildings;
 /// One skin of a smart building view, on the object named as the skin: told whether its skin is now the building's
 /// (animated with a transition kind, or at once), it decides how it shows and leaves. The base switches its object.
 /// </summary>
-public class BuildingSkinComponent : Component
+internal class BuildingSkinComponent : Component
 {
     /// <summary>Which kinds of change play the component's clips: bit (1 &lt;&lt; transition type) per kind.</summary>
     [Flags]

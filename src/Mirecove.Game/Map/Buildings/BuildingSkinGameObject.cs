@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Buildings;
 
 /// <summary>The children of a skin shown under construction, while waiting for the tap, and in every other state.</summary>
-public sealed class BuildingSkinGameObject : Component
+internal sealed class BuildingSkinGameObject : Component
 {
     public SceneObject? goBuildingState;
     public SceneObject? goWaitingForButtonState;

@@ -14,7 +14,7 @@ public sealed class BuildingSkinOption
 }
 
 /// <summary>A walk target a building hands to a character: a named point and the facing on arrival.</summary>
-public sealed class BuildingActionData
+internal sealed class BuildingActionData
 {
     public string Name = "";
     public string NavigationPointName = "";

@@ -3,7 +3,7 @@ using Mirecove.Engine.Diagnostics;
 namespace Mirecove.Game.Map.Buildings;
 
 /// <summary>A building view whose skins are skin components that show and hide themselves.</summary>
-public class BuildingSmartGameObject : BuildingGameObject
+internal class BuildingSmartGameObject : BuildingGameObject
 {
     public BuildingSkinComponent?[] buildingSkinComponents = [];
     public bool isDebug;
@@ -41,7 +41,7 @@ public class BuildingSmartGameObject : BuildingGameObject
 }
 
 /// <summary>A smart view for buildings re-skinned many times: it ignores a repeated change to the skin it shows.</summary>
-public sealed class BuildingSmartCustomizableGameObject : BuildingSmartGameObject
+internal sealed class BuildingSmartCustomizableGameObject : BuildingSmartGameObject
 {
     public string lastSkinName = "";
 

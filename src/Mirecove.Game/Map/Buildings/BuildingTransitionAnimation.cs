@@ -4,7 +4,7 @@ namespace Mirecove.Game.Map.Buildings;
 
 /// <summary>A transition a view plays when a skin change of its kind leads to its state and skin; the kinds (in
 /// Transitions/) say what it plays.</summary>
-public abstract class BuildingTransitionAnimation : Component
+internal abstract class BuildingTransitionAnimation : Component
 {
     public BuildingTransitionType targetType;
     public Building.State targetState;

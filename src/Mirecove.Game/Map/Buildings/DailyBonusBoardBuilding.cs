@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Buildings;
 /// Redrawn when the game is ready, when a daily gift is received, after a soft reset and when the board changes
 /// (is built); a missing or empty list of collected gifts leaves the stickers as they are.
 /// </summary>
-public sealed class DailyBonusBoardBuilding : Component
+internal sealed class DailyBonusBoardBuilding : Component
 {
     public const string BUILDING_NAME = "Board";
 

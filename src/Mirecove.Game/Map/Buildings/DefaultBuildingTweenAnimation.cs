@@ -5,7 +5,7 @@ using Mirecove.Engine.Tweens;
 namespace Mirecove.Game.Map.Buildings;
 
 /// <summary>Squashes the building's root to <see cref="minScale"/> of its height and back; taps during a squash are ignored.</summary>
-public sealed class DefaultBuildingTweenAnimation : BuildingAnimation
+internal sealed class DefaultBuildingTweenAnimation : BuildingAnimation
 {
     public Transform? animRoot;
     public float animDuration = 0.15f;

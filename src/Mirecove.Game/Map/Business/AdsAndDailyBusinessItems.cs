@@ -78,7 +78,7 @@ public class AdsTimedActionBusiness : TimedActionBusiness
 }
 
 /// <summary>A business used a limited number of times per calendar day.</summary>
-public abstract class DailyBusinessItem : BusinessItem
+internal abstract class DailyBusinessItem : BusinessItem
 {
     /// <summary>The local date of the last reset, as yyyyMMdd (a day of the month alone repeats every month).</summary>
     public int day;
@@ -101,7 +101,7 @@ public abstract class DailyBusinessItem : BusinessItem
     }
 }
 
-public class DailyActionBusiness : DailyBusinessItem
+internal class DailyActionBusiness : DailyBusinessItem
 {
     public virtual void Init(string name, int maxLvl, int price, int maxCount, BuildType buildType, State state, SoftCurrencyType currencyType, Type type)
     {
@@ -117,14 +117,14 @@ public class DailyActionBusiness : DailyBusinessItem
     public override string GetCloudInfo() => "";
 }
 
-public class RouletteDailyActionBusiness : DailyActionBusiness
+internal class RouletteDailyActionBusiness : DailyActionBusiness
 {
     public override string GetCloudInfo() =>
         Language.Get(Ready() ? BusinessConstants.KEY_READY : BusinessConstants.KEY_NOT_READY, BusinessConstants.SHEET_BUSINESS);
 }
 
 /// <summary>Pays its level's income a limited number of times per day.</summary>
-public class DailyCurrencyBusiness : DailyBusinessItem
+internal class DailyCurrencyBusiness : DailyBusinessItem
 {
     public SoftCurrencyType incomeCurrencyType = SoftCurrencyType.Coins;
     public int[] income = [];
@@ -153,7 +153,7 @@ public class DailyCurrencyBusiness : DailyBusinessItem
     }
 }
 
-public static class BusinessConstants
+internal static class BusinessConstants
 {
     public const string SHEET_BUSINESS = "Business";
     public const string KEY_READY = "AdsBanner.Ready";

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Map.Business;
 
 // The build flow: choose a zone, confirm (paying when due), cancel, remove, move and the builds cutscenes force.
-public sealed partial class BuildManager
+internal sealed partial class BuildManager
 {
     /// <summary>The build panel is up (a zone is being chosen or a paid placement awaits its confirm).</summary>
     public bool PanelOpen { get; private set; }

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Map.Business;
 /// The businesses' one service: the items made from "BusinessSettings", the build zones of the map and the build flow
 /// that places, moves and removes a business's building. Made by the game at each reset.
 /// </summary>
-public sealed partial class BuildManager
+internal sealed partial class BuildManager
 {
     public const string ZONES_FULL_TITLE = "ZonesFull.Title";
     public const string ZONES_FULL_BUTTON = "ZonesFull.Button";

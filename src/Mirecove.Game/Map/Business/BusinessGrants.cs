@@ -3,7 +3,7 @@ using Mirecove.Game.Economy.Products;
 namespace Mirecove.Game.Map.Business;
 
 /// <summary>Makes a business of the map free for a product that grants it (one already bought stays bought).</summary>
-public sealed class BusinessGrants : IBusinessGrants
+internal sealed class BusinessGrants : IBusinessGrants
 {
     public bool MakeAvailableFree(string name)
     {

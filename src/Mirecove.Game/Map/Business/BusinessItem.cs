@@ -144,7 +144,7 @@ public abstract class BusinessItem
 }
 
 /// <summary>Names the analytics use for businesses.</summary>
-public static class BusinessNames
+internal static class BusinessNames
 {
     public static string GetBusinessName(string name) => name == "HotDogBus" ? "FoodCart" : name;
 }

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Map.Business;
 
 /// <summary>The authored description of one business; <see cref="GetBuilding"/> makes its item.</summary>
-public abstract class BusinessNode : Node
+internal abstract class BusinessNode : Node
 {
     public string businessName = "";
     public int maxLvl = 1;
@@ -26,12 +26,12 @@ public abstract class BusinessNode : Node
     }
 }
 
-public abstract class TimedBusinessNode : BusinessNode
+internal abstract class TimedBusinessNode : BusinessNode
 {
     public int[] time = [];
 }
 
-public class TimedActionBusinessNode : TimedBusinessNode
+internal class TimedActionBusinessNode : TimedBusinessNode
 {
     /// <summary>Sprite name of the store icon; empty for the default icon.</summary>
     public string overrideSpriteAsset = "";
@@ -47,17 +47,17 @@ public class TimedActionBusinessNode : TimedBusinessNode
     }
 }
 
-public sealed class LivesTimedActionBusinessNode : TimedActionBusinessNode
+internal sealed class LivesTimedActionBusinessNode : TimedActionBusinessNode
 {
     public override BusinessItem GetBuilding() => Make(new LivesTimedActionBusiness());
 }
 
-public sealed class AdsTimedActionBusinessNode : TimedActionBusinessNode
+internal sealed class AdsTimedActionBusinessNode : TimedActionBusinessNode
 {
     public override BusinessItem GetBuilding() => Make(new AdsTimedActionBusiness());
 }
 
-public sealed class TimedCurrencyBusinessNode : TimedBusinessNode
+internal sealed class TimedCurrencyBusinessNode : TimedBusinessNode
 {
     public SoftCurrencyType incomeCurrencyType = SoftCurrencyType.Coins;
     public int[] income = [];
@@ -70,12 +70,12 @@ public sealed class TimedCurrencyBusinessNode : TimedBusinessNode
     }
 }
 
-public abstract class DailyBusinessNode : BusinessNode
+internal abstract class DailyBusinessNode : BusinessNode
 {
     public int maxCount = 1;
 }
 
-public sealed class DailyActionBusinessNode : DailyBusinessNode
+internal sealed class DailyActionBusinessNode : DailyBusinessNode
 {
     public override BusinessItem GetBuilding()
     {
@@ -85,7 +85,7 @@ public sealed class DailyActionBusinessNode : DailyBusinessNode
     }
 }
 
-public sealed class DailyCurrencyBusinessNode : DailyBusinessNode
+internal sealed class DailyCurrencyBusinessNode : DailyBusinessNode
 {
     public SoftCurrencyType incomeCurrencyType = SoftCurrencyType.Coins;
     public int[] income = [];

@@ -4,7 +4,7 @@ using Mirecove.Game.Backend.Save.Sections;
 namespace Mirecove.Game.Map.Business;
 
 /// <summary>The build manager's side of the businesses section; without a build manager nothing moves.</summary>
-public sealed class BusinessSection : ISaveSectionOwner<BusinessData>
+internal sealed class BusinessSection : ISaveSectionOwner<BusinessData>
 {
     public void Gather(BusinessData section)
     {

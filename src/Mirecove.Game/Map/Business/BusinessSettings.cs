@@ -4,7 +4,7 @@ using Mirecove.Engine.Content;
 namespace Mirecove.Game.Map.Business;
 
 /// <summary>The settings asset "BusinessSettings" of the "settings" package: every business in store order.</summary>
-public sealed class BusinessSettings
+internal sealed class BusinessSettings
 {
     public string name = "BusinessSettings";
     public string upgradeFUEKey = "upgrade_business";
@@ -27,7 +27,7 @@ public sealed class BusinessSettings
 }
 
 /// <summary>Makes an empty business item of a kind.</summary>
-public static class BusinessFabrica
+internal static class BusinessFabrica
 {
     public enum BusinessType { TimedAction = 0, TimedCurrency = 1, DailyAction = 2, DailyCurrency = 3, AdsTimedAction = 4 }
 

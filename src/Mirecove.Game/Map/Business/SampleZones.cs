@@ -4,7 +4,7 @@ namespace Mirecove.Game.Map.Business;
 
 /// <summary>The build zones of the sample location: two small lots on the grass either side of the square, north of
 /// the long road, and a big one south-east of the bakehouse; all clear of the roads, the walks and the houses.</summary>
-public static class SampleZones
+internal static class SampleZones
 {
     public static IEnumerable<BuildZone> Make() =>
     [

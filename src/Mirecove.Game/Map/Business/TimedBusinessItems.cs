@@ -43,7 +43,7 @@ public class TimedActionBusiness : TimedBusinessItem
 }
 
 /// <summary>Gives a heart each period.</summary>
-public class LivesTimedActionBusiness : TimedActionBusiness
+internal class LivesTimedActionBusiness : TimedActionBusiness
 {
     public override void Action()
     {
@@ -61,7 +61,7 @@ public class LivesTimedActionBusiness : TimedActionBusiness
 }
 
 /// <summary>Pays its level's income of one currency each period.</summary>
-public class TimedCurrencyBusiness : TimedBusinessItem
+internal class TimedCurrencyBusiness : TimedBusinessItem
 {
     public SoftCurrencyType incomeCurrencyType = SoftCurrencyType.Coins;
     public int[] income = [];

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Mirecove.Game.Map.Business;
 
 /// <summary>Splits a simple polygon outline (either winding) into triangles by clipping ears.</summary>
-public sealed class Triangulator(IEnumerable<Vector2> points)
+internal sealed class Triangulator(IEnumerable<Vector2> points)
 {
     private readonly List<Vector2> m_points = [.. points];
 

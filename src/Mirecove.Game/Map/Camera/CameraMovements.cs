@@ -5,7 +5,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Camera;
 
 /// <summary>An exponential approach: each frame the camera covers min(1, speed × frame time) of the remaining way.</summary>
-public sealed class LerpCameraMovement(float lerpValue) : ICameraMovement
+internal sealed class LerpCameraMovement(float lerpValue) : ICameraMovement
 {
     private readonly float _lerpValue = lerpValue;
 
@@ -18,7 +18,7 @@ public sealed class LerpCameraMovement(float lerpValue) : ICameraMovement
 }
 
 /// <summary>Moves along an easing curve from where it started, over the curve's length times the duration factor.</summary>
-public class AnimCurveCameraMovement : ICameraMovement
+internal class AnimCurveCameraMovement : ICameraMovement
 {
     protected readonly Vector2 _startPosition;
     protected readonly Curve _curve;
@@ -48,7 +48,7 @@ public class AnimCurveCameraMovement : ICameraMovement
 }
 
 /// <summary>A curve movement that hands over to another movement once the curve has ended.</summary>
-public sealed class AnimCurveCameraMovementWithFallback(Vector2 startPosition, Curve curve, ICameraMovement fallbackMovement, float durationMultiplier, double now)
+internal sealed class AnimCurveCameraMovementWithFallback(Vector2 startPosition, Curve curve, ICameraMovement fallbackMovement, float durationMultiplier, double now)
     : AnimCurveCameraMovement(startPosition, curve, durationMultiplier, now)
 {
     private readonly ICameraMovement _fallbackMovement = fallbackMovement;
@@ -60,7 +60,7 @@ public sealed class AnimCurveCameraMovementWithFallback(Vector2 startPosition, C
 }
 
 /// <summary>The camera jumps to its target.</summary>
-public sealed class ImmediateCameraMovement : ICameraMovement
+internal sealed class ImmediateCameraMovement : ICameraMovement
 {
     public Vector2 Move(Transform currentTransform, Vector2 targetPosition) => targetPosition;
 
@@ -69,12 +69,12 @@ public sealed class ImmediateCameraMovement : ICameraMovement
     public Vector2? ShouldUpdateTargetPosition(CameraController cameraController) => null;
 }
 
-public sealed class LerpCameraZoom(float lerpValue, Func<float> frameTime) : ICameraZoom
+internal sealed class LerpCameraZoom(float lerpValue, Func<float> frameTime) : ICameraZoom
 {
     public float Zoom(float currentZoom, float targetZoom) => float.Lerp(currentZoom, targetZoom, Math.Min(1f, lerpValue * frameTime()));
 }
 
-public sealed class AnimCurveCameraZoom(float startValue, Curve curve, float durationMultiplier, double startTime, Func<double> now) : ICameraZoom
+internal sealed class AnimCurveCameraZoom(float startValue, Curve curve, float durationMultiplier, double startTime, Func<double> now) : ICameraZoom
 {
     private readonly float _scale = 1f / durationMultiplier;
 
@@ -82,7 +82,7 @@ public sealed class AnimCurveCameraZoom(float startValue, Curve curve, float dur
         float.Lerp(startValue, targetZoom, Math.Clamp(curve.Evaluate((float)((now() - startTime) * _scale)), 0f, 1f));
 }
 
-public sealed class ImmediateCameraZoom : ICameraZoom
+internal sealed class ImmediateCameraZoom : ICameraZoom
 {
     public float Zoom(float currentZoom, float targetZoom) => targetZoom;
 }

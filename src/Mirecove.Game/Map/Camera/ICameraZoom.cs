@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Map.Camera;
 
 /// <summary>How the view size approaches its target.</summary>
-public interface ICameraZoom
+internal interface ICameraZoom
 {
     float Zoom(float currentZoom, float targetZoom);
 }

@@ -4,7 +4,7 @@ using Mirecove.Engine.Timing;
 namespace Mirecove.Game.Map.Camera;
 
 /// <summary>Arrow keys and the scroll wheel, refreshed each physics step and each frame.</summary>
-public sealed class KeyboardInputController : BaseInputController
+internal sealed class KeyboardInputController : BaseInputController
 {
     protected override void FixedUpdate(in FrameTime time) => Refresh();
 

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Map.Camera;
 
 /// <summary>The map's camera controller as the windows reach it; without a controller on the map, none.</summary>
-public sealed class MapCameraPort : IMapCamera
+internal sealed class MapCameraPort : IMapCamera
 {
     public Engine.Cameras.Camera? Camera => CameraController.Instance?.MainCamera;
 

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Map.Camera;
 /// outline once every edge has moved in stands for it (<see cref="FittingRegion"/>). An outline with a repeated corner
 /// or too few offsets is refused at load (logged) and the plain bounds of its corners are used.
 /// </summary>
-public sealed class PolygonCameraConstraints : ICameraConstraints
+internal sealed class PolygonCameraConstraints : ICameraConstraints
 {
     private CameraController? _cameraController;
     private float _aspectRatio = 1f;

@@ -4,7 +4,7 @@ using Mirecove.Engine.Drawing;
 namespace Mirecove.Game.Map.Camera;
 
 /// <summary>The rectangle limit: the camera's visible rectangle shrunk by the view's half extents on every side.</summary>
-public sealed class RectCameraConstraints : ICameraConstraints
+internal sealed class RectCameraConstraints : ICameraConstraints
 {
     private CameraController? _cameraController;
     private float _aspectRatio = 1f;

@@ -5,7 +5,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Effects;
 
 /// <summary>Lets an animation event set a trigger on another animator, only while that animator's object is shown.</summary>
-public sealed class AnimatorTrigger : Component, IAnimationEventReceiver
+internal sealed class AnimatorTrigger : Component, IAnimationEventReceiver
 {
     public Animator? animator;
 
@@ -21,7 +21,7 @@ public sealed class AnimatorTrigger : Component, IAnimationEventReceiver
 }
 
 /// <summary>Particle calls for animation events: a one-off burst and a looping effect switched on and off.</summary>
-public sealed class AnimEvent : Component, IAnimationEventReceiver
+internal sealed class AnimEvent : Component, IAnimationEventReceiver
 {
     public ParticleSystem? ps;
     public ParticleSystem? psLoop;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Map.Effects;
 /// and movement controller when created and registers with the character registry once: when created if the registry
 /// is there, else when it starts (if it is there by then).
 /// </summary>
-public sealed class AnimationObject : Component
+internal sealed class AnimationObject : Component
 {
     public string ObjectName = "";
     public CharacterAnimatorController? AnimController;

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Map.Effects;
 /// The prop objects that belong to animations (a broom for "sweep", a cup for "drink"): animator behaviours show the
 /// props of the animation that starts and hide them when it ends. All are hidden when the object is enabled.
 /// </summary>
-public sealed class AnimationObjectsActivator : Component
+internal sealed class AnimationObjectsActivator : Component
 {
     public record struct AnimationObjectData(string animName, SceneObject? gObject);
 

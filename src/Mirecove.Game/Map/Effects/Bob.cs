@@ -7,7 +7,7 @@ namespace Mirecove.Game.Map.Effects;
 /// <summary>Moves its object along <see cref="Travel"/> and back once every <see cref="Period"/> seconds and grows by
 /// up to <see cref="Grow"/> on the way (a ship on the waves, a duck, a puff of smoke rising from a chimney).
 /// <see cref="Phase"/> sets objects of one kind apart; <see cref="OneWay"/> starts each round from its place again.</summary>
-public sealed class Bob : Component
+internal sealed class Bob : Component
 {
     public Vector2 Travel = new(0, 0.1f);
     public float Period = 2, Grow, Phase;

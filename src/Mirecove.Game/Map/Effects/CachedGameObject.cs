@@ -8,7 +8,7 @@ namespace Mirecove.Game.Map.Effects;
 
 /// <summary>The start state of a scene object that animation templates reset and animate: its local pose, its sprite
 /// renderer and colour, its particle system and particle anchor, and its place in the transition.</summary>
-public sealed class CachedGameObject
+internal sealed class CachedGameObject
 {
     public SceneObject? gameObject;
     public Vector2 startLocalPosition;

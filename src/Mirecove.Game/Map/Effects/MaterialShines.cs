@@ -12,7 +12,7 @@ namespace Mirecove.Game.Map.Effects;
 /// seconds, rests at <see cref="_from"/> for <see cref="_delay"/> seconds, and again, on the game clock: every object
 /// sharing the material shines in step. The first enabled loop of a material drives it (<see cref="_instance"/>).
 /// </summary>
-public class AnimatedMaterialLoop : Component
+internal class AnimatedMaterialLoop : Component
 {
     private static readonly ConditionalWeakTable<Material, AnimatedMaterialLoop> s_drivers = [];
 
@@ -76,7 +76,7 @@ public class AnimatedMaterialLoop : Component
 /// A shine played on call (a tap on ice): <see cref="StartShine"/> sweeps the property of the object's own material
 /// from 0 at two units a second; past 1.2 (about 0.6 s) it goes back to 0 and the object hides itself.
 /// </summary>
-public sealed class AnimatedMaterialManual : AnimatedMaterialLoop
+internal sealed class AnimatedMaterialManual : AnimatedMaterialLoop
 {
     public Routine? m_ShineRoutine;
 
@@ -126,7 +126,7 @@ public sealed class AnimatedMaterialManual : AnimatedMaterialLoop
 /// A reveal shine: when enabled the property eases toward just past <see cref="_to"/> at <see cref="m_speed"/>; once
 /// it reaches <see cref="_to"/> it is set to 1 and the accompanying <see cref="particle"/> is hidden.
 /// </summary>
-public sealed class AnimatedMaterialSP : Component
+internal sealed class AnimatedMaterialSP : Component
 {
     public string _paramName = MaterialParams.ShineLocation;
     public float _to = 1f;

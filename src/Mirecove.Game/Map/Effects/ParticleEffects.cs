@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Effects;
 /// under its spawn parent at its anchor, played, left behind in the world unless it keeps to its parent, and removed
 /// after its system's duration.
 /// </summary>
-public sealed class ParticleCreaterFromEvent : Component, IAnimationEventReceiver
+internal sealed class ParticleCreaterFromEvent : Component, IAnimationEventReceiver
 {
     public record struct ParticleParam(bool IsUsingParent, string animationName, ParticleSystem? ps, SceneObject? spawnParent, Vector2 particlesAnchor, float particlesRotation);
 
@@ -43,7 +43,7 @@ public sealed class ParticleCreaterFromEvent : Component, IAnimationEventReceive
 }
 
 /// <summary>Restarts the particle system whose index an animation event carries (<see cref="AnimationHandler"/>).</summary>
-public sealed class ParticlesEmissionController : Component, IAnimationEventReceiver
+internal sealed class ParticlesEmissionController : Component, IAnimationEventReceiver
 {
     public int intParam;
     public bool includeChildren = true;

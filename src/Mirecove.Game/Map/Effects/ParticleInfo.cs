@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Effects;
 
 /// <summary>Where a particle copy is made for an animated object: under <see cref="parent"/>, at its local pose.</summary>
-public sealed class ParticleInfo
+internal sealed class ParticleInfo
 {
     public Transform? parent;
     public Vector2 localPosition;

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Map.Effects;
 /// A repeating pattern of single particles: while enabled, part after part (back to the first after the last), it
 /// waits the part's delay and emits one particle at each of the part's points in the point's colour.
 /// </summary>
-public sealed class ParticleSequence : Component
+internal sealed class ParticleSequence : Component
 {
     public sealed class SequencePart
     {
@@ -56,7 +56,7 @@ public sealed class ParticleSequence : Component
 
 /// <summary>Runs one of its patterns at a time: the first at start, the next on each <see cref="Switch"/> (also an
 /// animation event).</summary>
-public sealed class ParticleSequenceSwitcher : Component, Engine.Animation.IAnimationEventReceiver
+internal sealed class ParticleSequenceSwitcher : Component, Engine.Animation.IAnimationEventReceiver
 {
     public List<ParticleSequence> components = [];
     public int m_current;
@@ -91,7 +91,7 @@ public sealed class ParticleSequenceSwitcher : Component, Engine.Animation.IAnim
 /// Emits <see cref="emisionCount"/> particles at its first frame and then every <see cref="emitPause"/> seconds, for
 /// <see cref="duration"/> seconds, then switches itself off until <see cref="Reset"/>.
 /// </summary>
-public sealed class ParticleSystemEmmiter : Component
+internal sealed class ParticleSystemEmmiter : Component
 {
     public ParticleSystem? system;
     public int emisionCount = 1;

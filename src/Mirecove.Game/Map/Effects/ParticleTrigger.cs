@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Effects;
 
 /// <summary>The emission switch of a group of particle systems (the map camera's snow).</summary>
-public sealed class ParticleTrigger : Component
+internal sealed class ParticleTrigger : Component
 {
     public ParticleSystem?[] particleSystems = [];
     public bool m_state = true;

@@ -30,7 +30,7 @@ public class RandomGameObject : Component
 
 /// <summary>Makes a copy of one of its templates, drawn at random, as a child at <see cref="localOffset"/>; the copy
 /// it made before is removed first.</summary>
-public sealed class InstantiateRandomObject : RandomGameObject
+internal sealed class InstantiateRandomObject : RandomGameObject
 {
     public System.Numerics.Vector2 localOffset;
     public List<SceneObject> spawnedGameObjects = [];
@@ -53,7 +53,7 @@ public sealed class InstantiateRandomObject : RandomGameObject
 }
 
 /// <summary>Gives its renderer one of its materials, drawn at random when enabled (with <see cref="autoStart"/>) or asked.</summary>
-public sealed class RandomMaterial : Component
+internal sealed class RandomMaterial : Component
 {
     public bool autoStart = true;
     public Renderer? renderer;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Map.Effects;
 /// Draws a UI graphic with an authored mesh in place of its own shape: the mesh is handed to the graphic when the
 /// component starts, when it is enabled again and on every physics step (the graphic may have rebuilt meanwhile).
 /// </summary>
-public sealed class SetMesh : Component, IMeshModifier
+internal sealed class SetMesh : Component, IMeshModifier
 {
     public Graphic? canvasRenderer;
     public MeshBuilder? mesh;

@@ -5,7 +5,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Effects;
 
 /// <summary>One-shot spawns bound in templates: a trigger makes one copy of the template, then waits for a reset.</summary>
-public sealed class InstantiateComponent : Component
+internal sealed class InstantiateComponent : Component
 {
     public Vector2 m_position;
     public float m_rotation;
@@ -29,7 +29,7 @@ public sealed class InstantiateComponent : Component
 }
 
 /// <summary>Several one-shot spawns, each with its own template, placement and trigger.</summary>
-public sealed class InstantiateComponentsArray : Component
+internal sealed class InstantiateComponentsArray : Component
 {
     public record struct ObjectData(Vector2 m_position, float m_rotation, SceneObject? m_gameObject, bool triggered);
 

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Map.Effects;
 
 /// <summary>Turns its object round at <see cref="DegreesPerSecond"/> on the game clock (a mill's sails, a
 /// lighthouse's beam, a clock's hand).</summary>
-public sealed class Spin : Component
+internal sealed class Spin : Component
 {
     public float DegreesPerSecond = 30;
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Map.Effects;
 /// <summary>Sways its object about its place: a turn of up to <see cref="Degrees"/> either way and a squeeze of its
 /// width by up to <see cref="Squeeze"/>, once every <see cref="Period"/> seconds (a flag in the wind, a hanging
 /// lantern). <see cref="Phase"/> sets objects of one kind apart.</summary>
-public sealed class Sway : Component
+internal sealed class Sway : Component
 {
     public float Degrees = 6, Squeeze = 0.12f, Period = 1.6f, Phase;
     private double _time;

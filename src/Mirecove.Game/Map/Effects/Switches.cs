@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Effects;
 
 /// <summary>When enabled, shows the objects of <see cref="Enable"/> and then hides those of <see cref="Disable"/>.</summary>
-public sealed class ActivateGameObject : Component
+internal sealed class ActivateGameObject : Component
 {
     public List<SceneObject?> Enable = [];
     public List<SceneObject?> Disable = [];
@@ -17,7 +17,7 @@ public sealed class ActivateGameObject : Component
 }
 
 /// <summary>A two-way switch bound in templates: one group follows the switch, the other does the opposite.</summary>
-public sealed class ActiveHelper : Component
+internal sealed class ActiveHelper : Component
 {
     public SceneObject?[] enableGO = [];
     public SceneObject?[] disableGO = [];
@@ -30,16 +30,16 @@ public sealed class ActiveHelper : Component
 }
 
 /// <summary>Hides its object when it starts (authoring helpers that must not show in the game).</summary>
-public sealed class DisableComponent : Component
+internal sealed class DisableComponent : Component
 {
     protected override void Start() => SceneObject.SetActive(false);
 }
 
 /// <summary>Marks objects that only the editor hides; does nothing in the game.</summary>
-public sealed class DisableIfEditor : Component;
+internal sealed class DisableIfEditor : Component;
 
 /// <summary>Puts its renderer on a sorting layer and order when it starts.</summary>
-public sealed class RendererSortLayer : Component
+internal sealed class RendererSortLayer : Component
 {
     public Renderer? renderer;
     public string sortingLayerName = SortingLayers.Default;

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Effects;
 /// and hears about each one that came in (<see cref="OnTriggerEnter"/>) or went out (<see cref="OnTriggerExit"/>).
 /// Colliders of its own object do not count. Both handlers do nothing here.
 /// </summary>
-public class TriggeredObject : Component
+internal class TriggeredObject : Component
 {
     private List<Collider2D> _inside = [];
     private List<Collider2D> _now = [];
@@ -52,7 +52,7 @@ public class TriggeredObject : Component
 }
 
 /// <summary>Sets a bool on its animators when a collider on a layer of <see cref="mask"/> comes into the zone; leaving changes nothing.</summary>
-public sealed class AnimatedTriggeredObject : TriggeredObject
+internal sealed class AnimatedTriggeredObject : TriggeredObject
 {
     public Animator?[] animators = [];
     public string boolValue = "";

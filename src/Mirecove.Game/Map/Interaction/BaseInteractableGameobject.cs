@@ -5,7 +5,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Interaction;
 
 /// <summary>A pointer-event handler's press report, sent every frame while a finger stays down.</summary>
-public interface IPointerEventsHandler
+internal interface IPointerEventsHandler
 {
     void OnPointerPress(PointerEventData eventData);
 }
@@ -92,18 +92,18 @@ public abstract class BaseInteractableGameobject : Component, IPointerClickHandl
 }
 
 /// <summary>The details of a tap a handler passes on.</summary>
-public class InteractArgs(SceneObject source)
+internal class InteractArgs(SceneObject source)
 {
     public SceneObject Source { get; } = source;
     public PointerEventData? PointerData { get; set; }
 }
 
-public sealed class InteractClickArgs(SceneObject source) : InteractArgs(source)
+internal sealed class InteractClickArgs(SceneObject source) : InteractArgs(source)
 {
     public float ClickDuration { get; set; }
 }
 
-public sealed class InteractPressArgs(SceneObject source) : InteractArgs(source)
+internal sealed class InteractPressArgs(SceneObject source) : InteractArgs(source)
 {
     public float PressDuration { get; set; }
 }

@@ -74,7 +74,7 @@ public class BuildingInteract : CustomizeInteract
 }
 
 /// <summary>A building tap handler that also fires its own callbacks.</summary>
-public sealed class EventBuildingInteract : BuildingInteract
+internal sealed class EventBuildingInteract : BuildingInteract
 {
     public event Action? m_event;
 

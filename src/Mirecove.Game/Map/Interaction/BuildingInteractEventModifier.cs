@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Map.Interaction;
 
 /// <summary>Fires its callbacks on every interaction (cutscenes wait on taps through it).</summary>
-public sealed class BuildingInteractEventModifier : BaseBuildingInteractModifier
+internal sealed class BuildingInteractEventModifier : BaseBuildingInteractModifier
 {
     public event Action? m_event;
 

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Interaction;
 /// and put in the character's behaviour queue in place of what it was doing. With <see cref="pointName"/> set, the
 /// stage's first walk to a named point goes there and faces <see cref="directionToLook"/>.
 /// </summary>
-public sealed class BuildingInteractGoToModifier : BuildingInteractModifier
+internal sealed class BuildingInteractGoToModifier : BuildingInteractModifier
 {
     public string pointName = "";
     public int directionToLook;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Map.Interaction;
 /// <see cref="stagesByWeight"/> as its weight, so a draw from it picks a stage by weight. What is done with the stages
 /// is <see cref="Action"/>'s (nothing here).
 /// </summary>
-public class BuildingInteractModifier : BaseBuildingInteractModifier
+internal class BuildingInteractModifier : BaseBuildingInteractModifier
 {
     public const string Folder = "BuildingInteractScriptableObjects";
 

@@ -4,7 +4,7 @@ using Mirecove.Engine.Timing;
 namespace Mirecove.Game.Map.Interaction;
 
 /// <summary>Refreshes its clouds on the first frame and then once per <see cref="delay"/> seconds.</summary>
-public class CloudManager<T> : Component where T : UICloud
+internal class CloudManager<T> : Component where T : UICloud
 {
     public T? cloudTemplate;
     public List<T> clouds = [];

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Map.Interaction;
 /// Journal along the bottom, the settings column on the right), in the HUD canvases' units (1280 × 1024, matched half
 /// by width and half by height). A thing drawn in the world over the map, a business's cloud, is kept out of them.
 /// </summary>
-public static class HudClearance
+internal static class HudClearance
 {
     public static readonly Vector2 Reference = new(1280, 1024);
     public const float Top = 330, Bottom = 210, Left = 20, Right = 150;

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Interaction;
 /// the shop, the daily gift and the journal at the bottom. What is pinned to the town keeps out of them: quest and
 /// speech bubbles are held inside, a name tag hides while it reaches into them.
 /// </summary>
-public static class MapHudBands
+internal static class MapHudBands
 {
     public static readonly Insets Insets = new(10, 250, 160, 200);
 

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Map.Interaction;
 /// Widens the side bands of a <see cref="MapHudBands.Limit"/> to the HUD's event widget columns that show a widget,
 /// so what is held inside (speech bubbles) stays clear of them; without shown widgets the bands are as they are.
 /// </summary>
-public sealed class MapHudColumnsLimit : Component
+internal sealed class MapHudColumnsLimit : Component
 {
     /// <summary>The room left between a column and what is held clear of it.</summary>
     public const float Gap = 12;

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Map.Interaction;
 
 /// <summary>The pieces pinned over the town that a figure's name tag hides under (the quest and speech bubbles): each
 /// adds itself while it is enabled.</summary>
-public sealed class NameTagCovers
+internal sealed class NameTagCovers
 {
     private readonly List<UIMapAttachedElement> _covers = [];
     private readonly List<Engine.Text.TextRenderer> _tags = [];

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Map.Interaction;
 
 /// <summary>Keeps its object (a box of <see cref="size"/> world units round it) at its place over its parent, moved
 /// the least needed to stay clear of the HUD, after the camera has moved each frame.</summary>
-public sealed class StaysClearOfHud : Component
+internal sealed class StaysClearOfHud : Component
 {
     public Vector2 size = Vector2.One;
     private Vector2 _rest;

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Map.Interaction;
 /// A cloud over a building, shown while the building is in the cloud's state and a tap on it is awaited (a cutscene
 /// waits for the building's tap); a tap runs the building's modifier. A cloud that would do nothing is not shown.
 /// </summary>
-public sealed class UILocationCloud : UICloud
+internal sealed class UILocationCloud : UICloud
 {
     public Image? Icon;
     public Building? building;

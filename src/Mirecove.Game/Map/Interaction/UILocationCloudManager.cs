@@ -3,7 +3,7 @@ using Mirecove.Game.Map.Location;
 namespace Mirecove.Game.Map.Interaction;
 
 /// <summary>Makes one cloud per item of "LocationBuildingCloudSettings" that has an icon, once the location exists.</summary>
-public sealed class UILocationCloudManager : CloudManager<UILocationCloud>
+internal sealed class UILocationCloudManager : CloudManager<UILocationCloud>
 {
     public LocationBuildingsCloudSettings? settings;
     public bool isInit;

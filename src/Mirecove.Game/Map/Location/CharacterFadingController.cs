@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Location;
 
 /// <summary>Registers its character with the evening light while enabled.</summary>
-public sealed class CharacterFadingController : Component
+internal sealed class CharacterFadingController : Component
 {
     protected override void OnEnable()
     {

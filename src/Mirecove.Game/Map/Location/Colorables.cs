@@ -4,10 +4,10 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Map.Location;
 
 /// <summary>A renderer recorded with the colour it had when recorded.</summary>
-public readonly record struct CachedRenderer(Renderer Renderer, Color Color);
+internal readonly record struct CachedRenderer(Renderer Renderer, Color Color);
 
 /// <summary>A colour adapter over one renderer.</summary>
-public interface IColorable
+internal interface IColorable
 {
     Color GetColor();
     void SetColor(Color color);
@@ -15,7 +15,7 @@ public interface IColorable
 }
 
 /// <summary>The colour of a sprite renderer.</summary>
-public sealed class SpriteColor(SpriteRenderer spriteRenderer) : IColorable
+internal sealed class SpriteColor(SpriteRenderer spriteRenderer) : IColorable
 {
     private readonly SpriteRenderer _spriteRenderer = spriteRenderer;
 
@@ -26,14 +26,14 @@ public sealed class SpriteColor(SpriteRenderer spriteRenderer) : IColorable
     public Renderer GetRenderer() => _spriteRenderer;
 }
 
-public static class ColarableCreator
+internal static class ColarableCreator
 {
     /// <summary>The adapter for the renderer's kind, or null for a kind that has no colour to tint.</summary>
     public static IColorable? Create(Renderer? renderer) => renderer is SpriteRenderer sprite ? new SpriteColor(sprite) : null;
 }
 
 /// <summary>Colour arithmetic of the evening and locked tints.</summary>
-public static class Tint
+internal static class Tint
 {
     public static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

@@ -8,7 +8,7 @@ using Mirecove.Game.Story.Characters;
 namespace Mirecove.Game.Map.Location;
 
 // The timed fades (day and night, one location's lit objects, named characters) and the character registrations.
-public sealed partial class EveningFadingController
+internal sealed partial class EveningFadingController
 {
     private readonly List<Fade> _fades = [];
 

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Map.Location;
 /// registered characters with the evening colour (normal × <see cref="_eveningColor"/>), keeps chosen locations lit at
 /// night, fades between day and night over a duration, and greys locked locations through their shadows.
 /// </summary>
-public sealed partial class EveningFadingController : MonoSingleton<EveningFadingController>
+internal sealed partial class EveningFadingController : MonoSingleton<EveningFadingController>
 {
     public Color _eveningColor = new(0.714f, 0.678f, 0.816f, 1);
     public Color _lockedColor = new(0.4f, 0.4f, 0.4f, 1);

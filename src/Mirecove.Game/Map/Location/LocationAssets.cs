@@ -5,7 +5,7 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Map.Location;
 
 /// <summary>A slot of the map scene that receives an object from a location package.</summary>
-public abstract class BaseLocationAsset : Component
+internal abstract class BaseLocationAsset : Component
 {
     /// <summary>What a slot loads: a template object or a sprite.</summary>
     public enum LoadAssetType
@@ -26,7 +26,7 @@ public abstract class BaseLocationAsset : Component
 }
 
 /// <summary>A slot that holds a copy of a location template as its child.</summary>
-public sealed class LocationAsset : BaseLocationAsset
+internal sealed class LocationAsset : BaseLocationAsset
 {
     public string assetName = "";
 
@@ -50,7 +50,7 @@ public sealed class LocationAsset : BaseLocationAsset
 }
 
 /// <summary>A slot whose sprite renderer shows a sprite of a location atlas.</summary>
-public sealed class LocationSpriteAsset : BaseLocationAsset
+internal sealed class LocationSpriteAsset : BaseLocationAsset
 {
     public SpriteRenderer? spriteRenderer;
     public string spriteAtlasName = "";

@@ -4,7 +4,7 @@ using Mirecove.Game.Map.Buildings;
 namespace Mirecove.Game.Map.Location;
 
 /// <summary>The building clouds of the map (resource "LocationBuildingCloudSettings"): an icon over a building while it is in a state.</summary>
-public sealed class LocationBuildingsCloudSettings
+internal sealed class LocationBuildingsCloudSettings
 {
     public List<LocationItem> items = [];
 

@@ -30,7 +30,7 @@ public abstract class BaseLocationBundleAssetTask(string bundleName)
 }
 
 /// <summary>Loads its package (as a necessary one) and then puts the sprites on the listed renderers.</summary>
-public sealed class LoadLocationAssetsTask(string bundleName) : BaseLocationBundleAssetTask(bundleName)
+internal sealed class LoadLocationAssetsTask(string bundleName) : BaseLocationBundleAssetTask(bundleName)
 {
     public override bool IsLoadingScreenRequeired(AssetBundlesLoader loader) => !loader.IsBundleCached(BundleName);
 
@@ -84,7 +84,7 @@ public sealed class LoadLocationAssetsTask(string bundleName) : BaseLocationBund
 }
 
 /// <summary>Done at once; afterwards downloads its package into the cache for later (no retry on failure).</summary>
-public sealed class PreloadLocationAssetTask(string bundleName) : BaseLocationBundleAssetTask(bundleName)
+internal sealed class PreloadLocationAssetTask(string bundleName) : BaseLocationBundleAssetTask(bundleName)
 {
     public override void Do(AssetBundlesLoader loader) => IsCompleted = true;
 
@@ -95,7 +95,7 @@ public sealed class PreloadLocationAssetTask(string bundleName) : BaseLocationBu
 }
 
 /// <summary>A package this location does not need: done at once.</summary>
-public sealed class EmptyLocationAssetTask(string bundleName) : BaseLocationBundleAssetTask(bundleName)
+internal sealed class EmptyLocationAssetTask(string bundleName) : BaseLocationBundleAssetTask(bundleName)
 {
     public override void Do(AssetBundlesLoader loader) => IsCompleted = true;
 }

@@ -63,7 +63,7 @@ public sealed partial class LocationBundlesController
     }
 
     /// <summary>The task kind of a package for the current location <paramref name="l"/>.</summary>
-    public static BaseLocationBundleAssetTask CreateTask(string name, int l)
+    internal static BaseLocationBundleAssetTask CreateTask(string name, int l)
     {
         if (Success(name, LocBundleDefault(), out int n) && n < l) return new EmptyLocationAssetTask(name);
         if (Success(name, LocBundleRepaired(), out n))
@@ -81,7 +81,7 @@ public sealed partial class LocationBundlesController
     }
 
     /// <summary>The task kind of a package for a chapter switch to <paramref name="location"/>.</summary>
-    public static BaseLocationBundleAssetTask CreateChapterTask(string name, int location) =>
+    internal static BaseLocationBundleAssetTask CreateChapterTask(string name, int location) =>
         (Success(name, LocBundleRepaired(), out int n) && n == location) || (Success(name, LocBundleRepairedCommon(), out n) && n == location)
             ? new LoadLocationAssetsTask(name)
             : new EmptyLocationAssetTask(name);

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Location;
 /// unlock brightens them over <see cref="timeOfChange"/> seconds. Its lit objects stay at their normal colour at
 /// night when the location is in the night's lit list.
 /// </summary>
-public sealed class LocationShadows : Component
+internal sealed class LocationShadows : Component
 {
     public int locationIndex = 1;
     public string locationName = "";

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Map.Location;
 /// The map scene's settings (resource "SceneSettings"): the plane the camera looks at, the outline the camera may
 /// show with its per-corner offsets, and dated scene variants that switch optional decorations on for a while.
 /// </summary>
-public sealed class SceneSettings
+internal sealed class SceneSettings
 {
     public Vector3 cameraPlaneNormal = new(0, 0, 1);
     public bool oldSystem;
@@ -39,7 +39,7 @@ public sealed class SceneSettings
 }
 
 /// <summary>A named time window (Unix seconds, both ends included).</summary>
-public sealed class SceneVariant
+internal sealed class SceneVariant
 {
     public string name = "";
     public int startTime;
@@ -53,7 +53,7 @@ public sealed class SceneVariant
 }
 
 /// <summary>Switches its objects on while its variant is active and off otherwise.</summary>
-public sealed class SceneVariantComponent : Component
+internal sealed class SceneVariantComponent : Component
 {
     public string _sceneVariantName = "";
     public SceneObject?[] _gameObjects = [];

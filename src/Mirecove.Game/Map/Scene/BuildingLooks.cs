@@ -8,7 +8,7 @@ namespace Mirecove.Game.Map.Scene;
 /// The looks of one building, each an object named after its skin holding the pieces its design draws: a ruin, a
 /// scaffold, bare walls and the built building in a look's wall and roof (see <see cref="HouseDesigns"/>).
 /// </summary>
-public static class BuildingLooks
+internal static class BuildingLooks
 {
     public static SceneObject Ruin(LocationPieces p, SceneObject skins, Plot plot, int order) =>
         Draw(p, skins, plot.Ruin, plot, order, HouseDesigns.For(plot.Name).Ruin);

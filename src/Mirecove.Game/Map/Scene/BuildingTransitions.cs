@@ -12,7 +12,7 @@ namespace Mirecove.Game.Map.Scene;
 
 /// <summary>The sample location's building transitions: a finished house assembles piece by piece, walls first, each
 /// piece dropping in and fading up, with a sound as the first piece lands.</summary>
-public static class BuildingTransitions
+internal static class BuildingTransitions
 {
     // Shared by every building: templates keep no state per object.
     private static readonly ScriptableAnimation[] s_assemble =

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Map.Scene;
 /// The decorations the coin shop sells, each standing beside a building as one of its looks: a fountain, a bench,
 /// a lantern, a flowerbed, a gazebo, a statue, a birdhouse, a little windmill or a well.
 /// </summary>
-public static class DecorLooks
+internal static class DecorLooks
 {
     // Each decoration's pieces back to front: from the repaired look's atlas (poles, planks) or the shared one.
     private static readonly Dictionary<string, (bool Repaired, string Sprite, Vector2 At, Vector2 Size)[]> Pieces = new()

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Map.Scene;
 /// The authored plan of location 1: where each building stands, how big it is, its colours, and which of its skins
 /// are progress stages and which are customization looks. The skins' names match the "BuildingsSettings" steps.
 /// </summary>
-public static class LocationLayout
+internal static class LocationLayout
 {
     public const string DefaultBundle = "loc1def";
     public const string RepairedBundle = "loc1rep";

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Scene;
 /// Places the shapes the location is drawn from: each piece is an empty sprite renderer recorded in the scene's
 /// location registry under its package, atlas and sprite name, filled when the location packages load.
 /// </summary>
-public sealed class LocationPieces(LocationAssetManager registry)
+internal sealed class LocationPieces(LocationAssetManager registry)
 {
     /// <summary>The lit windows placed so far: they stay on at night while their location is lit.</summary>
     public List<SceneObject> Lights { get; } = [];

@@ -25,7 +25,7 @@ public static class LocationScene
     public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, _ => Build(runtime));
 
     /// <summary>Builds the scene's objects in the active scene; returns the location registry.</summary>
-    public static LocationAssetManager Build(Runtime runtime)
+    internal static LocationAssetManager Build(Runtime runtime)
     {
         MapArt.Register(Graphics.Of(runtime).Sprites);
         // Opened straight from the command line there is no window manager yet.

@@ -7,7 +7,7 @@ using Mirecove.Engine.Tweens;
 namespace Mirecove.Game.Map.Scene;
 
 /// <summary>The map's own effect and HUD sprites (the location art comes from the location packages).</summary>
-public static class MapArt
+internal static class MapArt
 {
     public const string Burst = "MapTapBurst";
     public const string Crane = "MapCrane";
@@ -60,7 +60,7 @@ public static class MapArt
 }
 
 /// <summary>Grows and fades its object once when it appears.</summary>
-public sealed class BurstFlash : Component
+internal sealed class BurstFlash : Component
 {
     protected override void OnEnable()
     {

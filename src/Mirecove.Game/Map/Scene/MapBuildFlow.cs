@@ -20,7 +20,7 @@ namespace Mirecove.Game.Map.Scene;
 /// the player's tap, a tap on a running timer offers to finish it for coins, and a long press on a customizable
 /// building opens its customization window. Also runs the quest timers each frame.
 /// </summary>
-public sealed class MapBuildFlow : Component
+internal sealed class MapBuildFlow : Component
 {
     protected override void Awake()
     {

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Map.Scene;
 /// The map's pinned HUD: a screen-wide canvas behind the windows holding the building state icons (their templates),
 /// the press arrow and the location clouds. Pinned elements follow their map points every frame; none shows in a level.
 /// </summary>
-public static class MapHud
+internal static class MapHud
 {
     public static UIBuildingIconsContainer Build()
     {

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Map.Scene;
 /// they stand, so a car passing in front of them hides them); and the finishing touches of a built house (a glint
 /// sweeping its walls, flowers of a colour drawn each time the look shows).
 /// </summary>
-public static class MapProps
+internal static class MapProps
 {
     public const string DuckName = "Duck";
     public static readonly Vector2 FountainAt = new(-3.9f, 0.6f), DuckAt = new(4.8f, 3.1f), PigeonsAt = new(-0.9f, -0.1f);

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Map.Scene;
 /// ready; put up, a roofed cork board holds a paper note per day of the bonus circle, yellow with a tick once that
 /// day's gift was collected. A tap sends the mayor or Bexarine to read it.
 /// </summary>
-public static class NoticeBoard
+internal static class NoticeBoard
 {
     public const string Post = "MapBoardPost";
     public const string Panel = "MapBoardPanel";

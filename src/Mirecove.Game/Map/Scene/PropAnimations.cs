@@ -9,7 +9,7 @@ namespace Mirecove.Game.Map.Scene;
 /// (dive with a ripple and a splash, preen, flap); the pigeons peck until someone walks into them, fly off, and come
 /// back a while later; the fountain's clip calls for the next water pattern every few seconds.
 /// </summary>
-public static class PropAnimations
+internal static class PropAnimations
 {
     public const string Act = "act", Variant = "variant", Scared = "scared", Land = "land";
     public const string Dive = "dive";

@@ -4,7 +4,7 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Map.Scene;
 
 /// <summary>The sprites of the town's living props: the square's fountain, the duck on the river and the pigeons on the road.</summary>
-public static class PropArt
+internal static class PropArt
 {
     public const string Basin = "PropFountainBasin", Water = "PropFountainWater", Pillar = "PropFountainPillar", Drop = "PropWaterDrop";
     public const string DuckBody = "PropDuckBody", DuckHead = "PropDuckHead", Beak = "PropBeak", Wing = "PropDuckWing", Ripple = "PropRipple";

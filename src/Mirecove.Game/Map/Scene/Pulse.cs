@@ -7,7 +7,7 @@ namespace Mirecove.Game.Map.Scene;
 
 /// <summary>Bobs its object gently up and down. A UI element bobs about its anchored place, so a resized parent
 /// still moves it with its anchors.</summary>
-public sealed class Pulse : Component
+internal sealed class Pulse : Component
 {
     public float Period = 0.9f;
     public float Amount = 0.15f;

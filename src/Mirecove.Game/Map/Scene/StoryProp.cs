@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Scene;
 /// has come as far as <see cref="from"/>, so from the cutscene that speaks of it on, and after every restart. Shown
 /// while the map is in view, it pops up.
 /// </summary>
-public sealed class StoryProp : Component
+internal sealed class StoryProp : Component
 {
     public const double CheckEvery = 0.25;
 

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Map.Scene;
 /// lanterns strung across the town hall with a cake on the square, the harvest's pumpkins by the bakery; and the ducks
 /// of the town pond, always there.
 /// </summary>
-public static class StoryProps
+internal static class StoryProps
 {
     public const string Ship = "Ship", Gardener = "Gardener", Lanterns = "FestivalLanterns", Pumpkins = "Pumpkins", PondDucks = "PondDucks";
     public static readonly Vector2 ShipAt = new(-23.4f, 3.8f), GardenerAt = new(17.2f, -7.8f), LanternsAt = new(0, 3), PumpkinsAt = new(-6.4f, -6.1f);

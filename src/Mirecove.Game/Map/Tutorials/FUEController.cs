@@ -16,7 +16,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// <see cref="ProgressData.ScheduledFUEs"/> and shown, one per map loading, in the "GameFUE" window. Rebuilt with the
 /// game state; none of its operations writes the save file (the next ordinary save carries the list).
 /// </summary>
-public sealed class FUEController
+internal sealed class FUEController
 {
     private readonly List<SchedulableFUE> _schedulableFUEs = [];
     private readonly IFUEHost _host;
@@ -94,7 +94,7 @@ public sealed class FUEController
 }
 
 /// <summary>What the scheduler reads of the game and how it shows a tutorial.</summary>
-public interface IFUEHost
+internal interface IFUEHost
 {
     GameSettings? Settings { get; }
     FueMatch3Storage? Storage { get; }
@@ -107,7 +107,7 @@ public interface IFUEHost
 }
 
 /// <summary>The running game as the scheduler sees it.</summary>
-public sealed class GameFUEHost : IFUEHost
+internal sealed class GameFUEHost : IFUEHost
 {
     public GameSettings? Settings => GameLifecycle.CurrentRun is null ? null : GameTuning.Current.Settings;
     public FueMatch3Storage? Storage => ResourceManager.GetGameFueStorage();

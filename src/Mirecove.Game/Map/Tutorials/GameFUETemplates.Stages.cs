@@ -13,7 +13,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Map.Tutorials;
 
 // The overlays that act on other windows: the first level start, the building re-skinning and the look choice.
-public static partial class GameFUETemplates
+internal static partial class GameFUETemplates
 {
     public const string StartLevel1 = "start_level_1";
     public const string Recustomization = "recustomization";

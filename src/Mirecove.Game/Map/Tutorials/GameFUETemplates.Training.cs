@@ -4,7 +4,7 @@ using Mirecove.Game.Quests.Training;
 namespace Mirecove.Game.Map.Tutorials;
 
 // The training tutorial: the animals can train now, and its button opens the journal's training tab.
-public static partial class GameFUETemplates
+internal static partial class GameFUETemplates
 {
     public const string OpenTraining = "open_training";
 

@@ -7,7 +7,7 @@ using Mirecove.Game.Story.Customization.Wardrobe;
 namespace Mirecove.Game.Map.Tutorials;
 
 // The overlays over the laptop's wardrobe.
-public static partial class GameFUETemplates
+internal static partial class GameFUETemplates
 {
     public const string SelectShoes = "select_shoes";
     public const string OpenShop = "open_shop";

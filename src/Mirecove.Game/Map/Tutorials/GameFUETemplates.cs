@@ -17,7 +17,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// The map tutorial window "GameFUE" and its overlay templates, built in code and kept by tutorial name. Each
 /// template builds a fresh overlay with its buttons wired to the overlay's operations.
 /// </summary>
-public static partial class GameFUETemplates
+internal static partial class GameFUETemplates
 {
     public const string OpenJournal = "open_journal";
     public const string OpenChest = "open_chest";

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Map.Tutorials;
 
 /// <summary>The map's tutorial window as a level's start window opens it.</summary>
-public sealed class MapTutorialsPort : IMapTutorials
+internal sealed class MapTutorialsPort : IMapTutorials
 {
     public bool Show(string name)
     {

@@ -51,7 +51,7 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
     };
 
     /// <summary>Which play arrow applies: (main line, additional branch); the additional one wins.</summary>
-    public static (bool main, bool additional) DecideArrows(GameSettings s, bool hudShown, int mainLevel, bool animalAreaUnlocked, int materialsLevel)
+    internal static (bool main, bool additional) DecideArrows(GameSettings s, bool hudShown, int mainLevel, bool animalAreaUnlocked, int materialsLevel)
     {
         bool main = hudShown && s.match3DefaultArrow.enable && mainLevel <= s.match3DefaultArrow.maxLevel;
         bool additional = s.match3AdditionalArrow.enable && animalAreaUnlocked && materialsLevel <= s.match3AdditionalArrow.maxLevel;

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Map.Tutorials;
 
 /// <summary>Keeps an overlay element over another window's element: centre on its centre, and its size when asked;
 /// without a target it shrinks away.</summary>
-public sealed class UIFUEFollow : Component
+internal sealed class UIFUEFollow : Component
 {
     public Func<SceneObject?>? target;
     public bool matchSize = true;

@@ -8,7 +8,7 @@ using Mirecove.Game.Map.Camera;
 namespace Mirecove.Game.Map.Tutorials;
 
 /// <summary>A map tutorial overlay: numbered stages, each a group of elements and optionally the text box at a place.</summary>
-public class UIFUEObject : Component
+internal class UIFUEObject : Component
 {
     public sealed class FUEObjectStage
     {

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// accept button. A tile button previews that look; the accept button closes the tutorial and accepts. It waits a few
 /// seconds for the window to open, showing nothing meanwhile, and is skipped (logged) without it; closing the window ends it.
 /// </summary>
-public sealed class UIFUEObjectCustomization : UIFUEObject
+internal sealed class UIFUEObjectCustomization : UIFUEObject
 {
     /// <summary>Seconds the overlay waits for the customization window.</summary>
     public const float WaitForWindow = 5f;

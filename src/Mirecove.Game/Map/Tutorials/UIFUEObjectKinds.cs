@@ -13,7 +13,7 @@ using Mirecove.Game.Quests.Bubbles;
 namespace Mirecove.Game.Map.Tutorials;
 
 /// <summary>The extra-moves overlay: one button closes it.</summary>
-public sealed class UIFUEAdditionalMoves : UIFUEObject
+internal sealed class UIFUEAdditionalMoves : UIFUEObject
 {
     public void Close()
     {
@@ -23,7 +23,7 @@ public sealed class UIFUEAdditionalMoves : UIFUEObject
 }
 
 /// <summary>The first quest bubble: points at it; the button starts that quest and the tutorial is not shown again.</summary>
-public sealed class UIFUEObjectOpenJournal : UIFUEObject
+internal sealed class UIFUEObjectOpenJournal : UIFUEObject
 {
     public UILocationQuestElement? questElement;
     public SceneObject? arrow;
@@ -72,7 +72,7 @@ public sealed class UIFUEObjectOpenJournal : UIFUEObject
 }
 
 /// <summary>The first chest: closes itself after 5 seconds; its buttons start the quest or a level.</summary>
-public sealed class UIFUEObjectOpenChest : UIFUEObject
+internal sealed class UIFUEObjectOpenChest : UIFUEObject
 {
     public const float AutoClose = 5f;
     public SceneObject? arrow;
@@ -104,7 +104,7 @@ public sealed class UIFUEObjectOpenChest : UIFUEObject
 }
 
 /// <summary>A newly unlocked booster at the level start: the button presses that booster's button.</summary>
-public sealed class UIFUEObjectUnlockBooster : UIFUEObject
+internal sealed class UIFUEObjectUnlockBooster : UIFUEObject
 {
     public BoosterType boosterType;
     private UIMatch3TaskWindow? _match3TaskWindow;

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// its wardrobe and a page, tries a piece on and buys it. Each step's button moves to the next stage and lights what
 /// to tap next; it is shown once (the save repair opens it after a load).
 /// </summary>
-public sealed class UIFUEObjectOpenShop : UIFUEObjectOverLaptop
+internal sealed class UIFUEObjectOpenShop : UIFUEObjectOverLaptop
 {
     /// <summary>The piece the last step buys.</summary>
     public ShopItem? item;

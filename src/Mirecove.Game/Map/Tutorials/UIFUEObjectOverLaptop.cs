@@ -14,7 +14,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// when it does not show within a few seconds, the tutorial is logged and skipped; when the player closes the laptop
 /// the tutorial goes with it.
 /// </summary>
-public abstract class UIFUEObjectOverLaptop : UIFUEObject
+internal abstract class UIFUEObjectOverLaptop : UIFUEObject
 {
     public const float WaitForJournal = 5f;
 

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// every tap is held; then taps on the building pass (it opens the customization window, which ends the tutorial)
 /// and a skip button shows; after 15 seconds the tutorial skips itself.
 /// </summary>
-public sealed class UIFUEObjectRecustomization : UIFUEObject
+internal sealed class UIFUEObjectRecustomization : UIFUEObject
 {
     public const float UnblockAfter = 7f, SkipAfter = 15f;
 

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// a pair buys it when it is for sale, puts it on and, half a second later, closes the tutorial and the laptop. A
 /// player who has bought a pair already is not asked.
 /// </summary>
-public sealed class UIFUEObjectSelectShoes : UIFUEObjectOverLaptop
+internal sealed class UIFUEObjectSelectShoes : UIFUEObjectOverLaptop
 {
     public const string ShoesWord = "BexarineShoes";
     public const float HideAfter = 0.5f;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// The first level start: the overlay's play button opens the level-start window with its boosters held, and its start
 /// button (over the window's own) starts the level. The back key stays off on both windows until then.
 /// </summary>
-public sealed class UIFUEObjectStartMatch3 : UIFUEObject
+internal sealed class UIFUEObjectStartMatch3 : UIFUEObject
 {
     /// <summary>Reported when the player starts the level from the tutorial.</summary>
     public const string PlayButtonPushed = "play_button_pushed";

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// (an unknown anchor gives the origin). Its button closes the tutorial and would open the popup of the special event
 /// <see cref="eventKey"/>; this game has no special events yet, so that is logged.
 /// </summary>
-public sealed class UIFUEShowByAnchor : UIFUEObject
+internal sealed class UIFUEShowByAnchor : UIFUEObject
 {
     public string[] anchorIds = [];
     public string eventKey = "Chests";

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// The map tutorial window "GameFUE": hosts one overlay at a time, made from the overlay template of the tutorial's
 /// name, and a text box the overlay's stages place. The map camera stays frozen from a load until the window closes.
 /// </summary>
-public sealed class UIGameFUEWindow : UIBaseWindow, ILocalize
+internal sealed class UIGameFUEWindow : UIBaseWindow, ILocalize
 {
     public const string Sheet = "FUE";
 

@@ -14,7 +14,7 @@ using Mirecove.Game.Match3.UI.Start;
 namespace Mirecove.Game.Match3.LevelAnalytics;
 
 // What the attempt counts from the in-level bus, and how the counts go into the record.
-public sealed partial class Match3AnalyiticsController : IBottleHandler, IBoosterHandler, ILizzardRunAwayHandler, IMovesHandler,
+internal sealed partial class Match3AnalyiticsController : IBottleHandler, IBoosterHandler, ILizzardRunAwayHandler, IMovesHandler,
     INoobHelpHandler, IBombDestroyHandler
 {
     private int stepPurchasesCount;

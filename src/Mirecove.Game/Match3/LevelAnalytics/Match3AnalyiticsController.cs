@@ -17,7 +17,7 @@ namespace Mirecove.Game.Match3.LevelAnalytics;
 /// help, 2 won without, 3 failed, 4 quit, 5 cashed: the game went to the background mid-attempt). Between them it
 /// counts boosters, moves, deals and explosions from the in-level bus. Each attempt gets a fresh record.
 /// </summary>
-public sealed partial class Match3AnalyiticsController
+internal sealed partial class Match3AnalyiticsController
 {
     public const int TutorialLevelLimit = 21;
 

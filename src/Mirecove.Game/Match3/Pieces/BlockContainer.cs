@@ -5,7 +5,7 @@ namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>The holder that keeps a chip inside a block chip: the held chip loses focus, joins the block's art and
 /// takes the holder's content scale until it is taken out again.</summary>
-public sealed class BlockContainer : Container<Chip>
+internal sealed class BlockContainer : Container<Chip>
 {
     public ArtRootComposite? _artRoot;
     public Vector2 _contentScale = Vector2.One;

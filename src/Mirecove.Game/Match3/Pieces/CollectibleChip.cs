@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>A chip that collects itself when it comes to rest on a collector cell, once.</summary>
-public abstract class CollectibleChip : Chip
+internal abstract class CollectibleChip : Chip
 {
     private bool _collecting;
 

@@ -2,7 +2,7 @@ namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>An invisible chip that carries covers on a cell without a chip and vanishes, without effect or goal,
 /// the moment its last cover goes.</summary>
-public sealed class DummyChip : Chip
+internal sealed class DummyChip : Chip
 {
     protected override void DoFocused()
     {

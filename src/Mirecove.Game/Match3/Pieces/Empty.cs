@@ -6,7 +6,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// The skin of the empty chip (id 20) that fills a cell which must never hold a real chip: it cannot be swapped,
 /// matched, moved, replaced or destroyed.
 /// </summary>
-public sealed class Empty : ChipBehaviour
+internal sealed class Empty : ChipBehaviour
 {
     public Chip? chip;
 

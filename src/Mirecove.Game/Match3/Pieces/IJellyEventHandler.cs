@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>In-match handlers told when a chip was destroyed on a cell (the jelly under it takes the hit).</summary>
-public interface IJellyEventHandler : Match3Engine.Core.EventSystem.IEventHandler
+internal interface IJellyEventHandler : Match3Engine.Core.EventSystem.IEventHandler
 {
     void OnChipDestroy(Slot slot);
 }

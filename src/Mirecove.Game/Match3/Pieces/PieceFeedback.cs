@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// Where the pieces send their effects and sounds: to the world's <see cref="IPieceFeedback"/> when the scene has
 /// registered one, else nowhere (a board in a test plays neither).
 /// </summary>
-public static class PieceFeedback
+internal static class PieceFeedback
 {
     public static void Register(Runtime runtime, IPieceFeedback? feedback) => runtime.Services.Set(feedback);
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// Pieces on the board by kind name ("Stone", "Gnome", "HoneyAbility", ...): a kind is
 /// recognised by its class name or a base class's, so tools and tutorials find every kind the board can hold.
 /// </summary>
-public static class PieceKinds
+internal static class PieceKinds
 {
     /// <summary>The piece cache holds a live piece of the kind (or, for abilities, a chip or cell carries one).</summary>
     public static bool OnBoard(FieldAssistant board, string kind)

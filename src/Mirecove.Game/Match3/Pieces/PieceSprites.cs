@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// crossed chains, honey an amber pane, a blot a brown splat, a wood cover a plank board, jelly a pink layer under
 /// the chip, walls dark bars on cell edges, water a blue pool, a cap a red octagon with its extra moves.
 /// </summary>
-public static class PieceSprites
+internal static class PieceSprites
 {
     public const string ICE = "IceCover", PACK = "PackCover", BADGE = "PieceBadge", ICE_SHELL = "IceShell";
     public const string LOCK_PAD = "LockPad", LOCK_CHAIN = "LockChain", HONEY = "HoneyCover", HONEY_BRIDGE = "HoneyBridge", HONEY_CORNER = "HoneyCorner";

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// The templates of the covers, furniture and cover chips: each recipe builds the piece with its renderers and the
 /// pictures of its powers, and sets what its kind locks on the piece it covers.
 /// </summary>
-public static class PieceTemplates
+internal static class PieceTemplates
 {
     public const int ICE_LEVELS = 4, LOCK_LEVELS = 2, HONEY_LEVELS = 3, WOOD_LEVELS = 3, JELLY_LEVELS = 2, CAP_LEVELS = 5;
 
@@ -203,7 +203,7 @@ public static class PieceTemplates
 }
 
 /// <summary>Shows the ice's layer count on its badge, following every hit.</summary>
-public sealed class IceLayerBadge : Component
+internal sealed class IceLayerBadge : Component
 {
     private IceAbility? _ice;
     private int _shown = -1;

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// stays; otherwise it holds the session's matching counter, tells the jelly handlers when a match destroyed it,
 /// hands it to the goals and removes it. It registers in the board's type cache while it exists.
 /// </summary>
-public sealed class SimpleChip : Collectible, IDestroyable
+internal sealed class SimpleChip : Collectible, IDestroyable
 {
     protected override void Prepare(Chip target) => target.chipType = Chip.BERRY_CHIP_TYPE;
 

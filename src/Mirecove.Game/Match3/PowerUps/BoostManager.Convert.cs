@@ -7,7 +7,7 @@ using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.PowerUps;
 
-public sealed partial class BoostManager
+internal sealed partial class BoostManager
 {
     /// <summary>
     /// A well's conversion: up to <paramref name="pointsCount"/> random replaceable chips whose colour is no well's

@@ -8,7 +8,7 @@ using Mirecove.Game.Match3.Rules;
 
 namespace Mirecove.Game.Match3.PowerUps;
 
-public sealed partial class BoostManager
+internal sealed partial class BoostManager
 {
     // Rainbow with rainbow: lightnings to every cell in random order, the two rainbows are matched, then every other
     // cell of the board takes a pure explosion, eleven cells a frame.

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 /// Combines two power-ups swapped into each other: bomb with bomb, bomb or dart with dart, either with a rainbow, and
 /// rainbow with rainbow. A swap rocket never combines. Registers itself as the swap's combiner.
 /// </summary>
-public sealed partial class BoostManager : MonoSingleton<BoostManager>, IPowerupMixer
+internal sealed partial class BoostManager : MonoSingleton<BoostManager>, IPowerupMixer
 {
     protected override void Init()
     {

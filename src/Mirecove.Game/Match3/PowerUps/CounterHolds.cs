@@ -5,7 +5,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 
 /// <summary>Raises one of the session's counters until disposed (once); on a bare board session it raises and lowers
 /// the counter itself.</summary>
-public static class CounterHolds
+internal static class CounterHolds
 {
     public static IDisposable Hold(SessionCounter counter)
     {

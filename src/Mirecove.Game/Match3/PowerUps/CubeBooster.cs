@@ -65,7 +65,7 @@ public class CubeBooster : Bomb
             ? [.. collect.TaskList.Where(t => t.Main && !t.Complete).Select(t => t.TargetId)]
             : [];
 
-    public static List<Slot>? GetTarget(int count, TargetFinder finder) =>
+    internal static List<Slot>? GetTarget(int count, TargetFinder finder) =>
         SessionAssistant.main is { isPlaying: true } && FieldAssistant.main is { } field ? finder.GetTargets(GetTaskList(), count, field) : null;
 
     private IEnumerator<Wait> ActivateRoutine()

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 
 /// <summary>A flying dart: a curve from the dart to its target, bent up or down when the target lies steeply off
 /// its right; the flight lasts its length over the speed, kept between one and three seconds.</summary>
-public sealed class CubeBoosterFly : Component
+internal sealed class CubeBoosterFly : Component
 {
     public const string TemplateName = "FlyCubeBooster";
 

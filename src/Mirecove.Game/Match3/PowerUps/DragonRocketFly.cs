@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 /// for a target steeply off its right, through its up or down guide point; the path lasts its straight distance
 /// over the speed, kept between one and three seconds, eased in. It hides on arrival.
 /// </summary>
-public sealed class DragonRocketFly : FlyAnimation
+internal sealed class DragonRocketFly : FlyAnimation
 {
     public const string TemplateName = Constants.DRAGON_ROCKET_FLY_EFFECT;
     public const string LaunchSound = "Launch3";

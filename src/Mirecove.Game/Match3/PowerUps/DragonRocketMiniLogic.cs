@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 /// The level's choice of dragon-rocket targets: the first unfinished main goal with a finder decides (any plain
 /// chip when no goal is left), and cells other rockets are flying to are not chosen again. Never holds a level open.
 /// </summary>
-public sealed class DragonRocketMiniLogic : LevelMiniLogic
+internal sealed class DragonRocketMiniLogic : LevelMiniLogic
 {
     private List<Slot> _cells = [];
     private DragonTargetFinder? _finder = new();

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 /// The blast preview on show while the player holds a power-up: the bombs already drawn and the cells already marked,
 /// each once, so power-ups that reach each other are drawn once. One preview per world.
 /// </summary>
-public static class ExplosionMapAssistant
+internal static class ExplosionMapAssistant
 {
     private sealed class Preview
     {

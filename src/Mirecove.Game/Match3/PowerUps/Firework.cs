@@ -15,7 +15,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 /// serve the level's unfinished goals (cells of a goal colour, below a juice, over a hidden picture), topping up
 /// with random cells that hold something. It keeps the board busy while its rockets fly.
 /// </summary>
-public sealed class Firework : Collectible, Pieces.IDestroyable
+internal sealed class Firework : Collectible, Pieces.IDestroyable
 {
     public const string TemplateName = "Firework";
     public const string RocketTemplate = "Rocket";

@@ -4,7 +4,7 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Match3.PowerUps;
 
 /// <summary>The pictures of the firework, its rockets and the dragon rocket, drawn from shapes.</summary>
-public static class PowerUpArt
+internal static class PowerUpArt
 {
     public const string FIREWORK = "FireworkArt";
     public const string FIREWORK_STAR = "FireworkStar";

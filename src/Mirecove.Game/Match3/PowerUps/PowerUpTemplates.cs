@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.PowerUps;
 
 /// <summary>The power-up templates of the board catalogue: the four bombs ("Bomb_R0" to "Bomb_R3"), the rainbow and the dart.</summary>
-public static class PowerUpTemplates
+internal static class PowerUpTemplates
 {
     public static List<ContentAssistantItem> All()
     {

@@ -9,7 +9,7 @@ using Mirecove.Game.Match3.Rules;
 
 namespace Mirecove.Game.Match3.PowerUps;
 
-public sealed partial class Rainbow
+internal sealed partial class Rainbow
 {
     /// <summary>
     /// The cells a rainbow clears from <paramref name="centre"/>, by the angle from the board's up direction to the

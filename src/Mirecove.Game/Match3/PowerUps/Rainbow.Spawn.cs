@@ -8,7 +8,7 @@ using Mirecove.Game.Match3.Rules;
 
 namespace Mirecove.Game.Match3.PowerUps;
 
-public sealed partial class Rainbow
+internal sealed partial class Rainbow
 {
     /// <summary>How many power-ups the rainbow places with a bomb of each radius (min inclusive, max exclusive).</summary>
     public static readonly IReadOnlyList<(int min, int max)> BoosterCountForSpawn = [(7, 11), (6, 10), (5, 9), (5, 9)];

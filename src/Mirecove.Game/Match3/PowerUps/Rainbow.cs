@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 /// chip's colour; set off directly it clears the board's most frequent colour; swapped with a bomb or a dart it turns
 /// chips of the board into power-ups and sets them off (<see cref="SpawnBomb"/>, <see cref="SpawnCubeRocket"/>).
 /// </summary>
-public sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
+internal sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
 {
     /// <summary>Goal id of the rainbow itself.</summary>
     public const int RainbowGoalId = (int)Constants.ChipType.Rainbow;

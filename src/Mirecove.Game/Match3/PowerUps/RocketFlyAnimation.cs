@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 
 /// <summary>A firework's rocket: it flies to its cell along the template's curves, swelling once and turning
 /// at the start, bursts 0.3 s before the hit is due, fades out and is gone.</summary>
-public sealed class RocketFlyAnimation : FlyAnimation
+internal sealed class RocketFlyAnimation : FlyAnimation
 {
     public float FlySpeed = 10f;
     public Curve FlyCurveX = Curve.EaseInOut(0, 0, 1, 1);

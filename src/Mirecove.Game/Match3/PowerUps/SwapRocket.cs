@@ -101,7 +101,7 @@ public sealed class SwapRocket : Chip
 }
 
 /// <summary>Told when a swap rocket has reached the end of its line.</summary>
-public interface IRocketDestroyHandler : Match3Engine.Core.EventSystem.IEventHandler
+internal interface IRocketDestroyHandler : Match3Engine.Core.EventSystem.IEventHandler
 {
     void OnRocket(Slot last);
 }

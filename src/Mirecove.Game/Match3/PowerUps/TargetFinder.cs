@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 /// The level's choice of dart targets: walks the unfinished goals through their finders, tops up with random cells,
 /// and keeps the ban list of cells darts in flight already aim at. Never holds a level open.
 /// </summary>
-public sealed class TargetFinder : LevelMiniLogic
+internal sealed class TargetFinder : LevelMiniLogic
 {
     private readonly List<Slot> _targetedSlot = [];
     private readonly FinderFactory _factory = new();

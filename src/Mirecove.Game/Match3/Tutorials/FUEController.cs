@@ -22,7 +22,7 @@ namespace Match3Engine;
 /// the end. While it runs, <see cref="fueInProgress"/> is set and the level's own routines hold back. Dies with the
 /// session's object; ending the session stops it unsaved, so the tutorial plays again next time.
 /// </summary>
-public sealed class FUEController : Component
+internal sealed class FUEController : Component
 {
     public const string PATH_TO_TUTORIAL_SETTINGS = "TutorialSettings";
 

@@ -17,7 +17,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// The in-level tutorials as the level start asks for them: finds the level's entry in "FUESettings" and starts its
 /// runner on the session's object. Installed once per world with the match-3 interface.
 /// </summary>
-public sealed class LevelTutorials : ILevelTutorials
+internal sealed class LevelTutorials : ILevelTutorials
 {
     /// <summary>Settings to use instead of the package's (tests, tools).</summary>
     public FUESettings? Settings { get; set; }

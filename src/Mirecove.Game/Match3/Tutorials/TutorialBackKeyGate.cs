@@ -6,7 +6,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Holds the back key while an in-level tutorial runs that allows no actions between its steps; before the
 /// world's level tutorials are installed (on the map) the back key always acts.</summary>
-public sealed class TutorialBackKeyGate(Runtime runtime) : IBackKeyGate
+internal sealed class TutorialBackKeyGate(Runtime runtime) : IBackKeyGate
 {
     public bool CanUseBackKey() =>
         runtime.Services.Find<Match3.UI.Start.ILevelTutorials>() is null || FUEController.fueInProgress is null || FUEController.CanDoActionBetweenFUEs;

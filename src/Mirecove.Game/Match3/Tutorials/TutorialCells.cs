@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// each cell a step's move is scripted on, the cells within two along its row and column (the lines its match can
 /// make) and the cells above it (whose chips fall into it). They refuse replacement until <see cref="Release"/>.
 /// </summary>
-public sealed class TutorialCells
+internal sealed class TutorialCells
 {
     /// <summary>How far along a row or a column a match reaches from a moved chip.</summary>
     public const int MatchReach = 2;

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Quests.Areas;
 /// enclosure shows its state: a lock sign while the area is locked, a broken fence until its first quest is done,
 /// then one finished piece per completed quest of its pack (<see cref="stages"/>, in order).
 /// </summary>
-public sealed class AnimalArea : InteractableObject3D
+internal sealed class AnimalArea : InteractableObject3D
 {
     public string key = "";
     public AnimalAreaData? data;

@@ -3,7 +3,7 @@ using Mirecove.Engine.Core;
 namespace Mirecove.Game.Quests.Areas;
 
 /// <summary>One record per animal-area pack of the quest system.</summary>
-public sealed class AnimalAreaController
+internal sealed class AnimalAreaController
 {
     public readonly Dictionary<string, AnimalAreaData> animalAreas = new(StringComparer.Ordinal);
 

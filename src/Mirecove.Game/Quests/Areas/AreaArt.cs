@@ -7,7 +7,7 @@ namespace Mirecove.Game.Quests.Areas;
 
 /// <summary>The drawn sprites of the animal areas: the enclosure's grass, fence, shelter, pond and animals, and the
 /// areas' photos ("photo_" + area id).</summary>
-public static class AreaArt
+internal static class AreaArt
 {
     public const string Grass = "AreaGrass";
     public const string Post = "AreaPost";

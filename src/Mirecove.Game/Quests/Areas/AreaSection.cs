@@ -4,7 +4,7 @@ using Mirecove.Game.Backend.Save.Sections;
 namespace Mirecove.Game.Quests.Areas;
 
 /// <summary>The journal's side of the animal-area section; without a journal nothing moves.</summary>
-public sealed class AreaSection : ISaveSectionOwner<AreaData>
+internal sealed class AreaSection : ISaveSectionOwner<AreaData>
 {
     public void Gather(AreaData section)
     {

@@ -12,7 +12,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Quests.Areas;
 
 /// <summary>The templates of the area window and the area reward popup.</summary>
-public static class AreaTemplates
+internal static class AreaTemplates
 {
     public const string Sheet = JournalAnimalArea.Sheet;
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Quests.Areas;
 
 /// <summary>One animal area of the journal's list; <see cref="Unlocked"/> as authored is its start state.</summary>
-public sealed class JournalAnimalArea
+internal sealed class JournalAnimalArea
 {
     public const string Sheet = "Journal";
 

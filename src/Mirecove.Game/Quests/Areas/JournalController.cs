@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Quests.Areas;
 
 /// <summary>"JournalData": the journal's animal areas in display order.</summary>
-public sealed class AnimalAreasObject : ScriptableAsset
+internal sealed class AnimalAreasObject : ScriptableAsset
 {
     public List<JournalAnimalArea> JournalAnimalAreas = [];
 }
@@ -15,7 +15,7 @@ public sealed class AnimalAreasObject : ScriptableAsset
 /// The journal's animal areas of one game-state reset, copied from "JournalData" (the asset is never changed), and
 /// their unlocking. Areas also unlock when the quest that opens them (the quests database's area quests) completes.
 /// </summary>
-public sealed class JournalController
+internal sealed class JournalController
 {
     public const string AssetName = "JournalData";
     private readonly Dictionary<string, JournalAnimalArea> _animalAreas = new(StringComparer.Ordinal);

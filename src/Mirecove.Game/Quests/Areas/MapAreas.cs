@@ -11,7 +11,7 @@ namespace Mirecove.Game.Quests.Areas;
 /// The animal enclosures of the sample location, drawn from shapes: the petting meadow behind the library, whose
 /// three quests mend its fence, build the goat shelter and dig the duck pond.
 /// </summary>
-public static class MapAreas
+internal static class MapAreas
 {
     public const string Meadow = "meadow";
     public static readonly Vector2 MeadowCentre = new(-17, 12.5f);

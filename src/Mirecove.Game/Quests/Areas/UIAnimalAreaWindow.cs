@@ -16,7 +16,7 @@ namespace Mirecove.Game.Quests.Areas;
 /// "AnimalArea": the window an enclosure on the map opens: the area's name and description, its progress through its
 /// quests, and the cards of its open quests (paid and started as in the journal). Play and close both close it.
 /// </summary>
-public sealed class UIAnimalAreaWindow : UISimpleWindow
+internal sealed class UIAnimalAreaWindow : UISimpleWindow
 {
     public const string WindowName = UIConstants.WINDOW_ANIMAL_AREA;
 

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Quests.Areas;
 /// <see cref="SetData"/>, when the popup closes; <see cref="OnComplete"/> runs at each close. With sharing switched on
 /// the share buttons show first, and a finished share brings the plain buttons back.
 /// </summary>
-public sealed class UIAreaRewardPopup : UIPopupWindow
+internal sealed class UIAreaRewardPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_AREA_REWARD;
     public const string ShareItemId = "Enclosure";

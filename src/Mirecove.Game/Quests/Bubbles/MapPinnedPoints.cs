@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Mirecove.Game.Quests.Bubbles;
 
 /// <summary>A map-pinned element standing on one of the picture points (the thirteenth point list of the quest positions).</summary>
-public sealed class UILocationNonQuestElement : Map.Interaction.UIMapAttachedElement
+internal sealed class UILocationNonQuestElement : Map.Interaction.UIMapAttachedElement
 {
     public const int PictureListIndex = 12;
 
@@ -22,7 +22,7 @@ public sealed class UILocationNonQuestElement : Map.Interaction.UIMapAttachedEle
 }
 
 /// <summary>A map-pinned point where a quest's character stands; it only answers where it is.</summary>
-public sealed class UILocationQuestsCharacterPoint : Map.Interaction.UIMapAttachedElement
+internal sealed class UILocationQuestsCharacterPoint : Map.Interaction.UIMapAttachedElement
 {
     public Vector3 GetPosition() => GetMapPosition();
 }

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Quests.Bubbles;
 
 /// <summary>The templates of the map's other pinned points: a framed picture on a post, and the gold ring with an
 /// arrow and the quest's icon where a quest's character waits. Both stand on their bottom middle and take no taps.</summary>
-public static class PinnedPointTemplates
+internal static class PinnedPointTemplates
 {
     public static UILocationNonQuestElement Picture(UIElement parent)
     {

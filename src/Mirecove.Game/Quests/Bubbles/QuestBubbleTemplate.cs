@@ -12,7 +12,7 @@ namespace Mirecove.Game.Quests.Bubbles;
 
 /// <summary>The bubble's template: a round face with the quest's icon and group progress, its title above, the
 /// price (or start, timer and skip, finish) below, a pointer to its map spot and the not-enough note.</summary>
-public static class QuestBubbleTemplate
+internal static class QuestBubbleTemplate
 {
     public const float Width = 250, Height = 246;
 

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Quests.Bubbles;
 /// quest of the day that names a spot for its character ("QuestElementsPositions"), a ring where that character
 /// waits, with the quest's icon. The character spots follow the day's quests once a second.
 /// </summary>
-public sealed class QuestMapPoints : Component
+internal sealed class QuestMapPoints : Component
 {
     public const string CharacterSpotsName = "QuestElementsPositions";
 

@@ -4,7 +4,7 @@ using Mirecove.Game.Content.Bundles;
 namespace Mirecove.Game.Quests.Bubbles;
 
 /// <summary>Where a quest's bubble stands: "PinnedQuestPositions" of the "settings" package.</summary>
-public static class QuestPositions
+internal static class QuestPositions
 {
     public static PinnedQuestPositions? Asset =>
         AssetBundlesLoader.HasInstance ? AssetBundlesLoader.Instance?.GetSettingsAsset<PinnedQuestPositions>("settings", null, PinnedQuestPositions.AssetName, "asset") : null;

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Quests.Bubbles;
 /// completed group's bubble is destroyed. The panel hides while a cutscene plays and refreshes when it ends, and
 /// refreshes whenever the story changes (a quest opens, starts, completes, the day moves on).
 /// </summary>
-public sealed class UILocationQuest : Component, ILocalize
+internal sealed class UILocationQuest : Component, ILocalize
 {
     private GameTuning? _tuning;
 

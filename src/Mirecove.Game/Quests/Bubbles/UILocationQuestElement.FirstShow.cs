@@ -5,7 +5,7 @@ using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Quests.Bubbles;
 
-public sealed partial class UILocationQuestElement
+internal sealed partial class UILocationQuestElement
 {
     public const float BurstGrowSeconds = 0.5f, BurstHoldSeconds = 1f, BurstShrinkSeconds = 0.5f, BurstFadeSeconds = 0.5f;
     public const float FirstShowSeconds = BurstGrowSeconds + BurstHoldSeconds + BurstShrinkSeconds + BurstFadeSeconds;

@@ -15,7 +15,7 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Quests.Bubbles;
 
 // Taps, the pay animation and the per-frame refresh.
-public sealed partial class UILocationQuestElement
+internal sealed partial class UILocationQuestElement
 {
     public const float CameraDelay = 0.5f;
     public const float StartDelay = 1f;

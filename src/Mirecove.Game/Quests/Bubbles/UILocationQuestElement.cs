@@ -22,7 +22,7 @@ namespace Mirecove.Game.Quests.Bubbles;
 /// (one price button per currency), its progress through the group, and once started its timer with the skip
 /// button, or the finish button. Green when the price can be paid. Held at the screen's edge while its point is off it.
 /// </summary>
-public sealed partial class UILocationQuestElement : UIMapAttachedElement
+internal sealed partial class UILocationQuestElement : UIMapAttachedElement
 {
     private GameTuning? _tuning;
 

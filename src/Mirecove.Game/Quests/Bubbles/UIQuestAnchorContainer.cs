@@ -4,7 +4,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Quests.Bubbles;
 
 /// <summary>Where bubbles held at the screen's edge are ranked: the cheapest is drawn in front.</summary>
-public sealed class UIQuestAnchorContainer : Component
+internal sealed class UIQuestAnchorContainer : Component
 {
     public UILocationQuestElement? _container;
     private readonly HashSet<UILocationQuestElement> _waiting = [];

@@ -9,7 +9,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Quests.Days;
 
 /// <summary>The templates of the day and chapter reward popups.</summary>
-public static class DayRewardTemplates
+internal static class DayRewardTemplates
 {
     public const string Sheet = Content.Constants.LOCALIZATION_SHEET_QUESTS;
 

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Quests.Days;
 /// ("Day 3", counted across chapters) and the gift icon; the complete label once the day is done. It reads the story
 /// at start and after every cutscene queue, filling up over about a second and dropping at once.
 /// </summary>
-public sealed class UIDayController : Component
+internal sealed class UIDayController : Component
 {
     public Image? slider;
     public UIElement? gift, compliteText;

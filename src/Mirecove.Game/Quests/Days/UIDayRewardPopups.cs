@@ -18,7 +18,7 @@ namespace Mirecove.Game.Quests.Days;
 /// (after the opener heard Accepted), then flown to their counters. The back key does nothing. From its opening until
 /// it is collected the gift is owed in the save, and a later start shows it again.
 /// </summary>
-public abstract class UIStoryRewardPopup : UIPopupWindow
+internal abstract class UIStoryRewardPopup : UIPopupWindow
 {
     public UIElement? layout;
     public Button? continueBtn;
@@ -138,7 +138,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
 
 /// <summary>"DayCompletedRewardPopup": a gift box jumps until it is opened; it shows the day's pack
 /// ("{chapter}Day{day}Reward"); continue collects it.</summary>
-public sealed class UIDayCompletedRewardPopup : UIStoryRewardPopup
+internal sealed class UIDayCompletedRewardPopup : UIStoryRewardPopup
 {
     public const string WindowName = UIConstants.POPUP_DAY_COMPLETE;
     public const float JumpDelay = 1.8f;
@@ -245,7 +245,7 @@ public sealed class UIDayCompletedRewardPopup : UIStoryRewardPopup
 }
 
 /// <summary>"ChapterCompletedRewardPopup": the chapter's pack ("{chapter}Reward") laid out; continue after 2 s.</summary>
-public sealed class UIChapterCompletedRewardPopup : UIStoryRewardPopup
+internal sealed class UIChapterCompletedRewardPopup : UIStoryRewardPopup
 {
     public const string WindowName = UIConstants.POPUP_CHAPTER_COMPLETE;
 

@@ -12,7 +12,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Quests.Journal;
 
 /// <summary>The journal's template: the tab row, the five pages, the where-to-go panel and the not-enough note.</summary>
-public static class JournalTemplate
+internal static class JournalTemplate
 {
     public const string Sheet = "Journal";
     public const float W = 820, H = 1320;

@@ -93,7 +93,7 @@ public class UIQuestJournal : Component
     }
 
     /// <summary>The available quest groups of every animal-area pack of the story, pack after pack.</summary>
-    public static List<QuestGroup> GetAvailableAnimalsQuestGroups() =>
+    internal static List<QuestGroup> GetAvailableAnimalsQuestGroups() =>
         QuestState.Current?.Quests is { } system ? [.. system.AnimalAreaPacks.Values.SelectMany(p => p.GetAvailableQuestGroups())] : [];
 
     public void UpdateQuests()

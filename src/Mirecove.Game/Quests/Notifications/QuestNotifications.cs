@@ -6,7 +6,7 @@ namespace Mirecove.Game.Quests.Notifications;
 /// Where short HUD messages are sent (a new quest, business or training item, a plain message): the cutscene nodes
 /// and the quests call <see cref="Show"/>; the strip the running world's HUD shows takes them. Without one they are dropped.
 /// </summary>
-public static class QuestNotifications
+internal static class QuestNotifications
 {
     public const string Quest = "Quest", Training = "Training", Business = "Business";
 

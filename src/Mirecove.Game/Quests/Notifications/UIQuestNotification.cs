@@ -13,7 +13,7 @@ namespace Mirecove.Game.Quests.Notifications;
 /// The HUD's notification strip: a pool of slide-in elements per type. An element slides in from its corner, stays
 /// for its time and slides out; elements shown together stack below each other.
 /// </summary>
-public sealed class UIQuestNotification : Component
+internal sealed class UIQuestNotification : Component
 {
     public UIElement? root;
     public Vector2 offset = new(0, 110);
@@ -78,7 +78,7 @@ public sealed class UIQuestNotification : Component
 }
 
 /// <summary>One slide-in message: in from its corner, held for its time, out again, then hidden.</summary>
-public sealed class UIQuestNotificationElement : Component
+internal sealed class UIQuestNotificationElement : Component
 {
     public UIQuestNotification? m_parent;
     public string type = "";

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Quests.Training;
 /// the item whose level was started last (a won level of its branch counts a step for it). Training opens when the
 /// settings' quest completes; its progress is kept in the quest section of the save.
 /// </summary>
-public sealed class TrainingController
+internal sealed class TrainingController
 {
     public TrainingSettings? settings;
     public bool isOn;

@@ -14,7 +14,7 @@ using Mirecove.Game.Story.Nodes;
 namespace Mirecove.Game.Quests.Training;
 
 /// <summary>A step counter with one price per step.</summary>
-public sealed class UpgradableItemWithPrice
+internal sealed class UpgradableItemWithPrice
 {
     public UpgradableItem upgrade = new();
     public List<Price> prices = [];
@@ -24,7 +24,7 @@ public sealed class UpgradableItemWithPrice
 /// One animal to train in steps: a step is won by a level of its training branch or bought; when all steps are done
 /// its finishing cutscene plays once (and can be replayed).
 /// </summary>
-public sealed class TrainingItem
+internal sealed class TrainingItem
 {
     public string key = "";
     public string animalName = "";

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Quests.Training;
 
 /// <summary>"TrainingSettings": whether training is on, the quest that opens it, and the items in display order.</summary>
-public sealed class TrainingSettings : Foundation.Core.ScriptableAsset
+internal sealed class TrainingSettings : Foundation.Core.ScriptableAsset
 {
     public bool isOn;
     public string questIDToUnlockTraining = "";

@@ -4,7 +4,7 @@ using Mirecove.Game.Quests.Journal;
 namespace Mirecove.Game.Quests.Training;
 
 /// <summary>The training tutorial: the animals can train now; its button opens the journal on the training tab.</summary>
-public sealed class UIFUEObjectOpenTraining : UIFUEObject
+internal sealed class UIFUEObjectOpenTraining : UIFUEObject
 {
     public void OnOpenTrainingButtonClick()
     {

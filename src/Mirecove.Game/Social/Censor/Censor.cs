@@ -13,7 +13,7 @@ namespace Mirecove.Game.Social.Censor;
 /// "Good morning". Made by the game state at each reset, which disposes the one before:
 /// <see cref="Current"/>. Follows the language while it lives.
 /// </summary>
-public sealed class Censor : IDisposable
+internal sealed class Censor : IDisposable
 {
     public const string ListFolder = "Badwords";
 

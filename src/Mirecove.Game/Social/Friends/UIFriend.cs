@@ -9,7 +9,7 @@ namespace Mirecove.Game.Social.Friends;
 /// One selectable friend of a list: picture, name and check mark. It starts selected; while its picture loads it is
 /// dimmed and cannot be picked. A picture that cannot be had leaves the drawn stand-in face and the row usable.
 /// </summary>
-public sealed class UIFriend : Component
+internal sealed class UIFriend : Component
 {
     public const float NOT_INTERACTABLE_ALPHA = 0.5f;
     public const int PictureSize = 128;

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Social.Friends;
 
 /// <summary>The friends list of the lives and invite windows: one row per friend id (the first of a repeated id
 /// wins), rows reused from a pool.</summary>
-public sealed class UIFriendsContainer : Component
+internal sealed class UIFriendsContainer : Component
 {
     public const float RowHeight = 104, RowGap = 10;
     public const int VisibleRows = 6;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Social.Friends;
 /// A window over a list of friends, every row selected at first: the select-all button flips the rows, and the action
 /// button can be pressed while a row is selected and nothing the window sent is on its way.
 /// </summary>
-public abstract class UIFriendsListPopup : UIPopupWindow
+internal abstract class UIFriendsListPopup : UIPopupWindow
 {
     public UIFriendsContainer? FriendsContainer;
     public Button? ButtonObject, selectAllButton, closeButton;

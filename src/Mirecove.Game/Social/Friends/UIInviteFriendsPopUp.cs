@@ -12,7 +12,7 @@ namespace Mirecove.Game.Social.Friends;
 /// request and the window stays open with the invited rows cleared. Nobody to invite: it says so; a missing friends
 /// permission is asked for again once per opening.
 /// </summary>
-public sealed class UIInviteFriendsPopUp : UIFriendsListPopup
+internal sealed class UIInviteFriendsPopUp : UIFriendsListPopup
 {
     public const string WindowName = UIConstants.POPUP_INVITE_FRIENDS;
 

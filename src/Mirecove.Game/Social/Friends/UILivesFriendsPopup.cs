@@ -12,7 +12,7 @@ namespace Mirecove.Game.Social.Friends;
 /// selected; the action sends one gifts request naming the chosen friends as "fb:" and their id. A request that
 /// fails keeps the window open with the rows as they were and says so.
 /// </summary>
-public abstract class UILivesFriendsPopup : UIFriendsListPopup
+internal abstract class UILivesFriendsPopup : UIFriendsListPopup
 {
     public SceneObject? _lostConnectionBlock, _failedBlock;
 
@@ -147,7 +147,7 @@ public abstract class UILivesFriendsPopup : UIFriendsListPopup
     }
 }
 
-public sealed class UIAskLivesPopup : UILivesFriendsPopup
+internal sealed class UIAskLivesPopup : UILivesFriendsPopup
 {
     public const string WindowName = UIConstants.POPUP_ASK_LIVES;
 
@@ -156,7 +156,7 @@ public sealed class UIAskLivesPopup : UILivesFriendsPopup
     public void AskLives() => Send();
 }
 
-public sealed class UISendLivesPopup : UILivesFriendsPopup
+internal sealed class UISendLivesPopup : UILivesFriendsPopup
 {
     public const string WindowName = UIConstants.POPUP_SEND_LIVES;
 

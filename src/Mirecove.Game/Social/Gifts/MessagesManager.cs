@@ -7,7 +7,7 @@ namespace Mirecove.Game.Social.Gifts;
 /// made by the game state with the back-end transport: <see cref="Current"/>. A taken gift is saved in the storage
 /// the constructor is given (none: granted without a write).
 /// </summary>
-public sealed class MessagesManager(SocialGameServer server, RequestsManager inbox, Func<Backend.Save.StorageController?>? storage = null)
+internal sealed class MessagesManager(SocialGameServer server, RequestsManager inbox, Func<Backend.Save.StorageController?>? storage = null)
 {
     public const int LIVES_PRODUCT_ID = 2;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Mirecove.Game.Social.Gifts;
 
 /// <summary>An entry of the inbox: what taking it grants.</summary>
-public abstract class RequestInfo(RequestsManager inbox, int typeId, int amount)
+internal abstract class RequestInfo(RequestsManager inbox, int typeId, int amount)
 {
     protected RequestsManager Inbox { get; } = inbox;
 
@@ -22,7 +22,7 @@ public abstract class RequestInfo(RequestsManager inbox, int typeId, int amount)
 }
 
 /// <summary>A product of a pack waiting in the inbox (kept in the save until taken).</summary>
-public sealed class PackRequestInfo(RequestsManager inbox, Economy.Products.Product product)
+internal sealed class PackRequestInfo(RequestsManager inbox, Economy.Products.Product product)
     : RequestInfo(inbox, product.Source?.ProductId ?? 0, product.Count)
 {
     private readonly Economy.Products.Product _product = product;
@@ -44,7 +44,7 @@ public sealed class PackRequestInfo(RequestsManager inbox, Economy.Products.Prod
 }
 
 /// <summary>A gift or request another player left on the back-end.</summary>
-public sealed class ServerRequestInfo(RequestsManager inbox, MessagesManager messages, GiftsResponseData gift, Economy.Products.Product? product = null)
+internal sealed class ServerRequestInfo(RequestsManager inbox, MessagesManager messages, GiftsResponseData gift, Economy.Products.Product? product = null)
     : RequestInfo(inbox, gift.typeId, gift.amount)
 {
     public override Economy.Products.Product? Product => product;

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Social.Gifts;
 /// The inbox: every entry the player may take, in display order: pack gifts (kept in the save's "requestData") and
 /// server gifts. One per world: <see cref="Current"/>.
 /// </summary>
-public sealed class RequestsManager
+internal sealed class RequestsManager
 {
     public readonly List<RequestInfo> requests = [];
 
@@ -133,7 +133,7 @@ public sealed class RequestsManager
 }
 
 /// <summary>The inbox's side of "requestData": the section and the inbox share the list of pack gifts.</summary>
-public sealed class RequestsSection(Runtime runtime) : ISaveSectionOwner<RequestData>
+internal sealed class RequestsSection(Runtime runtime) : ISaveSectionOwner<RequestData>
 {
     public void Gather(RequestData section)
     {

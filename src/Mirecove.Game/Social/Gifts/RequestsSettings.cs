@@ -5,7 +5,7 @@ namespace Mirecove.Game.Social.Gifts;
 
 /// <summary>"RequestsSettings": the packs a saved pack gift may name (<see cref="oldPacks"/>, weighted packs of the
 /// product registry by key) and the pack server gifts are made of (<see cref="defaultPack"/>).</summary>
-public sealed class RequestsSettings : Foundation.Core.ScriptableAsset
+internal sealed class RequestsSettings : Foundation.Core.ScriptableAsset
 {
     public const string PATH_REQUEST_SETTINGS = "RequestsSettings";
 

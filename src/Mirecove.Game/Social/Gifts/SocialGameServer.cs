@@ -3,7 +3,7 @@ using Mirecove.Game.Backend.Network;
 
 namespace Mirecove.Game.Social.Gifts;
 
-public static class SocialGameServerConstants
+internal static class SocialGameServerConstants
 {
     public const string GIFTS_ALL = "gifts_v2.all";
     public const string GIFTS_LIST = "gifts_v2.list";
@@ -11,12 +11,12 @@ public static class SocialGameServerConstants
     public const string GIFTS_ACCEPT = "gifts_v2.accept";
 }
 
-public sealed class ListRequestData : JSONUtilityData
+internal sealed class ListRequestData : JSONUtilityData
 {
     public bool requests;
 }
 
-public sealed class SendRequestData : JSONUtilityData
+internal sealed class SendRequestData : JSONUtilityData
 {
     public string[] to = [];
     public int typeId;
@@ -24,20 +24,20 @@ public sealed class SendRequestData : JSONUtilityData
     public bool requests;
 }
 
-public sealed class AcceptRequestData : JSONUtilityData
+internal sealed class AcceptRequestData : JSONUtilityData
 {
     public string[] from = [];
     public int typeId;
     public bool requests;
 }
 
-public sealed class GiftsResponse : BaseServerResponce
+internal sealed class GiftsResponse : BaseServerResponce
 {
     public GiftsResponseData[]? data;
 }
 
 /// <summary>One gift or request left for the player: the sender's user id, name and social id, and the product.</summary>
-public sealed class GiftsResponseData
+internal sealed class GiftsResponseData
 {
     public int user;
     public string? name;
@@ -50,7 +50,7 @@ public sealed class GiftsResponseData
 }
 
 /// <summary>The gifts requests over the back-end transport.</summary>
-public sealed class SocialGameServer(IServer server)
+internal sealed class SocialGameServer(IServer server)
 {
     public IServer Server { get; } = server;
 

@@ -10,7 +10,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Social.Gifts;
 
 /// <summary>The social windows built in code: the lives inbox (and, with it, the social network's windows).</summary>
-public static class SocialWindows
+internal static class SocialWindows
 {
     public static readonly string[] Names = [UILivesInboxPopup.WindowName];
 

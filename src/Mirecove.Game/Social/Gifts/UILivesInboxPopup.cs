@@ -16,7 +16,7 @@ namespace Mirecove.Game.Social.Gifts;
 /// "LivesInboxPopup": one row per inbox entry; a tap takes it (a gift is granted, a request answered with the product
 /// sent back) and accept-all takes the rows one after another while the hearts are not full.
 /// </summary>
-public sealed class UILivesInboxPopup : UIPopupWindow
+internal sealed class UILivesInboxPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_REQUESTS;
     public const float NOT_INTERACTABLE_ALPHA = 0.5f;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Social.Network;
 /// (the game service's, which makes the players friends, else the device's) gives a user id and an access token that
 /// goes with every call as "Authorization: Bearer". The token is never logged.
 /// </summary>
-public sealed class DevSocialNetwork(Runtime runtime, string baseUrl, Func<(string Name, bool Named)> loginName) : ISocialNetworkProvider
+internal sealed class DevSocialNetwork(Runtime runtime, string baseUrl, Func<(string Name, bool Named)> loginName) : ISocialNetworkProvider
 {
     /// <summary>Seconds a call may take.</summary>
     public const double CallTimeout = 15;

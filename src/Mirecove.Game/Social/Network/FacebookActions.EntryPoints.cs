@@ -8,7 +8,7 @@ namespace Mirecove.Game.Social.Network;
 
 // Opening the social windows from anywhere: at once when logged in, else after a login, which the entry point starts
 // (or offers in the sign-in popup) and after which the window opens by itself.
-public sealed partial class FacebookActions
+internal sealed partial class FacebookActions
 {
     public const int InviteAllMaxRecipients = 10;
     public const int InviteChosenMaxRecipients = 100;

@@ -5,7 +5,7 @@ using Mirecove.Game.Backend.Network;
 namespace Mirecove.Game.Social.Network;
 
 // The friends who play and the invitable friends: fetched once per login, kept, and handed to one-shot listeners.
-public sealed partial class FacebookActions
+internal sealed partial class FacebookActions
 {
     public const string FriendsQuery = "/me/friends?fields=id,name,picture.width(128).height(128)";
     public const string InvitableFriendsQuery = "/me/invitable_friends?limit=100&fields=id,name,picture.width(128).height(128)";

@@ -10,7 +10,7 @@ using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Social.Network;
 
-public enum FbLoginRewardedType
+internal enum FbLoginRewardedType
 {
     None = 0,
     RewardedCoins = 1,
@@ -22,7 +22,7 @@ public enum FbLoginRewardedType
 /// One per world (<see cref="Current"/>), over the provider it was installed with; nothing of it is saved. Tokens and
 /// user ids are never logged.
 /// </summary>
-public sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.Lives.IFriendLives
+internal sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.Lives.IFriendLives
 {
     public static readonly string[] ReadPermissions = ["public_profile", "email", "user_friends"];
 

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Social.Network;
 /// download (no connection, a refused or missing picture, a body that is no picture) answers its requesters with
 /// none and leaves the id free, so a later request downloads it again.
 /// </summary>
-public sealed class FacebookAvatars(FacebookActions facade)
+internal sealed class FacebookAvatars(FacebookActions facade)
 {
     private readonly Dictionary<string, Sprite?> _avatars = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Social.Network;
 /// The loading screen's social login button: puts the login's background up at once (without the window manager's
 /// opening) so the login's outcome takes it down, and asks the scene flow for the login its start waits on.
 /// </summary>
-public sealed class FacebookLoginButton : Component
+internal sealed class FacebookLoginButton : Component
 {
     private UIFacebookBackGround? _background;
     private FacebookActions? _facade;

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Social.Network;
 /// reminder shows the sign-in button only to a player who never logged in; the invite reminder shows the invite button
 /// whatever the login. Each reminder shows its button once per enabling; a login hides both.
 /// </summary>
-public sealed class FbLoginButton : Component
+internal sealed class FbLoginButton : Component
 {
     /// <summary>Where a login started from these buttons is reported from.</summary>
     public const string MapLoginTrigger = "main";

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Social.Network;
 /// The social network the facade talks to: the development server's stand-in (<see cref="DevSocialNetwork"/>) or
 /// none (<see cref="NoSocialNetwork"/>). Every callback runs on the main thread, exactly once.
 /// </summary>
-public interface ISocialNetworkProvider
+internal interface ISocialNetworkProvider
 {
     /// <summary>"dev" or "none".</summary>
     string Name { get; }
@@ -47,7 +47,7 @@ public interface ISocialNetworkProvider
 
 /// <summary>What a call of the network answered: an error text (empty when none), whether the player cancelled, and
 /// the raw reply.</summary>
-public sealed record SocialResult(string Error, bool Cancelled, string RawResult)
+internal sealed record SocialResult(string Error, bool Cancelled, string RawResult)
 {
     public static SocialResult Failed(string error) => new(error, false, "");
 

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Mirecove.Game.Social.Network;
 
 /// <summary>No social network: it starts, every login fails with <see cref="Unavailable"/>, and every call fails the same.</summary>
-public sealed class NoSocialNetwork : ISocialNetworkProvider
+internal sealed class NoSocialNetwork : ISocialNetworkProvider
 {
     public const string Unavailable = "No social network is set up";
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Social.Network;
 
 /// <summary>Social-network user ids as they come from peers and replies: only digits are ids.</summary>
-public static class SocialIds
+internal static class SocialIds
 {
     /// <summary>The longest id taken.</summary>
     public const int MaxLength = 32;

@@ -12,7 +12,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Social.Network;
 
 /// <summary>The social-network windows built in code: login, friends lists, sharing.</summary>
-public static class SocialNetworkWindows
+internal static class SocialNetworkWindows
 {
     public static readonly string[] Names =
     [

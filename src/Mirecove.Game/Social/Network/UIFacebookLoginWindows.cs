@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Social.Network;
 
 /// <summary>"BackForFb": covers the game while a login runs; the login's outcome closes it.</summary>
-public sealed class UIFacebookBackGround : UIPopupWindow
+internal sealed class UIFacebookBackGround : UIPopupWindow
 {
     public const string WindowName = UIConstants.WINDOW_FACEBOOK_BACKGROUND;
 
@@ -37,7 +37,7 @@ public sealed class UIFacebookBackGround : UIPopupWindow
 
 /// <summary>"FacebookSignIn": offers the login with its one-time coin reward. Closed by an entry point's opening, it
 /// drops the window that was to open after the login and reminds the map to show its sign-in button.</summary>
-public sealed class UIFacebookloginPopUp : UIPopupWindow
+internal sealed class UIFacebookloginPopUp : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_FB_LOGIN;
 
@@ -95,7 +95,7 @@ public sealed class UIFacebookloginPopUp : UIPopupWindow
 }
 
 /// <summary>"FollowUsPopup": opens the game's page on the social network and remembers it was followed.</summary>
-public sealed class UIFollowUsPopup : UIPopupWindow
+internal sealed class UIFollowUsPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_FOLLOW_US;
 
@@ -119,7 +119,7 @@ public sealed class UIFollowUsPopup : UIPopupWindow
 }
 
 /// <summary>"WeAreSocial": each network's button opens the game's page and closes the popup.</summary>
-public sealed class UIWeAreSocialPopup : UIPopupWindow
+internal sealed class UIWeAreSocialPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_WE_ARE_SOCIAL;
 

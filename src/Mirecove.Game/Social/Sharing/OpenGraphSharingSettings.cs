@@ -9,19 +9,19 @@ namespace Mirecove.Game.Social.Sharing;
 
 /// <summary>A share page kind: its title key, the address template below the back-end's address ({0}, {1}, … for
 /// the keys, {n} for the language code) and the analytics source template.</summary>
-public sealed class OpenGraphSharingInfoItem
+internal sealed class OpenGraphSharingInfoItem
 {
     public string id = "", ogTitle = "", ogAppId = "", ogType = "website", ogSiteName = "Mirecove", ogUrl = "", ogImagePath = "", ogDescription = "", analyticsSourceId = "";
 }
 
-public sealed class OpenGraphMatch3SharingIconItem
+internal sealed class OpenGraphMatch3SharingIconItem
 {
     public Match3Type match3Type;
     public string match3Key = "", match3IconPath = "";
 }
 
 /// <summary>"OpenGraphSharingSettings": the share pages whose links the game shares.</summary>
-public sealed partial class OpenGraphSharingSettings : ScriptableAsset
+internal sealed partial class OpenGraphSharingSettings : ScriptableAsset
 {
     public string hashTag = "#Mirecove";
     public string templateName = "template.html";

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Social.Sharing;
 /// world (<see cref="Of"/>), holding the sharing settings. A picture's file name comes from the settings and
 /// must be a plain name in the data folder; a share that needs a login gives up when none comes in time.
 /// </summary>
-public sealed class SharingManager : IShareLinks
+internal sealed class SharingManager : IShareLinks
 {
     /// <summary>Seconds a share waits for the social-network login.</summary>
     public const double LoginTimeout = 30;

@@ -2,7 +2,7 @@ using Mirecove.Engine.Json;
 
 namespace Mirecove.Game.Social.Sharing;
 
-public static class SharingConstants
+internal static class SharingConstants
 {
     public const string SHARING_LOCATION = "Location";
     public const string SHARING_MATCH3 = "Match3";
@@ -11,13 +11,13 @@ public static class SharingConstants
 }
 
 /// <summary>A share of a picture: text keys of the sheet "Facebook" and the picture's file name in the data folder.</summary>
-public sealed class SharingItem
+internal sealed class SharingItem
 {
     public string id = "", title = "", subject = "", body = "", imagePath = "";
 }
 
 /// <summary>"SharingSettings": the share items and the sharing tutorial's name.</summary>
-public sealed class SharingSettings : Foundation.Core.ScriptableAsset
+internal sealed class SharingSettings : Foundation.Core.ScriptableAsset
 {
     public string fueName = "sharing_fue";
     public List<SharingItem> items = [];

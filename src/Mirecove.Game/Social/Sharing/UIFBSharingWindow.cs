@@ -6,7 +6,7 @@ using Mirecove.Game.Social.Network;
 namespace Mirecove.Game.Social.Sharing;
 
 /// <summary>A share button that posts the link of a share page: <see cref="SetCustomLink"/> builds it.</summary>
-public sealed class UISharingFacebookButton : Engine.Scenes.Component
+internal sealed class UISharingFacebookButton : Engine.Scenes.Component
 {
     public string link = "";
     public string analyticsShareScreenSource = "";
@@ -28,7 +28,7 @@ public sealed class UISharingFacebookButton : Engine.Scenes.Component
 }
 
 /// <summary>A window that shares the link of one share page; the social network's answer goes to <see cref="Callback"/>.</summary>
-public class UIFBSharingWindow : UIBaseWindow
+internal class UIFBSharingWindow : UIBaseWindow
 {
     public string m_ShareItemId = "";
     public OpenGraphSharingInfoItem? m_ShareItem;
@@ -70,7 +70,7 @@ public class UIFBSharingWindow : UIBaseWindow
 }
 
 /// <summary>"InviteFriendsFBSharingWindow": shares the invitation page.</summary>
-public sealed class UIInviteFriendsFBSharingWindow : UIFBSharingWindow
+internal sealed class UIInviteFriendsFBSharingWindow : UIFBSharingWindow
 {
     public const string WindowName = UIConstants.WINDOW_INVITE_FRIENDS_FB_SHARING;
 

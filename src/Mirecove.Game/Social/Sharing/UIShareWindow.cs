@@ -12,7 +12,7 @@ using Mirecove.Game.Social.Network;
 namespace Mirecove.Game.Social.Sharing;
 
 /// <summary>A window that shares a picture: its texts, the picture's file name and the picture once taken.</summary>
-public class UIShareWindow : UIBaseWindow
+internal class UIShareWindow : UIBaseWindow
 {
     public Panel? mainImage;
     public string title = "", subject = "", body = "", path = "";
@@ -54,7 +54,7 @@ public class UIShareWindow : UIBaseWindow
 /// "LarkmoorShareWindow": takes a picture of the map with the game's logo over it, shows it, and shares it to other
 /// apps or posts it to the social network (the buttons the sharing settings switch on).
 /// </summary>
-public sealed class UILarkmoorShareWindow : UIShareWindow
+internal sealed class UILarkmoorShareWindow : UIShareWindow
 {
     public const string WindowName = UIConstants.WINDOW_SHARE;
 

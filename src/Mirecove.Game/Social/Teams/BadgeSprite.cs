@@ -1,14 +1,14 @@
 namespace Mirecove.Game.Social.Teams;
 
 /// <summary>A badge background: its picture, colour and figure (the badge pickers step through both).</summary>
-public sealed class BadgeSprite
+internal sealed class BadgeSprite
 {
     public string sprite = "";
     public BadgeColor color;
     public BadgeFigure figure;
 }
 
-public enum BadgeColor
+internal enum BadgeColor
 {
     blue = 0,
     green = 1,
@@ -16,7 +16,7 @@ public enum BadgeColor
     red = 3,
 }
 
-public enum BadgeFigure
+internal enum BadgeFigure
 {
     pentagon = 0,
     circle = 1,

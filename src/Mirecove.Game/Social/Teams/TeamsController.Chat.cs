@@ -9,7 +9,7 @@ namespace Mirecove.Game.Social.Teams;
 // the back-end's: a help or a claim sends only the message id and the kind of edit, the back-end checks it (one help
 // per helper, a claim once and only when filled) and answers the text it keeps. The lives of a claim are granted and
 // saved before the back-end hears of it (TeamsController.Claims.cs).
-public sealed partial class TeamsController
+internal sealed partial class TeamsController
 {
     public void CheckForNewMessages()
     {

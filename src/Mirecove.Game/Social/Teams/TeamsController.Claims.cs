@@ -8,7 +8,7 @@ namespace Mirecove.Game.Social.Teams;
 // The claim of the player's filled lives request: the lives and the request's id go into the save in one write, then
 // the back-end is told. A claim it did not hear of (a kill or a lost reply before it) is sent again when the chat
 // shows the request still untaken, and grants nothing the second time.
-public sealed partial class TeamsController
+internal sealed partial class TeamsController
 {
     private readonly List<int> _claimedWithoutSave = [];
     // Claims on their way, or answered in this run (a chat fetched before the answer may still show them untaken).

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Social.Teams;
 
 // The player's team: fetching it, searching, creating, changing, joining, asking to join, answering requests,
 // kicking and leaving. The notices of joins, leaves and kicks are the back-end's: it posts them once the change holds.
-public sealed partial class TeamsController
+internal sealed partial class TeamsController
 {
     /// <summary>When a refresh is allowed: asks for the team, handles the reply, then calls back. Otherwise nothing.</summary>
     public void RefreshMyTeam(Action? callback)

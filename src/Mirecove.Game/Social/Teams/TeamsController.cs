@@ -14,7 +14,7 @@ namespace Mirecove.Game.Social.Teams;
 /// seconds. The back-end holds the rules (who may kick, the member limit, the helps and the lives a request grants);
 /// the controller announces a change only after the back-end confirmed it. Main thread only.
 /// </summary>
-public sealed partial class TeamsController
+internal sealed partial class TeamsController
 {
     private readonly Runtime _runtime;
     private readonly Func<string> _serverId;

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Social.Teams;
 /// help, badge art and the window names the team screens open. An unset field keeps the value written here; a value
 /// out of range is put back in it with a log line.
 /// </summary>
-public sealed class TeamsSettings : Foundation.Core.ScriptableAsset, ICheckedSettings
+internal sealed class TeamsSettings : Foundation.Core.ScriptableAsset, ICheckedSettings
 {
     public const string ResourceName = "TeamsController";
 

@@ -7,7 +7,7 @@ using Mirecove.Game.Store.Purchases;
 namespace Mirecove.Game.Store.Bank;
 
 /// <summary>The bank's analytics records filled with who opened the bank and how.</summary>
-public static class BankAnalytics
+internal static class BankAnalytics
 {
     /// <summary>Not asked for by the player, and the keys of the opener's two source constants.</summary>
     public static T Opened<T>(Runtime runtime, T data, UIBankPopup? bank) where T : DTOBankOpenMore

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Store.Bank;
 /// The pictures of the bank's packs, drawn from shapes and the economy's icons: a coloured plate with a pile of coins
 /// that grows with the pack (one coin for the smallest, six for the largest), and for a bundle its other rewards on top.
 /// </summary>
-public static class BankArt
+internal static class BankArt
 {
     private static readonly Color[] Plates =
     [

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Store.Bank;
 /// other offer goes to the map's own windows. A pack that left the bank (its offer ended or sold out) is taken back
 /// when the offers are placed again and its offer is on sale once more.
 /// </summary>
-public sealed class BankOfferPresenter(Runtime runtime, IOfferPresenter map) : IOfferPresenter
+internal sealed class BankOfferPresenter(Runtime runtime, IOfferPresenter map) : IOfferPresenter
 {
     /// <summary>The purchase source type an offer's pack opens the bank with.</summary>
     public static readonly IntConstant PackSourceType = new() { key = "SpecialOfferPack", value = 5 };

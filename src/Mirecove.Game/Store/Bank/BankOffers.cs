@@ -14,7 +14,7 @@ namespace Mirecove.Game.Store.Bank;
 /// second after each list is read and after each purchase, and the bank's analytics read the running offers. A
 /// second call (after a soft reset) changes nothing.
 /// </summary>
-public static class BankOffers
+internal static class BankOffers
 {
     public const float PlaceAfterListSeconds = 1f;
 

@@ -9,7 +9,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Store.Bank;
 
 /// <summary>The bank's item views, built in code when a list fills.</summary>
-public static class BankViews
+internal static class BankViews
 {
     public static readonly Color RowColor = Color.FromHex("#FFE9C2");
 

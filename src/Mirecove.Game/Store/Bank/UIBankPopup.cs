@@ -16,7 +16,7 @@ namespace Mirecove.Game.Store.Bank;
 /// player is told which of these failed and the opener's callback runs when that message closes. Every close ends
 /// with one call of the callback with None, after the popup's own typed answer when there was one.
 /// </summary>
-public abstract class UIBankPopup : UIPopupWindow
+internal abstract class UIBankPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_BANK;
 
@@ -140,7 +140,7 @@ public abstract class UIBankPopup : UIPopupWindow
 }
 
 /// <summary>Why the bank did not open.</summary>
-public enum BankRefusal
+internal enum BankRefusal
 {
     StoreNotReady,
     NoNetwork,

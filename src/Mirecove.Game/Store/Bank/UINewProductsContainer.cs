@@ -4,7 +4,7 @@ namespace Mirecove.Game.Store.Bank;
 
 /// <summary>A page of the paged bank: the catalogue's new bank products (the bank products when there are none), as
 /// rows with their pack pictures.</summary>
-public sealed class UINewProductsContainer : UIProductsContainer
+internal sealed class UINewProductsContainer : UIProductsContainer
 {
     public bool WasOpened;
 

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Store.Bank;
 /// products alone too. The game's "BankPopup" is the paged bank; a world makes this layout its bank by registering
 /// <see cref="StoreWindows.OfferBankPopup(string)"/> under that name.
 /// </summary>
-public sealed class UIOfferBankPopup : UIBankPopup
+internal sealed class UIOfferBankPopup : UIBankPopup
 {
     public const string TemplateName = "OfferBankPopup";
     public const float PackScale = 1.8f;

@@ -5,7 +5,7 @@ using Mirecove.Game.Store.Offers;
 namespace Mirecove.Game.Store.Bank;
 
 // What the bank tells analytics when it opens and when its whole bank is shown.
-public sealed partial class UIPackBankPopup
+internal sealed partial class UIPackBankPopup
 {
     /// <summary>The product keys the current page shows: its packs' offer products, then its coin products.</summary>
     public List<string> ShownProductKeys()

@@ -17,7 +17,7 @@ namespace Mirecove.Game.Store.Bank;
 /// Without any pack the coin products alone fill it. Opened on the map it hides the HUD; in a level, the level's
 /// inventory, and shows it again when it closes.
 /// </summary>
-public sealed partial class UIPackBankPopup : UIBankPopup
+internal sealed partial class UIPackBankPopup : UIBankPopup
 {
     public const int BigRise = 50000;
 

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Store.Bank;
 /// this one), the view shows the offer's discount with the old and new prices instead of its own price, and its tap
 /// buys the offer's product (the offer follows that purchase itself).
 /// </summary>
-public class UIProduct : UIProductBase
+internal class UIProduct : UIProductBase
 {
     public UIElement? iconRoot;
     public UIProductDiscount? _productDiscount;
@@ -64,7 +64,7 @@ public class UIProduct : UIProductBase
 }
 
 /// <summary>A booster pack of the tabbed bank (a bank-boosters offer's product); hidden when it has no picture.</summary>
-public sealed class UIPack : UIProduct
+internal sealed class UIPack : UIProduct
 {
     protected override void OnOriginSet()
     {
@@ -78,7 +78,7 @@ public sealed class UIPack : UIProduct
 }
 
 /// <summary>A bank offer's discount on a product: "-30%", the old price and the new one.</summary>
-public sealed class UIProductDiscount : Component
+internal sealed class UIProductDiscount : Component
 {
     public TextBlock? _discountTextElement, _oldPriceTextElement, _newPriceTextElement;
 

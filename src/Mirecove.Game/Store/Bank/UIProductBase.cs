@@ -12,7 +12,7 @@ namespace Mirecove.Game.Store.Bank;
 /// view then listens to the purchase until a final result (a pending one keeps it listening), so a second tap while
 /// its purchase runs starts nothing. Every result of its purchase is told to the bank's analytics.
 /// </summary>
-public class UIProductBase : UIObject<IAPProduct>, IPaymentHandler
+internal class UIProductBase : UIObject<IAPProduct>, IPaymentHandler
 {
     public TextBlock? coinsTextElement, priceTextElement;
     public Button? buyButton;

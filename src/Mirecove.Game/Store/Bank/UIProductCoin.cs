@@ -8,7 +8,7 @@ using Mirecove.Game.Store.Purchases.Windows;
 namespace Mirecove.Game.Store.Bank;
 
 /// <summary>A coin product of the bank with its pack picture; a paid purchase closes the bank and thanks for it.</summary>
-public sealed class UIProductCoin : UIProductBase
+internal sealed class UIProductCoin : UIProductBase
 {
     public UIElement? _coinsImageRoot;
     private UIElement? _picture;

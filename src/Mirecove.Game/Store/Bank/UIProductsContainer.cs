@@ -8,7 +8,7 @@ namespace Mirecove.Game.Store.Bank;
 /// <summary>A bank's list of coin products, filled once: the catalogue's bank products in order (the first
 /// <see cref="capacity"/> when it is above 0), one view each keyed by product key; in the tabbed bank, views that
 /// show a bank offer's discount.</summary>
-public class UIProductsContainer : Component
+internal class UIProductsContainer : Component
 {
     public int capacity;
     public UIElement? elementsRoot;
@@ -40,7 +40,7 @@ public class UIProductsContainer : Component
 
 /// <summary>The tabbed bank's booster packs: the products of the offers made for the bank's boosters place, filled
 /// once; the list (its page) shows only when it holds a pack.</summary>
-public sealed class UIPacksContainer : Component
+internal sealed class UIPacksContainer : Component
 {
     public UIElement? elementsRoot;
 

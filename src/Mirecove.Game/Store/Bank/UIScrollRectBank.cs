@@ -11,7 +11,7 @@ namespace Mirecove.Game.Store.Bank;
 /// three tab markers (0 coins, 1 booster packs, 2 offers) of which those in use light up as the view passes their
 /// pages.
 /// </summary>
-public sealed class UIScrollRectBank : UIScrollRect
+internal sealed class UIScrollRectBank : UIScrollRect
 {
     public const int CoinsTab = 0, PacksTab = 1, OffersTab = 2;
 

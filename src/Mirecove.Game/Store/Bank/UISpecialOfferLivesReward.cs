@@ -3,7 +3,7 @@ using Mirecove.Game.Economy.Rewards;
 namespace Mirecove.Game.Store.Bank;
 
 /// <summary>Unlimited lives: the amount is seconds, shown as whole hours or, under an hour, minutes.</summary>
-public sealed class UISpecialOfferLivesReward : UISpecialOfferReward
+internal sealed class UISpecialOfferLivesReward : UISpecialOfferReward
 {
     public override void SetAmount(int amount)
     {

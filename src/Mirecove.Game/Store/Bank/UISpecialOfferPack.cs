@@ -3,7 +3,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Store.Bank;
 
 /// <summary>A bank pack that also shows the price of the product its offer stands in for, the old price.</summary>
-public sealed class UISpecialOfferPack : UISpecialPack
+internal sealed class UISpecialOfferPack : UISpecialPack
 {
     public TextBlock? _oldPriceTextElement;
 

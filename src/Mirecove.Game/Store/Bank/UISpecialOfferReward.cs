@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Store.Bank;
 
 /// <summary>One reward of an offer: its icon and "x{0}" with its amount.</summary>
-public class UISpecialOfferReward : Component
+internal class UISpecialOfferReward : Component
 {
     public TextBlock? _rewardTextElement;
 

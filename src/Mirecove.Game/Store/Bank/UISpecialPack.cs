@@ -18,7 +18,7 @@ namespace Mirecove.Game.Store.Bank;
 /// one offer id for its life; a list read again hands it the new offer of that id. It leaves the bank once its offer
 /// is no longer on sale (ended, bought out) and the bank takes it back when the offer is on sale again.
 /// </summary>
-public class UISpecialPack : Component
+internal class UISpecialPack : Component
 {
     public const string TimerFormat = "{0:00}:{1:00}:{2:00}";
     /// <summary>The movement source type of a purchase from an offer.</summary>

@@ -3,7 +3,7 @@ using Mirecove.Engine.Json;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>A store offer for chosen segments only: available while one of its segments holds.</summary>
-public sealed class AdvancedStoreSpecialOffer(IOfferContext context, Func<string, OfferSegment?> segmentById) : StoreSpecialOffer(context)
+internal sealed class AdvancedStoreSpecialOffer(IOfferContext context, Func<string, OfferSegment?> segmentById) : StoreSpecialOffer(context)
 {
     private readonly List<OfferSegment> _segments = [];
 

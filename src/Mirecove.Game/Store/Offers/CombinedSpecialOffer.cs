@@ -4,7 +4,7 @@ using Mirecove.Engine.Json;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>A group of mini packs, each bought on its own; available until every pack is sold out in this version.</summary>
-public sealed class CombinedSpecialOffer(IOfferContext context) : SpecialOffer(context)
+internal sealed class CombinedSpecialOffer(IOfferContext context) : SpecialOffer(context)
 {
     public SpecialOfferMiniPack[] miniPacks { get; private set; } = [];
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Json;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>Players who paid: days since the last payment (inclusive), its value and the largest one (upper bound exclusive).</summary>
-public sealed class DepositorSegment(IOfferContext context) : OfferSegment(context)
+internal sealed class DepositorSegment(IOfferContext context) : OfferSegment(context)
 {
     // A value never recorded counts as the cheapest pack.
     private const float UnknownDepositValue = 0.99f;

@@ -13,7 +13,7 @@ using Mirecove.Game.Store.Purchases.Windows;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>The offers' view of the running game: the world's level progress, purchase controller, wallet and windows.</summary>
-public sealed class GameOfferContext(Runtime runtime, IapController iap) : IOfferContext
+internal sealed class GameOfferContext(Runtime runtime, IapController iap) : IOfferContext
 {
     /// <summary>Set once the controller is built: its force-open flag and the show after the bank closes.</summary>
     public SpecialOffersController? Offers { get; set; }

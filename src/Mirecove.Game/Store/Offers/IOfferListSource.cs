@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>Where the offers list comes from: the back-end's "offers.list" (an empty text on a transport failure).</summary>
-public interface IOfferListSource
+internal interface IOfferListSource
 {
     /// <summary>False when there is no back-end to ask.</summary>
     bool IsAvailable { get; }

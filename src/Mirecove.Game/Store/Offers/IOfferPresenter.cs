@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>The windows of the offers: an offer's own window or bank pack, and the sale notification of the map HUD.</summary>
-public interface IOfferPresenter
+internal interface IOfferPresenter
 {
     /// <summary>The offer has a presentation (a window can be made for it).</summary>
     bool HasPresentation(SpecialOffer offer);

@@ -4,7 +4,7 @@ using Mirecove.Game.Store.Purchases;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>What the purchase controller needs to sell an offer as a store product.</summary>
-public interface ISpecialOfferProduct
+internal interface ISpecialOfferProduct
 {
     string GetProductKey();
 

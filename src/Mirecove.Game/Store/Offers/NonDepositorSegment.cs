@@ -3,7 +3,7 @@ using Mirecove.Engine.Json;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>Players who never paid, by whole days since the first launch (both bounds inclusive).</summary>
-public sealed class NonDepositorSegment(IOfferContext context) : OfferSegment(context)
+internal sealed class NonDepositorSegment(IOfferContext context) : OfferSegment(context)
 {
     public int RegTimeMin { get; private set; }
     public int RegTimeMax { get; private set; }

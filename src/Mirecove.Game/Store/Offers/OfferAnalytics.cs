@@ -5,7 +5,7 @@ using Mirecove.Game.Store.Purchases;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>What the offers tell analytics: an offer's window shown, and every result of a map offer's purchase.</summary>
-public static class OfferAnalytics
+internal static class OfferAnalytics
 {
     /// <summary>The product keys an offer sells: its own, the unsold packs of a combined offer, a coin offer's id.</summary>
     public static List<string> Sold(ISpecialOffer offer) => offer switch

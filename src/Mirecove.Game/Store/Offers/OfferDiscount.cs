@@ -4,7 +4,7 @@ namespace Mirecove.Game.Store.Offers;
 
 /// <summary>The discount an offer's badge shows: what its price saves on the product it stands in for, in whole
 /// percent rounded down (a badge never claims more than the prices give).</summary>
-public static class OfferDiscount
+internal static class OfferDiscount
 {
     /// <summary>The saving of <paramref name="now"/> on <paramref name="before"/>; 0 when it saves nothing.</summary>
     public static int Percent(decimal before, decimal now) =>

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Store.Offers;
 /// Asks the back-end for the offers list until a reply reads. A failed request is asked again after a wait that
 /// doubles from <see cref="FirstRetrySeconds"/> up to <see cref="MaxRetrySeconds"/>, not every second.
 /// </summary>
-public sealed class OfferListLoader(SpecialOffersController offers, IOfferListSource source)
+internal sealed class OfferListLoader(SpecialOffersController offers, IOfferListSource source)
 {
     public const float FirstRetrySeconds = 5f;
     public const float MaxRetrySeconds = 300f;

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Store.Offers;
 /// An offer ends by itself on its end second (its expiry is computed on each read); its window sees it and
 /// closes. A second start (after a soft reset) keeps what it made.
 /// </summary>
-public static class OffersSetup
+internal static class OffersSetup
 {
     public static SpecialOffersController Start(Runtime runtime, IapController iap, IOfferListSource? source = null)
     {

@@ -5,7 +5,7 @@ using Mirecove.Game.Backend.Plain;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>The offers list of the back-end's plain client (unsigned, no account).</summary>
-public sealed class ServerOfferListSource(Runtime runtime) : IOfferListSource
+internal sealed class ServerOfferListSource(Runtime runtime) : IOfferListSource
 {
     public bool IsAvailable => ConstantsNetwork.HasServer() && Server.Of(runtime) is not null;
 

@@ -6,7 +6,7 @@ using Mirecove.Game.Economy.Rewards;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>One small pack of a combined offer, named "{offer id}_{index}"; it answers for place and time as its parent.</summary>
-public abstract class SpecialOfferMiniPack : ISpecialOffer
+internal abstract class SpecialOfferMiniPack : ISpecialOffer
 {
     protected SpecialOfferMiniPack(SpecialOffer parent) => parrentOffer = parent;
 

@@ -2,7 +2,7 @@ using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Game.Store.Offers;
 
-public sealed partial class SpecialOffersController
+internal sealed partial class SpecialOffersController
 {
     /// <summary>Raised once per offer when an expiry pass finds its end passed.</summary>
     public event Action<SpecialOffer>? OfferExpired;

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Store.Offers;
 
-public sealed partial class SpecialOffersController
+internal sealed partial class SpecialOffersController
 {
     private bool _isOfferShownOnDefaultLocation;
     private List<SpecialOffer> _bankOffers = [];

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Store.Offers;
 /// the pick by priority with a random tie-break, and the offer products the store must sell. The list comes from the
 /// back-end; until it answers, the list shipped in content stands in. Reach it with <see cref="Of"/> from its world.
 /// </summary>
-public sealed partial class SpecialOffersController
+internal sealed partial class SpecialOffersController
 {
     /// <summary>The list shipped in content, read while the back-end has not answered.</summary>
     public const string ShippedListResource = "SpecialOffersList";

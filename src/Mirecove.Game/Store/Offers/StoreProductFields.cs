@@ -3,7 +3,7 @@ using Mirecove.Engine.Json;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>The store product of a store offer or store mini pack, read from its "productKey" and "previousProductKey".</summary>
-public sealed class StoreProductFields
+internal sealed class StoreProductFields
 {
     public const string PlatformName = "android";
 

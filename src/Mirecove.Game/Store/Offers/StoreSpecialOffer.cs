@@ -7,7 +7,7 @@ using Mirecove.Game.Store.Purchases;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>An offer sold as a real-money store product of its own, standing in for a regular product.</summary>
-public class StoreSpecialOffer : SpecialOffer, IStoreOffer
+internal class StoreSpecialOffer : SpecialOffer, IStoreOffer
 {
     private readonly StoreProductFields _product = new();
     private readonly OfferPurchase _purchase;

@@ -6,7 +6,7 @@ using Mirecove.Game.Store.Purchases;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>A mini pack sold as a real-money store product of its own.</summary>
-public sealed class StoreSpecialOfferMiniPack : SpecialOfferMiniPack, IStoreOffer
+internal sealed class StoreSpecialOfferMiniPack : SpecialOfferMiniPack, IStoreOffer
 {
     private readonly IOfferContext _context;
     private readonly StoreProductFields _product = new();

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Store.PiggyBank;
 /// pays is kept with the purchase in the save (the catalogue's product is not touched), so a purchase the store
 /// delivers again after a restart pays the bank's coins once.
 /// </summary>
-public abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
+internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
 {
     public PiggyBankLocalizationInfo m_LocalizationReadyInfo = new();
     public PiggyBankLocalizationInfo m_LocalizationNotReadyInfo = new();
@@ -171,13 +171,13 @@ public abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
 }
 
 /// <summary>Sells the whole balance once it reaches the band's min (up to the band's top).</summary>
-public sealed class PiggyBankBuyIapFromMinToMaxEventPart : PiggyBankBuyIapEventPart
+internal sealed class PiggyBankBuyIapFromMinToMaxEventPart : PiggyBankBuyIapEventPart
 {
     public override bool IsReadyToBuy() => CurrentBalance is { } band && band.MinValue <= BankBalance && BankBalance <= band.MaxValue;
 }
 
 /// <summary>Sells the band's min in coins, whatever the balance, from the band's start value on.</summary>
-public sealed class PiggyBankBuyIapOnlyMinEventPart : PiggyBankBuyIapEventPart
+internal sealed class PiggyBankBuyIapOnlyMinEventPart : PiggyBankBuyIapEventPart
 {
     public override bool IsReadyToBuy() => CurrentBalance is { } band && band.StartValue <= BankBalance && BankBalance <= band.MaxValue;
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Store.PiggyBank;
 
 /// <summary>The piggy bank's names: text keys, flying coins and the coin sound.</summary>
-public static class PiggyBankConstants
+internal static class PiggyBankConstants
 {
     public const string LOCALIZATION_PIGGY_BANK_TITLE = "PiggyBank.Title";
     public const string LOCALIZATION_PIGGY_BANK_DESCRIPTION = "PiggyBank.Description";

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Store.PiggyBank;
 /// filling; the bank stops at the largest band top of that segment. Once found available it stays available. When
 /// it is full its popup opens once by itself per run of the game.
 /// </summary>
-public sealed class PiggyBankEventItem : SpecialEventItem
+internal sealed class PiggyBankEventItem : SpecialEventItem
 {
     /// <summary>The world the piggy bank's parts act in: the event framework does not hand its parts a world, so
     /// this is their one read of the current one.</summary>

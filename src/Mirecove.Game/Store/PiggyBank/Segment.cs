@@ -10,7 +10,7 @@ namespace Mirecove.Game.Store.PiggyBank;
 /// One kind of player the piggy bank serves: the conditions that pick it (none: always), one band per buy part in
 /// the buy parts' order, and the factor by which a won level's coins enter the bank.
 /// </summary>
-public sealed class Segment
+internal sealed class Segment
 {
     public string id = "";
 
@@ -34,7 +34,7 @@ public sealed class Segment
 /// <summary>One band of the bank for one buy part: from <see cref="StartValue"/> its part is the active one, from
 /// <see cref="MinValue"/> a from-min-to-max part may be bought, <see cref="MaxValue"/> is its top (inclusive), and
 /// <see cref="IapProductKey"/> the store product that sells it.</summary>
-public sealed class Balance
+internal sealed class Balance
 {
     public int m_Min;
     public int m_Max;
@@ -54,7 +54,7 @@ public sealed class Balance
 /// The texts of one state of a buy part. The band's top reads as <c>MaxValue + 1</c> ("reach 500" for a band that
 /// stops at 499).
 /// </summary>
-public sealed class PiggyBankLocalizationInfo
+internal sealed class PiggyBankLocalizationInfo
 {
     public string m_SheetKey = PiggyBankConstants.Sheet;
     public string m_MainDescriptionKey = "";

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Store.Purchases;
 /// installs, and grants the purchases that the promoted listener caught before the game was up
 /// (<see cref="ProcessPromotedPurchases"/>).
 /// </summary>
-public sealed class AppStorePaymentSystem(Runtime runtime, IStoreService store, IReceiptCheck receipts, IAPPromotedStoreListener? promoted = null)
+internal sealed class AppStorePaymentSystem(Runtime runtime, IStoreService store, IReceiptCheck receipts, IAPPromotedStoreListener? promoted = null)
     : MobileStorePaymentSystem(runtime, store, receipts)
 {
     public override string GetPlatformName() => "ios";

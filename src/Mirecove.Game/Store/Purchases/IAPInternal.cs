@@ -6,7 +6,7 @@ namespace Mirecove.Game.Store.Purchases;
 
 /// <summary>One internal transaction id per product key, kept in the preferences store under "txn." + the key: made at
 /// the first purchase of the key on this device ("gp.{key}.{account}.{ms}") and reused for every later one.</summary>
-public sealed class IAPInternal(Runtime runtime)
+internal sealed class IAPInternal(Runtime runtime)
 {
     public const string PrefsPrefix = "txn.";
 

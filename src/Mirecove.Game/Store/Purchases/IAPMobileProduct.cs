@@ -5,7 +5,7 @@ namespace Mirecove.Game.Store.Purchases;
 
 /// <summary>A catalogue product sold through the platform store: its ids in each store, its kind, and the store's
 /// own product once the store is ready (then its price and currency are the store's localized ones).</summary>
-public sealed class IAPMobileProduct : IAPProduct
+internal sealed class IAPMobileProduct : IAPProduct
 {
     public string GPKey { get; set; } = "";
     public string IOSKey { get; set; } = "";

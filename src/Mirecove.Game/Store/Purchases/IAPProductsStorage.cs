@@ -2,7 +2,7 @@ namespace Mirecove.Game.Store.Purchases;
 
 /// <summary>The catalogue: every known product by key (the first registered under a key stays) and the two bank
 /// lists in table order.</summary>
-public sealed class IAPProductsStorage
+internal sealed class IAPProductsStorage
 {
     private readonly Dictionary<string, IAPProduct> _dict = new(StringComparer.Ordinal);
     private readonly List<IAPProduct> _bankProducts = [];

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Store.Purchases;
 /// "StoreProductsData"). It keeps what it receives pending at the store, unlike a listener that completes them at
 /// once: the App Store payment system grants them and only then confirms, so a purchase is never finished unpaid-out.
 /// </summary>
-public sealed class IAPPromotedStoreListener : IStoreListener
+internal sealed class IAPPromotedStoreListener : IStoreListener
 {
     public const string PromotedProductsMember = "PromotedProducts";
 
@@ -80,7 +80,7 @@ public sealed class IAPPromotedStoreListener : IStoreListener
 }
 
 /// <summary>Creates the promoted listener once per world, before the store starts.</summary>
-public static class IAPPromotedInitializer
+internal static class IAPPromotedInitializer
 {
     public static IAPPromotedStoreListener OnRuntimeMethodLoad(Runtime runtime, IStoreService store)
     {

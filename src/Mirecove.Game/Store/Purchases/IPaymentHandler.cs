@@ -8,7 +8,7 @@ namespace Mirecove.Game.Store.Purchases;
 /// A purchase listener, registered in <see cref="EventManager"/> and told about each stage of every purchase in
 /// registration order: the start, the store's own product, the grant's rewards, and the result.
 /// </summary>
-public interface IPaymentHandler : IEventHandler
+internal interface IPaymentHandler : IEventHandler
 {
     void SendTransaction(IAPProduct iapProduct);
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Json;
 namespace Mirecove.Game.Store.Purchases;
 
 /// <summary>A way of taking real money: the platform store's, or the social network's canvas payments.</summary>
-public interface IPaymentSystem
+internal interface IPaymentSystem
 {
     /// <summary>Starts; readiness is reported later through <see cref="IapController.OnPaymentSystemInitialized"/>.</summary>
     void InitializePaymentSystem(IapController controller);

@@ -1,13 +1,13 @@
 namespace Mirecove.Game.Store.Purchases;
 
 /// <summary>Whether a delivered purchase's receipt is real, asked before it is granted.</summary>
-public interface IReceiptCheck
+internal interface IReceiptCheck
 {
     /// <summary>Answers once, on the main thread.</summary>
     void Check(IAPProduct product, StorePurchase purchase, Action<ReceiptVerdict> answer);
 }
 
-public enum ReceiptVerdict
+internal enum ReceiptVerdict
 {
     /// <summary>Real and not used by anyone else: grant it.</summary>
     Valid,
@@ -20,7 +20,7 @@ public enum ReceiptVerdict
 }
 
 /// <summary>Offline the store's own receipt is trusted.</summary>
-public sealed class TrustedReceipts : IReceiptCheck
+internal sealed class TrustedReceipts : IReceiptCheck
 {
     public void Check(IAPProduct product, StorePurchase purchase, Action<ReceiptVerdict> answer) => answer(ReceiptVerdict.Valid);
 }

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Store.Purchases;
 /// program answers it with <see cref="TestStore.DesktopTestStore"/>. Every callback of the listener comes on the main
 /// thread.
 /// </summary>
-public interface IStoreService
+internal interface IStoreService
 {
     /// <summary>Registers the products; the listener then hears <see cref="IStoreListener.OnInitialized"/> or
     /// <see cref="IStoreListener.OnInitializeFailed"/>, and afterwards every purchase still waiting for its confirmation.</summary>
@@ -25,21 +25,21 @@ public interface IStoreService
 }
 
 /// <summary>The App Store's own operation: its purchases of earlier installs delivered again.</summary>
-public interface IAppleStoreExtensions
+internal interface IAppleStoreExtensions
 {
     /// <summary>Delivers the restorable purchases to the listener, then calls <paramref name="done"/> with success.</summary>
     void RestoreTransactions(Action<bool> done);
 }
 
 /// <summary>The store names a product's ids are registered under.</summary>
-public static class StoreNames
+internal static class StoreNames
 {
     public const string GooglePlay = "GooglePlay";
     public const string AppleAppStore = "AppleAppStore";
 }
 
 /// <summary>What the store tells the payment system.</summary>
-public interface IStoreListener
+internal interface IStoreListener
 {
     void OnInitialized(IStoreService store);
 

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Store.Purchases;
 
 // The grant of a paid product: rewards, product movements, the payment log, the history and its transaction id,
 // then one save written at once in any scene, before the payment system confirms at the store.
-public sealed partial class IapController
+internal sealed partial class IapController
 {
     /// <summary>How many granted transaction ids the save keeps (the oldest go first).</summary>
     public const int MaxGrantedTransactions = 500;

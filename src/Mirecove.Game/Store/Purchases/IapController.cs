@@ -14,7 +14,7 @@ namespace Mirecove.Game.Store.Purchases;
 /// payment system, the sources of the current purchase for analytics, and the grant of a paid product. Built once
 /// at game start (<see cref="Build"/>) and kept across soft resets; reach it with <see cref="Of"/> from its world.
 /// </summary>
-public sealed partial class IapController
+internal sealed partial class IapController
 {
     public const string StoreProductsTable = "StoreProductsData";
     public const string NewStoreProductsTable = "NewStoreProductsData";

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Store.Purchases;
 // The confirmation queue: one purchase at a time, in arrival order. Each is checked, granted and saved, and only
 // then confirmed at the store; a kill anywhere before the confirmation makes the store deliver it again, and the
 // saved transaction id then keeps it from being granted twice.
-public abstract partial class MobileStorePaymentSystem
+internal abstract partial class MobileStorePaymentSystem
 {
     private void WorkOffQueue()
     {

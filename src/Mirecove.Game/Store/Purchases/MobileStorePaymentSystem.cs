@@ -15,7 +15,7 @@ namespace Mirecove.Game.Store.Purchases;
 /// second grant; a purchase of a key the catalogue lacks stays pending, listed in <see cref="WaitingForProduct"/>,
 /// and is taken again when that key joins the catalogue.
 /// </summary>
-public abstract partial class MobileStorePaymentSystem(Runtime runtime, IStoreService store, IReceiptCheck receipts) : IPaymentSystem, IStoreListener
+internal abstract partial class MobileStorePaymentSystem(Runtime runtime, IStoreService store, IReceiptCheck receipts) : IPaymentSystem, IStoreListener
 {
     private readonly List<string> receivedReceipts = [];
     private readonly Queue<StorePurchase> _confirmQueue = new();

@@ -5,7 +5,7 @@ using Mirecove.Game.Economy.Rewards;
 namespace Mirecove.Game.Store.Purchases;
 
 /// <summary>The analytics hub as a purchase listener: each product is handed over as the plain record analytics reads.</summary>
-public sealed class PurchaseAnalytics(Runtime runtime, IapController iap) : IPaymentHandler
+internal sealed class PurchaseAnalytics(Runtime runtime, IapController iap) : IPaymentHandler
 {
     public void SendTransaction(IAPProduct iapProduct) => AnalyticsController.Of(runtime).SendTransaction(Record(iapProduct));
 

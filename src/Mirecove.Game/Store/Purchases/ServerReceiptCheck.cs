@@ -9,7 +9,7 @@ namespace Mirecove.Game.Store.Purchases;
 /// already used by another account or with another receipt with 409, the product of an offer that has ended by the
 /// back-end's clock with 410; the same account asking again is answered yes.
 /// </summary>
-public sealed class ServerReceiptCheck : IReceiptCheck
+internal sealed class ServerReceiptCheck : IReceiptCheck
 {
     public const string Path = "payments.verify";
     public const int Forged = 403;

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Store.Purchases;
 
 /// <summary>A product as the platform store knows it: its definition, whether it can be bought, its localized price.</summary>
-public sealed class StoreProduct(StoreProductDefinition definition)
+internal sealed class StoreProduct(StoreProductDefinition definition)
 {
     public StoreProductDefinition Definition { get; } = definition;
     public bool AvailableToPurchase { get; init; } = true;
@@ -11,13 +11,13 @@ public sealed class StoreProduct(StoreProductDefinition definition)
 }
 
 /// <summary>What the store is told of a product: the catalogue key, its kind and its id in each store.</summary>
-public sealed record StoreProductDefinition(string Id, StoreProductKind Kind, string GooglePlayId, string AppStoreId)
+internal sealed record StoreProductDefinition(string Id, StoreProductKind Kind, string GooglePlayId, string AppStoreId)
 {
     /// <summary>The id in the store this program sells through.</summary>
     public string StoreSpecificId => GooglePlayId.Length > 0 ? GooglePlayId : Id;
 }
 
-public enum StoreProductKind
+internal enum StoreProductKind
 {
     Consumable = 0,
     NonConsumable = 1,
@@ -25,7 +25,7 @@ public enum StoreProductKind
 }
 
 /// <summary>A purchase the store delivered: its product, the store's transaction id (when it gave one) and receipt.</summary>
-public sealed record StorePurchase(StoreProduct Product, string? TransactionId, string Receipt);
+internal sealed record StorePurchase(StoreProduct Product, string? TransactionId, string Receipt);
 
 /// <summary>Why the store could not complete a purchase.</summary>
 public enum StoreFailureReason

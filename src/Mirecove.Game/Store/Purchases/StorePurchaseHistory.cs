@@ -4,7 +4,7 @@ namespace Mirecove.Game.Store.Purchases;
 
 /// <summary>The saved purchase history as analytics reads it. The grant records each purchase itself, so an
 /// authorised purchase's report adds nothing here.</summary>
-public sealed class StorePurchaseHistory(IapController iap) : IPurchaseHistory
+internal sealed class StorePurchaseHistory(IapController iap) : IPurchaseHistory
 {
     public bool IsDepositor => iap.History?.IsDepositor() == true;
 

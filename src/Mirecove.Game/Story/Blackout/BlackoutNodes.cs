@@ -4,7 +4,7 @@ namespace Mirecove.Game.Story.Blackout;
 
 /// <summary>Blacks the screen out with a caption; done after its duration and the fade. A later node hides it.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class BlackoutScreenNode : ActionNode
+internal sealed class BlackoutScreenNode : ActionNode
 {
     public string TextKey = "BlackoutScreen.SomeTimeLater";
     public float Duration = 0.5f;
@@ -28,7 +28,7 @@ public sealed class BlackoutScreenNode : ActionNode
 
 /// <summary>Takes the black screen away at once; done when it is gone.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class HideBlackoutScreenNode : ActionNode
+internal sealed class HideBlackoutScreenNode : ActionNode
 {
     private UIBlackoutScreen? _blackoutScreen;
 

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Story.Blackout;
 /// The black screen between scenes of a cutscene: it fades in over <see cref="animDuration"/> with a ticking clock
 /// and an optional caption (from the sheet "Dialogues"), and stays until hidden.
 /// </summary>
-public sealed class UIBlackoutScreen : Component
+internal sealed class UIBlackoutScreen : Component
 {
     public const string Sheet = "Dialogues";
 

@@ -6,7 +6,7 @@ using Mirecove.Engine.Tweens;
 namespace Mirecove.Game.Story.Characters;
 
 /// <summary>A figure's attach points by index: objects hung onto one become its children and glide into place.</summary>
-public sealed class AttachManager : Component
+internal sealed class AttachManager : Component
 {
     public List<Transform?> points = [];
 
@@ -33,7 +33,7 @@ public sealed class AttachManager : Component
 }
 
 /// <summary>One attach point: keeps what hangs on it and glides it in over a second.</summary>
-public sealed class AttachPoint : Component
+internal sealed class AttachPoint : Component
 {
     public int id;
     public Ease ease = Ease.Linear;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Story.Characters;
 /// frame while a watched renderer is seen and every <see cref="skipRateInvisible"/> + 1 frames (with the skipped time)
 /// while not. Plays named bool and trigger animations and keeps the end handshake that walks and nodes wait on.
 /// </summary>
-public sealed class CharacterAnimatorController : Component
+internal sealed class CharacterAnimatorController : Component
 {
     public const string BLOCK_MOVE_TAG = "BlockMove";
     public const string FORWARD = "forward";
@@ -206,7 +206,7 @@ public sealed class CharacterAnimatorController : Component
 }
 
 /// <summary>A second animator that follows a figure's walking speed.</summary>
-public sealed class CharacterAnimatorControllerListener : Component
+internal sealed class CharacterAnimatorControllerListener : Component
 {
     public Animator? animator;
     public CharacterAnimatorController? parent;

@@ -5,7 +5,7 @@ using Mirecove.Game.Story.Characters.Behaviour;
 namespace Mirecove.Game.Story.Characters;
 
 /// <summary>Tapping a figure plays its tap behaviour.</summary>
-public sealed class CharacterInteract : InteractableObject3D
+internal sealed class CharacterInteract : InteractableObject3D
 {
     public MainCharacterAI? targetCharacter;
 

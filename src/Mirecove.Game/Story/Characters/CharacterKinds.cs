@@ -4,7 +4,7 @@ using Mirecove.Game.Story.Characters.Behaviour;
 namespace Mirecove.Game.Story.Characters;
 
 /// <summary>The main character: its behaviour queue must exist and takes the figure's name.</summary>
-public sealed class BexariPerson : BaseCharacter
+internal sealed class BexariPerson : BaseCharacter
 {
     private GameRun? _gameController;
 
@@ -21,7 +21,7 @@ public sealed class BexariPerson : BaseCharacter
 }
 
 /// <summary>The base of the figures whose behaviour queue is optional.</summary>
-public abstract class QueuedPerson : BaseCharacter
+internal abstract class QueuedPerson : BaseCharacter
 {
     protected override void OnCreated()
     {
@@ -30,29 +30,29 @@ public abstract class QueuedPerson : BaseCharacter
     }
 }
 
-public sealed class BirdPerson : QueuedPerson;
+internal sealed class BirdPerson : QueuedPerson;
 
-public sealed class CarObject : QueuedPerson;
+internal sealed class CarObject : QueuedPerson;
 
-public sealed class CatPerson : QueuedPerson;
+internal sealed class CatPerson : QueuedPerson;
 
 /// <summary>The townsfolk of the story (the mayor, the builder).</summary>
-public sealed class TownPerson : QueuedPerson;
+internal sealed class TownPerson : QueuedPerson;
 
-public sealed class GiraffePerson : QueuedPerson;
+internal sealed class GiraffePerson : QueuedPerson;
 
-public sealed class LionPerson : QueuedPerson;
+internal sealed class LionPerson : QueuedPerson;
 
-public sealed class PantherPerson : QueuedPerson;
+internal sealed class PantherPerson : QueuedPerson;
 
-public sealed class PenguinPerson : QueuedPerson;
+internal sealed class PenguinPerson : QueuedPerson;
 
-public sealed class PolarbearPerson : QueuedPerson;
+internal sealed class PolarbearPerson : QueuedPerson;
 
-public sealed class RhinoPerson : QueuedPerson;
+internal sealed class RhinoPerson : QueuedPerson;
 
-public sealed class SealPerson : QueuedPerson;
+internal sealed class SealPerson : QueuedPerson;
 
-public sealed class TigerPerson : QueuedPerson;
+internal sealed class TigerPerson : QueuedPerson;
 
-public sealed class ZebraPerson : QueuedPerson;
+internal sealed class ZebraPerson : QueuedPerson;

@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.UI.Animation;
 namespace Mirecove.Game.Story.Characters;
 
 /// <summary>Puts a decorative copy of a figure where it stands (not registered, not saved) and takes it away again.</summary>
-public class ManualCharacterLocationAsset : Component
+internal class ManualCharacterLocationAsset : Component
 {
     public string characterName = "";
     public BaseCharacter? m_Character;
@@ -37,7 +37,7 @@ public class ManualCharacterLocationAsset : Component
 }
 
 /// <summary>Brings its figure while the location object is on, and takes it away when it is switched off.</summary>
-public sealed class CharacterLocationAsset : ManualCharacterLocationAsset
+internal sealed class CharacterLocationAsset : ManualCharacterLocationAsset
 {
     protected override void OnEnable() => Spawn();
 

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Story.Characters;
 /// The registries of map figures (by character name) and of named scene animation objects. One per world while the
 /// game state lives: it makes one when it is created and drops it when destroyed (<see cref="Current"/>).
 /// </summary>
-public sealed class CharacterRegistry(Func<StorageController?> storage)
+internal sealed class CharacterRegistry(Func<StorageController?> storage)
 {
     private readonly Dictionary<string, BaseCharacter> _characters = new(StringComparer.Ordinal);
 

@@ -3,4 +3,4 @@ using Mirecove.Engine.Drawing;
 namespace Mirecove.Game.Story.Characters;
 
 /// <summary>One whole-figure look: its name and the colours it puts on the figure's parts (by part name).</summary>
-public sealed record CharacterSkin(string Name, IReadOnlyDictionary<string, Color> Tints);
+internal sealed record CharacterSkin(string Name, IReadOnlyDictionary<string, Color> Tints);

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Story.Characters;
 /// The whole-figure looks of a character: each tints the figure's named parts. The look named "default" (else the
 /// first) is the default; a look the figure lacks is refused with a log line and the worn one stays.
 /// </summary>
-public sealed class CharacterSkinManager : Component
+internal sealed class CharacterSkinManager : Component
 {
     public const string DEFAULT_SKIN_NAME = "default";
 

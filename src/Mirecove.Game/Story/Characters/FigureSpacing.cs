@@ -10,7 +10,7 @@ namespace Mirecove.Game.Story.Characters;
 /// another stands (or is walking to) steps aside along the ground to the nearest spot where neither its body nor its
 /// name tag meets the other's body or tag. Passers-by and cars neither step aside nor count.
 /// </summary>
-public static class FigureSpacing
+internal static class FigureSpacing
 {
     /// <summary>World units kept between two figures.</summary>
     public const float Gap = 0.1f;

@@ -20,7 +20,7 @@ namespace Mirecove.Game.Story.Characters;
 /// bubble layer. Once the location is in it puts the saved characters back, brings the townsfolk onto the map the
 /// first time (unless the opening cutscene does it) and starts every figure's behaviour queue.
 /// </summary>
-public sealed class MapCharacters : Component
+internal sealed class MapCharacters : Component
 {
     public const string WaypointsFolder = "Waypoints";
     public const string QuestsGraph = "Quests";

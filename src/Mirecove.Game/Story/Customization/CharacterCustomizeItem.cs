@@ -4,7 +4,7 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Story.Customization;
 
 /// <summary>One wearable piece of a figure: shown exactly while its slot wears its skin name.</summary>
-public sealed class CharacterCustomizeItem : Component
+internal sealed class CharacterCustomizeItem : Component
 {
     public CharacterCustomizationShopItemType ItemType;
     public string SkinName = "";

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Story.Customization;
 /// Dresses a map figure: shows, per slot, the pieces of the key its look holds, or the slot's default piece when the
 /// look leaves it empty. A figure made after its character was dressed dresses itself when it is created.
 /// </summary>
-public sealed class CharacterCustomizer : Component
+internal sealed class CharacterCustomizer : Component
 {
     public CharacterCustomizeItem[] Items = [];
     private CharacterAnimatorController? _animator;

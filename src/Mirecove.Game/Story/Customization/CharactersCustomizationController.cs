@@ -15,7 +15,7 @@ namespace Mirecove.Game.Story.Customization;
 /// look being tried on in the wardrobe. Applying re-skins the map figure and tells the open windows; trying on only
 /// tells the windows. The applied set (what the save keeps) holds the keys of every dressed character.
 /// </summary>
-public sealed class CharactersCustomizationController
+internal sealed class CharactersCustomizationController
 {
     private CharacterCustomizationAssetsStorage _assetsStorage = new();
     private readonly Dictionary<string, CharacterCustomizationAsset> _cachedAssets = new(StringComparer.Ordinal);

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Story.Customization;
 
 /// <summary>The slot a customization skin takes; every state has one key per slot.</summary>
-public enum CharacterCustomizationShopItemType
+internal enum CharacterCustomizationShopItemType
 {
     BexarineDress = 0,
     BexarineShoes = 1,
@@ -18,7 +18,7 @@ public enum CharacterCustomizationShopItemType
 
 /// <summary>One skin of the catalogue: its key (also the shop item's customize key and the pieces' skin name),
 /// the character wearing it and its slot.</summary>
-public sealed class CharacterCustomizationAsset
+internal sealed class CharacterCustomizationAsset
 {
     public string Key = "";
     public string CharacterName = "";
@@ -26,7 +26,7 @@ public sealed class CharacterCustomizationAsset
 }
 
 /// <summary>The catalogue of customization skins, the settings asset "CharacterCustomizationAssetsStorage".</summary>
-public sealed class CharacterCustomizationAssetsStorage
+internal sealed class CharacterCustomizationAssetsStorage
 {
     public const string AssetName = "CharacterCustomizationAssetsStorage";
 
@@ -41,7 +41,7 @@ public sealed class CharacterCustomizationAssetsStorage
 /// dress on (the pants dress when the dress slot is empty) and matches the legs to the dress: the pants dress
 /// hides the bare legs, any other dress shows them.
 /// </summary>
-public sealed class CharacterCustomizationState
+internal sealed class CharacterCustomizationState
 {
     public const string DefaultDress = "BexarineDress_07_pants";
     public const string BareLegs = "BexarineLeg";
@@ -73,14 +73,14 @@ public sealed class CharacterCustomizationState
 }
 
 /// <summary>What an apply or a try-on did; a failed one is all empty. <see cref="prevKey"/> is always empty.</summary>
-public readonly record struct CustomizeResult(bool success, string characterName, string prevKey, string newKey, CharacterCustomizationShopItemType itemType)
+internal readonly record struct CustomizeResult(bool success, string characterName, string prevKey, string newKey, CharacterCustomizationShopItemType itemType)
 {
     public static CustomizeResult Failed => new(false, "", "", "", default);
 }
 
 /// <summary>Tells the open windows that a character's look changed: after a try-on <see cref="state"/> is the try-on
 /// look, after an apply the applied one. The record is reused for every notification: read it during the call.</summary>
-public sealed class UICharacterCustomizationUpdatedArgs : UIEventsArgs
+internal sealed class UICharacterCustomizationUpdatedArgs : UIEventsArgs
 {
     public UICharacterCustomizationUpdatedArgs() : base(UIEventType.CharacterCustomizationUpdated) { }
 

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Story.Customization;
 
 /// <summary>Gives the character a wardrobe piece for free (marked bought) and dresses it; done at once, also when cut short.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.SHOP)]
-public sealed class CustomizeCharacterNode : ActionNode
+internal sealed class CustomizeCharacterNode : ActionNode
 {
     public string ShopItemKey = "";
 
@@ -43,7 +43,7 @@ public sealed class CustomizeCharacterNode : ActionNode
 /// a character with an applied look shows it again. Done at once.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class CustomizeCharacterWithoutShopNode : ActionNode
+internal sealed class CustomizeCharacterWithoutShopNode : ActionNode
 {
     public string CharacterName = "";
     public string SkinName = "";

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Story.Customization;
 /// Bexarine wears the pants dress or the sun dress (bare legs under it), flats (her default shoes) or boots, and a
 /// straw hat; the mayor a gold sash.
 /// </summary>
-public static class Outfits
+internal static class Outfits
 {
     public const string PantsDress = CharacterCustomizationState.DefaultDress, SunDress = "BexarineDress_03_sun";
     public const string Flats = "BexarineShoes_00_flats", Boots = "BexarineShoes_01_boots", StrawHat = "BexarineAccessory_01_hat";

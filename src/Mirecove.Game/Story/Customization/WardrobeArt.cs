@@ -5,7 +5,7 @@ namespace Mirecove.Game.Story.Customization;
 
 /// <summary>The wardrobe's sprites: the drawn card and sash, and a picture per wearable piece from the icons bundle
 /// ("WardrobeIcon_" + the piece's key).</summary>
-public static class WardrobeArt
+internal static class WardrobeArt
 {
     public const string IconPrefix = "WardrobeIcon_";
     public const string Card = "WardrobeCard";

@@ -4,7 +4,7 @@ using Mirecove.Game.Economy.Shop;
 namespace Mirecove.Game.Story.Customization;
 
 /// <summary>The character customization's skins as the coin shop applies and tries them.</summary>
-public sealed class WardrobeSkins : IWardrobe
+internal sealed class WardrobeSkins : IWardrobe
 {
     public void ApplySkin(string skin)
     {

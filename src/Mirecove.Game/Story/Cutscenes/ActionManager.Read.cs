@@ -4,7 +4,7 @@ using Mirecove.Game.Quests;
 namespace Mirecove.Game.Story.Cutscenes;
 
 // Reading cutscene assets into the queue.
-public sealed partial class ActionManager
+internal sealed partial class ActionManager
 {
     public const string ACTIONS_FOLDER = "ActionsScriptableObjects";
 

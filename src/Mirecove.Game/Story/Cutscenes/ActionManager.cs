@@ -15,7 +15,7 @@ namespace Mirecove.Game.Story.Cutscenes;
 /// node each frame. Quests, the shop, businesses and events queue their cutscenes here; <see cref="IsRunning"/> tells
 /// the rest of the game a cutscene plays. Paused while a level is played; the queue survives the level.
 /// </summary>
-public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActionOwner, ICutsceneGate
+internal sealed partial class ActionManager : MonoSingleton<ActionManager>, IActionOwner, ICutsceneGate
 {
     /// <summary>Seconds a stage may wait on detached nodes alone before they are finished for it.</summary>
     public const float DetachedGraceSeconds = 10f;

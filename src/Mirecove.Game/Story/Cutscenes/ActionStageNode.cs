@@ -5,7 +5,7 @@ using Mirecove.Engine.Content;
 namespace Mirecove.Game.Story.Cutscenes;
 
 /// <summary>One stage entry of a cutscene.</summary>
-public sealed class ActionStageNode : Node, IActionsContainer
+internal sealed class ActionStageNode : Node, IActionsContainer
 {
     public bool enable = true;
     public string stageName = "stage";

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Story.Cutscenes;
 
 /// <summary>Behaviour stages authored for taps on buildings (kept for the authoring data).</summary>
-public sealed class BuildingInteractObject : ScriptableAsset
+internal sealed class BuildingInteractObject : ScriptableAsset
 {
     public string[] targets = [];
     public IdleObject? actionStage;

@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Bundles;
 namespace Mirecove.Game.Story.Cutscenes;
 
 /// <summary>Cutscene and behaviour assets of the "settings" package, looked up by folder and name in its catalogue.</summary>
-public static class CutsceneAssets
+internal static class CutsceneAssets
 {
     public const string Bundle = "settings";
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Content;
 namespace Mirecove.Game.Story.Cutscenes;
 
 /// <summary>The cutscene kinds data may name by "$type": the assets and every action and condition node kind.</summary>
-public static class CutsceneContent
+internal static class CutsceneContent
 {
     public static void Register(ContentTypes types)
     {

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Story.Cutscenes;
 
 /// <summary>An authored asset of stages (a cutscene or a set of behaviour stages).</summary>
-public interface IStagesContainer
+internal interface IStagesContainer
 {
     void GetActionStages(ref List<ActionStage> stages);
 

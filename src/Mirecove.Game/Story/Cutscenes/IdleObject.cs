@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Story.Cutscenes;
 
 /// <summary>An authored set of weighted behaviour stages.</summary>
-public sealed class IdleObject : ScriptableAsset, IStagesContainer
+internal sealed class IdleObject : ScriptableAsset, IStagesContainer
 {
     public string cutSceneName = "idle1";
     public List<ActionIdleNode> stage = [];

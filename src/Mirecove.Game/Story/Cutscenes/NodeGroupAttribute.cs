@@ -2,7 +2,7 @@ namespace Mirecove.Game.Story.Cutscenes;
 
 /// <summary>Which group of the designers' node editor a node kind shows in.</summary>
 [AttributeUsage(AttributeTargets.Class)]
-public sealed class NodeGroupAttribute(string groupName) : Attribute
+internal sealed class NodeGroupAttribute(string groupName) : Attribute
 {
     public string groupName = groupName;
 

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Story.Cutscenes;
 
 /// <summary>An authored cutscene: enabled stage entries, each a list of action nodes.</summary>
-public sealed class QuestObject : ScriptableAsset, IStagesContainer
+internal sealed class QuestObject : ScriptableAsset, IStagesContainer
 {
     public string cutSceneName = "cutscene1";
     public List<ActionStageNode> stage = [];

@@ -3,7 +3,7 @@ using Mirecove.Game.Economy.Shop;
 namespace Mirecove.Game.Story.Cutscenes;
 
 /// <summary>Plays the shop's cutscenes on the world's cutscene runner; without a runner none plays.</summary>
-public sealed class ShopCutscenePlayer : IShopCutscenes
+internal sealed class ShopCutscenePlayer : IShopCutscenes
 {
     public void Play(string name, string? bundle)
     {

@@ -4,7 +4,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Story.Dialogue;
 
 /// <summary>A speaker's portrait in the dialogue window.</summary>
-public abstract class BaseDialogueGameObject : Component
+internal abstract class BaseDialogueGameObject : Component
 {
     public abstract void DoAction(DialogueObjectActionType actionType, string actionValue);
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Core;
 namespace Mirecove.Game.Story.Dialogue;
 
 /// <summary>The dialogue window's events of one world.</summary>
-public sealed class DialogueEvents
+internal sealed class DialogueEvents
 {
     /// <summary>Raised with "dialog_start" and "dialog_finish" as the window opens and closes, as the tutorial
     /// analytics are told them.</summary>

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Story.Dialogue;
 
-public enum DialogueGameObjectSpriteType
+internal enum DialogueGameObjectSpriteType
 {
     Default = 0,
     BackSprite = 1,

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Story.Dialogue;
 
-public enum DialogueNamePosition
+internal enum DialogueNamePosition
 {
     Left = 0,
     Right = 1,

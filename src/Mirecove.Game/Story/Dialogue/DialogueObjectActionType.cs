@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Story.Dialogue;
 
-public enum DialogueObjectActionType
+internal enum DialogueObjectActionType
 {
     Show = 0,
     Hide = 1,

@@ -6,7 +6,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Story.Dialogue;
 
 /// <summary>Slides the dialogue panel up into view and back down below the screen's edge.</summary>
-public sealed class DialoguePanelAnimation : Component
+internal sealed class DialoguePanelAnimation : Component
 {
     public Vector2 shownPosition = new(0, 40);
     public Vector2 hiddenPosition = new(0, -420);

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Story.Dialogue;
 /// The pictures a dialogue portrait can wear in its picture slot, drawn from shapes by name: a face per mood
 /// ("Smile", "Surprised", "Worried") for each speaker ("Mayor_Smile"...). A name it lacks gives no picture.
 /// </summary>
-public static class DialoguePictures
+internal static class DialoguePictures
 {
     public static readonly string[] Moods = ["Smile", "Surprised", "Worried"];
 

@@ -6,7 +6,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Story.Dialogue;
 
 /// <summary>A portrait of two: a front picture and a back one, acting together; each picture goes to its own child.</summary>
-public sealed class MultiSpriteDialogueGameObject : BaseDialogueGameObject
+internal sealed class MultiSpriteDialogueGameObject : BaseDialogueGameObject
 {
     public BaseDialogueGameObject? defaultDialougeGameObject;
     public BaseDialogueGameObject? backDialogueGameObject;
@@ -31,7 +31,7 @@ public sealed class MultiSpriteDialogueGameObject : BaseDialogueGameObject
 
 /// <summary>The portraits the dialogue window can show, drawn from shapes: a coloured bust with the speaker's initial and
 /// a face in its picture slot (smiling until a cutscene changes it).</summary>
-public static class DialoguePortraits
+internal static class DialoguePortraits
 {
     private static readonly Dictionary<string, Color> s_colours = new(StringComparer.Ordinal)
     {

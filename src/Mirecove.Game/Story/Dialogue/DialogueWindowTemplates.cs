@@ -13,7 +13,7 @@ namespace Mirecove.Game.Story.Dialogue;
 
 /// <summary>The story's windows built in code: the dialogue window and the in-quest reward window, registered per world
 /// (a template or database entry already there is kept).</summary>
-public static class StoryWindowTemplates
+internal static class StoryWindowTemplates
 {
     public static readonly string[] Names = [UIConstants.WINDOW_CHARACTER_DIALOGUE, UIConstants.POPUP_IN_QUEST_REWARD, UIStartLetterPopup.WindowName, UIConstants.POPUP_MAIL, UIConstants.POPUP_IMAGE_SHOW, UIConstants.POPUP_COMICS, UIConstants.WINDOW_PHONE_DIALOGUE, Mails.UIBaseMailPopup.WindowName];
 

@@ -7,7 +7,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Story.Dialogue;
 
 /// <summary>The opening's letter window: a title, the letter's text and the skip button.</summary>
-public static class StartLetterTemplate
+internal static class StartLetterTemplate
 {
     public const string Sheet = "Phrases";
 

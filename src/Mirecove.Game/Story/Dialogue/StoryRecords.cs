@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Story.Dialogue;
 
 /// <summary>A photo of the story's album: its id (also its picture's name), whether it is unlocked, its caption's text key.</summary>
-public sealed class StoryPhoto
+internal sealed class StoryPhoto
 {
     public string Id = "";
     public bool Unlocked;
@@ -11,13 +11,13 @@ public sealed class StoryPhoto
 }
 
 /// <summary>An authored conversation: its stages in order. The dialogue window is driven by cutscene nodes and does not read it.</summary>
-public sealed class Dialogue
+internal sealed class Dialogue
 {
     public DialogueStage[] stages = [];
 }
 
 /// <summary>One stage of an authored conversation: the two portraits' pictures, the speaker and the text keys.</summary>
-public sealed class DialogueStage
+internal sealed class DialogueStage
 {
     public string leftSprite = "";
     public string rightSprite = "";

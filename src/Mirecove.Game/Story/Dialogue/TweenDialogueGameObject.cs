@@ -6,7 +6,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Story.Dialogue;
 
 /// <summary>A portrait that slides in from below its place, steps forward (active) or back (passive, smaller).</summary>
-public sealed class TweenDialogueGameObject : BaseDialogueGameObject
+internal sealed class TweenDialogueGameObject : BaseDialogueGameObject
 {
     public Vector2 hiddenPosition = new(0, -420);
     public Vector2 defaultPosition = Vector2.Zero;

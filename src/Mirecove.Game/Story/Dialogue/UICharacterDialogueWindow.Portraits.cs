@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Story.Dialogue;
 
 // The speakers' portraits: made by name on first use from the portrait recipes, reused until the window closes.
-public sealed partial class UICharacterDialogueWindow
+internal sealed partial class UICharacterDialogueWindow
 {
     private readonly Dictionary<string, BaseDialogueGameObject> _dialogueObjects = new(StringComparer.Ordinal);
 

@@ -4,7 +4,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Story.Dialogue;
 
 // Where a speaker can be seen while a line shows.
-public sealed partial class UICharacterDialogueWindow
+internal sealed partial class UICharacterDialogueWindow
 {
     /// <summary>
     /// The part of the screen (pixels from the bottom left) that the window leaves to the map while a line shows:

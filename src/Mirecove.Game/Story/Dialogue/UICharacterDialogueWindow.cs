@@ -15,7 +15,7 @@ namespace Mirecove.Game.Story.Dialogue;
 /// the first tap during a reveal shows the whole line, the next runs the accept action. A language switch rewrites
 /// the line and the plate in the new language, shown whole.
 /// </summary>
-public sealed partial class UICharacterDialogueWindow : UIBaseWindow, ILocalize
+internal sealed partial class UICharacterDialogueWindow : UIBaseWindow, ILocalize
 {
     public const string SHEET = "Dialogues";
 

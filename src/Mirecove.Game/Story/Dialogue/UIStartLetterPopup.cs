@@ -9,7 +9,7 @@ namespace Mirecove.Game.Story.Dialogue;
 /// The letter of the game's opening: the letter music plays while it is open, its skip button answers only after two
 /// seconds, it reports the intro's start and end, and it closes itself after twenty seconds.
 /// </summary>
-public sealed class UIStartLetterPopup : UIPopupWindow
+internal sealed class UIStartLetterPopup : UIPopupWindow
 {
     public const string WindowName = "StartLetterPopup";
     public const float SkipDelay = 2f;

@@ -4,7 +4,7 @@ using Mirecove.Engine.Diagnostics;
 namespace Mirecove.Game.Story.Mails;
 
 /// <summary>One XML letter: its picture, texts and rewards.</summary>
-public sealed class Mail
+internal sealed class Mail
 {
     public string Id = "", PrefabName = "", IconName = "", UISpriteName = "", TitleTextKey = "", MailTextKey = "", ButtonTextKey = "";
     public List<MailRewardBase> Rewards = [];

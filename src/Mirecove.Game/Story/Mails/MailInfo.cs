@@ -3,7 +3,7 @@ using Assets.Scripts.Cutscene;
 namespace Mirecove.Game.Story.Mails;
 
 /// <summary>One letter: its key, its sender's picture, and the window template of its kind.</summary>
-public abstract class MailInfo : Node
+internal abstract class MailInfo : Node
 {
     public string key = "";
     public string senderIconPath = "";

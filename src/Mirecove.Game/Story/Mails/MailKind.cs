@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Story.Mails;
 
-public enum MailKind
+internal enum MailKind
 {
     Photo,
     Rewards,

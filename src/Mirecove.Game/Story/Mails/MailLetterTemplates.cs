@@ -9,7 +9,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Story.Mails;
 
 /// <summary>The letter window and the letter objects of each kind, built in code.</summary>
-public static class MailLetterTemplates
+internal static class MailLetterTemplates
 {
     public const string Sheet = UIMailObject.Sheet;
 

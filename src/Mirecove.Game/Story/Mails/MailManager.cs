@@ -7,7 +7,7 @@ namespace Mirecove.Game.Story.Mails;
 /// The player's mailbox: letter keys, oldest first, a key possibly more than once. Cutscenes add letters; a letter
 /// leaves when its reader claims it.
 /// </summary>
-public sealed class MailManager : MonoSingleton<MailManager>
+internal sealed class MailManager : MonoSingleton<MailManager>
 {
     public List<string> mails = [];
 

@@ -2,7 +2,7 @@ namespace Mirecove.Game.Story.Mails;
 
 /// <summary>Files a letter kind under its group in the designers' editor.</summary>
 [AttributeUsage(AttributeTargets.Class)]
-public sealed class MailNodeAttribute(string groupName) : Attribute
+internal sealed class MailNodeAttribute(string groupName) : Attribute
 {
     public string groupName = groupName;
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Story.Mails;
 
 /// <summary>Puts a letter into the player's mailbox; done at once, and delivered also when the stage is cut short.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MAIL)]
-public class AddMailNode : ActionNode
+internal class AddMailNode : ActionNode
 {
     public string mailName = "";
 
@@ -31,11 +31,11 @@ public class AddMailNode : ActionNode
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.MAIL)]
-public sealed class ActionAddMailNode : AddMailNode;
+internal sealed class ActionAddMailNode : AddMailNode;
 
 /// <summary>Shows a letter at once in the letter window (it is not put into the mailbox); done at once.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MAIL)]
-public sealed class ShowMailNode : ActionNode
+internal sealed class ShowMailNode : ActionNode
 {
     public string mailName = "";
 

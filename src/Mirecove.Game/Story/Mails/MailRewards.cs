@@ -9,7 +9,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.Story.Mails;
 
 /// <summary>A reward of an XML letter, read from its <c>reward</c> element's child elements.</summary>
-public abstract class MailRewardBase
+internal abstract class MailRewardBase
 {
     public abstract void ReceiveReward();
 
@@ -58,7 +58,7 @@ public abstract class MailRewardBase
     protected static int Int(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
 }
 
-public sealed class CoinsMailReward : MailRewardBase
+internal sealed class CoinsMailReward : MailRewardBase
 {
     public int Coins;
 
@@ -78,7 +78,7 @@ public sealed class CoinsMailReward : MailRewardBase
     protected override void Set(string name, string text) => Coins = Int(text);
 }
 
-public sealed class BoosterMailReward : MailRewardBase
+internal sealed class BoosterMailReward : MailRewardBase
 {
     public int Amount;
     public BoosterType Type;

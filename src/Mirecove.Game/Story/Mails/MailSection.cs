@@ -4,7 +4,7 @@ using Mirecove.Game.Backend.Save.Sections;
 namespace Mirecove.Game.Story.Mails;
 
 /// <summary>The mailbox's side of the mails section: each side keeps its own copy of the keys.</summary>
-public sealed class MailSection : ISaveSectionOwner<MailData>
+internal sealed class MailSection : ISaveSectionOwner<MailData>
 {
     public void Gather(MailData section)
     {

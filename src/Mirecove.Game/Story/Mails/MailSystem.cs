@@ -8,7 +8,7 @@ namespace Mirecove.Game.Story.Mails;
 /// The letters of the settings XML "mails": each <c>mail</c> element (at any depth) by its "name", with its texts and
 /// its coin and booster rewards. The reader refuses DTDs and outside entities.
 /// </summary>
-public sealed class MailSystem
+internal sealed class MailSystem
 {
     public const string AssetName = "mails";
 

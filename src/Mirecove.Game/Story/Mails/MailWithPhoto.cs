@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Story.Mails;
 
 [MailNode(MailNodeAttribute.GroupAttribute.MAIL_WITH_PHOTO)]
-public sealed class MailWithPhoto : MailInfo
+internal sealed class MailWithPhoto : MailInfo
 {
     public string photoPath = "";
     public string photoBundle = "";

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Story.Mails;
 /// <summary>A letter with gifts; <see cref="gifts"/> names the products by their source id (from the product table).
 /// The pack's key is the letter's and <see cref="sourceId"/> its analytics source, as authored packs carry them.</summary>
 [MailNode(MailNodeAttribute.GroupAttribute.MAIL_WITH_REWARDS)]
-public sealed class MailWithRewards : MailInfo
+internal sealed class MailWithRewards : MailInfo
 {
     public List<Gift> gifts = [];
     public string sourceId = "";

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Story.Mails;
 
 [MailNode(MailNodeAttribute.GroupAttribute.MAIL_WITH_TEXT)]
-public sealed class MailWithText : MailInfo
+internal sealed class MailWithText : MailInfo
 {
     public string Text = "";
 

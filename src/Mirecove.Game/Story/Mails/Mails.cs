@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Story.Mails;
 
 /// <summary>Every letter a cutscene can send ("Mails", a resource): looked up by key.</summary>
-public sealed class Mails : ScriptableAsset
+internal sealed class Mails : ScriptableAsset
 {
     [JsonConverter(typeof(TaggedListConverter<MailInfo>))]
     public List<MailInfo> mails = [];

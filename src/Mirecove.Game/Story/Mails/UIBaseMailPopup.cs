@@ -17,7 +17,7 @@ namespace Mirecove.Game.Story.Mails;
 /// coins the letter carries. Its button pays every reward of the letter and, for a letter from the mailbox, takes it
 /// out; closed any other way (its X, the back key) the letter pays nothing and stays.
 /// </summary>
-public class UIBaseMailPopup : UIPopupWindow
+internal class UIBaseMailPopup : UIPopupWindow
 {
     public const string WindowName = "BaseMailPopup";
     public const string SpritePrefix = "MailSprite_";

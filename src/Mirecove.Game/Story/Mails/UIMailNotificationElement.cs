@@ -14,7 +14,7 @@ namespace Mirecove.Game.Story.Mails;
 
 /// <summary>The map's mail button: shown while letters wait (outside cutscenes) with their count; it opens the oldest
 /// (a node letter in the letter window, a letter of the settings' XML in the XML letter window).</summary>
-public sealed class UIMailNotificationElement : Component
+internal sealed class UIMailNotificationElement : Component
 {
     public const string EnvelopeSprite = "MapMailEnvelope";
     public const string FlapSprite = "MapMailFlap";

@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Story.Mails;
 
 /// <summary>A letter shown in the letter window: its text and sender, and its action button.</summary>
-public abstract class UIMailObject : Component
+internal abstract class UIMailObject : Component
 {
     public const string Sheet = "Mails";
 

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Story.Mails;
 /// The letter window "MailPopup": each opening builds the letter object of its letter's kind under
 /// <see cref="window_base"/>, each closing destroys it. Without a letter it opens empty.
 /// </summary>
-public sealed class UIMailPopup : UIPopupWindow
+internal sealed class UIMailPopup : UIPopupWindow
 {
     public MailInfo? origin;
     public RectTransform? window_base;

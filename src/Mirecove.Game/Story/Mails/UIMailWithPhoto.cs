@@ -2,7 +2,7 @@ using Mirecove.Engine.UI;
 
 namespace Mirecove.Game.Story.Mails;
 
-public sealed class UIMailWithPhoto : UIMailObject
+internal sealed class UIMailWithPhoto : UIMailObject
 {
     public Image? mainImage;
 

@@ -4,7 +4,7 @@ using Mirecove.Game.Backend.Save;
 namespace Mirecove.Game.Story.Mails;
 
 /// <summary>A gift letter: one icon per product with a plus between, granted and tracked in order by its button.</summary>
-public sealed class UIMailWithRewards : UIMailObject
+internal sealed class UIMailWithRewards : UIMailObject
 {
     public const int ReceivedAsReward = 8;
 

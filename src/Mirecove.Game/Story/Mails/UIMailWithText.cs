@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Localization;
 
 namespace Mirecove.Game.Story.Mails;
 
-public sealed class UIMailWithText : UIMailObject
+internal sealed class UIMailWithText : UIMailObject
 {
     public TextBlock? mainText;
 

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Story.Media;
 /// Comic pages drawn from shapes, by name: "ComicLighthouse" tells in three panels how the lighthouse guided the
 /// boats, how a storm put its lamp out, and how a boat comes home once it shines again.
 /// </summary>
-public static class ComicPages
+internal static class ComicPages
 {
     public const string Lighthouse = "ComicLighthouse";
 

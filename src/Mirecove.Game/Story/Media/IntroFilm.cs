@@ -13,7 +13,7 @@ namespace Mirecove.Game.Story.Media;
 /// drifting, a ship sailing in and the houses of Mirecove standing up one by one. Played on real time (the film holds
 /// the game's clock).
 /// </summary>
-public static class IntroFilm
+internal static class IntroFilm
 {
     public const string Sky = "FilmSky", Sea = "FilmSea", Sun = "FilmSun", Cloud = "FilmCloud", Wall = "FilmWall", Roof = "FilmRoof", Pane = "FilmPane";
     public const string Ship = "Icon_Ship";

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Story.Media;
 /// <summary>Plays the film full screen with every sound muted; done at its end. Cut short, the film ends at once and
 /// the sound comes back.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class VideoClipNode : ActionNode
+internal sealed class VideoClipNode : ActionNode
 {
     private VideoClipPlayer? _player;
 
@@ -37,7 +37,7 @@ public sealed class VideoClipNode : ActionNode
 
 /// <summary>Plays a sound of an audio container on the scene source (stopping the music for its length when asked); done at once.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class AudioClipNode : ActionNode
+internal sealed class AudioClipNode : ActionNode
 {
     public string containerName = "";
     public string clipName = "";

@@ -13,14 +13,14 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Story.Media;
 
 /// <summary>Which tail a comics bubble shows.</summary>
-public enum Sides
+internal enum Sides
 {
     Left = 0,
     Right = 1,
 }
 
 /// <summary>One bubble of a comic: where it stands, its tail, whether it clears the earlier ones, its text key.</summary>
-public sealed class ShowBubbleParams
+internal sealed class ShowBubbleParams
 {
     public Vector2 Position;
     public Sides Side;
@@ -32,7 +32,7 @@ public sealed class ShowBubbleParams
 /// The comic window "ComicsPopup": a picture with speech bubbles shown one per tap of Next, and Close after the last.
 /// A comic of a single bubble closes with Close (or a tap) as well.
 /// </summary>
-public sealed class UIComicsPopup : UIPopupWindow
+internal sealed class UIComicsPopup : UIPopupWindow
 {
     public Image? ComicsBackground;
 
@@ -189,7 +189,7 @@ public sealed class UIComicsPopup : UIPopupWindow
 }
 
 /// <summary>One speech bubble of a comic: its text (560 wide above 22 characters) and its left or right tail.</summary>
-public sealed class UIComicsBubble : Component
+internal sealed class UIComicsBubble : Component
 {
     public TextBlock? dialogueTextElement;
     public SceneObject? Left, Right;
@@ -251,7 +251,7 @@ public sealed class UIComicsBubble : Component
 
 /// <summary>Shows a comic page with its bubbles; done when the comic window closes, however it closes.</summary>
 [Cutscenes.NodeGroup(Cutscenes.NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class ComicsNode : Cutscenes.ActionNode
+internal sealed class ComicsNode : Cutscenes.ActionNode
 {
     public string SpriteName = "";
     public ShowBubbleParams[] BubbleParams = [];

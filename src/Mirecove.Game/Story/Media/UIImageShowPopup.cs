@@ -16,7 +16,7 @@ namespace Mirecove.Game.Story.Media;
 /// The picture window "ImageShowPopup": one of its pictures by name (the others hidden). The chest picture is opened
 /// by its keypad lock, which shows the close button and the skip control half a second after it opens.
 /// </summary>
-public sealed class UIImageShowPopup : UIPopupWindow
+internal sealed class UIImageShowPopup : UIPopupWindow
 {
     public const string ChestPicture = "Quest22Chest";
 
@@ -108,7 +108,7 @@ public sealed class UIImageShowPopup : UIPopupWindow
 
 /// <summary>Shows a picture in the picture window; done when it closes (at once, the picture staying up, when detached).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class ShowImageNode : ActionNode
+internal sealed class ShowImageNode : ActionNode
 {
     public string ImageName = "";
 

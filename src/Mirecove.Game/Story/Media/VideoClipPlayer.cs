@@ -11,7 +11,7 @@ namespace Mirecove.Game.Story.Media;
 /// cannot be skipped), then restores the sound switches, marks the film seen in the save, calls back, releases and
 /// closes the match loading screen, and removes itself.
 /// </summary>
-public sealed class VideoClipPlayer : MonoSingleton<VideoClipPlayer>
+internal sealed class VideoClipPlayer : MonoSingleton<VideoClipPlayer>
 {
     public const string ClipName = "introClip.mp4";
     public const double ClipSeconds = 4;

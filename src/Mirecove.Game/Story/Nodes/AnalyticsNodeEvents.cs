@@ -3,7 +3,7 @@ using Mirecove.Engine.Core;
 namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>What the story's analytics nodes report, raised for whoever listens in their world.</summary>
-public sealed class AnalyticsNodeEvents
+internal sealed class AnalyticsNodeEvents
 {
     /// <summary>Raised with the quest id, the tutorial key "quest_{id}_finish" and the quest's chosen building look,
     /// as the analytics are told it.</summary>

@@ -6,7 +6,7 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>Base of the building kinds: the building is the location's of <see cref="BuildingName"/>.</summary>
-public abstract class BuildingBaseNode : ActionNode
+internal abstract class BuildingBaseNode : ActionNode
 {
     public string BuildingName = "";
 
@@ -33,7 +33,7 @@ public abstract class BuildingBaseNode : ActionNode
 
 /// <summary>Builds to a progress skin at once, or through the parent quest's build timer when it has one.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class BuildingBuildNode : BuildingBaseNode
+internal sealed class BuildingBuildNode : BuildingBaseNode
 {
     public string ProgressSkin = "";
     public bool _ignoreQuestTimer;
@@ -55,7 +55,7 @@ public sealed class BuildingBuildNode : BuildingBaseNode
 
 /// <summary>Steps the building to a progress skin (with <see cref="IsOnlyInCode"/> without the view's transition).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class BuildingProgressNode : BuildingBaseNode
+internal sealed class BuildingProgressNode : BuildingBaseNode
 {
     public string ProgressSkin = "";
     public bool IsOnlyInCode;
@@ -68,7 +68,7 @@ public sealed class BuildingProgressNode : BuildingBaseNode
 
 /// <summary>Gives the building its last skin.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class BuildingProgressLastSkinNode : BuildingBaseNode
+internal sealed class BuildingProgressLastSkinNode : BuildingBaseNode
 {
     protected override void Apply()
     {
@@ -78,7 +78,7 @@ public sealed class BuildingProgressLastSkinNode : BuildingBaseNode
 
 /// <summary>Steps the building's craft stage.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class BuildingCraftStageNode : BuildingBaseNode
+internal sealed class BuildingCraftStageNode : BuildingBaseNode
 {
     public string CraftStage = "";
 
@@ -90,7 +90,7 @@ public sealed class BuildingCraftStageNode : BuildingBaseNode
 
 /// <summary>Ends the building's timed build and shows its finished skin.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class BuildingFinishNode : BuildingBaseNode
+internal sealed class BuildingFinishNode : BuildingBaseNode
 {
     public string ProgressSkin = "";
 
@@ -104,7 +104,7 @@ public sealed class BuildingFinishNode : BuildingBaseNode
 
 /// <summary>Puts a shop skin on the building with no transition.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class BuildingShopSkinNode : BuildingBaseNode
+internal sealed class BuildingShopSkinNode : BuildingBaseNode
 {
     public string CurrentSkin = "";
 
@@ -122,7 +122,7 @@ public sealed class BuildingShopSkinNode : BuildingBaseNode
 /// customizes later. When the window closes the quest's build timer starts (when it has one) and the node finishes.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class BuildingCustomizeNode : ActionNode
+internal sealed class BuildingCustomizeNode : ActionNode
 {
     public string BuildingName = "";
     public float delay;
@@ -189,7 +189,7 @@ public sealed class BuildingCustomizeNode : ActionNode
 /// stage) puts the look it had back. Without the building or the window the node finishes at once.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class BuildingCustomizeShopNode : ActionNode
+internal sealed class BuildingCustomizeShopNode : ActionNode
 {
     public string BuildingName = "";
     public string skinName = "";

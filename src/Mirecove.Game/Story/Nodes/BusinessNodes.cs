@@ -5,7 +5,7 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>Base of the nodes whose subsystem comes later: they log once and finish, never hold a cutscene.</summary>
-public abstract class LaterSubsystemNode : ActionNode
+internal abstract class LaterSubsystemNode : ActionNode
 {
     protected abstract string Subsystem { get; }
 
@@ -19,7 +19,7 @@ public abstract class LaterSubsystemNode : ActionNode
 
 /// <summary>Builds a business in a zone without the build mode (a business already there leaves for the store).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class BusinessBuildNode : ActionNode
+internal sealed class BusinessBuildNode : ActionNode
 {
     public string BusinessName = "";
     public int ZoneId;
@@ -34,7 +34,7 @@ public sealed class BusinessBuildNode : ActionNode
 
 /// <summary>Adds <see cref="Level"/> levels to a business (the end of its upgrade cutscene).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class IncreaseBusinessLevelActionNode : ActionNode
+internal sealed class IncreaseBusinessLevelActionNode : ActionNode
 {
     public string BusinessName = "";
     public int Level;
@@ -54,7 +54,7 @@ public sealed class IncreaseBusinessLevelActionNode : ActionNode
 
 /// <summary>Shows the area reward popup as it was last filled; finishes when the popup completes.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class AreaRenovateNode : ActionNode
+internal sealed class AreaRenovateNode : ActionNode
 {
     public string LocName = "";
     private Quests.Areas.UIAreaRewardPopup? popup;
@@ -87,7 +87,7 @@ public sealed class AreaRenovateNode : ActionNode
 
 /// <summary>Unlocks a journal animal area and shows its reward popup; finishes when the popup closes.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
-public sealed class UnlockAnimalAreaJournalNode : ActionNode
+internal sealed class UnlockAnimalAreaJournalNode : ActionNode
 {
     public string areaId = "";
     public int rewardValue;

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Story.Nodes;
 /// <summary>Flies the map camera to a point, a figure or a named scene object (the player cannot move it meanwhile);
 /// completes when the camera is no longer moving to its target.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
-public sealed class CameraNode : ActionNode
+internal sealed class CameraNode : ActionNode
 {
     public Vector2 Target;
     public string CharacterToFollow = "";
@@ -75,7 +75,7 @@ public sealed class CameraNode : ActionNode
 
 /// <summary>Zooms the camera by a factor (at once, or at the zoom speed over 1.25, gliding to an anchor meanwhile).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
-public sealed class CameraZoomNode : ActionNode
+internal sealed class CameraZoomNode : ActionNode
 {
     /// <summary>The zoom speed the camera gets is the node's divided by this.</summary>
     public const float SpeedDivisor = 1.25f;
@@ -125,7 +125,7 @@ public sealed class CameraZoomNode : ActionNode
 
 /// <summary>Locks the camera to its rectangle (or unlocks it) as the node completes.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
-public sealed class CameraRectNode : ActionNode
+internal sealed class CameraRectNode : ActionNode
 {
     public bool useLock;
 
@@ -150,7 +150,7 @@ public sealed class CameraRectNode : ActionNode
 
 /// <summary>Puts the camera on a point at a zoom, past its limits.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
-public sealed class ForceCameraNode : ActionNode
+internal sealed class ForceCameraNode : ActionNode
 {
     public Vector2 Target;
     public float zoomValue = 1;
@@ -182,7 +182,7 @@ public sealed class ForceCameraNode : ActionNode
 
 /// <summary>Fades a full-screen colour filter in (or out) over <see cref="Duration"/> seconds.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
-public sealed class CameraFilterNode : ActionNode
+internal sealed class CameraFilterNode : ActionNode
 {
     public bool IsActivate;
     public float Duration;

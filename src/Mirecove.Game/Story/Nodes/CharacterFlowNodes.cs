@@ -5,14 +5,14 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>Base of the nodes that act on one map figure, found by name (an empty name is the stage owner's).</summary>
-public abstract class CharacterNode : ActionNode
+internal abstract class CharacterNode : ActionNode
 {
     protected BaseCharacter? FindCharacter(string name) => CharacterRegistry.Current?.GetCharacterByName(OwnedName(name), true);
 }
 
 /// <summary>Stops a figure where it is and turns it to a direction.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MOVE)]
-public sealed class StopNode : CharacterNode
+internal sealed class StopNode : CharacterNode
 {
     public string CharacterName = "";
     public int DirectionToLookAfter = -1;
@@ -33,7 +33,7 @@ public sealed class StopNode : CharacterNode
 
 /// <summary>Stops a figure, drops its path and (with <see cref="Reset"/>) puts it back to idle.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MOVE)]
-public sealed class ActionStopNode : CharacterNode
+internal sealed class ActionStopNode : CharacterNode
 {
     public const string RESET_ANIM_TO_IDLE = "idle";
 
@@ -58,7 +58,7 @@ public sealed class ActionStopNode : CharacterNode
 
 /// <summary>Hands a stage of a cutscene or behaviour asset to a figure's own behaviour queue.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class AddActionStageNode : CharacterNode
+internal sealed class AddActionStageNode : CharacterNode
 {
     public const string ACTION_SCRIPTABLE_PATH = "ActionsScriptableObjects";
 

@@ -10,7 +10,7 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>Holds while the player's absence (seconds between the last save and this start) lies within the bounds.</summary>
-public sealed class AbsenceTimeConditionNode : ConditionNode
+internal sealed class AbsenceTimeConditionNode : ConditionNode
 {
     public int minAbsenceTime;
     public int maxAbsenceTime;
@@ -24,7 +24,7 @@ public sealed class AbsenceTimeConditionNode : ConditionNode
 }
 
 /// <summary>Holds when a figure's animator flag equals <see cref="Value"/>; without figure or animator it keeps its last result.</summary>
-public sealed class AnimatorBoolNode : ConditionNode
+internal sealed class AnimatorBoolNode : ConditionNode
 {
     public string CharacterName = "";
     public string Animation = "";
@@ -40,7 +40,7 @@ public sealed class AnimatorBoolNode : ConditionNode
 }
 
 /// <summary>Holds when an event of that key is available and set up; there are no events in the game yet.</summary>
-public sealed class AvailableEventNode : ConditionNode
+internal sealed class AvailableEventNode : ConditionNode
 {
     public string id = "";
 
@@ -48,7 +48,7 @@ public sealed class AvailableEventNode : ConditionNode
 }
 
 /// <summary>Holds when a quest of the current day that is available or building has the id.</summary>
-public sealed class AvaliableQuestConditionNode : ConditionNode
+internal sealed class AvaliableQuestConditionNode : ConditionNode
 {
     public string NextQuestName = "";
     public bool isComplete;
@@ -57,7 +57,7 @@ public sealed class AvaliableQuestConditionNode : ConditionNode
 }
 
 /// <summary>Holds when the average deposit lies strictly between the bounds (0 without purchases).</summary>
-public sealed class AverageDepositCondition : ConditionNode
+internal sealed class AverageDepositCondition : ConditionNode
 {
     public float m_Min;
     public float m_Max;
@@ -70,7 +70,7 @@ public sealed class AverageDepositCondition : ConditionNode
 }
 
 /// <summary>Holds when the building's built flag equals <see cref="isBuilded"/> (a customizable building counts as built).</summary>
-public sealed class BuildingCompliteNode : ConditionNode
+internal sealed class BuildingCompliteNode : ConditionNode
 {
     public string buildingName = "";
     public bool isBuilded = true;
@@ -84,7 +84,7 @@ public sealed class BuildingCompliteNode : ConditionNode
 }
 
 /// <summary>Holds when the building's current skin is the named one.</summary>
-public sealed class BuildingCurrentSkinNode : ConditionNode
+internal sealed class BuildingCurrentSkinNode : ConditionNode
 {
     public string buildingName = "";
     public string buildingCurrentSkin = "";
@@ -94,7 +94,7 @@ public sealed class BuildingCurrentSkinNode : ConditionNode
 }
 
 /// <summary>Holds when the figure wears the named skin and <see cref="Exists"/> is set.</summary>
-public sealed class CharacterSkinConditionNode : ConditionNode
+internal sealed class CharacterSkinConditionNode : ConditionNode
 {
     public string CharacterName = "";
     public string SkinName = "";
@@ -117,7 +117,7 @@ public sealed class CharacterSkinConditionNode : ConditionNode
 }
 
 /// <summary>Holds when the quest exists and its being complete equals <see cref="isComplete"/>.</summary>
-public sealed class CompleteQuestConditionNode : ConditionNode
+internal sealed class CompleteQuestConditionNode : ConditionNode
 {
     public string QuestName = "";
     public bool isComplete;
@@ -127,7 +127,7 @@ public sealed class CompleteQuestConditionNode : ConditionNode
 }
 
 /// <summary>Holds when the story stands in the named chapter.</summary>
-public sealed class CurrentChapterConditionNode : ConditionNode
+internal sealed class CurrentChapterConditionNode : ConditionNode
 {
     public string ChapterName = "";
 
@@ -135,7 +135,7 @@ public sealed class CurrentChapterConditionNode : ConditionNode
 }
 
 /// <summary>Holds when (the player ever paid) equals <see cref="isDepositor"/>.</summary>
-public sealed class DepositorConditionNode : ConditionNode
+internal sealed class DepositorConditionNode : ConditionNode
 {
     public bool isDepositor;
 
@@ -143,7 +143,7 @@ public sealed class DepositorConditionNode : ConditionNode
 }
 
 /// <summary>Holds when (a figure of that name is on the map) equals <see cref="IsExist"/>.</summary>
-public sealed class HasCharacterNode : ConditionNode
+internal sealed class HasCharacterNode : ConditionNode
 {
     public string CharacterName = "";
     public bool IsExist = true;
@@ -152,7 +152,7 @@ public sealed class HasCharacterNode : ConditionNode
 }
 
 /// <summary>Holds when the game settings' invite-friends switch equals <see cref="EnableInviteFriends"/>.</summary>
-public sealed class InviteFriendsEnabledConditionNode : ConditionNode
+internal sealed class InviteFriendsEnabledConditionNode : ConditionNode
 {
     public bool EnableInviteFriends;
 
@@ -161,7 +161,7 @@ public sealed class InviteFriendsEnabledConditionNode : ConditionNode
 }
 
 /// <summary>Holds when the saved losing streak is at least <see cref="minValue"/>.</summary>
-public sealed class LosingStreakConditionNode : ConditionNode
+internal sealed class LosingStreakConditionNode : ConditionNode
 {
     public int minValue;
 
@@ -172,7 +172,7 @@ public sealed class LosingStreakConditionNode : ConditionNode
 }
 
 /// <summary>Holds when the saved winning streak is at least <see cref="minValue"/>.</summary>
-public sealed class WinningStreakConditionNode : ConditionNode
+internal sealed class WinningStreakConditionNode : ConditionNode
 {
     public int minValue;
 
@@ -183,7 +183,7 @@ public sealed class WinningStreakConditionNode : ConditionNode
 }
 
 /// <summary>Compares the player's level of a branch with <see cref="LevelCount"/>.</summary>
-public sealed class Match3LevelConditionNode : ConditionNode
+internal sealed class Match3LevelConditionNode : ConditionNode
 {
     public int LevelCount;
     public Match3Type match3Type;
@@ -198,7 +198,7 @@ public sealed class Match3LevelConditionNode : ConditionNode
 }
 
 /// <summary>Compares the player's level of a branch with the branch's last level.</summary>
-public sealed class Match3MaxLevelConditionNode : ConditionNode
+internal sealed class Match3MaxLevelConditionNode : ConditionNode
 {
     public Match3Type match3Type;
     public string match3Key = "";
@@ -213,7 +213,7 @@ public sealed class Match3MaxLevelConditionNode : ConditionNode
 }
 
 /// <summary>Holds when the last available quest of the current day has the id.</summary>
-public sealed class NextQuestConditionNode : ConditionNode
+internal sealed class NextQuestConditionNode : ConditionNode
 {
     public string NextQuestName = "";
 
@@ -230,21 +230,21 @@ public sealed class NextQuestConditionNode : ConditionNode
 }
 
 /// <summary>Holds while the device's local hour lies in the part of the day.</summary>
-public sealed class TimeOfDayConditionNode : ConditionNode
+internal sealed class TimeOfDayConditionNode : ConditionNode
 {
     public TimeOfDay timeOfDay;
 
     public override void Update() => _state = DateTimeUtils.IsTimeOfDay(timeOfDay);
 }
 
-public enum CutsceneState
+internal enum CutsceneState
 {
     NotOpen = 0,
     Finished = 1,
 }
 
 /// <summary>Holds when the training item exists and its cutscene is in the state; there is no training yet.</summary>
-public sealed class TrainingCutsceneConditionNode : ConditionNode
+internal sealed class TrainingCutsceneConditionNode : ConditionNode
 {
     public string trainingItemKey = "";
     public CutsceneState cutsceneState;
@@ -253,7 +253,7 @@ public sealed class TrainingCutsceneConditionNode : ConditionNode
 }
 
 /// <summary>Shared tests of the quest and level conditions.</summary>
-public static class QuestConditions
+internal static class QuestConditions
 {
     /// <summary>The current day's available or building quests in order.</summary>
     public static IReadOnlyList<Quest> CurrentDayQuests() => QuestState.Current?.Quests?.GetCurrentDayPack()?.GetAvailableQuests() ?? [];

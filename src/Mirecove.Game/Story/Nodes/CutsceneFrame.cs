@@ -8,7 +8,7 @@ namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>What a cutscene puts over the map (the dialogue window in cutscene mode, the frozen camera, the paused
 /// figures) and how it is all put back when a cutscene is cut short.</summary>
-public static class CutsceneFrame
+internal static class CutsceneFrame
 {
     public static UICharacterDialogueWindow? DialogueWindow =>
         UIMainController.Instance?.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE);

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Story.Nodes;
 /// animation while the line shows. The end (last line, skip, missing speaker) sets the end zoom and closes the window.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class DialogueZoomNode : ActionNode
+internal sealed class DialogueZoomNode : ActionNode
 {
     public const string DefaultAnimKey = "talk";
 

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>Opens the cutscene frame: the dialogue window in cutscene mode. Completes once the window is open.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class ShowCutSceneNode : ActionNode
+internal sealed class ShowCutSceneNode : ActionNode
 {
     private UICharacterDialogueWindow? _dialogueWindow;
 
@@ -49,7 +49,7 @@ public sealed class ShowCutSceneNode : ActionNode
 
 /// <summary>Closes the cutscene frame and gives the camera its freedom back. Completes once the window is closed.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class HideCutSceneNode : ActionNode
+internal sealed class HideCutSceneNode : ActionNode
 {
     private UICharacterDialogueWindow? _dialogueWindow;
 
@@ -101,7 +101,7 @@ public sealed class HideCutSceneNode : ActionNode
 /// <summary>Waits <see cref="Duration"/> seconds of game time, or with <see cref="WaitForAnyKey"/> for the dialogue
 /// window's accept button.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class PauseNode : ActionNode
+internal sealed class PauseNode : ActionNode
 {
     public float Duration;
     public bool WaitForAnyKey;
@@ -150,7 +150,7 @@ public sealed class PauseNode : ActionNode
 
 /// <summary>Lets the player touch the map behind the dialogue window (paused) or covers it again.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class PauseCutSceneNode : ActionNode
+internal sealed class PauseCutSceneNode : ActionNode
 {
     public bool isPaused;
 
@@ -171,7 +171,7 @@ public sealed class PauseCutSceneNode : ActionNode
 /// <summary>Runs detached; after <see cref="Duration"/> seconds (never when negative) it ends the listed nodes,
 /// waiting ones without their ever starting.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public class SkipNode : ActionNode
+internal class SkipNode : ActionNode
 {
     public float Duration;
 
@@ -209,7 +209,7 @@ public class SkipNode : ActionNode
 }
 
 /// <summary>A skip that also ends once every one of its conditions holds.</summary>
-public sealed class SkipWithConditionsNode : SkipNode
+internal sealed class SkipWithConditionsNode : SkipNode
 {
     [System.Text.Json.Serialization.JsonConverter(typeof(Engine.Content.TaggedListConverter<ConditionNode>))]
     public List<ConditionNode> conditions = [];
@@ -225,7 +225,7 @@ public sealed class SkipWithConditionsNode : SkipNode
 
 /// <summary>Starts a match-3 level from the cutscene; completes after a won level (a lost one leaves it waiting).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MATCH3)]
-public sealed class StartMatch3Node : ActionNode
+internal sealed class StartMatch3Node : ActionNode
 {
     public Match3Type Match3Type;
     public string Match3Key = "";

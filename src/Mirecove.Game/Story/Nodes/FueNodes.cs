@@ -9,7 +9,7 @@ namespace Mirecove.Game.Story.Nodes;
 /// <summary>Shows a map tutorial in the "GameFUE" window; with <see cref="shouldWaitForFinish"/> it finishes when the
 /// tutorial closes, else at once. A name without an overlay is logged and skipped.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.FUE)]
-public class ShowFueNode : ActionNode
+internal class ShowFueNode : ActionNode
 {
     public string stageName = "";
     public bool shouldWaitForFinish;
@@ -75,7 +75,7 @@ public class ShowFueNode : ActionNode
 /// <summary>Shows the tutorial once, through the window queue: the name is recorded as scheduled when it shows, and a
 /// name already recorded is not shown again. A node that does not wait finishes at once, yet its tutorial still loads
 /// when the window's turn comes (behind a day gift, say).</summary>
-public sealed class ShowFueInQueNode : ShowFueNode
+internal sealed class ShowFueInQueNode : ShowFueNode
 {
     public bool checkSave;
     private UIGameFUEWindow? _waiting;
@@ -104,7 +104,7 @@ public sealed class ShowFueInQueNode : ShowFueNode
 
 /// <summary>Takes the tutorial down and closes the "GameFUE" window.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.FUE)]
-public sealed class HideFueNode : ActionNode
+internal sealed class HideFueNode : ActionNode
 {
     public string stageName = "";
 

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>The player's purchase history as the story's conditions read it; without one there are no purchases.</summary>
 [WorldPort]
-public interface IPurchaseFacts
+internal interface IPurchaseFacts
 {
     /// <summary>Whether the history holds a purchase.</summary>
     bool HasPurchases { get; }

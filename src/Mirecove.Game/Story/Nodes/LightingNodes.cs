@@ -6,7 +6,7 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>Base of the timed lighting changes: the node ends once its change has had its time.</summary>
-public abstract class TimedLightNode : ActionNode
+internal abstract class TimedLightNode : ActionNode
 {
     protected float _endTime;
 
@@ -20,7 +20,7 @@ public abstract class TimedLightNode : ActionNode
 
 /// <summary>Evening falls (or day breaks) over the map over <see cref="Duration"/> seconds; the saved night flag follows.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
-public sealed class NightNode : TimedLightNode
+internal sealed class NightNode : TimedLightNode
 {
     public bool isNight;
     public float Duration;
@@ -37,7 +37,7 @@ public sealed class NightNode : TimedLightNode
 
 /// <summary>Darkens or lights the listed locations.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
-public sealed class LocationFadingNode : TimedLightNode
+internal sealed class LocationFadingNode : TimedLightNode
 {
     public bool isNight;
     public float Duration;
@@ -53,7 +53,7 @@ public sealed class LocationFadingNode : TimedLightNode
 
 /// <summary>Darkens or lights the listed figures.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
-public sealed class CharacterFadingNode : TimedLightNode
+internal sealed class CharacterFadingNode : TimedLightNode
 {
     public bool isNight;
     public float Duration;
@@ -69,7 +69,7 @@ public sealed class CharacterFadingNode : TimedLightNode
 
 /// <summary>Brings a locked location out of its shadow.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
-public sealed class UnlockLocationNode : TimedLightNode
+internal sealed class UnlockLocationNode : TimedLightNode
 {
     public int LocationIndex;
 
@@ -83,7 +83,7 @@ public sealed class UnlockLocationNode : TimedLightNode
 
 /// <summary>Takes a picture of a location for the area reward; there is no area reward yet, so it ends at once.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
-public sealed class CaptureScreenShotNode : ActionNode
+internal sealed class CaptureScreenShotNode : ActionNode
 {
     public bool isFirst;
     public string locName = "";

@@ -20,7 +20,7 @@ internal static class PhoneWindow
 /// completes <see cref="delayPhoneOff"/> later. Skip ends it at once; skipped before the chat opens, it never opens.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class DialoguePhoneZoomNode : ActionNode
+internal sealed class DialoguePhoneZoomNode : ActionNode
 {
     public string characterName = "";
     public string animationPhone = "";
@@ -115,7 +115,7 @@ public sealed class DialoguePhoneZoomNode : ActionNode
 
 /// <summary>Opens the phone chat; done when the chat is no longer shown.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class ShowPhoneDialogueNode : ActionNode
+internal sealed class ShowPhoneDialogueNode : ActionNode
 {
     public List<DialogList> DialogsList = [];
 
@@ -139,7 +139,7 @@ public sealed class ShowPhoneDialogueNode : ActionNode
 
 /// <summary>Ends the phone chat and closes its window; done when it no longer shows.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class HidePhoneDialogueNode : ActionNode
+internal sealed class HidePhoneDialogueNode : ActionNode
 {
     private UICharacterPhoneDialogue? _dialogueWindow;
 

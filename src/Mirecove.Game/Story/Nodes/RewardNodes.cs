@@ -12,7 +12,7 @@ namespace Mirecove.Game.Story.Nodes;
 /// <summary>Coins spring from map points into the reward window and are paid; the node finishes when they are all in
 /// and closes the window. Without the window the coins are paid at once.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
-public sealed class RewardNode : ActionNode
+internal sealed class RewardNode : ActionNode
 {
     public sealed class CoinsToSpawn
     {
@@ -58,7 +58,7 @@ public sealed class RewardNode : ActionNode
 /// <summary>The chapter reward popup of the current chapter; finishes when it closes (at once for a quest
 /// without a day).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
-public sealed class ChapterRewardNode : ActionNode
+internal sealed class ChapterRewardNode : ActionNode
 {
     public override void Start()
     {
@@ -70,7 +70,7 @@ public sealed class ChapterRewardNode : ActionNode
 
 /// <summary>The day slider shows the day complete and the day gift popup opens; finishes when it closes.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
-public sealed class DailyRewardNode : ActionNode
+internal sealed class DailyRewardNode : ActionNode
 {
     public override void Start()
     {
@@ -81,7 +81,7 @@ public sealed class DailyRewardNode : ActionNode
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
-public sealed class GetSpecialLocationRewardNode : ActionNode
+internal sealed class GetSpecialLocationRewardNode : ActionNode
 {
     public string CoinsPointName = "";
     public int Reward;
@@ -126,14 +126,14 @@ public sealed class GetSpecialLocationRewardNode : ActionNode
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
-public sealed class GiftActionNode : LaterSubsystemNode
+internal sealed class GiftActionNode : LaterSubsystemNode
 {
     protected override string Subsystem => "Gift products";
 }
 
 /// <summary>Reports a quest's completion (queued at the end of every quest-completion cutscene).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.ANALYTICS)]
-public sealed class TrackQuestCompletedNode : ActionNode
+internal sealed class TrackQuestCompletedNode : ActionNode
 {
     public string QuestID = "";
     public bool UseParentQuest;
@@ -153,7 +153,7 @@ public sealed class TrackQuestCompletedNode : ActionNode
 
 /// <summary>Reports a tutorial step to the analytics (and raises it for whoever listens).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.ANALYTICS)]
-public class AnalyticsTutorialStepNode : ActionNode
+internal class AnalyticsTutorialStepNode : ActionNode
 {
     public string TutorialStepID = "";
 
@@ -166,11 +166,11 @@ public class AnalyticsTutorialStepNode : ActionNode
     }
 }
 
-public sealed class AnalyticsTutorialStepIntNode : AnalyticsTutorialStepNode;
+internal sealed class AnalyticsTutorialStepIntNode : AnalyticsTutorialStepNode;
 
 /// <summary>Reports a step of the tournaments' tutorial to the analytics.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.ANALYTICS)]
-public sealed class AnalyticsTournamentTutorSeqNode : ActionNode
+internal sealed class AnalyticsTournamentTutorSeqNode : ActionNode
 {
     public int tutorialStepId;
 
@@ -184,7 +184,7 @@ public sealed class AnalyticsTournamentTutorSeqNode : ActionNode
 
 /// <summary>The HUD's short notifications (the map HUD comes later: they are logged).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.NOTIFICATIONS)]
-public class AddNotificationNode : ActionNode
+internal class AddNotificationNode : ActionNode
 {
     public enum AnimationType
     {
@@ -209,20 +209,20 @@ public class AddNotificationNode : ActionNode
         Quests.Notifications.QuestNotifications.Show(TypeName, null, Content.Localization.Language.Get(Name, "Notifications"), duration, animationType == AnimationType.Right);
 }
 
-public sealed class AddQuestNotificationNode : AddNotificationNode;
+internal sealed class AddQuestNotificationNode : AddNotificationNode;
 
-public sealed class AddTrainingNitficationNode : AddNotificationNode
+internal sealed class AddTrainingNitficationNode : AddNotificationNode
 {
     public override string TypeName => "Training";
 }
 
-public sealed class AddBusinessNotificationNode : AddNotificationNode
+internal sealed class AddBusinessNotificationNode : AddNotificationNode
 {
     public override string TypeName => "Business";
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
-public sealed class UnlockAchievementNode : LaterSubsystemNode
+internal sealed class UnlockAchievementNode : LaterSubsystemNode
 {
     public int achievementId;
 
@@ -230,7 +230,7 @@ public sealed class UnlockAchievementNode : LaterSubsystemNode
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.TRAINING)]
-public sealed class UnlockTrainingItemNode : ActionNode
+internal sealed class UnlockTrainingItemNode : ActionNode
 {
     public string trainingItemKey = "";
 
@@ -243,7 +243,7 @@ public sealed class UnlockTrainingItemNode : ActionNode
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.SHOP)]
-public sealed class SetShopItemStatusNode : LaterSubsystemNode
+internal sealed class SetShopItemStatusNode : LaterSubsystemNode
 {
     public string ShopItemKey = "";
     public int Status;
@@ -256,7 +256,7 @@ public sealed class SetShopItemStatusNode : LaterSubsystemNode
 /// input keeps <see cref="defaultValue"/>. Kept texts are cut to the input limit, and shown escaped in dialogue.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
-public sealed class SetUserStringNode : ActionNode
+internal sealed class SetUserStringNode : ActionNode
 {
     public bool showWindow = true;
     public string inputStringKey = "";

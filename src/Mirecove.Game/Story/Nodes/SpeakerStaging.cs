@@ -14,7 +14,7 @@ namespace Mirecove.Game.Story.Nodes;
 /// middle of the view; along the paths, or straight when they go the long way round. A view without a free path point
 /// moves the camera onto the speaker instead.
 /// </summary>
-public static class SpeakerStaging
+internal static class SpeakerStaging
 {
     public const float WalkSpeed = 4.5f;
 

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Story.Nodes;
 /// panel is up. The line stays until another line or a <see cref="HideTextNode"/>. A speaker on the map that is out of
 /// sight comes into it (<see cref="SpeakerStaging"/>).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class ShowTextNode : ActionNode
+internal sealed class ShowTextNode : ActionNode
 {
     public string CharacterName = "";
     public string Text = "";
@@ -42,7 +42,7 @@ public sealed class ShowTextNode : ActionNode
 
 /// <summary>Lowers the dialogue panel; completes once it is down.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class HideTextNode : ActionNode
+internal sealed class HideTextNode : ActionNode
 {
     private UICharacterDialogueWindow? _dialogueWindow;
 
@@ -67,7 +67,7 @@ public sealed class HideTextNode : ActionNode
 
 /// <summary>Plays an action on a portrait of the dialogue window; done when the action has played.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class DialogueAnimationNode : ActionNode
+internal sealed class DialogueAnimationNode : ActionNode
 {
     public string dialogueObjectName = "";
     public DialogueObjectActionType type;
@@ -90,7 +90,7 @@ public sealed class DialogueAnimationNode : ActionNode
 
 /// <summary>Changes the picture of a portrait of the dialogue window; done at once.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class ChangeDialogueSpriteNode : ActionNode
+internal sealed class ChangeDialogueSpriteNode : ActionNode
 {
     public string dialogueObjectName = "";
     public string spriteName = "";

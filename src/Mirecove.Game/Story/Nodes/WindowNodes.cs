@@ -9,7 +9,7 @@ namespace Mirecove.Game.Story.Nodes;
 /// closes (queued or not), so a cutscene never waits on a window nobody can close. An unknown name finishes at once.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
-public class OpenWindowNode : ActionNode
+internal class OpenWindowNode : ActionNode
 {
     public string NameId = "";
     public bool InQueue;
@@ -77,7 +77,7 @@ public class OpenWindowNode : ActionNode
 
 /// <summary>Opens a popup by name (or one handed in) with a close callback; unless detached the node finishes when the
 /// popup closes, accepted or denied.</summary>
-public class OpenPopupNode : OpenWindowNode
+internal class OpenPopupNode : OpenWindowNode
 {
     protected UIPopupWindow? m_Popup;
     private UIBaseWindow? _handed;
@@ -114,7 +114,7 @@ public class OpenPopupNode : OpenWindowNode
 }
 
 /// <summary>What an event-popup node opens: the event's own popup (none when the event has no popup).</summary>
-public interface IEventPopupOwner
+internal interface IEventPopupOwner
 {
     UIPopupWindow? GetSpecialEventPopup();
 }
@@ -122,7 +122,7 @@ public interface IEventPopupOwner
 /// <summary>Opens the popup of the event handed to it (by the event's start cutscene) as an opening by the game
 /// itself; without an event, the popup named by <see cref="OpenWindowNode.NameId"/>.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
-public sealed class OpenEventPopupNode : OpenPopupNode
+internal sealed class OpenEventPopupNode : OpenPopupNode
 {
     [System.Text.Json.Serialization.JsonIgnore] public IEventPopupOwner? Event;
 
@@ -139,7 +139,7 @@ public sealed class OpenEventPopupNode : OpenPopupNode
 
 /// <summary>Waits until the named window reaches a state; a window that is not there ends the wait.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
-public sealed class WaitForWindowStateNode : ActionNode
+internal sealed class WaitForWindowStateNode : ActionNode
 {
     public string m_WindowId = "";
     public UIBaseWindow.WindowState m_State;
@@ -159,7 +159,7 @@ public sealed class WaitForWindowStateNode : ActionNode
 }
 
 /// <summary>Nodes of windows that later subsystems bring (journal, tutorials, speed-up, sharing, daily bonus).</summary>
-public sealed class OpenFBSharingWindowNode : LaterSubsystemNode
+internal sealed class OpenFBSharingWindowNode : LaterSubsystemNode
 {
     public string NameId = "";
     public string ShareItemId = "";
@@ -168,7 +168,7 @@ public sealed class OpenFBSharingWindowNode : LaterSubsystemNode
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
-public sealed class OpenJournalNode : LaterSubsystemNode
+internal sealed class OpenJournalNode : LaterSubsystemNode
 {
     public bool openJournal;
 
@@ -176,7 +176,7 @@ public sealed class OpenJournalNode : LaterSubsystemNode
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
-public sealed class OpenQuestsNode : ActionNode
+internal sealed class OpenQuestsNode : ActionNode
 {
     public override void Start()
     {
@@ -188,14 +188,14 @@ public sealed class OpenQuestsNode : ActionNode
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
-public sealed class OpenAnimalQuestsNode : LaterSubsystemNode
+internal sealed class OpenAnimalQuestsNode : LaterSubsystemNode
 {
     protected override string Subsystem => "The journal";
 }
 
 /// <summary>Saves everything and finishes.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
-public sealed class ShowDailyBonusPopupNode : ActionNode
+internal sealed class ShowDailyBonusPopupNode : ActionNode
 {
     public override void Start()
     {
@@ -213,14 +213,14 @@ public sealed class ShowDailyBonusPopupNode : ActionNode
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
-public sealed class ShowSpeedupPopupNode : LaterSubsystemNode
+internal sealed class ShowSpeedupPopupNode : LaterSubsystemNode
 {
     protected override string Subsystem => "The speed-up popup";
 }
 
 /// <summary>Sets whether the match loading screen may close.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MATCH3)]
-public sealed class LoadingScreenClosableNode : ActionNode
+internal sealed class LoadingScreenClosableNode : ActionNode
 {
     public bool IsClosable = true;
 

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Story.Opening;
 /// the opening cutscene for a new player once the location is in. The opening belongs to the quest "opening", whose
 /// completion the quest section of the save keeps, so it plays once per player.
 /// </summary>
-public sealed class StoryDirector : Component
+internal sealed class StoryDirector : Component
 {
     public const string OpeningQuest = "opening";
     public const string OpeningCutscene = "Opening";

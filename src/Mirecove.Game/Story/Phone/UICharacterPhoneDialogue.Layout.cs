@@ -10,7 +10,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Story.Phone;
 
-public sealed partial class UICharacterPhoneDialogue
+internal sealed partial class UICharacterPhoneDialogue
 {
     public const float ScreenHeight = 4 * ItemHeight + 5 * ItemGap;
 

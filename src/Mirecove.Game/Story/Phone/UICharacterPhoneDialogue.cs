@@ -11,7 +11,7 @@ namespace Mirecove.Game.Story.Phone;
 /// The phone chat "CharacterPhoneDialogue": bubbles left or right, the first by itself, each further one on the accept
 /// button, the list growing downwards and scrolled to its newest bubble from the fourth on.
 /// </summary>
-public sealed partial class UICharacterPhoneDialogue : UIBaseWindow
+internal sealed partial class UICharacterPhoneDialogue : UIBaseWindow
 {
     public const string SHEET = "Dialogues";
     public const int ScrollFrom = 3;

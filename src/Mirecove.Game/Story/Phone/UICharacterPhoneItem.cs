@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.Util;
 namespace Mirecove.Game.Story.Phone;
 
 /// <summary>One chat bubble: the speaker's avatar and the localized line, fading in by 0.05 a frame.</summary>
-public sealed class UICharacterPhoneItem : Component
+internal sealed class UICharacterPhoneItem : Component
 {
     public const string AvatarFolder = "DialogueSprites/";
     public const float FadeStep = 0.05f;

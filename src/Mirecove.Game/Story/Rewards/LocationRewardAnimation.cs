@@ -16,7 +16,7 @@ namespace Mirecove.Game.Story.Rewards;
 /// that pays the reward's coins in ten shares through the coins product, then tells its node it is over. Stopped early,
 /// it pays what is left at once, so the reward is never lost.
 /// </summary>
-public sealed class SpecialLocationRewardAnimation : Component
+internal sealed class SpecialLocationRewardAnimation : Component
 {
     public const float StepDelay = 0.1f;
     public const int Steps = 10;

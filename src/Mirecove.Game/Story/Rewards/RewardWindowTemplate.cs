@@ -10,7 +10,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Story.Rewards;
 
 /// <summary>The reward window's template: a light shade, a panel with the title, the coin counter and the balance.</summary>
-public static class RewardWindowTemplate
+internal static class RewardWindowTemplate
 {
     public const string CoinSprite = "StoryCoin";
 

@@ -4,7 +4,7 @@ using Mirecove.Game.Economy.Currency;
 namespace Mirecove.Game.Story.Rewards;
 
 /// <summary>The one place cutscene rewards are paid: coins into the player's balance (saved at once).</summary>
-public static class StoryRewards
+internal static class StoryRewards
 {
     /// <summary>Pays <paramref name="coins"/> coins; false (logged) without a game state or for a non-positive amount.</summary>
     public static bool PayCoins(int coins, string source)

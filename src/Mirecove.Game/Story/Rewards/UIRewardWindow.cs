@@ -13,7 +13,7 @@ namespace Mirecove.Game.Story.Rewards;
 /// The in-quest reward ("InQuestRewardPopup"): coins spring up where they lie on the map and fly into the counter of
 /// the window's panel; each landing pays its coins. When the last has landed the completion callback runs.
 /// </summary>
-public sealed class UIRewardWindow : UIPopupWindow
+internal sealed class UIRewardWindow : UIPopupWindow
 {
     public const float FlightSeconds = 0.7f;
     public const float SpawnInterval = 0.12f;

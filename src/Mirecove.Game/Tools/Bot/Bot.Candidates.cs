@@ -6,7 +6,7 @@ using Move = Mirecove.Game.Match3.Board.Session.SessionAssistant.Move;
 
 namespace Mirecove.Game.Tools.Bot;
 
-public sealed partial class Bot
+internal sealed partial class Bot
 {
     /// <summary>Candidate kinds.</summary>
     public const int OrdinarySwap = 0, BombInPlace = 1, BombSwapped = 2, RainbowSwapped = 3, DartInPlace = 4, DartSwapped = 5;

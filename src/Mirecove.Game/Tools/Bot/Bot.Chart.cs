@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Tools.Bot;
 
-public sealed partial class Bot
+internal sealed partial class Bot
 {
     private const double Sqrt2Pi = 2.5066282746310002;
 

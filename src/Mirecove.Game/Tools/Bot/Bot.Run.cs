@@ -9,7 +9,7 @@ using Mirecove.Game.Match3.UI.HUD;
 
 namespace Mirecove.Game.Tools.Bot;
 
-public sealed partial class Bot
+internal sealed partial class Bot
 {
     /// <summary>Moves an attempt gets when the level has no entry in <see cref="LevelsLimits"/>.</summary>
     public const int DefaultMovesLimit = 100;

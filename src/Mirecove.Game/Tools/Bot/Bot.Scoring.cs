@@ -5,7 +5,7 @@ using Move = Mirecove.Game.Match3.Board.Session.SessionAssistant.Move;
 
 namespace Mirecove.Game.Tools.Bot;
 
-public sealed partial class Bot
+internal sealed partial class Bot
 {
     /// <summary>Adds the goal and blocker values to every candidate, each scorer only when its trigger holds.</summary>
     public void Score(List<Move> moves)

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Tools.Bot;
 /// times per level over <see cref="CountLevels"/> levels, recording the moves each attempt needed, and writes a chart
 /// per level. Only the command-line bot run and tests add it to a scene; the game never does.
 /// </summary>
-public sealed partial class Bot : Component
+internal sealed partial class Bot : Component
 {
     public List<LevelLimit> LevelsLimits { get; init; } = [];
     public int LoopsOneLevel { get; set; } = 100;

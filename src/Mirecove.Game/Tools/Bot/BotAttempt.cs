@@ -1,4 +1,4 @@
 namespace Mirecove.Game.Tools.Bot;
 
 /// <summary>One finished attempt of the bot.</summary>
-public readonly record struct BotAttempt(int Level, bool Won, int Moves, int MovesLimit);
+internal readonly record struct BotAttempt(int Level, bool Won, int Moves, int MovesLimit);

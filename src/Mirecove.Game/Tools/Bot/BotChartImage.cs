@@ -12,7 +12,7 @@ namespace Mirecove.Game.Tools.Bot;
 /// Draws a level's result chart off-screen: a histogram of the moves the won attempts needed, the normal curve
 /// fitted to them, and a marker at the level's designed move count; answers the picture as PNG bytes.
 /// </summary>
-public static class BotChartImage
+internal static class BotChartImage
 {
     public const int Width = 1200, Height = 720;
     private const float Left = 90, Right = 1160, Bottom = 110, Top = 600;

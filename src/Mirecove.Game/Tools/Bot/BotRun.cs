@@ -78,7 +78,7 @@ public static class BotRun
     }
 
     /// <summary>Plays the run on a world whose levels can already be read (the content is in); answers each level's figures.</summary>
-    public static List<BotLevelResult> Play(Runtime runtime, BotRunOptions options, Action<int, int>? progress = null, Action<string>? say = null)
+    internal static List<BotLevelResult> Play(Runtime runtime, BotRunOptions options, Action<int, int>? progress = null, Action<string>? say = null)
     {
         runtime.MakeCurrent();
         runtime.Random.Reseed(options.Seed);

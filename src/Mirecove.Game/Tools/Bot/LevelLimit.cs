@@ -1,4 +1,4 @@
 namespace Mirecove.Game.Tools.Bot;
 
 /// <summary>A level's move limit for the bot.</summary>
-public sealed record LevelLimit(int levelNum, int movesLimit);
+internal sealed record LevelLimit(int levelNum, int movesLimit);

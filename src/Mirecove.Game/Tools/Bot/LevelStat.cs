@@ -9,7 +9,7 @@ namespace Mirecove.Game.Tools.Bot;
 /// Per level, one progress record for every attempt the bot finishes: moves used of moves granted and how far each
 /// goal got. Exists only where the bot run places it; the file "levelstat.txt" holds a JSON array of level records.
 /// </summary>
-public sealed class LevelStat : MonoSingleton<LevelStat>
+internal sealed class LevelStat : MonoSingleton<LevelStat>
 {
     public string filepath = "levelstat.txt";
 

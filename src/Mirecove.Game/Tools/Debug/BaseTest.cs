@@ -12,7 +12,7 @@ namespace Mirecove.Game.Tools.Debug;
 /// player would accept it, and after <see cref="timeToMoveNext"/> game seconds without progress it pushes the game on
 /// (<see cref="DoNext"/>). Starts when the game is ready (with <see cref="autostart"/>) or through <see cref="DoStart"/>.
 /// </summary>
-public abstract class BaseTest : Component
+internal abstract class BaseTest : Component
 {
     public bool autostart;
     public float timeScale = 50;

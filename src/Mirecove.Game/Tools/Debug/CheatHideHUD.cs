@@ -7,7 +7,7 @@ namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>A hidden gesture for clean pictures: the sixth call of <see cref="HideHUD"/> or <see cref="ShowHUD"/> hides
 /// (or shows) the level's goal panel, booster panel and pallet, then turns <see cref="WhatActivate"/> on and itself off.</summary>
-public sealed class CheatHideHUD : Component
+internal sealed class CheatHideHUD : Component
 {
     public int clickCount;
     public SceneObject? WhatActivate;

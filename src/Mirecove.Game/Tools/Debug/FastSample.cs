@@ -4,7 +4,7 @@ using Mirecove.Engine.Diagnostics;
 namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>Walker's alias method: draws an index with probability proportional to its weight in constant time.</summary>
-public sealed class FastSample
+internal sealed class FastSample
 {
     public readonly float[] distro;
     public readonly int[] aliases;

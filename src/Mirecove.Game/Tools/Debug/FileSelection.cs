@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>A level-file picker: filters a list of paths by a pattern, a page at a time.</summary>
-public sealed class FileSelection : Component
+internal sealed class FileSelection : Component
 {
     public string path = "Assets/SettingsBundles/Levels/";
     public string pattern = "";

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>A developer button that wins the running level at once: every open goal is fed its items, then the
 /// level finishes.</summary>
-public sealed class ForceFinishMatch3 : Component
+internal sealed class ForceFinishMatch3 : Component
 {
     private Button? m_button;
 

@@ -7,7 +7,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>Renders one camera into a large off-screen picture and saves it as a PNG under "screenshots".</summary>
-public sealed class HiResScreenShots : Component
+internal sealed class HiResScreenShots : Component
 {
     public int resWidth = 4096;
     public int resHeight = 3072;

@@ -17,7 +17,7 @@ namespace Mirecove.Game.Tools.Debug;
 /// map it starts the group's current level, in a level it keeps moves above one and sets off (or makes) power-ups,
 /// and when nothing happens for a while it goes back to the map.
 /// </summary>
-public sealed class Match3Test : BaseTest
+internal sealed class Match3Test : BaseTest
 {
     public AdditionalMatch3Data initialData = new();
     public bool m_TryStartLevel;

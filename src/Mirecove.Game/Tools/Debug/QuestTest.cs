@@ -12,7 +12,7 @@ namespace Mirecove.Game.Tools.Debug;
 /// lets its finish cutscene play, and goes on when the cutscene queue empties; a quest that makes no progress for a
 /// while is logged as failed, its cutscene is cut short and the next one runs. The settings' last quest is skipped.
 /// </summary>
-public sealed class QuestTest : BaseTest
+internal sealed class QuestTest : BaseTest
 {
     private GameTuning? _tuning;
 

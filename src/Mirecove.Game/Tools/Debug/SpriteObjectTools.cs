@@ -10,7 +10,7 @@ namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>Copies a sprite over a diamond grid of <see cref="colum"/> × <see cref="line"/> tiles ("Fill"), or removes
 /// the last fill ("Clean").</summary>
-public sealed class Fill : Component
+internal sealed class Fill : Component
 {
     public SpriteRenderer? spriteR;
     public int line = 1, colum = 1;
@@ -49,7 +49,7 @@ public sealed class Fill : Component
 }
 
 /// <summary>Steps the objects below in position and drawing order, resets them, or reverses the children.</summary>
-public sealed class ZStep : Component
+internal sealed class ZStep : Component
 {
     public float zStep = 0.015f, xStep, yStep;
     public bool onlyZ;
@@ -81,7 +81,7 @@ public sealed class ZStep : Component
 }
 
 /// <summary>Renames the objects below by number, or after their sprites.</summary>
-public sealed class Renamer : Component
+internal sealed class Renamer : Component
 {
     public string objName = "Mud_";
 
@@ -98,7 +98,7 @@ public sealed class Renamer : Component
 }
 
 /// <summary>Re-skins sprite objects whose name matches a sprite of the list.</summary>
-public sealed class AutomaticAssemblyObjects : Component
+internal sealed class AutomaticAssemblyObjects : Component
 {
     public Sprite[] swapSprites = [];
 
@@ -118,7 +118,7 @@ public sealed class AutomaticAssemblyObjects : Component
 
 #pragma warning disable CS8981 // the tool's authored name
 /// <summary>"r": a sprite object takes the (last) sprite of the list whose name its own name contains.</summary>
-public sealed class qwerty : Component
+internal sealed class qwerty : Component
 #pragma warning restore CS8981
 {
     public Sprite[] sprites = [];

@@ -33,7 +33,7 @@ namespace Mirecove.Game.Tools.Debug;
 /// the frame counter, the debug logs of the analytics back ends, and print the tournament leaderboards to the log with names and social ids left out. Every
 /// action that changes the save, the key store or the cloud waits for a Yes in the panel first.
 /// </summary>
-public sealed class TestPopup : Component
+internal sealed class TestPopup : Component
 {
     public const string WindowName = UIConstants.WINDOW_TEST_POPUP;
 

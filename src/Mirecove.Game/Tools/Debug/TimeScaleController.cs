@@ -4,7 +4,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>A game-speed slider: while enabled, moving it sets the time scale.</summary>
-public sealed class TimeScaleController : Component
+internal sealed class TimeScaleController : Component
 {
     public Slider? timeScaleSlider;
 

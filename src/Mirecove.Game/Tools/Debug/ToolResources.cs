@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Settings;
 namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>The tools' settings assets, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
-public static class ToolResources
+internal static class ToolResources
 {
     extension(ResourceManager)
     {

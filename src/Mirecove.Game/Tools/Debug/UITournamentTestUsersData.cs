@@ -6,7 +6,7 @@ namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>Made-up leaderboard rows for the tournament popup's test switch: layout, ranks and the player's row
 /// without the back-end.</summary>
-public static class UITournamentTestUsersData
+internal static class UITournamentTestUsersData
 {
     /// <summary>The pool of 622 social-network ids (12 to 17 digits), fixed for the tool.</summary>
     public static readonly string[] usersPool = BuildPool();

@@ -3,25 +3,25 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Tools.Editor;
 
 /// <summary>Something a tool does on a click.</summary>
-public abstract class BaseAction
+internal abstract class BaseAction
 {
     public abstract void DoAction();
 }
 
 /// <summary>An action on one level cell.</summary>
-public interface ICellAction
+internal interface ICellAction
 {
     void SetTarget(LevelData levelData, int x, int y);
 }
 
 /// <summary>After this action no snapshot is taken.</summary>
-public interface IWithoutUndo;
+internal interface IWithoutUndo;
 
 /// <summary>After this action the board is not rebuilt.</summary>
-public interface IWithoutReload;
+internal interface IWithoutReload;
 
 /// <summary>An action on the cell at column <c>_x</c>, line <c>_y</c> (from the top) of a level.</summary>
-public abstract class CellAction : BaseAction, ICellAction
+internal abstract class CellAction : BaseAction, ICellAction
 {
     protected LevelData? _levelData;
     protected int _x;
@@ -58,7 +58,7 @@ public abstract class CellAction : BaseAction, ICellAction
 }
 
 /// <summary>Runs a list of actions in order on one target; an error stops the list.</summary>
-public sealed class CellActions : CellAction
+internal sealed class CellActions : CellAction
 {
     public BaseAction[] actions = [];
 
@@ -72,13 +72,13 @@ public sealed class CellActions : CellAction
     }
 }
 
-public sealed class CellClearAction : CellAction
+internal sealed class CellClearAction : CellAction
 {
     public override void DoAction() => Cell = new CellData();
 }
 
 /// <summary>Remembers a copy of the target cell.</summary>
-public sealed class CellCopyAction : CellAction, IWithoutUndo
+internal sealed class CellCopyAction : CellAction, IWithoutUndo
 {
     public CellData? cellData;
 
@@ -86,7 +86,7 @@ public sealed class CellCopyAction : CellAction, IWithoutUndo
 }
 
 /// <summary>Puts a copy of the copied cell in place of the target; nothing before a copy.</summary>
-public sealed class CellPasteAction : CellAction
+internal sealed class CellPasteAction : CellAction
 {
     public CellCopyAction copyAction = new();
 
@@ -96,14 +96,14 @@ public sealed class CellPasteAction : CellAction
     }
 }
 
-public sealed class CellValueAction : CellAction
+internal sealed class CellValueAction : CellAction
 {
     public FieldWrapper field;
 
     public override void DoAction() => field.SetValue(Cell);
 }
 
-public sealed class CellValuesAction : CellAction
+internal sealed class CellValuesAction : CellAction
 {
     public FieldWrapper[] fields = [];
 
@@ -116,7 +116,7 @@ public sealed class CellValuesAction : CellAction
 }
 
 /// <summary>Negates a flag; a field of another kind is written back unchanged.</summary>
-public sealed class CellValueBoolInverseAction : CellAction
+internal sealed class CellValueBoolInverseAction : CellAction
 {
     public FieldWrapper field;
 
@@ -129,7 +129,7 @@ public sealed class CellValueBoolInverseAction : CellAction
 }
 
 /// <summary>Steps a number by one up or down, held within <c>intRange</c> (x the lower, y the upper bound).</summary>
-public sealed class CellValueIncrementAction : CellAction
+internal sealed class CellValueIncrementAction : CellAction
 {
     public bool add = true;
     public (int x, int y) intRange = (0, 1);
@@ -147,7 +147,7 @@ public sealed class CellValueIncrementAction : CellAction
 }
 
 /// <summary>A test on a cell's field: equal (or not equal) to the configured value.</summary>
-public struct CellCondition
+internal struct CellCondition
 {
     public enum Equality { Equal = 0, NotEqual = 1 }
 
@@ -167,7 +167,7 @@ public struct CellCondition
     }
 }
 
-public sealed class CellValueConditionAction : CellAction
+internal sealed class CellValueConditionAction : CellAction
 {
     public CellCondition condition;
     public BaseAction? action;
@@ -181,7 +181,7 @@ public sealed class CellValueConditionAction : CellAction
 }
 
 /// <summary>Stops the click with an error (a tool that must not be used on some cells).</summary>
-public sealed class ExceptionAction : BaseAction
+internal sealed class ExceptionAction : BaseAction
 {
     public string message = "";
 
@@ -189,7 +189,7 @@ public sealed class ExceptionAction : BaseAction
 }
 
 /// <summary>Shows the target cell in the editor's inspector.</summary>
-public sealed class CellInspectAction : CellAction, IWithoutUndo, IWithoutReload
+internal sealed class CellInspectAction : CellAction, IWithoutUndo, IWithoutReload
 {
     /// <summary>Where the cell goes; the editor sets it.</summary>
     public Action<CellData>? inspect;
@@ -198,7 +198,7 @@ public sealed class CellInspectAction : CellAction, IWithoutUndo, IWithoutReload
 }
 
 /// <summary>Writes the named fields of a template cell into the target cell (a stamp the designer sets in the inspector).</summary>
-public class CellFieldsInputAction : CellAction
+internal class CellFieldsInputAction : CellAction
 {
     public CellData cellData = new();
     public FieldWrapper[] fields = [];
@@ -218,7 +218,7 @@ public class CellFieldsInputAction : CellAction
 }
 
 /// <summary>A stamp that starts each editing run from its stored template.</summary>
-public class CellFieldsPresetAction : CellFieldsInputAction
+internal class CellFieldsPresetAction : CellFieldsInputAction
 {
     public CellData presetCellData = new();
 
@@ -231,7 +231,7 @@ public class CellFieldsPresetAction : CellFieldsInputAction
 /// next cell gets the next number; when the watched field (<c>changedValue</c>) is changed in the inspector, the
 /// numbers start again at 1.
 /// </summary>
-public sealed class CellFieldsInputWithIncrementAction : CellFieldsPresetAction
+internal sealed class CellFieldsInputWithIncrementAction : CellFieldsPresetAction
 {
     public FieldWrapper[] increment = [];
     public FieldWrapper changedValue;

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Tools.Editor;
 
 /// <summary>A button of the editor's tool bar: what pressing it does.</summary>
-public abstract class CreatorTool(string name, string tooltip)
+internal abstract class CreatorTool(string name, string tooltip)
 {
     public readonly string name = name;
     public readonly string tooltip = tooltip;
@@ -10,7 +10,7 @@ public abstract class CreatorTool(string name, string tooltip)
 }
 
 /// <summary>A group of tools: pressing it shows its tools (groups nest, so the bar is a tree).</summary>
-public sealed class ToolSelectionTool(string name, params CreatorTool[] tools) : CreatorTool(name, name)
+internal sealed class ToolSelectionTool(string name, params CreatorTool[] tools) : CreatorTool(name, name)
 {
     public readonly CreatorTool[] tools = tools;
 
@@ -19,7 +19,7 @@ public sealed class ToolSelectionTool(string name, params CreatorTool[] tools) :
 
 /// <summary>A tool that is selected and then applied to clicked cells (its alternative action while the alternative
 /// modifier is held).</summary>
-public class CellTool : CreatorTool
+internal class CellTool : CreatorTool
 {
     public CellTool(string name, string tooltip, BaseAction? mainAction, BaseAction? altAction = null) : base(name, tooltip)
     {
@@ -40,7 +40,7 @@ public class CellTool : CreatorTool
 }
 
 /// <summary>One action run on every cell of the level, as one step of the history.</summary>
-public sealed class FieldTool(string name, string tooltip, CellAction cellAction) : CreatorTool(name, tooltip)
+internal sealed class FieldTool(string name, string tooltip, CellAction cellAction) : CreatorTool(name, tooltip)
 {
     public CellAction Action => cellAction;
 

@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Tools.Editor;
 
 /// <summary>Enumerations that only name the values of integer fields in the inspector.</summary>
-public static class CreatorEnums
+internal static class CreatorEnums
 {
     public enum ChipId { orange = 0, red = 1, blue = 2, yellow = 3, violette = 4, green = 5, cyan = 10 }
 
@@ -47,7 +47,7 @@ public static class CreatorEnums
 
 /// <summary>On an integer field: the enumeration whose names show its values in the inspector.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class AsEnumAttribute(Type enumType) : Attribute
+internal sealed class AsEnumAttribute(Type enumType) : Attribute
 {
     public readonly Type enumType = enumType;
 }

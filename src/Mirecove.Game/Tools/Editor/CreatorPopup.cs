@@ -24,7 +24,7 @@ namespace Mirecove.Game.Tools.Editor;
 /// or Alt its alternative). Ctrl+Z and Ctrl+Y step the history, Ctrl+S saves. The play-test runs the real session on
 /// a copy of the edited board and comes back to the board as it was.
 /// </summary>
-public sealed class CreatorPopup : Component
+internal sealed class CreatorPopup : Component
 {
     public const string WindowName = UIConstants.POPUP_CREATOR;
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Tools.Editor;
 /// A tool that edits a record in the inspector: while the edit runs no cell tool is selected; when it ends the change
 /// is one step of the history, the panel closes and the cell tool selected before comes back.
 /// </summary>
-public abstract class DataInputTool(string name, string tooltip) : CreatorTool(name, tooltip)
+internal abstract class DataInputTool(string name, string tooltip) : CreatorTool(name, tooltip)
 {
     protected CreatorPopup? creator;
     private bool _skip;
@@ -58,7 +58,7 @@ public abstract class DataInputTool(string name, string tooltip) : CreatorTool(n
 }
 
 /// <summary>The board's width and height: the level is cut or grown at the bottom and on the right.</summary>
-public sealed class FieldSizeTool() : DataInputTool("Size", "Size: width and height of the board")
+internal sealed class FieldSizeTool() : DataInputTool("Size", "Size: width and height of the board")
 {
     public int Width;
     public int Height;
@@ -83,7 +83,7 @@ public sealed class FieldSizeTool() : DataInputTool("Size", "Size: width and hei
 }
 
 /// <summary>Reads a level file of the data folder's "Levels" by its typed name in place of the board.</summary>
-public sealed class LoadTool() : DataInputTool("Load", "Load: the name of a level file in Levels")
+internal sealed class LoadTool() : DataInputTool("Load", "Load: the name of a level file in Levels")
 {
     public string folderPath = LevelEditor.LevelsFolder;
     public string fileName = "";
@@ -98,7 +98,7 @@ public sealed class LoadTool() : DataInputTool("Load", "Load: the name of a leve
 }
 
 /// <summary>The level's own values (chip colours, goals, generators) in the inspector.</summary>
-public sealed class LevelDataTool(params string[] fieldNames) : DataInputTool("Level", "Level: colours, goals and generators")
+internal sealed class LevelDataTool(params string[] fieldNames) : DataInputTool("Level", "Level: colours, goals and generators")
 {
     public readonly string[] fieldNames = fieldNames;
 
@@ -110,7 +110,7 @@ public sealed class LevelDataTool(params string[] fieldNames) : DataInputTool("L
 }
 
 /// <summary>The level's balance row (moves, time, difficulty): the play-test and a save into content use it.</summary>
-public sealed class LevelBalanceTool(params string[] fieldNames) : DataInputTool("Balance", "Balance: moves, time and difficulty")
+internal sealed class LevelBalanceTool(params string[] fieldNames) : DataInputTool("Balance", "Balance: moves, time and difficulty")
 {
     public readonly string[] fieldNames = fieldNames;
 
@@ -128,7 +128,7 @@ public sealed class LevelBalanceTool(params string[] fieldNames) : DataInputTool
 }
 
 /// <summary>A stamp: the template cell is set in the inspector and each click writes its fields into a cell.</summary>
-public sealed class CellInputTool : CellTool
+internal sealed class CellInputTool : CellTool
 {
     private readonly CellFieldsInputAction _input;
     private CreatorPopup? _creator;
@@ -166,7 +166,7 @@ public sealed class CellInputTool : CellTool
 
 /// <summary>A click shows the cell in the inspector; what is edited there goes straight into the cell, and the end of
 /// the edit is one step of the history.</summary>
-public sealed class CellInspectTool : CellTool
+internal sealed class CellInspectTool : CellTool
 {
     private CreatorPopup? _creator;
 

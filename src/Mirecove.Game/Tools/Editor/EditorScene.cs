@@ -17,7 +17,7 @@ namespace Mirecove.Game.Tools.Editor;
 /// What both level editors do with the match-3 scene: stop play and show a board to edit (chips in their slots, the
 /// random fill hidden), and play-test a board in the real session, then come back.
 /// </summary>
-public sealed class EditorScene(Match3SceneFlow? flow)
+internal sealed class EditorScene(Match3SceneFlow? flow)
 {
     private Action<bool>? _hudResult;
 

@@ -53,7 +53,7 @@ public static class EditorStart
 
 /// <summary>Once the match-3 scene stands, plays a level file's board in place of the package's level (again after
 /// each result); a file that cannot be read is logged and the package's level plays.</summary>
-public sealed class LevelFilePlayer(string path) : Component
+internal sealed class LevelFilePlayer(string path) : Component
 {
     private bool _done;
 

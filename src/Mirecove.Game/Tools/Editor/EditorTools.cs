@@ -5,7 +5,7 @@ namespace Mirecove.Game.Tools.Editor;
 /// <summary>The editor's tool bar: the cell tools (main action on a click, the alternative one with Alt or the right
 /// button), the stamps set in the inspector, the records edited in the inspector and the field tools that act on
 /// every cell, in groups.</summary>
-public static class EditorTools
+internal static class EditorTools
 {
     /// <summary>The bar's tree: its groups in order.</summary>
     public static ToolSelectionTool[] Groups() =>

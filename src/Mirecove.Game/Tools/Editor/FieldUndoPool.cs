@@ -8,7 +8,7 @@ namespace Mirecove.Game.Tools.Editor;
 /// taken after each change, so the newest equals the level; undo and redo install a fresh copy of a snapshot, so later
 /// edits never change one.
 /// </summary>
-public sealed class FieldUndoPool
+internal sealed class FieldUndoPool
 {
     public const int DefaultCapacity = 127;
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Tools.Editor;
 /// One named field of a record with a kind and a value: actions and overlays read, compare and write a level cell's
 /// field through it. A name the record does not have reads as the default value and writes nothing.
 /// </summary>
-public struct FieldWrapper
+internal struct FieldWrapper
 {
     public enum FieldType { Int = 0, Float = 1, String = 2, Bool = 3, Object = 4 }
 

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Tools.Editor;
 /// The editor's inspector panel: hidden, shown for reading, or shown for editing (<see cref="active"/>). Ending an
 /// edit calls every <see cref="onEndEdit"/> listener once; a listener removes itself before it closes the panel.
 /// </summary>
-public sealed class InspectPopup : UIClassInspector
+internal sealed class InspectPopup : UIClassInspector
 {
     private const float RowHeight = 56, Gap = 6;
     private static readonly Color Background = Color.FromHex("#2F3B52").WithAlpha(0.96f);

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Tools.Editor;
 /// files in the data folder's "Levels". Each change is made on a copy of the board and kept only when it succeeds, then
 /// snapshotted; <see cref="Changed"/> asks the view to rebuild the board.
 /// </summary>
-public sealed class LevelEditor
+internal sealed class LevelEditor
 {
     /// <summary>The folder of the editor's level files, under the data folder.</summary>
     public const string LevelsFolder = "Levels";

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Tools.Editor;
 /// A deep copy of an object graph by its fields: every object is copied once (shared objects stay shared, cycles
 /// survive), texts and plain values are taken as they are, callbacks are left out.
 /// </summary>
-public static class ObjectExtensions
+internal static class ObjectExtensions
 {
     private static readonly MethodInfo CloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.NonPublic | BindingFlags.Instance)!;
     private static readonly HashSet<Type> WarnedLists = [];

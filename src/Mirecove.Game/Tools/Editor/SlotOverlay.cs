@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Tools.Editor;
 
 /// <summary>One mark a grid cell may show, with the test of when it shows and the view it shows.</summary>
-public abstract class OverlayItem(UIOverlayItem view)
+internal abstract class OverlayItem(UIOverlayItem view)
 {
     /// <summary>The view template; each cell gets its own copy.</summary>
     public readonly UIOverlayItem view = view;
@@ -13,13 +13,13 @@ public abstract class OverlayItem(UIOverlayItem view)
 }
 
 /// <summary>Shows on a birth cell (new chips fall in there).</summary>
-public sealed class OverlayBirthItem(UIOverlayItem view) : OverlayItem(view)
+internal sealed class OverlayBirthItem(UIOverlayItem view) : OverlayItem(view)
 {
     public override bool Need(CellData cell) => cell.birth;
 }
 
 /// <summary>Shows where every condition holds (always, without conditions).</summary>
-public sealed class OverlayValuesItem(UIOverlayItem view, params CellCondition[] conditions) : OverlayItem(view)
+internal sealed class OverlayValuesItem(UIOverlayItem view, params CellCondition[] conditions) : OverlayItem(view)
 {
     public readonly CellCondition[] conditions = conditions;
 
@@ -27,13 +27,13 @@ public sealed class OverlayValuesItem(UIOverlayItem view, params CellCondition[]
 }
 
 /// <summary>The overlay items in display order.</summary>
-public sealed class OverlayItemsArray(params OverlayItem[] array)
+internal sealed class OverlayItemsArray(params OverlayItem[] array)
 {
     public readonly OverlayItem[] array = array;
 }
 
 /// <summary>A mark's view: a short text.</summary>
-public class UIOverlayItem(string text = "")
+internal class UIOverlayItem(string text = "")
 {
     public string Text { get; protected set; } = text;
 
@@ -50,7 +50,7 @@ public class UIOverlayItem(string text = "")
 }
 
 /// <summary>A text made of a format and one field of the cell.</summary>
-public class UIOverlayItemWithText(string format, FieldWrapper field) : UIOverlayItem
+internal class UIOverlayItemWithText(string format, FieldWrapper field) : UIOverlayItem
 {
     public readonly string format = format;
     public readonly FieldWrapper field = field;
@@ -63,7 +63,7 @@ public class UIOverlayItemWithText(string format, FieldWrapper field) : UIOverla
 }
 
 /// <summary>As <see cref="UIOverlayItemWithText"/>; an array field shows its length.</summary>
-public sealed class UIOverlayArrayItem(string format, FieldWrapper field) : UIOverlayItemWithText(format, field)
+internal sealed class UIOverlayArrayItem(string format, FieldWrapper field) : UIOverlayItemWithText(format, field)
 {
     public override void Show(OverlayItem item, CellData data)
     {
@@ -73,7 +73,7 @@ public sealed class UIOverlayArrayItem(string format, FieldWrapper field) : UIOv
 }
 
 /// <summary>A text made of a format and several fields of the cell, in order.</summary>
-public sealed class UIOverlayItemWithTexts(string format, params FieldWrapper[] fields) : UIOverlayItem
+internal sealed class UIOverlayItemWithTexts(string format, params FieldWrapper[] fields) : UIOverlayItem
 {
     public readonly string format = format;
     public readonly FieldWrapper[] fields = fields;
@@ -86,7 +86,7 @@ public sealed class UIOverlayItemWithTexts(string format, params FieldWrapper[] 
 }
 
 /// <summary>Marks, each shown exactly when its field holds its value.</summary>
-public sealed class UIOverlayValuesItem(params (string mark, FieldWrapper field)[] pairs) : UIOverlayItem
+internal sealed class UIOverlayValuesItem(params (string mark, FieldWrapper field)[] pairs) : UIOverlayItem
 {
     public readonly (string mark, FieldWrapper field)[] pairs = pairs;
 
@@ -101,7 +101,7 @@ public sealed class UIOverlayValuesItem(params (string mark, FieldWrapper field)
 /// The marks of one grid cell: a view per needed overlay item, made on first need and kept in the items' order among
 /// its siblings whatever order they were first needed in.
 /// </summary>
-public sealed class SlotOverlay
+internal sealed class SlotOverlay
 {
     public readonly OverlayItemsArray overlayItems;
     private readonly UIOverlayItem?[] uiOverlayItems;

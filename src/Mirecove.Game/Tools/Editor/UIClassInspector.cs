@@ -11,7 +11,7 @@ namespace Mirecove.Game.Tools.Editor;
 /// fields of each element, a caption for a nested record followed by its fields. With <see cref="skipDefaultValues"/>
 /// only fields that declare a default and differ from it (and arrays that are not empty) are shown.
 /// </summary>
-public class UIClassInspector
+internal class UIClassInspector
 {
     public bool skipDefaultValues;
 
@@ -136,7 +136,7 @@ public class UIClassInspector
 }
 
 /// <summary>One row of the inspector: the field it shows and the record it writes into.</summary>
-public abstract class InspectorRow(string label, FieldInfo? fieldInfo, object? target)
+internal abstract class InspectorRow(string label, FieldInfo? fieldInfo, object? target)
 {
     public string label { get; } = label;
 
@@ -146,10 +146,10 @@ public abstract class InspectorRow(string label, FieldInfo? fieldInfo, object? t
 }
 
 /// <summary>A caption row (a nested record's name).</summary>
-public sealed class UILabel(string text) : InspectorRow(text, null, null);
+internal sealed class UILabel(string text) : InspectorRow(text, null, null);
 
 /// <summary>A text row for a number, a text or a flag (the flag is changed by <see cref="BoolTrigger"/>).</summary>
-public sealed class UIFieldWrapperInput : InspectorRow
+internal sealed class UIFieldWrapperInput : InspectorRow
 {
     public FieldWrapper field;
 
@@ -244,7 +244,7 @@ public sealed class UIFieldWrapperInput : InspectorRow
 }
 
 /// <summary>A drop-down row for a value named by a display enumeration.</summary>
-public sealed class UIEnumInput : InspectorRow
+internal sealed class UIEnumInput : InspectorRow
 {
     public bool shouldShowId;
     public readonly Type targetEnum;
@@ -278,7 +278,7 @@ public sealed class UIEnumInput : InspectorRow
 }
 
 /// <summary>The length of an array: a new length resizes it and draws the rows again.</summary>
-public sealed class UIArrayLenghtInput(FieldInfo info, object target, Action? onResize) : InspectorRow(info.Name, info, target)
+internal sealed class UIArrayLenghtInput(FieldInfo info, object target, Action? onResize) : InspectorRow(info.Name, info, target)
 {
     public Array? array => fieldInfo!.GetValue(target) as Array;
 

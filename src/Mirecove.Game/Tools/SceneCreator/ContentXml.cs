@@ -10,7 +10,7 @@ namespace Mirecove.Game.Tools.SceneCreator;
 /// declarations, two spaces a level, a board's rows and its chip colours one line each, and the balance rows at the
 /// depth of their list.
 /// </summary>
-public static class ContentXml
+internal static class ContentXml
 {
     // Elements written on one line with all their children.
     private static readonly HashSet<string> OneLine = ["Row", "Fruits", "PhotoFragments"];

@@ -4,10 +4,10 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Tools.SceneCreator;
 
 /// <summary>How a tool acts on a cell.</summary>
-public enum CreatorActionType { Toggle = 0, Add = 1, Remove = 2 }
+internal enum CreatorActionType { Toggle = 0, Add = 1, Remove = 2 }
 
 /// <summary>A palette tool: selected from its button, then applied to every clicked cell.</summary>
-public abstract class BaseCreatorAction
+internal abstract class BaseCreatorAction
 {
     /// <summary>The caption of its button.</summary>
     public string name = "";
@@ -35,7 +35,7 @@ public abstract class BaseCreatorAction
 }
 
 /// <summary>The selected tool of the editor; a click on a cell goes to it.</summary>
-public sealed class CreatorControlAssistant
+internal sealed class CreatorControlAssistant
 {
     public BaseCreatorAction? currentDelegate { get; private set; }
 
@@ -57,7 +57,7 @@ public sealed class CreatorControlAssistant
 }
 
 /// <summary>Places, replaces or removes a chip id (a colour, juice, acorn, cap, bomb, rainbow); colour -1 is a random colour.</summary>
-public class AddChipAction : BaseCreatorAction
+internal class AddChipAction : BaseCreatorAction
 {
     public int chipType = 7;
     public CreatorActionType creatorActionType;
@@ -93,10 +93,10 @@ public class AddChipAction : BaseCreatorAction
 }
 
 /// <summary>The simple chips: the six colours and the random colour.</summary>
-public sealed class AddSimpleChipAction : AddChipAction;
+internal sealed class AddSimpleChipAction : AddChipAction;
 
 /// <summary>Steps the moves of a placed cap: 1, 2 … up to its art's count, then 1 again.</summary>
-public sealed class AddMovesCount : BaseCreatorAction
+internal sealed class AddMovesCount : BaseCreatorAction
 {
     public int chipType = 8;
 
@@ -110,7 +110,7 @@ public sealed class AddMovesCount : BaseCreatorAction
 }
 
 /// <summary>Tools that only mark the board changed: there is nothing of theirs to place in this editor.</summary>
-public sealed class MarkOnlyAction(bool needsCell) : BaseCreatorAction
+internal sealed class MarkOnlyAction(bool needsCell) : BaseCreatorAction
 {
     public CreatorActionType creatorActionType;
 
@@ -118,7 +118,7 @@ public sealed class MarkOnlyAction(bool needsCell) : BaseCreatorAction
 }
 
 /// <summary>Boxes (or stones): each click one level more, until the art runs out and the block goes.</summary>
-public sealed class BlockAction : BaseCreatorAction
+internal sealed class BlockAction : BaseCreatorAction
 {
     public bool isStone;
 
@@ -141,7 +141,7 @@ public sealed class BlockAction : BaseCreatorAction
     }
 }
 
-public sealed class RemoveBlockAction : BaseCreatorAction
+internal sealed class RemoveBlockAction : BaseCreatorAction
 {
     public override void DoAction(CreatorSlot slot)
     {
@@ -154,7 +154,7 @@ public sealed class RemoveBlockAction : BaseCreatorAction
 }
 
 /// <summary>Jelly under the chips ("grass"): one level more a click, gone past its art.</summary>
-public sealed class GrassAction : BaseCreatorAction
+internal sealed class GrassAction : BaseCreatorAction
 {
     public override void DoAction(CreatorSlot slot)
     {
@@ -172,7 +172,7 @@ public sealed class GrassAction : BaseCreatorAction
     }
 }
 
-public sealed class GroundAction : BaseCreatorAction
+internal sealed class GroundAction : BaseCreatorAction
 {
     public override void DoAction(CreatorSlot slot)
     {
@@ -181,7 +181,7 @@ public sealed class GroundAction : BaseCreatorAction
     }
 }
 
-public sealed class GroundDiamondAction : BaseCreatorAction
+internal sealed class GroundDiamondAction : BaseCreatorAction
 {
     public override void DoAction(CreatorSlot slot)
     {
@@ -191,7 +191,7 @@ public sealed class GroundDiamondAction : BaseCreatorAction
 }
 
 /// <summary>Places a hidden object of <see cref="type"/> with its lower left corner on the cell.</summary>
-public sealed class GnomeAction : BaseCreatorAction
+internal sealed class GnomeAction : BaseCreatorAction
 {
     public int type = 1;
 
@@ -203,12 +203,12 @@ public sealed class GnomeAction : BaseCreatorAction
 }
 
 /// <summary>Removes the hidden object over the cell; it does not count as an unsaved change.</summary>
-public sealed class RemoveGnomeAction : BaseCreatorAction
+internal sealed class RemoveGnomeAction : BaseCreatorAction
 {
     public override void DoAction(CreatorSlot slot) => slot.RemoveHiddenObject();
 }
 
-public sealed class FlowerbedAction : BaseCreatorAction
+internal sealed class FlowerbedAction : BaseCreatorAction
 {
     public int chipType;
 
@@ -220,7 +220,7 @@ public sealed class FlowerbedAction : BaseCreatorAction
 }
 
 /// <summary>Balloon holes of a colour (-1 any colour), optionally an extra birth point.</summary>
-public sealed class LizardAction : BaseCreatorAction
+internal sealed class LizardAction : BaseCreatorAction
 {
     public CreatorActionType creatorActionType;
     public int lizardId;
@@ -259,10 +259,10 @@ public sealed class LizardAction : BaseCreatorAction
     }
 }
 
-public enum WallSide { rightWall = 0, topWall = 1 }
+internal enum WallSide { rightWall = 0, topWall = 1 }
 
 /// <summary>A wall on the right of the cell or on its top.</summary>
-public sealed class WallAction : BaseCreatorAction
+internal sealed class WallAction : BaseCreatorAction
 {
     public CreatorActionType creatorActionType;
     public WallSide ThisWall;
@@ -300,7 +300,7 @@ public sealed class WallAction : BaseCreatorAction
     }
 }
 
-public sealed class WaterAction : BaseCreatorAction
+internal sealed class WaterAction : BaseCreatorAction
 {
     public CreatorActionType creatorActionType;
 
@@ -326,7 +326,7 @@ public sealed class WaterAction : BaseCreatorAction
 }
 
 /// <summary>Collectors: only on the bottom edge of the board or above water.</summary>
-public sealed class CollectorAction : BaseCreatorAction
+internal sealed class CollectorAction : BaseCreatorAction
 {
     public CreatorActionType creatorActionType;
 
@@ -361,7 +361,7 @@ public sealed class CollectorAction : BaseCreatorAction
 }
 
 /// <summary>Birth points: new chips appear there.</summary>
-public sealed class BurnPointAction : BaseCreatorAction
+internal sealed class BurnPointAction : BaseCreatorAction
 {
     public CreatorActionType creatorActionType;
 
@@ -389,7 +389,7 @@ public sealed class BurnPointAction : BaseCreatorAction
 }
 
 /// <summary>Empties a cell: every piece and grid value goes, the cell stays on the board.</summary>
-public sealed class ClearSlotAction : BaseCreatorAction
+internal sealed class ClearSlotAction : BaseCreatorAction
 {
     public override void DoAction(CreatorSlot slot)
     {
@@ -417,7 +417,7 @@ public sealed class ClearSlotAction : BaseCreatorAction
 }
 
 /// <summary>Adds a cell to the board or takes it away.</summary>
-public sealed class SlotAction : BaseCreatorAction
+internal sealed class SlotAction : BaseCreatorAction
 {
     public CreatorActionType creatorActionType;
 

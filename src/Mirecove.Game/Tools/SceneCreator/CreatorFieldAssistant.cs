@@ -5,14 +5,14 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Tools.SceneCreator;
 
 /// <summary>The conveyor-line path of one cell: line number (0 none), step along it, the cell and its lock.</summary>
-public readonly record struct TransportLine(int id, int step, CreatorSlot? slot, bool locked);
+internal readonly record struct TransportLine(int id, int step, CreatorSlot? slot, bool locked);
 
 /// <summary>
 /// The cell-by-cell level editor's board: the grids of a <see cref="Field"/>, a <see cref="CreatorSlot"/> on every cell
 /// and the pieces the tools place, built from a level's records (or empty) and written back into the same records.
 /// Cell (x, y) counts rows from the bottom: it is cell x of row record height − 1 − y.
 /// </summary>
-public sealed partial class CreatorFieldAssistant
+internal sealed partial class CreatorFieldAssistant
 {
     public const int EmptyWidth = 11, EmptyHeight = 9;
 

@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Tools.SceneCreator;
 
 /// <summary>A text field of a panel: the text the designer typed, read as a whole decimal number.</summary>
-public sealed class PanelField(string caption)
+internal sealed class PanelField(string caption)
 {
     public readonly string caption = caption;
     public string text = "";
@@ -16,7 +16,7 @@ public sealed class PanelField(string caption)
 }
 
 /// <summary>A panel of level-wide values: filled from the records after a load or a clear, written back at the start of a save.</summary>
-public abstract class UITaskPanel
+internal abstract class UITaskPanel
 {
     public abstract string title { get; }
 
@@ -44,7 +44,7 @@ public abstract class UITaskPanel
 }
 
 /// <summary>One row of the chip-set panel: the colour it stands for and its chance.</summary>
-public sealed class UIChipPanel(int colorType)
+internal sealed class UIChipPanel(int colorType)
 {
     public readonly int colorType = colorType;
     public readonly PanelField probabilityInputField = new(ColourNames[colorType] + " %");
@@ -53,7 +53,7 @@ public sealed class UIChipPanel(int colorType)
 }
 
 /// <summary>The colours the chip generator draws from, with their chances.</summary>
-public sealed class UIChipSetPanel : UITaskPanel
+internal sealed class UIChipSetPanel : UITaskPanel
 {
     public readonly UIChipPanel[] rows = [.. Enumerable.Range(0, 6).Select(c => new UIChipPanel(c))];
 
@@ -90,10 +90,10 @@ public sealed class UIChipSetPanel : UITaskPanel
     }
 }
 
-public enum CollectTaskType { First = 0, Second = 1, Third = 2 }
+internal enum CollectTaskType { First = 0, Second = 1, Third = 2 }
 
 /// <summary>One goal: what to collect and how many; a count of 0 removes it.</summary>
-public sealed class UICollectorChipPanel(CollectTaskType taskType) : UITaskPanel
+internal sealed class UICollectorChipPanel(CollectTaskType taskType) : UITaskPanel
 {
     public readonly CollectTaskType taskType = taskType;
     public readonly PanelField colorInputField = new("Goal id");
@@ -134,7 +134,7 @@ public sealed class UICollectorChipPanel(CollectTaskType taskType) : UITaskPanel
 }
 
 /// <summary>Panels of one generator record: all numbers must read, the required ones be non-zero, or the record stays.</summary>
-public abstract class RecordPanel<T> : UITaskPanel where T : class
+internal abstract class RecordPanel<T> : UITaskPanel where T : class
 {
     protected abstract ref T? Member(FieldData data);
 
@@ -167,7 +167,7 @@ public abstract class RecordPanel<T> : UITaskPanel where T : class
 }
 
 /// <summary>Jam: its chance, the most on the board and the total.</summary>
-public sealed class UICarryChipPanel : RecordPanel<Jam>
+internal sealed class UICarryChipPanel : RecordPanel<Jam>
 {
     public readonly PanelField changeInputField = new("Chance %"), maxInputField = new("Most at once"), totalInputField = new("Total");
 
@@ -190,7 +190,7 @@ public sealed class UICarryChipPanel : RecordPanel<Jam>
 }
 
 /// <summary>Nuts: their chance, the most on the board and their level.</summary>
-public sealed class UITrashChipsPanel : RecordPanel<Nuts>
+internal sealed class UITrashChipsPanel : RecordPanel<Nuts>
 {
     public readonly PanelField changeInputField = new("Chance %"), maxInputField = new("Most at once"), levelInputField = new("Level");
 
@@ -213,7 +213,7 @@ public sealed class UITrashChipsPanel : RecordPanel<Nuts>
 }
 
 /// <summary>Balloons: the goal, the moves before the first and between them, the most on the board.</summary>
-public sealed class UILizardChipsPanel : RecordPanel<LizardSettings>
+internal sealed class UILizardChipsPanel : RecordPanel<LizardSettings>
 {
     public readonly PanelField totalInputField = new("Total"), bornMovesInputField = new("First after"), rebornMovesInputField = new("Then every"), maxInputField = new("Most at once");
 
@@ -239,7 +239,7 @@ public sealed class UILizardChipsPanel : RecordPanel<LizardSettings>
 /// The level's moves, time and energy, in its balance row. The row is the one of the level being saved (looked up by
 /// its name, made when missing), never whatever row another read left as current.
 /// </summary>
-public sealed class UILevelPanel
+internal sealed class UILevelPanel
 {
     public readonly PanelField energyField = new("Energy"), movesField = new("Moves"), timeField = new("Seconds");
 

@@ -4,10 +4,10 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Tools.SceneCreator;
 
 /// <summary>What the editor puts on a cell as a chip: the kinds that a chip id places.</summary>
-public enum CreatorPieceKind { Placeholder, Simple, Acorn, Juice, Cap, Bomb, Rainbow }
+internal enum CreatorPieceKind { Placeholder, Simple, Acorn, Juice, Cap, Bomb, Rainbow }
 
 /// <summary>A chip-like piece standing on an editor cell; a cap keeps its move count.</summary>
-public sealed class CreatorPiece(CreatorPieceKind kind, int id)
+internal sealed class CreatorPiece(CreatorPieceKind kind, int id)
 {
     public readonly CreatorPieceKind kind = kind;
     public readonly int id = id;
@@ -18,7 +18,7 @@ public sealed class CreatorPiece(CreatorPieceKind kind, int id)
 }
 
 /// <summary>A box or a stone on a cell, by level.</summary>
-public sealed class CreatorBlock(bool isStone)
+internal sealed class CreatorBlock(bool isStone)
 {
     public readonly bool isStone = isStone;
     public int level = 1;
@@ -27,7 +27,7 @@ public sealed class CreatorBlock(bool isStone)
 }
 
 /// <summary>Ground over a cell: its stone layers and diamonds.</summary>
-public sealed class CreatorGround(CreatorSlot slot)
+internal sealed class CreatorGround(CreatorSlot slot)
 {
     public readonly CreatorSlot slot = slot;
     public int LockPower;
@@ -35,7 +35,7 @@ public sealed class CreatorGround(CreatorSlot slot)
 }
 
 /// <summary>A hidden object covering a rectangle of cells, saved as a photo fragment.</summary>
-public sealed class CreatorGnome
+internal sealed class CreatorGnome
 {
     public int startX, startY, endX, endY, size, type;
 
@@ -46,17 +46,17 @@ public sealed class CreatorGnome
 }
 
 /// <summary>A balloon hole: the colour it lets out (-1 any) and whether it is an extra birth point.</summary>
-public sealed record CreatorLizardHole(int color, bool plus);
+internal sealed record CreatorLizardHole(int color, bool plus);
 
 /// <summary>One end of a portal pair; both ends carry the pair number, one of them negated.</summary>
-public sealed class CreatorPortal
+internal sealed class CreatorPortal
 {
     public int id;
     public CreatorPortal? Connected;
 }
 
 /// <summary>The drawn piece of a conveyor line on a cell: its line, step, lock and the template it was drawn with.</summary>
-public sealed class CreatorTransporterLine
+internal sealed class CreatorTransporterLine
 {
     public int LineId;
     public int LineStep;
@@ -65,7 +65,7 @@ public sealed class CreatorTransporterLine
 }
 
 /// <summary>The templates of a drawn conveyor line.</summary>
-public enum LinePiece
+internal enum LinePiece
 {
     None, horLine, vertLine, horStartLRLine, horStartRLLine, horFinalLRLine, horFinalRLLine,
     vertStartTBLine, vertStartBTLine, vertFinalTBLine, vertFinalBTLine,
@@ -75,7 +75,7 @@ public enum LinePiece
 /// The editor's state of one cell (column <see cref="x"/>, row <see cref="y"/> from the bottom) and the pieces on it.
 /// The grids live in the board's <see cref="Field"/>; the pieces here are what the tools place, move and remove.
 /// </summary>
-public sealed class CreatorSlot
+internal sealed class CreatorSlot
 {
     public CreatorSlot(CreatorFieldAssistant owner, int x, int y)
     {

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Tools.SceneCreator;
 /// level's own name in the main branch's group (never the row the loader holds as current); only its moves change.
 /// Each file is written whole to a temporary file first and then put in place.
 /// </summary>
-public sealed partial class LevelWriteBack(string contentDir)
+internal sealed partial class LevelWriteBack(string contentDir)
 {
     public const string BalanceFile = "Match3Levels.xml";
 

@@ -21,7 +21,7 @@ namespace Mirecove.Game.Tools.SceneCreator;
 /// nuts, balloons and moves, and the dialog that asks before changes are dropped. The board shows the real pieces;
 /// small marks on the cells show what it does not (birth points, conveyor steps, portal numbers, cap moves).
 /// </summary>
-public sealed class SceneCreatorView : Component
+internal sealed class SceneCreatorView : Component
 {
     public const string WindowName = "UICreatorWindow";
 
@@ -384,7 +384,7 @@ public sealed class SceneCreatorView : Component
 }
 
 /// <summary>The palette of the cell-by-cell editor, in button order.</summary>
-public static class CreatorPalette
+internal static class CreatorPalette
 {
     public static IReadOnlyList<BaseCreatorAction> Tools() =>
     [

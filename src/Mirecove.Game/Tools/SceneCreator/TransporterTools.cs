@@ -4,7 +4,7 @@ using Mirecove.Engine.Drawing;
 namespace Mirecove.Game.Tools.SceneCreator;
 
 /// <summary>The conveyor lines of the editor: a colour per line number and the last step handed out on each line.</summary>
-public sealed class TransporterLinesCore
+internal sealed class TransporterLinesCore
 {
     public const int LineCount = 6;
 
@@ -37,10 +37,10 @@ public sealed class TransporterLinesCore
         (locked ? LineColors : LightLineColors)[(Math.Max(1, lineId) - 1) % LineCount];
 }
 
-public enum LineDirection { LeftToRight = 0, RightToLeft = 1, TopToBottom = 2, BottomToTop = 3 }
+internal enum LineDirection { LeftToRight = 0, RightToLeft = 1, TopToBottom = 2, BottomToTop = 3 }
 
 /// <summary>Puts a conveyor on a cell or takes it away; taking one of a drawn line away removes the whole line.</summary>
-public sealed class TransporterAction : BaseCreatorAction
+internal sealed class TransporterAction : BaseCreatorAction
 {
     public CreatorActionType creatorActionType;
 
@@ -77,7 +77,7 @@ public sealed class TransporterAction : BaseCreatorAction
 }
 
 /// <summary>Draws line <see cref="LineId"/> as straight segments: a click on a conveyor starts a segment, the next one ends it.</summary>
-public sealed class TransporterLine : BaseCreatorAction
+internal sealed class TransporterLine : BaseCreatorAction
 {
     public int LineId = 1;
     public CreatorSlot? StartPoint, FinishPoint;
@@ -159,7 +159,7 @@ public sealed class TransporterLine : BaseCreatorAction
 }
 
 /// <summary>Flips the lock of a drawn conveyor cell: a locked one starts with its chip, an unlocked one empty.</summary>
-public sealed class TransporterLineLocked : BaseCreatorAction
+internal sealed class TransporterLineLocked : BaseCreatorAction
 {
     public CreatorActionType creatorActionType;
 
@@ -178,7 +178,7 @@ public sealed class TransporterLineLocked : BaseCreatorAction
 }
 
 /// <summary>Portals: a toggle cycles no portal, 1, −1, no portal.</summary>
-public sealed class PortalAction : BaseCreatorAction
+internal sealed class PortalAction : BaseCreatorAction
 {
     public CreatorActionType creatorActionType;
 
@@ -210,7 +210,7 @@ public sealed class PortalAction : BaseCreatorAction
 }
 
 /// <summary>Gives two portals the next pair number: the first click one end, the second the other (of the opposite sign).</summary>
-public sealed class PortalConnections : BaseCreatorAction
+internal sealed class PortalConnections : BaseCreatorAction
 {
     public CreatorActionType creatorActionType;
     public CreatorPortal? Connected;
@@ -247,7 +247,7 @@ public sealed class PortalConnections : BaseCreatorAction
     }
 }
 
-public sealed partial class CreatorFieldAssistant
+internal sealed partial class CreatorFieldAssistant
 {
     /// <summary>Rebuilds the drawn conveyor lines from the records; each line's step counter continues after its last step.</summary>
     public void GenerateTransportersLines()

@@ -6,7 +6,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Tools.SceneCreator;
 
 /// <summary>What the confirmation dialog's Yes does.</summary>
-public enum ModalType { load = 0, save = 1, clear = 2, play = 3, emptyField = 4 }
+internal enum ModalType { load = 0, save = 1, clear = 2, play = 3, emptyField = 4 }
 
 /// <summary>
 /// The cell-by-cell editor's window: the level number, Load, Save, Clear and Play, the dialog that asks before unsaved
@@ -14,7 +14,7 @@ public enum ModalType { load = 0, save = 1, clear = 2, play = 3, emptyField = 4 
 /// to the repository's content (the level file and its balance row); Play saves first when there are changes and asks
 /// <see cref="PlayRequested"/> to play the stored level.
 /// </summary>
-public sealed class UICreatorWindow
+internal sealed class UICreatorWindow
 {
     public const string LoadText = "Level {0} has unsaved changes on the board. Load it anyway?";
     public const string SaveText = "Write level {0} into the content?";

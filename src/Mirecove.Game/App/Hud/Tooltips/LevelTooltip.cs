@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.App.Hud.Tooltips;
 
 /// <summary>A tooltip tied to the level just played.</summary>
-public abstract class LevelTooltip : TooltipData
+internal abstract class LevelTooltip : TooltipData
 {
     public LevelCondition levelInfo = new(Match3Type.Default, "", 0);
     public LevelCondition.ComparerType comparerType;

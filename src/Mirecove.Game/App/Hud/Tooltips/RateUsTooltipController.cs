@@ -7,7 +7,7 @@ namespace Mirecove.Game.App.Hud.Tooltips;
 
 /// <summary>Suggests the rate-us popup at most once in 24 hours and never twice in a row for the same reason; its
 /// state lives in the progress section of the save.</summary>
-public sealed class RateUsTooltipController : MonoSingleton<RateUsTooltipController>
+internal sealed class RateUsTooltipController : MonoSingleton<RateUsTooltipController>
 {
     public const long SECONDS_IN_24_HOURES = 86400;
 

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.App.Hud.Tooltips;
 
 /// <summary>One post-level tooltip: shown after a level when it is the first ready one of the list.</summary>
-public abstract class TooltipData : Assets.Scripts.Cutscene.Node
+internal abstract class TooltipData : Assets.Scripts.Cutscene.Node
 {
     public abstract bool IsReady();
 
@@ -13,7 +13,7 @@ public abstract class TooltipData : Assets.Scripts.Cutscene.Node
 }
 
 /// <summary>The play button again, for the next level.</summary>
-public sealed class TooltipMatch3Task : LevelTooltip
+internal sealed class TooltipMatch3Task : LevelTooltip
 {
     public override bool IsReady() => LevelHolds();
 
@@ -21,7 +21,7 @@ public sealed class TooltipMatch3Task : LevelTooltip
 }
 
 /// <summary>Never ready: push reminders are the settings window's switch.</summary>
-public sealed class TooltipPushEnable : TooltipData
+internal sealed class TooltipPushEnable : TooltipData
 {
     public override bool IsReady() => false;
 
@@ -29,7 +29,7 @@ public sealed class TooltipPushEnable : TooltipData
 }
 
 /// <summary>The follow-us popup after a level while the player never followed the maker's pages.</summary>
-public sealed class TooltipFollowUs : LevelTooltip
+internal sealed class TooltipFollowUs : LevelTooltip
 {
     public override bool IsReady() => TooltipsController.Instance is { EverFollowUs: false } && LevelHolds();
 
@@ -37,7 +37,7 @@ public sealed class TooltipFollowUs : LevelTooltip
 }
 
 /// <summary>As <see cref="TooltipFollowUs"/>, by the player's main level instead of the level just played.</summary>
-public sealed class TooltipWeAreSocial : LevelTooltip
+internal sealed class TooltipWeAreSocial : LevelTooltip
 {
     public override bool IsReady() =>
         TooltipsController.Instance is { EverFollowUs: false } && GameController.Instance is { } game && LevelHolds(game.GetMatch3Level());
@@ -46,25 +46,25 @@ public sealed class TooltipWeAreSocial : LevelTooltip
 }
 
 /// <summary>A reminder for a player not logged in to the social network.</summary>
-public abstract class TooltipFacebookLoggedFalse : LevelTooltip
+internal abstract class TooltipFacebookLoggedFalse : LevelTooltip
 {
     public override bool IsReady() => Social.Network.FacebookActions.Current?.IsFacebookLoggedIn() != true && LevelHolds();
 }
 
 /// <summary>Shows the map's sign-in button (the social network's login reminder).</summary>
-public sealed class TooltipFacebookSignIn : TooltipFacebookLoggedFalse
+internal sealed class TooltipFacebookSignIn : TooltipFacebookLoggedFalse
 {
     public override void Show() => Social.Network.FacebookActions.Current?.CallFbReminderCb();
 }
 
 /// <summary>A reminder for a player logged in to the social network.</summary>
-public abstract class TooltipFacebookLoggedIn : LevelTooltip
+internal abstract class TooltipFacebookLoggedIn : LevelTooltip
 {
     public override bool IsReady() => Social.Network.FacebookActions.Current?.IsFacebookLoggedIn() == true && LevelHolds();
 }
 
 /// <summary>Shows the map's invite button; ready on the level alone, logged in or not.</summary>
-public sealed class TooltipInviteFriends : TooltipFacebookLoggedIn
+internal sealed class TooltipInviteFriends : TooltipFacebookLoggedIn
 {
     public override bool IsReady() => LevelHolds();
 

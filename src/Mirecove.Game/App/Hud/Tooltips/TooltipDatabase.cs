@@ -4,7 +4,7 @@ using Mirecove.Engine.Content;
 namespace Mirecove.Game.App.Hud.Tooltips;
 
 /// <summary>The post-level tooltips ("Tooltips"), in priority order.</summary>
-public sealed class TooltipDatabase : Foundation.Core.ScriptableAsset
+internal sealed class TooltipDatabase : Foundation.Core.ScriptableAsset
 {
     [JsonConverter(typeof(TaggedListConverter<TooltipData>))]
     public List<TooltipData?> tooltips = [];

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.App.Hud.Tooltips;
 
 /// <summary>Asks for a rating, at most once a day and not twice for the same reason.</summary>
-public sealed class TooltipRateUs : LevelTooltip
+internal sealed class TooltipRateUs : LevelTooltip
 {
     public override bool IsReady() => TooltipsController.Instance is { EverRatedUs: false } && LevelHolds();
 

@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Settings;
 namespace Mirecove.Game.App.Hud.Tooltips;
 
 /// <summary>The HUD's tooltip texts, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
-public static class TooltipResources
+internal static class TooltipResources
 {
     extension(ResourceManager)
     {

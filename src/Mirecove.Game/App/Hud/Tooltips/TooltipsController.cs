@@ -10,7 +10,7 @@ namespace Mirecove.Game.App.Hud.Tooltips;
 /// After each level, back on the map, shows the first post-level tooltip whose condition holds. The rated and
 /// followed flags are read once at start: rating during the run changes them at the next start.
 /// </summary>
-public sealed class TooltipsController : MonoSingleton<TooltipsController>
+internal sealed class TooltipsController : MonoSingleton<TooltipsController>
 {
     /// <summary>The level after which the game first asks for a rating, while no tooltip list is authored.</summary>
     public const int DefaultRateUsAfterLevel = 8;

@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.App.Hud.Tooltips;
 
 /// <summary>The rate-us popup ("RateUsPopup"): rating opens the game's store page and remembers that the player rated.</summary>
-public class UIRateUsPopup : UIPopupWindow
+internal class UIRateUsPopup : UIPopupWindow
 {
     public string screenSource = "";
     public string triggeredBy = "";

@@ -11,7 +11,7 @@ namespace Mirecove.Game.App.Startup.Notifications;
 /// The desktop has no scheduler to hand reminders to: the schedule is kept in "notifications.json" in the player's
 /// data folder, each entry logged, and the file removed when everything is cancelled.
 /// </summary>
-public sealed class DesktopNotificationSystem(Runtime runtime) : INotificationSystem
+internal sealed class DesktopNotificationSystem(Runtime runtime) : INotificationSystem
 {
     public const string FileName = "notifications.json";
     public const string PP_ANDROID_LAST_NOTIFICATION_ID = "AndroidLastNotificationId";

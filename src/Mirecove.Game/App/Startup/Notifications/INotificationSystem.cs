@@ -1,7 +1,7 @@
 namespace Mirecove.Game.App.Startup.Notifications;
 
 /// <summary>What the device's local-notification service offers.</summary>
-public interface INotificationSystem
+internal interface INotificationSystem
 {
     void RegisterForNotifications();
 

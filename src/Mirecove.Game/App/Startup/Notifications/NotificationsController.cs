@@ -10,7 +10,7 @@ namespace Mirecove.Game.App.Startup.Notifications;
 /// The local reminders, owned by the game state: asks every enabled item of the "NotificationsSettings" asset to
 /// schedule itself when the game goes to the background or quits; everything is cancelled when it comes back.
 /// </summary>
-public sealed class NotificationsController
+internal sealed class NotificationsController
 {
     public const string ASSET_PATH = "Notifications";
     public const string ASSET_NAME = "NotificationsSettings";

@@ -9,7 +9,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.App.Startup.Notifications;
 
 /// <summary>The authored list of reminders (bundle "settings", "Notifications/NotificationsSettings.asset").</summary>
-public sealed class NotificationsSettings : ScriptableAsset
+internal sealed class NotificationsSettings : ScriptableAsset
 {
     [System.Text.Json.Serialization.JsonConverter(typeof(Engine.Content.TaggedListConverter<NotificationsItem>))]
     public List<NotificationsItem?> items = [];
@@ -27,7 +27,7 @@ public sealed class NotificationsSettings : ScriptableAsset
 }
 
 /// <summary>Title or body texts: one of the keys of a sheet, drawn at random each time.</summary>
-public struct NotificationsLocalizationPair
+internal struct NotificationsLocalizationPair
 {
     public string SheetId;
     public string[] Key;
@@ -37,7 +37,7 @@ public struct NotificationsLocalizationPair
 }
 
 /// <summary>How a reminder looks on the device.</summary>
-public sealed class NotificationsSource
+internal sealed class NotificationsSource
 {
     public string titleColorKey = "title_color";
     public string bodyColorKey = "body_color";
@@ -63,7 +63,7 @@ public sealed class NotificationsSource
 }
 
 /// <summary>One kind of reminder: decides from the game state whether and when to fire.</summary>
-public abstract class NotificationsItem : Node
+internal abstract class NotificationsItem : Node
 {
     public string notificationKey = "";
     public long scheduleTime;
@@ -88,7 +88,7 @@ public abstract class NotificationsItem : Node
 }
 
 /// <summary>When the hearts will be full again.</summary>
-public sealed class NotificationsLivesRecoveredItem : NotificationsItem
+internal sealed class NotificationsLivesRecoveredItem : NotificationsItem
 {
     public override void Notify(NotificationsController controller)
     {
@@ -97,7 +97,7 @@ public sealed class NotificationsLivesRecoveredItem : NotificationsItem
 }
 
 /// <summary>After a losing streak of at least <see cref="LoseStreak"/>, <see cref="HoursTillShow"/> hours later.</summary>
-public sealed class NotificationsLoseStreakItem : NotificationsItem
+internal sealed class NotificationsLoseStreakItem : NotificationsItem
 {
     public int HoursTillShow;
     public int LoseStreak;
@@ -109,7 +109,7 @@ public sealed class NotificationsLoseStreakItem : NotificationsItem
 }
 
 /// <summary>One reminder per reward day of the game settings, that many days later.</summary>
-public sealed class NotificationsMissingForDayItem : NotificationsItem
+internal sealed class NotificationsMissingForDayItem : NotificationsItem
 {
     public override void Notify(NotificationsController controller)
     {
@@ -118,7 +118,7 @@ public sealed class NotificationsMissingForDayItem : NotificationsItem
 }
 
 /// <summary>One reminder per entry, its own time later with its own body.</summary>
-public sealed class NotificationsMissingForTimeItem : NotificationsItem
+internal sealed class NotificationsMissingForTimeItem : NotificationsItem
 {
     public MissingTime[] missingTimes = [];
 
@@ -135,7 +135,7 @@ public sealed class NotificationsMissingForTimeItem : NotificationsItem
 }
 
 /// <summary><see cref="HoursTillShow"/> hours later, once per run of the program.</summary>
-public sealed class NotificationsReturnOnceItem : NotificationsItem
+internal sealed class NotificationsReturnOnceItem : NotificationsItem
 {
     public int HoursTillShow;
 
@@ -147,7 +147,7 @@ public sealed class NotificationsReturnOnceItem : NotificationsItem
 }
 
 /// <summary>A test reminder <see cref="sheduleDelay"/> seconds later.</summary>
-public sealed class NotificationsTestItem : NotificationsItem
+internal sealed class NotificationsTestItem : NotificationsItem
 {
     public int sheduleDelay;
 
@@ -155,7 +155,7 @@ public sealed class NotificationsTestItem : NotificationsItem
 }
 
 /// <summary>Seven daily-bonus reminders one bonus period apart, from level 8 of the selected level set on.</summary>
-public sealed class NotificationsDailyBonusItem : NotificationsItem
+internal sealed class NotificationsDailyBonusItem : NotificationsItem
 {
     public override void Notify(NotificationsController controller)
     {
@@ -166,7 +166,7 @@ public sealed class NotificationsDailyBonusItem : NotificationsItem
 }
 
 /// <summary>One reminder per timed build of the current day still running, when it is done.</summary>
-public sealed class NotificationsBuildingItem : NotificationsItem
+internal sealed class NotificationsBuildingItem : NotificationsItem
 {
     public override void Notify(NotificationsController controller)
     {
@@ -177,7 +177,7 @@ public sealed class NotificationsBuildingItem : NotificationsItem
 }
 
 /// <summary>One reminder per built timed business still earning, when its income is ready.</summary>
-public sealed class NotificationsBusinessItem : NotificationsItem
+internal sealed class NotificationsBusinessItem : NotificationsItem
 {
     public override void Notify(NotificationsController controller)
     {
@@ -192,7 +192,7 @@ public sealed class NotificationsBusinessItem : NotificationsItem
 /// <see cref="HoursTillShow"/> hours later, while the day slider is past half and the HUD's star counter shows more
 /// than two stars (a counter that shows no whole number counts as not met).
 /// </summary>
-public sealed class NotificationsDayFinishItem : NotificationsItem
+internal sealed class NotificationsDayFinishItem : NotificationsItem
 {
     public int HoursTillShow;
 
@@ -208,7 +208,7 @@ public sealed class NotificationsDayFinishItem : NotificationsItem
 }
 
 /// <summary>The kinds whose features are not part of the game yet: their condition counts as not met.</summary>
-public sealed class NotificationsEventEndItem : NotificationsItem
+internal sealed class NotificationsEventEndItem : NotificationsItem
 {
     public string eventItem = "";
     public int timeToEnd;
@@ -217,13 +217,13 @@ public sealed class NotificationsEventEndItem : NotificationsItem
 }
 
 /// <inheritdoc cref="NotificationsEventEndItem"/>
-public sealed class NotificationsOpenChestItem : NotificationsItem
+internal sealed class NotificationsOpenChestItem : NotificationsItem
 {
     public override void Notify(NotificationsController controller) { }
 }
 
 /// <inheritdoc cref="NotificationsEventEndItem"/>
-public sealed class NotificationsTournamentsEndItem : NotificationsItem
+internal sealed class NotificationsTournamentsEndItem : NotificationsItem
 {
     public string eventItem = "";
 

@@ -168,13 +168,13 @@ public sealed class EventData : BaseData, IJsonOnSerializing, IJsonOnDeserialize
 }
 
 /// <summary>A chests event's record: one entry per chest part, found by its level branch.</summary>
-public sealed class SChestEvent : EventData.SEvent
+internal sealed class SChestEvent : EventData.SEvent
 {
     public List<ChestMatch3Data> match3Levels = [];
 }
 
 /// <summary>A chest part's level branch and step, and (saved) its draw, cutscene, ready and tutorial flags.</summary>
-public sealed class ChestMatch3Data
+internal sealed class ChestMatch3Data
 {
     public Match3Type type;
     public string key = "";
@@ -226,7 +226,7 @@ public sealed class EventPrefs
 }
 
 /// <summary>Who fills the event section on every save: the event framework, once it runs.</summary>
-public interface IEventSectionWriter
+internal interface IEventSectionWriter
 {
     void Save(EventData section);
 }

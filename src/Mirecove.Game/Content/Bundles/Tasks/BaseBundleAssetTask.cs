@@ -4,7 +4,7 @@ namespace Mirecove.Game.Content.Bundles.Tasks;
 /// One bundle of a task list: makes sure the bundle loader holds it (or decides nothing is needed), tells whether
 /// loading it needs the loading screen, and runs a post action once every task of its list is complete.
 /// </summary>
-public abstract class BaseBundleAssetTask(string bundleName)
+internal abstract class BaseBundleAssetTask(string bundleName)
 {
     public string BundleName { get; } = bundleName;
 
@@ -33,7 +33,7 @@ public abstract class BaseBundleAssetTask(string bundleName)
 }
 
 /// <summary>A character bundle of one chapter.</summary>
-public sealed class LoadCharacterBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
+internal sealed class LoadCharacterBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
 {
     /// <summary>"characters_{0}" of every chapter up to the saved one (<paramref name="current"/>), when the catalog lists it.</summary>
     public static void CreateCharacterTasks(BundleTaskList list, string current)
@@ -48,7 +48,7 @@ public sealed class LoadCharacterBundleTask(string bundleName) : LoadInitialBund
 }
 
 /// <summary>The video bundle.</summary>
-public sealed class LoadVideoTask(string bundleName) : LoadInitialBundleTask(bundleName)
+internal sealed class LoadVideoTask(string bundleName) : LoadInitialBundleTask(bundleName)
 {
     public static void CreateVideoTask(BundleTaskList list)
     {

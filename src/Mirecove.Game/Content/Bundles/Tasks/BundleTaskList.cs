@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Content.Bundles.Tasks;
 
 /// <summary>Tasks keyed by bundle name, kept in the order they were added (the order of starting and of post actions).</summary>
-public sealed class BundleTaskList
+internal sealed class BundleTaskList
 {
     private readonly List<BaseBundleAssetTask> _tasks = [];
     private readonly Dictionary<string, BaseBundleAssetTask> _byName = new(StringComparer.Ordinal);

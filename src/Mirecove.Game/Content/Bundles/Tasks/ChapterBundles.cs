@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Content.Bundles.Tasks;
 
 /// <summary>Where the saved chapter stands in the chapter id list, for the chapter bundle lists.</summary>
-public static class ChapterBundles
+internal static class ChapterBundles
 {
     /// <summary>The saved <c>currentChapter</c>; the first chapter without one.</summary>
     public static string OrFirst(string? saved) => saved is { Length: > 0 } chapter ? chapter : Constants.DEFAULT_CHAPTER;

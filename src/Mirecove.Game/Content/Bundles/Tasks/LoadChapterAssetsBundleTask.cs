@@ -2,7 +2,7 @@
 namespace Mirecove.Game.Content.Bundles.Tasks;
 
 /// <summary>The chapter bundles of the start-up and refresh lists: every chapter up to the saved one and the next.</summary>
-public sealed class LoadChapterAssetsBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
+internal sealed class LoadChapterAssetsBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
 {
     /// <summary>Adds <paramref name="prefix"/> formatted with each chapter name up to one past the saved chapter (its
     /// place <paramref name="saved"/> in the chapter id list), when the catalog lists it.</summary>

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Content.Bundles.Tasks;
 
 /// <summary>A bundle of the start-up list: loaded as a necessary bundle, complete once the loader holds it.</summary>
-public class LoadInitialBundleTask(string bundleName) : BaseBundleAssetTask(bundleName)
+internal class LoadInitialBundleTask(string bundleName) : BaseBundleAssetTask(bundleName)
 {
     public override bool IsLoadingScreenRequeired() => !Loader.IsBundleCached(BundleName);
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Content.Bundles.Tasks;
 
 /// <summary>A text bundle: always loaded under the loading screen.</summary>
-public sealed class LoadLanguagesTask(string bundleName) : LoadInitialBundleTask(bundleName)
+internal sealed class LoadLanguagesTask(string bundleName) : LoadInitialBundleTask(bundleName)
 {
     public override bool IsLoadingScreenRequeired() => true;
 

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Content.Bundles.Tasks;
 /// A bundle that carries a scene: once the bundle is in, its first scene is loaded additively (or, when that scene
 /// is loaded already, the task waits one second), then the task completes and calls its callback.
 /// </summary>
-public sealed class LoadSceneTask(string bundleName, Action? callback) : LoadInitialBundleTask(bundleName)
+internal sealed class LoadSceneTask(string bundleName, Action? callback) : LoadInitialBundleTask(bundleName)
 {
     private readonly Action? m_Callback = callback;
     private bool _sceneStarted;
@@ -49,7 +49,7 @@ public sealed class LoadSceneTask(string bundleName, Action? callback) : LoadIni
 }
 
 /// <summary>A bundle loaded afresh: made with its loaded copy unloaded (objects too), then loaded as a start-up bundle.</summary>
-public sealed class ReloadBundleAssetTask : BaseBundleAssetTask
+internal sealed class ReloadBundleAssetTask : BaseBundleAssetTask
 {
     public ReloadBundleAssetTask(string bundleName) : base(bundleName)
     {

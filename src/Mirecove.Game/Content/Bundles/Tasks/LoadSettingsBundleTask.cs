@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Content.Bundles.Tasks;
 
 /// <summary>The settings bundle: once all are in, the current language is switched again so its sheets are read from the loaded texts.</summary>
-public sealed class LoadSettingsBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
+internal sealed class LoadSettingsBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
 {
     public override void DoPostAction() => Localization.Language.Service.SwitchLanguage(Localization.Language.CurrentLanguage(), true);
 }

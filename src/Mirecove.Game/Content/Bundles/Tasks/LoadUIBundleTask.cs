@@ -4,7 +4,7 @@ namespace Mirecove.Game.Content.Bundles.Tasks;
 /// The UI bundle: once all are in, the window manager takes its window database (its entries win, windows registered
 /// in code stay), and the UI package's one.
 /// </summary>
-public sealed class LoadUIBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
+internal sealed class LoadUIBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
 {
     public override void DoPostAction()
     {

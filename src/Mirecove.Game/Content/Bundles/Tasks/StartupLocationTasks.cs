@@ -5,7 +5,7 @@ namespace Mirecove.Game.Content.Bundles.Tasks;
 /// The location bundles of the start-up list: the default looks from the current chapter on, the repaired looks up
 /// to it, the next chapter's repaired look downloaded ahead. They carry no scene parts: a load task only loads its bundle.
 /// </summary>
-public static class StartupLocationTasks
+internal static class StartupLocationTasks
 {
     public const string DefaultFormat = "loc{0}def";
     public const string RepairedFormat = "loc{0}rep";
@@ -32,7 +32,7 @@ public static class StartupLocationTasks
 }
 
 /// <summary>A bundle for later: complete at once; after the run it is downloaded into the cache in the background (a failure is not retried).</summary>
-public sealed class PreloadBundleTask(string bundleName) : BaseBundleAssetTask(bundleName)
+internal sealed class PreloadBundleTask(string bundleName) : BaseBundleAssetTask(bundleName)
 {
     public override void Do() => IsCompleted = true;
 

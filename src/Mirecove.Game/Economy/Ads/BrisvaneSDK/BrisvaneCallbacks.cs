@@ -14,7 +14,7 @@ public enum AdError
 }
 
 /// <summary>One motivated reward the library holds for the player.</summary>
-public sealed class MotivatedRewardInfo(string rewardId, string appName, int amountOfReward)
+internal sealed class MotivatedRewardInfo(string rewardId, string appName, int amountOfReward)
 {
     public string RewardId { get; } = rewardId;
     public string AppName { get; } = appName;
@@ -25,7 +25,7 @@ public sealed class MotivatedRewardInfo(string rewardId, string appName, int amo
 /// The receiver of the video library's text callbacks: each message name raises its event; malformed texts are
 /// dropped, except malformed motivated rewards, which report a failed request with <see cref="AdError.InternalError"/>.
 /// </summary>
-public sealed class BrisvaneCallbacks
+internal sealed class BrisvaneCallbacks
 {
     public const string RewardSeparator = "&arg=";
 

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Foundation.UI.Anchors;
 /// A named point in a window, registered with the window manager's anchor registry while enabled, so rewards and
 /// tutorial steps can find a screen position by id. Without a manager nothing is registered.
 /// </summary>
-public sealed class UIAnchor : Component, IAnchor
+internal sealed class UIAnchor : Component, IAnchor
 {
     public string m_Id = "";
     public Transform? m_Transform;
@@ -28,7 +28,7 @@ public sealed class UIAnchor : Component, IAnchor
 }
 
 /// <summary>Authored placement slots handed out by index (the reward rows of offer popups).</summary>
-public sealed class UIElementPlacement : Component
+internal sealed class UIElementPlacement : Component
 {
     public RectTransform[] positions = [];
 
@@ -46,7 +46,7 @@ public sealed class UIElementPlacement : Component
 }
 
 /// <summary>Shows a sprite so that the sprite's own pivot, not the image's centre, sits on the element's anchor point.</summary>
-public sealed class UIImageWithAnchor : Component
+internal sealed class UIImageWithAnchor : Component
 {
     public bool ignoreX;
     public bool ignoreY;
@@ -70,7 +70,7 @@ public sealed class UIImageWithAnchor : Component
 }
 
 /// <summary>Keeps a list of other objects shown exactly while its own object is active.</summary>
-public class UISubObject : Component
+internal class UISubObject : Component
 {
     public List<SceneObject> objects = [];
 

@@ -6,7 +6,7 @@ using TweenRunner = Mirecove.Engine.Tweens.Tweens;
 namespace Mirecove.Game.Foundation.UI.Animation;
 
 /// <summary>The appear and remove transitions of a scene object; the base only keeps the finish actions.</summary>
-public class ObjectTransition : Component
+internal class ObjectTransition : Component
 {
     protected Action? _startFinished;
     protected Action? _destroyFinished;
@@ -17,7 +17,7 @@ public class ObjectTransition : Component
 }
 
 /// <summary>Fades a renderer in or out through a fading material, then puts its own material back.</summary>
-public sealed class FadeObjectTransition : ObjectTransition
+internal sealed class FadeObjectTransition : ObjectTransition
 {
     public float duration = 1f;
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Curves;
 
 namespace Mirecove.Game.Foundation.UI.Animation;
 
-public sealed partial class UIAppearingElement
+internal sealed partial class UIAppearingElement
 {
     /// <summary>One of the four animations of an appearing element.</summary>
     public sealed class TweeningSettings

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Foundation.UI.Animation;
 /// A view that appears (optionally flying in from a start marker), then plays its arrival, then loops its idle, and
 /// can disappear again. Animated texts drive one per letter. Its sequences die with it.
 /// </summary>
-public sealed partial class UIAppearingElement : Component
+internal sealed partial class UIAppearingElement : Component
 {
     public const string START_POS_NAME = "startPos";
 

@@ -19,7 +19,7 @@ public abstract class UIElementBaseAnimation : Component
 }
 
 /// <summary>Shows and hides a list of element animations together.</summary>
-public sealed class UIElementGroupAnimation : UIElementBaseAnimation
+internal sealed class UIElementGroupAnimation : UIElementBaseAnimation
 {
     public List<UIElementBaseAnimation?> childs = [];
 

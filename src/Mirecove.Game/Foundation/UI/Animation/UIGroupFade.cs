@@ -6,7 +6,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.UI.Animation;
 
 /// <summary>Canvas groups whose opacity follows a curve of the time since the game started.</summary>
-public sealed class UIGroupFade : Component
+internal sealed class UIGroupFade : Component
 {
     public FadeGroup[] fadeGroups = [];
 

@@ -8,7 +8,7 @@ using TweenRunner = Mirecove.Engine.Tweens.Tweens;
 namespace Mirecove.Game.Foundation.UI.Animation;
 
 /// <summary>What an authored tween component animates on its object.</summary>
-public enum TweenAnimationKind
+internal enum TweenAnimationKind
 {
     AnchoredPosition = 0,
     LocalPosition = 1,
@@ -24,7 +24,7 @@ public enum TweenAnimationKind
 /// by window and element animations. The tween is made on the first restart, kept after it ends (so it can be
 /// restarted, delay included) and dies with the object.
 /// </summary>
-public sealed class UITweenAnimation : Component
+internal sealed class UITweenAnimation : Component
 {
     public string id = "";
     public TweenAnimationKind kind;

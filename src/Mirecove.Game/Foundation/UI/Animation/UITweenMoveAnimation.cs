@@ -11,7 +11,7 @@ namespace Mirecove.Game.Foundation.UI.Animation;
 /// (<see cref="toPosition"/>). A call for the state it is already in moves nothing. With a <see cref="callback"/>
 /// set, a show asked while the previous slide still plays waits for it and answers the callback when it ends.
 /// </summary>
-public class UITweenMoveAnimation : UIElementBaseAnimation
+internal class UITweenMoveAnimation : UIElementBaseAnimation
 {
     public float duration;
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Foundation.UI.Animation;
 
 /// <summary>A slide that switches its object off once it has slid out, and on again before it slides in.</summary>
-public sealed class UITweenMoveAnimationWithDisable : UITweenMoveAnimation
+internal sealed class UITweenMoveAnimationWithDisable : UITweenMoveAnimation
 {
     protected override void Awake()
     {

@@ -5,7 +5,7 @@ using Mirecove.Engine.Tweens;
 namespace Mirecove.Game.Foundation.UI.Animation;
 
 /// <summary>A pulse: scales its view to <see cref="toPosition"/> and back, endlessly, while it is enabled.</summary>
-public sealed class UITweenScaleAnimation : Component
+internal sealed class UITweenScaleAnimation : Component
 {
     public float duration;
     public float delay;
@@ -29,7 +29,7 @@ public sealed class UITweenScaleAnimation : Component
 }
 
 /// <summary>Restarts, by name, the authored tween components of a list of objects (bindable from controls).</summary>
-public sealed class UITweenElementAnimation : Component
+internal sealed class UITweenElementAnimation : Component
 {
     public SceneObject?[] goTargets = [];
 

@@ -37,4 +37,4 @@ public class UIAssetReferences : Component
 }
 
 /// <summary>The art references of a window's texts.</summary>
-public sealed class UITextAssetReferences : UIAssetReferences;
+internal sealed class UITextAssetReferences : UIAssetReferences;

@@ -6,7 +6,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.UI.Badges;
 
 /// <summary>The red badge with its number that sits over a button's upper-right corner.</summary>
-public static class BadgeView
+internal static class BadgeView
 {
     public const string Sprite = "HudBadge";
 

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Foundation.UI.Badges;
 
 /// <summary>Where the badge views find the game state's counter tree; the game state registers it in its world.</summary>
 [WorldPort]
-public interface IBadgeSource
+internal interface IBadgeSource
 {
     /// <summary>The counter tree; null before the game state's reset builds one.</summary>
     UINotificationBaseController? Badges();

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Foundation.UI.Containers;
 
 /// <summary>A view that a pool hands out and takes back: <see cref="Reset"/> on the way in, <see cref="InitPool"/> once when made.</summary>
-public interface IPoolableObject
+internal interface IPoolableObject
 {
     void Reset();
 

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Foundation.UI.Containers;
 /// A keyed list that tracks whether its layout needs recalculating: every change marks it dirty and
 /// <see cref="CalculateLayout"/> (which derived lists extend) clears it. A list built on it supplies its own key.
 /// </summary>
-public class UIContainerLayout<T, TOrigin, TKey> : UIContainer<T, TOrigin, TKey>
+internal class UIContainerLayout<T, TOrigin, TKey> : UIContainer<T, TOrigin, TKey>
     where T : UIObject<TOrigin>
     where TOrigin : class
     where TKey : notnull

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Foundation.UI.Containers;
 /// move between the two. A taken-back view is reset (its origin cleared). A pool never constructed refuses
 /// <see cref="Get(bool)"/> and ignores the take-back family.
 /// </summary>
-public struct UIPool<T> where T : Component, IPoolableObject
+internal struct UIPool<T> where T : Component, IPoolableObject
 {
     private List<T>? _itemPool;
     private List<T>? _activedPool;

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Foundation.UI.CustomTween;
 /// An authored flight from a start point to an end point: the path's shape is a curve, and scale, rotation and
 /// opacity follow their own curves of the flight's elapsed fraction. Rewards fly to their counters this way.
 /// </summary>
-public struct DOTweenAnimationSet
+internal struct DOTweenAnimationSet
 {
     public DOTweenAnimationSet() { }
 

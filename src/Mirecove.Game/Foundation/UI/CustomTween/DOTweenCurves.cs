@@ -4,7 +4,7 @@ using Mirecove.Engine.Curves;
 namespace Mirecove.Game.Foundation.UI.CustomTween;
 
 /// <summary>One curve over the normalised time 0..1.</summary>
-public sealed class DOTweenCurve
+internal sealed class DOTweenCurve
 {
     public Curve curve = Curve.Constant(0, 1, 0);
 
@@ -12,7 +12,7 @@ public sealed class DOTweenCurve
 }
 
 /// <summary>Three curves, one per axis.</summary>
-public sealed class DOTweenCurveSet
+internal sealed class DOTweenCurveSet
 {
     public Curve curveX = Curve.Constant(0, 1, 1);
     public Curve curveY = Curve.Constant(0, 1, 1);
@@ -22,7 +22,7 @@ public sealed class DOTweenCurveSet
 }
 
 /// <summary>The shape of a flight path: the curve's time runs along the line from start to end, its value across it.</summary>
-public sealed class DOTweenMoveCurveSet
+internal sealed class DOTweenMoveCurveSet
 {
     private const float DegToRad = 0.017453292f;
 

@@ -9,7 +9,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Foundation.UI.CustomTween;
 
 /// <summary>The authored flight animations by id ("hit", "Show", "Fly", "SendReward"…), a settings asset.</summary>
-public sealed class DOTweenHelper : ScriptableAsset
+internal sealed class DOTweenHelper : ScriptableAsset
 {
     public List<DOTweenAnimationSet> sets = [];
 

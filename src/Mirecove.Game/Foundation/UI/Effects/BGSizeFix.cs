@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.UI.Effects;
 
 /// <summary>Makes a background image cover its canvas without distortion (wider or taller than the canvas as the screen asks).</summary>
-public sealed class BGSizeFix : Component
+internal sealed class BGSizeFix : Component
 {
     public bool _dontFixOnAwake;
     public Canvas? _canvas;

@@ -6,7 +6,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.UI.Effects;
 
 /// <summary>One colour per vertex of its graphic's mesh; a mesh of another vertex count than the list turns fully transparent.</summary>
-public sealed class SimpleGradient : Component, IMeshModifier
+internal sealed class SimpleGradient : Component, IMeshModifier
 {
     public Color32[] colors = new Color32[4];
 
@@ -23,7 +23,7 @@ public sealed class SimpleGradient : Component, IMeshModifier
 /// Replaces its graphic's quad with an ellipse fan whose colour runs from <see cref="color0"/> at the centre to
 /// <see cref="color1"/> at the rim; 4 points make a diamond, more approach the ellipse, fewer than 3 show no area.
 /// </summary>
-public sealed class RadialGradient : Component, IMeshModifier
+internal sealed class RadialGradient : Component, IMeshModifier
 {
     public Color color0 = Color.White;
     public Color color1 = Color.White;

@@ -8,7 +8,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.UI.Effects;
 
 /// <summary>Scrolls a raw image's texture sideways: its texture rectangle's x is the time since start × <see cref="speed"/>.</summary>
-public sealed class ScrollRawImage : Component
+internal sealed class ScrollRawImage : Component
 {
     public float speed;
     public RawImage? image;
@@ -24,7 +24,7 @@ public sealed class ScrollRawImage : Component
 }
 
 /// <summary>Scrolls the shared material of a sprite renderer upward (every renderer sharing it scrolls too).</summary>
-public sealed class ScrollSprite : Component
+internal sealed class ScrollSprite : Component
 {
     public float speed;
     public SpriteRenderer? image;
@@ -38,7 +38,7 @@ public sealed class ScrollSprite : Component
 }
 
 /// <summary>A moving shine over an image: its own copy of the shine material, whose location the animator moves.</summary>
-public sealed class ShineHelper : Component
+internal sealed class ShineHelper : Component
 {
     public Material? shineMaterial;
     public float speed = 0.35f;

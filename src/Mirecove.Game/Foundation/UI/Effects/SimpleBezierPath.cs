@@ -6,7 +6,7 @@ namespace Mirecove.Game.Foundation.UI.Effects;
 /// Fills a caller's array with points of a quadratic or cubic Bézier curve at equal parameter steps (sample i at
 /// t = i / (n − 1)); only x and y are written, each element's z stays as it was. Callers pass at least two points.
 /// </summary>
-public static class SimpleBezierPath
+internal static class SimpleBezierPath
 {
     public static void GetPath(Vector3 p0, Vector3 p1, Vector3 p2, ref Vector3[] points)
     {

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Foundation.UI.Effects;
 /// quarter circles of <see cref="radius"/> × size / 2 drawn with <see cref="points"/> steps each: radius 0 is a square,
 /// 1 a circle. The fan has 4 × points + 9 vertices; texture coordinates map the square onto the picture.
 /// </summary>
-public sealed class UIAvatarMask : Component, IMeshModifier
+internal sealed class UIAvatarMask : Component, IMeshModifier
 {
     public float size = 100;
     public float radius = 0.1f;

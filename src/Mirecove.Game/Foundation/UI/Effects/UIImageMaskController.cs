@@ -12,7 +12,7 @@ namespace Mirecove.Game.Foundation.UI.Effects;
 /// The parameters of an image mask, written into the mask image's material by <see cref="ApplyParams"/> while
 /// <see cref="isOn"/>; the tween components below change the fields and call it from their update events.
 /// </summary>
-public sealed class UIImageMaskController : Component
+internal sealed class UIImageMaskController : Component
 {
     public Image? mask;
     public bool isOn;
@@ -49,7 +49,7 @@ public sealed class UIImageMaskController : Component
 }
 
 /// <summary>The settings and events shared by the mask tweens.</summary>
-public abstract class ImageMaskTween : Component
+internal abstract class ImageMaskTween : Component
 {
     public UIImageMaskController? mask;
     public bool autoPlay;
@@ -63,7 +63,7 @@ public abstract class ImageMaskTween : Component
 }
 
 /// <summary>Fades the mask from <see cref="startOpacity"/> to <see cref="endOpacity"/>.</summary>
-public sealed class DOImageMaskOpacityTween : ImageMaskTween
+internal sealed class DOImageMaskOpacityTween : ImageMaskTween
 {
     public float startOpacity;
     public float endOpacity = 1;
@@ -83,7 +83,7 @@ public sealed class DOImageMaskOpacityTween : ImageMaskTween
 }
 
 /// <summary>Scales the mask from <see cref="startScale"/> to <see cref="endScale"/>, both taken times the UI's own scale.</summary>
-public sealed class DOImageMaskScaleTween : ImageMaskTween
+internal sealed class DOImageMaskScaleTween : ImageMaskTween
 {
     public Vector2 startScale;
     public Vector2 endScale;
@@ -111,7 +111,7 @@ public sealed class DOImageMaskScaleTween : ImageMaskTween
 }
 
 /// <summary>Puts the mask's centre on a rectangle's world position plus an offset (without applying it).</summary>
-public sealed class DOImageMaskSetPosition : Component
+internal sealed class DOImageMaskSetPosition : Component
 {
     public UIImageMaskController? mask;
     public RectTransform? root;

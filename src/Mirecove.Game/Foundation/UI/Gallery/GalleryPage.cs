@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.UI.Tabs;
 namespace Mirecove.Game.Foundation.UI.Gallery;
 
 /// <summary>A gallery page as a tab: shown while open.</summary>
-public sealed class GalleryPage : Component, ITab
+internal sealed class GalleryPage : Component, ITab
 {
     public string Title = "";
 

@@ -10,10 +10,10 @@ using Mirecove.Game.Foundation.UI.Layouts;
 namespace Mirecove.Game.Foundation.UI.Gallery;
 
 /// <summary>One entry of the gallery's list.</summary>
-public sealed record GalleryItem(int Id, string Name, Color Tint);
+internal sealed record GalleryItem(int Id, string Name, Color Tint);
 
 /// <summary>A row of the gallery's list: a coloured chip, the entry's name and a remove button.</summary>
-public sealed class GalleryRow : UIObject<GalleryItem>
+internal sealed class GalleryRow : UIObject<GalleryItem>
 {
     public TextBlock? Caption;
     public Image? Chip;
@@ -31,7 +31,7 @@ public sealed class GalleryRow : UIObject<GalleryItem>
 }
 
 /// <summary>The gallery's keyed list: rows keyed by entry id, laid out one per line by a controlled grid.</summary>
-public sealed class GalleryRowList : UIContainer<GalleryRow, GalleryItem, int>
+internal sealed class GalleryRowList : UIContainer<GalleryRow, GalleryItem, int>
 {
     public Label? CountLabel;
     private int _nextId = 1;

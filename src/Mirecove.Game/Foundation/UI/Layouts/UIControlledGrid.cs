@@ -130,7 +130,7 @@ public class UIControlledGrid : UIControlledLayout
 }
 
 /// <summary>Recalculates its grid once, when it starts.</summary>
-public sealed class UILayoutUpdater : Mirecove.Engine.Scenes.Component
+internal sealed class UILayoutUpdater : Mirecove.Engine.Scenes.Component
 {
     public UIControlledGrid? uIControlledGrid;
 

@@ -123,7 +123,7 @@ public class UIControlledLayout : Component
 }
 
 /// <summary>A view that can recalculate its own layout (pack views in offer popups).</summary>
-public interface IWithLayout
+internal interface IWithLayout
 {
     void CalculateLayout();
 }

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Foundation.UI.Layouts;
 /// <see cref="constraintCount"/> cells, and, with a <see cref="curveScale"/> radius, the row bent down along a circular
 /// arc with the cells turned along it (the middle cell upright). Its own size needs are one cell.
 /// </summary>
-public sealed class UIHorizontalGridLayout : LayoutGroup
+internal sealed class UIHorizontalGridLayout : LayoutGroup
 {
     public enum Corner { UpperLeft = 0, UpperRight = 1, LowerLeft = 2, LowerRight = 3 }
 
@@ -110,7 +110,7 @@ public sealed class UIHorizontalGridLayout : LayoutGroup
 }
 
 /// <summary>Forces the automatic layout under its object to be rebuilt at once.</summary>
-public sealed class UIAdvancedLayoutGroup : Mirecove.Engine.Scenes.Component
+internal sealed class UIAdvancedLayoutGroup : Mirecove.Engine.Scenes.Component
 {
     /// <summary>Switches its object off and on, which rebuilds everything under it; the object ends active.</summary>
     public void RebuildLayout()

@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.UI.Layouts;
 
 /// <summary>Places its transforms on points at equal steps of length along a drawn line (one transform: the last point).</summary>
-public sealed class UILineRendererLayout : Component
+internal sealed class UILineRendererLayout : Component
 {
     public UILine? lineRenderer;
     private List<Transform> m_childrens = [];

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Foundation.UI.Progress;
 /// the image's own sprite, and each further part covers the rows up to its fill share. With no part besides part 0 it
 /// draws nothing.
 /// </summary>
-public class ComplexImage : Image
+internal class ComplexImage : Image
 {
     public record struct SpritePart(Sprite? sprite, float fillAmount, Vector2 uvOffset);
 

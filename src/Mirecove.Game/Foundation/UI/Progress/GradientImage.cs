@@ -9,7 +9,7 @@ namespace Mirecove.Game.Foundation.UI.Progress;
 /// key at or above its top; in blend mode a row's bottom edge takes the colour the row below ended with. Fewer than two
 /// keys draw nothing.
 /// </summary>
-public class GradientImage : Image
+internal class GradientImage : Image
 {
     public Gradient gradient = new(Color.White, Color.White);
     public GradientImageMode mode = GradientImageMode.Blend;

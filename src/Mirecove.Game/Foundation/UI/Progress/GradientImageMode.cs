@@ -1,3 +1,3 @@
 namespace Mirecove.Game.Foundation.UI.Progress;
 
-public enum GradientImageMode { Blend = 0, Fixed = 1 }
+internal enum GradientImageMode { Blend = 0, Fixed = 1 }

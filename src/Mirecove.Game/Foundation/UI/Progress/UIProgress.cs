@@ -14,7 +14,7 @@ public abstract class UIProgress : Component
 }
 
 /// <summary>Writes a slider's normalised value as a whole percentage in the current culture ("46 %").</summary>
-public sealed class UISliderPercent : Component
+internal sealed class UISliderPercent : Component
 {
     public TextBlock? textElement;
 

@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.UI.Progress;
 
 /// <summary>A marker on a bar: a value written as its text, an image, and an optional sprite loaded on creation.</summary>
-public sealed class UIProgressBarPart : Component
+internal sealed class UIProgressBarPart : Component
 {
     public TextBlock? m_Info;
     public Image? m_Image;

@@ -11,7 +11,7 @@ public enum Direction { Vertical = 0, Horizontal = 1 }
 /// A bar with markers at given values: marker i stands at value / maximum of the bar's length. Callers create markers
 /// 0, 1, 2 … in order (<see cref="CreatePart"/>) before <see cref="UIProgress.SetData"/>.
 /// </summary>
-public class UIProgressBarWithCustomParts : UIProgressBar
+internal class UIProgressBarWithCustomParts : UIProgressBar
 {
     public int m_MinValue;
     public int m_MaxValue;
@@ -66,7 +66,7 @@ public class UIProgressBarWithCustomParts : UIProgressBar
 }
 
 /// <summary>A vertical bar whose fill is a <see cref="ComplexImage"/>: a different sprite for each tier between markers.</summary>
-public class UIProgressBarWithCustomTextures : UIProgressBarWithCustomParts
+internal class UIProgressBarWithCustomTextures : UIProgressBarWithCustomParts
 {
     public static readonly Color LastMarkerColor = Color.FromBytes(250, 128, 13, 255);
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Drawing;
 namespace Mirecove.Game.Foundation.UI.Progress;
 
 /// <summary>A vertical bar whose fill is a <see cref="GradientImage"/>: a colour for each tier between markers.</summary>
-public class UIProgressBarWithGradient : UIProgressBarWithCustomParts
+internal class UIProgressBarWithGradient : UIProgressBarWithCustomParts
 {
     public GradientImage? m_GradientImage;
     public List<GradientColorKey>? m_ColorKeys;

@@ -7,7 +7,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.UI.Progress;
 
 /// <summary>A bar with a value text ("3/10", unclamped) and, with <see cref="useFullState"/>, a mark shown while full.</summary>
-public class UIProgressBarWithInfo : UIProgressBar
+internal class UIProgressBarWithInfo : UIProgressBar
 {
     public TextBlock? infoText;
     public string infoFormat = "{0}/{1}";
@@ -40,7 +40,7 @@ public class UIProgressBarWithInfo : UIProgressBar
 /// A marker that travels along checkpoints instead of a slider: a value between two checkpoint values puts the target
 /// that share of the way between their checkpoints, along one axis; a value above the last moves nothing.
 /// </summary>
-public sealed class UIProgressBarWithCustomIntervals : UIProgress
+internal sealed class UIProgressBarWithCustomIntervals : UIProgress
 {
     public RectTransform? target;
     public int[] values = [];

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Foundation.UI.Scrolling;
 /// <see cref="maxScrollVelocity"/>, then glides the content to the nearest page of its horizontal grid, raising
 /// <see cref="OnValueChanged"/> once per page reached. Does nothing until <see cref="Init"/>.
 /// </summary>
-public sealed class HorizontalScrollSnap : Component, IBeginDragHandler, IEndDragHandler, IDragHandler
+internal sealed class HorizontalScrollSnap : Component, IBeginDragHandler, IEndDragHandler, IDragHandler
 {
     public float speed = 7.5f;
     public float maxScrollVelocity = 50;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Foundation.UI.Scrolling;
 /// offset i × page width. Derived pagers may refill <see cref="pages"/>, <see cref="dots"/> and <see cref="size"/>
 /// and call <see cref="Init"/> again.
 /// </summary>
-public class UIScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+internal class UIScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public enum MovementType { Elastic = 0, Clamped = 1 }
 

@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.UI.Scrolling;
 
 /// <summary>A page indicator: its dot's alpha follows how much of its page is in view.</summary>
-public sealed class UIScrollRectPageDot : Component
+internal sealed class UIScrollRectPageDot : Component
 {
     public Image? background;
     public Image? dot;

@@ -7,9 +7,9 @@ using Mirecove.Game.Foundation.UI.Layouts;
 namespace Mirecove.Game.Foundation.UI.ValuesPreset;
 
 /// <summary>Base of value presets: settings assets that copy a set of values into or out of a component.</summary>
-public abstract class PresetSO : ScriptableAsset;
+internal abstract class PresetSO : ScriptableAsset;
 
-public abstract class Preset<T> : PresetSO
+internal abstract class Preset<T> : PresetSO
 {
     public abstract void SetValues(T target);
 
@@ -17,7 +17,7 @@ public abstract class Preset<T> : PresetSO
 }
 
 /// <summary>A grid's nine settings kept as an asset; copying neither way recalculates the grid.</summary>
-public sealed class PresetUIControlledGrid : Preset<UIControlledGrid>
+internal sealed class PresetUIControlledGrid : Preset<UIControlledGrid>
 {
     public RectOffset padding = new();
     public TextAnchor childAlignment = TextAnchor.UpperLeft;

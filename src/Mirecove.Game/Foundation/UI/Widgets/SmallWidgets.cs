@@ -9,13 +9,13 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.UI.Widgets;
 
 /// <summary>An invisible touch area: draws nothing, takes pointer hits inside its rectangle while enabled.</summary>
-public sealed class UIRaycastTarget : Graphic
+internal sealed class UIRaycastTarget : Graphic
 {
     protected override void OnPopulateMesh(MeshBuilder mesh) => mesh.Clear();
 }
 
 /// <summary>A view with one visible state object out of several; the switch is drawn in one rebuild.</summary>
-public class UIStateElement : Component
+internal class UIStateElement : Component
 {
     public Canvas? elementCanvas;
     public int startState;
@@ -43,7 +43,7 @@ public class UIStateElement : Component
 }
 
 /// <summary>Shows, hides and locks a canvas group; blocking of touches is never changed.</summary>
-public sealed class UICanvasGroupAlpha : Component
+internal sealed class UICanvasGroupAlpha : Component
 {
     public CanvasGroup? canvasGroup;
 
@@ -74,7 +74,7 @@ public sealed class UICanvasGroupAlpha : Component
 }
 
 /// <summary>A button look with two views (on and off) that the settings windows switch with the state they show.</summary>
-public abstract class UIButtonViewSwitcher : Component
+internal abstract class UIButtonViewSwitcher : Component
 {
     public abstract void SetView(bool defaultView);
 
@@ -82,7 +82,7 @@ public abstract class UIButtonViewSwitcher : Component
 }
 
 /// <summary>Switches a button's image, and listed child images, between a default and a pressed material.</summary>
-public sealed class UIButtonMaterialSwitcher : UIButtonViewSwitcher
+internal sealed class UIButtonMaterialSwitcher : UIButtonViewSwitcher
 {
     public sealed class ChildImage
     {
@@ -121,7 +121,7 @@ public sealed class UIButtonMaterialSwitcher : UIButtonViewSwitcher
 }
 
 /// <summary>A hint bubble: <see cref="ShowHint"/> sets the text and shows it, its animation plays "ShowHint" and ends with <see cref="OnCompleteHint"/>.</summary>
-public sealed class UIShowHint : Component
+internal sealed class UIShowHint : Component
 {
     public const string ShowHintState = "ShowHint";
 
@@ -147,7 +147,7 @@ public sealed class UIShowHint : Component
 }
 
 /// <summary>On its first frame its image takes a sprite drawn uniformly from the list (none listed: left as it is).</summary>
-public sealed class UIRandomizeIcon : Component
+internal sealed class UIRandomizeIcon : Component
 {
     public Sprite[] sprites = [];
 
@@ -159,7 +159,7 @@ public sealed class UIRandomizeIcon : Component
 }
 
 /// <summary>Two sprites for one image: the active one or the inactive one.</summary>
-public sealed class SpritesPair : Component
+internal sealed class SpritesPair : Component
 {
     public Sprite? active;
     public Sprite? inactive;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Foundation.UI.Widgets;
 /// A number drawn with digit sprites: one image per decimal digit, cloned from <see cref="Template"/> beside it (three
 /// made up front). A shorter number hides the extra images, which are kept; a negative number shows none.
 /// </summary>
-public sealed class UISpriteNumber : Component
+internal sealed class UISpriteNumber : Component
 {
     public List<Sprite> DigitSprites = [];
     public Image? Template;

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Foundation.Util.Relays;
 
 /// <summary>Runs its authored actions once, when it is created with its object.</summary>
-public sealed class OnAwakeEvent : Component
+internal sealed class OnAwakeEvent : Component
 {
     public GameEvent onAwake = new();
 
@@ -13,7 +13,7 @@ public sealed class OnAwakeEvent : Component
 }
 
 /// <summary>Runs its actions once, before the first frame in which it is active.</summary>
-public sealed class OnStartEvent : Component
+internal sealed class OnStartEvent : Component
 {
     public GameEvent onStart = new();
 
@@ -21,7 +21,7 @@ public sealed class OnStartEvent : Component
 }
 
 /// <summary>Runs its actions each time it becomes enabled with its object active.</summary>
-public sealed class OnEnableEvent : Component
+internal sealed class OnEnableEvent : Component
 {
     public GameEvent onEnable = new();
 
@@ -29,7 +29,7 @@ public sealed class OnEnableEvent : Component
 }
 
 /// <summary>Runs its actions each time it stops being enabled and active.</summary>
-public sealed class OnDisableEvent : Component
+internal sealed class OnDisableEvent : Component
 {
     public GameEvent onDisable = new();
 
@@ -37,7 +37,7 @@ public sealed class OnDisableEvent : Component
 }
 
 /// <summary>Runs its actions once, when it is destroyed.</summary>
-public sealed class OnDestroyEvent : Component
+internal sealed class OnDestroyEvent : Component
 {
     public GameEvent onDestroy = new();
 
@@ -45,7 +45,7 @@ public sealed class OnDestroyEvent : Component
 }
 
 /// <summary>Runs its actions every frame while active.</summary>
-public sealed class OnUpdateEvent : Component
+internal sealed class OnUpdateEvent : Component
 {
     public GameEvent onUpdate = new();
 
@@ -54,7 +54,7 @@ public sealed class OnUpdateEvent : Component
 
 /// <summary>Relays the application's pause (true) and resume (false), focus, and quit to authored actions while
 /// it is active.</summary>
-public sealed class OnApplicationEvents : Component
+internal sealed class OnApplicationEvents : Component
 {
     public GameEvent<bool> onApplicationPause = new();
     public GameEvent<bool> onApplicationFocus = new();

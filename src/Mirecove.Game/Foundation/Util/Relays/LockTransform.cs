@@ -9,7 +9,7 @@ namespace Mirecove.Game.Foundation.Util.Relays;
 /// Pins its object where its parent stood when it started: every frame it puts back that world position and rotation,
 /// however the parent moves later (the scale still follows the parent). Without a parent it pins its own start placement.
 /// </summary>
-public sealed class LockTransform : Component
+internal sealed class LockTransform : Component
 {
     public Vector2 LockPosition;
     public float LockRotation;

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Foundation.Util.Relays;
 /// <summary>Marks a method that authored data may call by name through <see cref="SendMessageHelper"/>. Only marked
 /// methods are reachable: a name from content can never call anything else.</summary>
 [AttributeUsage(AttributeTargets.Method)]
-public sealed class CallableAttribute : Attribute
+internal sealed class CallableAttribute : Attribute
 {
 }
 
@@ -17,7 +17,7 @@ public sealed class CallableAttribute : Attribute
 /// there with a [Callable] method of that name gets the call, with the active object named <see cref="objecValueName"/>
 /// as the argument when there is one.
 /// </summary>
-public sealed class SendMessageHelper : Component
+internal sealed class SendMessageHelper : Component
 {
     private static readonly ConcurrentDictionary<(Type, string, bool), MethodInfo?> s_methods = new();
 

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Foundation.Windows.BackOptimizer;
 /// off; turned off, it switches the camera back on and fades the picture out. A positive switch-off count keeps it
 /// from turning on. The fades are made once and reused; the snapshot's storage is released whenever it is hidden.
 /// </summary>
-public class BackgroundOptimizer : Component
+internal class BackgroundOptimizer : Component
 {
     /// <summary>Full-screen element that shows the snapshot.</summary>
     public RawImage? image;

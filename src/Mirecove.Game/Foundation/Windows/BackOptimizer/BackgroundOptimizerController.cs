@@ -7,7 +7,7 @@ namespace Mirecove.Game.Foundation.Windows.BackOptimizer;
 /// The optimizer that follows the windows: on when the first window opens over the HUD (two active), off when the
 /// last one over it closes (one active). Its camera is the map's.
 /// </summary>
-public sealed class BackgroundOptimizerController : BackgroundOptimizer
+internal sealed class BackgroundOptimizerController : BackgroundOptimizer
 {
     protected override void Awake()
     {
@@ -39,7 +39,7 @@ public sealed class BackgroundOptimizerController : BackgroundOptimizer
 }
 
 /// <summary>Keeps the optimizer off while this component is enabled (features that must show the live scene).</summary>
-public sealed class BackgroundOptimizerDisabler : Component
+internal sealed class BackgroundOptimizerDisabler : Component
 {
     private BackgroundOptimizer? _held;
 

@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.Windows.CanvasRendererMode;
 
 /// <summary>A named render-mode preset of the UI canvas; it remembers what it replaced while applied.</summary>
-public sealed class CanvasRendererMode
+internal sealed class CanvasRendererMode
 {
     public string id = "";
     public RenderMode mode = RenderMode.ScreenSpaceOverlay;

@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Foundation.Windows.CanvasRendererMode;
 
 /// <summary>Applies one render-mode preset to the UI canvas at a time, and reverts it.</summary>
-public class CanvasRendererModeController : Component
+internal class CanvasRendererModeController : Component
 {
     public CanvasRendererModeSettings settings = new();
 

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Windows.BackOptimizer;
 namespace Mirecove.Game.Foundation.Windows.CanvasRendererMode;
 
 /// <summary>Also switches the background optimizer off while a mode is applied; calls must come in pairs.</summary>
-public sealed class CanvasRendererModeControllerWithBackOptimizer : CanvasRendererModeController
+internal sealed class CanvasRendererModeControllerWithBackOptimizer : CanvasRendererModeController
 {
     public override void ApplyMode(string id, Camera? camera)
     {

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Foundation.Windows.CanvasRendererMode;
 
 /// <summary>The render-mode presets (a settings asset).</summary>
-public sealed class CanvasRendererModeSettings : ScriptableAsset
+internal sealed class CanvasRendererModeSettings : ScriptableAsset
 {
     public List<CanvasRendererMode> modes = [];
 

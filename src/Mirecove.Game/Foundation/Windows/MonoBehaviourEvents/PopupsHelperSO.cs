@@ -4,7 +4,7 @@ namespace Mirecove.Game.Foundation.Windows.MonoBehaviourEvents;
 
 /// <summary>Lets authored bindings (buttons, animation events) open and close windows by name; a name that yields
 /// no window does nothing.</summary>
-public sealed class PopupsHelperSO : ScriptableAsset
+internal sealed class PopupsHelperSO : ScriptableAsset
 {
     public void OpenWindow(string name) => Window(name)?.OpenWindow();
 

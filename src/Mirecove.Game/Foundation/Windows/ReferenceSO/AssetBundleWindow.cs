@@ -7,7 +7,7 @@ namespace Mirecove.Game.Foundation.Windows.ReferenceSO;
 /// The bundle reference of a window template: loads the template from its bundle on first use (through the world's
 /// <see cref="IWindowPackages"/>) and keeps it until it is destroyed.
 /// </summary>
-public sealed class AssetBundleWindow
+internal sealed class AssetBundleWindow
 {
     /// <summary>The entry's name inside a database.</summary>
     public string name = "";

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Foundation.Windows.ReferenceSO;
 
 /// <summary>A settings asset that yields one <typeparamref name="T"/>; its asset name is the window's name.</summary>
-public abstract class BaseReference<T> : ScriptableAsset where T : class
+internal abstract class BaseReference<T> : ScriptableAsset where T : class
 {
     public abstract T? GetSource();
 }

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Foundation.Windows.ReferenceSO;
 
 /// <summary>An entry whose template lives in a bundle; it yields nothing until that bundle has loaded.</summary>
-public sealed class BundleReferenceWindow : ReferenceWindow
+internal sealed class BundleReferenceWindow : ReferenceWindow
 {
     public AssetBundleWindow asset = new();
 

@@ -4,7 +4,7 @@ using Mirecove.Engine.Diagnostics;
 namespace Mirecove.Game.Foundation.Windows.ReferenceSO;
 
 /// <summary>An entry that picks one of several templates by the player's variant of an A/B scenario.</summary>
-public sealed class DirectABReferenceWindow : ReferenceWindow
+internal sealed class DirectABReferenceWindow : ReferenceWindow
 {
     public string scenarioID = "";
 

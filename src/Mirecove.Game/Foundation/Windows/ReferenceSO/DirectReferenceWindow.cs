@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Mirecove.Game.Foundation.Windows.ReferenceSO;
 
 /// <summary>An entry that names a template built in code (<see cref="WindowTemplates"/>), or holds one.</summary>
-public sealed class DirectReferenceWindow : ReferenceWindow
+internal sealed class DirectReferenceWindow : ReferenceWindow
 {
     /// <summary>The template's name in the world's template registry.</summary>
     public string asset = "";

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Foundation.Windows.ReferenceSO;
 
 /// <summary>A window database entry: yields the template of the window named like the entry.</summary>
-public abstract class ReferenceWindow : BaseReference<UIBaseWindow>;
+internal abstract class ReferenceWindow : BaseReference<UIBaseWindow>;
 
 /// <summary>The authoring tool's menu paths; nothing reads them while playing.</summary>
 public static class Constants

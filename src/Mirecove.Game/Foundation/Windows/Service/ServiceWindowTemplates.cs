@@ -8,7 +8,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Foundation.Windows.Service;
 
 /// <summary>The templates of the service popups, registered with every world's <see cref="WindowTemplates"/>.</summary>
-public static class ServiceWindowTemplates
+internal static class ServiceWindowTemplates
 {
     /// <summary>The service windows every start database holds, in slot order.</summary>
     public static readonly string[] Names =

@@ -4,7 +4,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.Windows.Service;
 
 /// <summary>The hint popup ("HintPopup"): shows a text and closes itself after a given time, answering nothing.</summary>
-public sealed class UIHintPopup : UIPopupWindow
+internal sealed class UIHintPopup : UIPopupWindow
 {
     public TextBlock? mainTextElement;
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Foundation.Windows.Service;
 /// The service popup with a progress bar ("ServiceDownloadPopup"): the window manager shows it while a window's
 /// bundle downloads. Each frame it shows the progress as a whole percentage and on its slider.
 /// </summary>
-public sealed class UIServiceDownloadPopup : UIServicePopup
+internal sealed class UIServiceDownloadPopup : UIServicePopup
 {
     public SceneObject? progress;
     public Slider? progressSlider;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Foundation.Windows.Service;
 /// unless the opener insists on an answer (<see cref="MustAnswer"/>). The accept button is the inviting green one
 /// unless the opener marks denying as the safe answer (<see cref="InviteDenial"/>); each opening starts over.
 /// </summary>
-public class UIServicePopup : UIPopupWindow
+internal class UIServicePopup : UIPopupWindow
 {
     public TextBlock? titleTextElement;
     public TextBlock? mainTextElement;

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Foundation.Windows.Service;
 /// A one-button popup that slides in and hides the map HUD meanwhile: the base of the lost-connection, lost-internet
 /// and purchase-cancelled popups.
 /// </summary>
-public class UISimplePopupWindow : UIPopupWindow
+internal class UISimplePopupWindow : UIPopupWindow
 {
     public TextBlock? titleTextElement;
     public TextBlock? buttonTextElement;

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Foundation.Windows.Service;
 /// leading blank or two blanks in a row cannot be typed; the back key submits the initial value. The close button
 /// backs out at any time: the popup answers Denied and nothing typed is kept.
 /// </summary>
-public sealed class UIUserInputWindow : UIPopupWindow
+internal sealed class UIUserInputWindow : UIPopupWindow
 {
     private static readonly Regex _firstNoSpaceRegex = new("^[^ ]", RegexOptions.CultureInvariant);
     private static readonly Regex _multipleSpaces = new("[ ]{2,}", RegexOptions.CultureInvariant);

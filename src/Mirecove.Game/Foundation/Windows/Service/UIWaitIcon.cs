@@ -7,7 +7,7 @@ namespace Mirecove.Game.Foundation.Windows.Service;
 
 /// <summary>The spinning wait icon of wait screens: a radial fill that empties and fills again, flipping its
 /// direction after each half, for as long as it is enabled.</summary>
-public sealed class UIWaitIcon : Component
+internal sealed class UIWaitIcon : Component
 {
     public Image? image;
 

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Foundation.Windows.Service;
 
 /// <summary>Shows the text of a key of a sheet ("Common" when none) on its object's text from its first frame on,
 /// following the language (<see cref="WindowKit.Localized"/>).</summary>
-public sealed class WindowKeyText : Engine.Scenes.Component
+internal sealed class WindowKeyText : Engine.Scenes.Component
 {
     public string sheetTitle = "Common";
     public string textKey = "";

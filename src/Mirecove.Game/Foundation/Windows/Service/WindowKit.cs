@@ -11,7 +11,7 @@ namespace Mirecove.Game.Foundation.Windows.Service;
 
 /// <summary>The small builders the window templates are declared with: a shaded full-screen root, a panel that
 /// scales and fades in and out, texts and buttons in the game's look.</summary>
-public static class WindowKit
+internal static class WindowKit
 {
     public static readonly Color PanelColor = Color.FromHex("#FFF6E5");
     public static readonly Color TitleColor = Color.FromHex("#7A3E12");

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Map.Ambient.Passers;
 
 /// <summary>The birds' kind list: on game-ready it draws its kinds and counts them; placing a bird puts nothing on the map.</summary>
-public sealed class BirdsController : Component
+internal sealed class BirdsController : Component
 {
     public string dataBaseName = "";
     public PassersDataBase? dataBase;

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Ambient.Passers;
 
 /// <summary>Puts the passers-by and birds onto the map scene, walking the quests' waypoint graph (read once the progress is in).</summary>
-public static class MapPassers
+internal static class MapPassers
 {
     public const string Pedestrians = "Pedestrians", Birds = "Birds";
 

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Weighted;
 namespace Mirecove.Game.Map.Ambient.Passers;
 
 /// <summary>A range of floats to draw from.</summary>
-public record struct MinMaxValue
+internal record struct MinMaxValue
 {
     public float min;
     public float max;

@@ -6,7 +6,7 @@ using Mirecove.Game.Story.Characters.Pathfinding;
 namespace Mirecove.Game.Map.Ambient.Passers;
 
 /// <summary>The townspeople who walk about the map: unnamed figures, each told apart by its clothes and hat.</summary>
-public static class PasserFigures
+internal static class PasserFigures
 {
     /// <summary>Name, skin, hair, top, legs and hat (or null) of each passer-by.</summary>
     public static readonly (string Name, string Skin, string Hair, string Top, string Legs, string? Hat)[] Looks =

@@ -7,7 +7,7 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Map.Ambient.Passers;
 
 // Spawn attempts, placing a pedestrian and replacing one that leaves.
-public sealed partial class PassersController
+internal sealed partial class PassersController
 {
     /// <summary>Schedules <paramref name="count"/> attempts: attempt i runs i × d seconds on, d drawn anew for each.</summary>
     public void SpawnCharacterWithDelay(int count)

@@ -17,7 +17,7 @@ namespace Mirecove.Game.Map.Ambient.Passers;
 /// one that leaves after a delay, and on every physics step halts one that would walk into another or over a stop
 /// point. They pause and hide while a cutscene runs.
 /// </summary>
-public sealed partial class PassersController : Component
+internal sealed partial class PassersController : Component
 {
     /// <summary>The first enabled passers-by component of the current world.</summary>
     public static PassersController? instance

@@ -7,7 +7,7 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Map.Ambient.Passers;
 
 /// <summary>One passer kind: the character template it spawns, its idle actions and its spawn points.</summary>
-public sealed class PassersData : ScriptableAsset, IWeightObject
+internal sealed class PassersData : ScriptableAsset, IWeightObject
 {
     public sealed class IdleActionData : IWeightObject
     {

@@ -6,7 +6,7 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Map.Ambient.Passers;
 
 /// <summary>A list of passer kinds (pedestrians, cars or birds), read by name from "PassersData" of the settings package.</summary>
-public sealed class PassersDataBase : ScriptableAsset
+internal sealed class PassersDataBase : ScriptableAsset
 {
     public sealed class PassersDataWeightedCollection : WeightedCollection<PassersData>
     {

@@ -3,4 +3,4 @@ using System.Numerics;
 namespace Mirecove.Game.Map.Ambient.Passers;
 
 /// <summary>A point where pedestrians wait (a traffic light's crossing), facing the way they would walk over it.</summary>
-public sealed record PeopleStopPoint(Vector2 position, Vector2 forward);
+internal sealed record PeopleStopPoint(Vector2 position, Vector2 forward);

@@ -4,7 +4,7 @@ using Mirecove.Game.Story;
 namespace Mirecove.Game.Map.Ambient.Traffic;
 
 /// <summary>One car kind list in play: its live cars and how many of them it may have.</summary>
-public sealed class CarDataBase
+internal sealed class CarDataBase
 {
     public int currentCar;
     public int maxCar;

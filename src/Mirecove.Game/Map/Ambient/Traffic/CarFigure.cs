@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Ambient.Traffic;
 /// Shows a car the way it drives: from the side when it goes across the map (mirrored going left), from the front
 /// when it comes down towards the viewer, from behind when it drives away; drawn in front of what stands behind it.
 /// </summary>
-public sealed class CarFigure : Component
+internal sealed class CarFigure : Component
 {
     public Transform? visual;
     public SceneObject? side, front, back;
@@ -52,4 +52,4 @@ public sealed class CarFigure : Component
     }
 }
 
-public enum CarView { Side, Front, Back }
+internal enum CarView { Side, Front, Back }

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Map.Ambient.Traffic;
 /// headlamps from the front, a rear window and red lamps from behind. A red hatchback, a yellow taxi with its roof
 /// sign, a blue van and a long pink limousine.
 /// </summary>
-public static class CarFigures
+internal static class CarFigures
 {
     public const string RoadsGraph = "Cars";
     public const string Panel = "CarPanel", Glass = "CarGlass", Wheel = "CarWheel", Lamp = "CarLamp", Shade = "CarShade";

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Ambient.Traffic;
 /// across its way, and a car held on a bend stands still, facing the way it stood. The car's middle starts and ends
 /// where the walk does.
 /// </summary>
-public sealed class CarMovementController : MovementController
+internal sealed class CarMovementController : MovementController
 {
     /// <summary>Nose to tail on the ground.</summary>
     public float bodyLength = CarFigures.DefaultLength;

@@ -4,7 +4,7 @@ using Mirecove.Game.Story;
 namespace Mirecove.Game.Map.Ambient.Traffic;
 
 /// <summary>A live car with the point at its nose from which it looks for what blocks it.</summary>
-public sealed class ExtendBaseCharacter
+internal sealed class ExtendBaseCharacter
 {
     public bool isLong;
     public required SceneObject pivot;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Map.Ambient.Traffic;
 /// road's two (which switch together and hold the pedestrians crossing it) and the one for the cars coming up from
 /// the south (green while the long road's are red, holding the pedestrians walking along the long road).
 /// </summary>
-public static class MapTraffic
+internal static class MapTraffic
 {
     public const string Cars = "Cars", Limos = "Limos";
     public const string AlongLight = "TrafficLightAlong", AlongEastLight = "TrafficLightAlongEast", UpLight = "TrafficLightUp";

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Map.Ambient.Traffic;
 
 // What holds a car each frame. Cars that hold one another round in a ring (two meeting nose to nose where their ways
 // join) would wait for ever: the one with the most room ahead goes.
-public sealed partial class TrafficController
+internal sealed partial class TrafficController
 {
     // Points along a car's body that are looked at: the longest car's lie closer together than a car's width.
     private const int BodySamples = 8;

@@ -8,7 +8,7 @@ using Mirecove.Game.Story;
 namespace Mirecove.Game.Map.Ambient.Traffic;
 
 // The spawn routine, placing a car and letting one go.
-public sealed partial class TrafficController
+internal sealed partial class TrafficController
 {
     /// <summary>For ever: each list's minimum first, then one free spawn, then a recount; a second's rest between passes.</summary>
     private IEnumerator<Wait> SpawnRoutine()

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Map.Ambient.Traffic;
 /// its nose, a red light's stop line or a figure just ahead in its lane. Cutscenes hide and halt the cars; they come
 /// back when it is over.
 /// </summary>
-public sealed partial class TrafficController : Component
+internal sealed partial class TrafficController : Component
 {
     /// <summary>The room a car keeps ahead of its nose to the next car, and the room it stops short of a red stop line
     /// or a figure in its lane.</summary>

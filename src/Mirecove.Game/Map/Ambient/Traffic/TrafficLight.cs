@@ -12,7 +12,7 @@ namespace Mirecove.Game.Map.Ambient.Traffic;
 /// (the other lights of its crossing) keeps no time of its own: it switches with the leader, to the same colour or,
 /// when <see cref="inverse"/>, to the other, so the cars of crossing ways never have green together.
 /// </summary>
-public sealed class TrafficLight : Component
+internal sealed class TrafficLight : Component
 {
     public const float FirstSwitch = 2f, SwitchEvery = 10f;
 

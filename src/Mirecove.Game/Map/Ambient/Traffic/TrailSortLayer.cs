@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Ambient.Traffic;
 
 /// <summary>Draws its object's trail among the particles: the trail goes onto the "Particles" sorting layer at start.</summary>
-public sealed class TrailSortLayer : Component
+internal sealed class TrailSortLayer : Component
 {
     public const string Layer = "Particles";
 

@@ -6,7 +6,7 @@ using Mirecove.Game.Map.Effects;
 namespace Mirecove.Game.Map.Buildings.Animations;
 
 /// <summary>An ease curve of one axis, with the range its values were authored in.</summary>
-public sealed class BuildingAnimationCurve
+internal sealed class BuildingAnimationCurve
 {
     public Curve curve = Curve.Linear(0, 0, 1, 1);
     public float _minValue;
@@ -14,7 +14,7 @@ public sealed class BuildingAnimationCurve
 }
 
 /// <summary>A template of one tween per axis (the map is flat: x and y), each eased by its own curve.</summary>
-public abstract class TweenTripleScriptableAnimation : ScriptableAnimation
+internal abstract class TweenTripleScriptableAnimation : ScriptableAnimation
 {
     public float _delay;
     public float _duration = 0.5f;
@@ -40,7 +40,7 @@ public abstract class TweenTripleScriptableAnimation : ScriptableAnimation
 }
 
 /// <summary>Moves the object per axis between its start place and the start place plus the offset.</summary>
-public sealed class TweenMoveTripleScriptableAnimation : TweenTripleScriptableAnimation
+internal sealed class TweenMoveTripleScriptableAnimation : TweenTripleScriptableAnimation
 {
     public Vector2 _offset;
     public MovementType _movementType = MovementType.From;
@@ -59,7 +59,7 @@ public sealed class TweenMoveTripleScriptableAnimation : TweenTripleScriptableAn
 }
 
 /// <summary>Scales the object per axis between its start scale and the configured one.</summary>
-public sealed class TweenScaleTripleScriptableAnimation : TweenTripleScriptableAnimation
+internal sealed class TweenScaleTripleScriptableAnimation : TweenTripleScriptableAnimation
 {
     public Vector2 _scale = Vector2.One;
     public MovementType _movementType = MovementType.From;

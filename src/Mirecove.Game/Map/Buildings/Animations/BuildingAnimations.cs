@@ -5,14 +5,14 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Map.Buildings.Animations;
 
 /// <summary>One animation instance made by a template for one object, made paused and played later.</summary>
-public interface IBuildingAnimation
+internal interface IBuildingAnimation
 {
     void Play();
     void Kill();
 }
 
 /// <summary>One paused tween.</summary>
-public sealed class BuildingTweener(Tween tween) : IBuildingAnimation
+internal sealed class BuildingTweener(Tween tween) : IBuildingAnimation
 {
     public Tween Tween { get; } = tween;
 
@@ -22,7 +22,7 @@ public sealed class BuildingTweener(Tween tween) : IBuildingAnimation
 }
 
 /// <summary>Paused tweens played together (one per axis).</summary>
-public sealed class BuildingMultiTweener(Tween[] tweens) : IBuildingAnimation
+internal sealed class BuildingMultiTweener(Tween[] tweens) : IBuildingAnimation
 {
     public IReadOnlyList<Tween> Tweens { get; } = tweens;
 
@@ -38,7 +38,7 @@ public sealed class BuildingMultiTweener(Tween[] tweens) : IBuildingAnimation
 }
 
 /// <summary>Plays a particle system after a delay; the callback gets it once its main duration has run.</summary>
-public sealed class BuildingPSEmitter(ParticleSystem? particleSystem, float delay, Action<ParticleSystem>? callback) : IBuildingAnimation
+internal sealed class BuildingPSEmitter(ParticleSystem? particleSystem, float delay, Action<ParticleSystem>? callback) : IBuildingAnimation
 {
     public void Play()
     {
@@ -51,7 +51,7 @@ public sealed class BuildingPSEmitter(ParticleSystem? particleSystem, float dela
 }
 
 /// <summary>An instance that does nothing.</summary>
-public sealed class MockBuildingAnimation : IBuildingAnimation
+internal sealed class MockBuildingAnimation : IBuildingAnimation
 {
     public void Play() { }
 

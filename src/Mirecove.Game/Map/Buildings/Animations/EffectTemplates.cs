@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Buildings.Animations;
 
 /// <summary>Plays particles for an object: a copy of the transition's particle template at the object's particle
 /// anchor (removed once it has run), or else the object's own particle system.</summary>
-public sealed class ScriptablePSAnimation : ScriptableAnimation
+internal sealed class ScriptablePSAnimation : ScriptableAnimation
 {
     public float _delay;
     public float _customDuration = 1;
@@ -42,7 +42,7 @@ public sealed class ScriptablePSAnimation : ScriptableAnimation
 
 /// <summary>Gives the object's renderer a material at once and runs one of its float parameters from the start to the
 /// end value, then gives the old material back when asked.</summary>
-public sealed class MaterialScriptableAnimation : ScriptableAnimation
+internal sealed class MaterialScriptableAnimation : ScriptableAnimation
 {
     public Color _color = Color.White;
     public Material? _material;
@@ -69,7 +69,7 @@ public sealed class MaterialScriptableAnimation : ScriptableAnimation
 
 /// <summary>The material template's instance: the parameter is set on the shared material, so every renderer sharing
 /// it changes along.</summary>
-public sealed class BuildingMaterialAnimation(SpriteRenderer? renderer, float duration, string parameter, float start, float end,
+internal sealed class BuildingMaterialAnimation(SpriteRenderer? renderer, float duration, string parameter, float start, float end,
     float delay, bool restore, Material? original) : IBuildingAnimation
 {
     public void Play()

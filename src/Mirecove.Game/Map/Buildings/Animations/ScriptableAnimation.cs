@@ -8,7 +8,7 @@ namespace Mirecove.Game.Map.Buildings.Animations;
 /// pose the animation starts from; <see cref="CreateAnimation"/> makes a paused instance for it. A template keeps no
 /// state of its own per object.
 /// </summary>
-public abstract class ScriptableAnimation
+internal abstract class ScriptableAnimation
 {
     public abstract void Reset(CachedGameObject cgo);
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Buildings.Animations;
 
 /// <summary>What a transition hands every template: the template object for particle effects.</summary>
-public struct ScriptableAnimationParams
+internal struct ScriptableAnimationParams
 {
     public SceneObject? particle;
 }

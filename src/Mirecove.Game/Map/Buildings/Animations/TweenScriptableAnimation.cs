@@ -5,7 +5,7 @@ using Mirecove.Game.Map.Effects;
 namespace Mirecove.Game.Map.Buildings.Animations;
 
 /// <summary>A template made of one tween: its delay and duration scale with the multiplier, its ease is named or a curve.</summary>
-public abstract class TweenScriptableAnimation : ScriptableAnimation
+internal abstract class TweenScriptableAnimation : ScriptableAnimation
 {
     public float _delay;
     public float _duration = 0.5f;

@@ -9,7 +9,7 @@ using TweenLib = Mirecove.Engine.Tweens.Tweens;
 namespace Mirecove.Game.Map.Buildings.Animations;
 
 /// <summary>Moves the object between its start place and the start place plus <see cref="_offset"/>.</summary>
-public sealed class TweenMoveScriptableAnimation : TweenScriptableAnimation
+internal sealed class TweenMoveScriptableAnimation : TweenScriptableAnimation
 {
     public Vector2 _offset;
     public MovementType _movementType = MovementType.From;
@@ -27,7 +27,7 @@ public sealed class TweenMoveScriptableAnimation : TweenScriptableAnimation
 }
 
 /// <summary>Turns the object between its start turn and <see cref="_rotation"/> (degrees, local).</summary>
-public sealed class TweenRotateScriptableAnimation : TweenScriptableAnimation
+internal sealed class TweenRotateScriptableAnimation : TweenScriptableAnimation
 {
     public float _rotation;
     public MovementType _movementType = MovementType.From;
@@ -46,7 +46,7 @@ public sealed class TweenRotateScriptableAnimation : TweenScriptableAnimation
 }
 
 /// <summary>Scales the object between its start scale and <see cref="_scale"/> (times the start scale when relative).</summary>
-public sealed class TweenScaleScriptableAnimation : TweenScriptableAnimation
+internal sealed class TweenScaleScriptableAnimation : TweenScriptableAnimation
 {
     public Vector2 _scale = Vector2.One;
     public MovementType _movementType = MovementType.From;
@@ -68,7 +68,7 @@ public sealed class TweenScaleScriptableAnimation : TweenScriptableAnimation
 }
 
 /// <summary>Colours the object's own sprite renderer between its start colour and <see cref="_color"/>.</summary>
-public class TweenColorScriptableAnimation : TweenScriptableAnimation
+internal class TweenColorScriptableAnimation : TweenScriptableAnimation
 {
     public Color _color = Color.White;
     public MovementType _movementType = MovementType.From;
@@ -109,7 +109,7 @@ public class TweenColorScriptableAnimation : TweenScriptableAnimation
 }
 
 /// <summary>As the colour template, written to every sprite renderer under the object, inactive ones too.</summary>
-public sealed class MultipleTweenColorScriptableAnimation : TweenColorScriptableAnimation
+internal sealed class MultipleTweenColorScriptableAnimation : TweenColorScriptableAnimation
 {
     protected override void SetColor(CachedGameObject cgo, Color color)
     {

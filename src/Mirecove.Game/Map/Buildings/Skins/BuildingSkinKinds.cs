@@ -9,7 +9,7 @@ using TweenLib = Mirecove.Engine.Tweens.Tweens;
 namespace Mirecove.Game.Map.Buildings;
 
 /// <summary>Tints an area's sprites and darkening overlays between a darkened look and a lit one (lit as its skin becomes current).</summary>
-public sealed class BuildingLocationComponent : BuildingSkinComponent
+internal sealed class BuildingLocationComponent : BuildingSkinComponent
 {
     public List<SpriteRenderer?> renderers = [];
     public Color fromColor = new(0.4f, 0.4f, 0.4f, 1);
@@ -70,7 +70,7 @@ public sealed class BuildingLocationComponent : BuildingSkinComponent
 }
 
 /// <summary>Shows or hides all its direct children with its skin.</summary>
-public class BuildingSkinChildItem : BuildingSkinComponent
+internal class BuildingSkinChildItem : BuildingSkinComponent
 {
     public int childCount;
     protected bool _value;
@@ -116,7 +116,7 @@ public class BuildingSkinChildItem : BuildingSkinComponent
 }
 
 /// <summary>Fades every sprite under it in or out, then shows or hides itself.</summary>
-public sealed class BuildingSkinHideChildItem : BuildingSkinChildItem
+internal sealed class BuildingSkinHideChildItem : BuildingSkinChildItem
 {
     public enum Visible { notVisible = 0, visible = 1 }
 
@@ -164,7 +164,7 @@ public sealed class BuildingSkinHideChildItem : BuildingSkinChildItem
 }
 
 /// <summary>Its children fly in one after another; one tween on the skin's time drives them all.</summary>
-public sealed class BuildingSkinMoveChildItem : BuildingSkinChildItem
+internal sealed class BuildingSkinMoveChildItem : BuildingSkinChildItem
 {
     public float duration = 1;
     public float delay;
@@ -204,7 +204,7 @@ public sealed class BuildingSkinMoveChildItem : BuildingSkinChildItem
 }
 
 /// <summary>Its children grow in one after another; one tween on the skin's time drives them all.</summary>
-public sealed class BuildingSkinScaleChildItem : BuildingSkinChildItem
+internal sealed class BuildingSkinScaleChildItem : BuildingSkinChildItem
 {
     public float duration = 1;
     public float delay;
@@ -235,7 +235,7 @@ public sealed class BuildingSkinScaleChildItem : BuildingSkinChildItem
 }
 
 /// <summary>Fades its sprites out when its skin is left; shows at once when it becomes current.</summary>
-public sealed class BuildingSkinFadeComponent : BuildingSkinComponent
+internal sealed class BuildingSkinFadeComponent : BuildingSkinComponent
 {
     public List<SceneObject?> renderers = [];
     public float duration = 0.5f;
@@ -270,7 +270,7 @@ public sealed class BuildingSkinFadeComponent : BuildingSkinComponent
 }
 
 /// <summary>Gives a renderer its skin's material when the skin becomes current.</summary>
-public sealed class BuildingSkinMeshMaterialComponent : BuildingSkinComponent
+internal sealed class BuildingSkinMeshMaterialComponent : BuildingSkinComponent
 {
     public Material? material;
     public SpriteRenderer? targetSkinnedMeshRenderer;
@@ -289,7 +289,7 @@ public sealed class BuildingSkinMeshMaterialComponent : BuildingSkinComponent
 }
 
 /// <summary>A group of skin components switched together.</summary>
-public sealed class BuildingSkinWithChildsComponent : BuildingSkinComponent
+internal sealed class BuildingSkinWithChildsComponent : BuildingSkinComponent
 {
     public bool onlyActivate;
     public List<BuildingSkinComponent?> buildingSkinChildItems = [];

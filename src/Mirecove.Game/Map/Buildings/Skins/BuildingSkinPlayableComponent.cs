@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Buildings;
 /// clips for theirs. It completes half a second after the longest clip, then shows or hides itself. A main clip that
 /// cannot be found switches the skin at once with a warning, so the old look never stays up.
 /// </summary>
-public class BuildingSkinPlayableComponent : BuildingSkinComponent
+internal class BuildingSkinPlayableComponent : BuildingSkinComponent
 {
     public sealed class MultipleClipData
     {
@@ -122,7 +122,7 @@ public class BuildingSkinPlayableComponent : BuildingSkinComponent
 
 /// <summary>Plays the main clip on a series of objects, group after group at fixed intervals, element after element
 /// within a group. It never completes: the skin stays as it was shown.</summary>
-public sealed class BuildingSkinSequentialPlayableComponent : BuildingSkinPlayableComponent
+internal sealed class BuildingSkinSequentialPlayableComponent : BuildingSkinPlayableComponent
 {
     public sealed class SequenceGroup
     {

@@ -5,7 +5,7 @@ using Mirecove.Game.Map.Buildings.Animations;
 namespace Mirecove.Game.Map.Buildings.BuildingChildItems;
 
 /// <summary>One child of a skin that appears on its own little schedule within the skin's animation.</summary>
-public class ChildItem
+internal class ChildItem
 {
     public Transform? child;
     public float duration = 0.2f;
@@ -18,7 +18,7 @@ public class ChildItem
 }
 
 /// <summary>A child that flies from its start to its end place, moved by per-step deltas.</summary>
-public sealed class ChildMoveItem : ChildItem
+internal sealed class ChildMoveItem : ChildItem
 {
     public float maxDistanceDelta = 0.015f;
     public Vector2 startPosition, endPosition;
@@ -43,7 +43,7 @@ public sealed class ChildMoveItem : ChildItem
 }
 
 /// <summary>A child that grows from its start to its end scale, scaled by per-step deltas.</summary>
-public sealed class ChildScaleItem : ChildItem
+internal sealed class ChildScaleItem : ChildItem
 {
     public float maxScaleDelta = 0.15f;
     public Vector2 startScale, endScale = Vector2.One;

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Buildings.Transitions;
 /// starts moving after the global delay plus the delay values of the objects before it, so a building assembles
 /// piece by piece. Curves can stretch the delays and durations over the list; a transition can wait for another.
 /// </summary>
-public sealed class BuildingTemplateTransitionAnimation : BuildingTransitionAnimation
+internal sealed class BuildingTemplateTransitionAnimation : BuildingTransitionAnimation
 {
     public float _delay = 0.1f;
     public bool _useDelayControlCurve;

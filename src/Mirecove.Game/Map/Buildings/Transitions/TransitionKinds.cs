@@ -9,7 +9,7 @@ using TweenLib = Mirecove.Engine.Tweens.Tweens;
 namespace Mirecove.Game.Map.Buildings.Transitions;
 
 /// <summary>Plays a sound: a named interface sound, or (Custom) a scene sound from a container.</summary>
-public sealed class BuildingAudioTransition : BuildingTransitionAnimation
+internal sealed class BuildingAudioTransition : BuildingTransitionAnimation
 {
     public AudioClipType clipType;
     public string customClipContainerName = "";
@@ -25,7 +25,7 @@ public sealed class BuildingAudioTransition : BuildingTransitionAnimation
 
 /// <summary>Makes copies of template objects under its own object, each removed after its delay (or when the holder
 /// is hidden, with <see cref="_destroyAfterDisable"/>).</summary>
-public sealed class BuildingInstantiateObj : BuildingTransitionAnimation
+internal sealed class BuildingInstantiateObj : BuildingTransitionAnimation
 {
     public sealed class ObjInfo
     {
@@ -72,7 +72,7 @@ public sealed class BuildingInstantiateObj : BuildingTransitionAnimation
 }
 
 /// <summary>Shows its object and plays a particle system.</summary>
-public sealed class BuildingParticlesTransition : BuildingTransitionAnimation
+internal sealed class BuildingParticlesTransition : BuildingTransitionAnimation
 {
     public ParticleSystem? targetParticleSystem;
 
@@ -84,7 +84,7 @@ public sealed class BuildingParticlesTransition : BuildingTransitionAnimation
 }
 
 /// <summary>Plays a clip on its own object (adding the clip player when missing).</summary>
-public sealed class BuildingTransitionPlayable : BuildingTransitionAnimation
+internal sealed class BuildingTransitionPlayable : BuildingTransitionAnimation
 {
     public AnimationClip? clip;
     public ClipAnimation? animator;
@@ -99,7 +99,7 @@ public sealed class BuildingTransitionPlayable : BuildingTransitionAnimation
 }
 
 /// <summary>Restarts the tweens kept under an id on its object ("start" when no id is given).</summary>
-public sealed class BuildingTweenTransition : BuildingTransitionAnimation
+internal sealed class BuildingTweenTransition : BuildingTransitionAnimation
 {
     public string startId = "";
 
@@ -107,7 +107,7 @@ public sealed class BuildingTweenTransition : BuildingTransitionAnimation
 }
 
 /// <summary>Plays its particle systems whenever its object is shown.</summary>
-public sealed class BuildingParticles : Component
+internal sealed class BuildingParticles : Component
 {
     public List<ParticleSystem?> particles = [];
 

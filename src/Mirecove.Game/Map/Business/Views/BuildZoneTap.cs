@@ -4,7 +4,7 @@ using Mirecove.Game.Map.Interaction;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>A tap on a build zone picks it while a business is being placed.</summary>
-public sealed class BuildZoneTap : InteractableObject3D
+internal sealed class BuildZoneTap : InteractableObject3D
 {
     public BuildZone zone = null!;
 

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Map.Business.Views;
 /// coin counter and then pays. The payment runs exactly once on every path: at once without the badge or the
 /// counter, and when the map goes away mid-flight.
 /// </summary>
-public sealed class BusinessAdsReward : Component, IAdCoinsFlight
+internal sealed class BusinessAdsReward : Component, IAdCoinsFlight
 {
     public const string RewardText = "20";
     public const float FlightSeconds = 0.7f;

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Map.Business.Views;
 /// The video board's face: greyed out below the level that unlocks videos; from there a clock with the time left
 /// of the map video's cool-down, and the play sign once a video may be watched.
 /// </summary>
-public sealed class BusinessAdsTimer : Component
+internal sealed class BusinessAdsTimer : Component
 {
     public TextRenderer? timerText;
     public SceneObject? enableAds, disableAds, disableClock;

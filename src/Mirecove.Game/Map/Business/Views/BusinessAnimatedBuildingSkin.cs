@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>A business look that plays its clip on every change of state (a bus that bobs once it is placed).</summary>
-public sealed class BusinessAnimatedBuildingSkin : BusinessBuildingSkin
+internal sealed class BusinessAnimatedBuildingSkin : BusinessBuildingSkin
 {
     public AnimationClip? clip;
     public ClipAnimation? animator;

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>The businesses' sprites: one drawn look per business and the income cloud, and the pictures of the
 /// businesses, their income and their types.</summary>
-public static class BusinessArt
+internal static class BusinessArt
 {
     public const string Cloud = "BizCloud";
     public const string Coin = "BizCoin";

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>A placed business: its look over its zone, and its cloud while it is ready (kept clear of the HUD's bars).
 /// A tap collects, a long press moves.</summary>
-public sealed class BusinessBuildingView : InteractableObject3D, Content.Localization.ILocalize
+internal sealed class BusinessBuildingView : InteractableObject3D, Content.Localization.ILocalize
 {
     public BusinessBuilding building = null!;
     public SpriteRenderer? look;
@@ -186,7 +186,7 @@ public sealed class BusinessBuildingView : InteractableObject3D, Content.Localiz
 }
 
 /// <summary>A tap on a cloud collects its business.</summary>
-public sealed class BusinessCloudTap : InteractableObject3D
+internal sealed class BusinessCloudTap : InteractableObject3D
 {
     public BusinessBuildingView view = null!;
 

@@ -10,7 +10,7 @@ using Mirecove.Game.Map.Camera;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>The icon of a collected business cloud flying from the map into the HUD counter of a currency.</summary>
-public static class BusinessCloudFlight
+internal static class BusinessCloudFlight
 {
     public const float Seconds = 1f;
     private const float Bend = 0.8509035f;

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Map.Business.Views;
 /// The businesses on the map: a diamond marking per build zone, a building per placed business (see-through while its
 /// zone is being chosen) and a cloud over each business that is ready to collect. Follows the build manager each frame.
 /// </summary>
-public sealed class BusinessMap : Component
+internal sealed class BusinessMap : Component
 {
     private readonly Dictionary<BuildZone, GeneratedMesh> _zones = [];
     private readonly Dictionary<BusinessItem, BusinessBuildingView> _buildings = [];

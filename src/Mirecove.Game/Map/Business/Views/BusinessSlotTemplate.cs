@@ -12,7 +12,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>The journal's business page: the store over a list root, and the slot template it clones per business.</summary>
-public static class BusinessSlotTemplate
+internal static class BusinessSlotTemplate
 {
     public const float Width = 760, Height = 250;
     private static readonly Color Card = Color.FromHex("#F3E3C3"), Gold = Color.FromHex("#F5A623"), Blue = Color.FromHex("#4F9FD8");

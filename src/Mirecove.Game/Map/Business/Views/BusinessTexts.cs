@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Localization;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>The businesses' texts of the "Business" sheet, and where their upgrade cutscenes live.</summary>
-public static class BusinessTexts
+internal static class BusinessTexts
 {
     public const string CutsceneFolder = "Business/BusinessActionsScriptableObjects";
 

@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.Windows.Service;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>The business windows built in code: the build panel "UIConstants.WINDOW_BUILD", the speed-up popup, the two questions and the customization windows.</summary>
-public static class BusinessWindows
+internal static class BusinessWindows
 {
     public static Func<string> Key(string key, string fallback) =>
         () => Language.Has(key, BusinessConstants.SHEET_BUSINESS) ? Language.Get(key, BusinessConstants.SHEET_BUSINESS) : fallback;

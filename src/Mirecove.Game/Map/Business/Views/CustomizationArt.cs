@@ -5,7 +5,7 @@ using Mirecove.Game.Map.Scene;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>The customization tiles' pictures: a little house in each look's roof and wall colours, and the chosen frame.</summary>
-public static class CustomizationArt
+internal static class CustomizationArt
 {
     public const string Frame = "CustomizeFrame";
 

@@ -6,7 +6,7 @@ using Mirecove.Game.Map.Buildings;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>The building customization windows opened over the map HUD, which hides its foot row while they are up.</summary>
-public static class CustomizeOverHud
+internal static class CustomizeOverHud
 {
     /// <summary>Opens "CustomizeBuilding" on <paramref name="building"/>; the answer goes to <paramref name="callback"/>, then the HUD comes back unless a quest drives it.</summary>
     public static void OpenCustomizeBuildingWindow(IGameHud hud, Building building, Action<PopupCallbackParameters>? callback, bool fromQuest, bool freeCustomization)

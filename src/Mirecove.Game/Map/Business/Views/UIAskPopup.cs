@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Business.Views;
 /// A yes-or-no question over the map: the map HUD hides while it is open. Continue answers Accepted, the close
 /// button (and the back key) Denied. The business windows ask with it before a move and before a video.
 /// </summary>
-public sealed class UIAskPopup : UIPopupWindow
+internal sealed class UIAskPopup : UIPopupWindow
 {
     public static SceneObject Make(string name, string textKey, string textFallback, string continueKey, string continueFallback)
     {

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Business.Views;
 /// The bar shown while a business is placed: confirm, cancel, take back, and the arrows that step through the zones
 /// (sorted by id, wrapping at both ends). Taps on the map go through to the zones.
 /// </summary>
-public sealed class UIBuildPanel : UIBaseWindow
+internal sealed class UIBuildPanel : UIBaseWindow
 {
     public SceneObject? confirmBtn, cancelBtn, removeBtn, moveButtons;
     public List<BuildZone> m_zonesOfType = [];

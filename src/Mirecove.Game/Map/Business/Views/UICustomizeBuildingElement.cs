@@ -5,7 +5,7 @@ using Mirecove.Game.Map.Buildings;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>One look of a building in the customization window: its picture, and a frame while it is chosen.</summary>
-public sealed class UICustomizeBuildingElement : Component
+internal sealed class UICustomizeBuildingElement : Component
 {
     public Image? mainSprite;
     public Button? button;

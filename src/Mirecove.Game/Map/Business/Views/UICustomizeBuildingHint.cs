@@ -7,7 +7,7 @@ using Mirecove.Game.Content.Localization;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>The line over the chosen look: its title and its price, the free text, or that it is owned already.</summary>
-public sealed class UICustomizeBuildingHint : Component
+internal sealed class UICustomizeBuildingHint : Component
 {
     public bool useTitle = true;
     public TextBlock? titleTextElement, priceTextElement;

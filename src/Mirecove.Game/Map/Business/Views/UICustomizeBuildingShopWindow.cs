@@ -5,7 +5,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>"CustomizeBuildingShop": whether to take a building look from the shop; the answer goes to the opener and the listeners.</summary>
-public sealed class UICustomizeBuildingShopWindow : UIBaseWindow
+internal sealed class UICustomizeBuildingShopWindow : UIBaseWindow
 {
     public event Action<PopupCallbackType>? OnChoise;
     public Action<PopupCallbackType>? m_Callback;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Map.Business.Views;
 /// The customization windows built in code: "CustomizeBuilding" (a bar low on the screen, above the map's own
 /// buttons, so the building stays in sight above it) and the shop's yes-or-no "CustomizeBuildingShop".
 /// </summary>
-public static class UICustomizeBuildingTemplate
+internal static class UICustomizeBuildingTemplate
 {
     public const float Tile = 150;
     private static readonly Color Gold = Color.FromHex("#F5B301");

@@ -8,7 +8,7 @@ using Mirecove.Game.Map.Buildings;
 namespace Mirecove.Game.Map.Business.Views;
 
 // How the window is answered: accept takes, applies or buys the chosen look; decline and the back key undo the preview.
-public sealed partial class UICustomizeBuildingWindow
+internal sealed partial class UICustomizeBuildingWindow
 {
     public void OnAcceptButtonClick()
     {

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Map.Business.Views;
 /// accepting takes it free (a free customization), applies an owned one or buys it. When the coins are short the
 /// preview is undone and the bank opens. Declining (and the back key) undoes the preview.
 /// </summary>
-public sealed partial class UICustomizeBuildingWindow : UIBaseWindow
+internal sealed partial class UICustomizeBuildingWindow : UIBaseWindow
 {
     public const string CustomizationStart = "customization_start";
     public const string CustomizationFinish = "customization_finish";

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Map.Business.Views;
 /// ends the timer; with too few coins the player hears so and the timer runs on; a build that finished meanwhile just
 /// closes it.
 /// </summary>
-public sealed class UISpeedUpPopup : UIPopupWindow
+internal sealed class UISpeedUpPopup : UIPopupWindow
 {
     public TextBlock? titleTextElement, descriptionTextElement, timerTextElement, buttonTextElement, skipPriceTextElement;
     public UIUpdater? timerUpdater;

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Map.Effects.Behaviours;
 /// the awaited animation and hides the props, unless <see cref="onlyActivate"/> (the props then stay). The figure's
 /// animator controller and prop activator are taken from the animator's object on first use.
 /// </summary>
-public class CallEvent : StateMachineBehaviour
+internal class CallEvent : StateMachineBehaviour
 {
     public bool onlyActivate;
     public string AnimationName = "";
@@ -36,7 +36,7 @@ public class CallEvent : StateMachineBehaviour
 }
 
 /// <summary>As <see cref="CallEvent"/>, on a sub-machine: when the animator moves into it and out of it.</summary>
-public sealed class CallEventStateMachine : CallEvent
+internal sealed class CallEventStateMachine : CallEvent
 {
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
 
@@ -48,7 +48,7 @@ public sealed class CallEventStateMachine : CallEvent
 }
 
 /// <summary>Reports the end as soon as the state starts, when the figure's current animation is <see cref="AnimationName"/>.</summary>
-public sealed class CallEventOnEnter : StateMachineBehaviour
+internal sealed class CallEventOnEnter : StateMachineBehaviour
 {
     public string AnimationName = "";
     public CharacterAnimatorController? animController;
@@ -61,7 +61,7 @@ public sealed class CallEventOnEnter : StateMachineBehaviour
 }
 
 /// <summary>Reports the end on a step of the state, while the figure awaits the end of <see cref="AnimationName"/>.</summary>
-public sealed class CallEventOnUpdate : StateMachineBehaviour
+internal sealed class CallEventOnUpdate : StateMachineBehaviour
 {
     public string AnimationName = "";
     public CharacterAnimatorController? animController;

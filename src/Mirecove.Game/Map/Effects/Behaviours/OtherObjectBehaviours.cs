@@ -7,7 +7,7 @@ namespace Mirecove.Game.Map.Effects.Behaviours;
 /// When its state ends, sets a trigger on another animator: that of the registered figure named
 /// <see cref="targetName"/> (shown first), else that of the first animation object of the name.
 /// </summary>
-public sealed class SetTargetTriggerOnExit : StateMachineBehaviour
+internal sealed class SetTargetTriggerOnExit : StateMachineBehaviour
 {
     public string targetName = "";
     public string variableName = "";
@@ -31,7 +31,7 @@ public sealed class SetTargetTriggerOnExit : StateMachineBehaviour
 }
 
 /// <summary>When its state starts, every animation object named <see cref="AnimationObjectName"/> plays <see cref="AnimationName"/>.</summary>
-public sealed class PlayAnimationToOtherObject : StateMachineBehaviour
+internal sealed class PlayAnimationToOtherObject : StateMachineBehaviour
 {
     public string AnimationObjectName = "";
     public string AnimationName = "";

@@ -3,7 +3,7 @@ using Mirecove.Engine.Animation;
 namespace Mirecove.Game.Map.Effects.Behaviours;
 
 /// <summary>Sets a bool when its state starts.</summary>
-public sealed class SetBoolOnEnter : StateMachineBehaviour
+internal sealed class SetBoolOnEnter : StateMachineBehaviour
 {
     public string variableName = "";
     public bool variableValue;
@@ -12,7 +12,7 @@ public sealed class SetBoolOnEnter : StateMachineBehaviour
 }
 
 /// <summary>Sets a bool when its state ends.</summary>
-public sealed class SetBoolOnExit : StateMachineBehaviour
+internal sealed class SetBoolOnExit : StateMachineBehaviour
 {
     public string variableName = "";
     public bool variableValue;
@@ -21,7 +21,7 @@ public sealed class SetBoolOnExit : StateMachineBehaviour
 }
 
 /// <summary>On a sub-machine: its bool is true while the animator is inside the machine.</summary>
-public sealed class SetStateMachineBool : StateMachineBehaviour
+internal sealed class SetStateMachineBool : StateMachineBehaviour
 {
     public string variableName = "";
 
@@ -31,7 +31,7 @@ public sealed class SetStateMachineBool : StateMachineBehaviour
 }
 
 /// <summary>On a sub-machine: sets a bool when the animator leaves the machine.</summary>
-public sealed class SetStateMachineBoolOnExit : StateMachineBehaviour
+internal sealed class SetStateMachineBoolOnExit : StateMachineBehaviour
 {
     public string variableName = "";
     public bool variableValue;
@@ -40,7 +40,7 @@ public sealed class SetStateMachineBoolOnExit : StateMachineBehaviour
 }
 
 /// <summary>Picks one of <see cref="numberOfStates"/> variants (an int in [0, n)) each time its state starts.</summary>
-public class SetRandomInt : StateMachineBehaviour
+internal class SetRandomInt : StateMachineBehaviour
 {
     public string intParameterName = "";
     public int numberOfStates;
@@ -55,7 +55,7 @@ public class SetRandomInt : StateMachineBehaviour
 /// Picks one of <see cref="numberOfStates"/> variants each time its state starts, spread over [0, 1] for a blend
 /// (5 states give 0, 0.25, 0.5, 0.75 or 1). With fewer than two states there is nothing to spread: it writes 0.
 /// </summary>
-public sealed class SetRandomFloat : StateMachineBehaviour
+internal sealed class SetRandomFloat : StateMachineBehaviour
 {
     public string floatParameterName = "";
     public int numberOfStates;

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Map.Effects.Behaviours;
 /// Acts <see cref="waitingTime"/> seconds after its state starts: once per entry, or every <see cref="waitingTime"/>
 /// seconds while the state lasts with <see cref="loop"/>. Counts the frame's time.
 /// </summary>
-public class BaseWaitingBehaviour : StateMachineBehaviour
+internal class BaseWaitingBehaviour : StateMachineBehaviour
 {
     public bool loop;
     public float waitingTime = 10f;
@@ -39,7 +39,7 @@ public class BaseWaitingBehaviour : StateMachineBehaviour
 }
 
 /// <summary>Sets <see cref="trigger"/> when the wait is over.</summary>
-public class WaitAndSetTrigger : BaseWaitingBehaviour
+internal class WaitAndSetTrigger : BaseWaitingBehaviour
 {
     public string trigger = "";
 
@@ -47,7 +47,7 @@ public class WaitAndSetTrigger : BaseWaitingBehaviour
 }
 
 /// <summary>When the wait is over, picks a variant (an int in [0, n)) and sets the trigger that plays it.</summary>
-public sealed class WaitAndSetRandomInt : WaitAndSetTrigger
+internal sealed class WaitAndSetRandomInt : WaitAndSetTrigger
 {
     public string intParameterName = "";
     public int numberOfStates;
@@ -63,7 +63,7 @@ public sealed class WaitAndSetRandomInt : WaitAndSetTrigger
 /// A float that glides at one unit per second from one whole number to the next drawn one (in [0, n)), drawn each
 /// time the wait is over; it goes on gliding after a wait without <see cref="BaseWaitingBehaviour.loop"/> has ended.
 /// </summary>
-public sealed class WaitAndRandomFloat : BaseWaitingBehaviour
+internal sealed class WaitAndRandomFloat : BaseWaitingBehaviour
 {
     public string ParametrName = "";
     public int numberOfStates;

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Scene.Designs;
 /// ovens. Its ruin keeps the torn awning in the rubble; the cleared lot has flour sacks by the scaffold; the bare
 /// walls show the brick oven going in.
 /// </summary>
-public sealed class BakeryDesign : HouseDesign
+internal sealed class BakeryDesign : HouseDesign
 {
     private const float RoofHeight = 1.5f;
 

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Scene.Designs;
 /// under striped awnings (a flower box under one) and a table under a parasol at each side of the front. The ruin has an overturned table and a
 /// broken parasol; the scaffold a closed parasol waiting; the walls empty window openings.
 /// </summary>
-public sealed class CafeDesign : HouseDesign
+internal sealed class CafeDesign : HouseDesign
 {
     public const string Cup = "CafeCup";
 

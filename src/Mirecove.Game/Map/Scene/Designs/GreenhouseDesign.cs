@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Scene.Designs;
 /// inside. The ruin is bent frame pieces and broken glass; the scaffold the frame that survived the storm with a crate of
 /// new panes; the walls the glazed house sparkling and still empty; the finished one green inside.
 /// </summary>
-public sealed class GreenhouseDesign : HouseDesign
+internal sealed class GreenhouseDesign : HouseDesign
 {
     public const string Plants = "GreenhousePlants";
     private const float RoofHeight = 1.3f;

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Map.Scene.Designs;
 /// wall and roof. This one is the plain house of the town's outskirts (the greyed houses of the next location); each
 /// story building has a design of its own.
 /// </summary>
-public class HouseDesign
+internal class HouseDesign
 {
     public static readonly HouseDesign Plain = new();
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Map.Scene.Designs;
 
 /// <summary>The design each story building is drawn by, looked up by building name; any other house is plain.</summary>
-public static class HouseDesigns
+internal static class HouseDesigns
 {
     private static readonly Dictionary<string, HouseDesign> s_designs = new(StringComparer.Ordinal)
     {

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Map.Scene.Designs;
 /// arched windows full of shelves of coloured books. The ruin has broken columns and books in the dust; the scaffold the
 /// hundred old books found under it, stacked beside; the walls the columns and empty dark windows, no shelves yet.
 /// </summary>
-public sealed class LibraryDesign : HouseDesign
+internal sealed class LibraryDesign : HouseDesign
 {
     public const string Shelves = "LibraryShelves";
     private static readonly float[] Columns = [-2.05f, -0.75f, 0.75f, 2.05f];

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Map.Scene.Designs;
 /// scaffold climbs round the first bands; the walls reach the gallery with a dark, unpolished lamp; the finished lamp
 /// shines.
 /// </summary>
-public sealed class LighthouseDesign : HouseDesign
+internal sealed class LighthouseDesign : HouseDesign
 {
     public const string Lamp = "LighthouseLamp";
     private static readonly float[] Bands = [2.4f, 2.25f, 2.1f, 1.95f];

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Map.Scene.Designs;
 /// tall with their cap and bare sail frames (their canvas still to stitch, rolled up at the foot); the finished mill's
 /// canvas sails turn.
 /// </summary>
-public sealed class MillDesign : HouseDesign
+internal sealed class MillDesign : HouseDesign
 {
     public const string Sails = "MillSails";
     private static readonly (float Width, float Height)[] Courses = [(3.2f, 1.6f), (2.7f, 1.5f), (2.2f, 1.3f)];

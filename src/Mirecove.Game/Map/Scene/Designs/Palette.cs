@@ -3,7 +3,7 @@ using Mirecove.Engine.Drawing;
 namespace Mirecove.Game.Map.Scene.Designs;
 
 /// <summary>The colours the town's buildings tint their plain shapes with.</summary>
-public static class Palette
+internal static class Palette
 {
     public static readonly Color Stone = Color.FromHex("#F4F1EA"), StoneShade = Color.FromHex("#D9D2C5"), Dark = Color.FromHex("#2B2420"),
         DarkGlass = Color.FromHex("#2B3440"), LitGlass = Color.FromHex("#FFE38A"), Wood = Color.FromHex("#8B5A2B"), Iron = Color.FromHex("#4A4F55"),

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Scene.Designs;
 /// of the front wall and sorted from the building's place on the map (a higher <c>z</c> is drawn over a lower one).
 /// The shared parts of every design (shadow, broken walls, rubble, scaffolding, a gable roof) are drawn here.
 /// </summary>
-public sealed class Sketch(LocationPieces pieces, SceneObject look, Plot plot, int order)
+internal sealed class Sketch(LocationPieces pieces, SceneObject look, Plot plot, int order)
 {
     public SceneObject Look => look;
     public Plot Plot => plot;

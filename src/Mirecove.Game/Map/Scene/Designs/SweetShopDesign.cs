@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Scene.Designs;
 /// the door, icing dripping from its eaves with a cherry on top, and a giant lollipop turning slowly by the corner. The
 /// ruin leaves the broken lollipop; the scaffold sugar sacks and a crate; the walls go up pink, windows still empty.
 /// </summary>
-public sealed class SweetShopDesign : HouseDesign
+internal sealed class SweetShopDesign : HouseDesign
 {
     public const string Lollipop = "SweetShopLollipop";
     private const float RoofHeight = 1.2f;

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Map.Scene.Designs;
 /// scaffold new bricks and a column ready to stand, the walls the columns and an empty tower; the finished hall gets its
 /// roof, its clock and its flag.
 /// </summary>
-public sealed class TownHallDesign : HouseDesign
+internal sealed class TownHallDesign : HouseDesign
 {
     public const string Clock = "TownHallClock", Flag = "TownHallFlag";
     private const float TowerWidth = 1.6f, TowerBase = 3.3f, TowerHeight = 1.7f;

@@ -10,7 +10,7 @@ namespace Match3Engine.Core.EventSystem;
 /// Broadcasts walk a snapshot: a handler removed during a broadcast never makes the next one be passed over, a
 /// handler removed before it is reached is not called, and a handler added during a broadcast is reached at its end.
 /// </summary>
-public sealed partial class EventManager
+internal sealed partial class EventManager
 {
     private readonly List<Registration> _handleList = [];
     private long _serial;

@@ -1,6 +1,6 @@
 namespace Match3Engine.Core.EventSystem;
 
-public interface ILizzardRunAwayHandler : IEventHandler
+internal interface ILizzardRunAwayHandler : IEventHandler
 {
     void BuyLizzardDeal(int price, int count, int product_action_id);
 }

@@ -1,7 +1,7 @@
 namespace Match3Engine.Core.EventSystem;
 
 /// <summary>Moves of a running level: its start, every change of the moves left, and bought moves.</summary>
-public interface IMovesHandler : IEventHandler
+internal interface IMovesHandler : IEventHandler
 {
     void StartLevel(int startMoves);
     void MovesChanged(int prevScores, int newScores);

@@ -1,6 +1,6 @@
 namespace Match3Engine.Core.EventSystem;
 
-public interface ISkipRewardEventHandler : IEventHandler
+internal interface ISkipRewardEventHandler : IEventHandler
 {
     void OnSkipReward();
 }

@@ -1,7 +1,7 @@
 namespace Match3Engine.Core.EventSystem;
 
 /// <summary>Asked through a responsibility chain by the out-of-moves and quit windows how the level is left.</summary>
-public interface ITryAgainHandler : IEventHandler
+internal interface ITryAgainHandler : IEventHandler
 {
     bool CanShow();
     void Exit(Action tryAgain, Action exit);

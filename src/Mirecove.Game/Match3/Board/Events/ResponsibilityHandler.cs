@@ -1,7 +1,7 @@
 namespace Match3Engine.Core.EventSystem;
 
 /// <summary>One link of a chain of responsibility: the first link whose condition holds runs its action.</summary>
-public sealed class ResponsibilityHandler(Func<bool>? condition, Action? action, ResponsibilityHandler? next = null)
+internal sealed class ResponsibilityHandler(Func<bool>? condition, Action? action, ResponsibilityHandler? next = null)
 {
     private readonly Func<bool>? _condition = condition;
     private readonly Action? _action = action;

@@ -1,7 +1,7 @@
 namespace Match3Engine.Core.EventSystem;
 
 /// <summary>A chain of links kept in list order: each link's next is the following link.</summary>
-public sealed class ResponsibilityQueue
+internal sealed class ResponsibilityQueue
 {
     private readonly List<ResponsibilityHandler> _handlers = [];
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>Drives a list of art roots together; with an empty list it answers its stored default layer and order.</summary>
-public sealed class ArtRootComposite : ArtRootComponent
+internal sealed class ArtRootComposite : ArtRootComponent
 {
     public List<ArtRootComponent> compositeList = [];
     private string _defaultLayer = Constants.DEFAULT_RENDER_LAYER;

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>An art root that stands for nothing drawn: always "Default" at order 20.</summary>
-public sealed class ArtRootDummy : ArtRootComponent
+internal sealed class ArtRootDummy : ArtRootComponent
 {
     public override string GetLayer() => Constants.DEFAULT_RENDER_LAYER;
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Core;
 namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>Where the board finds the session of its world.</summary>
-public static class BoardSession
+internal static class BoardSession
 {
     /// <summary>The registered session of the current world, else the world's standalone one.</summary>
     public static IBoardSession main

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// The board's pictures as sprite recipes: each plain chip under its template's name, in its own colour and its own
 /// shape so that colours stay apart for every player, and the two chequer tiles of a cell.
 /// </summary>
-public static class BoardSprites
+internal static class BoardSprites
 {
     /// <summary>The two cell tiles, for even and odd x + y.</summary>
     public const string TILE_A = "SlotTileA";

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// the seven plain chips, the acorn, the juice, the balloon, the empty chip and the dummy chip. Each recipe builds a fresh object with its components;
 /// the drawing adds its art to these objects.
 /// </summary>
-public static class BoardTemplates
+internal static class BoardTemplates
 {
     /// <summary>Every template the board model makes.</summary>
     public static List<ContentAssistantItem> All()

@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>A snapshot of a chip's lock flags.</summary>
-public sealed class ChipDef
+internal sealed class ChipDef
 {
     private bool _lockSwap, _lockDestroy, _lockGravity, _lockMatch, _lockReplace;
 

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// with the implementation the level being built asks for (<see cref="FieldData.chipset"/>); the builder clears and
 /// fills it at every build, chips report their creation and destruction, and factories and generators draw from it.
 /// </summary>
-public sealed class ChipSet
+internal sealed class ChipSet
 {
     private IChipset _chipsetImpl;
 

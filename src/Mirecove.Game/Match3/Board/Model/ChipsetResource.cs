@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>The colour mix of the end-of-level celebration ("Match3/ChipsetResource").</summary>
-public sealed class ChipsetResource
+internal sealed class ChipsetResource
 {
     public WeightChipset.ChipsetItem[] _items = [];
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>A holder of at most one content.</summary>
-public interface IContainer<T>
+internal interface IContainer<T>
 {
     T? Content { get; }
     void Insert(T content);
@@ -15,7 +15,7 @@ public interface IContainer<T>
 /// position zero; an extracted one is detached keeping its world placement. The content goes when the container's
 /// object is destroyed.
 /// </summary>
-public class Container<T> : Component, IContainer<T> where T : Component
+internal class Container<T> : Component, IContainer<T> where T : Component
 {
     private T? _content;
 

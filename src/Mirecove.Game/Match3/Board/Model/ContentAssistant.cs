@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// <see cref="GetItem(string)"/> makes a new, independent object that belongs to the caller. One per world,
 /// reached through <see cref="main"/>.
 /// </summary>
-public sealed class ContentAssistant : Component
+internal sealed class ContentAssistant : Component
 {
     /// <summary>The templates of the scene; names are unique (a later entry of a name replaces an earlier one).</summary>
     public List<ContentAssistantItem> cItems { get; init; } = [];

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>Per-name counters of the current world, so that later copies of a template draw above earlier ones
 /// (flying coins take their sorting order plus <see cref="GetLayersIncrease"/>).</summary>
-public static class ContentUtils
+internal static class ContentUtils
 {
     private sealed class Counters
     {

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// fewer chips than its share of the pattern weighs more at the next draw. Chips report their creation and
 /// destruction through <see cref="ChipSet.OnCreate"/> and <see cref="ChipSet.OnDestroy"/>.
 /// </summary>
-public sealed class CountWeightChipset : IChipset
+internal sealed class CountWeightChipset : IChipset
 {
     public sealed class ChipsetItem
     {

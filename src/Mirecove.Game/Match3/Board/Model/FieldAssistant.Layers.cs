@@ -239,7 +239,7 @@ public sealed partial class FieldAssistant
     }
 
     /// <summary>The chip goes into its covered state until the cover leaves.</summary>
-    public static void CoverChip(Chip chip, Ability cover)
+    internal static void CoverChip(Chip chip, Ability cover)
     {
         chip.DeactivateChipUnderCover(false);
         cover.OnAbilityRemove += chip.ActivateChipUnderCover;

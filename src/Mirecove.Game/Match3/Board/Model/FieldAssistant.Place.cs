@@ -6,7 +6,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 public sealed partial class FieldAssistant
 {
     /// <summary>Moves <paramref name="obj"/> to the cell's centre and makes it a child of the cell, so it goes with the board.</summary>
-    public static void PlaceOn(SceneObject obj, Slot slot)
+    internal static void PlaceOn(SceneObject obj, Slot slot)
     {
         obj.Transform.Position = slot.Transform.Position;
         obj.SetParent(slot.SceneObject, worldPositionStays: true);

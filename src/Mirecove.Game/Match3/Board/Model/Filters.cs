@@ -1,12 +1,12 @@
 namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>Appends the items of a list that pass, in list order; the result is not cleared first.</summary>
-public interface IFilter<TIn, TOut>
+internal interface IFilter<TIn, TOut>
 {
     void Filtrate(ref List<TOut> result, List<TIn> itemlist);
 }
 
-public sealed class Filter<T> : IFilter<T, T>
+internal sealed class Filter<T> : IFilter<T, T>
 {
     private readonly Func<T, bool> _filterCondition;
 
@@ -20,7 +20,7 @@ public sealed class Filter<T> : IFilter<T, T>
 }
 
 /// <summary>Appends the converted form of every item that passes.</summary>
-public sealed class CastFilter<TIn, TOut> : IFilter<TIn, TOut>
+internal sealed class CastFilter<TIn, TOut> : IFilter<TIn, TOut>
 {
     private readonly Func<TIn, bool> _filterCondition;
     private readonly Func<TIn, TOut> _filterCaster;
@@ -39,7 +39,7 @@ public sealed class CastFilter<TIn, TOut> : IFilter<TIn, TOut>
 }
 
 /// <summary>A list of banned items; an item may be banned twice and is unbanned one occurrence at a time.</summary>
-public sealed class Banlist<T>
+internal sealed class Banlist<T>
 {
     private readonly List<T> _banlist = [];
 
@@ -55,7 +55,7 @@ public sealed class Banlist<T>
 }
 
 /// <summary>A list used as a queue, its front at index 0.</summary>
-public static class ListToQueueExtension
+internal static class ListToQueueExtension
 {
     public static void Enqueue<T>(this List<T> list, T item) => list.Add(item);
 

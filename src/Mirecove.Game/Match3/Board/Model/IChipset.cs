@@ -4,7 +4,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// A level's chip colour set: the colours with their weights (added when the level is built) and the extras,
 /// special pieces a level feature wants to see fall for a while.
 /// </summary>
-public interface IChipset
+internal interface IChipset
 {
     /// <summary>Adds a colour, or changes its weight (see each set).</summary>
     void AddChip(int num, int weight);

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// Two small records in the preferences store: a generated identifier per level ("match3.{Type}.{Key}.{Level}"),
 /// and the last level played.
 /// </summary>
-public static class Match3Internal
+internal static class Match3Internal
 {
     public const string MATCH3_PREFIX = "match3.";
     public const string LAST_LEVEL_TYPE = "last_level_type";

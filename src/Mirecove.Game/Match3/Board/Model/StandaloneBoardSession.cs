@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// The session the board runs on when no level session is registered (a board built for the editor, a test or a
 /// tool): it keeps the counters, takes no goals and notifies nobody. Chips fall only while <see cref="isPlaying"/>.
 /// </summary>
-public sealed class StandaloneBoardSession : IBoardSession
+internal sealed class StandaloneBoardSession : IBoardSession
 {
     private int _animate, _matching, _gravity, _processing, _eventCount, _lastMovementId;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Mirecove.Game.Match3.Board.Model;
 
-public static partial class Utils
+internal static partial class Utils
 {
     /// <summary>
     /// The Bézier curve of <paramref name="arrayToCurve"/> sampled at control points × round(smoothness) points

@@ -2,7 +2,7 @@ using Mirecove.Engine.Core;
 
 namespace Mirecove.Game.Match3.Board.Model;
 
-public static partial class Utils
+internal static partial class Utils
 {
     /// <summary>A random item of the list that meets <paramref name="cond"/>; default when none does.</summary>
     public static T? GetRandomElement<T>(IList<T> srcList, Func<T, bool> cond)

@@ -3,7 +3,7 @@ using Mirecove.Engine.Routines;
 
 namespace Mirecove.Game.Match3.Board.Model;
 
-public static partial class Utils
+internal static partial class Utils
 {
     /// <summary>
     /// A routine that ends once <paramref name="condition"/> has held in consecutive frames for more than

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Mirecove.Game.Match3.Board.Model;
 
-public static partial class Utils
+internal static partial class Utils
 {
     /// <summary>A copy of the text with the character at <paramref name="index"/> replaced; the text itself when the
     /// index is at or past its end.</summary>

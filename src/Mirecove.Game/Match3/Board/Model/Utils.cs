@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>Neighbour directions and their offsets, tile-border masks, random picks, vector helpers and the calm wait.</summary>
-public static partial class Utils
+internal static partial class Utils
 {
     // Neighbour bits of a tile.
     public const int LEFT_TILE = 1;

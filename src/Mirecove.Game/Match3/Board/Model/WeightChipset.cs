@@ -4,7 +4,7 @@ using Mirecove.Engine.Diagnostics;
 namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>One weighted draw over colours and extras together.</summary>
-public sealed class WeightChipset : IChipset
+internal sealed class WeightChipset : IChipset
 {
     /// <summary>An id and its weight (the end-of-level resource stores these).</summary>
     public sealed class ChipsetItem

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// The default chip set: integer colour weights (a weight of 0 or less counts as 100) drawn through cumulative
 /// borders, and extras as percentage chances checked before every draw.
 /// </summary>
-public sealed class WeightCustomChipset : IChipset
+internal sealed class WeightCustomChipset : IChipset
 {
     public sealed class ChipsetItem
     {

@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>Plays clips by name on the clip animation component of its own object (looked up when created).</summary>
-public class AnimationController : Component
+internal class AnimationController : Component
 {
     /// <summary>The clip player of the same object, or null.</summary>
     public ClipAnimation? animation;

@@ -3,7 +3,7 @@ using Mirecove.Engine.Animation;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>Clip playing on any clip animation component.</summary>
-public static class AnimationExtension
+internal static class AnimationExtension
 {
     /// <summary>Plays the clip called <paramref name="name"/> (queued when <paramref name="queue"/>) and returns its
     /// length in seconds; 0 and nothing played without a component or such a clip.</summary>

@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Match3Engine.Core;
 
 /// <summary>An art root over sprite renderers: moves them between sorting layers together and fades them together.</summary>
-public sealed class ArtRootSprites : ArtRootComponent
+internal sealed class ArtRootSprites : ArtRootComponent
 {
     public SpriteRenderer[]? _renderers;
 

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// An art root over a list of renderers that must share one sorting layer: a mixed list is logged when the component
 /// is created, and later layer reads and writes on it fail.
 /// </summary>
-public sealed class ArtRootGroup : ArtRootComponent
+internal sealed class ArtRootGroup : ArtRootComponent
 {
     public List<Renderer>? renderers;
     private bool _initialized;
@@ -52,7 +52,7 @@ public sealed class ArtRootGroup : ArtRootComponent
 }
 
 /// <summary>An art root over a fixed, non-empty row of renderers.</summary>
-public sealed class ArtRootHorizontalGroup : ArtRootComponent
+internal sealed class ArtRootHorizontalGroup : ArtRootComponent
 {
     public Renderer[] renderers = [];
 
@@ -67,7 +67,7 @@ public sealed class ArtRootHorizontalGroup : ArtRootComponent
 }
 
 /// <summary>Gives its object's sprite renderer a random picture of <see cref="sprites"/> on its first frame, then leaves.</summary>
-public sealed class RandomSprite : Engine.Scenes.Component
+internal sealed class RandomSprite : Engine.Scenes.Component
 {
     public List<Sprite> sprites = [];
 

@@ -3,7 +3,7 @@ using Mirecove.Game.Content.Audio;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
 
-public sealed partial class AudioAssistant
+internal sealed partial class AudioAssistant
 {
     /// <summary>"Menu" and "Field" select their track, any other name none (silence); the clip is set on the music
     /// source and played, and paused at once while the source is muted.</summary>

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Match3.Board.Presentation;
 
-public sealed partial class AudioAssistant
+internal sealed partial class AudioAssistant
 {
     /// <summary>The board's named sounds, in the order the table is filled. Names compare exactly (case matters).</summary>
     public static readonly IReadOnlyList<string> SoundNames =

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// <see cref="AudioManager"/>. Its two sources are the first and second audio sources of its object (made when
 /// missing); its routines die with it.
 /// </summary>
-public sealed partial class AudioAssistant : Component
+internal sealed partial class AudioAssistant : Component
 {
     /// <summary>Seconds of game time after which played names may play again.</summary>
     public const float mixBufferClearDelay = 0.05f;

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// blurred lights are laid out in runs across its width, every other run mirrored. Sits beside the object's
 /// <see cref="BackgroundScaler"/>, whose scale it allows for; the runs of lights are its children and die with it.
 /// </summary>
-public sealed class BackgroundFill : Component
+internal sealed class BackgroundFill : Component
 {
     public Camera? targetCamera;
     public BackgroundScaler? scaler;

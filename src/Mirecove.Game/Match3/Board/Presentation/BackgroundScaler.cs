@@ -5,7 +5,7 @@ using Mirecove.Engine.Timing;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>Scales the background with the camera after every frame's updates: max(minSize, the camera's size) × multiplier.</summary>
-public sealed class BackgroundScaler : Component
+internal sealed class BackgroundScaler : Component
 {
     public Camera? targetCamera;
     public float minSize = 5f;

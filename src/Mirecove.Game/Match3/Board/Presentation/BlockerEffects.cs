@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>The blockers' pooled effects (boxes, stones, fountains, zippers, planters, bushes, knitting) and the fly-in
 /// copies of their goal items.</summary>
-public static class BlockerEffects
+internal static class BlockerEffects
 {
     public static List<PooledTemplate> All()
     {

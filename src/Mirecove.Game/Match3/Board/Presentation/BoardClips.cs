@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// The board's animation clips, made in code: each animates the object that holds the clip player (a piece's art),
 /// and ends at rest (scale 1, no offset), so a clip never leaves the art out of shape. Clips are shared per world.
 /// </summary>
-public sealed class BoardClips
+internal sealed class BoardClips
 {
     public const string IDLE = "ChipIdle";
     public const string BUMP_DOWN = "ChipBumpDown";

@@ -24,7 +24,7 @@ public static class BoardDressing
     public static readonly Color PlateColour = Color.FromHex("#5F6F98");
 
     /// <summary>The catalogue items with their art added.</summary>
-    public static List<ContentAssistantItem> Dress(IEnumerable<ContentAssistantItem> items) =>
+    internal static List<ContentAssistantItem> Dress(IEnumerable<ContentAssistantItem> items) =>
         [.. items.Select(item => item with { item = () => Dress(item.name, item.item()) })];
 
     /// <summary>Adds the art of the template <paramref name="name"/> to <paramref name="obj"/>.</summary>

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// power-up, the beams of line bombs and the shock rings of round bombs and darts. Each is an auto-push effect:
 /// particles plus a clip that grows and fades its flash, back in its group when its particles have run.
 /// </summary>
-public static class BoardEffects
+internal static class BoardEffects
 {
     public const string CHIP_POP = "ChipPop";
 

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// swap starts or comes back, a line is resolved, a line collapses into a power-up, a bomb goes off). Each plays the
 /// named sound and pops the named effect; without a sound service or a pool nothing happens.
 /// </summary>
-public static class BoardFeedback
+internal static class BoardFeedback
 {
     /// <summary>A swap of two chips starts: the swap sound and a sparkle between them.</summary>
     public static void SwapStarted(Chip swapped, Chip? target)

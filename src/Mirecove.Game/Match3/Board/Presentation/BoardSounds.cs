@@ -6,7 +6,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// The board's own sound recipes for the sounds heard most (swaps, matches, landings, blasts, taps, the board's
 /// slides and the two music tracks); every other named sound is the library's tone of its name.
 /// </summary>
-public static class BoardSounds
+internal static class BoardSounds
 {
     public const string MenuMusic = "music_match3_menu";
     public const string FieldMusic = "music_match3_field";

@@ -7,7 +7,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>The bolt templates of the board catalogue: "Diamond" (the jittering bolt) and "SmoothLightning".</summary>
-public static class BoltTemplates
+internal static class BoltTemplates
 {
     /// <summary>The alpha of an object's line renderer, for clips.</summary>
     public const string LINE_ALPHA = "Line.a";

@@ -57,7 +57,7 @@ public class BorderedTile : Component
 
 /// <summary>A bordered tile of a path: an inner corner (only the diagonal outside) shows picture 6, a corner with
 /// nothing outside is hidden.</summary>
-public sealed class PathBorderedTile : BorderedTile
+internal sealed class PathBorderedTile : BorderedTile
 {
     public override void UpdateState()
     {
@@ -80,7 +80,7 @@ public sealed class PathBorderedTile : BorderedTile
 }
 
 /// <summary>A bordered tile with a drawing priority among overlapping regions.</summary>
-public sealed class PriorityBorderedTile : BorderedTile
+internal sealed class PriorityBorderedTile : BorderedTile
 {
     public int m_priority;
 
@@ -88,7 +88,7 @@ public sealed class PriorityBorderedTile : BorderedTile
 }
 
 /// <summary>Shows a recess picture and a label by index.</summary>
-public sealed class BordersDrawer : Component
+internal sealed class BordersDrawer : Component
 {
     public List<Sprite?> allRecessSprites = [];
     public List<Sprite?> allLabelSprites = [];

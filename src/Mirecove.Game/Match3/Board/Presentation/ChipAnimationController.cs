@@ -3,7 +3,7 @@ using Mirecove.Engine.Animation;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>Plays the roles of a <see cref="ChipAnimations"/> set on its own clip player.</summary>
-public sealed class ChipAnimationController : AnimationController
+internal sealed class ChipAnimationController : AnimationController
 {
     public ChipAnimations? animations;
 
@@ -29,7 +29,7 @@ public sealed class ChipAnimationController : AnimationController
 
 /// <summary>Clips call <see cref="PlayAnimation"/> through their events ("PlayAnimation" with the clip name) to
 /// cross-fade the object's clip player to another clip over 0.2 s.</summary>
-public sealed class ChipAnimationEvent : Engine.Scenes.Component, IAnimationEventReceiver
+internal sealed class ChipAnimationEvent : Engine.Scenes.Component, IAnimationEventReceiver
 {
     public const float CrossFadeTime = 0.2f;
 

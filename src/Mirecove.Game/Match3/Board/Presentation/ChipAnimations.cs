@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// out, bump on landing, landing, hint, locked, defeat, born) plus further clips by key. Code asks the set to play a
 /// role on a clip player; a role without a clip plays nothing. Pieces made from one template share one set.
 /// </summary>
-public class ChipAnimations
+internal class ChipAnimations
 {
     public AnimationClip? AppearAnimation { get; init; }
     public AnimationClip? DestroyAnimation { get; init; }
@@ -110,7 +110,7 @@ public class ChipAnimations
 
 /// <summary>The set of a balloon: in the top cell of its column (nothing above it) its idle role plays the attention
 /// clip instead of the idle clip.</summary>
-public sealed class BalloonsChipAnimations : ChipAnimations
+internal sealed class BalloonsChipAnimations : ChipAnimations
 {
     public AnimationClip? AttentionAnimation { get; init; }
 

@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.PowerUps;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
 
-public sealed partial class ChipView
+internal sealed partial class ChipView
 {
     private bool _hinting;
     private bool _exploded;

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// The drawing side of a chip: its clip set and clip player (on its art), and the reactions of its art to what the
 /// chip does on the board.
 /// </summary>
-public sealed partial class ChipView : Component
+internal sealed partial class ChipView : Component
 {
     /// <summary>The chip's clip set (shared by the chips of one template).</summary>
     public ChipAnimations? animations;

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>The fly-in copies of collected chips ("SimpleChipCollectEffect_" + colour id): the chip's picture on the
 /// "Collectable" layer with the curved flight the goal flies it to its slot by.</summary>
-public static class CollectTemplates
+internal static class CollectTemplates
 {
     private static readonly int[] Ids = [0, 1, 2, 3, 4, 5, 10];
 

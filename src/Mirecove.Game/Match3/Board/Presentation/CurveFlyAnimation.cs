@@ -8,7 +8,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>A punch along a random Bézier curve: a flight of (base + length ÷ speed) × timeScale, then the hide.</summary>
-public sealed class CurveFlyAnimation : FlyAnimation
+internal sealed class CurveFlyAnimation : FlyAnimation
 {
     public Transform? _transform;
     public SpriteRenderer? _renderer;

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// caller waits for the returned seconds, then counts what was collected and disposes of the object (the flight
 /// neither destroys nor recycles it). Flights move only x and y.
 /// </summary>
-public abstract class FlyAnimation : Component
+internal abstract class FlyAnimation : Component
 {
     public abstract float FlyTo(Vector3 pos, Vector3 scale, float timeScale);
 
@@ -47,7 +47,7 @@ public abstract class FlyAnimation : Component
 }
 
 /// <summary>The tuning shared by the flights that punch, fly eased per axis and hide.</summary>
-public abstract class PunchFlyAnimation : FlyAnimation
+internal abstract class PunchFlyAnimation : FlyAnimation
 {
     public float _punchDuration = 0.2f;
     public Vector2 _punchScale = Vector2.One;
@@ -62,7 +62,7 @@ public abstract class PunchFlyAnimation : FlyAnimation
 
 /// <summary>A sprite's flight: a 0.2 s punch down and aside, the flight to the target eased per axis, a 0.3 s hide
 /// with a fade; <c>timeScale</c> is the time from the punch to the end of the flight.</summary>
-public sealed class SpriteFlyAnimation : PunchFlyAnimation
+internal sealed class SpriteFlyAnimation : PunchFlyAnimation
 {
     public Transform? _transform;
     public SpriteRenderer? _renderer;
@@ -86,7 +86,7 @@ public sealed class SpriteFlyAnimation : PunchFlyAnimation
 }
 
 /// <summary>The particle kind of the sprite flight: its own punch time, a flight at its speed, a hide without a fade.</summary>
-public sealed class ParticlesFlyAnimation : PunchFlyAnimation
+internal sealed class ParticlesFlyAnimation : PunchFlyAnimation
 {
     public Transform? _transform;
     public Engine.Drawing.Renderer? _renderer;
@@ -108,7 +108,7 @@ public sealed class ParticlesFlyAnimation : PunchFlyAnimation
 }
 
 /// <summary>A flight along a quadratic or cubic Bézier path of 100 points (the piggy bank's coins).</summary>
-public sealed class SimpleBezierMatch3FlyAnimation : FlyAnimation
+internal sealed class SimpleBezierMatch3FlyAnimation : FlyAnimation
 {
     public const int PathPoints = 100;
 

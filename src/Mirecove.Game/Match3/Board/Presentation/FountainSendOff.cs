@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// drawing moves to the "Collectable" layer, their particles go after the first swell, and each fountain object is
 /// destroyed when its sequence ends. Returns the sequences (game time).
 /// </summary>
-public static class FountainSendOff
+internal static class FountainSendOff
 {
     /// <summary>Flies the fountains to <paramref name="target"/> (the goal panel's slot of goal 26).</summary>
     public static List<Sequence> FlyCollect(IEnumerable<SceneObject> fountains, Vector2 target)

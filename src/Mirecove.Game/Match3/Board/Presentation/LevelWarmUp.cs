@@ -20,7 +20,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// game starts it when the map is first up, on the player's next level; failing that, the first level built in a
 /// world that allows it (<see cref="Allow"/>: the game's start does; tests, tools and the bot build levels without it).
 /// </summary>
-public static class LevelWarmUp
+internal static class LevelWarmUp
 {
     private sealed class Allowed;
 
@@ -141,7 +141,7 @@ internal sealed record LevelCopy(int Number, byte[] Level, byte[]? Balance, Reso
 }
 
 /// <summary>What a warm-up played.</summary>
-public sealed class LevelWarmUpReport
+internal sealed class LevelWarmUpReport
 {
     /// <summary>Moves dragged (best moves and power-ups).</summary>
     public int Moves { get; internal set; }

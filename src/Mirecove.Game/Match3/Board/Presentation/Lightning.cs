@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// to a tenth of its length). It fades out and goes when asked, or by itself as soon as an end is gone or inactive,
 /// staying where it last was meanwhile.
 /// </summary>
-public class Lightning : Component
+internal class Lightning : Component
 {
     public Transform? start;
     public Transform? end;

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// recycled one each time it leaves the pool, schedules its push-back on the shared timer list (game time) after the
 /// duration of its particle system. Its clip player, when it has one, replays its default clip with the particles.
 /// </summary>
-public class AutoPushParticleEffect : PooledComponent
+internal class AutoPushParticleEffect : PooledComponent
 {
     /// <summary>The particle system whose duration times the push-back.</summary>
     public ParticleSystem? particles;
@@ -63,7 +63,7 @@ public class AutoPushParticleEffect : PooledComponent
 }
 
 /// <summary>An auto-push effect that leaves its parent for the scene root when it goes back into the pool.</summary>
-public sealed class AutoPushUnparentingParticleEffect : AutoPushParticleEffect
+internal sealed class AutoPushUnparentingParticleEffect : AutoPushParticleEffect
 {
     public override void OnPoolEnter()
     {
@@ -73,7 +73,7 @@ public sealed class AutoPushUnparentingParticleEffect : AutoPushParticleEffect
 }
 
 /// <summary>A pooled effect that its caller pushes back itself.</summary>
-public sealed class ManualPushParticleEffect : PooledComponent
+internal sealed class ManualPushParticleEffect : PooledComponent
 {
     public ParticleSystem? particles;
 
@@ -85,7 +85,7 @@ public sealed class ManualPushParticleEffect : PooledComponent
 }
 
 /// <summary>An unpooled effect that destroys its object once its particles have run (duration plus start lifetime).</summary>
-public sealed class ParticleEffectBase : Component
+internal sealed class ParticleEffectBase : Component
 {
     public ParticleSystem? ps;
     public bool killAfterLifetime = true;

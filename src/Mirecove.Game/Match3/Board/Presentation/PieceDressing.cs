@@ -8,7 +8,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>The art of the cover chips: the cap with its extra moves, the ice bomb with its moves left, the ice mushroom.</summary>
-public static class PieceDressing
+internal static class PieceDressing
 {
     /// <summary>The renderers of <paramref name="chip"/>'s art under <paramref name="art"/>; null for other chips.</summary>
     public static List<SpriteRenderer>? ChipArt(Chip chip, SceneObject art)
@@ -52,7 +52,7 @@ public static class PieceDressing
 }
 
 /// <summary>Shows an ice bomb's moves left before it freezes (up to 9).</summary>
-public sealed class IceBombBadge : Component
+internal sealed class IceBombBadge : Component
 {
     public IceBomb? bomb;
     public SpriteRenderer? badge;

@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>The pooled effects of the covers and furniture: ice shards, the frost blast, broken chains, planks, honey, coffee and jelly.</summary>
-public static class PieceEffects
+internal static class PieceEffects
 {
     /// <summary>Every effect template of the pieces.</summary>
     public static List<PooledTemplate> All()

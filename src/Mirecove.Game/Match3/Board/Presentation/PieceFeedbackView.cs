@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>Plays the pieces' effects from the board's pool and their sounds through the board's audio.</summary>
-public sealed class PieceFeedbackView : IPieceFeedback
+internal sealed class PieceFeedbackView : IPieceFeedback
 {
     public void Effect(string name, Vector2 position, float rotation)
     {

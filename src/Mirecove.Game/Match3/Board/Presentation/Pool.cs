@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>One group of idle effect objects, oldest first, with the creator that makes a new one when none is idle.</summary>
-public sealed class Pool : IPool
+internal sealed class Pool : IPool
 {
     private readonly ICreator _creator;
     private readonly List<IPoolObject> _itemList = [];

@@ -26,12 +26,12 @@ public interface IPoolObject : IOriginator
 }
 
 /// <summary>Makes a new pool object when a group has none idle.</summary>
-public interface ICreator
+internal interface ICreator
 {
     IPoolObject? Create();
 }
 
-public interface IPool
+internal interface IPool
 {
     IPoolObject? Pop(IMemento state);
 
@@ -41,7 +41,7 @@ public interface IPool
 }
 
 /// <summary>The state that restores nothing: the object keeps its last placement.</summary>
-public sealed class DummyMemento : IMemento
+internal sealed class DummyMemento : IMemento
 {
     public static readonly DummyMemento Instance = new();
 
@@ -49,7 +49,7 @@ public sealed class DummyMemento : IMemento
 }
 
 /// <summary>A world position and rotation (degrees) to place a popped effect at.</summary>
-public sealed class PlacementMemento : IMemento
+internal sealed class PlacementMemento : IMemento
 {
     public System.Numerics.Vector2 position;
     public float rotation;

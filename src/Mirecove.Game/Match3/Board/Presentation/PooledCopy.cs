@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// and a recycled copy gets them back (a flight shrinks and fades it) before it becomes active at its new place.
 /// Its caller pushes it back once its flight has ended (<see cref="FlyAnimation.IsFlying"/>).
 /// </summary>
-public sealed class PooledCopy : PooledComponent
+internal sealed class PooledCopy : PooledComponent
 {
     private Vector2 _scale;
     private SpriteRenderer[] _renderers = [];

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>Makes pool objects from a template: the new object carries exactly the template's name (its group key).</summary>
-public sealed class PrefabCreator : ICreator
+internal sealed class PrefabCreator : ICreator
 {
     private readonly PooledTemplate _prototype;
     private readonly SceneObject? _parent;

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// Draws a cell's tile once the board stands: the plain chequer tile (even and odd x + y), the gloss over bright
 /// cells, and the plate under it that joins with the neighbours' plates into the board. A hole draws nothing.
 /// </summary>
-public sealed class SlotView : Component
+internal sealed class SlotView : Component
 {
     public SpriteRenderer? tile;
 

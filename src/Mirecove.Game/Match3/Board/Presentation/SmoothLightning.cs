@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// shows in the colour its creator gives it (<see cref="ChangeColor"/>); it fades out and goes when asked or when an
 /// end is gone or inactive. The rainbow ties itself to the chips it takes with these.
 /// </summary>
-public sealed class SmoothLightning : Component
+internal sealed class SmoothLightning : Component
 {
     public Transform? start;
     public Transform? end;
@@ -149,7 +149,7 @@ public sealed class SmoothLightning : Component
 /// the line follows. Its creation operations make a smooth bolt (<see cref="SmoothLightning"/>) set up as the
 /// jittering ones are.
 /// </summary>
-public sealed class SmoothLightning1 : Lightning
+internal sealed class SmoothLightning1 : Lightning
 {
     public float smoothness = 1f;
     public Vector3[] points = [];

@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>Lays its active children side by side, centred, each sized maxLineLength ÷ count within [min, max].</summary>
-public sealed class SpriteLine : Component
+internal sealed class SpriteLine : Component
 {
     public float maxLineLength = 1f;
     public float cellMinSize = 0.3f;
@@ -35,7 +35,7 @@ public sealed class SpriteLine : Component
 
 /// <summary>Piles up to three active children at positions and a scale read from tables by their count (entry k − 1
 /// for k children; a heap larger than a table uses its last entry; further children share the third's place).</summary>
-public sealed class SpritesHeap : Component
+internal sealed class SpritesHeap : Component
 {
     public const float sqrt2 = 1.4142135f;
 

@@ -1,10 +1,10 @@
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>A category and mask filter: what a tile is and what it collides with, with a group that overrides both.</summary>
-public readonly record struct Filter(int CategoryBits, int MaskBits, int GroupIndex);
+internal readonly record struct Filter(int CategoryBits, int MaskBits, int GroupIndex);
 
 /// <summary>The colour categories of tiles and the filter rule between two tiles.</summary>
-public static class TileFilter
+internal static class TileFilter
 {
     public const int COLOR_RED_TILE = 1;
     public const int COLOR_GREEN_TILE = 2;
@@ -20,7 +20,7 @@ public static class TileFilter
 }
 
 /// <summary>A set of layer numbers 0–31 as bits.</summary>
-public sealed class Mask
+internal sealed class Mask
 {
     public int _mask;
 

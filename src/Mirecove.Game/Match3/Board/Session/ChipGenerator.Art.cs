@@ -80,7 +80,7 @@ public sealed partial class ChipGenerator
 }
 
 /// <summary>The generators' icons by spawn id: what a refill cell shows it will drop.</summary>
-public static class GeneratorDataBase
+internal static class GeneratorDataBase
 {
     /// <summary>The icon of <paramref name="id"/>, or null for an id without one.</summary>
     public static string? GetIconById(int id) => id switch

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Board.Session;
 /// makes it see two cells' chips exchanged without touching the board. It reads the live board, or a
 /// <see cref="MatchGrid"/> taken of it once for a whole move search.
 /// </summary>
-public static class LineDetector
+internal static class LineDetector
 {
     /// <summary>Two cells whose chips the detector sees exchanged.</summary>
     internal readonly record struct TrialSwap(int ax, int ay, int bx, int by, bool active = true);

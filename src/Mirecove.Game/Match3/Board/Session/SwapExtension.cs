@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.Board.Session;
 
 /// <summary>Whether a chip or a cell may take part in a swap now.</summary>
-public static class SwapExtension
+internal static class SwapExtension
 {
     /// <summary>Not being swapped, not falling and not swap-locked.</summary>
     public static bool SwapUnlocked(this Chip chip) => !chip.swapping && !chip.move && !chip.LockSwap && !chip.swappingAnim;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// A chip-shaped box with a chip inside: near matches and blasts (one per board event) wear its power; with the last
 /// one it counts toward its goal (id 27) and leaves the chip it held in its cell.
 /// </summary>
-public sealed class BlockChip : Chip
+internal sealed class BlockChip : Chip
 {
     public SpriteRenderer? _skinRenderer;
 

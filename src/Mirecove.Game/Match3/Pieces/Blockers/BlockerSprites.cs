@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// cells, a zipper a denim strip with brass teeth and a slider, a flowerbed a planter with fruit, a bush green with
 /// red berries, ground brown knitting over soil with gems, a gnome a red-hatted picture under the jelly.
 /// </summary>
-public static class BlockerSprites
+internal static class BlockerSprites
 {
     public const string BOX = "BlockBox", BOX_TAPE = "BlockTape", STONE = "StoneRock", BASIN = "FountainBasin", WATER = "FountainWater";
     public const string JET = "FountainJet", SPRAY = "FountainSpray", CRATE = "CrateBlock", ZIP_TRACK = "ZipperTrack", ZIP_TEETH = "ZipperTeeth";

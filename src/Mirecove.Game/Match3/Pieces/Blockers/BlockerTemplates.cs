@@ -8,7 +8,7 @@ using static Mirecove.Game.Match3.Pieces.PieceTemplates;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>The templates of the blockers and goal blocks the board builder places, each with its pictures.</summary>
-public static class BlockerTemplates
+internal static class BlockerTemplates
 {
     // Blocks stand over the chips (20) and under the covers above them.
     private const int BlockOrder = 36;
@@ -192,7 +192,7 @@ public static class BlockerTemplates
 }
 
 /// <summary>Draws a gnome over its whole rectangle once the builder has set it: body, face and hat, under the jelly.</summary>
-public sealed class GnomeArt : Component
+internal sealed class GnomeArt : Component
 {
     private bool _drawn;
 

@@ -88,7 +88,7 @@ public sealed class BucketOfGel : Block
 }
 
 /// <summary>Whether a cell shows gel: honey on it, or a bucket of gel.</summary>
-public static class GelHelper
+internal static class GelHelper
 {
     public static bool HasSlotAnyGelBackground(Slot slot) => slot.GetAbility<HoneyAbility>() is not null || slot.GetBlock() is BucketOfGel;
 

@@ -95,7 +95,7 @@ public sealed class Flowerbed : Block
 }
 
 /// <summary>The box: hits wear it; the last one throws its fruit into ordinary cells and fills it again.</summary>
-public sealed class DisActiveRopesImpl : IFlowerbedImpl
+internal sealed class DisActiveRopesImpl : IFlowerbedImpl
 {
     public const int MaxFruits = 5;
 

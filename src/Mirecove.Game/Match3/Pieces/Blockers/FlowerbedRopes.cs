@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// The roped flowerbed: hits break its links; after the last one it waits for a calm board, then throws its fruit one
 /// per frame into ordinary chips, whose old chips fade out under the flight and go when the fruit lands.
 /// </summary>
-public sealed class ActiveRopesImpl : IFlowerbedImpl
+internal sealed class ActiveRopesImpl : IFlowerbedImpl
 {
     public const float GravityDelay = 0.25f, FadeDelay = 0.1f;
     private const string LinksCrush = "LinksCrush";

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// effect, a new chip of the fruit flies in from the thrower and is set into the cell when all have landed. The
 /// session's matching and animate counters are held for the whole throw.
 /// </summary>
-public static class FruitThrow
+internal static class FruitThrow
 {
     public const float Speed = 8f;
 

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// A hidden picture over a rectangle of cells under jelly: once no jelly is left over any of its cells it is dug
 /// out (its cells take a blast) and flies to its goal (id 11).
 /// </summary>
-public sealed class Gnome : Immovable
+internal sealed class Gnome : Immovable
 {
     /// <summary>The inclusive cell rectangle.</summary>
     public int startX, startY, endX, endY;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// board event from matches and blasts (a near match only over an acorn or a cap). With its last power the chip gets
 /// back its own locks and its covered state ends.
 /// </summary>
-public sealed class Shell : Component
+internal sealed class Shell : Component
 {
     public string CrushEffectName = "", CrushSoundName = "";
 

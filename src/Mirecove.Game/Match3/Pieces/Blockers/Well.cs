@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// A well of fruit that never leaves the board: three hits (blasts, or near matches once per board event) empty it,
 /// and then it turns up to five chips of the board into its fruit, waits a moment and fills up again.
 /// </summary>
-public sealed class Well : Block
+internal sealed class Well : Block
 {
     public const int Levels = 3, MaxConverted = 5;
     public const float RestoreSeconds = 0.8f;

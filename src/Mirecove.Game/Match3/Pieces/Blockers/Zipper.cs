@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// A zipper lying over a run of cells: every hit on any of its parts opens one cell per board event, from the head
 /// back to the tail, freeing the chip beneath; it goes with its last part. A tap shakes its slider.
 /// </summary>
-public sealed class Zipper : Component, IBlocker
+internal sealed class Zipper : Component, IBlocker
 {
     public const string down_1 = "ZipperDown_1", down_2 = "ZipperDown_2", zipShake = "ZipperDown_3";
 

@@ -4,7 +4,7 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>One cell of a zipper: it covers and locks its chip and hands every hit to its zipper.</summary>
-public sealed class ZipperPart : BlockPart
+internal sealed class ZipperPart : BlockPart
 {
     /// <summary>The slider picture resting on the part (shown on the head).</summary>
     public SceneObject? Zipper;

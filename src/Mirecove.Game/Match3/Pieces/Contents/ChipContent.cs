@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Rules;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>A chip kept inside the ground: attacking it ends the ground and puts the chip back into the cell.</summary>
-public sealed class ChipContent : ContentItem
+internal sealed class ChipContent : ContentItem
 {
     public ArtRootComposite? _artRoot;
     public Vector2 _contentScale = new(0.8f);
@@ -61,7 +61,7 @@ public sealed class ChipContent : ContentItem
 }
 
 /// <summary>Coins in the ground: each attack collects one (goal 12); the last ends the ground.</summary>
-public sealed class CoinContent : ContentItem
+internal sealed class CoinContent : ContentItem
 {
     public ArtRootComponent? _artRoot;
     public int _power = 1;

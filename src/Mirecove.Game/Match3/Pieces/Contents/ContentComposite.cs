@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// The items held under a ground composite, the first added answering attacks first. Destroying it destroys every
 /// item (last first), its own object and the ground's, and takes the ground off its cell.
 /// </summary>
-public sealed class ContentComposite : Component, IContentComposite, IContentItem
+internal sealed class ContentComposite : Component, IContentComposite, IContentItem
 {
     public GroundComposite? _parent;
     public ArtRootComposite? _artRoot;

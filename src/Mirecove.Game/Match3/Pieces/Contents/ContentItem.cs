@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>The base of the held items: the composite holding it parents its object.</summary>
-public abstract class ContentItem : Component, IContentItem
+internal abstract class ContentItem : Component, IContentItem
 {
     protected ContentComposite? _rootComposite;
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>Something held inside a ground composite: attacked through it, then released or collected.</summary>
-public interface IContentItem
+internal interface IContentItem
 {
     IContentComposite? GetParent();
     void SetParent(ContentComposite? composite);

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces.Creator;
 /// during play goes through: refill generators, riddle chests and the refill itself. 26 makes the dart (90 makes
 /// nothing); ids the table does not name give null.
 /// </summary>
-public static class ChipCreator
+internal static class ChipCreator
 {
     /// <summary>An ice bomb made during play has no cell data: it takes these hit points and move delay.</summary>
     public const int RefillIceBombHp = 2, RefillIceBombDelay = 3;

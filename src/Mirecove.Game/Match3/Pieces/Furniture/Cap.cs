@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// extra moves. It holds the session's processing counter until the moves are granted, and its matching counter until
 /// it has left its cell.
 /// </summary>
-public sealed class Cap : Collectible, IDestroyable
+internal sealed class Cap : Collectible, IDestroyable
 {
     public SpriteRenderer? Sr;
 

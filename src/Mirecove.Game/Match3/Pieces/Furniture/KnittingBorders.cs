@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// The border drawing of a knitted ground cell: connections, backgrounds and corner angles chosen from which of its
 /// eight neighbours are knitted too (a resting ground chip). The ground piece calls it when it or a neighbour changes.
 /// </summary>
-public sealed class KnittingBorders : Component
+internal sealed class KnittingBorders : Component
 {
     public SpriteRenderer? topConnection, bottomConnection, rightConnection, topRightConnection;
     public SpriteRenderer? backgroundLT, backgroundRT, backgroundRB, backgroundLB;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// whose far side has no cell is removed when it starts. A vertical wall shows a joint where it meets a horizontal
 /// wall at its upper or lower end.
 /// </summary>
-public sealed class Wall : Component
+internal sealed class Wall : Component
 {
     public int x = 4, y = 3;
     public bool h;
@@ -71,4 +71,4 @@ public sealed class Wall : Component
 }
 
 /// <summary>A marker of a beast's path border; it does nothing.</summary>
-public sealed class BeastPathBorder : Component;
+internal sealed class BeastPathBorder : Component;

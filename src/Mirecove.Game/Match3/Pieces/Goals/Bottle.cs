@@ -6,7 +6,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// The ladybug bottle: a blocker with levels; every hit takes one (a match next to it once per board event) and
 /// releases a ladybug toward goal 13; at level 0 it leaves and the cell falls again.
 /// </summary>
-public sealed class Bottle : Block
+internal sealed class Bottle : Block
 {
     /// <summary>The fly effect of a released ladybug.</summary>
     public string ladybugEffect = "LadybugCollectEffect";

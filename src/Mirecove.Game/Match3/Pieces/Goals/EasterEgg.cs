@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Pieces.Resource;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>The easter egg (chip type 1013): its colour is the cell's fruit, its body from its own sprite list.</summary>
-public sealed class EasterEgg : ReactionColorChip
+internal sealed class EasterEgg : ReactionColorChip
 {
     /// <summary>The egg's bodies by colour, set on its template.</summary>
     public EasterEggResource? _resource;

@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>Hears of collectible chips made and removed (the level's collectible rules count them).</summary>
-public interface IChipEventHandler : IEventHandler
+internal interface IChipEventHandler : IEventHandler
 {
     void OnCreated(Chip chip);
 
@@ -12,7 +12,7 @@ public interface IChipEventHandler : IEventHandler
 }
 
 /// <summary>Hears of a colour bottle leaving its cell after its last colour.</summary>
-public interface IColorBottleDestroyHandler : IEventHandler
+internal interface IColorBottleDestroyHandler : IEventHandler
 {
     void OnBottleDestroy(Slot slot);
 }

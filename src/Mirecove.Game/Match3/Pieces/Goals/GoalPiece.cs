@@ -8,7 +8,7 @@ using Mirecove.Game.Match3.Rules;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>What the goal pieces share: reporting themselves to the goals, their clips, and reading colour lists.</summary>
-public static class GoalPiece
+internal static class GoalPiece
 {
     /// <summary>The chip destroy clip of the board's clip set.</summary>
     public const string DESTROY_CLIP = "ChipDestroy";

@@ -7,7 +7,7 @@ using static Mirecove.Game.Match3.Pieces.PieceTemplates;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>The art of the goal chips under their "Art" object, wired into the pieces that change it.</summary>
-public static class GoalPieceArt
+internal static class GoalPieceArt
 {
     private const int Order = 20;
 

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>The sprite lists the goal pieces fall back on when their authored asset is missing: the pictures above.</summary>
-public static class GoalPieceResources
+internal static class GoalPieceResources
 {
     private static string[] ByColour(string prefix) => [.. Enumerable.Range(0, 11).Select(c => prefix + GoalPieceSprites.Entry(c))];
 

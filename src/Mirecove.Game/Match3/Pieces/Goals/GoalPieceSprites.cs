@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// pumpkin, a gift box with ribbons and a toy, a candy box, a heart box that starts as stone, a red hat, perfume and
 /// colour bottles filled with their colour, a green ladybug bottle and a colour shirt box.
 /// </summary>
-public static class GoalPieceSprites
+internal static class GoalPieceSprites
 {
     public const string SHELL_OPEN = "ShellOpen", SHELL_CLOSED = "ShellClosed", SHELL_FLESH = "ShellFlesh", SHELL_SEAM = "ShellSeam", PEARL = "ShellPearl";
     public const string BALL = "ColorBall", EGG = "EasterEgg", CHEST = "RiddleChest", PUMPKIN = "PumpkinBody", PUMPKIN_STEM = "PumpkinStem";

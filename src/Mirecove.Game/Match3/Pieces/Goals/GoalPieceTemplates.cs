@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>The templates of the collectible goal pieces the board builder places; blocks carry their pictures, the
 /// chips get theirs from <see cref="GoalPieceArt"/> when the board is drawn.</summary>
-public static class GoalPieceTemplates
+internal static class GoalPieceTemplates
 {
     private const int BlockOrder = 36;
 

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// The hat (chip type 1006): a falling collectible that blasts do not harm; it is collected when it comes to rest on
 /// a cell with a collector. The collectible rules of the level hear of every hat made and removed.
 /// </summary>
-public sealed class SantaHat : CollectibleChip
+internal sealed class SantaHat : CollectibleChip
 {
     protected override void Awake()
     {

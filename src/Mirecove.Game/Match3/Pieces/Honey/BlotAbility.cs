@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// A coffee blot on a chip: taps and swaps pass through to the chip as if it were bare, and the first match or
 /// explosion washes the blot away together with its chip (goal 100), once per board event.
 /// </summary>
-public sealed class BlotAbility : Cover
+internal sealed class BlotAbility : Cover
 {
     /// <summary>Seconds the chip takes to leave after the wash.</summary>
     public float destroyTime = 0.25f;

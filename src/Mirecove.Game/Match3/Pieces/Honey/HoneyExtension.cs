@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>Redraws the borders of honey and jelly around a cell after one of them came or went.</summary>
-public static class HoneyExtension
+internal static class HoneyExtension
 {
     private static readonly (int dx, int dy)[] HoneyOrder = [(0, 1), (0, -1), (1, 0), (-1, 0), (1, 1), (-1, 1), (1, -1), (-1, -1)];
     private static readonly (int dx, int dy)[] JellyOrder = [(0, 1), (0, -1), (1, 0), (-1, 0), (-1, 1), (1, 1), (1, -1), (-1, -1)];

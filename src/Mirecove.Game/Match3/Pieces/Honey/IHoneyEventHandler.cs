@@ -4,7 +4,7 @@ namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>In-match handlers told of every hit on honey, with the explosion kind (the honey growth counts them); the
 /// source is the honey, or a bucket of gel that was emptied.</summary>
-public interface IHoneyEventHandler : Match3Engine.Core.EventSystem.IEventHandler
+internal interface IHoneyEventHandler : Match3Engine.Core.EventSystem.IEventHandler
 {
     void OnHoneyDestroy(Component source, Interact.Explosion type);
 }

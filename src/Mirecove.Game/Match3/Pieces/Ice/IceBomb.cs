@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// Explosions and neighbouring matches take its hit points (at most one hit per 0.1 seconds); without hit points it
 /// leaves quietly.
 /// </summary>
-public sealed class IceBomb : Chip
+internal sealed class IceBomb : Chip
 {
     private int _healthPoint;
     private int _freezeMoveDelay;

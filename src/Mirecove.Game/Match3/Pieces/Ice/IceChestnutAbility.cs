@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// match (once, while the level plays) makes it freeze the four cells around it once the board is calm, after which
 /// the acorn stays plain. While it lies on top the acorn counts as a bonus, out of chip replacement.
 /// </summary>
-public sealed class IceChestnutAbility : Cover
+internal sealed class IceChestnutAbility : Cover
 {
     /// <summary>Plays while the freeze is under way.</summary>
     public SceneObject? _processParticles;

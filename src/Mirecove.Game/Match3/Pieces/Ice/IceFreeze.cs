@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Board.Session;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>What the freezing pieces share: the four cells they freeze, the calm wait, and freezing one cell.</summary>
-public static class IceFreeze
+internal static class IceFreeze
 {
     /// <summary>Below, left, right, above (y grows upward).</summary>
     public static readonly IReadOnlyList<(int dx, int dy)> FreezeMap = [(0, -1), (-1, 0), (1, 0), (0, 1)];

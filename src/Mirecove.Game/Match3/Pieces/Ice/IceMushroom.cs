@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// The ice mushroom ("PackedShoes"): it falls like a chip and is collected on a collector cell (goal 1007). An
 /// explosion or a match next to it wraps it in an ice pack of two layers; while packed it is not collected.
 /// </summary>
-public sealed class IceMushroom : Chip
+internal sealed class IceMushroom : Chip
 {
     private bool _selfFreeze;
     private bool _processing;

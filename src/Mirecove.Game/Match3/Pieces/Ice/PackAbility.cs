@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>The ice pack that wraps an ice mushroom: as ice, without the match lock and the taps' shine.</summary>
-public sealed class PackAbility : LayeredCover
+internal sealed class PackAbility : LayeredCover
 {
 
     public override bool OnMatch() => true;

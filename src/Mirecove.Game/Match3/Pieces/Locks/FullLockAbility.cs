@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.UI.Input;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>A lock a portal lays on a chip while it carries it: the chip takes nothing until it is taken off.</summary>
-public sealed class FullLockAbility : Ability, IPointerAbility
+internal sealed class FullLockAbility : Ability, IPointerAbility
 {
     public int _layer = 20;
 

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// until its one or two links are broken (one per board event, by matches in the cell, explosions or matches next to
 /// a friable chip). Breaking it gives the chip back exactly its own flags as they were.
 /// </summary>
-public sealed class Lock : ChipBehaviour
+internal sealed class Lock : ChipBehaviour
 {
     public Slot? slot;
 

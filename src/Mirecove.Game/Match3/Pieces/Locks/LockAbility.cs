@@ -103,7 +103,7 @@ public sealed class LockAbility : Cover
     }
 
     /// <exception cref="ArgumentOutOfRangeException">A level other than 1 or 2.</exception>
-    public static Constants.ChipType GetLockType(int level) => level switch
+    internal static Constants.ChipType GetLockType(int level) => level switch
     {
         1 => Constants.ChipType.OneLevelLock,
         2 => Constants.ChipType.TwoLevelLock,
@@ -111,7 +111,7 @@ public sealed class LockAbility : Cover
     };
 
     /// <exception cref="ArgumentOutOfRangeException">A type other than the two lock types.</exception>
-    public static string GetLockLevelPrefab(Constants.ChipType lockType) => lockType switch
+    internal static string GetLockLevelPrefab(Constants.ChipType lockType) => lockType switch
     {
         Constants.ChipType.OneLevelLock => Constants.ONE_LEVEL_LOCK_COLLECT_EFFECT,
         Constants.ChipType.TwoLevelLock => Constants.TWO_LEVEL_LOCK_COLLECT_EFFECT,

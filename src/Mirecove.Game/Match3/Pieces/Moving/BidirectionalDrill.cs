@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// the chip of each cell on the two rays one cell every 0.1 seconds until a ray meets the edge, a block or an
 /// obstacle; then it removes itself. It never moves.
 /// </summary>
-public sealed class BidirectionalDrill : Block
+internal sealed class BidirectionalDrill : Block
 {
     public const double StepSeconds = 0.1;
 

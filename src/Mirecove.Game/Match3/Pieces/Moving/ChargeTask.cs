@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// logic collects, it counts the chips of one colour, flies them to the piece, and reports each count and the
 /// completion. A level logic that does not collect gives none, and the piece never charges.
 /// </summary>
-public sealed class ChargeTask
+internal sealed class ChargeTask
 {
     private readonly SceneObject _owner;
     private readonly Func<int> _color, _need;

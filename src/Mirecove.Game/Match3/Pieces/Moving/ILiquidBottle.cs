@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>A fill model: a capacity, a reserve, and a shown fill that runs toward its limit at a fixed speed.</summary>
-public interface ILiquidBottle
+internal interface ILiquidBottle
 {
     float ReservedCapacity { get; }
     float FillingProgress { get; }

@@ -120,12 +120,12 @@ public sealed class Lawnmower : Chip
 
     protected override bool DoMatchNear(int nearId) => true;
 
-    public static Slot? GetNextSlot(Slot? slot, MoveDirection direction) => direction switch
+    internal static Slot? GetNextSlot(Slot? slot, MoveDirection direction) => direction switch
     {
         MoveDirection.Up => slot?.topSlot, MoveDirection.Left => slot?.leftSlot, MoveDirection.Right => slot?.rightSlot, MoveDirection.Down => slot?.bottomSlot, _ => null,
     };
 
-    public static Vector2 GetDirectionalVector(MoveDirection direction) => direction switch
+    internal static Vector2 GetDirectionalVector(MoveDirection direction) => direction switch
     {
         MoveDirection.Down => new(0, -1), MoveDirection.Up => new(0, 1), MoveDirection.Left => new(-1, 0), MoveDirection.Right => new(1, 0), _ => new(0, 1),
     };
@@ -133,7 +133,7 @@ public sealed class Lawnmower : Chip
     public Vector2 GetEndPoint() => Transform.Position + GetDirectionalVector(_moveDirection) * OffBoard;
 
     /// <summary>Whether a driving lawnmower may roll into <paramref name="cell"/>.</summary>
-    public static bool CanEnter(Slot? cell, MoveDirection direction) =>
+    internal static bool CanEnter(Slot? cell, MoveDirection direction) =>
         cell is not null && cell.GetAbility<BlockAbility>() is null
         && cell.GetBlock() is null or BerriesBush or BlockPart
         && cell.GetFountain() is null

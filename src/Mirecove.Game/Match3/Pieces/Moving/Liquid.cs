@@ -81,7 +81,7 @@ public sealed class Liquid : SpriteComponent
 }
 
 /// <summary>A balloon-shaped bottle (the perfume's): shows or hides, around its liquid.</summary>
-public sealed class BaloonBottle : Component
+internal sealed class BaloonBottle : Component
 {
     public Liquid? liquid;
 
@@ -91,7 +91,7 @@ public sealed class BaloonBottle : Component
 }
 
 /// <summary>A lawnmower's blade with its rivet and cover, each a sprite part of the template.</summary>
-public sealed class LawnmowerBlade : Component
+internal sealed class LawnmowerBlade : Component
 {
     public SpriteComponent? _rivet, _bladeOver, _blade;
 

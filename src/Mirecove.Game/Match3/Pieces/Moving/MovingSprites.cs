@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// glass bottle of its colour, a panther a dark cat on a paw track toward its bowl, a drill a steel block with two
 /// bits, a snowflake an icy six-pointed star.
 /// </summary>
-public static class MovingSprites
+internal static class MovingSprites
 {
     public const string BELT = "ConveyorBelt", BELT_CORNER = "ConveyorCorner", SLAT = "ConveyorSlat", BELT_ARROW = "ConveyorArrow";
     public const string BELT_CAP = "ConveyorCap", BELT_JOINT = "ConveyorJoint", BELT_JUMP = "ConveyorJump";

@@ -8,7 +8,7 @@ using static Mirecove.Game.Match3.Pieces.PieceTemplates;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>The templates of the moving and charged pieces, and the art of their chips.</summary>
-public static class MovingTemplates
+internal static class MovingTemplates
 {
     // Belts, portals and paths lie on the board under the chips; their arrows and tags show over the chips' edges.
     private const string BoardLayer = "Board";

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// one cell at a time, holding the board busy; on a target it collects it and stops, leaving the board when the
 /// target was the path's end.
 /// </summary>
-public sealed class PantherAIContloller : Component, IJellyEventHandler, IBlockDestroyEventHandler, IBombDestroyHandler, IColorBottleDestroyHandler
+internal sealed class PantherAIContloller : Component, IJellyEventHandler, IBlockDestroyEventHandler, IBombDestroyHandler, IColorBottleDestroyHandler
 {
     public Panther? _owner;
     public PantherPathFinder? _pathFinder;

@@ -9,7 +9,7 @@ using Mirecove.Game.Match3.UI.Input;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>Told when a block has been destroyed on a cell (the panther walks then).</summary>
-public interface IBlockDestroyEventHandler : Match3Engine.Core.EventSystem.IEventHandler
+internal interface IBlockDestroyEventHandler : Match3Engine.Core.EventSystem.IEventHandler
 {
     void OnBlockDestroy(Slot slot);
 }
@@ -33,7 +33,7 @@ public abstract class PathMark : Ability, IPointerAbility
 }
 
 /// <summary>A cell of a panther's path: it points to the next path cell and lets every action through to the cell.</summary>
-public sealed class PantherPathAbility : PathMark
+internal sealed class PantherPathAbility : PathMark
 {
     public SceneObject? m_track;
     public Side Direction;
@@ -88,7 +88,7 @@ public sealed class PantherTargetAbility : PathMark
 /// The panther's path search: from its cell along the path directions through every open cell, stopping before a
 /// closed one, at the path's end, or on a cell already taken (a path that loops back on itself ends there).
 /// </summary>
-public sealed class PantherPathFinder : Component
+internal sealed class PantherPathFinder : Component
 {
     public static bool PathPoint(Slot? slot) => slot?.GetAbility<PantherPathAbility>() is not null;
 

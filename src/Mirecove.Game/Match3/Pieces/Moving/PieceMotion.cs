@@ -5,7 +5,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>How the driving and walking pieces move: straight toward a point at a steady speed.</summary>
-public static class PieceMotion
+internal static class PieceMotion
 {
     /// <summary>Each frame moves <paramref name="mover"/> toward <paramref name="target"/> by at most
     /// <paramref name="speed"/> × the frame time, until it stands exactly there.</summary>

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// One half of a portal pair (negative id the entrance, positive the exit). Whenever the board is calm, a resting chip
 /// in the entrance whose exit is empty and open shrinks away and grows again in the exit, fully locked on the way.
 /// </summary>
-public sealed class Portal : Immovable
+internal sealed class Portal : Immovable
 {
     public Slot? slot;
     public SceneObject?[] frontPortal = [], backPortal = [];

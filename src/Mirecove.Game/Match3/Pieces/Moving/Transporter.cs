@@ -15,7 +15,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// moment, steps every chip of the ring one cell forward under the input lock: a chip slides to a straight neighbour
 /// and shrinks away and grows again across a jump. Extra moves (the count rising) make no step.
 /// </summary>
-public sealed partial class Transporter : Immovable
+internal sealed partial class Transporter : Immovable
 {
     public const float CalmSeconds = 0.4f;
 

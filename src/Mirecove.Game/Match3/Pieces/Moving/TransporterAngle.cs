@@ -5,7 +5,7 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>A corner belt: one of four corner pictures, turned and mirrored for left and right turns.</summary>
-public sealed class TransporterAngle : TransporterPart
+internal sealed class TransporterAngle : TransporterPart
 {
     public enum Direction { none = 0, right = 1, left = 2, up = 3, down = 4 }
 

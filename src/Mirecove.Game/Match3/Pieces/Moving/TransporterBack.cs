@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>The belt under a conveyor cell: a straight part or a corner, whichever the ring's shape asks for.</summary>
-public sealed class TransporterBack : Component
+internal sealed class TransporterBack : Component
 {
     public Slot? slot;
     public Transporter? transporter;

@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>A belt part: knows its ring neighbours, turns toward them, and shows the empty belt where no chip rides.</summary>
-public abstract class TransporterPart : Component
+internal abstract class TransporterPart : Component
 {
     public Transporter? m_Prev, m_Next;
     public Slot? m_Slot;

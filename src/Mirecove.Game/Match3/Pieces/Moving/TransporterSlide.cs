@@ -6,7 +6,7 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>Scrolls the belt while chips ride: the moving pictures show and slide along, the resting ones come back after.</summary>
-public sealed class TransporterSlide : Component
+internal sealed class TransporterSlide : Component
 {
     public sealed class Pair
     {

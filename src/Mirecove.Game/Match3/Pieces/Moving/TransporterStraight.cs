@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>A straight belt: joints toward ring neighbours beside it, end caps elsewhere.</summary>
-public sealed class TransporterStraight : TransporterPart
+internal sealed class TransporterStraight : TransporterPart
 {
     public SpriteRenderer? m_prevBorder, m_nextBorder;
     public string m_borderSprite = "", m_connectSprite = "";

@@ -1,4 +1,4 @@
 namespace Mirecove.Game.Match3.Pieces.Resource;
 
 /// <summary>The colour ball's bodies by reaction colour ("Match3/ColorBallResource").</summary>
-public sealed class ColorBallResource : SpriteListResource { }
+internal sealed class ColorBallResource : SpriteListResource { }

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Match3.Pieces.Resource;
 
 /// <summary>The colour bottle's liquid, surface, top and label by colour id ("Match3/ColorBottleResource").</summary>
-public sealed class ColorBottleResource : ScriptableAsset
+internal sealed class ColorBottleResource : ScriptableAsset
 {
     public string[] liquid = [], liquidTop = [], bottleTop = [], bottleLabel = [];
 

@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Match3.Pieces.Resource;
 
 /// <summary>The coloured shell's shells, and its flesh and pearls by colour id ("Match3/ColoredItemResource").</summary>
-public sealed class ColoredItemResource : ScriptableAsset
+internal sealed class ColoredItemResource : ScriptableAsset
 {
     public string m_OpenedShell = "", m_ClosedShell = "";
     public List<string> m_OpenedFlesh = [], m_ClosedFlesh = [], m_Perls = [];

@@ -1,4 +1,4 @@
 namespace Mirecove.Game.Match3.Pieces.Resource;
 
 /// <summary>The easter egg's bodies by reaction colour (set on the egg's template).</summary>
-public sealed class EasterEggResource : SpriteListResource { }
+internal sealed class EasterEggResource : SpriteListResource { }

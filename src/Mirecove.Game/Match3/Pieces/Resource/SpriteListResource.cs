@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Match3.Pieces.Resource;
 
 /// <summary>Which way a direction-keyed picture faces.</summary>
-public enum SpriteDirection
+internal enum SpriteDirection
 {
     Left = 0,
     Down = 1,
@@ -15,7 +15,7 @@ public enum SpriteDirection
 /// outside the list takes the nearest entry with a log line, so a level with a colour the designers did not draw
 /// still shows a picture.
 /// </summary>
-public class SpriteListResource : ScriptableAsset
+internal class SpriteListResource : ScriptableAsset
 {
     public string[] sprites = [];
 
@@ -33,10 +33,10 @@ public class SpriteListResource : ScriptableAsset
 }
 
 /// <summary>The dragon rocket's bodies by colour ("Match3/DragonRocketResource", "Match3/DragonRocketFlyResource").</summary>
-public sealed class DragonRocketResource : SpriteListResource { }
+internal sealed class DragonRocketResource : SpriteListResource { }
 
 /// <summary>One picture facing a direction.</summary>
-public sealed class SpriteResource
+internal sealed class SpriteResource
 {
     public SpriteDirection direction;
     public string sprite = "";
@@ -49,7 +49,7 @@ public sealed class SpriteResource
 }
 
 /// <summary>Pictures by colour id facing one direction.</summary>
-public sealed class SpriteResourceSheet
+internal sealed class SpriteResourceSheet
 {
     public SpriteDirection direction;
     public string[] sprites = [];

@@ -1,4 +1,4 @@
 namespace Mirecove.Game.Match3.Pieces.Resource;
 
 /// <summary>The toys a toy box can hold ("Match3/ToyBoxResources"): toy number − 1, or any for a random toy.</summary>
-public sealed class ToyBoxResources : SpriteListResource { }
+internal sealed class ToyBoxResources : SpriteListResource { }

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Match3.PowerUps.Explosions;
 
-public class ExplosionHorizontal : MixExplosion
+internal class ExplosionHorizontal : MixExplosion
 {
     public static readonly int[,] ExplosionMap = MixMaps.Horizontal;
     public ExplosionHorizontal() : this(ExplosionMap) { }

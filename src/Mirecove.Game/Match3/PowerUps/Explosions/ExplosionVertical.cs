@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Match3.PowerUps.Explosions;
 
-public class ExplosionVertical : MixExplosion
+internal class ExplosionVertical : MixExplosion
 {
     public static readonly int[,] ExplosionMap = MixMaps.Vertical;
     public ExplosionVertical() : this(ExplosionMap) { }

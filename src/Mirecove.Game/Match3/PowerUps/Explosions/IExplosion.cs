@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.PowerUps.Explosions;
 
 /// <summary>A blast that knows the cells it covers.</summary>
-public partial interface IExplosion
+internal partial interface IExplosion
 {
     int[,] MapOfExplosion { get; }
 }

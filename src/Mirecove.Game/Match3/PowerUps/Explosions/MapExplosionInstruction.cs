@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.PowerUps.Explosions;
 /// from the centre and their cells are hit once the push has carried them (blocks, fountains and jelly at once or
 /// after the push carried from the cell before). Rainbows and chips flying into a new power-up are not hit.
 /// </summary>
-public class MapExplosionInstruction(int[,] explosionMap, int[,]? impulseMap, int force, string? explosionEffect) : IExplosionInstruction
+internal class MapExplosionInstruction(int[,] explosionMap, int[,]? impulseMap, int force, string? explosionEffect) : IExplosionInstruction
 {
     private readonly int[,] _explosionMap = explosionMap;
     private readonly int[,]? _impulseMap = impulseMap;
@@ -80,7 +80,7 @@ public class MapExplosionInstruction(int[,] explosionMap, int[,]? impulseMap, in
 }
 
 /// <summary>A blast that hits every cell of its map at once and then shakes the chips of its impulse ring.</summary>
-public sealed class CrossExplosion(int[,] explosionMap, int[,]? impulseMap, float force, float duration)
+internal sealed class CrossExplosion(int[,] explosionMap, int[,]? impulseMap, float force, float duration)
 {
     private readonly int[,] _explosionMap = explosionMap;
     private readonly int[,]? _impulseMap = impulseMap;

@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.PowerUps.Explosions;
 
-public partial interface IExplosion
+internal partial interface IExplosion
 {
     /// <summary>The blast of <paramref name="context"/>, as a routine the bomb runs on the shared timer host.</summary>
     IEnumerator<Wait> Do(Bomb context);

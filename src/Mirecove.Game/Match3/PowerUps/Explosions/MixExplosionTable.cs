@@ -5,7 +5,7 @@ namespace Mirecove.Game.Match3.PowerUps.Explosions;
 /// bombs, 4 dart). Where an entry has a horizontal and a vertical effect, <paramref name="sX"/> ≠ 0 (the two stood in
 /// one row) takes the horizontal one. A new object every call; null for a radius outside 0 to 4.
 /// </summary>
-public static class MixExplosionTable
+internal static class MixExplosionTable
 {
     public static MixExplosion? GetExplosion(int radiusA, int radiusB, int sX, int sY)
     {

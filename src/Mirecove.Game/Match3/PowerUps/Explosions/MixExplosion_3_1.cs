@@ -1,3 +1,3 @@
 namespace Mirecove.Game.Match3.PowerUps.Explosions;
 
-public class MixExplosion_3_1(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_3_1; }
+internal class MixExplosion_3_1(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_3_1; }

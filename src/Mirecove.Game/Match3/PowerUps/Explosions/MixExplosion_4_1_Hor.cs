@@ -1,3 +1,3 @@
 namespace Mirecove.Game.Match3.PowerUps.Explosions;
 
-public class MixExplosion_4_1_Hor(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_4_1_Hor; }
+internal class MixExplosion_4_1_Hor(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_4_1_Hor; }

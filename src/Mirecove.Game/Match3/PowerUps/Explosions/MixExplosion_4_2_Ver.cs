@@ -1,3 +1,3 @@
 namespace Mirecove.Game.Match3.PowerUps.Explosions;
 
-public class MixExplosion_4_2_Ver(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_4_2_Ver; }
+internal class MixExplosion_4_2_Ver(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_4_2_Ver; }

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Match3.PowerUps.Explosions;
 /// Builds the blast offset maps: rows of (dx, dy) ordered by dy ascending, then dx ascending, which is also the order
 /// of the cells inside one wave. Maps are built once and shared; callers must not change them.
 /// </summary>
-public static class OffsetMap
+internal static class OffsetMap
 {
     /// <summary>Every offset within ±<paramref name="reach"/> on both axes that <paramref name="include"/> accepts.</summary>
     public static int[,] Build(Func<int, int, bool> include, int reach = 10)

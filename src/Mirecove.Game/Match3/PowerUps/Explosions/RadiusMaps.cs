@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.PowerUps.Explosions;
 
 /// <summary>The round bombs' blast areas and the rings just outside them, whose chips only shake, by radius 0 to 3.</summary>
-public static class RadiusMaps
+internal static class RadiusMaps
 {
     private static readonly int[][,] s_explosion =
     [

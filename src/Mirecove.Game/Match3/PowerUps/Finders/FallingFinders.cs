@@ -64,7 +64,7 @@ internal static class FountainRules
 /// and beside it below where it could slide when nothing below can give way. Sleeping fountains under a juice's
 /// column rank between the high and middle tiers.
 /// </summary>
-public sealed class BagFinder : IFinder
+internal sealed class BagFinder : IFinder
 {
     private readonly List<Slot> _ultraHighPriorityList = [], _highPriorityList = [], _middlePriorityList = [], fountainList = [], _lowPriorityList = [];
 
@@ -134,7 +134,7 @@ public sealed class BagFinder : IFinder
 }
 
 /// <summary>Ice mushrooms: as jam, with a mushroom under a pack or other cover first and water below walked through.</summary>
-public sealed class PackedShoesFinder : IFinder
+internal sealed class PackedShoesFinder : IFinder
 {
     private readonly List<Slot> _ultraHighPriorityList = [], _highPriorityList = [], _middlePriorityList = [], fountainList = [], _lowPriorityList = [];
 
@@ -181,7 +181,7 @@ public sealed class PackedShoesFinder : IFinder
 /// <summary>Jelly: covered jelly cells first, then jelly under a chip, then bare jelly; sleeping fountains last
 /// when a jelly stands on a fountain. A cell a blast already marks is offered only while its jelly has more than
 /// one level.</summary>
-public sealed class JeansFinder : IFinder
+internal sealed class JeansFinder : IFinder
 {
     private readonly List<Slot> _blockedJeans = [], fountainList = [], _unBlockedJeans = [], _onlyJeans = [];
 

@@ -7,7 +7,7 @@ using static Mirecove.Game.Match3.PowerUps.Finders.Tiers;
 namespace Mirecove.Game.Match3.PowerUps.Finders;
 
 /// <summary>Chips of one colour: covered ones first, then free ones not already under a blast (adds up to count).</summary>
-public sealed class BerryFinder(int targetId) : IFinder
+internal sealed class BerryFinder(int targetId) : IFinder
 {
     private readonly List<Slot> _blockedChip = [], _unBlockedChip = [];
 
@@ -29,7 +29,7 @@ public sealed class BerryFinder(int targetId) : IFinder
 }
 
 /// <summary>Acorns: covered ones first, then free ones not under a blast (up to count in all).</summary>
-public sealed class AcornFinder : IFinder
+internal sealed class AcornFinder : IFinder
 {
     private readonly List<Slot> _blockedAcorn = [], _unBlockedAcorn = [];
 
@@ -46,7 +46,7 @@ public sealed class AcornFinder : IFinder
 }
 
 /// <summary>Honey: cells also locked first (up to count in all).</summary>
-public sealed class HoneyFinder : IFinder
+internal sealed class HoneyFinder : IFinder
 {
     private readonly List<Slot> _blockedHoney = [], _unBlockedHoney = [];
 
@@ -62,7 +62,7 @@ public sealed class HoneyFinder : IFinder
 }
 
 /// <summary>Rainbows not already going off: covered or honeyed ones first (up to count in all).</summary>
-public sealed class RainbowFinder : IFinder
+internal sealed class RainbowFinder : IFinder
 {
     private readonly List<Slot> _blockedRainbow = [], _unblockedRainbow = [];
 
@@ -78,7 +78,7 @@ public sealed class RainbowFinder : IFinder
 }
 
 /// <summary>Blocks (of exactly the plain block type); adds up to count.</summary>
-public sealed class BlockFinder : IFinder
+internal sealed class BlockFinder : IFinder
 {
     public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
     {
@@ -90,7 +90,7 @@ public sealed class BlockFinder : IFinder
 }
 
 /// <summary>Chips under a chain lock (up to count in all).</summary>
-public sealed class LockFinder : IFinder
+internal sealed class LockFinder : IFinder
 {
     private readonly List<Slot> _targetSlots = [];
 
@@ -104,7 +104,7 @@ public sealed class LockFinder : IFinder
 
 /// <summary>Bombs of power <c>p</c> (radius p − 1): ground hiding such a bomb first, then locked or honeyed bombs,
 /// then free ones; adds up to count.</summary>
-public sealed class BombFinder(int radius) : IFinder
+internal sealed class BombFinder(int radius) : IFinder
 {
     private readonly int _radius = radius;
     private readonly List<Slot> _blockedBomb = [], _unblockedBomb = [];
@@ -127,7 +127,7 @@ public sealed class BombFinder(int radius) : IFinder
 }
 
 /// <summary>The fallback: covered cells, then free chips, then empty cells; adds up to count.</summary>
-public sealed class RandomFinder : IFinder
+internal sealed class RandomFinder : IFinder
 {
     public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
     {
@@ -144,7 +144,7 @@ public sealed class RandomFinder : IFinder
 }
 
 /// <summary>The finder for a goal id; null for goals without one.</summary>
-public sealed class FinderFactory
+internal sealed class FinderFactory
 {
     public IFinder? GetFinder(int targetId) => targetId switch
     {

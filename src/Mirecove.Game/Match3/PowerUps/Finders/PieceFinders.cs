@@ -7,7 +7,7 @@ using static Mirecove.Game.Match3.PowerUps.Finders.Tiers;
 namespace Mirecove.Game.Match3.PowerUps.Finders;
 
 /// <summary>The cells of one kind of piece that pass a test, in one tier; total or added count as given.</summary>
-public abstract class OneTierFinder<TPiece>(Func<TPiece, Slot?> cellOf, bool added) : IFinder where TPiece : Component
+internal abstract class OneTierFinder<TPiece>(Func<TPiece, Slot?> cellOf, bool added) : IFinder where TPiece : Component
 {
     private readonly List<Slot> _targetSlots = [];
 
@@ -21,27 +21,27 @@ public abstract class OneTierFinder<TPiece>(Func<TPiece, Slot?> cellOf, bool add
 }
 
 /// <summary>Ground hiding coins.</summary>
-public sealed class GroundFinder() : OneTierFinder<GroundComposite>(g => g.Coins > 0 ? HolderCell(g) : null, false);
+internal sealed class GroundFinder() : OneTierFinder<GroundComposite>(g => g.Coins > 0 ? HolderCell(g) : null, false);
 
 /// <summary>Berry bushes with berries left (a bush a blast already marks only while it has more than one).</summary>
-public sealed class LadybugFinder() : OneTierFinder<BerriesBush>(b => b.level > 0 && b.slot is { } s && (!s.willBeExploded || b.level > 1) ? s : null, false);
+internal sealed class LadybugFinder() : OneTierFinder<BerriesBush>(b => b.level > 0 && b.slot is { } s && (!s.willBeExploded || b.level > 1) ? s : null, false);
 
 /// <summary>Colour shirts.</summary>
-public sealed class GiftBlockFinder() : OneTierFinder<ColorShirt>(s => s.id >= 0 ? s.slot : null, true);
+internal sealed class GiftBlockFinder() : OneTierFinder<ColorShirt>(s => s.id >= 0 ? s.slot : null, true);
 
 /// <summary>Fountains not yet switched on.</summary>
-public sealed class FountainFinder() : OneTierFinder<Fountain>(f => !f.Active ? f.slot : null, false);
+internal sealed class FountainFinder() : OneTierFinder<Fountain>(f => !f.Active ? f.slot : null, false);
 
-public sealed class StoneFinder() : OneTierFinder<Stone>(s => s.slot, false);
+internal sealed class StoneFinder() : OneTierFinder<Stone>(s => s.slot, false);
 
 /// <summary>Coloured shells.</summary>
-public sealed class ShellFinder() : OneTierFinder<ColoredItem>(c => HolderCell(c), true);
+internal sealed class ShellFinder() : OneTierFinder<ColoredItem>(c => HolderCell(c), true);
 
 /// <summary>Flowerbeds of one colour (they top a colour's chips up).</summary>
-public sealed class FlowerbedFinder(int targetId) : OneTierFinder<Flowerbed>(f => f.id == targetId ? f.slot : null, false);
+internal sealed class FlowerbedFinder(int targetId) : OneTierFinder<Flowerbed>(f => f.id == targetId ? f.slot : null, false);
 
 /// <summary>Perfumes: chips of each perfume's colour, perfume after perfume, until enough were added.</summary>
-public sealed class PerfumFinder : IFinder
+internal sealed class PerfumFinder : IFinder
 {
     public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
     {
@@ -57,7 +57,7 @@ public sealed class PerfumFinder : IFinder
 
 /// <summary>Balloons: those at the top of their column first, then covered, then free ones; with no balloon, holes
 /// that are covered or locked against replacing.</summary>
-public sealed class LizardFinder : IFinder
+internal sealed class LizardFinder : IFinder
 {
     private readonly List<Slot> _blockedLizards = [], _unBlockedLizards = [], _highPriority = [];
 
@@ -91,7 +91,7 @@ public sealed class LizardFinder : IFinder
 
 /// <summary>Panthers of one kind: the first cell on each one's path it can take (a chip, or a sleeping fountain
 /// under a block). The walk is bounded, so a closed path whose cells never qualify ends with no target.</summary>
-public sealed class BeastFinder(int id) : IFinder
+internal sealed class BeastFinder(int id) : IFinder
 {
     private readonly List<Slot> m_highPriorityList = [];
     public int Id { get; } = id;
@@ -120,7 +120,7 @@ public sealed class BeastFinder(int id) : IFinder
 }
 
 /// <summary>Toy boxes: open ones holding a toy first, then closed ones; open empty ones never.</summary>
-public sealed class ToyBoxFinder : IFinder
+internal sealed class ToyBoxFinder : IFinder
 {
     private readonly List<Slot> m_highPriorityList = [], m_mediumPriorityList = [];
 
@@ -138,7 +138,7 @@ public sealed class ToyBoxFinder : IFinder
 }
 
 /// <summary>Candy boxes: the cells of as many of a box's parts as it has levels, each cell once.</summary>
-public sealed class CandyBoxFinder : IFinder
+internal sealed class CandyBoxFinder : IFinder
 {
     private readonly List<Slot> targets = [];
 

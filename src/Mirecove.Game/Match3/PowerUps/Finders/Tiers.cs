@@ -6,7 +6,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.PowerUps.Finders;
 
 /// <summary>What the finders share: tiers drained in order, each by random draws, up to a quota.</summary>
-public static class Tiers
+internal static class Tiers
 {
     /// <summary>Moves up to <paramref name="n"/> random members of <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static void RandomMigrate(List<Slot> to, List<Slot> from, int n)

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Rules.Flow;
 
 /// <summary>The HUD of the current world, or null.</summary>
-public static class Hud
+internal static class Hud
 {
     public static IHUDController? Current => Engine.Core.Runtime.CurrentOrNull?.Services.Find<IHUDController>();
 }

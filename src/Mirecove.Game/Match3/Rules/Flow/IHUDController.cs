@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// skip-end button and the panels hidden at a level's end. The HUD registers one per world
 /// (<c>runtime.Services.Set&lt;IHUDController&gt;</c>); without one every call does nothing (<see cref="Hud"/>).
 /// </summary>
-public interface IHUDController
+internal interface IHUDController
 {
     void SetMovesCount(int moves);
 

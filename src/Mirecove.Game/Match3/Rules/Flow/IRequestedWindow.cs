@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Rules.Flow;
 
 /// <summary>One window of a level as the rules drive it.</summary>
-public interface IRequestedWindow
+internal interface IRequestedWindow
 {
     /// <summary>How long the window stays up when the rules close it themselves (the task-complete window's 3 s).</summary>
     float showTime { get; }

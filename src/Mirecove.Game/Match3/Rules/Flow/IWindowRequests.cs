@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// (<see cref="WindowRequests.Current"/>); without either every window reads as missing and <see cref="LevelWindows"/>
 /// carries the flow on without it.
 /// </summary>
-public interface IWindowRequests
+internal interface IWindowRequests
 {
     /// <summary>Whether a window of that name is registered.</summary>
     bool HasWindow(string name);

@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Rules.Tasks;
 namespace Mirecove.Game.Match3.Rules.Flow;
 
 /// <summary>What a level window is filled with; each window reads its own part.</summary>
-public sealed class LevelWindowData
+internal sealed class LevelWindowData
 {
     /// <summary>The level's final rewards (level complete).</summary>
     public List<LevelReward>? Rewards { get; init; }

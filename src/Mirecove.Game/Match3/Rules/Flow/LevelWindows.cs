@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// logged and answered with null; the caller then goes on as the window's Denied close would, so a level never
 /// waits for a window that cannot open.
 /// </summary>
-public static class LevelWindows
+internal static class LevelWindows
 {
     /// <summary>The window of that name, or null (logged) when the window manager has none.</summary>
     public static IRequestedWindow? Get(string name)

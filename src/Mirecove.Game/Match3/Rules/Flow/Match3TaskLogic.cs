@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// <summary>
 /// Base of the built-in handlers: every operation does nothing, every routine ends at its first step.
 /// </summary>
-public abstract class Match3TaskLogic : IMatch3TaskLogic
+internal abstract class Match3TaskLogic : IMatch3TaskLogic
 {
     protected int m_Prior;
 

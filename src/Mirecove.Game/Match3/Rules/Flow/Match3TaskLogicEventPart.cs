@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// reacts to a level without the level knowing it. Routines raise their hook at their first step and end. Parts are
 /// owned by their event and only borrowed by the chain.
 /// </summary>
-public abstract class Match3TaskLogicEventPart : IMatch3TaskLogic
+internal abstract class Match3TaskLogicEventPart : IMatch3TaskLogic
 {
     /// <summary>The priority in the chain, authored with the event (0 when not authored).</summary>
     public int m_Prior;

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// holds the rest of the chain until that window has closed completely. Only in levels whose balance row allows
 /// sharing while the game settings switch match-3 sharing on.
 /// </summary>
-public sealed class ShareTaskLogic : Match3TaskLogic
+internal sealed class ShareTaskLogic : Match3TaskLogic
 {
     public const int PRIOR = 25;
     public const string WindowName = UIConstants.WINDOW_MATCH3_FB_SHARE;

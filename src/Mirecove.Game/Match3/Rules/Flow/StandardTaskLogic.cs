@@ -21,7 +21,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// run away, quit). A window that is not there is passed over as if the player had closed it, so the level ends.
 /// A new one is made for every level; it keeps no state of its own.
 /// </summary>
-public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombDestroyHandler, IBottleHandler
+internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombDestroyHandler, IBottleHandler
 {
     public const int MAX_PRIOR = 50;
 

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// allow sharing), the standard handler and the parts of the running events, sorted by priority (smallest first;
 /// equal priorities keep the order they were added in) and registered on the in-match bus in that order.
 /// </summary>
-public static class TaskLogicChain
+internal static class TaskLogicChain
 {
     /// <summary>
     /// Empties <paramref name="chain"/>, fills it for the current level, sorts it and registers every handler on the

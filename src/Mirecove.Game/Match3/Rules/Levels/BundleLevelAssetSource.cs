@@ -6,7 +6,7 @@ namespace Mirecove.Game.Match3.Rules.Levels;
 
 /// <summary>Reads the levels from the loaded package "settings_levels": the asset "Levels/st001" is the XML text
 /// "Assets/SettingsBundles/Levels/st001.xml". Null while the bundle loader or the package is not there.</summary>
-public sealed class BundleLevelAssetSource : ILevelAssetSource
+internal sealed class BundleLevelAssetSource : ILevelAssetSource
 {
     public const string BundleName = "settings_levels";
 

@@ -11,7 +11,7 @@ public interface ILevelAssetSource
 }
 
 /// <summary>Reads the levels package from a folder: the asset "Levels/st001" is the file "Levels/st001.xml".</summary>
-public sealed class FolderLevelAssetSource : ILevelAssetSource
+internal sealed class FolderLevelAssetSource : ILevelAssetSource
 {
     private readonly string _root;
 

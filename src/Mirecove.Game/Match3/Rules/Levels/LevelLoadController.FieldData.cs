@@ -82,7 +82,7 @@ public sealed partial class LevelLoadController
     /// A variant of level <paramref name="levelKey"/> for the player's A/B group: drawn uniformly among the level's
     /// variants each time; null when the scheme, the group, the level or its variants are missing.
     /// </summary>
-    public static ABTestVariant? GetABTestVariant(Match3Type groupType, string groupKey, string abTestGroupId, string levelKey)
+    internal static ABTestVariant? GetABTestVariant(Match3Type groupType, string groupKey, string abTestGroupId, string levelKey)
     {
         var scheme = ReadScheme();
         var group = Array.Find(scheme?.groups ?? [], g => g is not null && g.type == groupType && (g.key ?? "") == (groupKey ?? ""));

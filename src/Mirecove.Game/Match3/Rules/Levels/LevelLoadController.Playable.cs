@@ -14,7 +14,7 @@ public sealed partial class LevelLoadController
     public const int MaxReloadsWithoutMove = 3;
 
     /// <summary>Why <paramref name="data"/> can never be played; null when it can.</summary>
-    public static LevelRefusal? WhyUnplayable(FieldData data)
+    internal static LevelRefusal? WhyUnplayable(FieldData data)
     {
         int width = 0, height = data.height;
         foreach (var line in data.lines ?? []) width = Math.Max(width, line?.Count ?? 0);

@@ -5,7 +5,7 @@ using System.Xml.Serialization;
 namespace Mirecove.Game.Match3.Rules.Levels;
 
 /// <summary>Reads and writes the level model, the balance table and the A/B scheme as XML.</summary>
-public sealed class LevelLoaderXML
+internal sealed class LevelLoaderXML
 {
     private readonly string? _filename;
     private readonly Stream? _inputStream;

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Match3.Rules.Levels;
 
-public static class LevelRefusals
+internal static class LevelRefusals
 {
     /// <summary>The text key of the reason in the "Match3" sheet.</summary>
     public static string Key(this LevelRefusal refusal) => "Match3Hud.Refusal." + refusal;

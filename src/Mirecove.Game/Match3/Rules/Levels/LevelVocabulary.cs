@@ -3,7 +3,7 @@ namespace Mirecove.Game.Match3.Rules.Levels;
 // Value names the level editor shows for some integer fields; the level data stores the integers.
 
 /// <summary>Plain chip colours of the level data.</summary>
-public enum ChipId
+internal enum ChipId
 {
     orange = 0,
     red = 1,
@@ -15,7 +15,7 @@ public enum ChipId
 }
 
 /// <summary>What a goal counts.</summary>
-public enum TargetId
+internal enum TargetId
 {
     orangeChip = 0,
     redChip = 1,
@@ -51,7 +51,7 @@ public enum TargetId
 }
 
 /// <summary>What a riddle box can hold.</summary>
-public enum RiddleBoxId
+internal enum RiddleBoxId
 {
     orangeChip = 0,
     redChip = 1,
@@ -75,7 +75,7 @@ public enum RiddleBoxId
 }
 
 /// <summary>Difficulty marks of a level.</summary>
-public enum Complexity
+internal enum Complexity
 {
     normal = 0,
     hard = 1,

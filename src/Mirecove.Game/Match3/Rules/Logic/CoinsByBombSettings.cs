@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Rules.Logic;
 /// The coin table of the board ("CoinsByBombSettings"): the coins a power-up of a chip type id pays when it goes
 /// off after a level is won, and what a leftover-move bomb of radius r costs (id 21 + r). 0 for an id not listed.
 /// </summary>
-public sealed class CoinsByBombSettings : ScriptableAsset
+internal sealed class CoinsByBombSettings : ScriptableAsset
 {
     public const string AssetName = "CoinsByBombSettings";
 
@@ -30,7 +30,7 @@ public sealed class CoinsByBombSettings : ScriptableAsset
 }
 
 /// <summary>One row of the coin table.</summary>
-public sealed class CoinsById
+internal sealed class CoinsById
 {
     public int id;
     public int coins;

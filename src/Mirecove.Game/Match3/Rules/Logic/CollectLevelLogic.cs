@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Rules.Logic;
 /// which chips are goal items and which may be replaced, keeps the HUD goal panel in step and starts the finish when
 /// the last needed goal lands. It owns the goals in <see cref="TaskList"/> and disposes them with itself.
 /// </summary>
-public sealed class CollectLevelLogic : LevelLogic
+internal sealed class CollectLevelLogic : LevelLogic
 {
     /// <summary>Every goal, main and hidden, in the order added.</summary>
     public List<CollectingTask> TaskList { get; set; } = [];

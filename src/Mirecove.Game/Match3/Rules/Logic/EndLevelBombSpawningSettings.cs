@@ -6,7 +6,7 @@ namespace Mirecove.Game.Match3.Rules.Logic;
 /// Which bombs the leftover moves of a won level become ("EndLevelBombSpawningSettings"): rows of a radius and the
 /// highest random draw for which that radius may be chosen.
 /// </summary>
-public sealed class EndLevelBombSpawningSettings : ScriptableAsset
+internal sealed class EndLevelBombSpawningSettings : ScriptableAsset
 {
     public const string AssetName = "EndLevelBombSpawningSettings";
 

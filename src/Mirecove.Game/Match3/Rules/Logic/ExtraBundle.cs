@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Rules.Logic;
 
 /// <summary>A bundle: moves or time (by the level's limit), ready-made power-ups and irons for the stock.</summary>
-public sealed class ExtraBundle : Goods
+internal sealed class ExtraBundle : Goods
 {
     public int MovesCount;
     public float TimeAdd;

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Rules.Logic;
 
 /// <summary>Moves to add.</summary>
-public sealed class ExtraMoves : Goods
+internal sealed class ExtraMoves : Goods
 {
     public int Count;
 }

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Rules.Logic;
 
 /// <summary>Seconds to add.</summary>
-public sealed class ExtraTime : Goods
+internal sealed class ExtraTime : Goods
 {
     public int Count;
 }

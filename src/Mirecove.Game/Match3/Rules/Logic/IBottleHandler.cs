@@ -3,7 +3,7 @@ using Match3Engine.Core.EventSystem;
 namespace Mirecove.Game.Match3.Rules.Logic;
 
 /// <summary>Told on the in-match bus how the level's energy bottle fills (the HUD's energy bar, the analytics).</summary>
-public interface IBottleHandler : IEventHandler
+internal interface IBottleHandler : IEventHandler
 {
     /// <summary>The bottle became full.</summary>
     void OnFill(EnergyBottle bottle);

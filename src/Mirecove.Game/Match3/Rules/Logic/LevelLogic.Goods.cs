@@ -10,7 +10,7 @@ using Mirecove.Game.Match3.UI.Input;
 namespace Mirecove.Game.Match3.Rules.Logic;
 
 /// <summary>A feature logic with lizards that can be moved back down (the lizard feature implements it).</summary>
-public interface IReturnLizards
+internal interface IReturnLizards
 {
     /// <summary>Moves every lizard down by <paramref name="steps"/>; answers whether the feature still stands (not failed).</summary>
     bool MoveLizardsDown(int steps);

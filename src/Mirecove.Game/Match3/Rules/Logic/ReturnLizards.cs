@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Rules.Logic;
 
 /// <summary>Steps to move the lizards back down.</summary>
-public sealed class ReturnLizards : Goods
+internal sealed class ReturnLizards : Goods
 {
     public int Count;
 }

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Rules.MiniLogics;
 /// Eases a level for a player who keeps failing it: past a number of fails that grows with the level's difficulty,
 /// the refill favours the first goal colour it holds (× 1.5), or else makes the rarest colour rarer. Once per start.
 /// </summary>
-public sealed class Analyzer : LevelMiniLogic
+internal sealed class Analyzer : LevelMiniLogic
 {
     private const int _defaultTarget = -1;
     private static readonly int[] BerryIds = [0, 1, 2, 3, 4, 5, 10];

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Rules.MiniLogics;
 /// Blots land on new chips of the listed colours as they fall in, each with the level's chance, while fewer than
 /// the limit are on the board and fewer than the total were spawned.
 /// </summary>
-public sealed class BlotMiniLogic : LevelMiniLogic
+internal sealed class BlotMiniLogic : LevelMiniLogic
 {
     private int[] m_ids = [];
     private float m_chance;

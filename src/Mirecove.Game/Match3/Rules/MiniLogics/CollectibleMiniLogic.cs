@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Rules.MiniLogics;
 /// A collectible joins the refill while fewer than its total were born and fewer than its limit are on the
 /// board; complete once the total was born (from the start unless the record asks for collecting).
 /// </summary>
-public sealed class CollectibleMiniLogic : LevelMiniLogic
+internal sealed class CollectibleMiniLogic : LevelMiniLogic
 {
     public int id, chance, totalCount, maxOnField;
     private int _bornedCount, _onFieldCount;

@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.Rules.MiniLogics;
 
 /// <summary>Fireworks join the refill while fewer than the limit are on the board.</summary>
-public sealed class FireworkMiniLogic : SpawnerMiniLogic
+internal sealed class FireworkMiniLogic : SpawnerMiniLogic
 {
     protected override int ChipId => (int)Constants.GsChipType.Firework;
 

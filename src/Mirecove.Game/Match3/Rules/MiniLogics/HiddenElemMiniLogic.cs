@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.Rules.MiniLogics;
 /// The hidden pictures under jelly: complete once none is left on the board (each picture collects itself when its
 /// last jelly goes). A level whose pictures never made it onto the board asks for its finish check at once.
 /// </summary>
-public sealed class HiddenElemMiniLogic : LevelMiniLogic
+internal sealed class HiddenElemMiniLogic : LevelMiniLogic
 {
     private int _needCount;
 

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Match3.Rules.MiniLogics;
 /// neighbour of the honey gets honey, or a thin honey cell thickens. On a honey-goal level each new honey cell
 /// raises the goal. The spread holds the board busy.
 /// </summary>
-public sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
+internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
 {
     public const int HoneyGoal = (int)Constants.ChipType.Honey;
 

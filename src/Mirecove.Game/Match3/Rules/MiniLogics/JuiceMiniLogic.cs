@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.Rules.MiniLogics;
 
 /// <summary>Juice (or ice mushrooms) join the refill until the level's total was born, at most the limit at once.</summary>
-public sealed class JuiceMiniLogic : SpawnerMiniLogic
+internal sealed class JuiceMiniLogic : SpawnerMiniLogic
 {
     private int _jamId;
     private int _total;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.Rules.MiniLogics;
 /// made turns between row and column; bombs born in that move's cascade wait for the next one. Moves added turn
 /// nothing.
 /// </summary>
-public sealed class LineBombsMiniLogic : LevelMiniLogic
+internal sealed class LineBombsMiniLogic : LevelMiniLogic
 {
     public override void Initialize(FieldData fd)
     {

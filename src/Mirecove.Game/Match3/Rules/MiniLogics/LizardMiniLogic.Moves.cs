@@ -14,7 +14,7 @@ using Mirecove.Game.Match3.Rules.Logic;
 
 namespace Mirecove.Game.Match3.Rules.MiniLogics;
 
-public sealed partial class LizardMiniLogic
+internal sealed partial class LizardMiniLogic
 {
     public const string UpSound = "BalloonUp";
     public const string FlyAwaySound = "balloonFlewAwaySound";

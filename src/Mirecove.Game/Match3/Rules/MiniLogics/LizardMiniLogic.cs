@@ -16,7 +16,7 @@ namespace Mirecove.Game.Match3.Rules.MiniLogics;
 /// flies away and loses the level unless the player brings the balloons back; holes give birth to new balloons
 /// every few moves, up to a number on the board and a total for the level. Without holes nothing moves.
 /// </summary>
-public sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
+internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
 {
     private int _bornMoves;
     public int currentMoves;

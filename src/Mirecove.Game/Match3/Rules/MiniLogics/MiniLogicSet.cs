@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Rules.Logic;
 namespace Mirecove.Game.Match3.Rules.MiniLogics;
 
 /// <summary>Which feature logics a level gets, in their order, from its board data.</summary>
-public static class MiniLogicSet
+internal static class MiniLogicSet
 {
     /// <summary>Adds and initialises the level's mini logics: the board's own features first, then the flying
     /// power-ups' target logics and the analyzer, which every level has (the analyzer looks at the goals once they

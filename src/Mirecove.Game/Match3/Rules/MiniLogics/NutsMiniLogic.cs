@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.Rules.MiniLogics;
 
 /// <summary>Acorns join the refill while fewer than the limit are on the board; in ice when the level says so.</summary>
-public sealed class NutsMiniLogic : SpawnerMiniLogic
+internal sealed class NutsMiniLogic : SpawnerMiniLogic
 {
     private bool _ice;
 

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Rules.MiniLogics;
 /// chip id to the chip set (as an extra with its weight) and listens to every refill cell; on each chip a cell
 /// makes, the member decides whether the limit is reached, and then the id leaves the chip set again.
 /// </summary>
-public abstract class SpawnerMiniLogic : LevelMiniLogic
+internal abstract class SpawnerMiniLogic : LevelMiniLogic
 {
     protected int _bornChance;
     protected int _maxOnField;

@@ -9,7 +9,7 @@ using Mirecove.Game.Match3.Board.Presentation;
 namespace Mirecove.Game.Match3.Rules.Tasks;
 
 /// <summary>The fly-ins of collected goal items: a template copy flown to a slot, or the collected piece itself.</summary>
-public static class GoalFly
+internal static class GoalFly
 {
     /// <summary>Units per second of a fly-in copy.</summary>
     public const float CopySpeed = 12f;

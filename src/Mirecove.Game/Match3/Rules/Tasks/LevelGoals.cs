@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Rules.Tasks;
 /// The goals of a level, worked out once from its board data. The level logic plays exactly these goals and the
 /// level windows list exactly these, so what the start window promises is what the level counts.
 /// </summary>
-public static class LevelGoals
+internal static class LevelGoals
 {
     /// <summary>
     /// The goals of <paramref name="fd"/>, in panel order: lizards, honey, photo parts, jam, diamonds in the ground,

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Rules.Tasks;
 /// The goal every level builds: shown in a slot of the HUD goal panel; a collected item flies a copy of its
 /// fly-in template into the slot and is counted when it lands.
 /// </summary>
-public class PanelCollectingTask : CollectingTask
+internal class PanelCollectingTask : CollectingTask
 {
     private int _collectedWithoutFly;
     private bool _completeEventInvoke;

@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Rules.Flow;
 namespace Mirecove.Game.Match3.Rules.Tasks;
 
 /// <summary>A panel goal whose collected piece flies into the slot itself (photo parts of a hidden element).</summary>
-public sealed class PhotopartPanelCollectingTask : PanelCollectingTask
+internal sealed class PhotopartPanelCollectingTask : PanelCollectingTask
 {
     public PhotopartPanelCollectingTask(int target, int need) : base(target, need) { }
 

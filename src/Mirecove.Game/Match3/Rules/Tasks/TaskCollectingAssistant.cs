@@ -7,7 +7,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Match3.Rules.Tasks;
 
 /// <summary>Counts on a level's board data how many items a goal has, for goals whose need is counted automatically.</summary>
-public static class TaskCollectingAssistant
+internal static class TaskCollectingAssistant
 {
     private static readonly Dictionary<int, Func<CellData, int>> s_counters = new()
     {

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.Rules.Tasks;
 /// key of its label, its icon and its near-win value. Every lookup answers from the first entry of the id in
 /// authored order. Goal slots, the level windows and tutorials read it.
 /// </summary>
-public sealed class TaskDataBase : ScriptableAsset
+internal sealed class TaskDataBase : ScriptableAsset
 {
     public const string AssetName = "TaskDataBase";
 
@@ -72,7 +72,7 @@ public sealed class TaskDataBase : ScriptableAsset
 }
 
 /// <summary>One catalogue entry.</summary>
-public sealed class TaskData
+internal sealed class TaskData
 {
     public string name = "";
     public int id;

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// resets them. Every wait is bounded by <see cref="MaxWait"/> game seconds, so a condition that cannot hold ends
 /// the step (logged) instead of keeping the tutorial and its locks for good.
 /// </summary>
-public abstract class FUECondition
+internal abstract class FUECondition
 {
     /// <summary>Game seconds after which any wait gives up.</summary>
     public const float MaxWait = 300f;

@@ -3,7 +3,7 @@ using Mirecove.Engine.Routines;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Ends at once.</summary>
-public sealed class FUERefillMovesCondition : FUECondition
+internal sealed class FUERefillMovesCondition : FUECondition
 {
     public override IEnumerator<Wait> Wait()
     {

@@ -3,7 +3,7 @@ using Mirecove.Engine.Routines;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Ends after <see cref="time"/> seconds of game time.</summary>
-public sealed class FUEWaitForSecondsCondition : FUECondition
+internal sealed class FUEWaitForSecondsCondition : FUECondition
 {
     public float time;
 

@@ -6,7 +6,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Ends when the player's count of <see cref="boosterType"/> drops below its count at the start.</summary>
-public sealed class FUEWaitUntilBoosterWasteStepData : FUECondition
+internal sealed class FUEWaitUntilBoosterWasteStepData : FUECondition
 {
     public BoosterType boosterType;
 

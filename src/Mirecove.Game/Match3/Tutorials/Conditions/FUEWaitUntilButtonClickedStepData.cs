@@ -4,7 +4,7 @@ using Mirecove.Engine.Routines;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Ends when the tutorial window's button completes it (or a step sets <see cref="FUECondition.isFinished"/>).</summary>
-public sealed class FUEWaitUntilButtonClickedStepData : FUECondition
+internal sealed class FUEWaitUntilButtonClickedStepData : FUECondition
 {
     public override IEnumerator<Wait> Wait()
     {

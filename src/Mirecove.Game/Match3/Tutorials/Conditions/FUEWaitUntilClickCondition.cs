@@ -5,7 +5,7 @@ using Mirecove.Engine.Routines;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Ends on a tap of the tutorial window (its close), or after <see cref="time"/> seconds, closing it then.</summary>
-public sealed class FUEWaitUntilClickCondition : FUECondition
+internal sealed class FUEWaitUntilClickCondition : FUECondition
 {
     public float time = 20;
 

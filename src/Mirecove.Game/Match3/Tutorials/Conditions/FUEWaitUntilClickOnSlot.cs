@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Ends when the player presses <see cref="Slot"/>.</summary>
-public sealed class FUEWaitUntilClickOnSlot : FUECondition
+internal sealed class FUEWaitUntilClickOnSlot : FUECondition
 {
     public Slot? Slot;
 

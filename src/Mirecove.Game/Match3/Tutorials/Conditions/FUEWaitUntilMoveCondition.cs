@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Board.Session;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Ends once <see cref="movesCount"/> moves have been spent since the start (moves granted meanwhile delay it).</summary>
-public sealed class FUEWaitUntilMoveCondition : FUECondition
+internal sealed class FUEWaitUntilMoveCondition : FUECondition
 {
     public int movesCount = 1;
 

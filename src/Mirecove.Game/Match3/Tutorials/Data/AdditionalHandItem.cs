@@ -1,4 +1,4 @@
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>A pointing hand.</summary>
-public sealed class AdditionalHandItem : AdditionalItem;
+internal sealed class AdditionalHandItem : AdditionalItem;

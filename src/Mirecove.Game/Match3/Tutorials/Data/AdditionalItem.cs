@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// A pointer item template (a hand, an arrow, a highlight): a step clones it under the tutorial window's root for the
 /// step and destroys it at the step's reset. The touch variant (<see cref="mobile"/>) is the one shown.
 /// </summary>
-public abstract class AdditionalItem : Component
+internal abstract class AdditionalItem : Component
 {
     public string key = "";
     public SceneObject? webGL;
@@ -41,4 +41,4 @@ public abstract class AdditionalItem : Component
 }
 
 /// <summary>A highlight or an arrow.</summary>
-public sealed class AdditionalShowItem : AdditionalItem;
+internal sealed class AdditionalShowItem : AdditionalItem;

@@ -1,4 +1,4 @@
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>A swap gesture between two cells.</summary>
-public sealed class AdditionalSwapItem : AdditionalItem;
+internal sealed class AdditionalSwapItem : AdditionalItem;

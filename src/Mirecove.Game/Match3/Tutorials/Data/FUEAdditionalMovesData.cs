@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.UI.HUD;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Where the HUD's extra-moves offer button will stand once slid in, 5 units lower.</summary>
-public sealed class FUEAdditionalMovesData : FUESearchItemStepData
+internal sealed class FUEAdditionalMovesData : FUESearchItemStepData
 {
     public override Vector2 GetPosition()
     {

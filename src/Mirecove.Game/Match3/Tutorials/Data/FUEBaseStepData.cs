@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// A step's authored data: the popup text (sheet "FUE") and its positions, and the mask. Kinds add what the step
 /// points at: cells, pieces found by kind, or one element of the HUD.
 /// </summary>
-public abstract class FUEBaseStepData
+internal abstract class FUEBaseStepData
 {
     /// <summary>A board cell's size on the canvas at scale 1.</summary>
     public const float SLOT_SIZE = 135.0f;
@@ -38,4 +38,4 @@ public abstract class FUEBaseStepData
     }
 }
 
-public sealed class FUESimpleWithAdditionalItemsStepData : FUEWithAdditionalItemsStepData;
+internal sealed class FUESimpleWithAdditionalItemsStepData : FUEWithAdditionalItemsStepData;

@@ -4,7 +4,7 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>The mask of a step: where its hole is, how big, which sprite, how turned. Steps lay out a run-time copy.</summary>
-public sealed class FUEMaskProperties
+internal sealed class FUEMaskProperties
 {
     public bool isOn;
 

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Looks the out-of-moves window up (making it) and answers the centre.</summary>
-public sealed class FUERefillMovesStepData : FUESearchItemStepData
+internal sealed class FUERefillMovesStepData : FUESearchItemStepData
 {
     public override Vector2 GetPosition()
     {

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>A UI anchor registered with the window manager; zero when unknown.</summary>
-public sealed class FUESearchAnchorStepData : FUESearchItemStepData
+internal sealed class FUESearchAnchorStepData : FUESearchItemStepData
 {
     public string AnchorId = "";
 

@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Match3.Tutorials;
 
-public abstract class FUESearchBoosterPanelStepData : FUESearchItemStepData
+internal abstract class FUESearchBoosterPanelStepData : FUESearchItemStepData
 {
     public bool isRight;
 }

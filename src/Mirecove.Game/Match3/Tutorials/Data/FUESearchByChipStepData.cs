@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
-public sealed class FUESearchByChipStepData : FUESearchStepData
+internal sealed class FUESearchByChipStepData : FUESearchStepData
 {
     public int idChip;
 

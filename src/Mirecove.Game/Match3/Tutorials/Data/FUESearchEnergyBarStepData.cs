@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.UI.HUD;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
-public sealed class FUESearchEnergyBarStepData : FUESearchItemStepData
+internal sealed class FUESearchEnergyBarStepData : FUESearchItemStepData
 {
     public bool isRight;
 

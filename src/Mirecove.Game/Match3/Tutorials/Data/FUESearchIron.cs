@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.UI.HUD;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
-public sealed class FUESearchIron : FUESearchBoosterPanelStepData
+internal sealed class FUESearchIron : FUESearchBoosterPanelStepData
 {
     public override Vector2 GetPosition() => CentreOf(HUDController.Instance?.IronButton);
 }

@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Points at one element: <see cref="GetPosition"/> is its world position (a rectangle's centre).</summary>
-public abstract class FUESearchItemStepData : FUEWithAdditionalItemsStepData
+internal abstract class FUESearchItemStepData : FUEWithAdditionalItemsStepData
 {
     public abstract Vector2 GetPosition();
 

@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Immovable objects of an id; one pointer per position.</summary>
-public sealed class FUESearchItemsImmovableStepData : FUESearchStepData
+internal sealed class FUESearchItemsImmovableStepData : FUESearchStepData
 {
     public int immovableId;
 

@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
-public sealed class FUESearchLawnmoverStepData : FUESearchStepData
+internal sealed class FUESearchLawnmoverStepData : FUESearchStepData
 {
     protected override void Collect(List<Vector2> into) => Cells(into, s => PieceKinds.Is(s.GetChip(), "Lawnmower"));
 }

@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.UI.HUD;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
-public sealed class FUESearchMovesCountStepData : FUESearchItemStepData
+internal sealed class FUESearchMovesCountStepData : FUESearchItemStepData
 {
     public bool isRight;
 

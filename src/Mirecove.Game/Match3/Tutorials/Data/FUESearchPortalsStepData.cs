@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
-public sealed class FUESearchPortalsStepData : FUESearchStepData
+internal sealed class FUESearchPortalsStepData : FUESearchStepData
 {
     public bool isInput;
 

@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Chips in shells: chips carrying ice. The power is not looked at.</summary>
-public sealed class FUESearchShellStepData : FUESearchStepData
+internal sealed class FUESearchShellStepData : FUESearchStepData
 {
     public int power;
 

@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.UI.HUD;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
-public sealed class FUESearchShuffle : FUESearchBoosterPanelStepData
+internal sealed class FUESearchShuffle : FUESearchBoosterPanelStepData
 {
     public override Vector2 GetPosition() => CentreOf(HUDController.Instance?.ShuffleButton);
 }

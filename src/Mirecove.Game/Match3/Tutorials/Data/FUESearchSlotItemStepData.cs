@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>A cell by board coordinates (the step turns them into the cell's position).</summary>
-public sealed class FUESearchSlotItemStepData : FUESearchItemStepData
+internal sealed class FUESearchSlotItemStepData : FUESearchItemStepData
 {
     public Vector2 slotPosition;
     public bool isRight;

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Points at every piece of a kind: each search refills <see cref="positions"/> with world positions and
 /// answers them through the board camera's screen-to-world conversion.</summary>
-public abstract class FUESearchStepData : FUEWithAdditionalItemsStepData
+internal abstract class FUESearchStepData : FUEWithAdditionalItemsStepData
 {
     public Vector2 arrowPivot = new(0.5f, 0.5f);
     public Vector3 arrowRotation;

@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
-public sealed class FUESearchStonesStepData : FUESearchStepData
+internal sealed class FUESearchStonesStepData : FUESearchStepData
 {
     protected override void Collect(List<Vector2> into) => Cells(into, s => PieceKinds.BlockIs(s, "Stone"));
 }

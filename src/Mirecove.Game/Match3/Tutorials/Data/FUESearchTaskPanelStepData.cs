@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>The goal slot of goal <see cref="id"/> on the HUD (a point of the UI, like the mask's); a failed lookup is
 /// logged and answers zero.</summary>
-public sealed class FUESearchTaskPanelStepData : FUESearchItemStepData
+internal sealed class FUESearchTaskPanelStepData : FUESearchItemStepData
 {
     public int id;
     public bool isRight;

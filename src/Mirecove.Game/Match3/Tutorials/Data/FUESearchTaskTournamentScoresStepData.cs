@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>The event panel of the match-3 window.</summary>
-public sealed class FUESearchTaskTournamentScoresStepData : FUESearchItemStepData
+internal sealed class FUESearchTaskTournamentScoresStepData : FUESearchItemStepData
 {
     public override Vector2 GetPosition() => CentreOf(UIMainController.Instance?.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI)?.SceneObject.FindDeep("EventWindow")?.Transform is { } t ? t : null);
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Cells whose four walls are exactly the data's.</summary>
-public sealed class FUESearchWallsStepData : FUESearchStepData
+internal sealed class FUESearchWallsStepData : FUESearchStepData
 {
     public bool rightWall, leftWall, topWall, bottomWall;
 

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>The event panel of the level-complete window.</summary>
-public sealed class FUESearchWinTournamentScoresStepData : FUESearchItemStepData
+internal sealed class FUESearchWinTournamentScoresStepData : FUESearchItemStepData
 {
     public override Vector2 GetPosition() => CentreOf(UIMainController.Instance?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL)?.SceneObject.FindDeep("EventWindow")?.Transform is { } t ? t : null);
 }

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>A text and a mask with the presenter on one side.</summary>
-public sealed class FUESimpleStepData : FUEBaseStepData
+internal sealed class FUESimpleStepData : FUEBaseStepData
 {
     public bool isRight;
 }

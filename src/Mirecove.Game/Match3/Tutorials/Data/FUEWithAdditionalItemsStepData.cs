@@ -4,7 +4,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Data with pointer items: the tutorial window's pointer templates by key ("Hand", "Swap"), and per item an
 /// offset and a rotation (missing entries are zero).</summary>
-public abstract class FUEWithAdditionalItemsStepData : FUEBaseStepData
+internal abstract class FUEWithAdditionalItemsStepData : FUEBaseStepData
 {
     public List<string> additionalItems = [];
     public List<Vector2> additionalItemsOffset = [];

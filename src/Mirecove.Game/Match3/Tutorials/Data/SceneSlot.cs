@@ -6,7 +6,7 @@ using Mirecove.Game.Match3.Board.Presentation;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>A board cell a step holds, answering its last positions after the cell is gone.</summary>
-public sealed class SceneSlot
+internal sealed class SceneSlot
 {
     private Slot? _slot;
     private Vector2 _slotWorldPosition, _slotPosition;

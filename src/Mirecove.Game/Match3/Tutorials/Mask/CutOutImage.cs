@@ -6,7 +6,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>An image whose hit answer is recorded in <see cref="isRaycasting"/>; the base of shaped images.</summary>
-public class CustomShapeImage : Image
+internal class CustomShapeImage : Image
 {
     public bool isRaycasting;
 }
@@ -15,7 +15,7 @@ public class CustomShapeImage : Image
 /// The tutorial's full-screen dark image with a hole: taps inside the hole pass to what lies below (the board, a HUD
 /// button), taps anywhere else are swallowed. The hole is half-open: its left and bottom edges belong to it.
 /// </summary>
-public sealed class CutOutImage : CustomShapeImage
+internal sealed class CutOutImage : CustomShapeImage
 {
     /// <summary>The hole in the image's local coordinates.</summary>
     public Rect borderRect;

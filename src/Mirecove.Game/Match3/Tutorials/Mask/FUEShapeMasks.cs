@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Feeds a round hole to the darkening shader of a popup every frame.</summary>
-public sealed class FUECircleMask : Component
+internal sealed class FUECircleMask : Component
 {
     public Image? targetImage;
     public RectTransform? circleRect;
@@ -25,7 +25,7 @@ public sealed class FUECircleMask : Component
 }
 
 /// <summary>Feeds a rectangular hole to the darkening shader of a popup every frame.</summary>
-public sealed class FUERectangleMask : Component
+internal sealed class FUERectangleMask : Component
 {
     public Image? targetImage;
     public RectTransform? rectangleRect;
@@ -46,4 +46,4 @@ public sealed class FUERectangleMask : Component
 }
 
 /// <summary>A marker in authored overlays; nothing reads it.</summary>
-public sealed class FUEObjectFinder : Component;
+internal sealed class FUEObjectFinder : Component;

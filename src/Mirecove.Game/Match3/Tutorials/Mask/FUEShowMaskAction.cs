@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Shows a tutorial mask over an object of an overlay or popup, fading and scaling it in, then adds a pointer
 /// item under it and raises <see cref="onComplete"/>.</summary>
-public sealed class FUEShowMaskAction : Component
+internal sealed class FUEShowMaskAction : Component
 {
     public bool showOnStart = true;
     public UIFUEMaskController? mask;

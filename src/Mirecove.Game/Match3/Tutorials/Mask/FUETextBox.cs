@@ -8,7 +8,7 @@ using Mirecove.Game.Match3.Rules.Tasks;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>The in-level tutorial text box: its text, the bomb panel, the skip mark and a goal icon, sized to the text.</summary>
-public sealed class FUETextBox : Component
+internal sealed class FUETextBox : Component
 {
     public int minHeight = 180;
     public int maxHeight = 400;

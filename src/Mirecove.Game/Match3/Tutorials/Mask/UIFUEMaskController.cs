@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// darkening image (<see cref="outImage"/>) reshaped so its hole sits at the inner image's corners. Positions are
 /// points on the tutorial window's canvas (screen points for the overlay canvas).
 /// </summary>
-public sealed class UIFUEMaskController : Component
+internal sealed class UIFUEMaskController : Component
 {
     public Image? innerImage;
     public CutOutImage? outImage;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// Shapes the darkening image's mesh as a frame: its outer edge stays on the image's rectangle and its hole becomes
 /// the axis-aligned rectangle of the four corners (given in any order), so the board shows through the hole.
 /// </summary>
-public sealed class UIFueMesh : Component, IMeshModifier
+internal sealed class UIFueMesh : Component, IMeshModifier
 {
     /// <summary>Corners in the image's own space: bottom-left, top-left, top-right, bottom-right once modified.</summary>
     public Vector2[] corners = new Vector2[4];

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>A tutorial entry: its key (saved when completed, carried by the step analytics), whether it repeats, and
 /// its step lists by level condition.</summary>
-public class FUEItem : Node
+internal class FUEItem : Node
 {
     public string key = "";
     public bool shouldRepeat;

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>A level of a branch.</summary>
-public sealed class FUELevelCondition
+internal sealed class FUELevelCondition
 {
     public Match3Type match3Type;
     public string match3TypeKey = "";

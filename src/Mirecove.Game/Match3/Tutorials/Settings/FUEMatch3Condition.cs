@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
-public sealed class FUEMatch3Condition
+internal sealed class FUEMatch3Condition
 {
     public Match3Type match3Type;
     public string match3Key = "";

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>A scheduled tutorial by name (also its completion key) and the levels it is for.</summary>
-public class FUEMatch3Data
+internal class FUEMatch3Data
 {
     public string name = "";
     public List<FUEMatch3Condition> conditions = [];

@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>A tutorial's steps in order.</summary>
-public sealed class FUEMechanic : ScriptableAsset
+internal sealed class FUEMechanic : ScriptableAsset
 {
     [JsonConverter(typeof(TaggedListConverter<FUEAction>))]
     public List<FUEAction?> actions = [];

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// Which in-level tutorial a level gets: entries binding step lists to a level of a branch. An exact entry applies to
 /// its level; a range entry to its level and every later one. Read from "FUESettings" in the package "settings_fue".
 /// </summary>
-public sealed class FUESettings : ScriptableAsset
+internal sealed class FUESettings : ScriptableAsset
 {
     public const string AssetName = "FUESettings", BundleName = "settings_fue";
 
@@ -38,10 +38,10 @@ public sealed class FUESettings : ScriptableAsset
 }
 
 /// <summary>An entry for exactly its level.</summary>
-public sealed class FUESettingsItem : FUEItem;
+internal sealed class FUESettingsItem : FUEItem;
 
 /// <summary>An entry for its level and every later one of the branch.</summary>
-public sealed class FUESettingsRangeItem : FUEItem
+internal sealed class FUESettingsRangeItem : FUEItem
 {
     public override bool IsFUEForLevel(FUESettings.FUEConditionData data) =>
         steps.Exists(s => s.condition.match3Level <= data.level && Same(s.condition, data));

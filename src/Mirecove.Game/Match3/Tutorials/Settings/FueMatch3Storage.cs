@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>The match-3 tutorials the map schedules after a level ("GameFUESettings").</summary>
-public sealed class FueMatch3Storage : ScriptableAsset
+internal sealed class FueMatch3Storage : ScriptableAsset
 {
     public const string AssetName = "GameFUESettings";
 

@@ -20,7 +20,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// through the runner in progress. Positions on the window are points of its overlay canvas (screen points); board
 /// positions go through the board camera first.
 /// </summary>
-public abstract class FUEAction : Node
+internal abstract class FUEAction : Node
 {
     /// <summary>The alpha the darkening reaches at full opacity.</summary>
     public const float MaskDarkness = 0.7f;

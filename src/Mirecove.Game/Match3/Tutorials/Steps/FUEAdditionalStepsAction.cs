@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// Explains the extra-moves offer: the board stays playable until the offer slides in; then every cell is closed and a
 /// band from the screen's lower edge up to the moves counter is lit while the pointers stand on the offer.
 /// </summary>
-public sealed class FUEAdditionalStepsAction : FUEShowUIAction
+internal sealed class FUEAdditionalStepsAction : FUEShowUIAction
 {
     public FUEAdditionalMovesData data = new();
     public FUEWaitUntilClickCondition condition = new();

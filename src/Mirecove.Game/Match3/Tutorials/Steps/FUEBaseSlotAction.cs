@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// A step on board cells named by coordinates: it finds them on the current board, highlights them, places pointers on
 /// or between them and opens exactly the listed cells to input.
 /// </summary>
-public abstract class FUEBaseSlotAction : FUEAction
+internal abstract class FUEBaseSlotAction : FUEAction
 {
     public FUESlotStepData data = new();
     public SceneSlot centerSlot = new();

@@ -17,7 +17,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// and ends when the player taps it; the tap also switches the booster's tool on. The steps that follow teach where to
 /// apply it.
 /// </summary>
-public abstract class FUEBoosterPanelAction : FUEAction
+internal abstract class FUEBoosterPanelAction : FUEAction
 {
     public FUEWaitUntilButtonClickedStepData condition = new();
 
@@ -157,21 +157,21 @@ public abstract class FUEBoosterPanelAction : FUEAction
     }
 }
 
-public sealed class FUEIronBoosterAction : FUEBoosterPanelAction
+internal sealed class FUEIronBoosterAction : FUEBoosterPanelAction
 {
     public FUESearchIron data = new();
     public override BoosterType Kind => BoosterType.Iron;
     public override FUESearchBoosterPanelStepData Data => data;
 }
 
-public sealed class FUEScissorsBoosterAction : FUEBoosterPanelAction
+internal sealed class FUEScissorsBoosterAction : FUEBoosterPanelAction
 {
     public FUESearchScissors data = new();
     public override BoosterType Kind => BoosterType.Scissors;
     public override FUESearchBoosterPanelStepData Data => data;
 }
 
-public sealed class FUEShuffleBoosterAction : FUEBoosterPanelAction
+internal sealed class FUEShuffleBoosterAction : FUEBoosterPanelAction
 {
     public FUESearchShuffle data = new();
     public override BoosterType Kind => BoosterType.Shuffle;
@@ -179,7 +179,7 @@ public sealed class FUEShuffleBoosterAction : FUEBoosterPanelAction
 }
 
 /// <summary>Teaches a second tap on the active scissors button: the tap switches them off and takes one scissors back.</summary>
-public sealed class FUEScissorsBoosterCancel : FUEBoosterPanelAction
+internal sealed class FUEScissorsBoosterCancel : FUEBoosterPanelAction
 {
     public FUESearchScissors data = new();
     public override BoosterType Kind => BoosterType.Scissors;

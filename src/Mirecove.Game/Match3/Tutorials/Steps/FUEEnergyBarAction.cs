@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// Explains the energy bar once the board is idle: the bar is highlighted and its liquid fills, fades and fills again
 /// until the step resets; the board is held (no swaps) until the text is closed.
 /// </summary>
-public class FUEEnergyBarAction : FUEShowUIAction
+internal class FUEEnergyBarAction : FUEShowUIAction
 {
     public const float FillPerSecond = 0.75f, FadeSeconds = 0.4f;
 
@@ -116,7 +116,7 @@ public class FUEEnergyBarAction : FUEShowUIAction
 }
 
 /// <summary>The energy bar shown after a short pause, without the fill animation or the presenter.</summary>
-public sealed class FUEChargeEnergyAction : FUEEnergyBarAction
+internal sealed class FUEChargeEnergyAction : FUEEnergyBarAction
 {
     public const float WaitBefore = 0.7f;
 

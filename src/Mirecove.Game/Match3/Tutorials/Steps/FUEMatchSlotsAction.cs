@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// Teaches one swap: the two cells are lit, a pointer shows the move, the chip to move nudges toward its target, and
 /// only chips of the open cells can be swapped; the step ends after the authored number of moves.
 /// </summary>
-public class FUEMatchSlotsAction : FUEBaseSlotAction
+internal class FUEMatchSlotsAction : FUEBaseSlotAction
 {
     public bool lockDoubleTap = true;
     public bool lockAnimationDoubleTap = true;
@@ -109,7 +109,7 @@ public class FUEMatchSlotsAction : FUEBaseSlotAction
 }
 
 /// <summary>A swap step that afterwards shows fewer moves on the HUD (a later step counts them back up).</summary>
-public sealed class FUEMatchAddMoveAction : FUEMatchSlotsAction
+internal sealed class FUEMatchAddMoveAction : FUEMatchSlotsAction
 {
     public int deltaMovesCount;
 
@@ -123,7 +123,7 @@ public sealed class FUEMatchAddMoveAction : FUEMatchSlotsAction
 
 /// <summary>Teaches setting a bomb off by tapping it: the bomb's cell is lit with a hand on it; a tap selects, a second
 /// tap explodes it and counts the move that ends the step.</summary>
-public sealed class FUETapBombAction : FUEMatchSlotsAction
+internal sealed class FUETapBombAction : FUEMatchSlotsAction
 {
     public override IEnumerator<Wait> PlayAction()
     {

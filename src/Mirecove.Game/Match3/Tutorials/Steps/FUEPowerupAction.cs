@@ -8,7 +8,7 @@ using Mirecove.Game.Match3.UI.HUD;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>A step that points at one piece on the board rather than at a swap.</summary>
-public abstract class FUEPowerupAction : FUEAction
+internal abstract class FUEPowerupAction : FUEAction
 {
     public SceneSlot centerSlot = new();
     public SceneSlot nearSlot = new();
@@ -30,7 +30,7 @@ public abstract class FUEPowerupAction : FUEAction
 /// Waits until a bomb of <see cref="bombRadius"/> (and the data's chip id) is on the board (the one the player's last move
 /// made), then lights it and opens only its cell, so that the player sets it off; ends after the authored moves.
 /// </summary>
-public sealed class FUEFindBombAction : FUEPowerupAction
+internal sealed class FUEFindBombAction : FUEPowerupAction
 {
     public FUESearchByChipStepData data = new();
     public int bombRadius;
@@ -91,7 +91,7 @@ public sealed class FUEFindBombAction : FUEPowerupAction
 }
 
 /// <summary>Lights the cell at the data's board coordinates, points at it and waits until the popup is closed.</summary>
-public sealed class FUEShowItemAtPositionAction : FUEPowerupAction
+internal sealed class FUEShowItemAtPositionAction : FUEPowerupAction
 {
     public FUESearchSlotItemStepData data = new();
     public FUEWaitUntilClickCondition condition = new();

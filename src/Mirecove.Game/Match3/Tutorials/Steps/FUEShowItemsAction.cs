@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// presenter; a tap goes on. Its pointers are kept in <see cref="FUEAction.additionalItems"/>, so the step's reset
 /// removes them (they do not pile up under the window from step to step).
 /// </summary>
-public abstract class FUEShowItemsAction : FUEAction
+internal abstract class FUEShowItemsAction : FUEAction
 {
     public FUEWaitUntilClickCondition condition = new();
     protected FUESearchStepData? current;
@@ -52,20 +52,20 @@ public abstract class FUEShowItemsAction : FUEAction
     public override FUECondition GetActionFinishCondition() => condition;
 }
 
-public sealed class FUEShowItemsBerriesBushesAction : FUEShowItemsAction
+internal sealed class FUEShowItemsBerriesBushesAction : FUEShowItemsAction
 {
     public FUESearchBushesStepData data = new();
     public override FUEBaseStepData? GetActionData() => data;
 }
 
-public sealed class FUEShowItemsChipsAction : FUEShowItemsAction
+internal sealed class FUEShowItemsChipsAction : FUEShowItemsAction
 {
     public FUESearchByChipStepData data = new();
     public override FUEBaseStepData? GetActionData() => data;
 }
 
 /// <summary>Also clears what earlier steps left under the window's root before it plays.</summary>
-public sealed class FUEShowItemsImmovableAction : FUEShowItemsAction
+internal sealed class FUEShowItemsImmovableAction : FUEShowItemsAction
 {
     public FUESearchItemsImmovableStepData data = new();
     public override FUEBaseStepData? GetActionData() => data;
@@ -78,31 +78,31 @@ public sealed class FUEShowItemsImmovableAction : FUEShowItemsAction
     }
 }
 
-public sealed class FUEShowItemsLawnmoversAction : FUEShowItemsAction
+internal sealed class FUEShowItemsLawnmoversAction : FUEShowItemsAction
 {
     public FUESearchLawnmoverStepData data = new();
     public override FUEBaseStepData? GetActionData() => data;
 }
 
-public sealed class FUEShowItemsPortalsAction : FUEShowItemsAction
+internal sealed class FUEShowItemsPortalsAction : FUEShowItemsAction
 {
     public FUESearchPortalsStepData data = new();
     public override FUEBaseStepData? GetActionData() => data;
 }
 
-public sealed class FUEShowItemsShellAction : FUEShowItemsAction
+internal sealed class FUEShowItemsShellAction : FUEShowItemsAction
 {
     public FUESearchShellStepData data = new();
     public override FUEBaseStepData? GetActionData() => data;
 }
 
-public sealed class FUEShowItemsStoneAction : FUEShowItemsAction
+internal sealed class FUEShowItemsStoneAction : FUEShowItemsAction
 {
     public FUESearchStonesStepData data = new();
     public override FUEBaseStepData? GetActionData() => data;
 }
 
-public sealed class FUEShowItemsWallsAction : FUEShowItemsAction
+internal sealed class FUEShowItemsWallsAction : FUEShowItemsAction
 {
     public FUESearchWallsStepData data = new();
     public override FUEBaseStepData? GetActionData() => data;

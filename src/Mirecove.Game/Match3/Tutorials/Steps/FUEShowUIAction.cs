@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// A step that explains an element of the HUD or of a window: it highlights the element with the mask, shows the text
 /// and stands its pointers on the element, then waits for the text to be closed (or its time-out).
 /// </summary>
-public abstract class FUEShowUIAction : FUEAction
+internal abstract class FUEShowUIAction : FUEAction
 {
     /// <summary>Makes the pointers, then stands item i on the element (plus its offset), turned when a rotation is given.</summary>
     public override void ShowAdditionalItems()
@@ -37,7 +37,7 @@ public abstract class FUEShowUIAction : FUEAction
 }
 
 /// <summary>Explains one goal of the goal panel.</summary>
-public sealed class FUETaskPanelAction : FUEShowUIAction
+internal sealed class FUETaskPanelAction : FUEShowUIAction
 {
     public FUESearchTaskPanelStepData data = new();
     public FUEWaitUntilClickCondition condition = new();
@@ -64,7 +64,7 @@ public sealed class FUETaskPanelAction : FUEShowUIAction
 }
 
 /// <summary>Explains the moves counter and counts a lowered display back up to the moves left, a quarter second a move.</summary>
-public sealed class FUEMovesCountAction : FUEShowUIAction
+internal sealed class FUEMovesCountAction : FUEShowUIAction
 {
     public const float CountUpSeconds = 0.25f;
 
@@ -100,7 +100,7 @@ public sealed class FUEMovesCountAction : FUEShowUIAction
 }
 
 /// <summary>Explains the tournament panel of the match-3 window; its mask is there at once.</summary>
-public sealed class FUEShowTaskTournamentScoresAction : FUEShowUIAction
+internal sealed class FUEShowTaskTournamentScoresAction : FUEShowUIAction
 {
     public FUESearchTaskTournamentScoresStepData data = new();
     public FUEWaitUntilClickCondition condition = new();
@@ -121,7 +121,7 @@ public sealed class FUEShowTaskTournamentScoresAction : FUEShowUIAction
 }
 
 /// <summary>Explains the tournament panel of the level-complete window once that window is fully open.</summary>
-public sealed class FUEShowWinTournamentScoresAction : FUEShowUIAction
+internal sealed class FUEShowWinTournamentScoresAction : FUEShowUIAction
 {
     public FUESearchWinTournamentScoresStepData data = new();
     public FUEWaitUntilClickCondition condition = new();
@@ -150,7 +150,7 @@ public sealed class FUEShowWinTournamentScoresAction : FUEShowUIAction
 }
 
 /// <summary>Explains any element registered under an anchor name; the mask fades in to its authored opacity.</summary>
-public sealed class FUEShowUIByAnchorAction : FUEShowUIAction
+internal sealed class FUEShowUIByAnchorAction : FUEShowUIAction
 {
     public FUESearchAnchorStepData data = new();
     public FUEWaitUntilClickCondition condition = new();

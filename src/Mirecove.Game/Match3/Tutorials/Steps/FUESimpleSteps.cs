@@ -7,7 +7,7 @@ using Mirecove.Game.Match3.UI.HUD;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>A pause: the board stays locked for the condition's seconds.</summary>
-public sealed class FUELockExitAction : FUEAction
+internal sealed class FUELockExitAction : FUEAction
 {
     public FUEWaitForSecondsCondition condition = new();
 
@@ -19,7 +19,7 @@ public sealed class FUELockExitAction : FUEAction
 }
 
 /// <summary>Explains buying extra moves on the out-of-moves window; ends once the player took moves.</summary>
-public sealed class FUERefillMovesAction : FUEAction
+internal sealed class FUERefillMovesAction : FUEAction
 {
     public FUERefillMovesStepData data = new();
     public FUERefillMovesCondition condition = new();
@@ -46,7 +46,7 @@ public sealed class FUERefillMovesAction : FUEAction
 }
 
 /// <summary>Reports a tournament tutorial step to analytics and ends.</summary>
-public sealed class FUETournamentAnalyticsStepAction : FUEAction
+internal sealed class FUETournamentAnalyticsStepAction : FUEAction
 {
     public int tutorialStepId;
     public FUEEmptyCondition condition = new();
@@ -63,7 +63,7 @@ public sealed class FUETournamentAnalyticsStepAction : FUEAction
 }
 
 /// <summary>A text with the mask over the board and the presenter, no pointers; a tap goes on.</summary>
-public sealed class FUEShowItemsWithoutAdditionalItemsAction : FUEAction
+internal sealed class FUEShowItemsWithoutAdditionalItemsAction : FUEAction
 {
     public FUESimpleStepData data = new();
     public FUEWaitUntilClickCondition condition = new();

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// first, and the step ends when it is pressed. With <see cref="lockSwapIron"/> the iron takes no swipes meanwhile (the
 /// lock ends with the iron tool).
 /// </summary>
-public sealed class FUEUseBoosterAction : FUEBaseSlotAction
+internal sealed class FUEUseBoosterAction : FUEBaseSlotAction
 {
     public bool lockSwapIron;
     public FUEWaitUntilClickOnSlot condition = new();
@@ -76,7 +76,7 @@ public sealed class FUEUseBoosterAction : FUEBaseSlotAction
 
 /// <summary>Waits until a booster of the condition's kind is spent, with only the listed cells open and a pointer on
 /// the centre cell.</summary>
-public sealed class FUEUseRakeAction : FUEBaseSlotAction
+internal sealed class FUEUseRakeAction : FUEBaseSlotAction
 {
     public FUEWaitUntilBoosterWasteStepData condition = new();
 

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// Lets the player play freely until the energy bottle has sent its rainbow onto the board (right above a chip of
 /// <see cref="chipId"/>, any when −1), then teaches swapping that rainbow with the chip below it.
 /// </summary>
-public sealed class FUEUseEnergyAction : FUEMatchSlotsAction
+internal sealed class FUEUseEnergyAction : FUEMatchSlotsAction
 {
     public int chipId = -1;
 

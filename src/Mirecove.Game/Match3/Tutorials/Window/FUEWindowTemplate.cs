@@ -14,7 +14,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>The tutorial window built in code, its drawn pointers and presenter, registered per world.</summary>
-public static class FUEWindowTemplate
+internal static class FUEWindowTemplate
 {
     public const string HoleSprite = "FUE_Hole", HandSprite = "FUE_Hand", SwapSprite = "FUE_Swap", PortraitSprite = "FUE_Portrait";   // the presenter's picture, from the icons bundle
 

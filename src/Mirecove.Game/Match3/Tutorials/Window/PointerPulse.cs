@@ -5,7 +5,7 @@ using Mirecove.Engine.Timing;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Pulses a pointer's scale while enabled, so it beckons; restores it when disabled.</summary>
-public sealed class PointerPulse : Component
+internal sealed class PointerPulse : Component
 {
     public float Period { get; init; } = 0.9f;
     public float Amount { get; init; } = 0.12f;

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// and the root under which a step's pointer items are made. A tap on the text panel closes the step's text
 /// (<see cref="CloseWindowButtonAction"/>); the panel's button completes it (<see cref="CloseWindowByButton"/>).
 /// </summary>
-public sealed class UIMatch3FUEWindow : UIBaseWindow, ILocalize
+internal sealed class UIMatch3FUEWindow : UIBaseWindow, ILocalize
 {
     public const string Sheet = "FUE";
 

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.UI.Boosters;
 /// a ring of arrows, a rainbow gem, two bombs, a gem with a bomb), made as a UI picture for buttons and windows or
 /// as sprites for the board. A grey tint shows a locked booster.
 /// </summary>
-public static class BoosterArt
+internal static class BoosterArt
 {
     public const string Prefix = "Booster";
     private const int Px = 160;

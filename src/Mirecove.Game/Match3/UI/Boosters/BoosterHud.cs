@@ -17,7 +17,7 @@ namespace Mirecove.Game.Match3.UI.Boosters;
 /// (iron, scissors, shuffle), each with its picture, a counter, a plus when none is owned and a frame while its tool
 /// is on, and the tool info panel that slides down over the top bar while a tool is on.
 /// </summary>
-public static class BoosterHud
+internal static class BoosterHud
 {
     public const float ButtonSize = 150;
     public const float Spacing = 24;

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Match3.UI.Boosters;
 /// closes the pack is bought at once if the coins now suffice. The flow holds one input lock of its own while the
 /// buy window is up and one more while the bank is, and gives back exactly those, whatever the answer.
 /// </summary>
-public static class BoosterPurchase
+internal static class BoosterPurchase
 {
     /// <summary>Opens the buy window for <paramref name="kind"/>; <paramref name="count"/> boosters come with a
     /// purchase, <paramref name="refresh"/> runs after every answer. False when the window is missing.</summary>

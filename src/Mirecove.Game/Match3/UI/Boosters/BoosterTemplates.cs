@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.UI.Boosters;
 
 /// <summary>The board objects of the booster tools, made in code: the iron with its steam, the scissors that snip
 /// over a cell, the puff the iron leaves, and the energy spark that flies into the energy bar.</summary>
-public static class BoosterTemplates
+internal static class BoosterTemplates
 {
     public const string Layer = "Boosters";
 
@@ -78,7 +78,7 @@ public static class BoosterTemplates
 }
 
 /// <summary>The scissors over a cell: the blades close and open twice while the cut comes.</summary>
-public sealed class ScissorsBoosterEffect : Component
+internal sealed class ScissorsBoosterEffect : Component
 {
     protected override void Start()
     {

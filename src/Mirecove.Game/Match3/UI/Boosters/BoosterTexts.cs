@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Match3.UI.Boosters;
 
 /// <summary>The booster texts of the sheet "Common", keyed by the kind's name.</summary>
-public static class BoosterTexts
+internal static class BoosterTexts
 {
     public const string Sheet = "Common";
 

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Boosters;
 /// sliding in when a tool switches on and out when it switches off. While a tutorial runs it stays out (the
 /// tutorial explains the tool itself).
 /// </summary>
-public sealed class BoosterWindowInfo : Component
+internal sealed class BoosterWindowInfo : Component
 {
     public TextBlock? m_title;
     public RectTransform? m_icon;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Boosters;
 
 /// <summary>The booster windows built in code, registered per world: "BuyBooster" and "BoosterUnlocked". A template
 /// or database entry already registered under one of these names is kept.</summary>
-public static class BoosterWindowTemplates
+internal static class BoosterWindowTemplates
 {
     public static void Register(Runtime runtime)
     {

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Match3.UI.Boosters;
 
 /// <summary>Told on the in-match bus when boosters are spent in a level (events and analytics count them).</summary>
-public interface IBoosterHandler : IEventHandler
+internal interface IBoosterHandler : IEventHandler
 {
     void UseBooster(BoosterType type, int count);
 

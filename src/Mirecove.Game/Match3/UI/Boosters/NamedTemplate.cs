@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Match3.UI.Boosters;
 
 /// <summary>A picture template of a booster window, named after the kind it shows.</summary>
-public sealed record NamedTemplate(string name, Func<SceneObject> make)
+internal sealed record NamedTemplate(string name, Func<SceneObject> make)
 {
     /// <summary>One picture per kind, drawn by <see cref="BoosterArt"/> at <paramref name="size"/>.</summary>
     public static List<NamedTemplate> BoosterPictures(float size) =>

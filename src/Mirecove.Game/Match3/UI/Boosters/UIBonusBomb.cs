@@ -6,7 +6,7 @@ using Mirecove.Game.Match3.Progress;
 namespace Mirecove.Game.Match3.UI.Boosters;
 
 /// <summary>One icon of the bought-booster panel; setting its kind builds the kind's catalogue icon.</summary>
-public sealed class UIBonusBomb : Component
+internal sealed class UIBonusBomb : Component
 {
     public RectTransform? layout;
     public SceneObject? icon;

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.UI.Boosters;
 /// It holds one input lock of its own from opening to closing, and reports its opening and closing as the tutorial
 /// steps "{kind}_avaliable_start" and "{kind}_avaliable_finish".
 /// </summary>
-public sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedWindow
+internal sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedWindow
 {
     public RectTransform? BoosterContainer;
     public TextBlock? boosterName;

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.UI.Boosters;
 /// The HUD's list of the pre-level boosters taken into this level, one icon each; an icon vanishes when its booster
 /// is placed on the board. The level start adds an icon for each booster it takes.
 /// </summary>
-public sealed class UIBoughtBoosterPanel : Component, IBoughtBoosterPanel
+internal sealed class UIBoughtBoosterPanel : Component, IBoughtBoosterPanel
 {
     public List<UIBonusBomb> boosters = [];
     public Func<UIBonusBomb>? templateBonusBomb;

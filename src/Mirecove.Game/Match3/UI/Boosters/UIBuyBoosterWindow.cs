@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Boosters;
 /// the price on the buy button. Buy answers Accepted, the close button and the back key Denied; the opener's
 /// callback decides what happens.
 /// </summary>
-public sealed class UIBuyBoosterWindow : UIPopupWindow, Start.IBuyBoosterPopup
+internal sealed class UIBuyBoosterWindow : UIPopupWindow, Start.IBuyBoosterPopup
 {
     public RectTransform? BoosterContainer;
     public TextBlock? CoinsCount;

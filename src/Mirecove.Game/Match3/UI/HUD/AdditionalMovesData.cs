@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 /// <summary>The extra-moves offer of a level: on or off, from which level, and the moves-left counts it is sold at.</summary>
-public sealed class AdditionalMovesData : ScriptableAsset
+internal sealed class AdditionalMovesData : ScriptableAsset
 {
     public bool m_isActive;
     public int m_startLevel;

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Match3.UI.HUD;
 /// moves it adds, the price and the old price struck out. A press spends the coins and adds the moves in the same
 /// step; a coin then flies from the button to the moves counter, only for the look (nothing waits for it).
 /// </summary>
-public sealed class AdditionalMovesUI : Component
+internal sealed class AdditionalMovesUI : Component
 {
     public const string CLICK_ANIM_NAME = "Click_Button";
 

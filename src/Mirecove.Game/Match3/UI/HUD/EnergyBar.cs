@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 /// <summary>The HUD's energy bar: a liquid image filled to a value in [0, 1], and where chips born from it appear.</summary>
-public sealed class EnergyBar : Component
+internal sealed class EnergyBar : Component
 {
     public Image? liquid;
     public Transform? m_bornPos;

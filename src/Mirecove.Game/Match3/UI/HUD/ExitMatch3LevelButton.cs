@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Rules.Flow;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 /// <summary>The test builds' finish button: leaves the level at once.</summary>
-public sealed class ExitMatch3LevelButton : Component
+internal sealed class ExitMatch3LevelButton : Component
 {
     /// <summary>Hides the HUD, ends the session and goes to the map (the game state saves).</summary>
     public void ExitLevel()

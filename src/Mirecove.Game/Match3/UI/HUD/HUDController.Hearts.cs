@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 // The user panel's counters: hearts with the time to the next heart or of unlimited lives left, coins and stars.
-public sealed partial class HUDController
+internal sealed partial class HUDController
 {
     private HeartBank? _hearts;
     private Wallet? _wallet;

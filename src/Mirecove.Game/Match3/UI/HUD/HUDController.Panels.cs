@@ -7,7 +7,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 // The HUD's panels and buttons.
-public sealed partial class HUDController
+internal sealed partial class HUDController
 {
     /// <summary>Slides the controls in and enables the booster buttons; the bought boosters show when there are any.</summary>
     public static void ShowHUD()
@@ -142,7 +142,7 @@ public sealed partial class HUDController
 }
 
 /// <summary>The map HUD's debug switch that keeps the match-3 controls shown (set by the debug panel).</summary>
-public interface IMatch3UIDebugSwitch
+internal interface IMatch3UIDebugSwitch
 {
     bool showMatch3UI { get; }
 }

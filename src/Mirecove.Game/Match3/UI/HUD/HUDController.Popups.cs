@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 // The shuffle and explosion-chain popups, the skip button and the reward effects.
-public sealed partial class HUDController
+internal sealed partial class HUDController
 {
     private Tween? _coinEffect;
 

@@ -8,7 +8,7 @@ using Mirecove.Game.Match3.UI.Panels;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 // The task panel at a level's start: it lists the goals over the hidden board until tapped or its delay runs out.
-public sealed partial class HUDController
+internal sealed partial class HUDController
 {
     /// <summary>
     /// Opens the "TaskPanel" window with the goals of level <paramref name="levelNum"/> while the HUD is hidden and

@@ -8,7 +8,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 // The level's values on the progress panel and the energy bar. Static: nothing happens without a HUD.
-public sealed partial class HUDController
+internal sealed partial class HUDController
 {
     public static void SetLevelNum(int levelNum)
     {

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Match3.UI.HUD;
 /// <see cref="IHUDController"/>. Most operations are static and do nothing without a HUD, so board code may call
 /// them anywhere. The HUD owns its layout; the task panel window belongs to the window manager.
 /// </summary>
-public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDController, IHudButtons
+internal sealed partial class HUDController : MonoSingleton<HUDController>, IHUDController, IHudButtons
 {
     public TextBlock? heartsCountTextElement;
     public TextBlock? heartsTimerTextElement;

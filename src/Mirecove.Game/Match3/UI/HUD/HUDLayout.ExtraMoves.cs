@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.UI.HUD;
 
 // The extra-moves button in the row under the moves box: "+N" over the price, the old price struck out beside it;
 // parked off screen.
-public static partial class HUDLayout
+internal static partial class HUDLayout
 {
     private const float ExtraMovesWidth = 230;
     private static readonly Vector2 ExtraMovesShown = new(-20, -HeaderHeight);

@@ -11,7 +11,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 // The user panel, the bottom bar with the pause and finish buttons, and the pause panel.
-public static partial class HUDLayout
+internal static partial class HUDLayout
 {
     /// <summary>Hearts, coins and stars in the row under the top bar, left of the extra-moves offer: the level and the
     /// moves stay in view. Slides down from above the screen, behind the bar.</summary>

@@ -17,7 +17,7 @@ namespace Mirecove.Game.Match3.UI.HUD;
 /// moves or time, goal slots, energy), the user panel, the pause button and panel at the bottom, the popups and the
 /// overlay. <see cref="Build"/> returns the canvas root carrying the <see cref="HUDController"/>; the caller owns it.
 /// </summary>
-public static partial class HUDLayout
+internal static partial class HUDLayout
 {
     public static readonly Color BarColor = Color.FromHex("#3B2A5A");
     public static readonly Color BoxColor = Color.FromHex("#5A3F86");

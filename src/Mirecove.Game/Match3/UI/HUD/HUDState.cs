@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.UI.Panels;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 /// <summary>What the HUD keeps per world across scenes: the last level number and moves set, the open task panel.</summary>
-public sealed class HUDState
+internal sealed class HUDState
 {
     public int level;
     public int moves;

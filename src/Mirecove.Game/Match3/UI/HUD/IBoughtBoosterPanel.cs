@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 /// <summary>The panel of boosters bought before the level, as the HUD and the level start use it.</summary>
-public interface IBoughtBoosterPanel
+internal interface IBoughtBoosterPanel
 {
     /// <summary>It has entries to show.</summary>
     bool IsReady { get; }

@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 /// <summary>An in-level booster button as the HUD drives it (the booster tools bring the buttons).</summary>
-public interface IHUDBoosterButton
+internal interface IHUDBoosterButton
 {
     BoosterType Type { get; }
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.UI.HUD;
 /// The level's bottom bar: the pause button and the currency counters beside it (the scene hands the counters in when
 /// it builds them). The tutorial's text keeps above it.
 /// </summary>
-public sealed class LevelBottomBar
+internal sealed class LevelBottomBar
 {
     private readonly List<RectTransform> _pieces = [];
 

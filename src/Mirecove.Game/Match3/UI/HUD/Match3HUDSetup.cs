@@ -8,7 +8,7 @@ using Mirecove.Game.Match3.UI.Start;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 /// <summary>Puts the interface around the board into a match-3 scene.</summary>
-public static class Match3HUDSetup
+internal static class Match3HUDSetup
 {
     /// <summary>
     /// Builds the HUD canvas with its level start in the active scene, registers the match-3 windows and opens the

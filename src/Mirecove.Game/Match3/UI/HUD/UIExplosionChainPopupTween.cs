@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.UI.HUD;
 /// The "Boom x N" popup after a chain of explosions: it grows in at its place in a random colour, waits, shrinks and
 /// fades away, and destroys itself after 0.8 s.
 /// </summary>
-public sealed class UIExplosionChainPopupTween : UIElementBaseAnimation
+internal sealed class UIExplosionChainPopupTween : UIElementBaseAnimation
 {
     public const float Lifetime = 0.8f;
 

@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Match3.UI.HUD;
 
 /// <summary>The skip button of the end-of-level conversion: shown with its click hooked up, its caption breathing.</summary>
-public sealed class UISkipAnimation : Component
+internal sealed class UISkipAnimation : Component
 {
     public TextBlock? text;
     public float speed = 5f;

@@ -7,7 +7,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.UI.Input;
 
 /// <summary>The tap reactions of pieces: clips played on a piece's clip player.</summary>
-public static class ChipTaps
+internal static class ChipTaps
 {
     /// <summary>Plays the tap squash on the chip and queues its idle clip after it.</summary>
     public static void Squash(Chip chip)

@@ -2,7 +2,7 @@ using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Game.Match3.UI.Input;
 
-public sealed partial class ControlAssistant
+internal sealed partial class ControlAssistant
 {
     // 1 from creation until the session start clears it; never below 0.
     private int _lockCount;

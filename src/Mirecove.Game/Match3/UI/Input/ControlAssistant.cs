@@ -16,7 +16,7 @@ namespace Mirecove.Game.Match3.UI.Input;
 /// button over the board) never reaches the board. The counted input lock switches between the default and the lock
 /// visitor and disables the HUD buttons while it holds.
 /// </summary>
-public sealed partial class ControlAssistant : Component, IDeviceInputAdapter, IGameInput
+internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter, IGameInput
 {
     private IHandlerVisitor _handleVisitor = null!;
     private IDeviceImplementation _inputDeviceImpl = null!;

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.UI.Input;
 
 /// <summary>Taps on the blockers and moving pieces: with a cell selected a tap is a tap on the piece's cell, else
 /// the piece answers with its own sound, effect or clip.</summary>
-public partial class DefaultHandlerVisitor
+internal partial class DefaultHandlerVisitor
 {
     public virtual void OnClick(Stone stone) => Tap(stone.slot, () =>
     {

@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.UI.Input;
 
-public partial class DefaultHandlerVisitor
+internal partial class DefaultHandlerVisitor
 {
     /// <summary>With nothing selected the ice shines; with a cell selected the tap is a tap on the ice's cell.</summary>
     public virtual void OnClick(IceAbility ice)

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Match3.UI.Input;
 
 /// <summary>Taps on the goal pieces: with a cell selected a tap is a tap on the piece's cell, else the piece answers
 /// with its own sound, shine, effect or squash.</summary>
-public partial class DefaultHandlerVisitor
+internal partial class DefaultHandlerVisitor
 {
     public virtual void OnClick(RiddleBox chest) => Tap(chest.GetRoot() as Slot, () =>
     {

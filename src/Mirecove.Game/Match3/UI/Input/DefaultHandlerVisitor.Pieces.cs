@@ -6,7 +6,7 @@ using Mirecove.Game.Match3.PowerUps;
 
 namespace Mirecove.Game.Match3.UI.Input;
 
-public partial class DefaultHandlerVisitor
+internal partial class DefaultHandlerVisitor
 {
     public virtual void OnClick(Chip chip)
     {

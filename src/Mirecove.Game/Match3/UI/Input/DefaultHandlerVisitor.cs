@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Input;
 /// of chips go to the board's swap; taps on pieces with nothing selected play the piece's tap reaction. Selection is
 /// always a cell. One shared instance per world (<see cref="GetInstance"/>).
 /// </summary>
-public partial class DefaultHandlerVisitor : IHandlerVisitor
+internal partial class DefaultHandlerVisitor : IHandlerVisitor
 {
     private readonly GameEvent onBoosterApply = new();
     private Slot? _selectedSlot;

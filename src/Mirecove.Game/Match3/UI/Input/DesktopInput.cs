@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.UI.Input;
 /// release, in that order within one frame (a press and a release in the same frame make a click). A lost pointer
 /// reports a cancel. Positions are screen pixels.
 /// </summary>
-public sealed class DesktopInput : IDeviceImplementation
+internal sealed class DesktopInput : IDeviceImplementation
 {
     private readonly IDeviceInputAdapter _adapter;
     private System.Numerics.Vector2 _prevPointPosition;

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.UI.Input;
 /// more than <see cref="SwipeDistance"/> world units from the press, and a click for a release over the pressed
 /// handler without a swipe in between.
 /// </summary>
-public sealed class DeviceInputAdapter : IDeviceInputAdapter
+internal sealed class DeviceInputAdapter : IDeviceInputAdapter
 {
     /// <summary>World units the pointer must move beyond, from the press, before a swipe is reported.</summary>
     public const float SwipeDistance = 0.5f;

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Match3.UI.Input;
 
 /// <summary>Screen-level pointer reports, from the device poller to the input hub and from the hub to the adapter
 /// (world positions there).</summary>
-public interface IDeviceInputAdapter
+internal interface IDeviceInputAdapter
 {
     void OnPointerDown(Vector2 position);
 

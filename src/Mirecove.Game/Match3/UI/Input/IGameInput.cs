@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.UI.Input;
 
 /// <summary>Board gestures found by the adapter: the handler pressed, moved over, swiped, released or clicked.</summary>
-public interface IGameInput
+internal interface IGameInput
 {
     void OnPointerDown(IInputHandler handler);
 

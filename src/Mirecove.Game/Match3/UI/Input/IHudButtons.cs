@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.UI.Input;
 
 /// <summary>The buttons of the level's HUD that the input lock disables and enables (registered per world by the HUD).</summary>
-public interface IHudButtons
+internal interface IHudButtons
 {
     void DisableButtons(bool showLockIcon);
 

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Match3.UI.Input;
 
 /// <summary>A cover lying on a cell or chip that takes pointer events before what lies under it; true takes the
 /// event and stops it there.</summary>
-public interface IPointerAbility
+internal interface IPointerAbility
 {
     bool OnPressDown(IHandlerVisitor visitor);
 

@@ -7,7 +7,7 @@ using Mirecove.Game.Match3.PowerUps;
 namespace Mirecove.Game.Match3.UI.Input;
 
 /// <summary>The visitor current while input is locked: every tap and swipe does nothing.</summary>
-public sealed class LockInputHandlerVisitor : IHandlerVisitor
+internal sealed class LockInputHandlerVisitor : IHandlerVisitor
 {
     private readonly GameEvent onBoosterApply = new();
 

@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.UI.Input;
 
 /// <summary>Offers a pointer event to the covers of a cell or chip, top first, and stops at the first that takes it.</summary>
-public static class PointerAbilities
+internal static class PointerAbilities
 {
     public static bool Offer(AbilityRoot root, Func<IPointerAbility, bool> call)
     {

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Input;
 /// launches it that way; a tap elsewhere pokes the cell and gives up. A tap on another rocket moves the aim to it,
 /// the same rocket again ends aiming. A swipe of any rocket launches it, a swipe of a chip swaps it.
 /// </summary>
-public sealed class SwapRocketHandlerVisitor : IHandlerVisitor
+internal sealed class SwapRocketHandlerVisitor : IHandlerVisitor
 {
     private readonly GameEvent onBoosterApply = new();
     private SwapRocket? _selectedRocket;

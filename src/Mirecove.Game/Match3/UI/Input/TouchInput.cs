@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.UI.Input;
 /// The first touch of a touch screen: began reports a press, moved a move, ended a release; a cancelled touch
 /// reports a cancel, so its press ends without a release or a click. Stationary touches report nothing.
 /// </summary>
-public sealed class TouchInput : IDeviceImplementation
+internal sealed class TouchInput : IDeviceImplementation
 {
     private readonly IDeviceInputAdapter _adapter;
     private Touch _touche;

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 /// What a time-up deal grants besides its seconds: bombs of radius 1, 2 and 3 and rainbows placed on the board, and
 /// irons for the stock. Each good is shown with the picture of what the player gets, and the deal is granted whole.
 /// </summary>
-public static class FailDealGoods
+internal static class FailDealGoods
 {
     public enum Good
     {

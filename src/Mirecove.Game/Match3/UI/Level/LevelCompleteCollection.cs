@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 /// coin launched one after another, each adding its share to the counter when it lands. The last copy of a kind
 /// always brings the counter to the exact total, so no star or coin is lost to rounding.
 /// </summary>
-public sealed class LevelCompleteCollection : Component
+internal sealed class LevelCompleteCollection : Component
 {
     /// <summary>Seconds between two launched copies, and of one flight.</summary>
     public float delay = 0.1f, flightSeconds = 0.45f;

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 
 /// <summary>The head the level windows are declared with: the title along the body's top, the row the goals are laid
 /// out in, the hidden goal slot the row is filled from, and the pictures that take no taps.</summary>
-public static class LevelWindowHeader
+internal static class LevelWindowHeader
 {
     /// <summary>The window's title along the body's top edge, inset 30 from the sides and the top unless told.</summary>
     public static Label Title(float size, Func<string>? text = null, float height = 130, Insets? insets = null)

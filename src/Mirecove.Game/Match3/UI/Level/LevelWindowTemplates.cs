@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 
 /// <summary>The windows that frame a level's end, built in code and registered per world: task complete, level
 /// complete, out of moves, time up and try again. A template or database entry already registered is kept.</summary>
-public static class LevelWindowTemplates
+internal static class LevelWindowTemplates
 {
     public static void Register(Runtime runtime)
     {

@@ -6,7 +6,7 @@ using Mirecove.Game.Economy.Views;
 namespace Mirecove.Game.Match3.UI.Level;
 
 /// <summary>The product views of a fail offer's pack, made under a row and taken down again.</summary>
-public static class OfferViews
+internal static class OfferViews
 {
     /// <summary>A view of each product whose source has one, under <paramref name="row"/> in the products' order; a
     /// product without a view is granted with the pack but not shown. Null entries stand for those.</summary>

@@ -19,7 +19,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 /// the coins once, grants the whole offer at once and plays on; closing gives the level up (the back key closes
 /// too, once the window is fully open).
 /// </summary>
-public abstract class UIFailOfferWindow : UILevelWindow
+internal abstract class UIFailOfferWindow : UILevelWindow
 {
     public TextBlock? CoinsCount, MessageText;
     public SceneObject? playButton, closeButton;

@@ -25,7 +25,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 /// pre-level booster unlocked by the win is announced before either goes on. The back key continues at once,
 /// skipping the flight.
 /// </summary>
-public class UILevelCompleteWindow : UILevelWindow
+internal class UILevelCompleteWindow : UILevelWindow
 {
     public TextBlock? coinText, starText;
     public SceneObject? continueObject, nextLevelObject;

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 /// A window of a level as the level rules drive it: filled with <see cref="SetData"/>, opened as a window or as a
 /// popup answering <see cref="WindowResult"/>. Lists goals from a template under a container.
 /// </summary>
-public abstract class UILevelWindow : UIPopupWindow, IRequestedWindow
+internal abstract class UILevelWindow : UIPopupWindow, IRequestedWindow
 {
     public RectTransform? TaskItemsContainer;
 

@@ -22,7 +22,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 /// Accepted (the lizards' logic puts them back); giving up, and the back key once it is fully open, close it Denied
 /// and give the level up.
 /// </summary>
-public class UILizardRunAwayWindow : UILevelWindow
+internal class UILizardRunAwayWindow : UILevelWindow
 {
     public RectTransform? BoostersContainer, PlusesContainer;
     public TextBlock? CoinsCount, MessageText;

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 /// and a close button. The share handler of the level flow opens it and waits for it to close; a share result (the
 /// share button) closes it. Each opening reports "share_window_start" and each closing after it "share_window_finish".
 /// </summary>
-public class UIMatch3FBSharingWindow : UILevelWindow
+internal class UIMatch3FBSharingWindow : UILevelWindow
 {
     public const string ShareItemId = "Match3";
 

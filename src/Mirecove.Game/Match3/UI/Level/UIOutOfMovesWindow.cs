@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 /// The out-of-moves window ("OutOfMoves"): the child of the pack "OutOfMovesProducts" for this fail (extra moves,
 /// maybe boosters too) for coins, or free after a watched ad. Every product of the offer is shown and granted.
 /// </summary>
-public class UIOutOfMovesWindow : UIFailOfferWindow
+internal class UIOutOfMovesWindow : UIFailOfferWindow
 {
     protected override LevelExit.Kind Kind => LevelExit.Kind.OutOfMoves;
 

@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.Board.Presentation;
 namespace Mirecove.Game.Match3.UI.Level;
 
 /// <summary>The goals-met banner ("TaskComplete") the level keeps up for <see cref="showTime"/> seconds; the back key is ignored.</summary>
-public class UITaskCompleteWindow : UILevelWindow
+internal class UITaskCompleteWindow : UILevelWindow
 {
     public float ShowSeconds = 2.5f;
 

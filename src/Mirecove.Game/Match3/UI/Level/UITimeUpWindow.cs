@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 /// The time-up window ("TimeUp") of a timer level: a fail deal of the game settings for coins (extra seconds, bombs
 /// and rainbows put on the board, irons for the stock), every good of it shown and granted, or give the level up.
 /// </summary>
-public class UITimeUpWindow : UIFailOfferWindow
+internal class UITimeUpWindow : UIFailOfferWindow
 {
     protected override LevelExit.Kind Kind => LevelExit.Kind.TimeUp;
 

@@ -22,7 +22,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 /// level (its number, type and key as they were played; it needs a heart, else the lives popup is asked for), or
 /// leave to the map. The back key leaves once the window is fully open.
 /// </summary>
-public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
+internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
 {
     public TextBlock? LevelNum, MessageText;
     public SceneObject? retryButton, closeButton;

@@ -6,7 +6,7 @@ using Mirecove.Engine.Tweens;
 namespace Mirecove.Game.Match3.UI.Panels;
 
 /// <summary>An authored move of a scene object to an end offset, restarted on demand.</summary>
-public sealed class BallTween : Component
+internal sealed class BallTween : Component
 {
     public Vector3 endValue;
     public float duration = 0.5f;
@@ -28,7 +28,7 @@ public sealed class BallTween : Component
 }
 
 /// <summary>Throws the ball towards the first or the second player.</summary>
-public sealed class BallController : Component
+internal sealed class BallController : Component
 {
     public BallTween? tweenForward;
     public BallTween? tweenUp;
@@ -62,7 +62,7 @@ public sealed class BallController : Component
 }
 
 /// <summary>The ball of the scene: hands the throws to the scene's controller.</summary>
-public sealed class Ball : Component
+internal sealed class Ball : Component
 {
     public BallController? ballController;
 

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Panels;
 
 /// <summary>The match-3 windows built in code: the task panel, the match-3 window and the quit window, registered
 /// per world. A template or database entry already registered under one of these names is kept.</summary>
-public static class Match3WindowTemplates
+internal static class Match3WindowTemplates
 {
     /// <summary>
     /// Registers the templates with the world's template registry and, when the window database lacks them, adds

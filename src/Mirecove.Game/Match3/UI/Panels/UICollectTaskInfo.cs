@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.UI.Panels;
 /// One goal slot, on the HUD's goal panel and in the level windows: the goal's icon and a counter that shows what is
 /// still missing, a tick when the goal is done, or a plain count.
 /// </summary>
-public class UICollectTaskInfo : Component
+internal class UICollectTaskInfo : Component
 {
     public int Need;
     public int Count;

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Match3.UI.Panels;
 
 // The goal, booster and pallet panels slide along x at a speed in units per second, so a slide takes as long at any
 // frame rate. A new slide of a panel stops the running one and starts from where the panel stands.
-public sealed partial class UILevelProgressPanel
+internal sealed partial class UILevelProgressPanel
 {
     /// <summary>Anchored units per second of every slide (ten units a frame at 60 frames a second).</summary>
     public const float SlideSpeed = 600f;

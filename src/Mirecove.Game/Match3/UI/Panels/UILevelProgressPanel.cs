@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Panels;
 /// left, the goal panel with one slot per goal id, and the goal, booster and pallet panels that slide in and out.
 /// It lives with the HUD across levels and owns its goal slots.
 /// </summary>
-public sealed partial class UILevelProgressPanel : Component
+internal sealed partial class UILevelProgressPanel : Component
 {
     /// <summary>At this many moves or fewer the moves label pulses in the alarm colour.</summary>
     public const int AlarmMoves = 5;

@@ -22,7 +22,7 @@ namespace Mirecove.Game.Match3.UI.Panels;
 /// session; then the level-flow chain is asked to quit (the quit window asks, and leaves at no cost before the
 /// first move). A board that never calms is given up on after <see cref="CalmWaitLimit"/> seconds.
 /// </summary>
-public sealed class UIMatch3SettingsPanel : Component
+internal sealed class UIMatch3SettingsPanel : Component
 {
     /// <summary>Seconds the board must be at rest before the level is left.</summary>
     public const float CalmSeconds = 0.5f;

@@ -9,14 +9,14 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Match3.UI.Panels;
 
 /// <summary>One coin amount of the bonus summary: the item shown or hidden, and its count.</summary>
-public sealed class UIMatch3BonusItem
+internal sealed class UIMatch3BonusItem
 {
     public SceneObject? item;
     public TextBlock? text;
 }
 
 /// <summary>A summary of a level's coin bonuses (level, moves, time); an item with exactly 0 hides.</summary>
-public sealed class UIMatch3ToScreenWindow : UIBaseWindow
+internal sealed class UIMatch3ToScreenWindow : UIBaseWindow
 {
     public string text = "";
     public float levelBonusCount, moveBonusCount, timerBonusCount;
@@ -44,7 +44,7 @@ public sealed class UIMatch3ToScreenWindow : UIBaseWindow
 }
 
 /// <summary>A small tooltip of the match-3 scene: plays its "Play" state and may show a random picture.</summary>
-public sealed class UIMatch3Tooltip : Component
+internal sealed class UIMatch3Tooltip : Component
 {
     public const string PLAY_ANIMATION = "Play";
 
@@ -73,7 +73,7 @@ public sealed class UIMatch3Tooltip : Component
 }
 
 /// <summary>The main character's happy or sad figure sliding in and out.</summary>
-public sealed class UIMatch3BexariWindow : UIBaseWindow
+internal sealed class UIMatch3BexariWindow : UIBaseWindow
 {
     public UITweenMoveAnimation? HappyBexariTrans;
     public UITweenMoveAnimation? SadBexariTrans;

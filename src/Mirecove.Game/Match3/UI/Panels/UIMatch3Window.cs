@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.UI.Panels;
 /// otherwise asks to leave through the level-flow chain (the quit window). Unlike the pause panel it neither waits
 /// for calm nor hides the HUD first.
 /// </summary>
-public class UIMatch3Window : UIBaseWindow
+internal class UIMatch3Window : UIBaseWindow
 {
     // The pieces events put on the level (the trophy panel) stay under the windows that open over the level.
     public override bool StaysUnderOpenWindows => true;

@@ -19,7 +19,7 @@ namespace Mirecove.Game.Match3.UI.Panels;
 /// first move leaving costs nothing; after it the level is given up (the fail counted, a heart taken, the retry
 /// offered). The back key is the safe answer: back to the level, as the stay button.
 /// </summary>
-public class UIQuitMatch3Window : UILevelWindow
+internal class UIQuitMatch3Window : UILevelWindow
 {
     /// <summary>The warning line: the heart it costs, or that it costs nothing yet.</summary>
     public TextBlock? m_label;

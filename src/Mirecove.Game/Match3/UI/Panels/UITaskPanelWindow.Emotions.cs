@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Match3.UI.Panels;
 
 /// <summary>A character's look on the task panel: one random figure of its set at a time, or none.</summary>
-public sealed class UIEmotionDisplay : Component
+internal sealed class UIEmotionDisplay : Component
 {
     public SceneObject?[] items = [];
 
@@ -21,7 +21,7 @@ public sealed class UIEmotionDisplay : Component
     }
 }
 
-public partial class UITaskPanelWindow
+internal partial class UITaskPanelWindow
 {
     /// <summary>The emotions of the panel's character: special ones for some goals, a default one otherwise.</summary>
     public sealed class SpecialEmotionController

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.UI.Panels;
 /// back key asks the HUD once per filling to hide it; the HUD also hides it after <see cref="autoHideDelay"/>.
 /// Made once by the window manager and refilled at every level start.
 /// </summary>
-public partial class UITaskPanelWindow : UIBaseWindow
+internal partial class UITaskPanelWindow : UIBaseWindow
 {
     /// <summary>Seconds before the board's "show task" sound after opening.</summary>
     public const float ShowSoundDelay = 0.8f;

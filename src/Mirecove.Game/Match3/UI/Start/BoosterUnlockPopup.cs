@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// in-level tool, the level-complete window for a pre-level booster. Only in main-branch levels; the unlock is
 /// reported to the platform achievements.
 /// </summary>
-public static class BoosterUnlockPopup
+internal static class BoosterUnlockPopup
 {
     /// <summary>
     /// Opens the popup, not queued, when a booster of the asked kind (in-level tool or pre-level booster) unlocks at

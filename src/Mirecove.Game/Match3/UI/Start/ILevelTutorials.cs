@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// The in-level tutorials as the level start asks for them. The tutorial runner registers one per world
 /// (<c>runtime.Services.Set&lt;ILevelTutorials&gt;</c>); without one a level starts no tutorial and nothing waits.
 /// </summary>
-public interface ILevelTutorials
+internal interface ILevelTutorials
 {
     /// <summary>Starts the first tutorial of the level, when the tutorial settings define one for it.</summary>
     void StartFUE(int level, Match3Type type, string levelKey);

@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.Match3.UI.Start;
 
 /// <summary>The window a losing-streak offer presses its booster on (the try-again window).</summary>
-public interface IPreLevelBoosterWindow
+internal interface IPreLevelBoosterWindow
 {
     void OnBoosterButtonClick(BoosterType type);
 }

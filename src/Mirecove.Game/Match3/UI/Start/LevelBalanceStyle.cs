@@ -3,7 +3,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Match3.UI.Start;
 
 /// <summary>The level's complexity class from its balance row (0 without one), for the windows styled by it.</summary>
-public sealed class LevelBalanceStyle : ILevelStyle
+internal sealed class LevelBalanceStyle : ILevelStyle
 {
     public int LevelComplexity() => Rules.Levels.LevelLoadController.GetLevelBallance()?.d ?? 0;
 }

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 
 /// <summary>The level-start window ("TasksForLevel") built in code and registered per world, for the map and the
 /// match-3 scene alike. A template or database entry already registered is kept.</summary>
-public static class LevelStartWindows
+internal static class LevelStartWindows
 {
     public static void Register(Runtime runtime)
     {

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// ordinary levels (0 and 1) keep the plain window; hard levels (2) get a warm ribbon, a flame and "Reward X3";
 /// very hard ones (3 and above) a violet ribbon, a violet flame and "Reward X4".
 /// </summary>
-public static class LevelStyles
+internal static class LevelStyles
 {
     public const string HardBack = "TaskStyleHardBack";
     public const string HardBadge = "TaskStyleHardBadge";

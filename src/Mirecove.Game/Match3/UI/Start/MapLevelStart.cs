@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 
 /// <summary>Starts a level through the map HUD's play entry when there is one, else straight from the player's
 /// progress once it is loaded.</summary>
-public sealed class MapLevelStart : ILevelStart
+internal sealed class MapLevelStart : ILevelStart
 {
     public void Play(Match3Type type, string key)
     {

@@ -3,7 +3,7 @@ using Mirecove.Engine.Drawing;
 namespace Mirecove.Game.Match3.UI.Start;
 
 /// <summary>The look of a level window for one complexity: its sprites (empty for none), the caption's key and colour.</summary>
-public sealed class TaskStylePart
+internal sealed class TaskStylePart
 {
     public string backSprite = "";
     public string additionalSprite = "";

@@ -70,7 +70,7 @@ public class UIAdditionalMatch3Button : Component
 /// A button for a given level with a number of its own (the endless levels' event): it starts the last level of the
 /// Event branch "InfinityLevels" with its override number, without the last-level check.
 /// </summary>
-public sealed class UIAdditionalWithCustomLevelMatch3Button : UIAdditionalMatch3Button
+internal sealed class UIAdditionalWithCustomLevelMatch3Button : UIAdditionalMatch3Button
 {
     public const string InfinityLevelsKey = "InfinityLevels";
 

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// that asks the scene loader to start the prepared level. It is registered but nothing in the game opens it; the
 /// level-start window of today is <see cref="UIMatch3TaskWindow"/>.
 /// </summary>
-public sealed class UIMatch3StartWindow : UISimpleWindow
+internal sealed class UIMatch3StartWindow : UISimpleWindow
 {
     public const string WindowName = UIConstants.WINDOW_STARTMATCH3;
 

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// and the reward multiplier ("X2" for the second style). Every part is optional. Event levels show the infinity
 /// picture in place of the main one.
 /// </summary>
-public sealed class UIMatch3TaskAdvancedWindowStyle : Component, IWindowStyle
+internal sealed class UIMatch3TaskAdvancedWindowStyle : Component, IWindowStyle
 {
     public Image? mainImage, backImage, rewardImage, infinityImage;
     public TextBlock? complexityText, rewardText, rewardMultipleText;

@@ -11,7 +11,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.Match3.UI.Start;
 
 // Pressing a pre-level booster: select, explain the lock, or buy a pack of three.
-public sealed partial class UIMatch3TaskWindow
+internal sealed partial class UIMatch3TaskWindow
 {
     /// <summary>The window's own offer line when no "BuyBooster" popup is registered: pressed to buy the pending pack.</summary>
     public SceneObject? buyButton;

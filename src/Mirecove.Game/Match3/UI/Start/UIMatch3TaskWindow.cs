@@ -21,7 +21,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// player lacks offers a pack of three for coins. Play starts the level (a heart is needed; the boosters stay
 /// selected for it); closing clears the selection. Boosters (Buying partial).
 /// </summary>
-public sealed partial class UIMatch3TaskWindow : UIBaseWindow
+internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
 {
     private GameTuning? _tuning;
     private GameLifecycle? _lifecycle;

@@ -17,7 +17,7 @@ public enum BlockProgressType
 /// The max-level popup ("MaxMatch3LevelPopup"): the last main level is played (or the last quest asked for), and its
 /// button leads to the endless levels. The map HUD opens it once per run of the game at the last level.
 /// </summary>
-public sealed class UIMaxMatch3LevelPopup : UIPopupWindow
+internal sealed class UIMaxMatch3LevelPopup : UIPopupWindow
 {
     public const string InfinityLevelsKey = "InfinityLevels";
 

@@ -10,7 +10,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.Match3.UI.Start;
 
 /// <summary>Told when a booster of the losing-streak offer is used.</summary>
-public interface INoobHelpHandler : IEventHandler
+internal interface INoobHelpHandler : IEventHandler
 {
     void NoobHelpBoosterUsed(BoosterType type, int count);
 }
@@ -20,7 +20,7 @@ public interface INoobHelpHandler : IEventHandler
 /// tier its stage reached; the purchase charges that shown price and grants the offer's count. An owned booster is
 /// offered for use instead. Its popup carries it beside an <see cref="IBuyBoosterPopup"/>.
 /// </summary>
-public sealed class UINoobHelpWindow : Component
+internal sealed class UINoobHelpWindow : Component
 {
     public SceneObject? buyButton, useButton;
     public BoosterType boosterType;

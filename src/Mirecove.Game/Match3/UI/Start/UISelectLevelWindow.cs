@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// A plain list of level buttons for test scenes: each opening adds a row of <see cref="LevelsCount"/> buttons (level
 /// 0 first) once the level loader is there; a button loads its level on the board and closes the window.
 /// </summary>
-public sealed class UISelectLevelWindow : UIBaseWindow
+internal sealed class UISelectLevelWindow : UIBaseWindow
 {
     public int LevelsCount = 10;
     public SceneObject? LevelButtonTemplate;

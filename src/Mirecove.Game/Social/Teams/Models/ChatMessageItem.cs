@@ -3,7 +3,7 @@ using Mirecove.Game.Social.Teams.Wire;
 namespace Mirecove.Game.Social.Teams.Models;
 
 /// <summary>One chat message; messages are told apart by id and ordered by time, oldest first.</summary>
-public sealed class ChatMessageItem : IComparable<ChatMessageItem>
+internal sealed class ChatMessageItem : IComparable<ChatMessageItem>
 {
     public int Id { get; set; }
     public int UserId { get; set; }

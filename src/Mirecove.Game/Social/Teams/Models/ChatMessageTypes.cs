@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Social.Teams.Models;
 
 /// <summary>The subjects of team chat messages.</summary>
-public static class ChatMessageTypes
+internal static class ChatMessageTypes
 {
     public const string TEXT_MESSAGE_TYPE = "message";
     public const string REQUEST_LIVES_TYPE = "request_lives";

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Social.Teams.Models;
 
 /// <summary>A lives request: who asks, how many helped (each helper once) and whether the owner took the lives.
 /// The back-end keeps the real record; the game reads it to show the request.</summary>
-public sealed class ChatRequestLivesData
+internal sealed class ChatRequestLivesData
 {
     public string? n;
     public string? fb;

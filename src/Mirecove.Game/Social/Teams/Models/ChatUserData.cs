@@ -3,7 +3,7 @@ using Mirecove.Engine.Json;
 namespace Mirecove.Game.Social.Teams.Models;
 
 /// <summary>The player card of join, leave, kick and join-wish messages.</summary>
-public sealed class ChatUserData
+internal sealed class ChatUserData
 {
     public string? n;
     public string? fb;

@@ -3,7 +3,7 @@ using Mirecove.Game.Social.Teams.Wire;
 namespace Mirecove.Game.Social.Teams.Models;
 
 /// <summary>A pending request to join the player's team.</summary>
-public sealed class JoinRequestItem(JoinRequestResponseData data)
+internal sealed class JoinRequestItem(JoinRequestResponseData data)
 {
     public int Id { get; set; } = data.id;
     public string Name { get; set; } = data.name ?? "";

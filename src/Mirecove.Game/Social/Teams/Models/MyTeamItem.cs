@@ -3,7 +3,7 @@ using Mirecove.Game.Social.Teams.Wire;
 namespace Mirecove.Game.Social.Teams.Models;
 
 /// <summary>The player's own team, with its members and pending join requests in reply order.</summary>
-public sealed class MyTeamItem : TeamItem
+internal sealed class MyTeamItem : TeamItem
 {
     public List<TeamMemberItem> MemberItems { get; } = [];
 

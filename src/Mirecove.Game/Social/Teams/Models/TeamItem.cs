@@ -3,7 +3,7 @@ using Mirecove.Game.Social.Teams.Wire;
 namespace Mirecove.Game.Social.Teams.Models;
 
 /// <summary>One team as a search or a member list shows it. The badge is back × 100 + icon.</summary>
-public class TeamItem
+internal class TeamItem
 {
     public int Id { get; set; }
     public string Name { get; set; } = "";

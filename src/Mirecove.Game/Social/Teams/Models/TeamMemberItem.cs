@@ -3,7 +3,7 @@ using Mirecove.Game.Social.Teams.Wire;
 namespace Mirecove.Game.Social.Teams.Models;
 
 /// <summary>One member of a team; <see cref="TeamStatus"/> "1" marks the team's leader.</summary>
-public sealed class TeamMemberItem
+internal sealed class TeamMemberItem
 {
     public const string LeaderStatus = "1";
 

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 
 /// <summary>The badge backgrounds, drawn from shapes: four colours × four figures, named as the settings name them
 /// ("TeamBadgeBack_{colour}_{figure}"). The icons are pictures of the icons bundle ("TeamBadge0" …).</summary>
-public static class TeamArt
+internal static class TeamArt
 {
     public const string Chat = "TeamChat";
     public const string Heart = Economy.EconomyArt.Heart;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 /// join wish for the team's creator (accept, refuse). Everything a member typed is shown as plain text. A message whose
 /// body does not read, or a text by someone no longer in the team, has no row.
 /// </summary>
-public static class TeamChatRows
+internal static class TeamChatRows
 {
     public const float TextHeight = 150, NoticeHeight = 80, ActionHeight = 130;
 

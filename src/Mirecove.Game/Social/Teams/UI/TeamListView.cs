@@ -8,7 +8,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 
 /// <summary>A scrolling column of rows of fixed heights, top to bottom, in a masked viewport. The rows are the
 /// list's: <see cref="Clear"/> destroys them.</summary>
-public sealed class TeamListView : Component
+internal sealed class TeamListView : Component
 {
     public const float Gap = 10;
 

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 
 /// <summary>The rows of the team lists and the member list, made when a list arrives. A team's or a player's name is
 /// someone else's text: it is shown plain (<see cref="Plain"/>), never read as markup.</summary>
-public static class TeamRows
+internal static class TeamRows
 {
     public const float TeamRowHeight = 130, MemberRowHeight = 110;
 

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 
 /// <summary>The team screens' texts: a key of the sheet "Common" (or another), or the English fallback while the
 /// sheet has no such key.</summary>
-public static class TeamTexts
+internal static class TeamTexts
 {
     public const string Sheet = "Common";
 

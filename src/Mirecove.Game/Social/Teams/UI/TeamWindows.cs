@@ -13,7 +13,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 /// <summary>The team windows built in code, registered per world: "TeamWindow", "TeamCreatePopup" and
 /// "TeamEditPopup" (the same form), the team details, the badge pickers and the switch question. A template or
 /// database entry already registered under one of these names is kept.</summary>
-public static class TeamWindows
+internal static class TeamWindows
 {
     /// <summary>In drawing order: a later window draws over an earlier one.</summary>
     public static readonly string[] Names =

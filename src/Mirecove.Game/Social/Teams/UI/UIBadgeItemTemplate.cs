@@ -5,7 +5,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 
 /// <summary>One icon of the badge picker: a tap chooses it and closes the picker. Every seventh item (0, 7, 14 …)
 /// starts a row of the grid and carries that row's stripe (<see cref="back"/>).</summary>
-public sealed class UIBadgeItemTemplate : Component
+internal sealed class UIBadgeItemTemplate : Component
 {
     public const int PerRow = 7;
 

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 /// preview of the badge they make. Save closes it Accepted and the opener reads <see cref="Back"/> and <see cref="Icon"/>;
 /// a colour and figure the art has no background for shows no preview and cannot be saved.
 /// </summary>
-public sealed class UITeamBadgeBackSelectionPopup : UIPopupWindow
+internal sealed class UITeamBadgeBackSelectionPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_TEAM_BADGE_BACK_SELECTION;
 

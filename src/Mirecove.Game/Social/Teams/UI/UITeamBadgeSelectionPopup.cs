@@ -14,7 +14,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 /// of seven. A tap on an icon chooses it and closes the picker Accepted; the opener reads <see cref="Icon"/> and keeps
 /// its background (<see cref="Back"/>). Any other close changes nothing.
 /// </summary>
-public sealed class UITeamBadgeSelectionPopup : UIPopupWindow
+internal sealed class UITeamBadgeSelectionPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_TEAM_BADGE_SELECTION;
     public const float CellSize = 116;

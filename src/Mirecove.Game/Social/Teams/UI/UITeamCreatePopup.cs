@@ -15,7 +15,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 /// taken when the player presses create and given back when the back-end refuses the team, so it is paid only for a
 /// team that exists.
 /// </summary>
-public sealed class UITeamCreatePopup : UIPopupWindow
+internal sealed class UITeamCreatePopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_TEAM_CREATE;
     public const string EditWindowName = UIConstants.POPUP_TEAM_EDIT;

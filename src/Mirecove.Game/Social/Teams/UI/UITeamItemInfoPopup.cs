@@ -13,7 +13,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 /// one (greyed once asked), or the full marker. A player already in a team is asked first (<see cref="UITeamSwitchPopup"/>).
 /// The X waits for the member list; it answers Accepted when a join request was sent from here, else Denied.
 /// </summary>
-public class UITeamItemInfoPopup : UIPopupWindow
+internal class UITeamItemInfoPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_TEAM_INFO;
 

@@ -6,7 +6,7 @@ using Mirecove.Game.Social.Network;
 namespace Mirecove.Game.Social.Teams.UI;
 
 /// <summary>A receiver of a player's social-network picture.</summary>
-public interface IUIFBHandler
+internal interface IUIFBHandler
 {
     string Fb { get; }
 
@@ -14,7 +14,7 @@ public interface IUIFBHandler
 }
 
 /// <summary>The picture of a member or a chat writer: the stand-in face until the player's own picture arrives.</summary>
-public sealed class UITeamAvatar : Component, IUIFBHandler
+internal sealed class UITeamAvatar : Component, IUIFBHandler
 {
     public const string StandIn = "Avatar_Someone";
 
@@ -42,7 +42,7 @@ public sealed class UITeamAvatar : Component, IUIFBHandler
 /// <see cref="objectsPerScreen"/> rows on each side, at most <see cref="fbAvatarsQueueActiveSize"/> downloads at a
 /// time. Each receiver is asked for once; receivers without a social-network id keep their stand-in.
 /// </summary>
-public sealed class UITeamMembersScroll(Func<FacebookActions?> facade)
+internal sealed class UITeamMembersScroll(Func<FacebookActions?> facade)
 {
     public const int objectsPerScreen = 7;
     public const int fbAvatarsQueueActiveSize = 7;

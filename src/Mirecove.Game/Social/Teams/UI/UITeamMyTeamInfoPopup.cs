@@ -7,7 +7,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 
 /// <summary>The player's own team in detail ("TeamMyTeamInfoPopup"), opened from the own-team page: the team's face,
 /// no join buttons and no member fetch, with leave (after a question) and, for the creator, edit.</summary>
-public sealed class UITeamMyTeamInfoPopup : UITeamItemInfoPopup
+internal sealed class UITeamMyTeamInfoPopup : UITeamItemInfoPopup
 {
     public new const string WindowName = UIConstants.POPUP_TEAM_MY_INFO;
 

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 
 /// <summary>The question before a player in a team joins or asks another ("TeamSwitchPopup"): the message popup with
 /// the player's team and the new one side by side, each by badge and name.</summary>
-public sealed class UITeamSwitchPopup : UIServicePopup
+internal sealed class UITeamSwitchPopup : UIServicePopup
 {
     public const string WindowName = UIConstants.POPUP_TEAM_SWITCH;
 

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 // The in-team page's header and chat: the messages as the last fetch has them (the rows follow the list; a list that
 // only changed texts keeps its order), their "… ago" labels ticking each second, sending after the bad-word check, and
 // the ask-lives button with its countdown.
-public sealed partial class UITeamWindow : TeamChatRows.IActions
+internal sealed partial class UITeamWindow : TeamChatRows.IActions
 {
     public SceneObject? chatPage, myTeamPage, leadersPage, badgeHolder;
     public TextBlock? teamNameText, onlineText, askLivesText;

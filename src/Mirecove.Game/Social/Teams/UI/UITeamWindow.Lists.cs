@@ -6,7 +6,7 @@ using Mirecove.Game.Social.Teams.Models;
 namespace Mirecove.Game.Social.Teams.UI;
 
 // The no-team page: recommended teams, the leaders with their score bars, the search, and the create button.
-public sealed partial class UITeamWindow
+internal sealed partial class UITeamWindow
 {
     public const string RecommendedSearch = "*recommend*";
     public const int MinSearchLength = 3;

@@ -6,7 +6,7 @@ using Mirecove.Game.Social.Teams.Models;
 namespace Mirecove.Game.Social.Teams.UI;
 
 // The own-team page: the team's settings, its members (the creator may remove any other), leave and edit.
-public sealed partial class UITeamWindow
+internal sealed partial class UITeamWindow
 {
     public TextBlock? teamInfoText;
     public TeamListView? memberList;

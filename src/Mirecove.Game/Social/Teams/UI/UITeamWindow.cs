@@ -12,7 +12,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 /// create button) and in team (the chat with the lives help, and the own team with its members). Peer names and texts
 /// are shown as plain text, never as markup.
 /// </summary>
-public sealed partial class UITeamWindow : UIPopupWindow
+internal sealed partial class UITeamWindow : UIPopupWindow
 {
     public const string WindowName = UIConstants.WINDOW_TEAMS;
 

@@ -4,31 +4,31 @@ namespace Mirecove.Game.Social.Teams.Wire;
 
 // The replies of the team requests and their data records, read by key.
 
-public sealed class MyTeamResponse : GameServerResponse<MyTeamResponseData>;
+internal sealed class MyTeamResponse : GameServerResponse<MyTeamResponseData>;
 
 /// <summary>1 when the join became a request waiting for the team's leader.</summary>
-public sealed class TeamJoinResponse : GameServerResponse<int>;
+internal sealed class TeamJoinResponse : GameServerResponse<int>;
 
-public sealed class TeamMembersResponse : GameServerResponse<List<TeamMemberData>>;
+internal sealed class TeamMembersResponse : GameServerResponse<List<TeamMemberData>>;
 
-public sealed class TeamsResponse : GameServerResponse<List<TeamResponseData>>;
+internal sealed class TeamsResponse : GameServerResponse<List<TeamResponseData>>;
 
-public sealed class AddMemberResponse : GameServerResponse<bool>;
+internal sealed class AddMemberResponse : GameServerResponse<bool>;
 
-public sealed class ChatMessagesResponse : GameServerResponse<ChatMessagesResponseData>;
+internal sealed class ChatMessagesResponse : GameServerResponse<ChatMessagesResponseData>;
 
-public sealed class ChatCheckNewMessagesResponse : GameServerResponse<bool>;
+internal sealed class ChatCheckNewMessagesResponse : GameServerResponse<bool>;
 
 /// <summary>An edit's answer: the message text the back-end keeps, and the lives it grants the player (a claim).</summary>
-public sealed class ChatMessageEditResponse : GameServerResponse<ChatMessageEditResult>;
+internal sealed class ChatMessageEditResponse : GameServerResponse<ChatMessageEditResult>;
 
-public sealed class ChatMessageEditResult
+internal sealed class ChatMessageEditResult
 {
     public string? m;
     public int lives;
 }
 
-public class TeamResponseData
+internal class TeamResponseData
 {
     public int tid = -1;
     public string? name;
@@ -42,13 +42,13 @@ public class TeamResponseData
     public int mc;
 }
 
-public sealed class MyTeamResponseData : TeamResponseData
+internal sealed class MyTeamResponseData : TeamResponseData
 {
     public List<JoinRequestResponseData>? jr;
     public List<TeamMemberData>? members;
 }
 
-public sealed class TeamMemberData
+internal sealed class TeamMemberData
 {
     public int id;
     public string? name;
@@ -59,7 +59,7 @@ public sealed class TeamMemberData
     public bool on;
 }
 
-public sealed class JoinRequestResponseData
+internal sealed class JoinRequestResponseData
 {
     public int id;
     public string? name;
@@ -67,13 +67,13 @@ public sealed class JoinRequestResponseData
     public int level;
 }
 
-public sealed class ChatMessagesResponseData
+internal sealed class ChatMessagesResponseData
 {
     public List<ChatMessageResponseData>? messages;
     public long lastMessageTime;
 }
 
-public sealed class ChatMessageResponseData
+internal sealed class ChatMessageResponseData
 {
     public int id;
     public long t;

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Social.Teams.Wire;
 /// its reply handed to the callback in every outcome. Good team searches are kept for 30 seconds of the given clock,
 /// at most <see cref="MaxCachedSearches"/> texts (the oldest goes first); a failed search is not kept. Main thread only.
 /// </summary>
-public sealed class TeamsGameServer(bool logEnabled, IServer api, Func<double> clock)
+internal sealed class TeamsGameServer(bool logEnabled, IServer api, Func<double> clock)
 {
     public const float cacheTime = 30f;
 

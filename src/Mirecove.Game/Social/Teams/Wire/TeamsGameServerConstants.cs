@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Social.Teams.Wire;
 
 /// <summary>The paths of the team requests and the team error codes of their replies.</summary>
-public static class TeamsGameServerConstants
+internal static class TeamsGameServerConstants
 {
     public const string TEAMS_CREATE = "team.create";
     public const string TEAMS_MY = "team.my";

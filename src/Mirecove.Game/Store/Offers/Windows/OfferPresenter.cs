@@ -13,7 +13,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 /// <see cref="SpecialOfferLocation.Game"/>) gets a window of its own, registered under the template's name followed
 /// by the offer id, made on first use and reused after. An offer without a look is never shown.
 /// </summary>
-public sealed class OfferPresenter(Runtime runtime, SpecialOffersController offers) : IOfferPresenter
+internal sealed class OfferPresenter(Runtime runtime, SpecialOffersController offers) : IOfferPresenter
 {
     // A cutscene on the map (the opening replayed) keeps the screen: nothing opens over it.
     public bool IsOnMap => runtime.Scenes.ActiveScene.Name == SceneNames.Map && !CutsceneGate.IsCutsceneRunning;

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 
 /// <summary>The offer windows' reward views and plus signs, named by the look's reward view template; the bank's
 /// views, drawn larger (<see cref="PlacedScale"/>) in a window's fixed places.</summary>
-public static class OfferViews
+internal static class OfferViews
 {
     public const string PlusName = "plus";
     public const float PlacedScale = 1.5f;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 /// template ("SpecialOfferPopup", "CoinsPackSpecialOffer", "CombinedSpecialOfferPopup", "GiftOfferPopup") and its
 /// sale icon ("SaleNotification", "SaleNotificationWithTime").
 /// </summary>
-public static class OfferWindows
+internal static class OfferWindows
 {
     public const string SaleNotificationName = "SaleNotification";
     public const string SaleNotificationWithTimeName = "SaleNotificationWithTime";

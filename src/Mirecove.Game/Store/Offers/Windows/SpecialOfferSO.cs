@@ -9,7 +9,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 /// window template, the texts of the sheet "SpecialOffers", the sale notification of the map, the reward views'
 /// names, the pictures and the purchase sources the bank is opened with.
 /// </summary>
-public class SpecialOfferSO : ScriptableAsset
+internal class SpecialOfferSO : ScriptableAsset
 {
     public const string Bundle = "uibundle";
     public const string Sheet = "SpecialOffers";
@@ -56,7 +56,7 @@ public class SpecialOfferSO : ScriptableAsset
 }
 
 /// <summary>The look of a combined offer: its own, and one per mini pack in group order.</summary>
-public sealed class CombinedSpecialOfferSO : SpecialOfferSO
+internal sealed class CombinedSpecialOfferSO : SpecialOfferSO
 {
     public List<SpecialOfferSO> packs = [];
 

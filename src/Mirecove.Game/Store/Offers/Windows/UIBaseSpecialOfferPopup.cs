@@ -19,7 +19,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 /// offer has ended or is no longer on sale, so an ended offer cannot be bought from it. While it is open the HUD's
 /// bottom row hides and the offers controller knows an offer window is up.
 /// </summary>
-public abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
+internal abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
 {
     public const string TimerFormat = "{0:00}:{1:00}:{2:00}";
     public const int MovementSourceType = 5;

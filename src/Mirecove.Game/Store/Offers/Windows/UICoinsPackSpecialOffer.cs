@@ -5,7 +5,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 
 /// <summary>A coin pack over the map: the coins as a big number ("12 500") and the other rewards around it, the first
 /// half before it (nearest first) and the rest after.</summary>
-public sealed class UICoinsPackSpecialOffer : UISpecialOfferPopup
+internal sealed class UICoinsPackSpecialOffer : UISpecialOfferPopup
 {
     public new const string WindowName = "CoinsPackSpecialOffer";
 

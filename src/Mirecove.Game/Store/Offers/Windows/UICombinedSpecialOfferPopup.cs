@@ -10,7 +10,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 /// sold out leaves the grid at the next refresh, and the window closes once none is left. The elements come in one
 /// after the other, <see cref="openAnimationDelay"/> apart; the offer's countdown ends the whole window.
 /// </summary>
-public sealed class UICombinedSpecialOfferPopup : UIBaseSpecialOfferPopup
+internal sealed class UICombinedSpecialOfferPopup : UIBaseSpecialOfferPopup
 {
     public const string WindowName = "CombinedSpecialOfferPopup";
     public const float OpenSeconds = 0.25f;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 /// claimed (not when it shows), so a gift that was closed unclaimed comes again; the button does nothing while the
 /// window is still opening.
 /// </summary>
-public sealed class UIGiftOfferPopup : UIBaseSpecialOfferPopup
+internal sealed class UIGiftOfferPopup : UIBaseSpecialOfferPopup
 {
     public const string WindowName = "GiftOfferPopup";
 

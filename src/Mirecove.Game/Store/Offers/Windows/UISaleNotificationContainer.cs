@@ -7,7 +7,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 /// The sale icons in the map HUD's notifications panel, one per offer id, the newest first. Hiding only switches
 /// them off: the next showing of an offer switches its icon on again.
 /// </summary>
-public sealed class UISaleNotificationContainer : UIContainer<UISaleNotificationElement, SpecialOffer, string>
+internal sealed class UISaleNotificationContainer : UIContainer<UISaleNotificationElement, SpecialOffer, string>
 {
     private string _templateName = "";
 

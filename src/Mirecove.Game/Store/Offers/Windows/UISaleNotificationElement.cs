@@ -14,7 +14,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 /// pack); an offer sold over the map alone hides its icon then, and an offer with no look of its own opens the bank
 /// with the icon's own purchase sources.
 /// </summary>
-public class UISaleNotificationElement : UIObject<SpecialOffer>
+internal class UISaleNotificationElement : UIObject<SpecialOffer>
 {
     public TextBlock? percentText;
     /// <summary>The discount's badge, shown only with a discount.</summary>
@@ -54,7 +54,7 @@ public class UISaleNotificationElement : UIObject<SpecialOffer>
 
 /// <summary>The sale icon with the offer's time left on the shared countdown clock; it hides itself once the offer
 /// has ended.</summary>
-public sealed class UISaleNotificationWithTimeElement : UISaleNotificationElement
+internal sealed class UISaleNotificationWithTimeElement : UISaleNotificationElement
 {
     public TextBlock? timerText;
 

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 
 /// <summary>One mini pack of a combined offer in its window: prices, discount, coins, the other rewards joined by
 /// plus signs, and its own buy button, which does nothing once the pack is sold out.</summary>
-public sealed class UISpecialOfferElement : Component, ILocalize
+internal sealed class UISpecialOfferElement : Component, ILocalize
 {
     public TextBlock? buttonText, oldPriceText, newPriceText, percentText1, percentText2, coinsText;
     public UIElement? rewardsRow;

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 /// One offer over the map: the buy text, the old price (shown with a discount only), the new price, the discount
 /// and the rewards, in fixed places and in a row with a plus sign before each. The HUD hides while it is open.
 /// </summary>
-public class UISpecialOfferPopup : UIBaseSpecialOfferPopup
+internal class UISpecialOfferPopup : UIBaseSpecialOfferPopup
 {
     public const string WindowName = Foundation.Util.UIConstants.POPUP_SPECIAL_OFFER;
 

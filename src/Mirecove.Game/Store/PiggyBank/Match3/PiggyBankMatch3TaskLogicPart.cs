@@ -14,7 +14,7 @@ namespace Mirecove.Game.Store.PiggyBank.Match3;
 /// multiplier go into the bank, which stops at its maximum; then the level's finish waits for the piggy bank's
 /// window, which plays the sum and closes by itself.
 /// </summary>
-public sealed class PiggyBankMatch3TaskLogicPart : Match3LogicEventPart
+internal sealed class PiggyBankMatch3TaskLogicPart : Match3LogicEventPart
 {
     public string m_WindowId = UIConstants.POPUP_PIGGY_BANK_MATCH3;
 

@@ -10,7 +10,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Store.PiggyBank.Windows;
 
 /// <summary>Asks before a bank that is not full yet is bought: continue accepts, close denies.</summary>
-public sealed class UIPiggyBankConfirmPopup : UIEventWindow
+internal sealed class UIPiggyBankConfirmPopup : UIEventWindow
 {
     public TextBlock? m_ConfirmText;
     public Button? m_ContinueButton, m_CloseButton;
@@ -44,7 +44,7 @@ public sealed class UIPiggyBankConfirmPopup : UIEventWindow
 
 /// <summary>Explains the bank: the first band's min and top + 1, the multiplier, and an example of a level that
 /// paid 60 coins.</summary>
-public sealed class UIPiggyBankHelperPopup : UIEventWindow
+internal sealed class UIPiggyBankHelperPopup : UIEventWindow
 {
     public const int DemoLevelCoins = 60;
 

@@ -14,7 +14,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Store.PiggyBank.Windows;
 
 /// <summary>The piggy bank's windows and map widget, built in code from shapes and the pig's picture.</summary>
-public static class PiggyBankWindows
+internal static class PiggyBankWindows
 {
     public static readonly string[] Names =
     [

@@ -13,7 +13,7 @@ using Mirecove.Game.Store.PiggyBank.Match3;
 namespace Mirecove.Game.Store.PiggyBank.Windows;
 
 /// <summary>Start, control and target points of a coin's flight, in the window's own coordinates.</summary>
-public sealed class FlyPath
+internal sealed class FlyPath
 {
     public Vector2 spawnPostion = new(0, 120);
     public Vector2 p1 = new(-260, 40);
@@ -26,7 +26,7 @@ public sealed class FlyPath
 /// to what it is, and coins flying into the pig; a full bank only says so. It closes by itself (3 seconds when full,
 /// else once open the count and the coins, and one second more).
 /// </summary>
-public sealed class UIPiggyBankMatch3Part : UIEventWindow
+internal sealed class UIPiggyBankMatch3Part : UIEventWindow
 {
     public TextBlock? m_CoinsBalanceText, m_CoinsEarnedText, m_MultiplerText, m_ResultText, fullText;
     public SceneObject? piggyFormula;

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Store.PiggyBank.Windows;
 /// The piggy bank on the map: the pig, the coins in it (yellow while it can be bought, white otherwise; "Full" when
 /// full) refreshed once a second, and the event's countdown. A tap opens the popup.
 /// </summary>
-public sealed class UIPiggyBankNotification : UIEventNotification
+internal sealed class UIPiggyBankNotification : UIEventNotification
 {
     public static readonly Color Ready = Color.FromHex("#FFD23F");
 

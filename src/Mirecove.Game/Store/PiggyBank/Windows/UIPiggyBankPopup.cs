@@ -17,7 +17,7 @@ using Mirecove.Game.Store.Purchases.TestStore;
 namespace Mirecove.Game.Store.PiggyBank.Windows;
 
 /// <summary>What the piggy bank's views show: buyable and not full, full, or neither.</summary>
-public enum PiggyBankViewState
+internal enum PiggyBankViewState
 {
     NotAvailable,
     Available,
@@ -29,7 +29,7 @@ public enum PiggyBankViewState
 /// time left (the hurry look under 12 hours), and buy. A bank that is not full asks first; without a connection the
 /// lost-connection message shows and nothing is bought. An authorized purchase empties the bank and closes it.
 /// </summary>
-public sealed class UIPiggyBankPopup : UISpecialEventPopup
+internal sealed class UIPiggyBankPopup : UISpecialEventPopup
 {
     public const string WindowName = UIConstants.POPUP_PIGGY_BANK;
     public const int HurrySeconds = 12 * 3600;
@@ -201,7 +201,7 @@ public sealed class UIPiggyBankPopup : UISpecialEventPopup
 }
 
 /// <summary>The bank's bar: filled to the balance out of the maximum, with a mark at each band's min.</summary>
-public sealed class PiggyBankBar : Component
+internal sealed class PiggyBankBar : Component
 {
     public UIElement? fill, marks;
     public float width = 700;

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Store.Purchases.Canvas;
 
 /// <summary>Where a canvas payment stands: granted here, reported to the back-end, taken by it.</summary>
-public enum FBPaymentStatus
+internal enum FBPaymentStatus
 {
     NotConsumed = 0,
     ConsumedOnClient = 1,
@@ -10,7 +10,7 @@ public enum FBPaymentStatus
 }
 
 /// <summary>One completed canvas payment the client has seen.</summary>
-public sealed class FBPayment(string id, FBPaymentStatus status)
+internal sealed class FBPayment(string id, FBPaymentStatus status)
 {
     public string Id { get; } = id;
     public FBPaymentStatus Status { get; set; } = status;

@@ -7,7 +7,7 @@ using Mirecove.Game.Content.Settings;
 namespace Mirecove.Game.Store.Purchases.Canvas;
 
 // The completed payments of the state check, granted once, reported with the cloud saves and forgotten when taken.
-public sealed partial class FBPaymentSystem
+internal sealed partial class FBPaymentSystem
 {
     public const string CompletedStatus = "completed";
 

@@ -17,7 +17,7 @@ namespace Mirecove.Game.Store.Purchases.Canvas;
 /// forgotten only once the back-end has taken it, so a restart before that grants nothing again. A test payment is
 /// never granted in Production.
 /// </summary>
-public sealed partial class FBPaymentSystem(Runtime runtime, ICanvasPayDialog dialog) : IPaymentSystem
+internal sealed partial class FBPaymentSystem(Runtime runtime, ICanvasPayDialog dialog) : IPaymentSystem
 {
     public const string PayAction = "purchaseitem";
     public const string ProductPagePrefix = "fb/";

@@ -3,7 +3,7 @@ using Mirecove.Engine.Json;
 namespace Mirecove.Game.Store.Purchases.Canvas;
 
 /// <summary>A catalogue product sold through the social network's canvas payments, under its canvas key.</summary>
-public sealed class FBProduct : IAPProduct
+internal sealed class FBProduct : IAPProduct
 {
     public const string NotUsed = "NOT_USED_ON_THIS_PLATFORM";
 

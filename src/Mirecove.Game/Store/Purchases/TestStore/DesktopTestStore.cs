@@ -15,7 +15,7 @@ namespace Mirecove.Game.Store.Purchases.TestStore;
 /// store does. A file that cannot be read (or is larger than any list of purchases) is kept aside as
 /// "teststore.json.corrupt", so that the next purchase does not write over what it held.
 /// </summary>
-public sealed class DesktopTestStore(Runtime runtime) : IStoreService
+internal sealed class DesktopTestStore(Runtime runtime) : IStoreService
 {
     public const string FileName = "teststore.json";
     public const string Paid = "paid";

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Store.Purchases.TestStore;
 
 /// <summary>The four answers of the desktop test store's payment window.</summary>
-public enum TestStoreAnswer
+internal enum TestStoreAnswer
 {
     Approve,
     Cancel,

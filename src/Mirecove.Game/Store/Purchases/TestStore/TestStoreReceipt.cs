@@ -8,7 +8,7 @@ namespace Mirecove.Game.Store.Purchases.TestStore;
 /// The desktop test store's receipt: {"Store", "TransactionID", "ProductId", "Payload"} where the payload is the
 /// Base64 HMAC-SHA256 of "{product}|{transaction}" under the test store's key, which the development server shares.
 /// </summary>
-public static class TestStoreReceipt
+internal static class TestStoreReceipt
 {
     public const string StoreName = "DesktopTestStore";
 

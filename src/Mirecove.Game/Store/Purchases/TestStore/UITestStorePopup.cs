@@ -9,7 +9,7 @@ namespace Mirecove.Game.Store.Purchases.TestStore;
 
 /// <summary>"TestStorePopup": the desktop test store's payment window. It names what the purchase pays (the coins and
 /// every other reward) and its price and takes one of four answers; the back key cancels.</summary>
-public sealed class UITestStorePopup : UIPopupWindow, ILocalize
+internal sealed class UITestStorePopup : UIPopupWindow, ILocalize
 {
     public const string WindowName = UIConstants.POPUP_TEST_STORE;
 

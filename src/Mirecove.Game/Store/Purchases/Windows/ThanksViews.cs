@@ -8,7 +8,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Store.Purchases.Windows;
 
 /// <summary>The thanks window's pictures and reward views, made when a product is shown.</summary>
-public static class ThanksViews
+internal static class ThanksViews
 {
     public const string PiggyBankImage = "PiggyBankImage";
 

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Store.Purchases.Windows;
 
 /// <summary>"PurchaseCanceledPopup": an icon, a title and the reason a purchase did not go through (the player's
 /// cancel, a refused payment or an error).</summary>
-public sealed class UIPurchaseCanceledPopup : UIPopupWindow, ILocalize
+internal sealed class UIPurchaseCanceledPopup : UIPopupWindow, ILocalize
 {
     public const string WindowName = UIConstants.POPUP_PURCHASE_CANCELED;
 

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Store.Purchases.Windows;
 
 /// <summary>One non-coin reward of a bought product in the thanks window: its icon and amount, and the icons that fly
 /// one at a time to the HUD as the amount counts down ("x3", then "2", "1", "1", then hidden).</summary>
-public sealed class UIThanksBoosterCollection : Component
+internal sealed class UIThanksBoosterCollection : Component
 {
     public TextBlock? _amountText;
     public Image? icon;

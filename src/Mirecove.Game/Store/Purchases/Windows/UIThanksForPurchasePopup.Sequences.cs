@@ -11,7 +11,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Store.Purchases.Windows;
 
 // The two sequences that run together once the rewards show, and every way the window closes.
-public sealed partial class UIThanksForPurchasePopup
+internal sealed partial class UIThanksForPurchasePopup
 {
     /// <summary>The collections from the last to the first, each icon 0.1 seconds after the one before.</summary>
     private IEnumerator<Wait> BoosterSequence()

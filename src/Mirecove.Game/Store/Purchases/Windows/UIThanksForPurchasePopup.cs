@@ -20,7 +20,7 @@ namespace Mirecove.Game.Store.Purchases.Windows;
 /// window only shows them. Any close (skip, back key) stops both sequences, lands the HUD on the real coin count and
 /// removes what still flies.
 /// </summary>
-public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
+internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_THANKS_FOR_PURCHASE;
     public const float SPAWNING_BOOSTERS_DELAY = 0.1f;

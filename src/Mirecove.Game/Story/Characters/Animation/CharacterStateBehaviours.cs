@@ -4,7 +4,7 @@ using Mirecove.Engine.Curves;
 namespace Mirecove.Game.Story.Characters.Animation;
 
 /// <summary>Resets triggers when its state is entered (or left, without <see cref="onEnter"/>).</summary>
-public sealed class ResetTrigger : StateMachineBehaviour
+internal sealed class ResetTrigger : StateMachineBehaviour
 {
     public string[] resetTriggers = [];
     public bool onEnter = true;
@@ -26,7 +26,7 @@ public sealed class ResetTrigger : StateMachineBehaviour
 }
 
 /// <summary>Sets a bool when its state is entered.</summary>
-public sealed class SetBool : StateMachineBehaviour
+internal sealed class SetBool : StateMachineBehaviour
 {
     public string name = "";
     public bool value;
@@ -35,7 +35,7 @@ public sealed class SetBool : StateMachineBehaviour
 }
 
 /// <summary>While in its state, a float follows a curve over the state's normalised time.</summary>
-public sealed class MovingState : StateMachineBehaviour
+internal sealed class MovingState : StateMachineBehaviour
 {
     public string _parameter = "";
     public Curve _curve = new();
@@ -53,7 +53,7 @@ public sealed class MovingState : StateMachineBehaviour
 }
 
 /// <summary>While in its state the walk cycle speeds up with the walking speed above <see cref="baseSpeed"/>, never slower than normal.</summary>
-public sealed class SpeedUpBehaviour : StateMachineBehaviour
+internal sealed class SpeedUpBehaviour : StateMachineBehaviour
 {
     public const string FORWARD = "forward";
     public float baseSpeed = 3f;
@@ -65,7 +65,7 @@ public sealed class SpeedUpBehaviour : StateMachineBehaviour
 }
 
 /// <summary>Reports the end of a figure's awaited animation when its state is left.</summary>
-public sealed class ReportAnimationEnd : StateMachineBehaviour
+internal sealed class ReportAnimationEnd : StateMachineBehaviour
 {
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
         animator.GetComponent<CharacterAnimatorController>()?.AnimationEnd(stateInfo.Name);

@@ -5,7 +5,7 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Story.Characters.Behaviour;
 
 // Behaviour assets: names resolved by chapter and day, stages added as candidates.
-public sealed partial class MainCharacterAI
+internal sealed partial class MainCharacterAI
 {
     /// <summary>The default stages of the current chapter (and day when the day has its own); true when the asset was read.</summary>
     public bool LoadDefaultActions()
@@ -102,7 +102,7 @@ public sealed partial class MainCharacterAI
 }
 
 /// <summary>The story's current chapter and day, as the behaviour assets are named by them.</summary>
-public static class StoryCalendar
+internal static class StoryCalendar
 {
     public static (string Chapter, string Day) Current()
     {

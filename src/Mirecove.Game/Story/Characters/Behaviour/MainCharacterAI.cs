@@ -10,7 +10,7 @@ namespace Mirecove.Game.Story.Characters.Behaviour;
 /// proportion to their weights (capped at 10), played to the end with the cutscene runner's stage step, then drawn
 /// again. A tap plays one tap stage before the rest; after a level the main character plays its after-level stages.
 /// </summary>
-public sealed partial class MainCharacterAI : Component, IActionOwner
+internal sealed partial class MainCharacterAI : Component, IActionOwner
 {
     public const string CONFIG_PATH = "CharacterActions";
     public const string ACTION_SCRIPTABLE_PATH = "CharacterActionsScriptableObjects";

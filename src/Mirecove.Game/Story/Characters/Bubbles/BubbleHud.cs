@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Story.Characters.Bubbles;
 
 /// <summary>Builds the bubble layer of the map: a canvas over the pinned HUD with the bubble templates and the measurer.</summary>
-public static class BubbleHud
+internal static class BubbleHud
 {
     public const string BubbleSprite = "MapSpeechBubble";
     public const string SpotSprite = "MapBubbleSpot";

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Story.Characters.Bubbles;
 /// A bubble pinned over a figure at its <see cref="BaseCharacter.dialogueOffset"/>, with a row of spots down to it.
 /// Shown until hidden, for a time, or as parts one after another; a pooled bubble is free while inactive.
 /// </summary>
-public class UIBubble : UIMapAttachedElement
+internal class UIBubble : UIMapAttachedElement
 {
     public static readonly Vector3 Parked = new(-1000, -1000, 0);
 

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Story.Characters.Bubbles;
 /// The map's bubble manager: pools of speech and icon bubbles (the templates are the first members), a free one handed
 /// out on request, and by default only one bubble on the whole map at a time. Bubbles are never destroyed.
 /// </summary>
-public sealed class UIBubbles : Component
+internal sealed class UIBubbles : Component
 {
     public SceneObject? parent;
     public UIDialogueBubble? dialogueBubble;

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Story.Characters.Bubbles;
 
 /// <summary>A speech bubble: sized to its text (560 wide above 22 characters), staying 1.75 s per line as a later part.
 /// A language switch rewrites the phrase on show in the new language.</summary>
-public sealed class UIDialogueBubble : UIBubble, ILocalize
+internal sealed class UIDialogueBubble : UIBubble, ILocalize
 {
     public const float WideWidth = 560f;
     public const int NaturalWidthLimit = 22;

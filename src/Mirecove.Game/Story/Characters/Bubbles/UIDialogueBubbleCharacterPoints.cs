@@ -4,7 +4,7 @@ using Mirecove.Game.Map.Interaction;
 namespace Mirecove.Game.Story.Characters.Bubbles;
 
 /// <summary>The row of spots between a figure and its bubble.</summary>
-public sealed class UIDialogueBubbleCharacterPoints : UIMapAttachedElement
+internal sealed class UIDialogueBubbleCharacterPoints : UIMapAttachedElement
 {
     public SceneObject? Spots;
     private BaseCharacter? _character;

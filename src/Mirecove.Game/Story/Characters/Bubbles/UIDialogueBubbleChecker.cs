@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Story.Characters.Bubbles;
 
 /// <summary>Measures bubble texts on a text element of the bubble's width: lines × 1.75 seconds.</summary>
-public sealed class UIDialogueBubbleChecker : Component
+internal sealed class UIDialogueBubbleChecker : Component
 {
     public const float SecondsPerLine = 1.75f;
 

@@ -3,7 +3,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Story.Characters.Bubbles;
 
 /// <summary>An icon bubble: one picture per word of its text, from "UI/QuestIcons" of "commonresources" or the sprite library.</summary>
-public sealed class UIIconsBubble : UIBubble
+internal sealed class UIIconsBubble : UIBubble
 {
     private static readonly char[] Separators = [',', '.', '!', '?', ';', ':', ' '];
 

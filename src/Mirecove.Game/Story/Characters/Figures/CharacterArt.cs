@@ -6,7 +6,7 @@ namespace Mirecove.Game.Story.Characters.Figures;
 
 /// <summary>The shapes figures are drawn from (white, so each part takes its colour from its renderer), the shadow
 /// blob and the bubble shapes; the icon bubbles' pictures and the cast's portraits come from the icons bundle.</summary>
-public static class CharacterArt
+internal static class CharacterArt
 {
     public const string Limb = "FigureLimb";
     public const string Torso = "FigureTorso";

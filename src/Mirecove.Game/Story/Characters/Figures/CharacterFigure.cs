@@ -11,7 +11,7 @@ namespace Mirecove.Game.Story.Characters.Figures;
 /// Shows a figure's facing and height: the drawing turns to the side it faces (mirrored when facing left), its eyes
 /// hide when it faces away, it is lifted by its height and drawn in front of what stands behind it on the map.
 /// </summary>
-public sealed class CharacterFigure : Component
+internal sealed class CharacterFigure : Component
 {
     public Transform? visual;
     public SceneObject? eyes;

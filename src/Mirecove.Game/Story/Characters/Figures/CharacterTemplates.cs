@@ -17,7 +17,7 @@ namespace Mirecove.Game.Story.Characters.Figures;
 /// (a top hat and a purple coat), Bram the builder (a yellow helmet and an orange vest), Biscuit the cat and Stripes the
 /// tiger cub. Each is a template kept under an inactive root; the game state copies it onto the map by name.
 /// </summary>
-public static class CharacterTemplates
+internal static class CharacterTemplates
 {
     public const string Bexarine = "Bexarine", Mayor = "Mayor", Builder = "Builder", Biscuit = "Biscuit", Stripes = "Stripes";
 

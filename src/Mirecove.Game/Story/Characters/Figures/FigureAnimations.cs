@@ -9,7 +9,7 @@ namespace Mirecove.Game.Story.Characters.Figures;
 /// "jump" and "work" (each blocks walking and reports its end when it is over) and the held bools "sit", "dance", "talk" and "phone" (the arm up at the ear).
 /// Clips move the parts under "Visual/Rig"; a cat swishes its tail where a person waves.
 /// </summary>
-public static class FigureAnimations
+internal static class FigureAnimations
 {
     public const string Wave = "wave", Jump = "jump", Work = "work", Sit = "sit", Dance = "dance", Talk = "talk", Phone = "phone";
 

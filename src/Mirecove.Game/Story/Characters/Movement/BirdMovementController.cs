@@ -6,7 +6,7 @@ namespace Mirecove.Game.Story.Characters.Movement;
 
 /// <summary>Flight for birds: a spiral that narrows onto each waypoint in place of the corner cuts, and a plain flight
 /// without offsets, node animations or the animator's move block.</summary>
-public sealed class BirdMovementController : MovementController
+internal sealed class BirdMovementController : MovementController
 {
     public float deltaAngle = 0.2f;
     public float stretchX = 10f;

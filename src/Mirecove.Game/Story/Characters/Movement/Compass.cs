@@ -4,7 +4,7 @@ namespace Mirecove.Game.Story.Characters.Movement;
 
 /// <summary>The compass directions every direction field uses: 0 to 7 give the yaws 180, 225, 270, 315, 360, 45, 90
 /// and 135 degrees, -1 keeps the facing, anything else is 0.</summary>
-public static class Compass
+internal static class Compass
 {
     public const int Keep = -1;
 

@@ -5,7 +5,7 @@ using Mirecove.Game.Story.Characters.Pathfinding;
 namespace Mirecove.Game.Story.Characters.Movement;
 
 // The path result, the corner cuts and the per-frame walk.
-public partial class MovementController
+internal partial class MovementController
 {
     /// <summary>The pathfinder's answer: a failure is reported, an empty path stands, a path starts the walk.</summary>
     public virtual void SetList(bool successful)

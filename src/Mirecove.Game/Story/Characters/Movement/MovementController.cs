@@ -11,7 +11,7 @@ namespace Mirecove.Game.Story.Characters.Movement;
 /// frame the figure moves towards the next waypoint with a small sideways offset, turning smoothly and looking ahead,
 /// plays the animations nodes ask for, and at the end turns to a compass direction or leaves the map.
 /// </summary>
-public partial class MovementController : Component
+internal partial class MovementController : Component
 {
     /// <summary>Squared arrival distance (times the squared time scale).</summary>
     public static float WAYPOINT_EPSILON_NEIGHBOURHOOD = 0.015f;

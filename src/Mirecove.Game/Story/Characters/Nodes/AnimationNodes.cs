@@ -10,7 +10,7 @@ namespace Mirecove.Game.Story.Characters.Nodes;
 /// and waits for its end: a bool held <see cref="Time"/> seconds with <see cref="PlayCount"/> 0, else a trigger.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public class AnimationNode : CharacterNode
+internal class AnimationNode : CharacterNode
 {
     public string CharacterName = "";
     public int DirectionToLook = -1;
@@ -63,7 +63,7 @@ public class AnimationNode : CharacterNode
 
 /// <summary>Turns a figure and holds a bool animation for <see cref="AnimationNode.Time"/> seconds.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class AnimWithDirectionNode : AnimationNode
+internal sealed class AnimWithDirectionNode : AnimationNode
 {
     public override void Start()
     {
@@ -87,7 +87,7 @@ public sealed class AnimWithDirectionNode : AnimationNode
 
 /// <summary>Plays the animation as <see cref="AnimationNode"/> does, then sets its bool to <see cref="IsPlayAnimation"/>; done at once.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class BoolAnimationNode : AnimationNode
+internal sealed class BoolAnimationNode : AnimationNode
 {
     public bool IsPlayAnimation;
 
@@ -120,7 +120,7 @@ public sealed class BoolAnimationNode : AnimationNode
 
 /// <summary>Plays one of several animations drawn at random.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class RandomAnimationNode : AnimationNode
+internal sealed class RandomAnimationNode : AnimationNode
 {
     public List<string> Animations = [];
 
@@ -144,7 +144,7 @@ public sealed class RandomAnimationNode : AnimationNode
 
 /// <summary>Sets a float parameter of a figure's animator (or of the animation objects of the name); done at once.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class FloatAnimationNode : CharacterNode
+internal sealed class FloatAnimationNode : CharacterNode
 {
     public string CharacterName = "";
     public int DirectionToLook = -1;
@@ -171,7 +171,7 @@ public sealed class FloatAnimationNode : CharacterNode
 
 /// <summary>Waits, turns a figure, plays a bool or trigger animation, waits again. The routine goes on when the node is ended early.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class AnimationWithDelayNode : CharacterNode
+internal sealed class AnimationWithDelayNode : CharacterNode
 {
     public string CharacterName = "";
     public int DirectionToLookAnimation = -1;

@@ -7,7 +7,7 @@ using Mirecove.Game.Story.Nodes;
 namespace Mirecove.Game.Story.Characters.Nodes;
 
 /// <summary>Base of the bubble nodes: the bubble they show and when they are done.</summary>
-public abstract class BubbleNode : CharacterNode
+internal abstract class BubbleNode : CharacterNode
 {
     public const float SecondsPerCharacter = 0.08f;
 
@@ -48,7 +48,7 @@ public abstract class BubbleNode : CharacterNode
 
 /// <summary>Shows one line over a figure for its time (0.08 s a character with <see cref="AutoDuration"/>).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class ShowBubbleTextNode : BubbleNode
+internal sealed class ShowBubbleTextNode : BubbleNode
 {
     public string CharacterName = "";
     public string TextKey = "";
@@ -70,7 +70,7 @@ public sealed class ShowBubbleTextNode : BubbleNode
 
 /// <summary>Shows a line drawn at random over a figure.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class ShowRandomBubbleTextNode : BubbleNode
+internal sealed class ShowRandomBubbleTextNode : BubbleNode
 {
     public string CharacterName = "";
     public string[] TextKeys = [];
@@ -91,7 +91,7 @@ public sealed class ShowRandomBubbleTextNode : BubbleNode
 }
 
 /// <summary>The pictures an icon bubble can show.</summary>
-public enum Icon
+internal enum Icon
 {
     none = 0,
     house = 1,
@@ -101,7 +101,7 @@ public enum Icon
 
 /// <summary>Shows an icon bubble over a figure for <see cref="Duration"/> seconds.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class ShowBubbleIconsNode : BubbleNode
+internal sealed class ShowBubbleIconsNode : BubbleNode
 {
     public string CharacterName = "";
     public Icon[] icons = [];

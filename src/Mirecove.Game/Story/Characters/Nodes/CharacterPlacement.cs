@@ -6,7 +6,7 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Story.Characters.Nodes;
 
 /// <summary>What the placement nodes share: putting a figure on the map, turning it, and recording it in the save.</summary>
-public static class CharacterPlacement
+internal static class CharacterPlacement
 {
     /// <summary>Map point of a ground target (x on the ground, y the second ground axis).</summary>
     public static Vector3 Ground(float x, float y) => new(x, y, 0);

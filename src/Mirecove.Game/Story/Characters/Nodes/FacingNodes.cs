@@ -9,7 +9,7 @@ namespace Mirecove.Game.Story.Characters.Nodes;
 
 /// <summary>Turns a figure to a compass direction, smoothly or at once.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class SetDirectionNode : CharacterNode
+internal sealed class SetDirectionNode : CharacterNode
 {
     public string characterName = "";
     public int direction = -1;
@@ -42,7 +42,7 @@ public sealed class SetDirectionNode : CharacterNode
 
 /// <summary>Hangs a figure onto another figure's attach point (or takes it off again), gliding there.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class SetParentCharacterNode : CharacterNode
+internal sealed class SetParentCharacterNode : CharacterNode
 {
     public enum ParentType
     {
@@ -86,7 +86,7 @@ public sealed class SetParentCharacterNode : CharacterNode
 /// child goes back under the figure also when the node is ended early, so it is never left behind.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class LockChildToParentNode : CharacterNode
+internal sealed class LockChildToParentNode : CharacterNode
 {
     public float Duration;
     public string CharacterName = "";

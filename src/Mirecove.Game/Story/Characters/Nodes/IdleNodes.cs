@@ -7,7 +7,7 @@ namespace Mirecove.Game.Story.Characters.Nodes;
 
 /// <summary>Adds and removes candidate stages of a figure's behaviour queue; done at once (also when cut short).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class IdleAnimationsNode : CharacterNode
+internal sealed class IdleAnimationsNode : CharacterNode
 {
     public string Character = "";
     public List<string> ToAdd = [];
@@ -37,7 +37,7 @@ public sealed class IdleAnimationsNode : CharacterNode
 
 /// <summary>Switches a figure's behaviour queue on or off (and whether the save follows it).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class IdleEnableNode : CharacterNode
+internal sealed class IdleEnableNode : CharacterNode
 {
     public string Character = "";
     public bool enable;
@@ -75,7 +75,7 @@ public sealed class IdleEnableNode : CharacterNode
 
 /// <summary>Puts a whole-figure look on a figure.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class CharacterChangeSkinNode : CharacterNode
+internal sealed class CharacterChangeSkinNode : CharacterNode
 {
     public string characterName = "";
     public string skinName = "";
@@ -100,7 +100,7 @@ public sealed class CharacterChangeSkinNode : CharacterNode
 }
 
 /// <summary>One look a finished quest puts on a figure.</summary>
-public sealed class SkinQuestData
+internal sealed class SkinQuestData
 {
     public string characterName = "";
     public string skinName = "";
@@ -109,7 +109,7 @@ public sealed class SkinQuestData
 
 /// <summary>Puts on each look whose quest is complete, in order (a later entry wins).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class SetSkinByQuestNode : CharacterNode
+internal sealed class SetSkinByQuestNode : CharacterNode
 {
     public List<SkinQuestData> skinDatas = [];
 

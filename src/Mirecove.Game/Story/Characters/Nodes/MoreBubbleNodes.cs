@@ -10,7 +10,7 @@ namespace Mirecove.Game.Story.Characters.Nodes;
 /// shown just before it (also the last line of the previous showing) abandons the showing, so a line never repeats.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class ShowRandomTextBubbleSequenceNode : BubbleNode
+internal sealed class ShowRandomTextBubbleSequenceNode : BubbleNode
 {
     public sealed class TextSequence
     {
@@ -64,7 +64,7 @@ public sealed class ShowRandomTextBubbleSequenceNode : BubbleNode
 
 /// <summary>Shows a quest's icon over a figure for a while; an empty name is filled in once and kept.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class ShowQuestIconBubbleNode : BubbleNode
+internal sealed class ShowQuestIconBubbleNode : BubbleNode
 {
     public string characterName = "";
     public string questIconName = "";
@@ -90,7 +90,7 @@ public sealed class ShowQuestIconBubbleNode : BubbleNode
 
 /// <summary>Shows the map HUD's quest icon panel (the HUD has none yet: nothing shows).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
-public sealed class ShowQuestIconsNode : ActionNode
+internal sealed class ShowQuestIconsNode : ActionNode
 {
     public override void Start()
     {
@@ -102,7 +102,7 @@ public sealed class ShowQuestIconsNode : ActionNode
 
 /// <summary>Hides the map HUD's quest icon panel (the HUD has none yet).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
-public sealed class HideQuestIconsNode : ActionNode
+internal sealed class HideQuestIconsNode : ActionNode
 {
     public override void Start()
     {
@@ -113,7 +113,7 @@ public sealed class HideQuestIconsNode : ActionNode
 }
 
 /// <summary>A phrase of a figure: who says it and for how long.</summary>
-public sealed class PhrasePoint
+internal sealed class PhrasePoint
 {
     public string CharacterName = "";
     public string TextKey = "";
@@ -123,7 +123,7 @@ public sealed class PhrasePoint
 
 /// <summary>Carries phrases for additive talk; it shows nothing and is done at once.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class RandomBubbleAdditiveTextNode : ActionNode
+internal sealed class RandomBubbleAdditiveTextNode : ActionNode
 {
     public float StartDelay;
     public float TimeInterval;
@@ -142,7 +142,7 @@ public sealed class RandomBubbleAdditiveTextNode : ActionNode
 /// <summary>Picks a phrase of encouragement and waits its time (the longer of its speech and its animation); the
 /// camera goes back to the player meanwhile. It shows no bubble.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class RandomBubbleMotivationTextNode : CharacterNode
+internal sealed class RandomBubbleMotivationTextNode : CharacterNode
 {
     public List<PhrasePoint> Phrases = [];
     public bool IsCameraMove;

@@ -13,7 +13,7 @@ using Mirecove.Game.Story.Nodes;
 
 namespace Mirecove.Game.Story.Characters.Nodes;
 
-public enum ParentState
+internal enum ParentState
 {
     CharacterToCharacter = 0,
     BuildingToCharacter = 1,
@@ -24,7 +24,7 @@ public enum ParentState
 
 /// <summary>Hangs a figure, a building view or a building skin onto a figure (or its bone), or a figure onto a building skin.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class SetParentAction : ActionNode
+internal sealed class SetParentAction : ActionNode
 {
     public ParentState parentOption;
     public string objectName = "Bexari";
@@ -134,7 +134,7 @@ public sealed class SetParentAction : ActionNode
 /// with the dialogue window letting taps through. Its listeners leave the buildings' events when it ends.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
-public sealed class InteractFindObjectNode : SkipNode
+internal sealed class InteractFindObjectNode : SkipNode
 {
     public List<string> buildingNames = [];
 

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Story.Characters.Nodes;
 
 /// <summary>Puts a figure on the map at a point (or a named point of its graph), turned, and records it in the save.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class AddCharacterNode : ActionNode
+internal sealed class AddCharacterNode : ActionNode
 {
     public string characterName = "";
     public float positionx, positiony, positionUp;
@@ -34,7 +34,7 @@ public sealed class AddCharacterNode : ActionNode
 
 /// <summary>Opens a box on the map; the figure steps out of it when the box has opened.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class AddCharacterWithBoxNode : ActionNode
+internal sealed class AddCharacterWithBoxNode : ActionNode
 {
     public string boxName = "";
     public string characterName = "";
@@ -102,7 +102,7 @@ public sealed class AddCharacterWithBoxNode : ActionNode
 
 /// <summary>Takes a figure off the map (and out of the save).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CHARACTER)]
-public sealed class RemoveCharacterNode : CharacterNode
+internal sealed class RemoveCharacterNode : CharacterNode
 {
     public string characterName = "";
 
@@ -122,7 +122,7 @@ public sealed class RemoveCharacterNode : CharacterNode
 }
 
 /// <summary>The box a figure steps out of: its opening raises <see cref="OnComplete"/>, its last frame removes it.</summary>
-public sealed class SpawnBox : Component
+internal sealed class SpawnBox : Component
 {
     public event Action? OnComplete;
 

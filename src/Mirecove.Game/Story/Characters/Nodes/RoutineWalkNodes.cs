@@ -6,7 +6,7 @@ using Mirecove.Game.Story.Nodes;
 
 namespace Mirecove.Game.Story.Characters.Nodes;
 
-public enum WalkAnimationType
+internal enum WalkAnimationType
 {
     Trigger = 0,
     Bool = 1,
@@ -17,7 +17,7 @@ public enum WalkAnimationType
 /// cutscene runner and goes on when the node is ended early, so the animation still follows.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MOVE)]
-public class GoToNamedPointWaitStartAnimationNode : CharacterNode
+internal class GoToNamedPointWaitStartAnimationNode : CharacterNode
 {
     public string CharacterName = "";
     public int DirectionToLookAfter = -1;
@@ -82,7 +82,7 @@ public class GoToNamedPointWaitStartAnimationNode : CharacterNode
 
 /// <summary>As <see cref="GoToNamedPointWaitStartAnimationNode"/>, then the building takes its next progress skin.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class GoToNamedPointAnimationBuildingNode : GoToNamedPointWaitStartAnimationNode
+internal sealed class GoToNamedPointAnimationBuildingNode : GoToNamedPointWaitStartAnimationNode
 {
     public string BuildingName = "";
     public string ProgressSkin = "";

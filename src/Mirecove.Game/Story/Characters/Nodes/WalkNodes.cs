@@ -7,7 +7,7 @@ using Mirecove.Game.Story.Nodes;
 namespace Mirecove.Game.Story.Characters.Nodes;
 
 /// <summary>Base of the walkers: a figure's movement controller kept while it walks; done when it stands.</summary>
-public abstract class WalkNode : CharacterNode
+internal abstract class WalkNode : CharacterNode
 {
     protected MovementController? _characterMoveController;
 
@@ -33,7 +33,7 @@ public abstract class WalkNode : CharacterNode
 
 /// <summary>Walks a figure to a ground point (made there first when it is not on the map) and waits for its arrival.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MOVE)]
-public class GoToNode : WalkNode
+internal class GoToNode : WalkNode
 {
     public string CharacterName = "";
     public int DirectionToLookAfter = -1;
@@ -76,7 +76,7 @@ public class GoToNode : WalkNode
 
 /// <summary>As <see cref="GoToNode"/>, issuing the walk once more for a registered figure.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MOVE)]
-public sealed class GoToPointNode : GoToNode
+internal sealed class GoToPointNode : GoToNode
 {
     public override void Start()
     {
@@ -94,7 +94,7 @@ public sealed class GoToPointNode : GoToNode
 
 /// <summary>Walks a registered figure to a named point of its graph.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MOVE)]
-public sealed class GoToNamedPointNode : WalkNode
+internal sealed class GoToNamedPointNode : WalkNode
 {
     public string CharacterName = "";
     public int DirectionToLookAfter = -1;
@@ -123,7 +123,7 @@ public sealed class GoToNamedPointNode : WalkNode
 
 /// <summary>Walks a figure to one of several named points, never the one it came to last (when there is a choice).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MOVE)]
-public sealed class GoToRandomNamedPointNode : WalkNode
+internal sealed class GoToRandomNamedPointNode : WalkNode
 {
     public string CharacterName = "";
     public int DirectionToLookAfter = -1;
@@ -167,7 +167,7 @@ public sealed class GoToRandomNamedPointNode : WalkNode
 
 /// <summary>Walks a registered figure to one of several ground points.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MOVE)]
-public sealed class GoToRandomPointNode : WalkNode
+internal sealed class GoToRandomPointNode : WalkNode
 {
     public string CharacterName = "";
     public int DirectionToLookAfter = -1;
@@ -199,7 +199,7 @@ public sealed class GoToRandomPointNode : WalkNode
 }
 
 /// <summary>One walker of <see cref="GoToCharactersNode"/>.</summary>
-public sealed class GoToCharacterData
+internal sealed class GoToCharacterData
 {
     public string CharacterName = "";
     public int DirectionToLookAfter = -1;
@@ -211,7 +211,7 @@ public sealed class GoToCharacterData
 
 /// <summary>Walks several figures at once (made at their targets when missing); done when all have arrived.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MOVE)]
-public sealed class GoToCharactersNode : ActionNode
+internal sealed class GoToCharactersNode : ActionNode
 {
     public List<GoToCharacterData> characterDatas = [];
 
@@ -244,7 +244,7 @@ public sealed class GoToCharactersNode : ActionNode
 /// <summary>Sends a figure off to a point where it leaves the map; done at once. A figure that cannot get there
 /// leaves at once, so it never stays behind unregistered.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MOVE)]
-public sealed class GoToAndDeleteNode : WalkNode
+internal sealed class GoToAndDeleteNode : WalkNode
 {
     public bool RemoveFromCash = true;
     public string CharacterName = "";

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Story.Characters.Pathfinding;
 
 /// <summary>A heap entry of the open list, ordered by <see cref="Fv"/>.</summary>
-public struct NodeSearch(int id, float fv)
+internal struct NodeSearch(int id, float fv)
 {
     public int id = id;
     public int F;

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Story.Characters.Pathfinding;
 
 /// <summary>The map's waypoint graphs by zone (figures and passers-by hold their zone's graph directly).</summary>
-public sealed class PathfinderManager : Component
+internal sealed class PathfinderManager : Component
 {
     public enum WaypointsZone
     {

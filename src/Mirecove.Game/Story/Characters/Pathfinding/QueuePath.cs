@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Mirecove.Game.Story.Characters.Pathfinding;
 
 /// <summary>One path request: where from and to, the caller's list that receives the path, and its callback.</summary>
-public sealed class QueuePath
+internal sealed class QueuePath
 {
     public Vector3 startPos, endPos;
     public List<IWaypoint>? storePath;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Mirecove.Game.Story.Characters.Pathfinding;
 
 /// <summary>A plain point a walk passes (the corner cuts of a smoothed path).</summary>
-public struct Waypoint : IWaypoint
+internal struct Waypoint : IWaypoint
 {
     public Waypoint(Vector3 at) => position = at;
 

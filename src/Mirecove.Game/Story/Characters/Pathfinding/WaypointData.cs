@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Mirecove.Game.Story.Characters.Pathfinding;
 
 /// <summary>One node of a waypoint graph: its place, its neighbours by index, and an optional name, animation and lock.</summary>
-public sealed class WaypointData : IWaypoint
+internal sealed class WaypointData : IWaypoint
 {
     public enum AnimationType
     {

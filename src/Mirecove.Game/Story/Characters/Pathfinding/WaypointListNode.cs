@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Mirecove.Game.Story.Characters.Pathfinding;
 
 /// <summary>A search record: one node reached by a search, with its parent and costs.</summary>
-public sealed class WaypointListNode : IWaypoint
+internal sealed class WaypointListNode : IWaypoint
 {
     public string _nodeName = "";
     public int ID;

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Story.Characters.Pathfinding;
 
 // The A* search: open and closed sets as slots by node id, the open list as a binary min-heap whose records know
 // their heap index (a better cost is a decrease-key in place). Equal keys never swap.
-public sealed partial class WaypointPathfinder
+internal sealed partial class WaypointPathfinder
 {
     private readonly List<NodeSearch> _heap = [];
     private WaypointListNode?[] _openList = [];

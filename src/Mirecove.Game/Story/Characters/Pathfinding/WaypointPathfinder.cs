@@ -11,7 +11,7 @@ namespace Mirecove.Game.Story.Characters.Pathfinding;
 /// animation for walkers reaching them and a lock held by the walker heading for or standing on them. Initialises
 /// itself on first use; one search runs at a time, to completion, on the main thread.
 /// </summary>
-public sealed partial class WaypointPathfinder : ScriptableAsset
+internal sealed partial class WaypointPathfinder : ScriptableAsset
 {
     public enum WaypointMethod
     {

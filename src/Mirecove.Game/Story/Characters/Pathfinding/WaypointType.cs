@@ -1,6 +1,6 @@
 namespace Mirecove.Game.Story.Characters.Pathfinding;
 
-public enum WaypointType
+internal enum WaypointType
 {
     Point = 0,
     Node = 1,

@@ -6,7 +6,7 @@ using Mirecove.Engine.Timing;
 namespace Mirecove.Game.Story.Characters.Shadows;
 
 /// <summary>A figure's shadow: registers with the map's shadow controller while it is on screen.</summary>
-public sealed class CharacterShadow : Component
+internal sealed class CharacterShadow : Component
 {
     public Vector2 _scale = new(1f, 0.45f);
     public Color _color = new(0, 0, 0, 0.3f);

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Story.Characters.Shadows;
 /// registers while it is on screen, and every frame particle i takes the place, turn, size and colour of shadow i.
 /// More shadows than the buffer holds are left out (the first ones drawn) with a log line.
 /// </summary>
-public sealed class CharactersShadowController : Component
+internal sealed class CharactersShadowController : Component
 {
     public const int MAX_PARTICLES = 100;
     public const float SHADOW_SIZE = 1.28f;

@@ -1,4 +1,4 @@
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
 /// <summary>A skeleton slot and the attachment it shows.</summary>
-public sealed record AttachmentData(string slot, string attachment);
+internal sealed record AttachmentData(string slot, string attachment);

@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
 /// <summary>A wearable piece of a slot portrait: the attachments it puts on and the objects shown with it.</summary>
-public sealed class CharacterCustomizeData
+internal sealed class CharacterCustomizeData
 {
     public CharacterCustomizationShopItemType itemType;
     public string skinName = "";

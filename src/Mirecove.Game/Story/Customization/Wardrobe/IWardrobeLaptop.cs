@@ -5,7 +5,7 @@ namespace Mirecove.Game.Story.Customization.Wardrobe;
 
 /// <summary>The laptop window ("Laptop") as the map's wardrobe tutorials drive it: its wardrobe page, the page's
 /// filters and its character screens. The laptop implements it.</summary>
-public interface IWardrobeLaptop
+internal interface IWardrobeLaptop
 {
     SceneObject SceneObject { get; }
 

@@ -1,4 +1,4 @@
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
 /// <summary>One named animation of a portrait: its length and its motion.</summary>
-public sealed record PortraitClip(string name, float duration, PortraitMotion motion);
+internal sealed record PortraitClip(string name, float duration, PortraitMotion motion);

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
 /// <summary>How a portrait animation moves its portrait.</summary>
-public enum PortraitMotion
+internal enum PortraitMotion
 {
     /// <summary>Swells and settles once over the animation.</summary>
     Pop = 0,

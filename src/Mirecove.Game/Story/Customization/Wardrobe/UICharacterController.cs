@@ -9,7 +9,7 @@ namespace Mirecove.Game.Story.Customization.Wardrobe;
 /// A wardrobe portrait's entrance: each time it is enabled it waits until its target shows, plays the start
 /// animation once and then loops the idle one.
 /// </summary>
-public sealed class UICharacterController : Component
+internal sealed class UICharacterController : Component
 {
     public UISkeletonAnimation? skelAnim;
     public string startAnim = "";

@@ -2,7 +2,7 @@ using Mirecove.Game.Economy.Shop;
 
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
-public sealed class UICharacterCustomizationApplied : UICharacterCustomizationElementStatus
+internal sealed class UICharacterCustomizationApplied : UICharacterCustomizationElementStatus
 {
     public override bool ShouldDisplay(ShopItem origin) => origin.status == Status.bought && origin is CharacterCustomizationShopItem && IsApplied(origin);
 }

@@ -4,7 +4,7 @@ using Mirecove.Game.Economy.Shop;
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
 /// <summary>Bought and not worn: the wear button dresses the character.</summary>
-public sealed class UICharacterCustomizationBought : UICharacterCustomizationElementStatus
+internal sealed class UICharacterCustomizationBought : UICharacterCustomizationElementStatus
 {
     public Button? _applyButton;
 

@@ -1,3 +1,3 @@
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
-public sealed class UICharacterCustomizationContainer : UICharacterShopContainer;
+internal sealed class UICharacterCustomizationContainer : UICharacterShopContainer;

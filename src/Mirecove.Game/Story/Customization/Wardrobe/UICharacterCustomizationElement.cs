@@ -9,7 +9,7 @@ namespace Mirecove.Game.Story.Customization.Wardrobe;
 /// One wardrobe piece in a list: its icon (a tap tries it on) and the one status that fits it (locked, for sale,
 /// bought with a wear button, worn). The fourth status of the list hides the main pivot while it shows.
 /// </summary>
-public sealed class UICharacterCustomizationElement : UIObject<ShopItem>
+internal sealed class UICharacterCustomizationElement : UIObject<ShopItem>
 {
     public UICharacterCustomizationElementStatus[] _statuses = [];
     public Image? _mainImg, _lockedImg;

@@ -4,7 +4,7 @@ using Mirecove.Game.Economy.Shop;
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
 /// <summary>One look of a wardrobe entry, shown while its condition holds.</summary>
-public abstract class UICharacterCustomizationElementStatus : Component
+internal abstract class UICharacterCustomizationElementStatus : Component
 {
     public abstract bool ShouldDisplay(ShopItem origin);
 

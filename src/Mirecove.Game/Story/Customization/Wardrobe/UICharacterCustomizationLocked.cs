@@ -2,7 +2,7 @@ using Mirecove.Game.Economy.Shop;
 
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
-public sealed class UICharacterCustomizationLocked : UICharacterCustomizationElementStatus
+internal sealed class UICharacterCustomizationLocked : UICharacterCustomizationElementStatus
 {
     public override bool ShouldDisplay(ShopItem origin) => origin.status == Status.locked;
 

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Story.Customization.Wardrobe;
 /// portrait wears the applied look; each customization notice refreshes the lists and, for its own character, shows
 /// the noticed look (the tried-on one after a try-on, the applied one after an apply).
 /// </summary>
-public abstract class CharacterWardrobeScreen : Component
+internal abstract class CharacterWardrobeScreen : Component
 {
     public UICharacterCustomizationContainer[] _containers = [];
 
@@ -40,7 +40,7 @@ public abstract class CharacterWardrobeScreen : Component
 }
 
 /// <summary>A wardrobe screen of the laptop, with a portrait of pieces.</summary>
-public sealed class UIFeedableCharacterCustomizationScreen : CharacterWardrobeScreen
+internal sealed class UIFeedableCharacterCustomizationScreen : CharacterWardrobeScreen
 {
     public string _charName = "";
     public UICharacterCustomizer? _customizer;
@@ -53,7 +53,7 @@ public sealed class UIFeedableCharacterCustomizationScreen : CharacterWardrobeSc
 }
 
 /// <summary>A wardrobe screen with any portrait (the mayor's is a slot portrait).</summary>
-public sealed class UICharacterCustomizationScreen : CharacterWardrobeScreen
+internal sealed class UICharacterCustomizationScreen : CharacterWardrobeScreen
 {
     public string _charName = "";
     public UISimpleCustomizer? _customizer;

@@ -5,7 +5,7 @@ using Mirecove.Game.Economy.Shop;
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
 /// <summary>For sale: one price button per price of the item; each asks to buy with its own price.</summary>
-public sealed class UICharacterCustomizationUnlocked : UICharacterCustomizationElementStatus
+internal sealed class UICharacterCustomizationUnlocked : UICharacterCustomizationElementStatus
 {
     public UIPrice[] _prices = [];
 

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Story.Customization.Wardrobe;
 /// Dresses a slot portrait: its start attachments go on once the skeleton is ready; each look then clears the pieces
 /// it does not wear (sparing slots the start fills) and puts on the pieces it does.
 /// </summary>
-public sealed class UICharacterCustomizerWithSlots : UISimpleCustomizer
+internal sealed class UICharacterCustomizerWithSlots : UISimpleCustomizer
 {
     public UISlotSkeleton? skeletonGraphic;
     public List<AttachmentData> slotsOnStart = [];

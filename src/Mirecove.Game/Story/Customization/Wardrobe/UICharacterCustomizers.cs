@@ -5,7 +5,7 @@ using Mirecove.Game.Content.Settings;
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
 /// <summary>A wardrobe portrait: shows a look slot by slot.</summary>
-public class UISimpleCustomizer : Component
+internal class UISimpleCustomizer : Component
 {
     public virtual void ApplySkins(CharacterCustomizationState state)
     {
@@ -22,7 +22,7 @@ public class UISimpleCustomizer : Component
 }
 
 /// <summary>A portrait of pieces: per slot the piece of the key shows; an empty slot hides all its pieces (no default piece).</summary>
-public sealed class UICharacterCustomizer : UISimpleCustomizer
+internal sealed class UICharacterCustomizer : UISimpleCustomizer
 {
     public CharacterCustomizeItem[]? _items;
     private bool[] _authored = [];

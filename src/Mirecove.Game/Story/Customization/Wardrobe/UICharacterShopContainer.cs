@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.UI.Containers;
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
 /// <summary>The wardrobe list of one shop pack: an entry per item, added as the pack gains items, never removed.</summary>
-public class UICharacterShopContainer : UIContainer<UICharacterCustomizationElement, ShopItem, string>
+internal class UICharacterShopContainer : UIContainer<UICharacterCustomizationElement, ShopItem, string>
 {
     public string _packKey = "";
 

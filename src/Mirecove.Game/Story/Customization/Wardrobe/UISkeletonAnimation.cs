@@ -9,7 +9,7 @@ namespace Mirecove.Game.Story.Customization.Wardrobe;
 /// Plays a portrait's named animations on one track, on scaled game time times <see cref="TimeScale"/>: the set one
 /// plays from its start, once (then holds its end) or looping.
 /// </summary>
-public sealed class UISkeletonAnimation : Component
+internal sealed class UISkeletonAnimation : Component
 {
     public List<PortraitClip> animations = [];
     public float TimeScale = 1;

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Story.Customization.Wardrobe;
 /// A flat portrait made of named slots: each child image "Slot_" + name shows one attachment (a sprite name) or
 /// nothing. It is ready from its first frame on, once it has found its slots.
 /// </summary>
-public sealed class UISlotSkeleton : Component
+internal sealed class UISlotSkeleton : Component
 {
     public const string SlotPrefix = "Slot_";
 

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Story.Customization.Wardrobe;
 /// character's screen and its list shows only the pieces whose key holds the page's word; with both off, all show.
 /// Turning one on turns the other off.
 /// </summary>
-public sealed class UIWardrobePages : Component
+internal sealed class UIWardrobePages : Component
 {
     public const string Shoes = "BexarineShoes", Accessories = "BexarineAccessory";
 

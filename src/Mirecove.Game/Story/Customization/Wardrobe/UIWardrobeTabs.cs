@@ -4,7 +4,7 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
 /// <summary>The wardrobe's character tabs: each shows its screen and hides the others.</summary>
-public sealed class UIWardrobeTabs : Component
+internal sealed class UIWardrobeTabs : Component
 {
     public Button[] tabs = [];
     public SceneObject[] screens = [];

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Story.Customization.Wardrobe;
 /// The laptop's wardrobe page built in code: a tab per character (Bexarine's portrait of pieces, the mayor's slot
 /// portrait), each with the list of its wardrobe pack beside the portrait, and a back button.
 /// </summary>
-public static class WardrobeTemplates
+internal static class WardrobeTemplates
 {
     public const string Sheet = "Shop";
     public const string BexarinePack = "BexarineWardrobe", MayorPack = "MayorWardrobe";

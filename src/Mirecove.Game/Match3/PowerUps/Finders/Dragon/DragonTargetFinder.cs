@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.PowerUps.Finders.Dragon;
 /// The dragon rocket's finders, one per goal id, made once for the level. A known id whose finder comes back short
 /// is topped up with random plain chips; an id without a finder yields nothing.
 /// </summary>
-public sealed class DragonTargetFinder
+internal sealed class DragonTargetFinder
 {
     public const int AnyChip = -1;
 

@@ -5,44 +5,44 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.PowerUps.Finders.Dragon;
 
 /// <summary>Any plain chip not being destroyed.</summary>
-public sealed class RandomChipFinder() : CachedFinder<SimpleChip>(s => s.GetChip() is { IsDestroing: false }, s => Holder(s.GetChip()));
+internal sealed class RandomChipFinder() : CachedFinder<SimpleChip>(s => s.GetChip() is { IsDestroing: false }, s => Holder(s.GetChip()));
 
 /// <summary>Plain chips of one colour, not being destroyed.</summary>
-public sealed class BerriFinder(int berryId) : CachedFinder<SimpleChip>(s => s.cId == berryId && s.GetChip() is { IsDestroing: false }, s => Holder(s.GetChip()));
+internal sealed class BerriFinder(int berryId) : CachedFinder<SimpleChip>(s => s.cId == berryId && s.GetChip() is { IsDestroing: false }, s => Holder(s.GetChip()));
 
-public sealed class AcornFinder() : CachedFinder<Acorn>(_ => true, a => Holder(a.GetChip()));
+internal sealed class AcornFinder() : CachedFinder<Acorn>(_ => true, a => Holder(a.GetChip()));
 
 /// <summary>Every ground piece, with or without coins.</summary>
-public sealed class GroundFinder() : CachedFinder<GroundComposite>(_ => true, g => Holder(g));
+internal sealed class GroundFinder() : CachedFinder<GroundComposite>(_ => true, g => Holder(g));
 
 /// <summary>Every berry bush, whatever its level.</summary>
-public sealed class BerriesBushFinder() : CachedFinder<BerriesBush>(_ => true, b => b.slot);
+internal sealed class BerriesBushFinder() : CachedFinder<BerriesBush>(_ => true, b => b.slot);
 
 /// <summary>The balloons (the lizards' chips).</summary>
-public sealed class BaloonFinder() : CachedFinder<Lizard>(_ => true, l => Holder(l.GetChip()));
+internal sealed class BaloonFinder() : CachedFinder<Lizard>(_ => true, l => Holder(l.GetChip()));
 
-public sealed class GrassFinder() : CachedFinder<Jelly>(_ => true, j => j.slot);
+internal sealed class GrassFinder() : CachedFinder<Jelly>(_ => true, j => j.slot);
 
 /// <summary>Bombs of one radius not being destroyed (darts are not bombs here).</summary>
-public sealed class BombFinder(int radius) : CachedFinder<Bomb>(b => b.Radius == radius && !b.IsDestroing, b => Holder(b));
+internal sealed class BombFinder(int radius) : CachedFinder<Bomb>(b => b.Radius == radius && !b.IsDestroing, b => Holder(b));
 
-public sealed class RainbowFinder() : CachedFinder<Rainbow>(_ => true, r => Holder(r.GetChip()));
+internal sealed class RainbowFinder() : CachedFinder<Rainbow>(_ => true, r => Holder(r.GetChip()));
 
 /// <summary>Block chips not being destroyed (never the plain block).</summary>
-public sealed class BlockFinder() : CachedFinder<BlockChip>(b => !b.IsDestroing, b => Holder(b));
+internal sealed class BlockFinder() : CachedFinder<BlockChip>(b => !b.IsDestroing, b => Holder(b));
 
-public sealed class StoneFinder() : CachedFinder<Stone>(_ => true, s => s.slot);
+internal sealed class StoneFinder() : CachedFinder<Stone>(_ => true, s => s.slot);
 
-public sealed class LockFinder() : CachedFinder<Pieces.Lock>(_ => true, l => l.slot);
+internal sealed class LockFinder() : CachedFinder<Pieces.Lock>(_ => true, l => l.slot);
 
 /// <summary>The cells of the attached honey covers.</summary>
-public sealed class HoneyFinder() : CachedFinder<HoneyAbility>(h => h.GetRoot() is not null, h => FieldAssistant.main?.GetSlot(h.X, h.Y));
+internal sealed class HoneyFinder() : CachedFinder<HoneyAbility>(h => h.GetRoot() is not null, h => FieldAssistant.main?.GetSlot(h.X, h.Y));
 
 /// <summary>
 /// Pieces that must fall to be collected (juice, ice mushrooms): the cell below each. When those are not enough,
 /// the cells beside the ones below that hold a chip top the result up, so the piece may slide down a diagonal.
 /// </summary>
-public abstract class BottomFinder<TPiece>(Func<TPiece, Chip?> chipOf) : CachedFinder<TPiece>(p => Below(chipOf(p)) is not null, p => Below(chipOf(p)))
+internal abstract class BottomFinder<TPiece>(Func<TPiece, Chip?> chipOf) : CachedFinder<TPiece>(p => Below(chipOf(p)) is not null, p => Below(chipOf(p)))
     where TPiece : Mirecove.Engine.Scenes.Component
 {
     private List<Slot>? _cacheSlideSlotlist = [];
@@ -69,33 +69,33 @@ public abstract class BottomFinder<TPiece>(Func<TPiece, Chip?> chipOf) : CachedF
     private static Slot? Below(Chip? chip) => Holder(chip)?.bottomSlot;
 }
 
-public sealed class JuiceFinder() : BottomFinder<Juice>(j => j.GetChip());
+internal sealed class JuiceFinder() : BottomFinder<Juice>(j => j.GetChip());
 
-public sealed class IceMushroomFinder() : BottomFinder<IceMushroom>(m => m);
+internal sealed class IceMushroomFinder() : BottomFinder<IceMushroom>(m => m);
 
 /// <summary>The shells.</summary>
-public sealed class ColoredItemFinder() : CachedFinder<ColoredItem>(_ => true, c => Holder(c));
+internal sealed class ColoredItemFinder() : CachedFinder<ColoredItem>(_ => true, c => Holder(c));
 
-public sealed class SnowflakeFinder() : CachedFinder<Snowflake>(_ => true, s => Holder(s));
+internal sealed class SnowflakeFinder() : CachedFinder<Snowflake>(_ => true, s => Holder(s));
 
-public sealed class ColorBallFinder() : CachedFinder<ColorBall>(_ => true, b => Holder(b));
+internal sealed class ColorBallFinder() : CachedFinder<ColorBall>(_ => true, b => Holder(b));
 
-public sealed class EasterEggFinder() : CachedFinder<EasterEgg>(_ => true, e => Holder(e));
+internal sealed class EasterEggFinder() : CachedFinder<EasterEgg>(_ => true, e => Holder(e));
 
 /// <summary>Every toy box, whatever its power and whether or not it holds a toy.</summary>
-public sealed class ToyBoxFinder() : CachedFinder<ToyBox>(_ => true, t => Holder(t));
+internal sealed class ToyBoxFinder() : CachedFinder<ToyBox>(_ => true, t => Holder(t));
 
 /// <summary>Hats fall to be collected: the cell below each.</summary>
-public sealed class SantaHatFinder() : BottomFinder<SantaHat>(h => h);
+internal sealed class SantaHatFinder() : BottomFinder<SantaHat>(h => h);
 
 /// <summary>The next cell of a panther's path, whatever it holds.</summary>
-public sealed class PantherFinder() : CachedFinder<Panther>(_ => true, p => Holder(p) is { } cell && cell.GetAbility<PantherPathAbility>() is { Direction: not Side.Null } path ? cell[path.Direction] : null);
+internal sealed class PantherFinder() : CachedFinder<Panther>(_ => true, p => Holder(p) is { } cell && cell.GetAbility<PantherPathAbility>() is { Direction: not Side.Null } path ? cell[path.Direction] : null);
 
 /// <summary>
 /// Pieces that fill with chips of a colour (colour bottles not yet filled, lawnmowers not yet driving): plain chips
 /// of their colours, taking the pieces in cache order until enough are found.
 /// </summary>
-public abstract class ColourFillFinder<TPiece>(Func<TPiece, bool> waiting, Func<TPiece, int> colourOf) : IFinder<Slot> where TPiece : Mirecove.Engine.Scenes.Component
+internal abstract class ColourFillFinder<TPiece>(Func<TPiece, bool> waiting, Func<TPiece, int> colourOf) : IFinder<Slot> where TPiece : Mirecove.Engine.Scenes.Component
 {
     private List<Slot>? _cacheSlotlist = [];
 
@@ -118,6 +118,6 @@ public abstract class ColourFillFinder<TPiece>(Func<TPiece, bool> waiting, Func<
     }
 }
 
-public sealed class ColorBottleFinder() : ColourFillFinder<ColorBottle>(b => b.slot is not null && !b.Filled, b => b.TargetColor);
+internal sealed class ColorBottleFinder() : ColourFillFinder<ColorBottle>(b => b.slot is not null && !b.Filled, b => b.TargetColor);
 
-public sealed class LawnmowerFinder() : ColourFillFinder<Lawnmower>(l => !l.Activated && l.parentSlot?.slot is not null, l => l.TargetColor);
+internal sealed class LawnmowerFinder() : ColourFillFinder<Lawnmower>(l => !l.Activated && l.parentSlot?.slot is not null, l => l.TargetColor);

@@ -6,7 +6,7 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.PowerUps.Finders.Dragon;
 
 /// <summary>Appends at most <c>count</c> candidates to <c>result</c> (never removing or reordering anything).</summary>
-public interface IFinder<T>
+internal interface IFinder<T>
 {
     void Get(ref List<T> result, int count, FieldAssistant field);
 
@@ -18,7 +18,7 @@ public interface IFinder<T>
 /// A finder of the plain kind: the cells of the cached pieces of one type that pass the finder's test, in cache
 /// order, then up to <c>count</c> of them drawn at random.
 /// </summary>
-public abstract class CachedFinder<TPiece>(Func<TPiece, bool> test, Func<TPiece, Slot?> cellOf) : IFinder<Slot> where TPiece : Component
+internal abstract class CachedFinder<TPiece>(Func<TPiece, bool> test, Func<TPiece, Slot?> cellOf) : IFinder<Slot> where TPiece : Component
 {
     protected List<Slot>? _cacheItemlist = [];
     private CastFilter<TPiece, Slot>? _itemTargetFilter = new(p => p.IsAlive() && test(p) && cellOf(p) is not null, p => cellOf(p)!);

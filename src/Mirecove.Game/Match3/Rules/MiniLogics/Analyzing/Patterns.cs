@@ -3,26 +3,26 @@ using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Rules.MiniLogics.Analyzing;
 
-public interface ICommand
+internal interface ICommand
 {
     void Do();
     void Undo();
 }
 
 /// <summary>A change the analyzer can make.</summary>
-public interface ISolution : ICommand
+internal interface ISolution : ICommand
 {
     ISolution Clone();
 }
 
 /// <summary>A condition on the level that, when met, gives its solution.</summary>
-public interface IPattern<out T> where T : ISolution
+internal interface IPattern<out T> where T : ISolution
 {
     T? Match();
 }
 
 /// <summary>Scales one colour's refill weight.</summary>
-public sealed class CorrectBerryWeightCommand(int berryId, float coef) : ISolution
+internal sealed class CorrectBerryWeightCommand(int berryId, float coef) : ISolution
 {
     private readonly int _berryId = berryId;
     private readonly float _coef = coef;
@@ -41,7 +41,7 @@ public sealed class CorrectBerryWeightCommand(int berryId, float coef) : ISoluti
 }
 
 /// <summary>A goal colour the chip set holds: its weight × the command's factor.</summary>
-public sealed class CorrectBerryWeightPattern(int targetId, ISolution solution) : IPattern<ISolution>
+internal sealed class CorrectBerryWeightPattern(int targetId, ISolution solution) : IPattern<ISolution>
 {
     public ISolution? Match() => ChipSet.HasChip(targetId) ? solution.Clone() : null;
 
@@ -49,7 +49,7 @@ public sealed class CorrectBerryWeightPattern(int targetId, ISolution solution) 
 }
 
 /// <summary>The least weighted colour is made rarer (× 0.75) while it keeps more than 5 % of the weight.</summary>
-public class CorrectBerryMinWeightPattern : IPattern<ISolution>
+internal class CorrectBerryMinWeightPattern : IPattern<ISolution>
 {
     public const float MinShare = 0.05f, Coef = 0.75f;
 
@@ -66,7 +66,7 @@ public class CorrectBerryMinWeightPattern : IPattern<ISolution>
 }
 
 /// <summary>For a goal of bombs: as the least-weight pattern.</summary>
-public sealed class CorrectBombWeightPattern : CorrectBerryMinWeightPattern
+internal sealed class CorrectBombWeightPattern : CorrectBerryMinWeightPattern
 {
     public override string ToString() => "CorrectBombWeightPattern";
 }

@@ -1,7 +1,7 @@
 namespace Mirecove.Game.Match3.UI.Boosters.Buttons;
 
 /// <summary>What a booster button shows.</summary>
-public enum BoosterState
+internal enum BoosterState
 {
     /// <summary>Below its unlock level: no state icon, not pressable.</summary>
     locked = 0,

@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.UI.Boosters.Tools;
 
 namespace Mirecove.Game.Match3.UI.Boosters.Buttons;
 
-public sealed class IronBoosterButton : UIBaseBooster
+internal sealed class IronBoosterButton : UIBaseBooster
 {
     protected override BoosterType Kind => BoosterType.Iron;
     protected override BoosterHandlerVisitor Tool => FlatironBoosterHandlerVisitor.GetInstance();

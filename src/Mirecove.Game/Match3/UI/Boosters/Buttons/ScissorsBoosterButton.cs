@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.UI.Boosters.Tools;
 
 namespace Mirecove.Game.Match3.UI.Boosters.Buttons;
 
-public sealed class ScissorsBoosterButton : UIBaseBooster
+internal sealed class ScissorsBoosterButton : UIBaseBooster
 {
     protected override BoosterType Kind => BoosterType.Scissors;
     protected override BoosterHandlerVisitor Tool => HammerBoosterHandlerVisitor.GetInstance();

@@ -6,7 +6,7 @@ using Mirecove.Game.Match3.UI.Boosters.Tools;
 namespace Mirecove.Game.Match3.UI.Boosters.Buttons;
 
 /// <summary>The shuffle's button; its cube spins while the shuffle runs.</summary>
-public sealed class ShuffleBoosterButton : UIBaseBooster
+internal sealed class ShuffleBoosterButton : UIBaseBooster
 {
     public SceneObject? CubeAnimation;
 

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Match3.UI.Boosters.Buttons;
 /// frame while its tool is on) and a press switches the kind's tool on or off, or offers a pack of three for coins
 /// when none is owned (<see cref="BoosterPurchase"/>). Its state is recomputed on every change, never stored.
 /// </summary>
-public abstract partial class UIBaseBooster : Component, IHUDBoosterButton
+internal abstract partial class UIBaseBooster : Component, IHUDBoosterButton
 {
     public BoosterType type;
     public Button? button;

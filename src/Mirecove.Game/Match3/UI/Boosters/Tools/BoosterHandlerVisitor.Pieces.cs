@@ -6,7 +6,7 @@ using Mirecove.Game.Match3.PowerUps;
 namespace Mirecove.Game.Match3.UI.Boosters.Tools;
 
 // The table of pieces: every tap resolves to the cell it concerns; a tool refuses the pieces it cannot act on.
-public abstract partial class BoosterHandlerVisitor
+internal abstract partial class BoosterHandlerVisitor
 {
     /// <summary>A tap on a cell (or on what stands on it), already resolved.</summary>
     protected abstract void OnCell(Slot cell);

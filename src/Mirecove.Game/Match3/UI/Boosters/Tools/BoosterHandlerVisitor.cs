@@ -16,7 +16,7 @@ namespace Mirecove.Game.Match3.UI.Boosters.Tools;
 /// in; switching off undoes all of it. A run disables the HUD buttons, spends the booster when its moment comes
 /// (<see cref="Spend"/>) and ends by installing the default visitor. One shared instance per world.
 /// </summary>
-public abstract partial class BoosterHandlerVisitor : IHandlerVisitor
+internal abstract partial class BoosterHandlerVisitor : IHandlerVisitor
 {
     private readonly GameEvent onBoosterApply = new();
 

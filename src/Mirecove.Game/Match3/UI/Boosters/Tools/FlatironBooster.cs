@@ -8,7 +8,7 @@ namespace Mirecove.Game.Match3.UI.Boosters.Tools;
 
 /// <summary>The iron on the board: it turns toward its way, lets out steam while it slides and puffs away at the end.
 /// Its local up is its direction of travel once it has turned.</summary>
-public sealed class FlatironBooster : Component
+internal sealed class FlatironBooster : Component
 {
     /// <summary>Seconds the iron takes to turn toward any way but up.</summary>
     public const float TurnSeconds = 0.5f;

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Match3.UI.Boosters.Tools;
 /// then slides to the board's edge at <see cref="_speed"/> units a second, hitting every cell it reaches (holes are
 /// skipped) with an iron blast; a rainbow on its way is set off instead. The booster is paid as the run starts.
 /// </summary>
-public sealed class FlatironBoosterHandlerVisitor : BoosterHandlerVisitor
+internal sealed class FlatironBoosterHandlerVisitor : BoosterHandlerVisitor
 {
     public const float _speed = 5.5f;
 

@@ -20,7 +20,7 @@ namespace Mirecove.Game.Match3.UI.Boosters.Tools;
 /// costs nothing. Juice bags, swap rockets, lawnmowers, the panther, perfumes, obstacles and a switched-on fountain
 /// are not cut. After a cut the kind cools down for <see cref="CoolDownSeconds"/> seconds of real time.
 /// </summary>
-public sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
+internal sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
 {
     public const float HammerEfffectDuration = 0.9f;
     public const float PostEfffectDuration = 0.5f;

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Boosters.Tools;
 /// chips at random until a move exists, fades them out and in at their new cells, and only then pays the booster.
 /// A second tap while it runs is ignored. It is not a move and raises no board event.
 /// </summary>
-public sealed class ShuffleBoosterHandlerVisitor : BoosterHandlerVisitor
+internal sealed class ShuffleBoosterHandlerVisitor : BoosterHandlerVisitor
 {
     public static ShuffleBoosterHandlerVisitor GetInstance() => Runtime.Current.Services.Get<ShuffleBoosterHandlerVisitor>();
 
