@@ -84,7 +84,7 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
     public override void Clear()
     {
         if (!_registered) return;
-        if (PiggyBankEventItem.World is not null) EventManager.RemoveHandler(this);
+        if (Runtime is not null) EventManager.RemoveHandler(this);
         _registered = false;
     }
 
@@ -131,7 +131,7 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
         OnBuyIap?.Invoke(iapProduct, result);
         if (item.GetSpecialEventPopup() is { } popup && popup.IsWindowVisible()) popup.CloseWindow();
         item.IsPopupAutoShown = false;
-        (PiggyBankEventItem.World is { } world ? UIMainController.Of(world) : null)?.GetWindow<UIThanksForPurchasePopup>(UIThanksForPurchasePopup.WindowName)?.ShowTransactionResult(paid);
+        (Runtime is { } world ? UIMainController.Of(world) : null)?.GetWindow<UIThanksForPurchasePopup>(UIThanksForPurchasePopup.WindowName)?.ShowTransactionResult(paid);
     }
 
     /// <summary>The grant of this band's product, inside the grant's one save: the bank gives up the coins paid there,
@@ -151,7 +151,7 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
 
     private (string Key, int Balance, RewardsList Rewards)? _granted;
 
-    private static IapController? Iap() => PiggyBankEventItem.World is { } world ? IapController.Of(world) : null;
+    private IapController? Iap() => Runtime is { } world ? IapController.Of(world) : null;
 
     private void Report(PiggyBankEventItem item, IAPProduct product, TXN_RESULT result, int balance)
     {
@@ -159,7 +159,7 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
         {
             price = product.PriceUSD,
             type = item.AnalyticsType,
-            specialOfferAvailable = PiggyBankEventItem.World is { } world && SpecialOffersController.Of(world)?.HasTimedOfferOnMap() == true,
+            specialOfferAvailable = Runtime is { } world && SpecialOffersController.Of(world)?.HasTimedOfferOnMap() == true,
             progress = balance,
             timeToEnd = item.GetSecondsLeft(),
             result = result.ToString(),

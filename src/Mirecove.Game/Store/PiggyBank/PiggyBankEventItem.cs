@@ -15,12 +15,6 @@ namespace Mirecove.Game.Store.PiggyBank;
 /// </summary>
 internal sealed class PiggyBankEventItem : SpecialEventItem
 {
-    /// <summary>The world the piggy bank's parts act in: the event framework does not hand its parts a world, so
-    /// this is their one read of the current one.</summary>
-#pragma warning disable RS0030 // for the parts still reading their world ambiently
-    internal static Runtime? World => Runtime.CurrentOrNull;
-#pragma warning restore RS0030
-
     public List<Segment> m_Segments = [];
 
     public int ProductMovementSourceType;

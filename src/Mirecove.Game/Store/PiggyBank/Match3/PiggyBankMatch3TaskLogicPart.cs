@@ -61,7 +61,7 @@ internal sealed class PiggyBankMatch3TaskLogicPart : Match3LogicEventPart
         /// waits until it has closed.</summary>
         public override IEnumerator<Wait> FinishLevelRoutine()
         {
-            var window = _changedThisLevel && PiggyBankEventItem.World is { } world ? UIMainController.Of(world)?.GetWindow(owner.m_WindowId) : null;
+            var window = _changedThisLevel && owner.Runtime is { } world ? UIMainController.Of(world)?.GetWindow(owner.m_WindowId) : null;
             if (window is Windows.UIPiggyBankMatch3Part part && owner.PiggyBankItem is { } item) part.Init(item);
             CompleteLevel();
             if (window is null) yield break;
