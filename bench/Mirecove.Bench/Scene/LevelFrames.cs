@@ -20,7 +20,9 @@ namespace Mirecove.Bench.Scene;
 /// go cold meanwhile), for comparing with the window's own figures; "idle" drags no move.
 /// Before the first run the level's warm-up starts as the game starts it once the map is up, and the level loads when
 /// it has ended, as for a player who spends longer on the map and in the level's window than it takes; "map=MS" loads
-/// the level that many milliseconds after the warm-up started instead (a quicker player: the two run side by side).
+/// the level that many milliseconds after the warm-up started instead (a quicker player): as in the player's build, the
+/// level then waits behind its loading until the warm-up has ended, in frames at the window's pace that are not
+/// counted; the wait is printed.
 /// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --level-frames [level] [frames] [seed] [pause-ms] [idle] [map=MS]</c>
 /// </summary>
 internal static class LevelFrames
@@ -52,11 +54,21 @@ internal static class LevelFrames
         LevelHost.Prepare(host);
         // As the game's start: the level's warm-up (once a process), then the level.
         LevelWarmUp.Allow(host.Runtime);
+        LevelWarmUp.HoldLevels(host.Runtime);
         if (LevelWarmUp.WarmFor(level) is { IsCompleted: false } warmUp)
         {
             if (map is { } ms) Thread.Sleep(ms);
             else warmUp.Wait();
         }
+        // The scene loader's hold: frames at the window's pace under the loading screen until the warm-up has ended.
+        var held = Stopwatch.StartNew();
+        int heldFrames = 0;
+        for (; LevelWarmUp.HoldsLevel(); heldFrames++)
+        {
+            Thread.Sleep(16);
+            host.Step(1.0 / 60);
+        }
+        if (heldFrames > 0) Console.WriteLine($"level held behind its loading for the warm-up: {held.Elapsed.TotalSeconds:F2} s, {heldFrames} frames");
         LevelLoadController.CurrentLevel = level;
         LevelLoadController.Match3Type = Match3Type.Default;
         LevelLoadController.LevelKey = "";

@@ -68,6 +68,26 @@ public sealed class LevelWarmUpTests
         Assert.Contains("could not be played", Assert.Single(warnings));
     }
 
+    // A world that holds its levels keeps the board above the view while the warm-up it waits for plays: it slides in
+    // once that has ended, or once the hold's limit has passed for a warm-up that never ends.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHeldLevelSlidesItsBoardInOnceTheWarmUpHasEnded(bool warmUpEnds)
+    {
+        var warmUp = new TaskCompletionSource();
+        using var world = new SceneWorld(level: 20, beforeLoad: host => LevelWarmUp.HoldLevels(host.Runtime, warmUp.Task));
+
+        world.Host.StepFrames(60 * 10);
+        Assert.False(FieldCamera.Instance!.IsFieldShown);
+        Assert.False(world.Flow.IsIntroDone);
+
+        if (warmUpEnds) warmUp.SetResult();
+        Assert.Equal(warmUpEnds, world.WaitIntro());
+        Assert.True(world.Host.StepUntil(() => world.Flow.IsIntroDone, LevelWarmUpBudget.Game.Total.TotalSeconds));
+        Assert.True(FieldCamera.Instance!.IsFieldShown);
+    }
+
     private static string Picture(SceneWorld world) =>
         string.Join(" ", world.Board.allSlots.Select(c => c.GetChip() is { } chip ? $"{chip.id}/{chip.powerId}" : "-"));
 

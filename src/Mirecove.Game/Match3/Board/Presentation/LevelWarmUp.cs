@@ -1,6 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Routines;
 using Mirecove.Engine.Storage;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
@@ -19,16 +20,57 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// uses through that world's (thread-safe) resources, and touches nothing else of it. It runs once a process: the
 /// game starts it when the map is first up, on the player's next level; failing that, the first level built in a
 /// world that allows it (<see cref="Allow"/>: the game's start does; tests, tools and the bot build levels without it).
+/// A world that holds its levels (<see cref="HoldLevels(Runtime)"/>: the player's build) shows a level's board only once
+/// the warm-up has ended, so the level's first cascades run code already compiled.
 /// </summary>
 public static class LevelWarmUp
 {
     private sealed class Allowed;
 
+    // What a world's levels wait for before their board is shown; null waits for the process's warm-up.
+    private sealed record Holder(Task? Warm);
+
     private static readonly System.Threading.Lock s_lock = new();
     private static Task<LevelWarmUpReport>? s_run;
+    private static volatile bool s_waitedFor;
+    private static readonly ManualResetEventSlim s_resume = new();
 
     /// <summary>The first level <paramref name="runtime"/> builds starts the process's warm-up (unless one ran).</summary>
     public static void Allow(Runtime runtime) => runtime.Services.Set(new Allowed());
+
+    /// <summary>The levels of <paramref name="runtime"/> are shown only once the process's warm-up has ended: the
+    /// scene loader keeps its loading screen up and the board stays above the view meanwhile (the player's build does;
+    /// tests and tools show their boards at once).</summary>
+    public static void HoldLevels(Runtime runtime) => runtime.Services.Set(new Holder(null));
+
+    /// <summary>As <see cref="HoldLevels(Runtime)"/>, waiting for <paramref name="warm"/> instead.</summary>
+    internal static void HoldLevels(Runtime runtime, Task warm) => runtime.Services.Set(new Holder(warm));
+
+    /// <summary>
+    /// Whether a level of the current world must not be shown yet, asked each frame by what shows it: true while the
+    /// warm-up it waits for still plays. Once a level waits, the process's warm-up plays to its end whatever its total
+    /// budget, so what the budget did not reach is compiled behind the loading rather than in the level's cascades.
+    /// </summary>
+    public static bool HoldsLevel()
+    {
+        if (Runtime.CurrentOrNull?.Services.Find<Holder>() is not { } holder) return false;
+        if ((holder.Warm ?? Running) is not { IsCompleted: false }) return false;
+        if (holder.Warm is null && !s_waitedFor)
+        {
+            s_waitedFor = true;
+            s_resume.Set();
+        }
+        return true;
+    }
+
+    /// <summary>Waits while <see cref="HoldsLevel"/> is true, polling in the world's time, for at most the game's
+    /// total budget: a warm-up that cannot end in that time no longer holds the level.</summary>
+    public static IEnumerator<Wait> UntilWarm()
+    {
+        const double poll = 0.05;
+        for (double held = 0; held < LevelWarmUpBudget.Game.Total.TotalSeconds && HoldsLevel(); held += poll)
+            yield return Wait.Seconds(poll);
+    }
 
     /// <summary>The process's warm-up once started, else null.</summary>
     public static Task<LevelWarmUpReport>? Running
@@ -66,12 +108,14 @@ public static class LevelWarmUp
     /// Starts a warm-up on its own background thread and world, whatever ran before (the process's own goes through
     /// <see cref="WarmFor(int)"/>). It never throws: a fault ends it with one warning in the log of
     /// <paramref name="report"/>, written on that world's main thread like the rest of its log. It spends at most
-    /// <paramref name="budget"/> (the game's own by default).
+    /// <paramref name="budget"/> (the game's own by default); when <paramref name="report"/> holds its levels for the
+    /// process's warm-up, it waits past its budget for a level to be held and then plays to its end.
     /// </summary>
     internal static Task<LevelWarmUpReport> Start(LevelCopy level, Runtime report, LevelWarmUpBudget? budget = null)
     {
         var done = new TaskCompletionSource<LevelWarmUpReport>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() => done.SetResult(Play(level, report, budget ?? LevelWarmUpBudget.Game)))
+        bool parks = report.Services.Find<Holder>() is { Warm: null };
+        var thread = new Thread(() => done.SetResult(Play(level, report, budget ?? LevelWarmUpBudget.Game, parks)))
         {
             IsBackground = true,
             Name = "Level warm-up",
@@ -82,11 +126,22 @@ public static class LevelWarmUp
         return done.Task;
     }
 
-    private static LevelWarmUpReport Play(LevelCopy level, Runtime world, LevelWarmUpBudget budget)
+    private static LevelWarmUpReport Play(LevelCopy level, Runtime world, LevelWarmUpBudget budget, bool parks)
     {
         void Report(LogType type, string message) => world.Post(() => world.LogHub.Write(type, message));
         var played = new LevelWarmUpReport();
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        // Past its budget it stops; in a world whose levels wait for it, it waits instead, holding no core, until a
+        // level does, and then plays on to its end.
+        bool InTime()
+        {
+            if (s_waitedFor || clock.Elapsed < budget.Total) return true;
+            if (!parks) return false;
+            clock.Stop();
+            s_resume.Wait();
+            clock.Start();
+            return true;
+        }
         try
         {
             using var host = HeadlessHost.Create(seed: 1, screenWidth: 540, screenHeight: 960);
@@ -95,7 +150,7 @@ public static class LevelWarmUp
                 if (entry.IsError) played.Errors.Add(entry.Message);
             };
             level.CopyResources(host.Runtime.Resources);
-            if (!new LevelWarmUpScript(host, level, played, budget, () => clock.Elapsed < budget.Total).Run())
+            if (!new LevelWarmUpScript(host, level, played, budget, InTime).Run())
                 Report(LogType.Warning, $"[LevelWarmUp] The copy of level {level.Number} could not be played{(played.Errors.Count > 0 ? ": " + played.Errors[0] : "")}");
             played.Frames = host.Time.Frame;
         }
