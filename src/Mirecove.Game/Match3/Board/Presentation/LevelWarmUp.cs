@@ -12,7 +12,7 @@ using Mirecove.Game.Match3.Rules.Tasks;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>
-/// Plays a throw-away copy of a level in a world of its own on a background thread, so that the code its cascades,
+/// Plays a throw-away copy of a level in worlds of their own on background threads, side by side, so that the code its cascades,
 /// power-ups, combinations, effects and clips run is compiled before the player's first move needs it: compiled code
 /// is shared by every world of the process, and a method met for the first time in the middle of a cascade costs the
 /// frame its compilation. The copy has its own clock, random numbers, temporary folder, silent sound and recording
@@ -126,10 +126,14 @@ public static class LevelWarmUp
         return done.Task;
     }
 
+    /// <summary>Worlds a warm-up plays in side by side on a machine of <paramref name="processors"/> cores: the power-up
+    /// cases are shared out among all but the first, which plays the best moves and, once the cases are played, the
+    /// steady play and the win; one world plays it all.</summary>
+    internal static int PartsFor(int processors) => Math.Clamp(processors - 2, 1, 4);
+
     private static LevelWarmUpReport Play(LevelCopy level, Runtime world, LevelWarmUpBudget budget, bool parks)
     {
         void Report(LogType type, string message) => world.Post(() => world.LogHub.Write(type, message));
-        var played = new LevelWarmUpReport();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         // Past its budget it stops; in a world whose levels wait for it, it waits instead, holding no core, until a
         // level does, and then plays on to its end.
@@ -137,11 +141,38 @@ public static class LevelWarmUp
         {
             if (s_waitedFor || clock.Elapsed < budget.Total) return true;
             if (!parks) return false;
-            clock.Stop();
             s_resume.Wait();
-            clock.Start();
             return true;
         }
+        int parts = PartsFor(Environment.ProcessorCount);
+        var reports = new (LevelWarmUpReport Played, bool Ok)[parts];
+        var others = Enumerable.Range(1, parts - 1).Select(part => new Thread(() => reports[part] = PlayPart(level, budget, InTime, part, parts, null))
+        {
+            IsBackground = true,
+            Name = "Level warm-up " + part,
+            Priority = ThreadPriority.BelowNormal,
+        }).ToList();
+        others.ForEach(t => t.Start());
+        // The first world's steady play waits for the others' cases: what it plays often is compiled again, optimised,
+        // only once nothing new is being compiled.
+        reports[0] = PlayPart(level, budget, InTime, 0, parts, () => others.ForEach(t => t.Join()));
+        others.ForEach(t => t.Join());
+
+        var played = LevelWarmUpReport.Merge(reports.Select(r => r.Played));
+        played.Seconds = clock.Elapsed.TotalSeconds;
+        if (played.Failure is { } e) Report(LogType.Warning, $"[LevelWarmUp] Stopped: {e.GetType().Name}: {e.Message}");
+        else if (!reports.All(r => r.Ok))
+            Report(LogType.Warning, $"[LevelWarmUp] The copy of level {level.Number} could not be played{(played.Errors.Count > 0 ? ": " + played.Errors[0] : "")}");
+        if (played.Failure is null && played.Moves > 0)
+            Report(LogType.Log, $"[LevelWarmUp] Level {level.Number} warmed in {played.Seconds:F1} s: {played.Moves} moves, {played.Cases.Count(c => c.WentOff)} power-up cases, won: {played.Won}");
+        return played;
+    }
+
+    // One world's share of the warm-up, on the calling thread.
+    private static (LevelWarmUpReport, bool) PlayPart(LevelCopy level, LevelWarmUpBudget budget, Func<bool> inTime, int part, int parts, Action? casesPlayed)
+    {
+        var played = new LevelWarmUpReport();
+        bool ok = false;
         try
         {
             using var host = HeadlessHost.Create(seed: 1, screenWidth: 540, screenHeight: 960);
@@ -150,21 +181,16 @@ public static class LevelWarmUp
                 if (entry.IsError) played.Errors.Add(entry.Message);
             };
             level.CopyResources(host.Runtime.Resources);
-            if (!new LevelWarmUpScript(host, level, played, budget, InTime).Run())
-                Report(LogType.Warning, $"[LevelWarmUp] The copy of level {level.Number} could not be played{(played.Errors.Count > 0 ? ": " + played.Errors[0] : "")}");
+            ok = new LevelWarmUpScript(host, level, played, budget, inTime, part, parts, casesPlayed).Run();
             played.Frames = host.Time.Frame;
         }
         catch (Exception e)
         {
             played.Failure = e;
-            Report(LogType.Warning, $"[LevelWarmUp] Stopped: {e.GetType().Name}: {e.Message}");
         }
-        played.Seconds = clock.Elapsed.TotalSeconds;
         played.CompileSeconds = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalSeconds;
         played.Bytes = GC.GetAllocatedBytesForCurrentThread();
-        if (played.Failure is null && played.Moves > 0)
-            Report(LogType.Log, $"[LevelWarmUp] Level {level.Number} warmed in {played.Seconds:F1} s: {played.Moves} moves, {played.Cases.Count(c => c.WentOff)} power-up cases, won: {played.Won}");
-        return played;
+        return (played, ok);
     }
 }
 
@@ -214,12 +240,32 @@ public sealed class LevelWarmUpReport
 
     public double Seconds { get; internal set; }
 
-    /// <summary>Seconds its thread spent compiling.</summary>
+    /// <summary>Seconds its threads spent compiling.</summary>
     public double CompileSeconds { get; internal set; }
 
-    /// <summary>Bytes its thread allocated.</summary>
+    /// <summary>Bytes its threads allocated.</summary>
     public long Bytes { get; internal set; }
 
-    /// <summary>Frames its world stepped.</summary>
+    /// <summary>Frames its worlds stepped.</summary>
     public long Frames { get; internal set; }
+
+    // The reports of worlds played side by side as one: the cases in the order of the table.
+    internal static LevelWarmUpReport Merge(IEnumerable<LevelWarmUpReport> parts)
+    {
+        var order = LevelWarmUpScript.Cases.Select((c, i) => (Name: $"{c.Moved}+{c.Target}", i)).ToDictionary(c => c.Name, c => c.i);
+        var merged = new LevelWarmUpReport();
+        foreach (var part in parts)
+        {
+            merged.Moves += part.Moves;
+            merged.Cases.AddRange(part.Cases);
+            merged.Won |= part.Won;
+            merged.Errors.AddRange(part.Errors);
+            merged.Failure ??= part.Failure;
+            merged.CompileSeconds += part.CompileSeconds;
+            merged.Bytes += part.Bytes;
+            merged.Frames += part.Frames;
+        }
+        merged.Cases.Sort((a, b) => order[a.Case].CompareTo(order[b.Case]));
+        return merged;
+    }
 }
