@@ -79,6 +79,7 @@ internal static class LevelFrames
         var times = new double[frames];
         var bytes = new long[frames];
         var cascade = new bool[frames];
+        var compiled = new long[frames];
         int moves = 0, calmFrames = 0;
         uint trail = 0;
         var clock = new Stopwatch();
@@ -94,9 +95,11 @@ internal static class LevelFrames
             cascade[i] = !calm;
             if (pause > 0) Thread.Sleep(pause);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             clock.Restart();
             host.Step(1.0 / 60);
             times[i] = clock.Elapsed.TotalMilliseconds;
+            compiled[i] = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             split.Add();
         }
@@ -108,6 +111,10 @@ internal static class LevelFrames
         Console.WriteLine(split.Line(from: frames * 4 / 5));   // the last fifth, as the window's line at that frame
         // The board before every move, folded together: a change that should not touch the game leaves it as it was.
         Console.WriteLine($"boards before the moves: {trail:X8}");
+        // Code compiled in the frames themselves, whatever the machine's load: what a warm-up should leave at nothing.
+        var compiling = Enumerable.Range(0, frames).Where(i => compiled[i] > 0).ToList();
+        Console.WriteLine($"methods compiled in the frames: {compiled.Sum()}, in {compiling.Count} frames"
+            + (compiling.Count > 0 ? " — " + string.Join(", ", compiling.Take(10).Select(i => $"#{i} {compiled[i]} in {times[i]:F1} ms")) : ""));
         var slow = Enumerable.Range(0, frames).Where(i => times[i] > 2).ToList();
         Console.WriteLine($"frames over 2 ms: {slow.Count}" + (slow.Count > 0 ? " — " + string.Join(", ", slow.Take(20).Select(i => $"#{i} {times[i]:F1} ms {bytes[i] / 1024.0:F0} KB")) : ""));
     }

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Tests.Match3.Presentation;
 public sealed class LevelWarmUpTests
 {
     // The player's level and its twin play the same moves while a warm-up plays a copy of the first one on its own
-    // thread: the boards, the random numbers, the log and the data folder come out the same, and the copy has played
+    // threads: the boards, the random numbers, the log and the data folder come out the same, and the copy has played
     // every power-up case and won. The copy has no time limit: what the game does when its budget runs out is not
     // what this proves.
     [Fact]
@@ -42,7 +42,8 @@ public sealed class LevelWarmUpTests
         Assert.Equal(Files(twin), Files(player));
 
         Assert.Null(played.Failure);
-        Assert.Equal(LevelWarmUpScript.Cases.Length, played.Cases.Count);
+        // Every case once and in the table's order, whichever of the worlds side by side played it.
+        Assert.Equal(LevelWarmUpScript.Cases.Select(c => $"{c.Moved}+{c.Target}"), played.Cases.Select(c => c.Case));
         Assert.All(played.Cases, c => Assert.True(c.WentOff, c.Case + " did not go off"));
         Assert.True(played.Won);
     }
