@@ -53,6 +53,8 @@ public static class Program
         // Every analytics event of the session, one JSON line each, in the data folder's "analytics.jsonl".
         Mirecove.Game.Analytics.AnalyticsSetup.WriteToDataFolder(runtime);
         AppBindingsSetup.Install(runtime);
+        // A level's board is shown once the level warm-up has ended (behind its loading), never racing it.
+        LevelWarmUp.HoldLevels(runtime);
         // "--dev": the developers' keys and any level; a player's start keeps the shipped Production build.
         if (options.Dev) DeveloperStart.TurnOn(runtime);
         options.Backend?.Apply(runtime);

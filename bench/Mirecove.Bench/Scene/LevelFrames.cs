@@ -20,7 +20,9 @@ namespace Mirecove.Bench.Scene;
 /// go cold meanwhile), for comparing with the window's own figures; "idle" drags no move.
 /// Before the first run the level's warm-up starts as the game starts it once the map is up, and the level loads when
 /// it has ended, as for a player who spends longer on the map and in the level's window than it takes; "map=MS" loads
-/// the level that many milliseconds after the warm-up started instead (a quicker player: the two run side by side).
+/// the level that many milliseconds after the warm-up started instead (a quicker player): as in the player's build, the
+/// level then waits behind its loading until the warm-up has ended, in frames at the window's pace that are not
+/// counted; the wait is printed.
 /// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --level-frames [level] [frames] [seed] [pause-ms] [idle] [map=MS]</c>
 /// </summary>
 internal static class LevelFrames
@@ -52,11 +54,21 @@ internal static class LevelFrames
         LevelHost.Prepare(host);
         // As the game's start: the level's warm-up (once a process), then the level.
         LevelWarmUp.Allow(host.Runtime);
+        LevelWarmUp.HoldLevels(host.Runtime);
         if (LevelWarmUp.WarmFor(level) is { IsCompleted: false } warmUp)
         {
             if (map is { } ms) Thread.Sleep(ms);
             else warmUp.Wait();
         }
+        // The scene loader's hold: frames at the window's pace under the loading screen until the warm-up has ended.
+        var held = Stopwatch.StartNew();
+        int heldFrames = 0;
+        for (; LevelWarmUp.HoldsLevel(); heldFrames++)
+        {
+            Thread.Sleep(16);
+            host.Step(1.0 / 60);
+        }
+        if (heldFrames > 0) Console.WriteLine($"level held behind its loading for the warm-up: {held.Elapsed.TotalSeconds:F2} s, {heldFrames} frames");
         LevelLoadController.CurrentLevel = level;
         LevelLoadController.Match3Type = Match3Type.Default;
         LevelLoadController.LevelKey = "";
@@ -67,6 +79,7 @@ internal static class LevelFrames
         var times = new double[frames];
         var bytes = new long[frames];
         var cascade = new bool[frames];
+        var compiled = new long[frames];
         int moves = 0, calmFrames = 0;
         uint trail = 0;
         var clock = new Stopwatch();
@@ -82,9 +95,11 @@ internal static class LevelFrames
             cascade[i] = !calm;
             if (pause > 0) Thread.Sleep(pause);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             clock.Restart();
             host.Step(1.0 / 60);
             times[i] = clock.Elapsed.TotalMilliseconds;
+            compiled[i] = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             split.Add();
         }
@@ -96,6 +111,10 @@ internal static class LevelFrames
         Console.WriteLine(split.Line(from: frames * 4 / 5));   // the last fifth, as the window's line at that frame
         // The board before every move, folded together: a change that should not touch the game leaves it as it was.
         Console.WriteLine($"boards before the moves: {trail:X8}");
+        // Code compiled in the frames themselves, whatever the machine's load: what a warm-up should leave at nothing.
+        var compiling = Enumerable.Range(0, frames).Where(i => compiled[i] > 0).ToList();
+        Console.WriteLine($"methods compiled in the frames: {compiled.Sum()}, in {compiling.Count} frames"
+            + (compiling.Count > 0 ? " — " + string.Join(", ", compiling.Take(10).Select(i => $"#{i} {compiled[i]} in {times[i]:F1} ms")) : ""));
         var slow = Enumerable.Range(0, frames).Where(i => times[i] > 2).ToList();
         Console.WriteLine($"frames over 2 ms: {slow.Count}" + (slow.Count > 0 ? " — " + string.Join(", ", slow.Take(20).Select(i => $"#{i} {times[i]:F1} ms {bytes[i] / 1024.0:F0} KB")) : ""));
     }

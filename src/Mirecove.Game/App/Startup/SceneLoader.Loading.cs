@@ -61,6 +61,8 @@ internal sealed partial class SceneLoader
 
         Log.Info("Start scene load");
         _asyncProgress = 0f;
+        // The level's code is warmed before its scene is built, behind the loading screen.
+        if (name == Match3SceneName) yield return Wait.For(Match3.Board.Presentation.LevelWarmUp.UntilWarm());
         var op = scenes.LoadAsync(name, mode);
         while (true)
         {

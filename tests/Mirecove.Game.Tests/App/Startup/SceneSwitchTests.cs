@@ -5,6 +5,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Tests.App.Startup;
@@ -170,6 +171,29 @@ public sealed class SceneSwitchTests
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching);
         world.Host.StepSeconds(2);
         Assert.Empty(loud);
+    }
+
+    // A level entered from the map while the warm-up it waits for still plays: the match loading screen stays up and
+    // the match scene is not built until it has ended; then the switch ends as any other.
+    [Fact]
+    public void ALevelEnteredWhileItsWarmUpPlaysWaitsBehindTheLoadingScreen()
+    {
+        var warmUp = new TaskCompletionSource();
+        using var world = new StartupWorld(host => { ConsentGiven(host); LevelWarmUp.HoldLevels(host.Runtime, warmUp.Task); });
+        world.BootToMap();
+
+        world.PlayFromMap();
+        world.StepUntil(() => world.Loader.MatchLoadingScreen!.IsWindowCompletelyOpen());
+        world.Host.StepSeconds(10);
+        Assert.False(world.Host.Scenes.IsLoaded(SceneLoader.Match3SceneName));
+        Assert.True(world.Loader.MatchLoadingScreen!.IsWindowCompletelyOpen());
+        Assert.True(world.Loader.IsSwitching);
+
+        warmUp.SetResult();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 10);
+        Assert.Equal(SceneLoader.Match3SceneName, world.ActiveScene);
+        world.StepUntil(() => !world.Loader.MatchLoadingScreen!.IsWindowVisible(), 10);
+        Assert.False(world.Loader.MatchLoadingScreen!.IsWindowVisible());
     }
 
     private static void EnterLevel(StartupWorld world)

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Tests.Match3.Presentation;
 public sealed class LevelWarmUpTests
 {
     // The player's level and its twin play the same moves while a warm-up plays a copy of the first one on its own
-    // thread: the boards, the random numbers, the log and the data folder come out the same, and the copy has played
+    // threads: the boards, the random numbers, the log and the data folder come out the same, and the copy has played
     // every power-up case and won. The copy has no time limit: what the game does when its budget runs out is not
     // what this proves.
     [Fact]
@@ -42,7 +42,8 @@ public sealed class LevelWarmUpTests
         Assert.Equal(Files(twin), Files(player));
 
         Assert.Null(played.Failure);
-        Assert.Equal(LevelWarmUpScript.Cases.Length, played.Cases.Count);
+        // Every case once and in the table's order, whichever of the worlds side by side played it.
+        Assert.Equal(LevelWarmUpScript.Cases.Select(c => $"{c.Moved}+{c.Target}"), played.Cases.Select(c => c.Case));
         Assert.All(played.Cases, c => Assert.True(c.WentOff, c.Case + " did not go off"));
         Assert.True(played.Won);
     }
@@ -66,6 +67,26 @@ public sealed class LevelWarmUpTests
         Assert.Null(played.Failure);
         Assert.Empty(played.Cases);
         Assert.Contains("could not be played", Assert.Single(warnings));
+    }
+
+    // A world that holds its levels keeps the board above the view while the warm-up it waits for plays: it slides in
+    // once that has ended, or once the hold's limit has passed for a warm-up that never ends.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHeldLevelSlidesItsBoardInOnceTheWarmUpHasEnded(bool warmUpEnds)
+    {
+        var warmUp = new TaskCompletionSource();
+        using var world = new SceneWorld(level: 20, beforeLoad: host => LevelWarmUp.HoldLevels(host.Runtime, warmUp.Task));
+
+        world.Host.StepFrames(60 * 10);
+        Assert.False(FieldCamera.Instance!.IsFieldShown);
+        Assert.False(world.Flow.IsIntroDone);
+
+        if (warmUpEnds) warmUp.SetResult();
+        Assert.Equal(warmUpEnds, world.WaitIntro());
+        Assert.True(world.Host.StepUntil(() => world.Flow.IsIntroDone, LevelWarmUpBudget.Game.Total.TotalSeconds));
+        Assert.True(FieldCamera.Instance!.IsFieldShown);
     }
 
     private static string Picture(SceneWorld world) =>

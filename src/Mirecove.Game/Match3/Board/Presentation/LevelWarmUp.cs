@@ -1,6 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Routines;
 using Mirecove.Engine.Storage;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
@@ -11,7 +12,7 @@ using Mirecove.Game.Match3.Rules.Tasks;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>
-/// Plays a throw-away copy of a level in a world of its own on a background thread, so that the code its cascades,
+/// Plays a throw-away copy of a level in worlds of their own on background threads, side by side, so that the code its cascades,
 /// power-ups, combinations, effects and clips run is compiled before the player's first move needs it: compiled code
 /// is shared by every world of the process, and a method met for the first time in the middle of a cascade costs the
 /// frame its compilation. The copy has its own clock, random numbers, temporary folder, silent sound and recording
@@ -19,16 +20,57 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// uses through that world's (thread-safe) resources, and touches nothing else of it. It runs once a process: the
 /// game starts it when the map is first up, on the player's next level; failing that, the first level built in a
 /// world that allows it (<see cref="Allow"/>: the game's start does; tests, tools and the bot build levels without it).
+/// A world that holds its levels (<see cref="HoldLevels(Runtime)"/>: the player's build) shows a level's board only once
+/// the warm-up has ended, so the level's first cascades run code already compiled.
 /// </summary>
 internal static class LevelWarmUp
 {
     private sealed class Allowed;
 
+    // What a world's levels wait for before their board is shown; null waits for the process's warm-up.
+    private sealed record Holder(Task? Warm);
+
     private static readonly System.Threading.Lock s_lock = new();
     private static Task<LevelWarmUpReport>? s_run;
+    private static volatile bool s_waitedFor;
+    private static readonly ManualResetEventSlim s_resume = new();
 
     /// <summary>The first level <paramref name="runtime"/> builds starts the process's warm-up (unless one ran).</summary>
     public static void Allow(Runtime runtime) => runtime.Services.Set(new Allowed());
+
+    /// <summary>The levels of <paramref name="runtime"/> are shown only once the process's warm-up has ended: the
+    /// scene loader keeps its loading screen up and the board stays above the view meanwhile (the player's build does;
+    /// tests and tools show their boards at once).</summary>
+    public static void HoldLevels(Runtime runtime) => runtime.Services.Set(new Holder(null));
+
+    /// <summary>As <see cref="HoldLevels(Runtime)"/>, waiting for <paramref name="warm"/> instead.</summary>
+    internal static void HoldLevels(Runtime runtime, Task warm) => runtime.Services.Set(new Holder(warm));
+
+    /// <summary>
+    /// Whether a level of the current world must not be shown yet, asked each frame by what shows it: true while the
+    /// warm-up it waits for still plays. Once a level waits, the process's warm-up plays to its end whatever its total
+    /// budget, so what the budget did not reach is compiled behind the loading rather than in the level's cascades.
+    /// </summary>
+    public static bool HoldsLevel()
+    {
+        if (Runtime.CurrentOrNull?.Services.Find<Holder>() is not { } holder) return false;
+        if ((holder.Warm ?? Running) is not { IsCompleted: false }) return false;
+        if (holder.Warm is null && !s_waitedFor)
+        {
+            s_waitedFor = true;
+            s_resume.Set();
+        }
+        return true;
+    }
+
+    /// <summary>Waits while <see cref="HoldsLevel"/> is true, polling in the world's time, for at most the game's
+    /// total budget: a warm-up that cannot end in that time no longer holds the level.</summary>
+    public static IEnumerator<Wait> UntilWarm()
+    {
+        const double poll = 0.05;
+        for (double held = 0; held < LevelWarmUpBudget.Game.Total.TotalSeconds && HoldsLevel(); held += poll)
+            yield return Wait.Seconds(poll);
+    }
 
     /// <summary>The process's warm-up once started, else null.</summary>
     public static Task<LevelWarmUpReport>? Running
@@ -66,12 +108,14 @@ internal static class LevelWarmUp
     /// Starts a warm-up on its own background thread and world, whatever ran before (the process's own goes through
     /// <see cref="WarmFor(int)"/>). It never throws: a fault ends it with one warning in the log of
     /// <paramref name="report"/>, written on that world's main thread like the rest of its log. It spends at most
-    /// <paramref name="budget"/> (the game's own by default).
+    /// <paramref name="budget"/> (the game's own by default); when <paramref name="report"/> holds its levels for the
+    /// process's warm-up, it waits past its budget for a level to be held and then plays to its end.
     /// </summary>
     internal static Task<LevelWarmUpReport> Start(LevelCopy level, Runtime report, LevelWarmUpBudget? budget = null)
     {
         var done = new TaskCompletionSource<LevelWarmUpReport>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() => done.SetResult(Play(level, report, budget ?? LevelWarmUpBudget.Game)))
+        bool parks = report.Services.Find<Holder>() is { Warm: null };
+        var thread = new Thread(() => done.SetResult(Play(level, report, budget ?? LevelWarmUpBudget.Game, parks)))
         {
             IsBackground = true,
             Name = "Level warm-up",
@@ -82,11 +126,53 @@ internal static class LevelWarmUp
         return done.Task;
     }
 
-    private static LevelWarmUpReport Play(LevelCopy level, Runtime world, LevelWarmUpBudget budget)
+    /// <summary>Worlds a warm-up plays in side by side on a machine of <paramref name="processors"/> cores: the power-up
+    /// cases are shared out among all but the first, which plays the best moves and, once the cases are played, the
+    /// steady play and the win; one world plays it all.</summary>
+    internal static int PartsFor(int processors) => Math.Clamp(processors - 2, 1, 4);
+
+    private static LevelWarmUpReport Play(LevelCopy level, Runtime world, LevelWarmUpBudget budget, bool parks)
     {
         void Report(LogType type, string message) => world.Post(() => world.LogHub.Write(type, message));
-        var played = new LevelWarmUpReport();
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        // Past its budget it stops; in a world whose levels wait for it, it waits instead, holding no core, until a
+        // level does, and then plays on to its end.
+        bool InTime()
+        {
+            if (s_waitedFor || clock.Elapsed < budget.Total) return true;
+            if (!parks) return false;
+            s_resume.Wait();
+            return true;
+        }
+        int parts = PartsFor(Environment.ProcessorCount);
+        var reports = new (LevelWarmUpReport Played, bool Ok)[parts];
+        var others = Enumerable.Range(1, parts - 1).Select(part => new Thread(() => reports[part] = PlayPart(level, budget, InTime, part, parts, null))
+        {
+            IsBackground = true,
+            Name = "Level warm-up " + part,
+            Priority = ThreadPriority.BelowNormal,
+        }).ToList();
+        others.ForEach(t => t.Start());
+        // The first world's steady play waits for the others' cases: what it plays often is compiled again, optimised,
+        // only once nothing new is being compiled.
+        reports[0] = PlayPart(level, budget, InTime, 0, parts, () => others.ForEach(t => t.Join()));
+        others.ForEach(t => t.Join());
+
+        var played = LevelWarmUpReport.Merge(reports.Select(r => r.Played));
+        played.Seconds = clock.Elapsed.TotalSeconds;
+        if (played.Failure is { } e) Report(LogType.Warning, $"[LevelWarmUp] Stopped: {e.GetType().Name}: {e.Message}");
+        else if (!reports.All(r => r.Ok))
+            Report(LogType.Warning, $"[LevelWarmUp] The copy of level {level.Number} could not be played{(played.Errors.Count > 0 ? ": " + played.Errors[0] : "")}");
+        if (played.Failure is null && played.Moves > 0)
+            Report(LogType.Log, $"[LevelWarmUp] Level {level.Number} warmed in {played.Seconds:F1} s: {played.Moves} moves, {played.Cases.Count(c => c.WentOff)} power-up cases, won: {played.Won}");
+        return played;
+    }
+
+    // One world's share of the warm-up, on the calling thread.
+    private static (LevelWarmUpReport, bool) PlayPart(LevelCopy level, LevelWarmUpBudget budget, Func<bool> inTime, int part, int parts, Action? casesPlayed)
+    {
+        var played = new LevelWarmUpReport();
+        bool ok = false;
         try
         {
             using var host = HeadlessHost.Create(seed: 1, screenWidth: 540, screenHeight: 960);
@@ -95,21 +181,16 @@ internal static class LevelWarmUp
                 if (entry.IsError) played.Errors.Add(entry.Message);
             };
             level.CopyResources(host.Runtime.Resources);
-            if (!new LevelWarmUpScript(host, level, played, budget, () => clock.Elapsed < budget.Total).Run())
-                Report(LogType.Warning, $"[LevelWarmUp] The copy of level {level.Number} could not be played{(played.Errors.Count > 0 ? ": " + played.Errors[0] : "")}");
+            ok = new LevelWarmUpScript(host, level, played, budget, inTime, part, parts, casesPlayed).Run();
             played.Frames = host.Time.Frame;
         }
         catch (Exception e)
         {
             played.Failure = e;
-            Report(LogType.Warning, $"[LevelWarmUp] Stopped: {e.GetType().Name}: {e.Message}");
         }
-        played.Seconds = clock.Elapsed.TotalSeconds;
         played.CompileSeconds = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalSeconds;
         played.Bytes = GC.GetAllocatedBytesForCurrentThread();
-        if (played.Failure is null && played.Moves > 0)
-            Report(LogType.Log, $"[LevelWarmUp] Level {level.Number} warmed in {played.Seconds:F1} s: {played.Moves} moves, {played.Cases.Count(c => c.WentOff)} power-up cases, won: {played.Won}");
-        return played;
+        return (played, ok);
     }
 }
 
@@ -159,12 +240,32 @@ internal sealed class LevelWarmUpReport
 
     public double Seconds { get; internal set; }
 
-    /// <summary>Seconds its thread spent compiling.</summary>
+    /// <summary>Seconds its threads spent compiling.</summary>
     public double CompileSeconds { get; internal set; }
 
-    /// <summary>Bytes its thread allocated.</summary>
+    /// <summary>Bytes its threads allocated.</summary>
     public long Bytes { get; internal set; }
 
-    /// <summary>Frames its world stepped.</summary>
+    /// <summary>Frames its worlds stepped.</summary>
     public long Frames { get; internal set; }
+
+    // The reports of worlds played side by side as one: the cases in the order of the table.
+    internal static LevelWarmUpReport Merge(IEnumerable<LevelWarmUpReport> parts)
+    {
+        var order = LevelWarmUpScript.Cases.Select((c, i) => (Name: $"{c.Moved}+{c.Target}", i)).ToDictionary(c => c.Name, c => c.i);
+        var merged = new LevelWarmUpReport();
+        foreach (var part in parts)
+        {
+            merged.Moves += part.Moves;
+            merged.Cases.AddRange(part.Cases);
+            merged.Won |= part.Won;
+            merged.Errors.AddRange(part.Errors);
+            merged.Failure ??= part.Failure;
+            merged.CompileSeconds += part.CompileSeconds;
+            merged.Bytes += part.Bytes;
+            merged.Frames += part.Frames;
+        }
+        merged.Cases.Sort((a, b) => order[a.Case].CompareTo(order[b.Case]));
+        return merged;
+    }
 }

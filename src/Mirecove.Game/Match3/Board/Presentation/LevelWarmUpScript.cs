@@ -21,7 +21,8 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// run out; a level that ends before the last part is played again. Frames are those of a slow device (a twentieth of
 /// a second) except while a drag is played: the same code runs in fewer frames.
 /// </summary>
-internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, LevelWarmUpReport played, LevelWarmUpBudget budget, Func<bool> inTime)
+internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, LevelWarmUpReport played, LevelWarmUpBudget budget, Func<bool> inTime,
+    int part = 0, int parts = 1, Action? casesPlayed = null)
 {
     // A power-up put into a cell: bombs by radius (a line bomb along its row or its column), then the other kinds.
     internal enum Piece { Chip, Row, Column, Bomb1, Bomb2, Bomb3, Rainbow, Dart, SwapRocket, Firework, DragonRocket }
@@ -56,10 +57,14 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         _flow = host.Runtime.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>();
         if (_flow is null || !Ready()) return false;
 
-        for (int i = 0; i < BestMoves && inTime() && Ready(); i++)
+        // Played side by side (part of parts), the first world plays the moves and the win, the others share out the
+        // cases; the first waits for the others' cases before its steady play.
+        bool first = part == 0, playsCases = parts == 1 || !first;
+        for (int i = 0; first && i < BestMoves && inTime() && Ready(); i++)
             if (DragBestMove()) Settle();
-        foreach (var (moved, target) in Cases)
+        for (int i = playsCases ? Math.Max(part - 1, 0) : Cases.Length; i < Cases.Length; i += Math.Max(parts - 1, 1))
         {
+            var (moved, target) = Cases[i];
             if (!inTime() || !Ready(openGoals: true)) return true;
             if (FindPair() is not var (x, y)) continue;
             string before = Picture();
@@ -69,6 +74,8 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
             Settle();
             played.Cases.Add(($"{moved}+{target}", Picture() != before));
         }
+        if (!first) return true;
+        casesPlayed?.Invoke();
         PlayUntilCompiled();
         if (inTime() && Ready()) Win();
         return true;
