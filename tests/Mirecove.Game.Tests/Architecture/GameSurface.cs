@@ -22,7 +22,7 @@ public static class GameSurface
         ]),
         ("Desktop", "Map", ["LocationScene"]),
         ("Desktop", "Match3", [
-            "AnimationAssistant", "BoardArt", "BoardDressing", "FieldCamera", "LevelLoadController", "Match3Scene",
+            "AnimationAssistant", "BoardArt", "BoardDressing", "FieldCamera", "LevelLoadController", "LevelWarmUp", "Match3Scene",
             "Match3SceneFlow", "PoolManager", "SessionAssistant"
         ]),
         ("Desktop", "Store", ["ICanvasPayDialog", "ServerPayDialog"]),
@@ -120,7 +120,7 @@ public static class GameSurface
             "UIMapAttachedElement", "UISlot", "UpgradableItemWithConditions"
         ]),
         ("ShownByPublicMembers", "Match3", [
-            "ABGroup", "ABLevel", "ABLevelVariant", "ABTestVariant", "Ability", "AbilityRoot", "Acorn",
+            "LevelWarmUpReport", "ABGroup", "ABLevel", "ABLevelVariant", "ABTestVariant", "Ability", "AbilityRoot", "Acorn",
             "ArtRootComponent", "BerriesBush", "Block", "BlockAbility", "BlockPart", "Bomb", "BombInputModule",
             "BoosterIconRef", "BoosterInventory", "BoosterItem", "BoostersSettings", "BorderedTile", "BucketOfGel",
             "CandyBox", "Chip", "ChipBehaviour", "ChipGenerator", "CollectItemData", "Collectible", "CollectingTask",

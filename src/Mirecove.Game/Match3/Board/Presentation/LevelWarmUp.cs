@@ -23,7 +23,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// A world that holds its levels (<see cref="HoldLevels(Runtime)"/>: the player's build) shows a level's board only once
 /// the warm-up has ended, so the level's first cascades run code already compiled.
 /// </summary>
-internal static class LevelWarmUp
+public static class LevelWarmUp
 {
     private sealed class Allowed;
 
@@ -80,7 +80,7 @@ internal static class LevelWarmUp
 
     /// <summary>Starts the process's warm-up on a copy of level <paramref name="level"/> of the main branch, as the
     /// current world reads it, unless one was started; null when the level cannot be read.</summary>
-    public static Task<LevelWarmUpReport>? WarmFor(int level) => WarmFor(level, "Levels/" + LevelLoadController.LevelName(level));
+    internal static Task<LevelWarmUpReport>? WarmFor(int level) => WarmFor(level, "Levels/" + LevelLoadController.LevelName(level));
 
     /// <summary>Called once level <paramref name="number"/> of the package is built in the current world: the first
     /// one of a world that allows it starts the warm-up on a copy of it, unless one was started.</summary>
@@ -222,7 +222,7 @@ internal sealed record LevelCopy(int Number, byte[] Level, byte[]? Balance, Reso
 }
 
 /// <summary>What a warm-up played.</summary>
-internal sealed class LevelWarmUpReport
+public sealed class LevelWarmUpReport
 {
     /// <summary>Moves dragged (best moves and power-ups).</summary>
     public int Moves { get; internal set; }
