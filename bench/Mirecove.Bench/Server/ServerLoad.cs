@@ -11,8 +11,9 @@ namespace Mirecove.Bench.Server;
 /// Load on the development back-end, started here as its own process on a fresh database file: CLIENTS accounts log
 /// in, then for SECONDS each saves its state again and again ("state.save", signed, each naming the save it replaces),
 /// then each lists its tournaments ("tournament.list_v2", on boards where every client has a score), then each logs in
-/// again and again ("link.login" with its token and device). Prints each load's requests a second, the latency spread
-/// and the server process's CPU (user and system time over the run, in cores). Then the saves run again and the
+/// again and again ("link.login" with its token and device), each client on its own light keep-alive connection.
+/// Prints each load's requests a second, the latency spread, the server process's CPU (user and system time over the
+/// run, in cores, and per request), the clients' CPU and the machine's load. Then the saves run again and the
 /// server is killed (SIGKILL) mid-load; restarted on the same file, every account's stored save must be at least its
 /// last acknowledged one.
 /// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --server [clients] [seconds]</c>
@@ -34,23 +35,25 @@ internal static class ServerLoad
             var server = StartServer(db, clients, out string url);
             var accounts = Enumerable.Range(0, clients).Select(i => Login(http, url, "bench-device-" + i)).ToArray();
             Console.WriteLine($"{clients} clients, {seconds:F0} s a load, on {Environment.ProcessorCount} cores");
-            Saves(http, url, accounts, TimeSpan.FromSeconds(1), null);
-            Measure("state.save", server, seconds, () => Saves(http, url, accounts, TimeSpan.FromSeconds(seconds), null));
+            // Each load runs a while first, so the server's code is compiled at its best before it is timed.
+            Saves(url, accounts, TimeSpan.FromSeconds(3), null);
+            Measure("state.save", server, seconds, () => Saves(url, accounts, TimeSpan.FromSeconds(seconds), null));
 
             foreach (var account in accounts)
                 Check(Post(http, url + "v2/tournament.score_v2", ScoreBody(account), "Session " + account.Session).GetAwaiter().GetResult());
-            Drive(accounts, TimeSpan.FromSeconds(1), a => (url + "v2/tournament.list_v2", "{}", "Session " + a.Session), null, http);
+            Drive(url, accounts, TimeSpan.FromSeconds(3), a => ("v2/tournament.list_v2", "{}", "Session " + a.Session), null);
             Measure("tournament.list_v2", server, seconds,
-                () => Drive(accounts, TimeSpan.FromSeconds(seconds), a => (url + "v2/tournament.list_v2", "{}", "Session " + a.Session), null, http));
+                () => Drive(url, accounts, TimeSpan.FromSeconds(seconds), a => ("v2/tournament.list_v2", "{}", "Session " + a.Session), null));
 
             // The game logs in with its token and device; every login is a new session.
-            Measure("link.login", server, seconds, () => Drive(accounts, TimeSpan.FromSeconds(seconds),
-                a => (url + "v2/link.login", new JsonObject { ["token"] = a.Token, ["device"] = a.Device }.ToJsonString(), null), null, http,
+            var login = (Account a) => ("v2/link.login", new JsonObject { ["token"] = a.Token, ["device"] = a.Device }.ToJsonString(), (string?)null);
+            Drive(url, accounts, TimeSpan.FromSeconds(3), login, null, (a, reply) => a.Session = (string)reply["data"]!["session"]!);
+            Measure("link.login", server, seconds, () => Drive(url, accounts, TimeSpan.FromSeconds(seconds), login, null,
                 (a, reply) => a.Session = (string)reply["data"]!["session"]!));
 
             // Killed mid-load: what was acknowledged must be there after a restart.
             var kill = Task.Run(() => { Thread.Sleep(1500); server.Kill(); });
-            Saves(http, url, accounts, TimeSpan.FromSeconds(3), kill);
+            Saves(url, accounts, TimeSpan.FromSeconds(3), kill);
             server.WaitForExit();
             server.Dispose();
             server = StartServer(db, clients, out url);
@@ -80,28 +83,29 @@ internal static class ServerLoad
     // One load: its rate, latency spread, the machine's load and the server's CPU over it.
     private static void Measure(string name, Process server, double seconds, Func<List<double>> load)
     {
-        long ticks = CpuTicks(server.Id);
+        long ticks = CpuTicks(server.Id), mine = CpuTicks(Environment.ProcessId);
         long started = Stopwatch.GetTimestamp();
         var latencies = load();
         double wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
         double cores = (CpuTicks(server.Id) - ticks) / (double)TicksPerSecond / wall;
-        Console.WriteLine($"  {name}: {latencies.Count / seconds:F0} requests/s; latency {Spread(latencies)}; server CPU {cores:F2} cores; load {Load()}");
+        double clientCores = (CpuTicks(Environment.ProcessId) - mine) / (double)TicksPerSecond / wall;
+        double perRequest = cores * wall / latencies.Count * 1e6;
+        Console.WriteLine($"  {name}: {latencies.Count / seconds:F0} requests/s; latency {Spread(latencies)}; server CPU {cores:F2} cores "
+            + $"({perRequest:F0} µs a request), clients {clientCores:F2} cores; load {Load()}");
     }
 
     // Each client saves in a loop until the time is up or the server is gone; answers the latencies in milliseconds.
-    private static List<double> Saves(HttpClient http, string url, Account[] accounts, TimeSpan time, Task? killed)
+    private static List<double> Saves(string url, Account[] accounts, TimeSpan time, Task? killed)
     {
         string padding = new('x', 1500);
         int n = 0;
-        return Drive(accounts, time, account =>
+        return Drive(url, accounts, time, account =>
         {
+            // Written as text: the clients share the machine with the server, so they spend little on each request.
             int level = Interlocked.Increment(ref n);
-            return (url + "v2/state.save", new JsonObject
-            {
-                ["state"] = new JsonObject { ["level"] = level, ["coins"] = level * 10, ["notes"] = padding },
-                ["previous"] = account.Date,
-            }.ToJsonString(), "Session " + account.Session);
-        }, killed, http, (account, reply) =>
+            return ("v2/state.save", string.Create(CultureInfo.InvariantCulture,
+                $$"""{"state":{"level":{{level}},"coins":{{level * 10}},"notes":"{{padding}}"},"previous":{{account.Date}}}"""), "Session " + account.Session);
+        }, killed, (account, reply) =>
         {
             account.Date = long.Parse((string)reply["data"]!["date"]!, CultureInfo.InvariantCulture);
             account.Acknowledged++;
@@ -109,20 +113,21 @@ internal static class ServerLoad
     }
 
     // Each client sends its request in a loop until the time is up or the server is gone; every answer must be "ok".
-    private static List<double> Drive(Account[] accounts, TimeSpan time, Func<Account, (string Url, string Body, string? Authorization)> request,
-        Task? killed, HttpClient http, Action<Account, JsonNode>? answered = null)
+    private static List<double> Drive(string url, Account[] accounts, TimeSpan time, Func<Account, (string Path, string Body, string? Authorization)> request,
+        Task? killed, Action<Account, JsonNode>? answered = null)
     {
         var until = Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency);
         var all = new List<double>();
         var tasks = accounts.Select(account => Task.Run(async () =>
         {
             var mine = new List<double>();
+            using var connection = new LoadConnection(new Uri(url), s_key);
             while (Stopwatch.GetTimestamp() < until)
             {
-                var (address, body, authorization) = request(account);
+                var (path, body, authorization) = request(account);
                 long started = Stopwatch.GetTimestamp();
                 JsonNode? reply;
-                try { reply = await Post(http, address, body, authorization); }
+                try { reply = await connection.Post(path, body, authorization); }
                 catch (Exception) when (killed is not null) { break; }
                 mine.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                 answered?.Invoke(account, Check(reply));
