@@ -69,6 +69,7 @@ public sealed partial class DevStore : IDisposable
         CreateSocialTables();
         _writer = new Thread(WriteBatches) { IsBackground = true, Name = "DevStore writer" };
         _writer.Start();
+        if (!inMemory) StartCheckpoints(builder.ToString());
     }
 
     public sealed record Account(string Id, string Token);
@@ -224,6 +225,7 @@ public sealed partial class DevStore : IDisposable
     {
         _writes.CompleteAdding();
         if (Thread.CurrentThread != _writer) _writer.Join();
+        StopCheckpoints();
         lock (_lock)
         {
             foreach (var command in _prepared.Values) command.Dispose();
