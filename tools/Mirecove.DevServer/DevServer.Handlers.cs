@@ -98,12 +98,13 @@ public sealed partial class DevServer
         return Ok(data);
     }
 
-    private IResult SaveState(JsonObject body, Credential credential)
+    private async Task<IResult> SaveState(JsonObject body, Credential credential)
     {
         if (SessionAccount(credential) is not { } account) return Unauthorised();
         if (body["state"] is not JsonObject state) return Results.Json(Reply("error", 400, "The save holds no state"), statusCode: 400);
         long previous = body["previous"] is JsonValue v && v.TryGetValue(out long p) ? p : 0;
-        if (_store.ReplaceSave(account.Id, state.ToJsonString(), previous) is not long date)
+        // Answered once the save's batch is committed: an acknowledged save outlives the process being killed.
+        if (await _store.ReplaceSaveAsync(account.Id, state.ToJsonString(), previous) is not long date)
             return Results.Json(Reply("error", 100, "The server holds another save than the one this upload replaces"));
         // The canvas payments the game reports granted are taken: the state check lists them no more.
         if (body["payments"] is JsonArray taken)

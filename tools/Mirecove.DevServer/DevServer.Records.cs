@@ -39,8 +39,8 @@ public sealed partial class DevServer
     {
         if (request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit) limit.MaxRequestBodySize = MaxDrainedBytes;
         if (request.ContentLength > MaxDrainedBytes) return null;
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
+        using var buffer = new MemoryStream(request.ContentLength is > 0 and <= int.MaxValue ? (int)Math.Min(request.ContentLength.Value, max) : 0);
+        var chunk = System.Buffers.ArrayPool<byte>.Shared.Rent(16 * 1024);
         bool over = request.ContentLength > max;
         try
         {
@@ -52,6 +52,7 @@ public sealed partial class DevServer
             }
         }
         catch (BadHttpRequestException) { return null; }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(chunk); }
         return over ? null : buffer.ToArray();
     }
 

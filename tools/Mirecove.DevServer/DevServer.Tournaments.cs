@@ -196,8 +196,9 @@ public sealed partial class DevServer
 
     private JsonObject Standing(string type, string id, long end, string accountId, string status)
     {
-        var rows = Ranked(id);
-        int index = rows.FindIndex(r => r.AccountId == accountId);
+        var ranking = Ranked(id);
+        var rows = ranking.Rows;
+        int index = ranking.IndexOf(accountId);
         return new JsonObject
         {
             ["id"] = id, ["type"] = type, ["st"] = status,
@@ -208,9 +209,10 @@ public sealed partial class DevServer
 
     private JsonObject Board(string type, string id, string accountId)
     {
-        var rows = Ranked(id);
+        var ranking = Ranked(id);
+        var rows = ranking.Rows;
         var list = new JsonArray();
-        int mine = rows.FindIndex(r => r.AccountId == accountId);
+        int mine = ranking.IndexOf(accountId);
         for (int i = 0; i < rows.Count; i++)
             if (i < BoardRows || i == mine) list.Add(Row(rows[i], i + 1, i == mine));
         return new JsonObject { ["type"] = type, ["id"] = id, ["totalCount"] = rows.Count, ["list"] = list };
@@ -223,13 +225,34 @@ public sealed partial class DevServer
 
     private sealed record RankedRow(string? AccountId, int RowId, string Name, string Fb, long Score, long Reached);
 
+    /// <summary>A board's rows best first, and where each player stands in them.</summary>
+    private sealed class Ranking(List<RankedRow> rows)
+    {
+        private readonly Dictionary<string, int> _index = rows.Select((r, i) => (r.AccountId, i)).Where(p => p.AccountId is not null)
+            .ToDictionary(p => p.AccountId!, p => p.i, StringComparer.Ordinal);
+
+        public List<RankedRow> Rows { get; } = rows;
+
+        /// <summary>The player's place from 0, -1 for one without a score.</summary>
+        public int IndexOf(string accountId) => _index.TryGetValue(accountId, out int i) ? i : -1;
+    }
+
+    // A ranking lives as long as the scores it was made from: the store answers the same scores until they change.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<IReadOnlyList<DevStore.TournamentScore>, Ranking> _rankings = new();
+
+    private Ranking Ranked(string id)
+    {
+        var scores = _store.TournamentScores(id);
+        return _rankings.GetValue(scores, s => new Ranking(Ranked(id, s)));
+    }
+
     // The players with a score and the test players, best first; of equal scores the one reached earlier. The test
     // players reached theirs when the tournament began.
-    private List<RankedRow> Ranked(string id)
+    private static List<RankedRow> Ranked(string id, IReadOnlyList<DevStore.TournamentScore> scores)
     {
         var tournament = ParseTournament(id)!.Value;
         var rows = new List<RankedRow>();
-        foreach (var s in _store.TournamentScores(id))
+        foreach (var s in scores)
         {
             int rowId = int.TryParse(s.AccountId, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
             rows.Add(new RankedRow(s.AccountId, rowId, "Player " + s.AccountId, "", s.Score, s.Reached));

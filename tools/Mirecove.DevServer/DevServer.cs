@@ -126,10 +126,11 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         var credential = Credential.Parse(authorization);
         return path switch
         {
-            "link.login" => Login(json),
+            // A login's reads and writes are one step, committed with the other logins and saves of its batch.
+            "link.login" => await _store.InBatch(() => Login(json)),
             "link.service" => LinkService(json, credential),
             "state.load" => LoadState(credential),
-            "state.save" => SaveState(json, credential),
+            "state.save" => await SaveState(json, credential),
             "state.check_v2" => Check(credential),
             "payments.verify" => VerifyPayment(json, credential),
             "payments.canvas" => CanvasPayment(json, credential),

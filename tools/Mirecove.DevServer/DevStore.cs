@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
@@ -9,6 +10,8 @@ namespace Mirecove.DevServer;
 /// and a rule checked and the change it allows are one step; its statements are kept prepared. Every value reaches SQL
 /// as a parameter. The database file is the user's alone (0600). A session lasts while it is
 /// used: one left idle for the session lifetime is gone. Each account keeps its newest records only.
+/// The live sessions are also kept in memory, so a request's session check takes no lock; the busy writes (saves,
+/// logins) are committed in batches by one writer (<see cref="InBatch{T}"/>) and answered once their batch is committed.
 /// </summary>
 public sealed partial class DevStore : IDisposable
 {
@@ -23,6 +26,12 @@ public sealed partial class DevStore : IDisposable
     private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
     private readonly TimeProvider _clock;
     private readonly long _sessionLifetimeMs;
+
+    // The sessions seen live, with their last use as the database holds it. Written under the lock only, so an entry
+    // never outlives its row: a deleted session is dropped here in the same step.
+    private readonly ConcurrentDictionary<string, LiveSession> _live = new(StringComparer.Ordinal);
+
+    private sealed record LiveSession(Account Account, long Used);
 
     public DevStore(string path) : this(path, TimeProvider.System, TimeSpan.FromHours(24)) { }
 
@@ -53,9 +62,14 @@ public sealed partial class DevStore : IDisposable
         // A database of an older server has sessions without their last use: they count as unused since their login.
         if (Single("SELECT COUNT(*) FROM pragma_table_info('sessions') WHERE name = 'used'", r => r.GetInt32(0)) == 0)
             Execute("ALTER TABLE sessions ADD COLUMN used INTEGER NOT NULL DEFAULT 0; UPDATE sessions SET used = created;");
+        // A login looks at the account's sessions and at the expired ones.
+        Execute("CREATE INDEX IF NOT EXISTS sessions_by_account ON sessions (account_id, used); CREATE INDEX IF NOT EXISTS sessions_by_use ON sessions (used);");
         CreateTeamTables();
         AddTeamNameKeys();
         CreateSocialTables();
+        _writer = new Thread(WriteBatches) { IsBackground = true, Name = "DevStore writer" };
+        _writer.Start();
+        if (!inMemory) StartCheckpoints(builder.ToString());
     }
 
     public sealed record Account(string Id, string Token);
@@ -77,12 +91,24 @@ public sealed partial class DevStore : IDisposable
     public Account? AccountBySession(string session)
     {
         long now = Now();
+        // Used within the last second: nothing to renew, so the kept entry answers without the lock.
+        if (_live.TryGetValue(session, out var live) && now - live.Used < 1000 && live.Used > now - _sessionLifetimeMs) return live.Account;
         lock (_lock)
         {
             var found = Single("SELECT a.id, a.token, s.used FROM sessions s JOIN accounts a ON a.id = s.account_id WHERE s.session = $a AND s.used > $b",
                 r => (Account: new Account(r.GetString(0), r.GetString(1)), Used: r.GetInt64(2)), session, now - _sessionLifetimeMs);
-            if (found.Account is null) return null;
-            if (now - found.Used >= 1000) Execute("UPDATE sessions SET used = $a WHERE session = $b", now, session);
+            if (found.Account is null)
+            {
+                _live.TryRemove(session, out _);
+                return null;
+            }
+            long used = found.Used;
+            if (now - used >= 1000)
+            {
+                Execute("UPDATE sessions SET used = $a WHERE session = $b", now, session);
+                used = now;
+            }
+            _live[session] = new LiveSession(found.Account, used);
             return found.Account;
         }
     }
@@ -96,8 +122,10 @@ public sealed partial class DevStore : IDisposable
 
     /// <summary>Ties an identity to an account, taking it from any account that held it.</summary>
     public void Link(string service, string value, string accountId) =>
-        Execute("INSERT INTO identities (service, value, account_id) VALUES ($a, $b, $c) ON CONFLICT (service, value) DO UPDATE SET account_id = excluded.account_id",
-            service, value, accountId);
+        Execute("""
+            INSERT INTO identities (service, value, account_id) VALUES ($a, $b, $c)
+            ON CONFLICT (service, value) DO UPDATE SET account_id = excluded.account_id WHERE account_id <> excluded.account_id
+            """, service, value, accountId);
 
     /// <summary>A new session of the account; expired sessions go, and the account's oldest past its limit.</summary>
     public string NewSession(string accountId)
@@ -106,14 +134,21 @@ public sealed partial class DevStore : IDisposable
         long now = Now();
         lock (_lock)
         {
-            Execute("DELETE FROM sessions WHERE used <= $a", now - _sessionLifetimeMs);
+            Forget("DELETE FROM sessions WHERE used <= $a RETURNING session", now - _sessionLifetimeMs);
             Execute("INSERT INTO sessions (session, account_id, created, used) VALUES ($a, $b, $c, $c)", session, accountId, now);
-            Execute("""
+            Forget("""
                 DELETE FROM sessions WHERE account_id = $a AND session NOT IN
-                    (SELECT session FROM sessions WHERE account_id = $a ORDER BY used DESC, rowid DESC LIMIT $b)
+                    (SELECT session FROM sessions WHERE account_id = $a ORDER BY used DESC, rowid DESC LIMIT $b) RETURNING session
                 """, accountId, MaxSessionsPerAccount);
         }
         return session;
+    }
+
+    // Deletes sessions and drops them from the live ones.
+    private void Forget(string deleteReturningSession, params object?[] values)
+    {
+        using var reader = Prepared(deleteReturningSession, values).ExecuteReader();
+        while (reader.Read()) _live.TryRemove(reader.GetString(0), out _);
     }
 
     /// <summary>The access token of the account's analytics user (made on first use); it opens nothing else.</summary>
@@ -138,7 +173,12 @@ public sealed partial class DevStore : IDisposable
     /// <summary>Stores a save in place of the one dated <paramref name="previous"/> (0: there is none) in one step, so
     /// two uploads that replace the same save cannot both be taken; answers the new date, or null when the stored save is
     /// another.</summary>
-    public long? ReplaceSave(string accountId, string state, long previous)
+    public long? ReplaceSave(string accountId, string state, long previous) => InBatch(() => ReplaceSaveNow(accountId, state, previous)).GetAwaiter().GetResult();
+
+    /// <summary><see cref="ReplaceSave"/> committed with the other saves of its batch; answered once they are committed.</summary>
+    public Task<long?> ReplaceSaveAsync(string accountId, string state, long previous) => InBatch(() => ReplaceSaveNow(accountId, state, previous));
+
+    private long? ReplaceSaveNow(string accountId, string state, long previous)
     {
         lock (_lock)
         {
@@ -183,6 +223,9 @@ public sealed partial class DevStore : IDisposable
 
     public void Dispose()
     {
+        _writes.CompleteAdding();
+        if (Thread.CurrentThread != _writer) _writer.Join();
+        StopCheckpoints();
         lock (_lock)
         {
             foreach (var command in _prepared.Values) command.Dispose();

@@ -9,9 +9,13 @@ namespace Mirecove.Bench.Server;
 
 /// <summary>
 /// Load on the development back-end, started here as its own process on a fresh database file: CLIENTS accounts log
-/// in, then each saves its state again and again ("state.save", signed, each naming the save it replaces) for SECONDS.
-/// Prints the requests a second and the latency spread. Then the saves run again and the server is killed (SIGKILL)
-/// mid-load; restarted on the same file, every account's stored save must be at least its last acknowledged one.
+/// in, then for SECONDS each saves its state again and again ("state.save", signed, each naming the save it replaces),
+/// then each lists its tournaments ("tournament.list_v2", on boards where every client has a score), then each logs in
+/// again and again ("link.login" with its token and device), each client on its own light keep-alive connection.
+/// Prints each load's requests a second, the latency spread, the server process's CPU (user and system time over the
+/// run, in cores, and per request), the clients' CPU and the machine's load. Then the saves run again and the
+/// server is killed (SIGKILL) mid-load; restarted on the same file, every account's stored save must be at least its
+/// last acknowledged one.
 /// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --server [clients] [seconds]</c>
 /// </summary>
 internal static class ServerLoad
@@ -30,14 +34,26 @@ internal static class ServerLoad
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients * 2 }) { Timeout = TimeSpan.FromSeconds(30) };
             var server = StartServer(db, clients, out string url);
             var accounts = Enumerable.Range(0, clients).Select(i => Login(http, url, "bench-device-" + i)).ToArray();
-            Saves(http, url, accounts, TimeSpan.FromSeconds(1), null);
-            var latencies = Saves(http, url, accounts, TimeSpan.FromSeconds(seconds), null);
-            Console.WriteLine($"{clients} clients, {seconds:F0} s of signed state.save, load {Load()} on {Environment.ProcessorCount} cores");
-            Console.WriteLine($"  {latencies.Count / seconds:F0} requests/s; latency {Spread(latencies)}");
+            Console.WriteLine($"{clients} clients, {seconds:F0} s a load, on {Environment.ProcessorCount} cores");
+            // Each load runs a while first, so the server's code is compiled at its best before it is timed.
+            Saves(url, accounts, TimeSpan.FromSeconds(3), null);
+            Measure("state.save", server, seconds, () => Saves(url, accounts, TimeSpan.FromSeconds(seconds), null));
+
+            foreach (var account in accounts)
+                Check(Post(http, url + "v2/tournament.score_v2", ScoreBody(account), "Session " + account.Session).GetAwaiter().GetResult());
+            Drive(url, accounts, TimeSpan.FromSeconds(3), a => ("v2/tournament.list_v2", "{}", "Session " + a.Session), null);
+            Measure("tournament.list_v2", server, seconds,
+                () => Drive(url, accounts, TimeSpan.FromSeconds(seconds), a => ("v2/tournament.list_v2", "{}", "Session " + a.Session), null));
+
+            // The game logs in with its token and device; every login is a new session.
+            var login = (Account a) => ("v2/link.login", new JsonObject { ["token"] = a.Token, ["device"] = a.Device }.ToJsonString(), (string?)null);
+            Drive(url, accounts, TimeSpan.FromSeconds(3), login, null, (a, reply) => a.Session = (string)reply["data"]!["session"]!);
+            Measure("link.login", server, seconds, () => Drive(url, accounts, TimeSpan.FromSeconds(seconds), login, null,
+                (a, reply) => a.Session = (string)reply["data"]!["session"]!));
 
             // Killed mid-load: what was acknowledged must be there after a restart.
             var kill = Task.Run(() => { Thread.Sleep(1500); server.Kill(); });
-            Saves(http, url, accounts, TimeSpan.FromSeconds(3), kill);
+            Saves(url, accounts, TimeSpan.FromSeconds(3), kill);
             server.WaitForExit();
             server.Dispose();
             server = StartServer(db, clients, out url);
@@ -55,37 +71,66 @@ internal static class ServerLoad
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    private sealed class Account(string session)
+    private sealed class Account(string session, string token, string device)
     {
-        public string Session { get; } = session;
+        public string Session { get; set; } = session;
+        public string Token { get; } = token;
+        public string Device { get; } = device;
         public long Date;
         public long Acknowledged;
     }
 
+    // One load: its rate, latency spread, the machine's load and the server's CPU over it.
+    private static void Measure(string name, Process server, double seconds, Func<List<double>> load)
+    {
+        long ticks = CpuTicks(server.Id), mine = CpuTicks(Environment.ProcessId);
+        long started = Stopwatch.GetTimestamp();
+        var latencies = load();
+        double wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        double cores = (CpuTicks(server.Id) - ticks) / (double)TicksPerSecond / wall;
+        double clientCores = (CpuTicks(Environment.ProcessId) - mine) / (double)TicksPerSecond / wall;
+        double perRequest = cores * wall / latencies.Count * 1e6;
+        Console.WriteLine($"  {name}: {latencies.Count / seconds:F0} requests/s; latency {Spread(latencies)}; server CPU {cores:F2} cores "
+            + $"({perRequest:F0} µs a request), clients {clientCores:F2} cores; load {Load()}");
+    }
+
     // Each client saves in a loop until the time is up or the server is gone; answers the latencies in milliseconds.
-    private static List<double> Saves(HttpClient http, string url, Account[] accounts, TimeSpan time, Task? killed)
+    private static List<double> Saves(string url, Account[] accounts, TimeSpan time, Task? killed)
+    {
+        string padding = new('x', 1500);
+        int n = 0;
+        return Drive(url, accounts, time, account =>
+        {
+            // Written as text: the clients share the machine with the server, so they spend little on each request.
+            int level = Interlocked.Increment(ref n);
+            return ("v2/state.save", string.Create(CultureInfo.InvariantCulture,
+                $$"""{"state":{"level":{{level}},"coins":{{level * 10}},"notes":"{{padding}}"},"previous":{{account.Date}}}"""), "Session " + account.Session);
+        }, killed, (account, reply) =>
+        {
+            account.Date = long.Parse((string)reply["data"]!["date"]!, CultureInfo.InvariantCulture);
+            account.Acknowledged++;
+        });
+    }
+
+    // Each client sends its request in a loop until the time is up or the server is gone; every answer must be "ok".
+    private static List<double> Drive(string url, Account[] accounts, TimeSpan time, Func<Account, (string Path, string Body, string? Authorization)> request,
+        Task? killed, Action<Account, JsonNode>? answered = null)
     {
         var until = Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency);
-        string padding = new('x', 1500);
         var all = new List<double>();
         var tasks = accounts.Select(account => Task.Run(async () =>
         {
             var mine = new List<double>();
-            for (int n = 0; Stopwatch.GetTimestamp() < until; n++)
+            using var connection = new LoadConnection(new Uri(url), s_key);
+            while (Stopwatch.GetTimestamp() < until)
             {
-                string body = new JsonObject
-                {
-                    ["state"] = new JsonObject { ["level"] = n, ["coins"] = n * 10, ["notes"] = padding },
-                    ["previous"] = account.Date,
-                }.ToJsonString();
+                var (path, body, authorization) = request(account);
                 long started = Stopwatch.GetTimestamp();
                 JsonNode? reply;
-                try { reply = await Post(http, url + "v2/state.save", body, "Session " + account.Session); }
+                try { reply = await connection.Post(path, body, authorization); }
                 catch (Exception) when (killed is not null) { break; }
                 mine.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                if ((string?)reply?["status"] != "ok") throw new InvalidOperationException("A save was refused: " + reply?.ToJsonString());
-                account.Date = long.Parse((string)reply!["data"]!["date"]!, CultureInfo.InvariantCulture);
-                account.Acknowledged++;
+                answered?.Invoke(account, Check(reply));
             }
             return mine;
         })).ToArray();
@@ -93,10 +138,33 @@ internal static class ServerLoad
         return all;
     }
 
+    private static JsonNode Check(JsonNode? reply) =>
+        (string?)reply?["status"] == "ok" ? reply! : throw new InvalidOperationException("A request was refused: " + reply?.ToJsonString());
+
+    // A score in every tournament type, so the boards hold every client.
+    private static string ScoreBody(Account account)
+    {
+        var scores = new JsonArray();
+        foreach (var (type, _, _) in DevServer.DevServer.TournamentTypes)
+            scores.Add(new JsonObject { ["type"] = type, ["value"] = 10 + account.Device.Length * 7 % 100 });
+        return new JsonObject { ["scores"] = scores }.ToJsonString();
+    }
+
+    // The process's user and system time in clock ticks (fields 14 and 15 of its stat line, after the name's ")").
+    private static long CpuTicks(int pid)
+    {
+        string stat = File.ReadAllText($"/proc/{pid}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+    }
+
+    // Linux reports process times in ticks of 1/100 s on every usual build.
+    private const int TicksPerSecond = 100;
+
     private static Account Login(HttpClient http, string url, string device)
     {
-        var reply = Post(http, url + "v2/link.login", new JsonObject { ["device"] = device }.ToJsonString(), null).GetAwaiter().GetResult();
-        return new Account((string)reply!["data"]!["session"]!);
+        var reply = Check(Post(http, url + "v2/link.login", new JsonObject { ["device"] = device }.ToJsonString(), null).GetAwaiter().GetResult());
+        return new Account((string)reply["data"]!["session"]!, (string)reply["data"]!["token"]!, device);
     }
 
     private static long StoredDate(HttpClient http, string url, Account account)

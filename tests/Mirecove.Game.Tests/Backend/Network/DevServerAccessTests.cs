@@ -75,11 +75,15 @@ public sealed class DevServerAccessTests : IDisposable
         Assert.Equal(404, Post("analytics/CreateAccount", "{\"snUserId\":\"123\"}", signed: false).Status);
     }
 
-    [Fact]
-    public void A_session_left_unused_for_its_lifetime_is_gone_and_one_in_use_lives_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_session_left_unused_for_its_lifetime_is_gone_and_one_in_use_lives_on(bool idleUsedOnce)
     {
         var (_, _, idle) = Login("phone");
         var (_, _, used) = Login("tablet");
+        // A session once answered is known to the server: left idle, it must still expire.
+        if (idleUsedOnce) Assert.Equal(200, Post("v2/state.load", "{}", signed: false, authorization: "Session " + idle).Status);
         for (int hour = 0; hour < 30; hour++)
         {
             _clock.Now += TimeSpan.FromHours(1);
@@ -144,10 +148,14 @@ public sealed class DevServerAccessTests : IDisposable
         Assert.NotNull(_server.Store.SaveOf(id));
     }
 
-    [Fact]
-    public void An_account_keeps_its_newest_sessions_only()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_account_keeps_its_newest_sessions_only(bool firstInUse)
     {
         var (id, _, first) = Login("phone");
+        // In use within the last second, as a busy client's is, and then pushed out by newer logins.
+        if (firstInUse) Assert.Equal(200, Post("v2/state.load", "{}", signed: false, authorization: "Session " + first).Status);
         string last = "";
         for (int i = 0; i < DevStore.MaxSessionsPerAccount + 5; i++) (_, _, last) = Login("phone");
 

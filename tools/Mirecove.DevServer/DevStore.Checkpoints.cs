@@ -1,0 +1,38 @@
+using Microsoft.Data.Sqlite;
+
+namespace Mirecove.DevServer;
+
+// The write-ahead log is copied back into the database file by a thread of its own, on its own connection, each
+// second, and not by the commit that fills it: that copy waits for the disk, and the writer would wait with it.
+public sealed partial class DevStore
+{
+    private Thread? _checkpoints;
+    private readonly ManualResetEventSlim _closing = new();
+
+    private void StartCheckpoints(string connection)
+    {
+        Execute("PRAGMA wal_autocheckpoint = 0");
+        _checkpoints = new Thread(() => Checkpoints(connection)) { IsBackground = true, Name = "DevStore checkpoints" };
+        _checkpoints.Start();
+    }
+
+    private void Checkpoints(string connection)
+    {
+        using var db = new SqliteConnection(connection);
+        db.Open();
+        using var checkpoint = db.CreateCommand();
+        checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        while (!_closing.Wait(TimeSpan.FromSeconds(1)))
+        {
+            try { checkpoint.ExecuteNonQuery(); }
+            // Busy or failed this time: the log is copied at the next.
+            catch (SqliteException) { }
+        }
+    }
+
+    private void StopCheckpoints()
+    {
+        _closing.Set();
+        _checkpoints?.Join();
+    }
+}
