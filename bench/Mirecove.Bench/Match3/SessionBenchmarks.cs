@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Tools.Bot;
 
 namespace Mirecove.Bench.Match3;
 
@@ -11,7 +12,11 @@ public class SessionBenchmarks
     private BenchBoard _board = null!;
 
     [GlobalSetup]
-    public void Setup() => _board = new BenchBoard();
+    public void Setup()
+    {
+        _board = new BenchBoard();
+        _bot = _board.Board.SceneObject.AddComponent<Bot>();
+    }
 
     [GlobalCleanup]
     public void Cleanup() => _board.Dispose();
@@ -27,9 +32,25 @@ public class SessionBenchmarks
         return found;
     }
 
-    /// <summary>Every neighbouring pair tried in the detector's view.</summary>
+    private readonly List<SessionAssistant.Move> _moves = [];
+    private Bot _bot = null!;
+
+    /// <summary>Every neighbouring pair tried in the detector's view, each move a new record.</summary>
     [Benchmark]
     public int FindMoves() => _board.Session.FindMoves().Count;
+
+    /// <summary>The same search into a kept list with the session's reused records (the hint, the shuffle, the
+    /// warm-up, the bots): nothing allocated.</summary>
+    [Benchmark]
+    public int FindMovesInto()
+    {
+        _board.Session.FindMoves(_moves);
+        return _moves.Count;
+    }
+
+    /// <summary>The balancing bot's candidates on a board without power-ups: its one list of the ordinary swaps.</summary>
+    [Benchmark]
+    public int BotCandidates() => _bot.BuildCandidates().Count;
 
     /// <summary>The same search counting only (what the shuffle asks): nothing allocated.</summary>
     [Benchmark]

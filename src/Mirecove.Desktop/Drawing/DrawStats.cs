@@ -8,6 +8,21 @@ internal sealed class DrawStats
     // The game's own share of the steps (all but painting): before the Draw phase, and the draw list's build.
     public long Steps, UpdateTicks, DrawListTicks;
 
+    // Bytes the main thread allocated over the frames (the stats line itself left out), and the most in one frame.
+    public long Bytes, MostBytes, AllocatingFrames, MeasuredFrames;
+
+    // Of those, painting's and the window input's.
+    public long PaintBytes, InputBytes;
+
+    /// <summary>Adds one frame's allocation.</summary>
+    public void AddFrameBytes(long bytes)
+    {
+        MeasuredFrames++;
+        Bytes += bytes;
+        if (bytes > 0) AllocatingFrames++;
+        MostBytes = Math.Max(MostBytes, bytes);
+    }
+
     /// <summary>"[Draw] …" with the means a frame since the last call, then clears the counts.</summary>
     public string TakeLine(int atlasPages, int atlasRows, long atlasBytes, (int Count, long Bytes) ownTextures)
     {
@@ -16,9 +31,12 @@ internal sealed class DrawStats
         var gc = GC.GetGCMemoryInfo();
         var line = $"[Draw] {Frames} frames: update {UpdateTicks * us / steps:F0} µs and draw list {DrawListTicks * us / steps:F0} µs a frame, {TextureSwitches / n:F1} texture switches, {StateChanges / n:F1} clip and shader changes, "
             + $"{Meshes / n:F0} meshes and {Texts / n:F0} texts a frame, {Vertices / n:F0} vertices in {Submits / n:F1} batches, painted in {PaintTicks * 1e6 / System.Diagnostics.Stopwatch.Frequency / n:F0} µs, last flush {FlushTicks * 1e6 / System.Diagnostics.Stopwatch.Frequency / n:F0} µs; {atlasPages} atlas pages ({atlasRows} rows in use, {atlasBytes / 1048576.0:F0} MiB), {ownTextures.Count} textures of their own ({ownTextures.Bytes / 1048576.0:F1} MiB); "
-            + $"managed heap {gc.HeapSizeBytes / 1048576.0:F0} MiB ({gc.TotalCommittedBytes / 1048576.0:F0} committed), {ProcessMemory.Describe()}";
+            + $"main thread allocated {Bytes / Math.Max(1.0, MeasuredFrames):F0} B a frame ({100.0 * AllocatingFrames / Math.Max(1, MeasuredFrames):F0} % of frames, at most {MostBytes} B; painting {PaintBytes / Math.Max(1.0, MeasuredFrames):F0} B, input {InputBytes / Math.Max(1.0, MeasuredFrames):F0} B); "
+            + $"managed heap {gc.HeapSizeBytes / 1048576.0:F0} MiB ({gc.TotalCommittedBytes / 1048576.0:F0} committed), "
+            + $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time ({System.Runtime.JitInfo.GetCompiledILBytes() / 1048576.0:F1} MiB of IL), {ProcessMemory.Describe()}";
         Frames = TextureSwitches = StateChanges = Meshes = Texts = Submits = Vertices = PaintTicks = FlushTicks = 0;
         Steps = UpdateTicks = DrawListTicks = 0;
+        Bytes = MostBytes = AllocatingFrames = MeasuredFrames = PaintBytes = InputBytes = 0;
         return line;
     }
 }

@@ -54,9 +54,10 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     {
         Stats.Frames++;
         _textures.NextFrame();
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
         Paint(frame, frame.Height);
         Stats.PaintTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        Stats.PaintBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     public void RenderToTexture(EngineRenderTexture target, DrawFrame frame)

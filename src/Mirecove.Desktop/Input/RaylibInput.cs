@@ -27,7 +27,17 @@ internal sealed class RaylibInput : IInputSource, IDisposable
 
     public RaylibInput() => _rawButton = (button, down) => { if (!down || _takePresses) _queue.Button(button, down); };
 
+    /// <summary>Bytes the reads allocated so far (the window's stats take them).</summary>
+    public long Bytes;
+
     public void Poll(InputFrame frame)
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        Read(frame);
+        Bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+    }
+
+    private void Read(InputFrame frame)
     {
         var p = Raylib.GetMousePosition();
         frame.MousePosition = new System.Numerics.Vector2(p.X, Raylib.GetScreenHeight() - p.Y);

@@ -61,8 +61,17 @@ internal sealed class DesktopPresentation : IDisposable
         }
         SyncScreen();
         _cleanup.BeforeFrame();
-        if (_statsEvery > 0 && _backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.AtlasRows, _backend.AtlasBytes, _backend.OwnTextures));
+        if (_statsEvery == 0) return;
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        if (_allocatedBefore >= 0) _backend.Stats.AddFrameBytes(now - _allocatedBefore);
+        _backend.Stats.InputBytes += _input.Bytes;
+        _input.Bytes = 0;
+        if (_backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.AtlasRows, _backend.AtlasBytes, _backend.OwnTextures));
+        _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     }
+
+    // The main thread's allocated bytes when the last frame began (after the stats line); -1 before the first.
+    private long _allocatedBefore = -1;
 
     /// <summary>Runs after each frame's step: with the stats on, adds the step's time outside painting.</summary>
     public void AfterStep()

@@ -82,10 +82,15 @@ internal static class Match3SmokeRun
         private static bool Calm() =>
             SessionAssistant.main is { } s && s.CanIWait() && FieldAssistant.main is { } b && b.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
 
-        private static bool Move(int index)
+        // The session's moves, kept from one search to the next.
+        private readonly List<SessionAssistant.Move> _moves = [];
+
+        private bool Move(int index)
         {
             if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board || AnimationAssistant.main is not { } animation) return false;
-            var moves = session.FindMoves().FindAll(m => m.solution is not null);
+            var moves = _moves;
+            session.FindMoves(moves);
+            moves.RemoveAll(static m => m.solution is null);
             if (moves.Count == 0) return false;
             moves.Sort();
             var best = moves[Math.Max(0, moves.Count - 1 - index % moves.Count)];

@@ -12,10 +12,13 @@ internal sealed partial class Bot
     public const int OrdinarySwap = 0, BombInPlace = 1, BombSwapped = 2, RainbowSwapped = 3, DartInPlace = 4, DartSwapped = 5;
 
     /// <summary>Ordinary swaps the session finds (last to first, with a line) with the long-line bonus, then the
-    /// power-up candidates: bombs, darts, rainbows.</summary>
+    /// power-up candidates: bombs, darts, rainbows. The ordinary swaps are the session's reused records: they hold
+    /// until its next search into a list.</summary>
     public List<Move> BuildCandidates()
     {
-        var found = SessionAssistant.main?.FindMoves() ?? [];
+        var found = _found;
+        found.Clear();
+        SessionAssistant.main?.FindMoves(found);
         var moves = new List<Move>(found.Count + 8);
         for (int i = found.Count - 1; i >= 0; i--)
             if (found[i] is { solution: not null } m) moves.Add(m);
@@ -23,9 +26,11 @@ internal sealed partial class Bot
             if (m.solution!.count > 3) m.potencial += BombCost * (m.solution.count - 3);
         if (Board.HasCachedItems(typeof(Bomb))) moves.AddRange(FindBombMoves());
         if (Board.allChips.Exists(static c => c is CubeBooster && !c.IsDestroyed)) moves.AddRange(FindDartMoves());
-        if (Rainbows().Count > 0) moves.AddRange(FindRainbowMoves());
+        if (Board.allChips.Exists(static c => IsRainbow(c))) moves.AddRange(FindRainbowMoves());
         return moves;
     }
+
+    private readonly List<Move> _found = [];
 
     /// <summary>Power-up factor of a bomb swapped onto a power-up chip, by that chip's id; 0 for any other id.</summary>
     public static int PowerupFactor(int id) => id switch { 24 => 10, 23 => 9, 22 => 8, 21 => 6, 90 => 6, _ => 0 };
@@ -111,8 +116,9 @@ internal sealed partial class Bot
         return Side.Null;
     }
 
-    private static List<Chip> Rainbows() =>
-        Board.allChips.FindAll(static c => !c.IsDestroyed && c.powerup == Chip.PowerupType.Rainbow && c.parentSlot?.slot is not null);
+    private static List<Chip> Rainbows() => Board.allChips.FindAll(static c => IsRainbow(c));
+
+    private static bool IsRainbow(Chip c) => !c.IsDestroyed && c.powerup == Chip.PowerupType.Rainbow && c.parentSlot?.slot is not null;
 
     /// <summary>The existing cells of the radius map around (x, y).</summary>
     private static Slot[] BlastCells(int x, int y, int radius)

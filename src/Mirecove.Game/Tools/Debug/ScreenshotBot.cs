@@ -100,10 +100,15 @@ public sealed class ScreenshotBot : Component
         SessionAssistant.main is { } session && session.CanIWait()
         && FieldAssistant.main is { } board && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
 
-    private static bool Swap()
+    // The session's moves, kept from one search to the next.
+    private readonly List<SessionAssistant.Move> _moves = [];
+
+    private bool Swap()
     {
         if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board || AnimationAssistant.main is not { } animation) return false;
-        var moves = session.FindMoves().FindAll(m => m.solution is not null);
+        var moves = _moves;
+        session.FindMoves(moves);
+        moves.RemoveAll(static m => m.solution is null);
         if (moves.Count == 0) return false;
         moves.Sort();
         var best = moves[^1];

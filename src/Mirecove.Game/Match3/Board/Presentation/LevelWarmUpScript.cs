@@ -132,10 +132,17 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
     private static UIBaseWindow? CompleteWindow() =>
         UIMainController.Instance?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } window && window.IsWindowVisible() ? window : null;
 
+    // The session's moves and those worth dragging, kept from one search to the next.
+    private readonly List<SessionAssistant.Move> _found = [], _lines = [];
+
     private bool DragBestMove()
     {
         if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board) return false;
-        var moves = session.FindMoves().FindAll(m => m.solution is not null && board.GetChip(m.fromX, m.fromY) is not Bomb);
+        session.FindMoves(_found);
+        var moves = _lines;
+        moves.Clear();
+        foreach (var m in _found)
+            if (m.solution is not null && board.GetChip(m.fromX, m.fromY) is not Bomb) moves.Add(m);
         if (moves.Count == 0) return false;
         moves.Sort();
         var best = moves[^1];

@@ -23,8 +23,11 @@ public sealed partial class SessionAssistant
         public bool powerup;
         public int typeOfMove;
 
-        // The two records a reused move fills (the match at each cell), kept with it.
-        internal readonly Solution first = new(), second = new();
+        // The two records a reused move fills (the match at each cell), made on its first reuse: a move of the
+        // allocating search never needs them.
+        private Solution? _first, _second;
+        internal Solution first => _first ??= new();
+        internal Solution second => _second ??= new();
 
         public int CompareTo(Move? other) => other is null ? 1 : Math.Sign(GetChipsCount(this) - GetChipsCount(other));
 
