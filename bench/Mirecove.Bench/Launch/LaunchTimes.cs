@@ -6,8 +6,8 @@ namespace Mirecove.Bench.Launch;
 /// <summary>
 /// Launch times of the built desktop program for a returning player: a data folder is made by one first start, then
 /// the program is started again and again and its "[Launch] NAME S s" log lines read (seconds since the process
-/// began: "window" is the first painted frame, "logo" the first after the logo, "map" the first frame of the map with its loading screen gone).
-/// Prints the median and spread of each, and the part after the logo. Needs a display (DISPLAY) and a Release build.
+/// began: "window" is the first painted frame, "logo" the first after the logo, "map" the first frame of the map with its loading screen gone;
+/// "logo-frame" is a duration, the longest frame while the logo showed). Prints the median and spread of each, and the part after the logo. Needs a display (DISPLAY) and a Release build.
 /// <c>dotnet build -c Release src/Mirecove.Desktop &amp;&amp; dotnet run -c Release --project bench/Mirecove.Bench -- --launch [runs] [program]</c>
 /// </summary>
 internal static class LaunchTimes
@@ -32,7 +32,8 @@ internal static class LaunchTimes
                     (marks.TryGetValue(name, out var list) ? list : marks[name] = []).Add(seconds);
             }
             Console.WriteLine($"{program}, {runs} starts of a returning player, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores");
-            foreach (var (name, list) in marks) Console.WriteLine($"launch to {name}: {Describe(list)}");
+            foreach (var (name, list) in marks)
+                Console.WriteLine(name == "logo-frame" ? $"longest logo frame: {Describe(list)}" : $"launch to {name}: {Describe(list)}");
             if (marks.TryGetValue("logo", out var logo) && marks.TryGetValue("map", out var map) && logo.Count == map.Count)
                 Console.WriteLine($"logo's end to map: {Describe(map.Zip(logo, (m, l) => m - l).ToList())}");
         }
