@@ -31,7 +31,7 @@ public sealed class RecipesAhead
     /// <summary>Rasterised and not yet taken.</summary>
     public int Count => _ready.Count;
 
-    /// <summary>Rasterises <paramref name="entries"/> side by side on the thread pool.</summary>
+    /// <summary>Rasterises <paramref name="entries"/> side by side on a few workers of the thread pool.</summary>
     public static RecipesAhead Begin(IReadOnlyList<RecipeAheadEntry> entries)
     {
         var ahead = new RecipesAhead { Listed = entries };
@@ -67,8 +67,11 @@ public sealed class RecipesAhead
     /// <summary>Drops what was not taken.</summary>
     public void Forget() => _ready.Clear();
 
+    // A few workers only: the start's main thread is busy at the same time.
+    private static readonly ParallelOptions s_workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
+
     private void RasterizeAll(IReadOnlyList<RecipeAheadEntry> entries) =>
-        Parallel.For(0, entries.Count, i =>
+        Parallel.For(0, entries.Count, s_workers, i =>
         {
             var (recipe, w, h, _) = entries[i];
             // One that cannot be rasterised is left for painting to meet as before.
