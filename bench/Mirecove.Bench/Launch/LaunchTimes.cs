@@ -6,9 +6,10 @@ namespace Mirecove.Bench.Launch;
 /// <summary>
 /// Launch times of the built desktop program for a returning player: a data folder is made by one first start, then
 /// the program is started again and again and its "[Launch] NAME S s" log lines read (seconds since the process
-/// began: "window" is the first painted frame, "logo" the first after the logo, "map" the first frame of the map with its loading screen gone).
-/// Prints the median and spread of each, and the part after the logo. Needs a display (DISPLAY) and a Release build.
-/// <c>dotnet build -c Release src/Mirecove.Desktop &amp;&amp; dotnet run -c Release --project bench/Mirecove.Bench -- --launch [runs] [program]</c>
+/// began: "window" is the first painted frame, "logo" the first after the logo, "map" the first frame of the map with its loading screen gone;
+/// "logo-frame" is a duration, the longest frame while the logo showed). Prints the median and spread of each, and the part after the logo. Needs a display (DISPLAY) and a Release build.
+/// Given two programs (a build before and after a change), starts them in turn and prints each.
+/// <c>dotnet build -c Release src/Mirecove.Desktop &amp;&amp; dotnet run -c Release --project bench/Mirecove.Bench -- --launch [runs] [program [other]]</c>
 /// </summary>
 internal static class LaunchTimes
 {
@@ -17,27 +18,44 @@ internal static class LaunchTimes
     public static void Run(string[] args)
     {
         int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 7;
-        string program = args.Length > 1 ? Path.GetFullPath(args[1]) : FindProgram();
-        string data = Path.Combine(Path.GetTempPath(), "mirecove-launch-" + Environment.ProcessId);
-        Directory.CreateDirectory(data);
+        // Two programs are started in turn, each with a data folder of its own, so that a shared machine's load
+        // falls on both alike.
+        string[] programs = args.Length > 2 ? [Path.GetFullPath(args[1]), Path.GetFullPath(args[2])]
+            : [args.Length > 1 ? Path.GetFullPath(args[1]) : FindProgram()];
+        var data = programs.Select((_, i) => Path.Combine(Path.GetTempPath(), $"mirecove-launch-{Environment.ProcessId}-{i}")).ToArray();
         try
         {
-            // Consent given and a first start played: later starts are a returning player's.
-            File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"int\":{\"IsPrivacyPolicyShown\":1},\"float\":{},\"string\":{}}");
-            Start(program, data, 1200);
-            var marks = new Dictionary<string, List<double>>();
-            for (int i = 0; i < runs; i++)
+            var marks = new Dictionary<string, List<double>>[programs.Length];
+            for (int p = 0; p < programs.Length; p++)
             {
-                foreach (var (name, seconds) in Start(program, data, 400))
-                    (marks.TryGetValue(name, out var list) ? list : marks[name] = []).Add(seconds);
+                Directory.CreateDirectory(data[p]);
+                // Consent given and a first start played: later starts are a returning player's.
+                File.WriteAllText(Path.Combine(data[p], "prefs.json"), "{\"int\":{\"IsPrivacyPolicyShown\":1},\"float\":{},\"string\":{}}");
+                Start(programs[p], data[p], 1200);
+                marks[p] = [];
             }
-            Console.WriteLine($"{program}, {runs} starts of a returning player, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores");
-            foreach (var (name, list) in marks) Console.WriteLine($"launch to {name}: {Describe(list)}");
-            if (marks.TryGetValue("logo", out var logo) && marks.TryGetValue("map", out var map) && logo.Count == map.Count)
-                Console.WriteLine($"logo's end to map: {Describe(map.Zip(logo, (m, l) => m - l).ToList())}");
+            string loadBefore = Load();
+            for (int i = 0; i < runs; i++)
+                for (int p = 0; p < programs.Length; p++)
+                    foreach (var (name, seconds) in Start(programs[p], data[p], 400))
+                        (marks[p].TryGetValue(name, out var list) ? list : marks[p][name] = []).Add(seconds);
+            for (int p = 0; p < programs.Length; p++)
+            {
+                Console.WriteLine($"{programs[p]}, {runs} starts of a returning player{(programs.Length > 1 ? ", in turn with the other" : "")}, load {loadBefore} before and {Load()} after, on {Environment.ProcessorCount} cores");
+                foreach (var (name, list) in marks[p])
+                    Console.WriteLine(name == "logo-frame" ? $"longest logo frame: {Describe(list)}" : $"launch to {name}: {Describe(list)}");
+                if (marks[p].TryGetValue("logo", out var logo) && marks[p].TryGetValue("map", out var map) && logo.Count == map.Count)
+                    Console.WriteLine($"logo's end to map: {Describe(map.Zip(logo, (m, l) => m - l).ToList())}");
+            }
         }
-        finally { Directory.Delete(data, recursive: true); }
+        finally
+        {
+            foreach (var folder in data)
+                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
     }
+
+    private static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
 
     private static string Describe(List<double> seconds)
     {

@@ -40,6 +40,13 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public ITextMeasurer TextMeasurer => _fonts;
 
+    /// <summary>The recipes the last start painted, rasterised ahead for this one (see <see cref="StartRecipes"/>).</summary>
+    public StartRecipes? StartRecipes
+    {
+        get => _textures.Start;
+        set => _textures.Start = value;
+    }
+
     public RaylibFonts Fonts => _fonts;
 
     public int AtlasPages => _textures.AtlasPages;

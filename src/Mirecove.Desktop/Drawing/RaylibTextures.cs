@@ -34,6 +34,9 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
     private Texture2D _white;
     private long _frame;
 
+    /// <summary>The recipes the last start painted, rasterised ahead on workers; none once the start is over.</summary>
+    public StartRecipes? Start { get; set; }
+
     public Texture2D White
     {
         get
@@ -47,8 +50,13 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
     public Texture2D ForRecipe(Sprite sprite, int step)
     {
         if (TryOwnRecipe(sprite, step, out var texture)) return texture;
-        var image = Render(sprite, step);
-        texture = Raylib.LoadTextureFromImage(image);
+        return OwnRecipe(sprite, step, Render(sprite, step));
+    }
+
+    // The recipe's own texture made from its rendered image (given back here).
+    private Texture2D OwnRecipe(Sprite sprite, int step, Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
@@ -104,9 +112,19 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
         if (!_atlased.TryGetValue((sprite, step), out var entry))
         {
             var image = Render(sprite, step);
-            // One that does not fit is remembered with no page, and drawn from its own texture.
-            entry = _atlas.TryAdd(image, out var page, out var px) ? (page, px) : default;
-            Raylib.UnloadImage(image);
+            // One that does not fit is remembered with no page, and drawn from its own texture, made from the same
+            // image (not rendered twice).
+            if (_atlas.TryAdd(image, out var page, out var px))
+            {
+                entry = (page, px);
+                Raylib.UnloadImage(image);
+            }
+            else
+            {
+                entry = default;
+                if (TryOwnRecipe(sprite, step, out _)) Raylib.UnloadImage(image);
+                else OwnRecipe(sprite, step, image);
+            }
             _atlased[(sprite, step)] = entry;
         }
         return entry.Page is { } at ? (at.Texture, at.FlippedUv(entry.Pixels)) : (ForRecipe(sprite, step), new Rect(0, 0, 1, 1));
@@ -162,7 +180,13 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
         var bands = new List<(int Image, int From, int To)>();
         for (int i = 0; i < images.Length; i++)
         {
-            var (w, h) = TextureSharing.RenderSize(_aheadOrder[i].Sprite.Recipe!, _aheadOrder[i].Step);
+            var recipe = _aheadOrder[i].Sprite.Recipe!;
+            var (w, h) = TextureSharing.RenderSize(recipe, _aheadOrder[i].Step);
+            if (Start is { } start && start.TryTake(recipe, w, h, out var ready))
+            {
+                images[i] = ready;
+                continue;
+            }
             var image = images[i] = SpriteRasterizer.Blank(w, h);
             int rows = Math.Max(1, BandPixels / image.Width);
             for (int y = 0; y < image.Height; y += rows) bands.Add((i, y, y + rows));
@@ -221,7 +245,10 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
     {
         var recipe = sprite.Recipe!;
         var (w, h) = TextureSharing.RenderSize(recipe, step);
-        var pixels = _ahead.Remove((sprite, step), out var ahead) && ahead is not null ? ahead : SpriteRasterizer.Rasterize(recipe, w, h);
+        PixelImage pixels;
+        if (_ahead.Remove((sprite, step), out var ahead) && ahead is not null) pixels = ahead;
+        else if (Start is { } start && start.TryTake(recipe, w, h, out var ready)) pixels = ready;
+        else pixels = SpriteRasterizer.Rasterize(recipe, w, h);
         var image = ToImage(pixels);
         if (!string.IsNullOrEmpty(recipe.Glyph)) DrawGlyph(ref image, recipe, w, h);
         return image;

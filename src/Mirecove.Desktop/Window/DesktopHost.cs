@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Graphics = Mirecove.Engine.Drawing.Graphics;
+using Mirecove.Desktop.Drawing;
 using Raylib_cs;
 
 namespace Mirecove.Desktop.Window;
@@ -17,11 +18,18 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
     /// <summary>Wall-clock marks of the start (first frame, first map frame); none when null.</summary>
     public LaunchClock? Launch { get; init; }
 
+    /// <summary>The recipes the last start painted, rasterised ahead; this start's list is kept once its map has
+    /// shown for a second (or after a minute of frames without one).</summary>
+    public StartRecipes? StartRecipes { get; init; }
+
     /// <summary>Whether the window goes full screen on its first frame ("--fullscreen").</summary>
     public bool FullScreen { get; init; }
 
     /// <summary>Called once the window exists and before the first frame.</summary>
     public Action? WindowOpened { get; init; }
+
+    // Frames painted after the map's first before the start's recipes are kept, and the most frames they wait for it.
+    private const int StartRecipesAfterMap = 60, StartRecipesFrames = 3600;
 
     /// <summary>What the window shows behind the game.</summary>
     public static readonly Color Background = new(24, 28, 38, 255);
@@ -52,12 +60,13 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
         }
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         var presentation = DesktopPresentation.Install(runtime);
+        presentation.Backend.StartRecipes = StartRecipes;
         if (FullScreen) Graphics.Of(runtime).Screen.FullScreen = true;
         using var signals = Engine.Platform.QuitSignals.Listen(runtime);   // a system's request to end is a quit
         WindowOpened?.Invoke();
 
         bool focused = true, minimised = false;
-        int frames = 0;
+        int frames = 0, painted = 0, sinceMap = 0;
         try
         {
             while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
@@ -70,6 +79,11 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
                 presentation.AfterStep();
                 Raylib.EndDrawing();
                 Launch?.AfterFrame();
+                if (StartRecipes is { Noting: true } recipes)
+                {
+                    if (Launch is { MapShown: true }) sinceMap++;
+                    if (sinceMap >= StartRecipesAfterMap || ++painted >= StartRecipesFrames) recipes.Finish();
+                }
                 if (FrameLimit > 0 && ++frames >= FrameLimit) break;
             }
         }

@@ -7,9 +7,9 @@ namespace Mirecove.Desktop.Window;
 
 /// <summary>
 /// Wall-clock marks of the start, in seconds since the process began: the first painted window frame ("window"), the
-/// first frame after the logo ("logo") and the first frame of the map once its loading screen has closed ("map").
-/// Each is written once to the log as "[Launch] NAME S.SSS s" so that a benchmark running the built program can read
-/// them.
+/// first frame after the logo ("logo") and the first frame of the map once its loading screen has closed ("map"),
+/// and the longest frame while the logo showed ("logo-frame", a duration). Each is written once to the log as
+/// "[Launch] NAME S.SSS s" so that a benchmark running the built program can read them.
 /// </summary>
 internal sealed class LaunchClock
 {
@@ -17,12 +17,16 @@ internal sealed class LaunchClock
     private static readonly DateTime s_processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private bool _windowSeen, _logoSeen, _mapLoaded, _done;
     private double? _windowShownAt;
+    private double _lastFrameAt, _longestLogoFrame;
 
     public LaunchClock(Runtime runtime)
     {
         var lifecycle = GameLifecycle.Of(runtime);
         lifecycle.OnSceneLoaded += scene => _mapLoaded |= scene == SceneNames.Map && lifecycle.GameStarted;
     }
+
+    /// <summary>Whether the map's first frame has been marked.</summary>
+    public bool MapShown => _done;
 
     /// <summary>Seconds since the process started.</summary>
     public static double Now => (DateTime.UtcNow - s_processStart).TotalSeconds;
@@ -35,16 +39,20 @@ internal sealed class LaunchClock
     public void AfterFrame()
     {
         if (_done) return;
+        double now = Now;
         if (!_windowSeen)
         {
             _windowSeen = true;
-            Mark("window", _windowShownAt ?? Now);
+            Mark("window", _windowShownAt ?? now);
         }
+        else if (!_logoSeen) _longestLogoFrame = Math.Max(_longestLogoFrame, now - _lastFrameAt);
+        _lastFrameAt = now;
         var flow = Runtime.CurrentOrNull?.Services.Find<ISceneFlow>();
         if (!_logoSeen && flow is { LogoShowing: false })
         {
             _logoSeen = true;
-            Mark("logo");
+            Mark("logo", now);
+            Mark("logo-frame", _longestLogoFrame);
         }
         if (_mapLoaded)
         {

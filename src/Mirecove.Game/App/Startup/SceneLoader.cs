@@ -76,8 +76,9 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     protected override void Start()
     {
         if (Logo is not { } logo) return;
-        // The worker's part of the start runs while the logo holds, once the window has drawn its first frames.
-        logo.OnStart += () => StartupWarmUp.Begin(Runtime);
+        // The worker's part of the start runs while the logo holds, from the splash scene's first frame (the window
+        // has drawn already): the save it warms is read as the logo's fade-in ends.
+        StartupWarmUp.Begin(Runtime);
         // A returning player has answered the consent question: the login, the catalog and the bundles load while the
         // logo holds (from the end of its fade-in), and only the loading screen and the map wait for its end.
         if (PrivacyPolicyUtils.HasPrivacyPolicyKey && PrivacyPolicyUtils.IsPrivacyPolicyShown)

@@ -7,8 +7,8 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>
-/// Work the start does on a worker while the logo shows (begun as the logo starts), so that the loading after it is short: the JSON contracts
-/// of the save, of every settings asset and of every content class data may name. Nothing it builds is game state;
+/// Work the start does on a worker while the logo shows (begun with the splash scene), so that the loading under and after it is short: the
+/// JSON contracts of the save (and the code that reads and writes it), of every settings asset and of every content class data may name. Nothing it builds is game state;
 /// the main thread only finds the contracts ready (or builds a missing one itself).
 /// </summary>
 internal static class StartupWarmUp
@@ -18,8 +18,16 @@ internal static class StartupWarmUp
     {
         // The registry is read here, on the main thread; the worker only gets the copy.
         var registered = ContentTypes.Of(runtime).Types();
-        return Task.Run(() => JsonMapper.Prepare(Roots(registered)));
+        return Task.Run(() =>
+        {
+            WarmSaveRecord();
+            JsonMapper.Prepare(Roots(registered));
+        });
     }
+
+    // The save is read early under the logo (its chapter picks the bundles to load): a blank record written and read
+    // back here first builds its contracts and compiles the code that reads and writes them.
+    private static void WarmSaveRecord() => JsonMapper.FromJson<SaveUserData>(JsonMapper.ToJson(new SaveUserData()), out _);
 
     /// <summary>The save's record, every settings asset and save section of the game, and <paramref name="registered"/>.</summary>
     public static IEnumerable<Type> Roots(IEnumerable<Type> registered)
