@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Mirecove.Game.Backend.Network;
+using Mirecove.Engine.Web;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Tests.Content.Bundles;
 using static Mirecove.Game.Tests.Backend.Network.LoginTests;
@@ -22,15 +23,18 @@ public sealed class ReliabilityTests
         client.OnServerChecked += replies.Add;
 
         client.CheckServer();
-        world.Pump(() => hang.Accepted == 1);
+        Assert.True(hang.WaitForRequest(), "The check never reached the server");
         Assert.Equal(float.MaxValue, client.NextCheckTime);
         world.Host.StepSeconds(3.5);
 
         var reply = Assert.Single(replies);
         Assert.Equal(GameServerResponseStatus.GameError, reply.Status);
         Assert.False(client.IsOnline());
+        Assert.Equal(0, WebRequests.Of(world.Runtime).Count);
         world.Host.StepSeconds(21);
-        world.Pump(() => hang.Accepted == 2);
+        Assert.Equal(1, WebRequests.Of(world.Runtime).Count);   // the next check is out, on the game's clock
+        Assert.True(hang.WaitForRequest(), "The next check never reached the server");
+        Assert.Equal(["/v2/state.check_v2", "/v2/state.check_v2"], hang.Paths);
     }
 
     [Fact]
@@ -44,9 +48,10 @@ public sealed class ReliabilityTests
         var client = world.Client;
         client.ChangeAccount(account);
         client.UploadSavePublic(account, SavedAt(world, 3));
-        world.Pump(() => hang.Accepted == 1);
+        Assert.True(hang.WaitForRequest(), "The load before the upload never reached the server");
         world.Host.StepSeconds(3.5);
-        world.Pump(() => hang.Accepted == 2);
+        Assert.True(hang.WaitForRequest(), "The upload never reached the server");
+        Assert.Equal(["/v2/state.load", "/v2/state.save"], hang.Paths);
         world.Host.StepSeconds(3.5);
 
         Assert.Null(account.InProgressSaveRequestBody);
@@ -150,34 +155,75 @@ public sealed class ReliabilityTests
         Assert.Equal((switched, switched), (general.serverDebugMode, general.serverTestMode));
     }
 
-    /// <summary>Accepts connections on loopback and never answers them.</summary>
+    /// <summary>
+    /// Accepts connections on loopback, reads every request on them and never answers. It counts requests, not
+    /// connections: the client's pool may carry a request over a connection it opened for one it has given up on since.
+    /// Its own threads accept and read, so a busy thread pool delays nothing on the server's side.
+    /// </summary>
     private sealed class SilentServer : IDisposable
     {
         private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
         private readonly List<TcpClient> _clients = [];
-        private int _accepted;
+        private readonly List<string> _paths = [];
+        private readonly SemaphoreSlim _arrived = new(0);
 
         public SilentServer()
         {
             _listener.Start();
-            _ = Task.Run(async () =>
-            {
-                try
-                {
-                    while (true)
-                    {
-                        var client = await _listener.AcceptTcpClientAsync();
-                        lock (_clients) _clients.Add(client);
-                        Interlocked.Increment(ref _accepted);
-                    }
-                }
-                catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
-            });
+            new Thread(AcceptAll) { IsBackground = true, Name = "Silent server" }.Start();
         }
 
-        public int Accepted => Volatile.Read(ref _accepted);
-
         public string BaseUrl => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/";
+
+        /// <summary>The path of every request read so far, in order.</summary>
+        public IReadOnlyList<string> Paths
+        {
+            get { lock (_paths) return [.. _paths]; }
+        }
+
+        /// <summary>Blocks until one more request has come in than this call saw before; false when none came within
+        /// <see cref="BackendWorld.ReplyPatience"/>.</summary>
+        public bool WaitForRequest() => _arrived.Wait(BackendWorld.ReplyPatience);
+
+        private void AcceptAll()
+        {
+            try
+            {
+                while (true)
+                {
+                    var client = _listener.AcceptTcpClient();
+                    lock (_clients) _clients.Add(client);
+                    new Thread(() => ReadRequests(client)) { IsBackground = true, Name = "Silent server connection" }.Start();
+                }
+            }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException) { }
+        }
+
+        // Reads request heads (and skips their bodies) until the client hangs up.
+        private void ReadRequests(TcpClient client)
+        {
+            try
+            {
+                var stream = client.GetStream();
+                var head = new List<byte>();
+                int b;
+                while ((b = stream.ReadByte()) >= 0)
+                {
+                    head.Add((byte)b);
+                    if (head.Count < 4 || head[^1] != '\n' || head[^2] != '\r' || head[^3] != '\n' || head[^4] != '\r') continue;
+                    string[] lines = Encoding.ASCII.GetString([.. head]).Split("\r\n");
+                    head.Clear();
+                    long length = 0;
+                    foreach (var line in lines)
+                        if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase)) length = long.Parse(line["Content-Length:".Length..].Trim());
+                    for (long skipped = 0; skipped < length && stream.ReadByte() >= 0; skipped++) { }
+                    string[] start = lines[0].Split(' ');
+                    lock (_paths) _paths.Add(start.Length > 1 ? start[1] : lines[0]);
+                    _arrived.Release();
+                }
+            }
+            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException) { }
+        }
 
         public void Dispose()
         {
