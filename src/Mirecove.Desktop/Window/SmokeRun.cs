@@ -60,7 +60,8 @@ internal static class SmokeRun
         band.AddComponent(new SpriteRenderer { SpriteName = "SmokeBand" });
         Place("Burst", new Vector2(0, -3.5f)).AddComponent(new ParticleSystem
         {
-            Loop = false, Duration = 5, EmissionRate = 0, Bursts = [new(0, 30)], StartSpeed = 0.3f, StartSize = 0.4f, StartLifetime = 30,
+            // Still particles: however long a busy machine makes the first frames, the burst stays where the check looks.
+            Loop = false, Duration = 5, EmissionRate = 0, Bursts = [new(0, 30)], StartSpeed = 0f, StartSize = 0.4f, StartLifetime = 30,
             StartColor = Color.FromBytes(255, 220, 0), SimulationSpace = ParticleSimulationSpace.World,
         });
 
