@@ -36,6 +36,8 @@ internal sealed class DesktopPresentation : IDisposable
         runtime.Services.Set<IClipboard>(new RaylibClipboard());
         runtime.Services.Set<ILinkOpener>(new ShellLinkOpener());
         _cleanup = new SwitchCleanup(runtime, _backend);
+        // A scene's first frames are counted on their own: the line so far goes out when it has loaded.
+        if (_statsEvery > 0) runtime.Scenes.SceneLoaded += (scene, _) => _loadedScene = scene.Name;
         SyncScreen();
     }
 
@@ -66,12 +68,23 @@ internal sealed class DesktopPresentation : IDisposable
         if (_allocatedBefore >= 0) _backend.Stats.AddFrameBytes(now - _allocatedBefore);
         _backend.Stats.InputBytes += _input.Bytes;
         _input.Bytes = 0;
-        if (_backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.AtlasRows, _backend.AtlasBytes, _backend.OwnTextures));
+        if (_loadedScene is { } scene)
+        {
+            _loadedScene = null;
+            TakeStatsLine();
+            Mirecove.Engine.Diagnostics.Log.Info($"[Draw] {scene} loaded: the counts start again");
+        }
+        else if (_backend.Stats.Frames >= _statsEvery) TakeStatsLine();
         _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     }
 
     // The main thread's allocated bytes when the last frame began (after the stats line); -1 before the first.
     private long _allocatedBefore = -1;
+
+    // The scene loaded in the last frame, until its line is taken.
+    private string? _loadedScene;
+
+    private void TakeStatsLine() => Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.AtlasRows, _backend.AtlasBytes, _backend.OwnTextures));
 
     /// <summary>Runs after each frame's step: with the stats on, adds the step's time outside painting.</summary>
     public void AfterStep()
@@ -79,6 +92,7 @@ internal sealed class DesktopPresentation : IDisposable
         if (_statsEvery == 0) return;
         var (update, draw) = _runtime.LastStepTicks;
         var stats = _backend.Stats;
+        if (_allocatedBefore >= 0) stats.StepBytes += GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore;
         stats.Steps++;
         stats.UpdateTicks += update;
         stats.DrawListTicks += draw - _graphics.LastPaintTicks;
