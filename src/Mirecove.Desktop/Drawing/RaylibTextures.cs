@@ -21,9 +21,12 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
 {
     private readonly Dictionary<(Sprite, int), (Texture2D Texture, long Drawn)> _recipes = [];
     private readonly Dictionary<(Sprite, int), (AtlasPage? Page, Rect Pixels)> _atlased = [];
-    // Recipes rasterised ahead of painting (side by side on the thread pool), taken as painting reaches them.
-    private readonly Dictionary<(Sprite, int), PixelImage?> _ahead = [];
+    // Recipes rasterised ahead of painting (side by side on the thread pool) into images of their own, taken as
+    // painting reaches them; the bands of rows the workers fill, kept from frame to frame.
+    private readonly Dictionary<(Sprite, int), Image?> _ahead = [];
     private readonly List<(Sprite Sprite, int Step)> _aheadOrder = [];
+    private readonly List<(SpriteRecipe Recipe, Image Image, int From, int To)> _bands = [];
+    private Action<int>? _rasteriseBand;
     private readonly RecipeAtlas _atlas = new();
     private readonly Dictionary<nint, (AtlasPage? Page, Rect Pixels, Texture2D Own)> _sheets = [];
     private (AtlasPage? Page, Rect Pixels)? _whitePatch;
@@ -176,29 +179,36 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
     public void RasteriseAhead()
     {
         if (_aheadOrder.Count == 0) return;
-        var images = new PixelImage[_aheadOrder.Count];
-        var bands = new List<(int Image, int From, int To)>();
-        for (int i = 0; i < images.Length; i++)
+        foreach (var key in _aheadOrder)
         {
-            var recipe = _aheadOrder[i].Sprite.Recipe!;
-            var (w, h) = TextureSharing.RenderSize(recipe, _aheadOrder[i].Step);
+            var recipe = key.Sprite.Recipe!;
+            var (w, h) = TextureSharing.RenderSize(recipe, key.Step);
             if (Start is { } start && start.TryTake(recipe, w, h, out var ready))
             {
-                images[i] = ready;
+                _ahead[key] = ToImage(ready);
                 continue;
             }
-            var image = images[i] = SpriteRasterizer.Blank(w, h);
+            var image = Blank(w, h);
+            _ahead[key] = image;
             int rows = Math.Max(1, BandPixels / image.Width);
-            for (int y = 0; y < image.Height; y += rows) bands.Add((i, y, y + rows));
+            for (int y = 0; y < image.Height; y += rows) _bands.Add((recipe, image, y, y + rows));
         }
-        Parallel.For(0, bands.Count, b =>
-        {
-            var (i, from, to) = bands[b];
-            SpriteRasterizer.RasterizeRows(_aheadOrder[i].Sprite.Recipe!, images[i], from, to);
-        });
-        for (int i = 0; i < images.Length; i++) _ahead[_aheadOrder[i]] = images[i];
+        if (_bands.Count == 1) RasteriseBand(0);
+        else if (_bands.Count > 1) Parallel.For(0, _bands.Count, _rasteriseBand ??= RasteriseBand);
+        _bands.Clear();
         _aheadOrder.Clear();
     }
+
+    private void RasteriseBand(int band)
+    {
+        var (recipe, image, from, to) = _bands[band];
+        SpriteRasterizer.RasterizeRows(recipe, PixelsOf(image), image.Width, image.Height, from, to);
+    }
+
+    // A clear image the rasteriser fills (at least 1 × 1), in the C heap: the pixels go to the GPU from there.
+    private static Image Blank(int width, int height) => Raylib.GenImageColor(Math.Max(1, width), Math.Max(1, height), new RColor(0, 0, 0, 0));
+
+    private static Span<byte> PixelsOf(Image image) => new(image.Data, image.Width * image.Height * 4);
 
     // About a millisecond of rasterising: enough to outweigh handing the band to another thread.
     private const int BandPixels = 16 * 1024;
@@ -206,6 +216,8 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
     /// <summary>Drops what was rasterised ahead and not painted (at the end of each painted frame).</summary>
     public void ForgetAhead()
     {
+        foreach (var image in _ahead.Values)
+            if (image is { } unpainted) Raylib.UnloadImage(unpainted);
         _ahead.Clear();
         _aheadOrder.Clear();
     }
@@ -245,11 +257,14 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
     {
         var recipe = sprite.Recipe!;
         var (w, h) = TextureSharing.RenderSize(recipe, step);
-        PixelImage pixels;
-        if (_ahead.Remove((sprite, step), out var ahead) && ahead is not null) pixels = ahead;
-        else if (Start is { } start && start.TryTake(recipe, w, h, out var ready)) pixels = ready;
-        else pixels = SpriteRasterizer.Rasterize(recipe, w, h);
-        var image = ToImage(pixels);
+        Image image;
+        if (_ahead.Remove((sprite, step), out var ahead) && ahead is { } rasterised) image = rasterised;
+        else if (Start is { } start && start.TryTake(recipe, w, h, out var ready)) image = ToImage(ready);
+        else
+        {
+            image = Blank(w, h);
+            SpriteRasterizer.RasterizeRows(recipe, PixelsOf(image), image.Width, image.Height, 0, image.Height);
+        }
         if (!string.IsNullOrEmpty(recipe.Glyph)) DrawGlyph(ref image, recipe, w, h);
         return image;
     }

@@ -24,15 +24,19 @@ public static class SpriteRasterizer
     /// recipe drawn at the image's size. Each row depends on nothing else, so bands of one image may be filled on
     /// several threads at once; the pixels are the same as <see cref="Rasterize"/>'s.
     /// </summary>
-    public static void RasterizeRows(SpriteRecipe recipe, PixelImage image, int from, int to)
+    public static void RasterizeRows(SpriteRecipe recipe, PixelImage image, int from, int to) =>
+        RasterizeRows(recipe, image.Pixels, image.Width, image.Height, from, to);
+
+    /// <summary>As the overload for an image, into clear RGBA pixels of this size, top row first (a backend's own
+    /// buffer, so that no image of the heap is made for pixels it copies away).</summary>
+    public static void RasterizeRows(SpriteRecipe recipe, Span<byte> pixels, int width, int height, int from, int to)
     {
-        int width = image.Width, height = image.Height;
+        if (pixels.Length < width * height * 4) throw new ArgumentException("Pixel buffer is smaller than the size.", nameof(pixels));
         float sx = recipe.Width / (float)width, sy = recipe.Height / (float)height;
         float aa = MathF.Max(sx, sy);
         var half = new Vector2(MathF.Max(0.5f, recipe.Width / 2f - recipe.Padding), MathF.Max(0.5f, recipe.Height / 2f - recipe.Padding));
         float turn = -recipe.Rotation * MathF.PI / 180f;
         float cos = MathF.Cos(turn), sin = MathF.Sin(turn);
-        var pixels = image.Pixels;
 
         for (int py = Math.Max(0, from); py < Math.Min(height, to); py++)
         {
