@@ -30,6 +30,8 @@ internal sealed class DesktopPresentation : IDisposable
         _backend = new RaylibDrawBackend();
         _graphics = Graphics.Of(runtime);
         _graphics.Backend = _backend;
+        // A level draws some 460 commands of 2,700 vertices: the lists start with room for twice that.
+        _graphics.ReserveScreenFrames(commands: 1024, vertices: 8192, indices: 16384);
         _graphics.Screen.FullScreenRequested += _ => _toggleRequested = true;
         _inputSystem = InputSystem.Of(runtime);
         _inputSystem.Source = _input;

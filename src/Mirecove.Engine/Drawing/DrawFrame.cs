@@ -40,6 +40,20 @@ public sealed partial class DrawFrame
     /// <summary>The characters of one run.</summary>
     public ReadOnlySpan<char> CharsOf(in TextRun run) => _chars.AsSpan(run.CharStart, run.CharCount);
 
+    /// <summary>Grows the buffers to hold at least this many commands, vertices and indices, so that frames up to that
+    /// size never grow them mid-frame. Call between frames.</summary>
+    public void Reserve(int commands, int vertices, int indices)
+    {
+        if (_commands.Length < commands)
+        {
+            Array.Resize(ref _commands, commands);
+            Array.Resize(ref _order, commands);
+            Array.Resize(ref _keys, commands);
+        }
+        if (_vertices.Length < vertices) Array.Resize(ref _vertices, vertices);
+        if (_indices.Length < indices) Array.Resize(ref _indices, indices);
+    }
+
     public void Begin(int width, int height, int frameNumber)
     {
         Width = width;

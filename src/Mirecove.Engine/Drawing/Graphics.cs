@@ -103,6 +103,14 @@ public sealed partial class Graphics : IFrameSystem
     /// targets); the rest of the step built the draw lists.</summary>
     public long LastPaintTicks { get; private set; }
 
+    /// <summary>Sizes the screen's draw lists for frames of up to this many commands, vertices and indices (see
+    /// <see cref="DrawFrame.Reserve"/>): a host whose scenes draw that much calls it once before its first frame, so
+    /// that the first frames of its largest scene do not grow them.</summary>
+    public void ReserveScreenFrames(int commands, int vertices, int indices)
+    {
+        foreach (var frame in _screenFrames) frame.Reserve(commands, vertices, indices);
+    }
+
     /// <summary>Builds and presents this frame's drawing (the runtime calls it in the Draw phase).</summary>
     public void Step(in FrameTime time)
     {
