@@ -106,6 +106,7 @@ internal static class LevelFrames
 
         Console.WriteLine($"level {level}, seed {seed}: {frames} frames, {moves} moves dragged, {cascade.Count(c => c)} cascade frames");
         Report("all frames", times, bytes, _ => true);
+        Report($"first {FirstFrames} frames", times, bytes, i => i < FirstFrames);
         Report("cascade frames", times, bytes, i => cascade[i]);
         Report("calm frames", times, bytes, i => !cascade[i]);
         Console.WriteLine(split.Line(from: frames * 4 / 5));   // the last fifth, as the window's line at that frame
@@ -118,6 +119,9 @@ internal static class LevelFrames
         var slow = Enumerable.Range(0, frames).Where(i => times[i] > 2).ToList();
         Console.WriteLine($"frames over 2 ms: {slow.Count}" + (slow.Count > 0 ? " — " + string.Join(", ", slow.Take(20).Select(i => $"#{i} {times[i]:F1} ms {bytes[i] / 1024.0:F0} KB")) : ""));
     }
+
+    // A level's first frames, where code and first draws run for the first time (the window's first two stats lines).
+    private const int FirstFrames = 600;
 
     private static uint Fnv(string text)
     {

@@ -30,7 +30,7 @@ internal sealed class DesktopPresentation : IDisposable
         _backend = new RaylibDrawBackend();
         _graphics = Graphics.Of(runtime);
         _graphics.Backend = _backend;
-        // A level draws some 460 commands of 2,700 vertices: the lists start with room for twice that.
+        // A level draws up to some 500 commands, 4,300 vertices and 6,500 indices: the lists start with room for more.
         _graphics.ReserveScreenFrames(commands: 1024, vertices: 8192, indices: 16384);
         _graphics.Screen.FullScreenRequested += _ => _toggleRequested = true;
         _inputSystem = InputSystem.Of(runtime);
