@@ -40,8 +40,9 @@ public sealed class RasterizerTests
         Assert.True(image.GetPixel(40, 65).R > image.GetPixel(40, 65).B);  // bottom row: red
     }
 
-    // Bands of rows filled on several threads at once (as the window rasterises a new map's sprites) give the very
-    // pixels of the whole image filled at once: uneven bands, a last band past the bottom, a rotated outlined shape.
+    // Bands of rows filled on several threads at once (as the window rasterises a new map's sprites, into an image or
+    // straight into a buffer of its own) give the very pixels of the whole image filled at once: uneven bands, a last
+    // band past the bottom, a rotated outlined shape.
     [Theory]
     [InlineData(SpriteShape.Star, 0f, 1)]
     [InlineData(SpriteShape.RoundedRectangle, 30f, 7)]
@@ -58,5 +59,8 @@ public sealed class RasterizerTests
         var banded = SpriteRasterizer.Blank(150, 97);
         Parallel.For(0, (97 + rows - 1) / rows, b => SpriteRasterizer.RasterizeRows(recipe, banded, b * rows, b * rows + rows));
         Assert.Equal(whole.Pixels, banded.Pixels);
+        var buffer = new byte[150 * 97 * 4];
+        Parallel.For(0, (97 + rows - 1) / rows, b => SpriteRasterizer.RasterizeRows(recipe, buffer, 150, 97, b * rows, b * rows + rows));
+        Assert.Equal(whole.Pixels, buffer);
     }
 }
