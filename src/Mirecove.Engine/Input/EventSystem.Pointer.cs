@@ -22,14 +22,14 @@ public sealed partial class EventSystem
             p.PointerPress = p.RawPointerPress = p.PointerDrag = null;
             return;
         }
-        var pressed = ExecuteHierarchy<IPointerDownHandler>(target, h => h.OnPointerDown(_pointer)) ?? GetEventHandler<IPointerClickHandler>(target);
+        var pressed = ExecuteHierarchy<IPointerDownHandler>(target, _pointer, static (h, p) => h.OnPointerDown(p)) ?? GetEventHandler<IPointerClickHandler>(target);
         double now = _runtime.Time.Realtime;
         p.ClickCount = ReferenceEquals(pressed, p.PointerPress) && now - p.ClickTime < 0.3 ? p.ClickCount + 1 : 1;
         p.ClickTime = now;
         p.PointerPress = pressed;
         p.RawPointerPress = target;
         p.PointerDrag = GetEventHandler<IDragHandler>(target);
-        if (p.PointerDrag is { } drag) Execute<IInitializePotentialDragHandler>(drag, h => h.OnInitializePotentialDrag(_pointer));
+        if (p.PointerDrag is { } drag) Execute<IInitializePotentialDragHandler>(drag, _pointer, static (h, p) => h.OnInitializePotentialDrag(p));
     }
 
     private void DragStep(bool moved)
@@ -41,18 +41,18 @@ public sealed partial class EventSystem
         {
             float threshold = PixelDragThreshold;
             if (p.UseDragThreshold && (p.Position - p.PressPosition).LengthSquared() < threshold * threshold) return;
-            Execute<IBeginDragHandler>(drag, h => h.OnBeginDrag(_pointer));
+            Execute<IBeginDragHandler>(drag, _pointer, static (h, p) => h.OnBeginDrag(p));
             p.Dragging = true;
         }
         if (!moved) return;
         if (p.PointerPress is { } press && !ReferenceEquals(press, drag))
         {
-            Execute<IPointerUpHandler>(press, h => h.OnPointerUp(_pointer));
+            Execute<IPointerUpHandler>(press, _pointer, static (h, p) => h.OnPointerUp(p));
             p.EligibleForClick = false;
             p.PointerPress = null;
             p.RawPointerPress = null;
         }
-        Execute<IDragHandler>(drag, h => h.OnDrag(_pointer));
+        Execute<IDragHandler>(drag, _pointer, static (h, p) => h.OnDrag(p));
     }
 
     private void Release(RaycastResult hit)
@@ -60,12 +60,12 @@ public sealed partial class EventSystem
         var p = _pointer;
         if (p.PointerPress is { IsDestroyed: false } press)
         {
-            Execute<IPointerUpHandler>(press, h => h.OnPointerUp(_pointer));
+            Execute<IPointerUpHandler>(press, _pointer, static (h, p) => h.OnPointerUp(p));
             var clickHandler = hit.IsValid ? GetEventHandler<IPointerClickHandler>(hit.Object) : null;
             if (p.EligibleForClick && ReferenceEquals(press, clickHandler))
-                Execute<IPointerClickHandler>(press, h => h.OnPointerClick(_pointer));
+                Execute<IPointerClickHandler>(press, _pointer, static (h, p) => h.OnPointerClick(p));
         }
-        if (p.Dragging && p.PointerDrag is { IsDestroyed: false } drag) Execute<IEndDragHandler>(drag, h => h.OnEndDrag(_pointer));
+        if (p.Dragging && p.PointerDrag is { IsDestroyed: false } drag) Execute<IEndDragHandler>(drag, _pointer, static (h, p) => h.OnEndDrag(p));
         ClearPress();
     }
 
@@ -75,8 +75,8 @@ public sealed partial class EventSystem
         if (!_pressed) return;
         var p = _pointer;
         p.EligibleForClick = false;
-        if (p.PointerPress is { IsDestroyed: false } press) Execute<IPointerUpHandler>(press, h => h.OnPointerUp(_pointer));
-        if (p.Dragging && p.PointerDrag is { IsDestroyed: false } drag) Execute<IEndDragHandler>(drag, h => h.OnEndDrag(_pointer));
+        if (p.PointerPress is { IsDestroyed: false } press) Execute<IPointerUpHandler>(press, _pointer, static (h, p) => h.OnPointerUp(p));
+        if (p.Dragging && p.PointerDrag is { IsDestroyed: false } drag) Execute<IEndDragHandler>(drag, _pointer, static (h, p) => h.OnEndDrag(p));
         ClearPress();
     }
 
@@ -98,12 +98,12 @@ public sealed partial class EventSystem
         for (int i = 0; i < _hovered.Count; i++)
         {
             var old = _hovered[i];
-            if (!_scratch.Contains(old) && !old.IsDestroyed) Execute<IPointerExitHandler>(old, h => h.OnPointerExit(_pointer));
+            if (!_scratch.Contains(old) && !old.IsDestroyed) Execute<IPointerExitHandler>(old, _pointer, static (h, p) => h.OnPointerExit(p));
         }
         for (int i = _scratch.Count - 1; i >= 0; i--)
         {
             var now = _scratch[i];
-            if (!_hovered.Contains(now)) Execute<IPointerEnterHandler>(now, h => h.OnPointerEnter(_pointer));
+            if (!_hovered.Contains(now)) Execute<IPointerEnterHandler>(now, _pointer, static (h, p) => h.OnPointerEnter(p));
         }
         _hovered.Clear();
         _hovered.AddRange(_scratch);
@@ -113,7 +113,7 @@ public sealed partial class EventSystem
     private void ExitAll()
     {
         foreach (var old in _hovered)
-            if (!old.IsDestroyed) Execute<IPointerExitHandler>(old, h => h.OnPointerExit(_pointer));
+            if (!old.IsDestroyed) Execute<IPointerExitHandler>(old, _pointer, static (h, p) => h.OnPointerExit(p));
         _hovered.Clear();
         _pointer.PointerEnter = null;
     }
@@ -154,6 +154,28 @@ public sealed partial class EventSystem
     {
         var handler = GetEventHandler<T>(obj);
         if (handler is not null) Execute(handler, call);
+        return handler;
+    }
+
+    // As the public pair, with the pointer handed to a static call: a frame of dragging makes no delegate.
+    private static bool Execute<T>(SceneObject obj, PointerEventData pointer, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
+    {
+        bool any = false;
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
+            any = true;
+            try { call(handler, pointer); }
+            catch (Exception e) { Diagnostics.Log.Exception(e, $"[EventSystem] {components[i].GetType().Name} on {obj.Name}"); }
+        }
+        return any;
+    }
+
+    private static SceneObject? ExecuteHierarchy<T>(SceneObject obj, PointerEventData pointer, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
+    {
+        var handler = GetEventHandler<T>(obj);
+        if (handler is not null) Execute(handler, pointer, call);
         return handler;
     }
 }

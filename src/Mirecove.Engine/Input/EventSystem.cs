@@ -113,7 +113,7 @@ public sealed partial class EventSystem
         if (_input.MouseScrollDelta != Vector2.Zero && hit.IsValid)
         {
             _pointer.ScrollDelta = _input.MouseScrollDelta;
-            ExecuteHierarchy<IScrollHandler>(hit.Object, h => h.OnScroll(_pointer));
+            ExecuteHierarchy<IScrollHandler>(hit.Object, _pointer, static (h, p) => h.OnScroll(p));
         }
     }
 
