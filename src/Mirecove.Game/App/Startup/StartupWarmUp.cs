@@ -9,7 +9,7 @@ namespace Mirecove.Game.App.Startup;
 /// <summary>
 /// Work the start does on a worker while the logo shows (begun with the splash scene), so that the loading under and after it is short: the
 /// JSON contracts of the save (and the code that reads and writes it), of every settings asset and of every content class data may name. Nothing it builds is game state;
-/// the main thread only finds the contracts ready (or builds a missing one itself).
+/// the main thread only finds the contracts ready (or builds a missing one itself). The worker runs outside the world.
 /// </summary>
 internal static class StartupWarmUp
 {
@@ -18,11 +18,14 @@ internal static class StartupWarmUp
     {
         // The registry is read here, on the main thread; the worker only gets the copy.
         var registered = ContentTypes.Of(runtime).Types();
-        return Task.Run(() =>
-        {
-            WarmSaveRecord();
-            JsonMapper.Prepare(Roots(registered));
-        });
+        // The worker does not carry the world: the record it reads back would otherwise reach into the world's
+        // services and settings (the currencies' start amounts) while the main thread fills them.
+        using (ExecutionContext.SuppressFlow())
+            return Task.Run(() =>
+            {
+                WarmSaveRecord();
+                JsonMapper.Prepare(Roots(registered));
+            });
     }
 
     // The save is read early under the logo (its chapter picks the bundles to load): a blank record written and read

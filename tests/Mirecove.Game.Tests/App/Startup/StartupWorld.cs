@@ -112,7 +112,35 @@ internal sealed class StartupWorld : IDisposable
     {
         int frames = (int)(maxSeconds * Host.Fps);
         for (int i = 0; i < frames && !condition(); i++) Host.StepFrames(1);
-        Assert.True(condition(), "the condition was not met in " + maxSeconds + " s");
+        if (!condition()) Assert.Fail("the condition was not met in " + maxSeconds + " s\n" + Situation());
+    }
+
+    /// <summary>Where the game stands, for a failure's message: its scenes, the scene flow, the windows and the last
+    /// lines it logged.</summary>
+    public string Situation()
+    {
+        var text = new System.Text.StringBuilder();
+        text.Append("scenes: ").Append(string.Join(", ", Host.Scenes.LoadedScenes.Select(s => s.Name))).Append(" (active ").Append(ActiveScene).AppendLine(")");
+        if (SceneLoader.Instance is { } loader)
+            text.Append("loader: switching ").Append(loader.IsSwitching).Append(", waiting for the server ").Append(loader.WaitingForServer)
+                .Append(", logo ").Append(loader.Logo is not null).Append(", loading screen ").Append(loader.SceneLoadingScreen is { } screen ? screen.IsWindowCompletelyClosed() ? "closed" : "shown" : "none").AppendLine();
+        else text.AppendLine("loader: none");
+        text.Append("game started ").Append(GameController.GameStarted).Append(", frame ").Append(Host.Time.Frame).Append(", game time ").Append(Host.Time.Realtime.ToString("0.00")).AppendLine();
+        if (UIMainController.Instance is { } windows)
+            text.Append("windows: ").Append(string.Join(", ", windows.ActiveWindows.Select(w => w.SceneObject.Name)))
+                .Append("; waiting: ").Append(string.Join(", ", windows.WaitingWindows.Select(w => w.SceneObject.Name))).AppendLine();
+        text.AppendLine("last log lines:");
+        foreach (string line in _log.ToArray()) text.AppendLine(line);
+        return text.ToString();
+    }
+
+    // The last lines the game logged (the save thread logs too).
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _log = new();
+
+    private void Record(Mirecove.Engine.Diagnostics.LogEntry entry)
+    {
+        _log.Enqueue(entry.Type + ": " + entry.Message);
+        while (_log.Count > 40) _log.TryDequeue(out _);
     }
 
     /// <summary>Against a real back-end: each frame waits a little for the exchanges in flight and lasts no time while
@@ -157,6 +185,7 @@ internal sealed class StartupWorld : IDisposable
     private HeadlessHost NewHost()
     {
         var host = HeadlessHost.Create(screenWidth: _screen.Width, screenHeight: _screen.Height, dataFolder: _root);
+        host.Runtime.LogHub.MessageLogged += Record;
         RepoContent.CopyFolder(RepoContent.PathOf("resources"), host.Runtime.Paths.ResourcesPath);
         string shipped = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles");
         if (!Directory.Exists(shipped)) RepoContent.CopyFolder(RepoContent.PackedPackages, shipped);
