@@ -29,10 +29,16 @@ internal static class StartupWarmUp
     // back here first builds its contracts and compiles the code that reads and writes them.
     private static void WarmSaveRecord() => JsonMapper.FromJson<SaveUserData>(JsonMapper.ToJson(new SaveUserData()), out _);
 
-    /// <summary>The save's record, every settings asset and save section of the game, and <paramref name="registered"/>.</summary>
+    // Read under the logo first, while the walk is still going: the save, the texts' settings and sheets, the icons.
+    private static readonly Type[] s_readFirst =
+        [typeof(SaveUserData), typeof(Content.Localization.LocalizationSettings), typeof(Content.Localization.LanguageAsset), typeof(Content.Bundles.IconList)];
+
+    /// <summary>What the start reads first, every class with a compiled contract, every settings asset and save section
+    /// of the game, and <paramref name="registered"/>, in that order.</summary>
     public static IEnumerable<Type> Roots(IEnumerable<Type> registered)
     {
-        yield return typeof(SaveUserData);
+        foreach (var type in s_readFirst) yield return type;
+        foreach (var type in GameJsonContracts.Listed()) yield return type;
         foreach (var type in typeof(StartupWarmUp).Assembly.GetTypes())
             if (!type.IsAbstract && !type.ContainsGenericParameters && (type.IsSubclassOf(typeof(ScriptableAsset)) || type.IsSubclassOf(typeof(BaseData))))
                 yield return type;
