@@ -21,7 +21,9 @@ internal static class StartupWarmUp
         return Task.Run(() =>
         {
             WarmSaveRecord();
-            JsonMapper.Prepare(Roots(registered));
+            var roots = Roots(registered).Distinct().ToList();
+            JsonMapper.Prepare(roots);
+            foreach (var type in roots) WarmRecord(type);
         });
     }
 
@@ -32,6 +34,15 @@ internal static class StartupWarmUp
     // Read under the logo first, while the walk is still going: the save, the texts' settings and sheets, the icons.
     private static readonly Type[] s_readFirst =
         [typeof(SaveUserData), typeof(Content.Localization.LocalizationSettings), typeof(Content.Localization.LanguageAsset), typeof(Content.Bundles.IconList)];
+
+    // A blank record of the class written and read back: the code that reads each of its members is compiled here,
+    // not on the main thread's first read of it. A class that cannot be made blank off the main thread is left.
+    private static void WarmRecord(Type type)
+    {
+        if (type.IsAbstract || type.IsValueType || type.ContainsGenericParameters || type.GetConstructor(Type.EmptyTypes) is null) return;
+        try { JsonMapper.FromJson(JsonMapper.ToJson(Activator.CreateInstance(type)), type); }
+        catch (Exception e) when (e is not OutOfMemoryException) { }
+    }
 
     /// <summary>What the start reads first, every class with a compiled contract, every settings asset and save section
     /// of the game, and <paramref name="registered"/>, in that order.</summary>
