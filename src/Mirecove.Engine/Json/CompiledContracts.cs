@@ -21,7 +21,14 @@ internal sealed class CompiledContracts : IJsonTypeInfoResolver
     public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
     {
         foreach (var resolver in _resolvers)
-            if (resolver.GetTypeInfo(type, options) is { } info) return info;
+            if (resolver.GetTypeInfo(type, options) is { } info) return BuildsAsReflectionDoes(info) ? info : null;
         return null;
     }
+
+    // Reflection makes an object through its parameterless constructor (a struct's unless [JsonConstructor] names
+    // another) and sets init-only members afterwards; a generated contract calls a struct's primary constructor, and
+    // one with init-only members passes them to its constructor. Such a class goes by reflection.
+    private static bool BuildsAsReflectionDoes(JsonTypeInfo info) =>
+        info.Kind != JsonTypeInfoKind.Object || info.CreateObject is not null
+        || !info.Type.IsValueType && info.Type.GetConstructor(Type.EmptyTypes) is null;
 }

@@ -93,6 +93,21 @@ public sealed class GameJsonContractsTests
     }
 
     [Fact]
+    public void ABlankRecordOfEveryListedClassReadsBackAlikeThroughBoth()
+    {
+        using var world = new StartupWorld();   // a current world, as some records' defaults read it
+        var problems = new List<string>();
+        foreach (var type in GameJsonContracts.Listed().Distinct())
+        {
+            if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null && !type.IsValueType) continue;
+            string blank = JsonSerializer.Serialize(Activator.CreateInstance(type), type, s_reflected);
+            var (compiled, reflected) = (Through(s_compiled, blank, type), Through(s_reflected, blank, type));
+            if (compiled != reflected) problems.Add($"{type.Name}: {Difference(compiled, reflected)}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
     public void EverySettingsAssetAndSaveSectionHasACompiledContract()
     {
         var missing = StartupWarmUp.Roots([]).Where(t => GameJsonContracts.Default.GetTypeInfo(t) is null).Select(t => t.FullName).ToList();
@@ -148,7 +163,7 @@ public sealed class GameJsonContractsTests
         TolerantMember.ResetDamage();
         object? value;
         try { value = JsonSerializer.Deserialize(text, type, options); }
-        catch (JsonException e) { return "unreadable " + e.GetType().Name; }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException) { return "unreadable " + e.GetType().Name; }
         int damaged = TolerantMember.Damage;
         TolerantMember.ResetDamage();
         return (damaged == 0 ? "whole " : $"damaged {damaged} ") + JsonSerializer.Serialize(value, type, options);
