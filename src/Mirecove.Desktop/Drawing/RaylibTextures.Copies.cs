@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Mirecove.Engine.Drawing;
 using Raylib_cs;
@@ -72,24 +71,22 @@ internal sealed unsafe partial class RaylibTextures
     /// picture rows); a changed picture is copied again into its place.</summary>
     public (Texture2D Texture, Rect UvRect) PictureInAtlas(PixelTexture picture)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_atlasedPictures, picture);
-        if (!Unsafe.IsNullRef(ref entry))
+        if (_atlasedPictures.TryGetValue(picture, out var entry))
         {
             if (entry.Version != picture.Version)
             {
                 var changed = ToImage(picture.Image);
                 Raylib.UpdateTextureRec(entry.Page.Texture, new Rectangle(entry.Pixels.X, entry.Pixels.Y, entry.Pixels.Width, entry.Pixels.Height), changed.Data);
                 Raylib.UnloadImage(changed);
-                entry.Version = picture.Version;
+                _atlasedPictures[picture] = entry = entry with { Version = picture.Version };
             }
-            entry.Drawn = _frame;
             return (entry.Page.Texture, entry.Page.FlippedUv(entry.Pixels));
         }
         var image = ToImage(picture.Image);
         bool added = _atlas.TryAdd(image, out var page, out var px, TextureSharing.MaxPicture);
         Raylib.UnloadImage(image);
         if (!added) return (ForPicture(picture), new Rect(0, 0, 1, 1));
-        _atlasedPictures[picture] = (page, px, picture.Version, _frame);
+        _atlasedPictures[picture] = (page, px, picture.Version);
         return (page.Texture, page.FlippedUv(px));
     }
 

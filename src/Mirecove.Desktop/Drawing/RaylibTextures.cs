@@ -20,7 +20,7 @@ namespace Mirecove.Desktop.Drawing;
 internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDisposable
 {
     private readonly Dictionary<(Sprite, int), (Texture2D Texture, long Drawn)> _recipes = [];
-    private readonly Dictionary<(Sprite, int), (AtlasPage? Page, Rect Pixels, long Drawn)> _atlased = [];
+    private readonly Dictionary<(Sprite, int), (AtlasPage? Page, Rect Pixels)> _atlased = [];
     // Recipes rasterised ahead of painting (side by side on the thread pool), taken as painting reaches them.
     private readonly Dictionary<(Sprite, int), PixelImage?> _ahead = [];
     private readonly List<(Sprite Sprite, int Step)> _aheadOrder = [];
@@ -28,7 +28,7 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
     private readonly Dictionary<nint, (AtlasPage? Page, Rect Pixels, Texture2D Own)> _sheets = [];
     private (AtlasPage? Page, Rect Pixels)? _whitePatch;
     private readonly Dictionary<PixelTexture, (Texture2D Texture, int Version, long Drawn)> _pictures = [];
-    private readonly Dictionary<PixelTexture, (AtlasPage Page, Rect Pixels, int Version, long Drawn)> _atlasedPictures = [];
+    private readonly Dictionary<PixelTexture, (AtlasPage Page, Rect Pixels, int Version)> _atlasedPictures = [];
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = [];
     private readonly List<Texture2D> _ownSheets = [];
     private Texture2D _white;
@@ -105,52 +105,6 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
         }
     }
 
-    /// <summary>Packs the atlas afresh with only the recipes and pictures drawn in the last <paramref name="frames"/>
-    /// frames (the fonts' sheets and the white patch always stay): the rows a scene hidden under another held are
-    /// given back, and what it draws is made again when drawn next. The atlas bytes before and after.</summary>
-    public (long Before, long After) CompactAtlas(int frames)
-    {
-        long before = _frame - frames, bytes = _atlas.Bytes;
-        var keep = new List<(AtlasPage Page, Rect Pixels)>();
-        var recipes = new List<(Sprite, int)>();
-        foreach (var (key, entry) in _atlased)
-            if (entry.Page is { } page && entry.Drawn >= before)
-            {
-                recipes.Add(key);
-                keep.Add((page, entry.Pixels));
-            }
-        var pictures = new List<PixelTexture>();
-        foreach (var (picture, entry) in _atlasedPictures)
-            if (entry.Drawn >= before)
-            {
-                pictures.Add(picture);
-                keep.Add((entry.Page, entry.Pixels));
-            }
-        var sheets = new List<nint>();
-        foreach (var (key, entry) in _sheets)
-            if (entry.Page is { } page)
-            {
-                sheets.Add(key);
-                keep.Add((page, entry.Pixels));
-            }
-        if (_whitePatch is ({ } whitePage, var whitePixels)) keep.Add((whitePage, whitePixels));
-        if (!_atlas.Compact(keep, out var moved)) return (bytes, bytes);
-
-        // The new places come in the order the entries were listed.
-        int next = 0;
-        var recipesKept = recipes.Select(key => (key, _atlased[key] with { Page = moved[next].Page, Pixels = moved[next++].Pixels })).ToList();
-        var picturesKept = pictures.Select(p => (p, _atlasedPictures[p] with { Page = moved[next].Page, Pixels = moved[next++].Pixels })).ToList();
-        foreach (var key in sheets) _sheets[key] = _sheets[key] with { Page = moved[next].Page, Pixels = moved[next++].Pixels };
-        if (_whitePatch is not null) _whitePatch = moved[next];
-        // Those too large for the atlas keep their own textures; the rest not kept are made again when drawn.
-        foreach (var (key, entry) in _atlased.ToList())
-            if (entry.Page is not null) _atlased.Remove(key);
-        foreach (var (key, entry) in recipesKept) _atlased[key] = entry;
-        _atlasedPictures.Clear();
-        foreach (var (picture, entry) in picturesKept) _atlasedPictures[picture] = entry;
-        return (bytes, _atlas.Bytes);
-    }
-
     /// <summary>As <see cref="ForRecipe"/>, from the shared atlas where it fits: the texture and the part of it the
     /// sprite covers (v from the bottom, as the painter flips recipe rows).</summary>
     public (Texture2D Texture, Rect UvRect) InAtlas(Sprite sprite, int step)
@@ -162,7 +116,7 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
             // image (not rendered twice).
             if (_atlas.TryAdd(image, out var page, out var px))
             {
-                entry = (page, px, _frame);
+                entry = (page, px);
                 Raylib.UnloadImage(image);
             }
             else
@@ -199,11 +153,9 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
     public bool TryAtlased(Sprite sprite, int step, out (Texture2D Texture, Rect UvRect) entry)
     {
         entry = default;
-        ref var placed = ref CollectionsMarshal.GetValueRefOrNullRef(_atlased, (sprite, step));
-        if (Unsafe.IsNullRef(ref placed)) return false;
+        if (!_atlased.TryGetValue((sprite, step), out var placed)) return false;
         if (placed.Page is { } page)
         {
-            placed.Drawn = _frame;
             entry = (page.Texture, page.FlippedUv(placed.Pixels));
             return true;
         }

@@ -78,106 +78,6 @@ internal sealed unsafe class RecipeAtlas : IDisposable
         _pages.Clear();
     }
 
-    /// <summary>Packs the entries given afresh from the top of new pages, their pixels copied from where they are, and
-    /// gives back the old pages' textures after the frame: the rows of what is no longer drawn stop being held. The new
-    /// place of each entry, in the order given; false, with nothing changed, when it would not save a step of rows or a
-    /// page's pixels cannot be read back.</summary>
-    public bool Compact(IReadOnlyList<(AtlasPage Page, Rect Pixels)> keep, out (AtlasPage Page, Rect Pixels)[] moved)
-    {
-        moved = [];
-        // Packed with no gaps at all it would save nothing: the pages are not read back.
-        if (_pages.Count == 0 || Saves(Pack(keep, _ => 0)) is null) return false;
-        var old = new Dictionary<AtlasPage, Image>();
-        try
-        {
-            foreach (var page in keep.Select(k => k.Page).Distinct())
-            {
-                var image = old[page] = Raylib.LoadImageFromTexture(page.Texture);
-                if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Width != PageSize || image.Height != page.Rows)
-                {
-                    Mirecove.Engine.Diagnostics.Log.Warning("[RecipeAtlas] A page's pixels could not be read back to pack it afresh");
-                    return false;
-                }
-            }
-            // An entry whose outer ring of pixels is clear needs no gap, as when it was added.
-            var packed = Pack(keep, i => ClearEdge((uint*)old[keep[i].Page].Data, keep[i].Pixels) ? 0 : Gap);
-            if (Saves(packed) is not { } rows) return false;
-            var (packers, places) = packed!.Value;
-            var pages = new AtlasPage[packers.Count];
-            for (int p = 0; p < packers.Count; p++)
-            {
-                nuint bytes = (nuint)PageSize * (nuint)rows[p] * 4;
-                uint* pixels = (uint*)System.Runtime.InteropServices.NativeMemory.AllocZeroed(bytes);
-                try
-                {
-                    for (int i = 0; i < keep.Count; i++)
-                    {
-                        if (places[i].Packer != p) continue;
-                        var (from, px) = keep[i];
-                        uint* source = (uint*)old[from].Data;
-                        int w = (int)px.Width, sx = (int)px.X, sy = (int)px.Y;
-                        for (int y = 0; y < (int)px.Height; y++)
-                            Buffer.MemoryCopy(source + (long)(sy + y) * PageSize + sx, pixels + (long)(places[i].Y + y) * PageSize + places[i].X, 4L * w, 4L * w);
-                    }
-                    pages[p] = new AtlasPage(Upload(pixels, rows[p]), packers[p]);
-                }
-                finally { System.Runtime.InteropServices.NativeMemory.Free(pixels); }
-            }
-            _replaced.AddRange(_pages.Select(p => p.Texture));
-            _pages.Clear();
-            _pages.AddRange(pages);
-            moved = new (AtlasPage, Rect)[keep.Count];
-            for (int i = 0; i < keep.Count; i++)
-                moved[i] = (pages[places[i].Packer], new Rect(places[i].X, places[i].Y, keep[i].Pixels.Width, keep[i].Pixels.Height));
-            return true;
-        }
-        finally
-        {
-            foreach (var image in old.Values) Raylib.UnloadImage(image);
-        }
-    }
-
-    // The entries placed on new pages, the tallest first as they pack best: each one's page and place; null when one
-    // does not fit a page.
-    private static (List<AtlasPacker> Packers, (int Packer, int X, int Y)[] Places)? Pack(IReadOnlyList<(AtlasPage Page, Rect Pixels)> keep, Func<int, int> gapOf)
-    {
-        var packers = new List<AtlasPacker>();
-        var places = new (int Packer, int X, int Y)[keep.Count];
-        foreach (int i in Enumerable.Range(0, keep.Count).OrderByDescending(i => keep[i].Pixels.Height))
-        {
-            int w = (int)keep[i].Pixels.Width, h = (int)keep[i].Pixels.Height, gap = gapOf(i), x = 0, y = 0;
-            int at = packers.FindIndex(p => p.TryPlace(w, h, gap, out x, out y));
-            if (at < 0)
-            {
-                packers.Add(new AtlasPacker(PageSize));
-                at = packers.Count - 1;
-                if (!packers[at].TryPlace(w, h, gap, out x, out y)) return null;
-            }
-            places[i] = (at, x, y);
-        }
-        return (packers, places);
-    }
-
-    // The rows of each new page when they hold at least a step of rows fewer than the pages now; else null.
-    private int[]? Saves((List<AtlasPacker> Packers, (int, int, int)[] Places)? packed)
-    {
-        if (packed is not { } p) return null;
-        var rows = p.Packers.Select(k => Math.Min(PageSize, Math.Max(FirstRows, (k.UsedRows + GrowRows - 1) / GrowRows * GrowRows))).ToArray();
-        return Bytes - 4L * PageSize * rows.Sum() >= 4L * PageSize * GrowRows ? rows : null;
-    }
-
-    // Whether the outer ring of a rectangle of page pixels is clear.
-    private static bool ClearEdge(uint* page, Rect px)
-    {
-        const uint Alpha = 0xFF000000;
-        int x0 = (int)px.X, y0 = (int)px.Y, x1 = x0 + (int)px.Width - 1, y1 = y0 + (int)px.Height - 1;
-        for (int x = x0; x <= x1; x++)
-            if ((page[(long)y0 * PageSize + x] & Alpha) != 0 || (page[(long)y1 * PageSize + x] & Alpha) != 0) return false;
-        for (int y = y0; y <= y1; y++)
-            if ((page[(long)y * PageSize + x0] & Alpha) != 0 || (page[(long)y * PageSize + x1] & Alpha) != 0) return false;
-        return true;
-    }
-
     private AtlasPage AddPage()
     {
         var page = new AtlasPage(Clear(FirstRows, null, 0), new AtlasPacker(PageSize));
@@ -209,22 +109,17 @@ internal sealed unsafe class RecipeAtlas : IDisposable
     {
         nuint bytes = (nuint)PageSize * (nuint)rows * 4;
         void* pixels = System.Runtime.InteropServices.NativeMemory.AllocZeroed(bytes);
+        Texture2D texture;
         try
         {
             if (top is not null) Buffer.MemoryCopy(top, pixels, (long)bytes, 4L * PageSize * topRows);
-            return Upload(pixels, rows);
+            texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(pixels, PageSize, rows, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = PageSize, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
         }
         finally { System.Runtime.InteropServices.NativeMemory.Free(pixels); }
-    }
-
-    // A page texture of the given rows from RGBA pixels.
-    private static Texture2D Upload(void* pixels, int rows)
-    {
-        var texture = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(pixels, PageSize, rows, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = PageSize, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-        };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -18,8 +18,8 @@ namespace Mirecove.Desktop.Window;
 /// "--smoke=FILE.png": opens the real window on a fixed test scene (sprites, a nine-sliced panel, English and Russian
 /// text, a mask and a particle burst), writes a screenshot to FILE.png and a report (font used, shader) to
 /// FILE.png.json, and quits; with "--fullscreen" the window covers the display. The window smoke test reads both.
-/// After the shot a band too wide for the atlas is hidden until its texture is given back, a square shown for a frame
-/// until the atlas is packed afresh without it, and the scene shot once more (FILE.png.again.png). The report also gives the atlas pages' bytes: the scene's sprites go below the
+/// After the shot a band too wide for the atlas is hidden until its texture is given back, shown again and shot
+/// once more (FILE.png.again.png). The report also gives the atlas pages' bytes: the scene's sprites go below the
 /// fonts' sheets, so the page has grown past its first rows by then.
 /// </summary>
 internal static class SmokeRun
@@ -58,11 +58,6 @@ internal static class SmokeRun
         sprites.Register("SmokeBand", new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = TextureSharing.MaxRecipeEntry + 88, Height = 60, Fill = Color.FromBytes(240, 140, 20) });
         var band = Place("Band", new Vector2(0, 4f));
         band.AddComponent(new SpriteRenderer { SpriteName = "SmokeBand" });
-        // Shown for one frame after the first shot: its rows in the atlas are given back while it is gone.
-        sprites.Register("SmokeSquare", new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 400, Height = 400, Fill = Color.FromBytes(90, 160, 200) });
-        var square = Place("Square", new Vector2(0, -1f));
-        square.AddComponent(new SpriteRenderer { SpriteName = "SmokeSquare" });
-        square.SetActive(false);
         Place("Burst", new Vector2(0, -3.5f)).AddComponent(new ParticleSystem
         {
             // Still particles: however long a busy machine makes the first frames, the burst stays where the check looks.
@@ -95,7 +90,7 @@ internal static class SmokeRun
                 },
             },
         };
-        new SceneObject("Shooter").AddComponent(new Shooter(pngPath, band, square));
+        new SceneObject("Shooter").AddComponent(new Shooter(pngPath, band));
     }
 
     private static SceneObject Place(string name, Vector2 at)
@@ -105,24 +100,21 @@ internal static class SmokeRun
         return o;
     }
 
-    /// <summary>Takes the shot once the scene has settled; shows the square for a frame, hides the band until its
-    /// texture and the square's rows are given back and shoots again; writes the report, then quits.</summary>
-    private sealed class Shooter(string path, SceneObject band, SceneObject square) : Component
+    /// <summary>Takes the shot once the scene has settled; hides the band until its texture is given back and shoots
+    /// again; writes the report, then quits.</summary>
+    private sealed class Shooter(string path, SceneObject band) : Component
     {
         private int _frames, _released = -1;
-        private (long Before, long After) _compacted;
 
         protected override void Update(in FrameTime time)
         {
             _frames++;
             var backend = Graphics.Of(Runtime).Backend as RaylibDrawBackend;
             if (_frames == 10) Graphics.Of(Runtime).CaptureScreenshot(path);
-            square.SetActive(_frames == 11);
             if (_frames == 11) band.SetActive(false);
             if (_frames == 16 && backend is not null)
             {
                 _released = backend.ReleaseUndrawn(3).Count;
-                _compacted = backend.CompactAtlas(3);
                 band.SetActive(true);
             }
             if (_frames == 20) Graphics.Of(Runtime).CaptureScreenshot(path + ".again.png");
@@ -134,8 +126,6 @@ internal static class SmokeRun
                 ["screen"] = $"{Graphics.Of(Runtime).Screen.Width}x{Graphics.Of(Runtime).Screen.Height}",
                 ["released"] = _released,
                 ["atlasBytes"] = backend?.AtlasBytes ?? 0,
-                ["atlasBytesBeforePacking"] = _compacted.Before,
-                ["atlasBytesAfterPacking"] = _compacted.After,
             };
             File.WriteAllText(path + ".json", JsonSerializer.Serialize(report));
             Runtime.App.RequestQuit();

@@ -10,7 +10,7 @@ namespace Mirecove.Desktop.Window;
 /// while its loading screen closes: the managed garbage of building the scene, in one compacting collection, and the
 /// C heap's free pages.
 /// After a scene loaded over another (a level over the map), once it has been drawn for a while: the textures the
-/// window no longer draws (the map's) and their rows in the atlas, made again when the map is drawn. Not after other switches: a map just loaded
+/// window no longer draws (the map's), made again when the map is drawn. Not after other switches: a map just loaded
 /// may stay under its loading screen for seconds, and its textures would only be made again.
 /// </summary>
 internal sealed class SwitchCleanup : IDisposable
@@ -70,13 +70,8 @@ internal sealed class SwitchCleanup : IDisposable
     private void ReleaseUndrawn()
     {
         var (count, bytes) = _backend.ReleaseUndrawn(UndrawnFor);
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var (atlasBefore, atlasAfter) = _backend.CompactAtlas(UndrawnFor);
-        if (count == 0 && atlasAfter == atlasBefore) return;
+        if (count == 0) return;
         NativeHeap.Trim();
-        if (count > 0) Log.Info($"[SwitchCleanup] Gave back {count} textures not drawn since the switch ({bytes / 1048576.0:F1} MiB)");
-        if (atlasAfter < atlasBefore)
-            Log.Info($"[SwitchCleanup] Packed the atlas afresh with what was drawn since the switch in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms: "
-                + $"{atlasBefore / 1048576.0:F1} → {atlasAfter / 1048576.0:F1} MiB");
+        Log.Info($"[SwitchCleanup] Gave back {count} textures not drawn since the switch ({bytes / 1048576.0:F1} MiB)");
     }
 }

@@ -7,8 +7,7 @@ namespace Mirecove.Game.Tests.Window;
 /// Starts the desktop program in its smoke mode under a virtual display and checks its screenshot: the sprites, the
 /// nine-sliced panel, English and Russian text, the mask and the particle burst are where the scene put them; a
 /// texture given back while its sprite was hidden is made again when the sprite shows; the atlas page, grown past
-/// its first rows under the fonts' sheets, still draws the text placed before it grew, and holds less than a whole page;
-/// packed afresh without a sprite no longer drawn, it draws the rest as before.
+/// its first rows under the fonts' sheets, still draws the text placed before it grew, and holds less than a whole page.
 /// </summary>
 [Collection(SmokeProgram.Collection)]
 public sealed class WindowSmokeTests
@@ -52,15 +51,6 @@ public sealed class WindowSmokeTests
             foreach (var (x, y) in new[] { (20, 60), (270, 80), (520, 100) })
                 Assert.Equal(shot.GetPixel(x, y), again.GetPixel(x, y));
             AssertNear(Background, again.GetPixel(270, 150), "below the band");
-            // The square shown for a frame between the shots lost its rows when the atlas was packed afresh; the
-            // sprites, the panel and the text moved to their new places draw the scene as before.
-            Assert.True(report.GetProperty("atlasBytesAfterPacking").GetInt64() < report.GetProperty("atlasBytesBeforePacking").GetInt64(),
-                "the atlas was not packed afresh without the hidden square");
-            int differ = 0;
-            for (int y = 0; y < shot.Height; y++)
-                for (int x = 0; x < shot.Width; x++)
-                    if (shot.GetPixel(x, y) != again.GetPixel(x, y)) differ++;
-            Assert.Equal(0, differ);
             long page = 4L * TextureSharing.PageSize * TextureSharing.PageSize;
             Assert.InRange(report.GetProperty("atlasBytes").GetInt64(), page / 4 + 1, page - 1);
         }
