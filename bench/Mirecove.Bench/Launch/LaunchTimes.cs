@@ -55,7 +55,7 @@ internal static class LaunchTimes
         }
     }
 
-    private static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
+    internal static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
 
     private static string Describe(List<double> seconds)
     {
@@ -88,7 +88,7 @@ internal static class LaunchTimes
     }
 
     // The Release build of the desktop program beside this repository's bench folder.
-    private static string FindProgram()
+    internal static string FindProgram()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -25,12 +25,16 @@ public sealed class LogHub
     /// console (the handlers, such as a log file, still get everything).</summary>
     public bool EchoPlainMessages { get; set; } = true;
 
+    /// <summary>Whether an error without a stack of its own gets the caller's, with files and lines. A world whose
+    /// handlers keep only the messages turns it off: the symbol reader and the program's symbols then stay unloaded.</summary>
+    public bool CaptureStacks { get; set; } = true;
+
     /// <summary>Logs a message. A null <paramref name="stackTrace"/> is captured here for errors, asserts and
-    /// exceptions and left empty for warnings and plain messages.</summary>
+    /// exceptions (while <see cref="CaptureStacks"/>) and left empty for warnings and plain messages.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public void Write(LogType type, string message, string? stackTrace = null)
     {
-        var entry = new LogEntry(type, message ?? "", stackTrace ?? (IsErrorType(type) ? CaptureStack() : ""));
+        var entry = new LogEntry(type, message ?? "", stackTrace ?? (CaptureStacks && IsErrorType(type) ? CaptureStack() : ""));
         bool echo = EchoToConsole && (EchoPlainMessages || type != LogType.Log);
         if (echo) Echo(entry);
 

@@ -4,15 +4,18 @@ namespace Mirecove.Engine.Tests.Diagnostics;
 
 public sealed class LogHubTests
 {
+    // type, whether the hub captures stacks, whether the entry carries the caller's
     [Theory]
-    [InlineData(LogType.Error, true)]
-    [InlineData(LogType.Assert, true)]
-    [InlineData(LogType.Exception, true)]
-    [InlineData(LogType.Warning, false)]
-    [InlineData(LogType.Log, false)]
-    public void ErrorKindsCarryTheCallersStack(LogType type, bool hasStack)
+    [InlineData(LogType.Error, true, true)]
+    [InlineData(LogType.Assert, true, true)]
+    [InlineData(LogType.Exception, true, true)]
+    [InlineData(LogType.Warning, true, false)]
+    [InlineData(LogType.Log, true, false)]
+    [InlineData(LogType.Error, false, false)]
+    [InlineData(LogType.Exception, false, false)]
+    public void ErrorKindsCarryTheCallersStack(LogType type, bool capture, bool hasStack)
     {
-        var hub = new LogHub();
+        var hub = new LogHub { CaptureStacks = capture };
         var seen = new List<LogEntry>();
         hub.MessageLogged += seen.Add;
 

@@ -176,6 +176,8 @@ public static class LevelWarmUp
         try
         {
             using var host = HeadlessHost.Create(seed: 1, screenWidth: 540, screenHeight: 960);
+            // Only the errors' messages are kept.
+            host.Runtime.LogHub.CaptureStacks = false;
             host.Runtime.LogHub.MessageLogged += entry =>
             {
                 if (entry.IsError) played.Errors.Add(entry.Message);
