@@ -26,8 +26,7 @@ public static class TaggedJson
         return ReadList<TBase>(node);
     }
 
-    /// <summary>Reads a JSON array of tagged objects with <paramref name="options"/> (<see cref="JsonMapper.Options"/> by default).</summary>
-    public static List<TBase> ReadList<TBase>(JsonNode? node, JsonSerializerOptions? options = null) where TBase : class
+    public static List<TBase> ReadList<TBase>(JsonNode? node) where TBase : class
     {
         var list = new List<TBase>();
         if (node is not JsonArray array)
@@ -36,12 +35,12 @@ public static class TaggedJson
             return list;
         }
         for (int i = 0; i < array.Count; i++)
-            if (Read<TBase>(array[i], i, options) is { } item) list.Add(item);
+            if (Read<TBase>(array[i], i) is { } item) list.Add(item);
         return list;
     }
 
     /// <summary>Reads one tagged object; null (and a log line) when its tag is missing, unknown or unsuitable.</summary>
-    public static TBase? Read<TBase>(JsonNode? node, int index = -1, JsonSerializerOptions? options = null) where TBase : class
+    public static TBase? Read<TBase>(JsonNode? node, int index = -1) where TBase : class
     {
         string where = index >= 0 ? $" at {index}" : "";
         if (node is null) return null;
@@ -62,7 +61,7 @@ public static class TaggedJson
             Log.Error($"[TaggedJson.Read] Type tag '{tag}' is not a kind of {typeof(TBase).Name}{where}; skipped");
             return null;
         }
-        try { return (TBase?)obj.Deserialize(type, options ?? JsonMapper.Options); }
+        try { return (TBase?)obj.Deserialize(type, JsonMapper.Options); }
         catch (JsonException e)
         {
             Log.Error($"[TaggedJson.Read] Cant read '{tag}'{where}: {e.Message}; skipped");
@@ -71,7 +70,7 @@ public static class TaggedJson
     }
 
     /// <summary>The JSON object of <paramref name="value"/> with its tag first; null when its class is not registered.</summary>
-    public static JsonObject? ToNode(object value, JsonSerializerOptions? options = null)
+    public static JsonObject? ToNode(object value)
     {
         var tag = ContentTypes.Current?.TagOf(value.GetType());
         if (tag is null)
@@ -79,7 +78,7 @@ public static class TaggedJson
             Log.Error($"[TaggedJson.Write] {value.GetType().Name} has no type tag; left out");
             return null;
         }
-        var fields = JsonSerializer.SerializeToNode(value, value.GetType(), options ?? JsonMapper.Options) as JsonObject ?? [];
+        var fields = JsonSerializer.SerializeToNode(value, value.GetType(), JsonMapper.Options) as JsonObject ?? [];
         var result = new JsonObject { [ContentTypes.TagMember] = tag };
         foreach (var (key, child) in fields.ToList())
         {
@@ -96,11 +95,11 @@ public sealed class TaggedConverter<TBase> : JsonConverter<TBase> where TBase : 
     public override bool HandleNull => true;
 
     public override TBase? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        TaggedJson.Read<TBase>(JsonNode.Parse(ref reader), options: options);
+        TaggedJson.Read<TBase>(JsonNode.Parse(ref reader));
 
     public override void Write(Utf8JsonWriter writer, TBase? value, JsonSerializerOptions options)
     {
-        if (value is not null && TaggedJson.ToNode(value, options) is { } node) node.WriteTo(writer, options);
+        if (value is not null && TaggedJson.ToNode(value) is { } node) node.WriteTo(writer, options);
         else writer.WriteNullValue();
     }
 }

@@ -8,13 +8,13 @@ namespace Mirecove.Engine.Content;
 public sealed class TaggedListConverter<TBase> : JsonConverter<List<TBase>> where TBase : class
 {
     public override List<TBase> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        TaggedJson.ReadList<TBase>(JsonNode.Parse(ref reader), options);
+        TaggedJson.ReadList<TBase>(JsonNode.Parse(ref reader));
 
     public override void Write(Utf8JsonWriter writer, List<TBase> value, JsonSerializerOptions options)
     {
         writer.WriteStartArray();
         foreach (var item in value)
-            if (item is not null && TaggedJson.ToNode(item, options) is { } node) node.WriteTo(writer, options);
+            if (item is not null && TaggedJson.ToNode(item) is { } node) node.WriteTo(writer, options);
         writer.WriteEndArray();
     }
 }

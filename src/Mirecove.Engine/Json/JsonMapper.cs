@@ -17,17 +17,9 @@ namespace Mirecove.Engine.Json;
 public static class JsonMapper
 {
     private static readonly JsonWriterOptions s_prettyWriter = new() { Indented = true, Encoder = JsonTextEncoder.Instance };
-    private static readonly CompiledContracts s_compiled = new();
 
     /// <summary>The configured, read-only options; copy them (new JsonSerializerOptions(Options)) to change any.</summary>
-    public static JsonSerializerOptions Options { get; } = CreateOptions(compiled: true);
-
-    /// <summary>
-    /// Adds compiled contracts (a source-generated <see cref="JsonSerializerContext"/> with IncludeFields), asked
-    /// before reflection for every type they know; what is read and written stays the same, only faster. Called by
-    /// the game at start, before its types are first read: a contract already built keeps its reflection form.
-    /// </summary>
-    public static void AddContracts(IJsonTypeInfoResolver contracts) => s_compiled.Add(contracts ?? throw new ArgumentNullException(nameof(contracts)));
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
 
     /// <summary>The JSON text of <paramref name="value"/>, by its runtime type ("null" for null).</summary>
     /// <exception cref="NotSupportedException">The type cannot be written (a programming error).</exception>
@@ -126,14 +118,14 @@ public static class JsonMapper
     }
 
     /// <summary>
-    /// Builds the contracts of <paramref name="roots"/> (in their order) and of every type their members, elements and keys hold, so
+    /// Builds the contracts of <paramref name="roots"/> and of every type their members, elements and keys hold, so
     /// that the first read or write of them pays nothing. Safe on any thread (the start runs it on a worker while the
     /// logo shows); a type that cannot be mapped is left for its first real use to report.
     /// </summary>
     public static void Prepare(IEnumerable<Type> roots)
     {
         var seen = new HashSet<Type>();
-        var pending = new Stack<Type>(roots.Reverse());   // the first root is walked first
+        var pending = new Stack<Type>(roots);
         while (pending.Count > 0)
         {
             var type = pending.Pop();
@@ -180,17 +172,14 @@ public static class JsonMapper
         }
     }
 
-    /// <summary>Options as <see cref="Options"/>; without <paramref name="compiled"/> every contract is built by
-    /// reflection (a test compares the two).</summary>
-    internal static JsonSerializerOptions CreateOptions(bool compiled)
+    private static JsonSerializerOptions CreateOptions()
     {
-        var reflection = new DefaultJsonTypeInfoResolver();
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
             Encoder = JsonTextEncoder.Instance,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-            TypeInfoResolver = (compiled ? JsonTypeInfoResolver.Combine(s_compiled, reflection) : reflection).WithAddedModifier(JsonContract.Apply),
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { JsonContract.Apply } },
             Converters = { new StringConverter(), new Vector2Converter(), new Vector3Converter() },
         };
         options.MakeReadOnly();

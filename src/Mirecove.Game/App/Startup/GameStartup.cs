@@ -30,7 +30,6 @@ public static class GameStartup
     public static void Install(Runtime runtime)
     {
         runtime.MakeCurrent();
-        Engine.Json.JsonMapper.AddContracts(GameJsonContracts.Default);
         StartupWindows.Register(runtime);
         Hud.HudWindows.Register(runtime);
         Events.Views.EventWindows.Register(runtime);

@@ -14,9 +14,9 @@ public sealed class IAPHistory
     public const string Match3Source = "match3";
     public const int SecondsPerDay = 86400;
 
-    [JsonInclude] internal List<IAPHistoryItem> _itemsList = [];
-    [JsonInclude] internal List<IAPHistoryViewedOffer> _viewedOffersList = [];
-    [JsonInclude] internal int _firstLaunchUnixTime = (int)DateTimeUtils.GetCurrentTime();
+    [JsonInclude] private List<IAPHistoryItem> _itemsList = [];
+    [JsonInclude] private List<IAPHistoryViewedOffer> _viewedOffersList = [];
+    [JsonInclude] private int _firstLaunchUnixTime = (int)DateTimeUtils.GetCurrentTime();
 
     public float TotalMoneySpent;
     public int LastPurchaseUnixTime;

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Foundation.Weighted;
 public class WeightedCollection<T> where T : IWeightObject
 {
     [JsonInclude, JsonPropertyName("_collection")]
-    protected internal List<T> _collection = [];
+    protected List<T> _collection = [];
 
     private float[]? _weights;
 
