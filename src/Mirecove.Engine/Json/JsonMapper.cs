@@ -119,13 +119,13 @@ public static class JsonMapper
 
     /// <summary>
     /// Builds the contracts of <paramref name="roots"/> and of every type their members, elements and keys hold, so
-    /// that the first read or write of them pays nothing. Safe on any thread (the start runs it on a worker while the
+    /// that the first read or write of them pays nothing, in the order given. Safe on any thread (the start runs it on a worker while the
     /// logo shows); a type that cannot be mapped is left for its first real use to report.
     /// </summary>
     public static void Prepare(IEnumerable<Type> roots)
     {
         var seen = new HashSet<Type>();
-        var pending = new Stack<Type>(roots);
+        var pending = new Stack<Type>(roots.Reverse());   // the first root is walked first
         while (pending.Count > 0)
         {
             var type = pending.Pop();

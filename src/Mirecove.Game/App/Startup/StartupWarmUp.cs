@@ -24,7 +24,9 @@ internal static class StartupWarmUp
             return Task.Run(() =>
             {
                 WarmSaveRecord();
-                JsonMapper.Prepare(Roots(registered));
+                var roots = Roots(registered).Distinct().ToList();
+                JsonMapper.Prepare(roots);
+                foreach (var type in roots) WarmRecord(type);
             });
     }
 
@@ -32,10 +34,24 @@ internal static class StartupWarmUp
     // back here first builds its contracts and compiles the code that reads and writes them.
     private static void WarmSaveRecord() => JsonMapper.FromJson<SaveUserData>(JsonMapper.ToJson(new SaveUserData()), out _);
 
-    /// <summary>The save's record, every settings asset and save section of the game, and <paramref name="registered"/>.</summary>
+    // Read under the logo first, while the walk is still going: the save, the texts' settings and sheets, the icons.
+    private static readonly Type[] s_readFirst =
+        [typeof(SaveUserData), typeof(Content.Localization.LocalizationSettings), typeof(Content.Localization.LanguageAsset), typeof(Content.Bundles.IconList)];
+
+    // A blank record of the class written and read back: the code that reads each of its members is compiled here,
+    // not on the main thread's first read of it. A class that cannot be made blank outside the world is left.
+    private static void WarmRecord(Type type)
+    {
+        if (type.IsAbstract || type.IsValueType || type.ContainsGenericParameters || type.GetConstructor(Type.EmptyTypes) is null) return;
+        try { JsonMapper.FromJson(JsonMapper.ToJson(Activator.CreateInstance(type)), type); }
+        catch (Exception e) when (e is not OutOfMemoryException) { }
+    }
+
+    /// <summary>What the start reads first, every settings asset and save section of the game, and
+    /// <paramref name="registered"/>, in that order.</summary>
     public static IEnumerable<Type> Roots(IEnumerable<Type> registered)
     {
-        yield return typeof(SaveUserData);
+        foreach (var type in s_readFirst) yield return type;
         foreach (var type in typeof(StartupWarmUp).Assembly.GetTypes())
             if (!type.IsAbstract && !type.ContainsGenericParameters && (type.IsSubclassOf(typeof(ScriptableAsset)) || type.IsSubclassOf(typeof(BaseData))))
                 yield return type;
