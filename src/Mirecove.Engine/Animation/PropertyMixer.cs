@@ -13,8 +13,9 @@ internal sealed class PropertyMixer
     private SceneObject? _root;
 
     private readonly List<(SceneObject Target, PropertyAccess Access)> _slots = [];
-    private readonly Dictionary<(SceneObject, PropertyAccess), int> _slotIndex = [];
-    private readonly Dictionary<AnimationClip, int[]> _clipSlots = new(ReferenceEqualityComparer.Instance);
+    // A clip's slots are a run of _slotRuns: a mixer taken back from a chip that went keeps the list's room.
+    private readonly Dictionary<AnimationClip, (int Start, int Count)> _clipSlots = new(ReferenceEqualityComparer.Instance);
+    private readonly List<int> _slotRuns = [];
     private float[] _sum = [], _weight = [];
 
     public PropertyMixer(SceneObject root) => _root = root;
@@ -22,8 +23,8 @@ internal sealed class PropertyMixer
     public void Rebind()
     {
         _slots.Clear();
-        _slotIndex.Clear();
         _clipSlots.Clear();
+        _slotRuns.Clear();
     }
 
     /// <summary>Forgets every binding and serves the tree under <paramref name="root"/> from now on (none: idle).</summary>
@@ -46,6 +47,7 @@ internal sealed class PropertyMixer
     {
         if (weight <= 0) return;
         var slots = SlotsOf(clip);
+        if (slots.IsEmpty) return;
         var curves = clip.Curves;
         for (int i = 0; i < slots.Length; i++)
         {
@@ -68,32 +70,40 @@ internal sealed class PropertyMixer
         }
     }
 
-    private int[] SlotsOf(AnimationClip clip)
+    private ReadOnlySpan<int> SlotsOf(AnimationClip clip)
     {
-        if (_clipSlots.TryGetValue(clip, out var known) && known.Length == clip.Curves.Count) return known;
-        if (_root is not { } root) return [];
+        if (_clipSlots.TryGetValue(clip, out var known) && known.Count == clip.Curves.Count) return Run(known);
+        if (_root is not { } root) return default;
         var properties = AnimationProperties.Of(root.Runtime);
-        var slots = new int[clip.Curves.Count];
-        for (int i = 0; i < slots.Length; i++)
+        int count = clip.Curves.Count, start = _slotRuns.Count;
+        for (int i = 0; i < count; i++)
         {
             var binding = clip.Curves[i];
             var target = string.IsNullOrEmpty(binding.Path) ? root : root.Find(binding.Path);
             var access = properties.Find(binding.Property);
-            if (target is null || access is null) { slots[i] = -1; continue; }
-            if (!_slotIndex.TryGetValue((target, access), out int slot))
-            {
-                slot = _slots.Count;
-                _slots.Add((target, access));
-                _slotIndex[(target, access)] = slot;
-            }
-            slots[i] = slot;
+            if (target is null || access is null) { _slotRuns.Add(-1); continue; }
+            int slot = SlotOf(target, access);
+            _slotRuns.Add(slot);
         }
         if (_sum.Length < _slots.Count)
         {
-            Array.Resize(ref _sum, _slots.Count);
-            Array.Resize(ref _weight, _slots.Count);
+            int size = Math.Max(_slots.Count, _sum.Length * 2);
+            Array.Resize(ref _sum, size);
+            Array.Resize(ref _weight, size);
         }
-        _clipSlots[clip] = slots;
-        return slots;
+        _clipSlots[clip] = (start, count);
+        return Run((start, count));
     }
+
+    // A tree has a handful of animated properties: a look along them beats hashing the record's delegates.
+    private int SlotOf(SceneObject target, PropertyAccess access)
+    {
+        for (int s = 0; s < _slots.Count; s++)
+            if (ReferenceEquals(_slots[s].Target, target) && ReferenceEquals(_slots[s].Access, access)) return s;
+        _slots.Add((target, access));
+        return _slots.Count - 1;
+    }
+
+    private ReadOnlySpan<int> Run((int Start, int Count) run) =>
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_slotRuns).Slice(run.Start, run.Count);
 }

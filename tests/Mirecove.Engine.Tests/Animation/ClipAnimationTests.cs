@@ -138,4 +138,24 @@ public sealed class ClipAnimationTests
         Assert.Equal(1f, shadow.Transform.LocalPosition.X, 3);
         Assert.Equal(0f, art.Transform.LocalPosition.X);
     }
+
+    [Fact]
+    public void AClipGivenACurveWhilePlayingDrivesItAndLeavesTheOtherClipsBindings()
+    {
+        var (host, chip, anim) = Setup();
+        using var _ = host;
+        var grow = Line("Grow", "Scale.x", 0, 1, 1f);
+        anim.AddClip(grow);
+        anim.AddClip(Line("Lift", "Position.y", 0, 2, 1f, ClipWrap.ClampForever)).Layer = 1;
+        anim.Play("Grow");
+        anim.Play("Lift");
+        host.Run(0.25, 100);
+
+        // Both clips are bound now; the first then gains a property, and is bound again beside the second.
+        grow.SetCurve("", "Rotation", Curve.Linear(0, 0, 1, 90));
+        host.Run(0.25, 100);
+        Assert.Equal(0.5f, chip.Transform.LocalScale.X, 3);
+        Assert.Equal(45f, chip.Transform.LocalRotation, 2);
+        Assert.Equal(1f, chip.Transform.LocalPosition.Y, 3);
+    }
 }

@@ -23,7 +23,7 @@ public partial class Chip
     {
         if (id == (int)Constants.ChipType.Empty || destroing) return;
         destroing = true;
-        foreach (var destroyable in SceneObject.GetComponents<IDestroyable>()) destroyable.DestroyChip(isMatchNear);
+        DestroyAll(isMatchNear);
     }
 
     /// <summary>Sets a power-up off at once: unless already being destroyed, clears the chip's own destroy lock and
@@ -33,7 +33,27 @@ public partial class Chip
         if (destroing) return;
         destroing = true;
         LockDestroy = false;
-        foreach (var destroyable in SceneObject.GetComponents<IDestroyable>()) destroyable.DestroyChip(false);
+        DestroyAll(false);
+    }
+
+    // The destroyables as they stand when the destruction starts; a reaction may destroy other chips in turn, so each
+    // call takes a list of its own from the thread's spares (a board plays on a warm-up thread too).
+    [ThreadStatic] private static Stack<List<IDestroyable>>? t_spareLists;
+
+    private void DestroyAll(bool isMatchNear)
+    {
+        var spares = t_spareLists ??= new Stack<List<IDestroyable>>();
+        var destroyables = spares.Count > 0 ? spares.Pop() : new List<IDestroyable>(4);
+        try
+        {
+            SceneObject.GetComponents(destroyables);
+            foreach (var destroyable in destroyables) destroyable.DestroyChip(isMatchNear);
+        }
+        finally
+        {
+            destroyables.Clear();
+            spares.Push(destroyables);
+        }
     }
 
     /// <summary>Takes the chip off the board without effect, goal or sound: it leaves its cell and its object goes

@@ -6,6 +6,8 @@ namespace Mirecove.Game.Match3.Board.Session;
 
 public sealed partial class SessionAssistant
 {
+    private readonly List<Chip> _matchVertical = new(9), _matchHorizontal = new(9);
+
     /// <summary>
     /// Resolves one solution: counts a board event, gathers the chips of the match from its centre, and either
     /// collapses them into a new power-up (four in a line: a line bomb; five and more: a round bomb growing with the
@@ -20,8 +22,11 @@ public sealed partial class SessionAssistant
 
         int id = centre.id, puX = -1, puY = -1, bestMovement = -1;
         var all = new List<Chip>();
-        var vertical = new List<Chip>();
-        var horizontal = new List<Chip>();
+        // The two lines are read only while the match is gathered and sorted out, before anything can match again.
+        var vertical = _matchVertical;
+        var horizontal = _matchHorizontal;
+        vertical.Clear();
+        horizontal.Clear();
 
         void Take(Chip chip, List<Chip> collapse)
         {
