@@ -37,11 +37,13 @@ internal sealed class StartupWorld : IDisposable
 
     public string ActiveScene => Host.Scenes.ActiveScene.Name;
 
-    /// <summary>Starts the game as the program does and steps until the consent question or the map.</summary>
+    /// <summary>Starts the game as the program does and steps until the consent question or the map. Against a real
+    /// back-end a returning player logs in under the logo: its frames wait for the replies (see
+    /// <see cref="StepUntilReplied"/>), so a busy machine's slow reply never turns into the offline fallback.</summary>
     public void Boot()
     {
         GameStartup.Start(Host.Runtime);
-        StepUntil(() => ConsentDialog() is { } d && d.IsWindowVisible() || OnMap());
+        StepUntilReplied(() => ConsentDialog() is { } d && d.IsWindowVisible() || OnMap());
     }
 
     /// <summary>Boots, answers the consent question when it is asked, and steps until the map has closed its loading screen.</summary>
@@ -149,7 +151,7 @@ internal sealed class StartupWorld : IDisposable
     public void StepUntilReplied(Func<bool> condition)
     {
         for (int frame = 0; frame < 3600 && !condition(); frame++) Host.StepWhenAnswered(TimeSpan.FromMilliseconds(20));
-        Assert.True(condition(), "the awaited state never came");
+        if (!condition()) Assert.Fail("the awaited state never came\n" + Situation());
     }
 
     /// <summary>Quits this world (the quit path saves) and opens a new one on the same data folder.</summary>
