@@ -26,7 +26,8 @@ internal static class StartupWarmUp
                 WarmSaveRecord();
                 var roots = Roots(registered).Distinct().ToList();
                 JsonMapper.Prepare(roots);
-                foreach (var type in roots) WarmRecord(type);
+                if (Interlocked.Exchange(ref s_recordsWarmed, 1) == 0)
+                    foreach (var type in roots) WarmRecord(type);
             });
     }
 
@@ -37,6 +38,9 @@ internal static class StartupWarmUp
     // Read under the logo first, while the walk is still going: the save, the texts' settings and sheets, the icons.
     private static readonly Type[] s_readFirst =
         [typeof(SaveUserData), typeof(Content.Localization.LocalizationSettings), typeof(Content.Localization.LanguageAsset), typeof(Content.Bundles.IconList)];
+
+    // The records' code is compiled once a process (each later world's start finds it so).
+    private static int s_recordsWarmed;
 
     // A blank record of the class written and read back: the code that reads each of its members is compiled here,
     // not on the main thread's first read of it. A class that cannot be made blank outside the world is left.
