@@ -135,30 +135,21 @@ public sealed partial class EventSystem
     }
 
     /// <summary>Calls <paramref name="call"/> on every active handler of the kind on the object; true if there was one.</summary>
-    public static bool Execute<T>(SceneObject obj, Action<T> call) where T : class, IEventSystemHandler
-    {
-        bool any = false;
-        var components = obj.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
-            any = true;
-            try { call(handler); }
-            catch (Exception e) { Diagnostics.Log.Exception(e, $"[EventSystem] {components[i].GetType().Name} on {obj.Name}"); }
-        }
-        return any;
-    }
+    public static bool Execute<T>(SceneObject obj, Action<T> call) where T : class, IEventSystemHandler =>
+        Send<T, Action<T>>(obj, call, static (h, c) => c(h));
 
     /// <summary>Sends the event to the nearest handler up from <paramref name="obj"/>; returns that object or null.</summary>
-    public static SceneObject? ExecuteHierarchy<T>(SceneObject obj, Action<T> call) where T : class, IEventSystemHandler
-    {
-        var handler = GetEventHandler<T>(obj);
-        if (handler is not null) Execute(handler, call);
-        return handler;
-    }
+    public static SceneObject? ExecuteHierarchy<T>(SceneObject obj, Action<T> call) where T : class, IEventSystemHandler =>
+        SendUp<T, Action<T>>(obj, call, static (h, c) => c(h));
 
-    // As the public pair, with the pointer handed to a static call: a frame of dragging makes no delegate.
-    private static bool Execute<T>(SceneObject obj, PointerEventData pointer, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
+    // The pointer's own calls: the pointer handed to a static call, so a frame of pressing, dragging or hovering makes no delegate.
+    private static bool Execute<T>(SceneObject obj, PointerEventData pointer, Action<T, PointerEventData> call) where T : class, IEventSystemHandler =>
+        Send(obj, pointer, call);
+
+    private static SceneObject? ExecuteHierarchy<T>(SceneObject obj, PointerEventData pointer, Action<T, PointerEventData> call) where T : class, IEventSystemHandler =>
+        SendUp(obj, pointer, call);
+
+    private static bool Send<T, TState>(SceneObject obj, TState state, Action<T, TState> call) where T : class, IEventSystemHandler
     {
         bool any = false;
         var components = obj.ComponentList;
@@ -166,16 +157,16 @@ public sealed partial class EventSystem
         {
             if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
             any = true;
-            try { call(handler, pointer); }
+            try { call(handler, state); }
             catch (Exception e) { Diagnostics.Log.Exception(e, $"[EventSystem] {components[i].GetType().Name} on {obj.Name}"); }
         }
         return any;
     }
 
-    private static SceneObject? ExecuteHierarchy<T>(SceneObject obj, PointerEventData pointer, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
+    private static SceneObject? SendUp<T, TState>(SceneObject obj, TState state, Action<T, TState> call) where T : class, IEventSystemHandler
     {
         var handler = GetEventHandler<T>(obj);
-        if (handler is not null) Execute(handler, pointer, call);
+        if (handler is not null) Send(handler, state, call);
         return handler;
     }
 }
