@@ -74,6 +74,16 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
         OnLoseLife?.Invoke();
     }
 
+    /// <summary>Takes back hearts granted by mistake (a grant the back-end refused): down to none at most, raising
+    /// <see cref="HeartsChanged"/> but not <see cref="OnLoseLife"/> (no level was lost).</summary>
+    public void TakeBackHearts(int count)
+    {
+        var record = progress();
+        int old = record.Hearts;
+        record.Hearts = Math.Max(0, old - Math.Max(0, count));
+        if (record.Hearts != old) InvokeHeartsChanged(new ValueChangedArgs<int>(old, record.Hearts));
+    }
+
     /// <summary>The cost of a lost or abandoned level: a heart unless lives are unlimited; the streaks count a loss in every case.</summary>
     public bool TrySubstractHeart()
     {
