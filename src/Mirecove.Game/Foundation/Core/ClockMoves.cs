@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Engine.Timing;
 
 namespace Mirecove.Game.Foundation.Core;
 
@@ -7,9 +8,10 @@ namespace Mirecove.Game.Foundation.Core;
 /// (beyond <see cref="Tolerance"/> seconds) and a move forward that only crosses again the time a move back crossed
 /// add up in <see cref="Shift"/>: a timer adds the change of it to its deadline, so its wait left stays as it was and
 /// setting the clock back and right again gives nothing. A move forward beyond that counts as time passed (a device
-/// that slept). One per world (<see cref="Current"/>); the timers' frame checks read it.
+/// that slept). One per world (<see cref="Current"/>), made by the first timer that asks; it reads the clock at the
+/// start of every frame from then on, and the timers' frame checks read it.
 /// </summary>
-internal sealed class ClockMoves
+internal sealed class ClockMoves : IFrameSystem
 {
     /// <summary>Seconds of difference between the clock and the frames' real time that are not yet a move (the clock
     /// is read in whole seconds, and a long frame is cut short).</summary>
@@ -34,11 +36,14 @@ internal sealed class ClockMoves
         if (runtime.Services.Find<ClockMoves>() is { } moves) return moves;
         moves = new ClockMoves(runtime);
         runtime.Services.Set(moves);
+        runtime.AddSystem(FramePhase.Input, moves);
         return moves;
     }
 
     /// <summary>The seconds every running deadline has been moved by so far (negative: back).</summary>
     public long Shift { get; private set; }
+
+    public void Step(in FrameTime time) => Observe();
 
     /// <summary>Reads the clock once a frame (a later call in the same frame reads nothing new) and answers <see cref="Shift"/>.</summary>
     public long Observe()
