@@ -60,19 +60,19 @@ public sealed class DevServerAccessTests : IDisposable
     [Fact]
     public void The_analytics_account_answers_a_token_of_its_own_that_opens_nothing_else()
     {
-        var (id, token, _) = Login("phone");
-        var (status, reply) = Post("analytics/CreateAccount", new JsonObject { ["snUserId"] = id }.ToJsonString(), signed: false);
+        var (id, token, session) = Login("phone");
+        var (status, reply) = Post("analytics/CreateAccount", new JsonObject { ["snUserId"] = id }.ToJsonString(), signed: false, authorization: "Session " + session);
         Assert.Equal(200, status);
         string access = (string)reply!["response"]!["token"]!["access_token"]!;
         Assert.NotEqual(token, access);
 
-        Assert.Equal(access, (string)Post("analytics/CreateAccount", new JsonObject { ["snUserId"] = id }.ToJsonString(), signed: false).Reply!["response"]!["token"]!["access_token"]!);
+        Assert.Equal(access, (string)Post("analytics/CreateAccount", new JsonObject { ["snUserId"] = id }.ToJsonString(), signed: false, authorization: "Session " + session).Reply!["response"]!["token"]!["access_token"]!);
         Assert.Equal(401, Post("v2/state.load", "{}", signed: false, authorization: "Session " + access).Status);
         Assert.Equal(401, Post("v2/link.service", "{\"service\":\"gplay\",\"token\":\"x\"}", signed: true, authorization: "Bearer " + access).Status);
         var login = Post("v2/link.login", new JsonObject { ["token"] = access }.ToJsonString(), signed: true);
         Assert.NotEqual(id, (string?)login.Reply?["data"]?["id"]);
-        // An id that is no game account gets no analytics user.
-        Assert.Equal(404, Post("analytics/CreateAccount", "{\"snUserId\":\"123\"}", signed: false).Status);
+        // An id that is not the caller's account gets no analytics user.
+        Assert.Equal(401, Post("analytics/CreateAccount", "{\"snUserId\":\"123\"}", signed: false, authorization: "Session " + session).Status);
     }
 
     [Theory]
@@ -172,7 +172,7 @@ public sealed class DevServerAccessTests : IDisposable
     public void Records_need_the_accounts_credential_and_are_bounded_in_size_and_pace(string path)
     {
         var (id, _, session) = Login("phone");
-        string access = (string)Post("analytics/CreateAccount", new JsonObject { ["snUserId"] = id }.ToJsonString(), signed: false).Reply!["response"]!["token"]!["access_token"]!;
+        string access = (string)Post("analytics/CreateAccount", new JsonObject { ["snUserId"] = id }.ToJsonString(), signed: false, authorization: "Session " + session).Reply!["response"]!["token"]!["access_token"]!;
         bool analytics = path.StartsWith("analytics/", StringComparison.Ordinal);
         (int Status, JsonObject? Reply) Send(string note, bool withCredential = true)
         {

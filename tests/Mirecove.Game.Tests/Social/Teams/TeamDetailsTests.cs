@@ -13,7 +13,7 @@ namespace Mirecove.Game.Tests.Social.Teams;
 /// through the game's windows and two or three players on one development server.</summary>
 public sealed class TeamDetailsTests : IDisposable
 {
-    private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = ":memory:" });
+    private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { KeepReceived = true, Port = 0, DatabasePath = ":memory:" });
 
     public void Dispose() => _server.Dispose();
 

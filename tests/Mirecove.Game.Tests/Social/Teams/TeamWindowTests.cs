@@ -16,7 +16,7 @@ namespace Mirecove.Game.Tests.Social.Teams;
 /// two players on one development server.</summary>
 public sealed class TeamWindowTests : IDisposable
 {
-    private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = ":memory:" });
+    private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { KeepReceived = true, Port = 0, DatabasePath = ":memory:" });
 
     public void Dispose() => _server.Dispose();
 
