@@ -51,6 +51,8 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         if (options.LogTo is { } provider) builder.Logging.AddProvider(provider);
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        // One line per connection refused past the bound would let a flood fill the log: only its errors are kept.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel.Connections", LogLevel.Error);
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Listen(IPAddress.Loopback, options.Port);
