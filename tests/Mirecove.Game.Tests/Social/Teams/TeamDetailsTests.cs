@@ -108,6 +108,30 @@ public sealed class TeamDetailsTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_description_empties_its_field_and_saving_then_keeps_the_stored_one()
+    {
+        using var ann = Player("ann");
+        Assert.True(Create(ann, "Harbour", out _));
+        string stored = ann.Teams.CurrentTeam!.Description;
+        Assert.False(string.IsNullOrEmpty(stored));
+        var window = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        Click(ann, window.myTeamTabButton);
+        Click(ann, window.editButton);
+        var form = Window<UITeamCreatePopup>(ann, UITeamCreatePopup.EditWindowName);
+
+        form.descriptionInput!.Text = "what a crap team";
+        Click(ann, form.createButton);
+        Assert.Equal("Please choose other words", Hint(ann));
+        Assert.Equal("", form.descriptionInput.Text);
+        Click(ann, form.createButton);                                      // saved again with the emptied field
+
+        Assert.False(form.IsWindowVisible());
+        ann.RefreshTeam();
+        Assert.Equal(stored, ann.Teams.CurrentTeam!.Description);
+        Assert.Equal(stored, _server.Store.TeamById(ann.Teams.CurrentTeam.Id)!.Description);
+    }
+
+    [Fact]
     public void The_creator_edits_the_team_with_the_badge_pickers_after_the_checks_and_a_member_sees_the_change()
     {
         using var ann = Player("ann");
