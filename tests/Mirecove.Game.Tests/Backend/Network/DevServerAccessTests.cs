@@ -219,25 +219,8 @@ public sealed class DevServerAccessTests : IDisposable
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    private (string Id, string Token, string Session) Login(string device)
-    {
-        var (status, reply) = Post("v2/link.login", new JsonObject { ["device"] = device }.ToJsonString(), signed: true);
-        Assert.Equal(200, status);
-        var data = reply!["data"]!;
-        return ((string)data["id"]!, (string)data["token"]!, (string)data["session"]!);
-    }
+    private (string Id, string Token, string Session) Login(string device) => DevServerCalls.Login(_http, _server, device);
 
-    private (int Status, JsonObject? Reply) Post(string path, string body, bool signed, string? authorization = null, bool chunked = false)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, _server.BaseUrl + path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
-        if (chunked) request.Headers.TransferEncodingChunked = true;
-        if (signed) request.Headers.TryAddWithoutValidation("X-Signature", DevServer.DevServer.Sign(Encoding.UTF8.GetBytes(body), Encoding.UTF8.GetBytes(DevServerOptions.DefaultSigningKey)));
-        if (authorization is not null) request.Headers.Authorization = AuthenticationHeaderValue.Parse(authorization);
-        using var reply = _http.Send(request);
-        string text = reply.Content.ReadAsStringAsync().GetAwaiter().GetResult();
-        JsonObject? json;
-        try { json = JsonNode.Parse(text) as JsonObject; }
-        catch (System.Text.Json.JsonException) { json = null; }
-        return ((int)reply.StatusCode, json);
-    }
+    private (int Status, JsonObject? Reply) Post(string path, string body, bool signed, string? authorization = null, bool chunked = false) =>
+        DevServerCalls.Post(_http, _server, path, body, signed, authorization, chunked: chunked);
 }

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Http.Headers;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -78,7 +77,7 @@ public sealed class DevServerHostileClientTests : IDisposable
         const int Bound = 20, Flood = Bound + 200;
         using var server = DevServer.DevServer.Start(new DevServerOptions { Port = 0, DatabasePath = ":memory:", MaxConnections = Bound });
         using var player = new HttpClient();
-        string session = LoginOn(player, server, "phone");
+        string session = DevServerCalls.Login(player, server, "phone").Session;
         Assert.Equal(200, StateLoad(player, server, session));
 
         var port = new Uri(server.BaseUrl).Port;
@@ -222,47 +221,13 @@ public sealed class DevServerHostileClientTests : IDisposable
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    private (string Id, string Token, string Session) Login(string device)
-    {
-        var (status, reply) = Post("v2/link.login", new JsonObject { ["device"] = device }.ToJsonString(), signed: true);
-        Assert.Equal(200, status);
-        var data = reply!["data"]!;
-        return ((string)data["id"]!, (string)data["token"]!, (string)data["session"]!);
-    }
+    private (string Id, string Token, string Session) Login(string device) => DevServerCalls.Login(_http, _server, device);
 
-    private static string LoginOn(HttpClient http, DevServer.DevServer server, string device)
-    {
-        string body = new JsonObject { ["device"] = device }.ToJsonString();
-        using var request = new HttpRequestMessage(HttpMethod.Post, server.BaseUrl + "v2/link.login") { Content = new StringContent(body, Encoding.UTF8, "application/json") };
-        request.Headers.TryAddWithoutValidation("X-Signature", Sign(body));
-        using var reply = http.Send(request);
-        return (string)JsonNode.Parse(reply.Content.ReadAsStringAsync().GetAwaiter().GetResult())!["data"]!["session"]!;
-    }
+    private static int StateLoad(HttpClient http, DevServer.DevServer server, string session) =>
+        DevServerCalls.Post(http, server, "v2/state.load", "{}", signed: true, authorization: "Session " + session).Status;
 
-    private static int StateLoad(HttpClient http, DevServer.DevServer server, string session)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, server.BaseUrl + "v2/state.load") { Content = new StringContent("{}", Encoding.UTF8, "application/json") };
-        request.Headers.TryAddWithoutValidation("X-Signature", Sign("{}"));
-        request.Headers.Authorization = new AuthenticationHeaderValue("Session", session);
-        using var reply = http.Send(request);
-        return (int)reply.StatusCode;
-    }
-
-    private static string Sign(string body) =>
-        DevServer.DevServer.Sign(Encoding.UTF8.GetBytes(body), Encoding.UTF8.GetBytes(DevServerOptions.DefaultSigningKey));
-
-    private (int Status, JsonObject? Reply) Post(string path, string body, bool signed, string? authorization = null, string? signature = null)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, _server.BaseUrl + path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
-        if (signed || signature is not null) request.Headers.TryAddWithoutValidation("X-Signature", signature ?? Sign(body));
-        if (authorization is not null) request.Headers.Authorization = AuthenticationHeaderValue.Parse(authorization);
-        using var reply = _http.Send(request);
-        string text = reply.Content.ReadAsStringAsync().GetAwaiter().GetResult();
-        JsonObject? json;
-        try { json = JsonNode.Parse(text) as JsonObject; }
-        catch (System.Text.Json.JsonException) { json = null; }
-        return ((int)reply.StatusCode, json);
-    }
+    private (int Status, JsonObject? Reply) Post(string path, string body, bool signed, string? authorization = null, string? signature = null) =>
+        DevServerCalls.Post(_http, _server, path, body, signed, authorization, signature);
 
     /// <summary>The server's log lines, kept for the test to read.</summary>
     private sealed class KeptLog : ILoggerProvider, ILogger

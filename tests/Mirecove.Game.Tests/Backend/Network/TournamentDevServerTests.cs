@@ -211,19 +211,14 @@ public sealed class TournamentDevServerTests : IDisposable
 
     private static string LoginOn(DevServer.DevServer server)
     {
-        var (status, reply) = RawOn(server, "v2/link.login", new JsonObject { ["device"] = "device-" + Guid.NewGuid() }.ToJsonString(), null);
-        Assert.Equal(200, status);
-        return (string)reply!["data"]!["session"]!;
+        using var http = new HttpClient();
+        return DevServerCalls.Login(http, server, "device-" + Guid.NewGuid()).Session;
     }
 
     private static (int Status, JsonObject? Reply) RawOn(DevServer.DevServer server, string path, string body, string? authorization)
     {
         using var http = new HttpClient();
-        using var request = new HttpRequestMessage(HttpMethod.Post, server.BaseUrl + path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
-        request.Headers.TryAddWithoutValidation("X-Signature", DevServer.DevServer.Sign(Encoding.UTF8.GetBytes(body), Encoding.UTF8.GetBytes(DevServerOptions.DefaultSigningKey)));
-        if (authorization is not null) request.Headers.Authorization = AuthenticationHeaderValue.Parse(authorization);
-        using var reply = http.Send(request);
-        return ((int)reply.StatusCode, JsonNode.Parse(reply.Content.ReadAsStringAsync().GetAwaiter().GetResult()) as JsonObject);
+        return DevServerCalls.Post(http, server, path, body, signed: true, authorization);
     }
 
     private string Login(string device)
