@@ -18,6 +18,7 @@ public static class AppBindingsSetup
         runtime.Services.Set<IBuildInfo>(new SettingsBuildInfo());
         runtime.Services.Set<IAdvertiserId>(new NoAdvertiserId());
         runtime.Services.Set<Content.Bundles.ILocationProgress>(new StoryLocation());
+        ContentKindsAtStart.Register(runtime);
         LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
         LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
         LinkEconomy(runtime);
