@@ -29,11 +29,12 @@ public static class AppBindingsSetup
         LinkFeatures(runtime);
     }
 
-    /// <summary>The purchase history, the map's camera and HUD, the level-complete window, the drivers' dismissals and
+    /// <summary>The purchase history, the story's events and level loading screen, the map's camera and HUD, the level-complete window, the drivers' dismissals and
     /// what the economy's products start (<see cref="FeatureLinks"/>). The game state links them when it starts too.</summary>
     public static void LinkFeatures(Runtime runtime)
     {
         FeatureLinks.LinkPurchases(runtime);
+        FeatureLinks.LinkStory(runtime);
         FeatureLinks.LinkWindows(runtime);
         FeatureLinks.LinkEconomy(runtime);
         runtime.MakeCurrent();
