@@ -6,29 +6,13 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>Base of the building kinds: the building is the location's of <see cref="BuildingName"/>.</summary>
-internal abstract class BuildingBaseNode : ActionNode
+internal abstract class BuildingBaseNode : InstantNode
 {
     public string BuildingName = "";
 
     protected static LocationController? Locations => MapState.Current?.Locations;
 
     protected Building? Building => Locations?.GetBuildingByName(BuildingName);
-
-    public override void Start()
-    {
-        base.Start();
-        Apply();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Apply();
-    }
-
-    /// <summary>The kind's change to its building; nothing when the building is not there.</summary>
-    protected abstract void Apply();
 }
 
 /// <summary>Builds to a progress skin at once, or through the parent quest's build timer when it has one.</summary>

@@ -128,25 +128,12 @@ internal sealed class GetSpecialLocationRewardNode : ActionNode
 /// <summary>Grants the product <see cref="gift"/> and reports the grant as received; authored as its count and the id
 /// of its source in the product registry (<c>{"m_Count": 50, "m_Source": "Coins"}</c>).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
-internal sealed class GiftActionNode : ActionNode
+internal sealed class GiftActionNode : InstantNode
 {
     [System.Text.Json.Serialization.JsonConverter(typeof(GiftProductConverter))]
     public Economy.Products.BaseProduct? gift;
 
-    public override void Start()
-    {
-        base.Start();
-        Grant();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Grant();
-    }
-
-    private void Grant()
+    protected override void Apply()
     {
         if (gift is null)
         {
@@ -258,25 +245,12 @@ internal sealed class UnlockTrainingItemNode : ActionNode
 
 /// <summary>Unlocks, locks or marks bought an item of the coin shop.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.SHOP)]
-internal sealed class SetShopItemStatusNode : ActionNode
+internal sealed class SetShopItemStatusNode : InstantNode
 {
     public string ShopItemKey = "";
     public Economy.Shop.Status Status;
 
-    public override void Start()
-    {
-        base.Start();
-        Apply();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Apply();
-    }
-
-    private void Apply()
+    protected override void Apply()
     {
         if (Economy.Shop.ShopController.Instance is { } shop) shop.SetShopItemStatus(ShopItemKey, Status);
         else Unavailable("The coin shop", "the item keeps its status");

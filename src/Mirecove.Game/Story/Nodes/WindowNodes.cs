@@ -193,22 +193,9 @@ internal sealed class ShowDailyBonusPopupNode : ActionNode
 
 /// <summary>Opens the speed-up popup for the parent quest's timer when the quest has a duration; finishes at once.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
-internal sealed class ShowSpeedupPopupNode : ActionNode
+internal sealed class ShowSpeedupPopupNode : InstantNode
 {
-    public override void Start()
-    {
-        base.Start();
-        Open();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Open();
-    }
-
-    private void Open()
+    protected override void Apply()
     {
         if (ParentQuest is not { Duration: not 0 } quest) return;
         if (UIMainController.Instance?.GetWindow<Map.Business.Views.UISpeedUpPopup>(Foundation.Util.UIConstants.POPUP_SPEED_UP) is { } popup)
