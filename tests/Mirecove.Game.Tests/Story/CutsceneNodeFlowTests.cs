@@ -198,18 +198,27 @@ public sealed class CutsceneNodeFlowTests
         Assert.True(Runner.IsRunning);
     }
 
-    [Fact]
-    public void TheCameraGoesToTheFirstOpenQuestsPinnedPositionAndStaysWithoutOne()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheCameraGoesToTheFirstOpenQuestsPinnedPositionAndStaysWithoutOne(bool immediately)
     {
         using var world = new MapWorld();
         var quests = new List<Quest>();
         world.Game.Quests!.GetAllAvailableQuests(quests);
         var pinned = QuestPositions.Of(quests[0].Id);
-        Assert.NotEqual(new System.Numerics.Vector2(pinned.X, pinned.Y), world.Camera.Transform.Position);
+        var target = new System.Numerics.Vector2(pinned.X, pinned.Y);
+        Assert.NotEqual(target, world.Camera.Transform.Position);
 
-        Play(world, null, new CameraNode { SetOnQuestIcon = true, Immediately = true });
+        var node = new CameraNode { SetOnQuestIcon = true, Immediately = immediately };
+        Play(world, null, node);
+        if (!immediately)
+        {
+            Assert.True(node.IsRunning);                      // gliding
+            world.Host.StepUntil(() => node.IsCompleted, 10);
+        }
         world.Host.StepFrames(5);
-        Assert.Equal(new System.Numerics.Vector2(pinned.X, pinned.Y), world.Camera.Transform.Position);
+        Assert.True(System.Numerics.Vector2.Distance(target, world.Camera.Transform.Position) < 0.05f, $"{world.Camera.Transform.Position} for {target}");
         Assert.False(Runner.IsRunning);
 
         foreach (var quest in quests) quest.Status = Quest.State.Complete;
