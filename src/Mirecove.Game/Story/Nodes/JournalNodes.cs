@@ -6,8 +6,8 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>
-/// Opens the journal through the HUD when the window "Laptop" is a journal window and waits (with
-/// <see cref="openJournal"/>) until it has closed. In this game "Laptop" is the HUD's laptop menu, never a journal
+/// Opens the journal through the HUD when the window "Laptop" is a journal window and, with <see cref="openJournal"/>,
+/// waits until it has closed. In this game "Laptop" is the HUD's laptop menu, never a journal
 /// window, so the node finishes at once and opens nothing; cutscenes open the journal with
 /// <see cref="OpenQuestsNode"/> and <see cref="OpenAnimalQuestsNode"/>.
 /// </summary>
@@ -23,12 +23,9 @@ internal sealed class OpenJournalNode : ActionNode
         base.Start();
         var windows = UIMainController.Instance;
         _journalWindow = windows?.GetWindow(UIConstants.WINDOW_LAPTOP) as UIQuestJournalWindow;
-        if (_journalWindow is null || windows?.GetWindow(UIConstants.WINDOW_GAME_UI) is not IGameHud hud || !openJournal)
-        {
-            Finish();
-            return;
-        }
-        hud.ForceOpenJournal();
+        if (_journalWindow is not null && windows?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud) hud.ForceOpenJournal();
+        else _journalWindow = null;
+        if (_journalWindow is null || !openJournal) Finish();
     }
 
     public override void Update()
