@@ -174,21 +174,21 @@ internal class AnalyticsTutorialStepNode : ActionNode
     public override void Start()
     {
         base.Start();
+        Report();
+        Finish();
+    }
+
+    protected virtual void Report()
+    {
         Analytics.AnalyticsSeams.Tutorial(TutorialStepID);
         AnalyticsNodeEvents.Current?.Step(TutorialStepID);
-        Finish();
     }
 }
 
 /// <summary>Reports a step of a numbered tutorial sequence to the analytics.</summary>
 internal sealed class AnalyticsTutorialStepIntNode : AnalyticsTutorialStepNode
 {
-    public override void Start()
-    {
-        CurrentState = DoNotWaitForFinish ? State.RunningDetached : State.Running;
-        Analytics.AnalyticsController.Report<Analytics.ITutorialHandler>(h => h.TutorialSequenceInt(TutorialStepID));
-        Finish();
-    }
+    protected override void Report() => Analytics.AnalyticsController.Report<Analytics.ITutorialHandler>(h => h.TutorialSequenceInt(TutorialStepID));
 }
 
 /// <summary>Reports a step of the tournaments' tutorial to the analytics.</summary>
