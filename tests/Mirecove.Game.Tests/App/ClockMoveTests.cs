@@ -141,21 +141,36 @@ public sealed class ClockMoveTests
         return cases;
     }
 
+    // How the clock is moved: across a restart, or while the game runs (a few frames before and after).
+    private static void MoveClock(MapWorld world, DateTime to, bool acrossRestart)
+    {
+        if (acrossRestart)
+        {
+            RestartAt(world, to);
+            return;
+        }
+        world.Now = to;
+        world.Host.StepFrames(3);
+    }
+
+    private static void AssertBackAndRight(string timer, double hoursBack, long left, bool backAcrossRestart, bool rightAcrossRestart)
+    {
+        using var world = Started(timer);
+        var right = world.Now;
+
+        MoveClock(world, right.AddHours(hoursBack), backAcrossRestart);
+        MoveClock(world, right, rightAcrossRestart);
+
+        Assert.Equal(left, Timers[timer].Left(world));
+    }
+
     // A class of its own, so that it plays beside the shares of the first table.
     public sealed class BackAndRightAgain
     {
         [Theory]
         [MemberData(nameof(BackAndRight), MemberType = typeof(ClockMoveTests))]
-        public void ATimerAfterTheClockWentBackAndRightAgainAcrossRestartsGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left)
-        {
-            using var world = Started(timer);
-            var right = world.Now;
-
-            RestartAt(world, right.AddHours(hoursBack));
-            RestartAt(world, right);
-
-            Assert.Equal(left, Timers[timer].Left(world));
-        }
+        public void ATimerAfterTheClockWentBackAndRightAgainAcrossRestartsGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left) =>
+            AssertBackAndRight(timer, hoursBack, left, backAcrossRestart: true, rightAcrossRestart: true);
     }
 
     // A class of its own, so that it plays beside the others.
@@ -163,45 +178,17 @@ public sealed class ClockMoveTests
     {
         [Theory]
         [MemberData(nameof(BackAndRight), MemberType = typeof(ClockMoveTests))]
-        public void ATimerAfterTheClockWentBackAndRightAgainWhileTheGameRunsGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left)
-        {
-            using var world = Started(timer);
-            var right = world.Now;
-
-            world.Now = right.AddHours(hoursBack);
-            world.Host.StepFrames(3);
-            world.Now = right;
-            world.Host.StepFrames(3);
-
-            Assert.Equal(left, Timers[timer].Left(world));
-        }
+        public void ATimerAfterTheClockWentBackAndRightAgainWhileTheGameRunsGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left) =>
+            AssertBackAndRight(timer, hoursBack, left, backAcrossRestart: false, rightAcrossRestart: false);
 
         [Theory]
         [MemberData(nameof(BackAndRight), MemberType = typeof(ClockMoveTests))]
-        public void ATimerAfterTheClockWentBackWhileRunningAndRightAgainAcrossARestartGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left)
-        {
-            using var world = Started(timer);
-            var right = world.Now;
-
-            world.Now = right.AddHours(hoursBack);
-            world.Host.StepFrames(3);
-            RestartAt(world, right);
-
-            Assert.Equal(left, Timers[timer].Left(world));
-        }
+        public void ATimerAfterTheClockWentBackWhileRunningAndRightAgainAcrossARestartGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left) =>
+            AssertBackAndRight(timer, hoursBack, left, backAcrossRestart: false, rightAcrossRestart: true);
 
         [Theory]
         [MemberData(nameof(BackAndRight), MemberType = typeof(ClockMoveTests))]
-        public void ATimerAfterTheClockWentBackAcrossARestartAndRightAgainWhileRunningGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left)
-        {
-            using var world = Started(timer);
-            var right = world.Now;
-
-            RestartAt(world, right.AddHours(hoursBack));
-            world.Now = right;
-            world.Host.StepFrames(3);
-
-            Assert.Equal(left, Timers[timer].Left(world));
-        }
+        public void ATimerAfterTheClockWentBackAcrossARestartAndRightAgainWhileRunningGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left) =>
+            AssertBackAndRight(timer, hoursBack, left, backAcrossRestart: true, rightAcrossRestart: false);
     }
 }
