@@ -53,12 +53,23 @@ public static class AppBindingsSetup
         if (runtime.Services.Find<Foundation.Windows.IWindowTexts>() is null) runtime.Services.Set<Foundation.Windows.IWindowTexts>(new LanguageWindowTexts());
     }
 
-    /// <summary>The map pieces the windows reach: the tutorial an unlocked booster opens and the map camera (given back
+    /// <summary>The map pieces the windows reach, and the event popups the map tutorials open: the tutorial an unlocked booster opens and the map camera (given back
     /// to the player, and the one the window backdrop draws through). The game state links them when it starts too.</summary>
     public static void LinkMap(Runtime runtime)
     {
         runtime.Services.Set<Foundation.Windows.IMapTutorials>(new Map.Tutorials.MapTutorialsPort());
         runtime.Services.Set<Foundation.Windows.IMapCamera>(new Map.Camera.MapCameraPort());
+        runtime.Services.Set<Map.Tutorials.IEventPopups>(new EventPopups(runtime));
+    }
+
+    private sealed class EventPopups(Runtime runtime) : Map.Tutorials.IEventPopups
+    {
+        public bool ShowPopup(string eventKey)
+        {
+            if (runtime.Services.Find<Events.EventController>()?.GetByKey(eventKey) is not { } item) return false;
+            item.ShowPopup();
+            return true;
+        }
     }
 
     /// <summary>The owners of the save sections kept with the record: the quests, the buildings, the businesses, the
