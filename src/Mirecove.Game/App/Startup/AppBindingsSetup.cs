@@ -93,13 +93,30 @@ public static class AppBindingsSetup
         currencies.Read = static () => ResourceManager.GetCurrencySettings()?.availableCurrency
             .Select(static c => new CurrencyStart(c.type, c.startValue)).ToList();
 
-    /// <summary>The game state's soft reset and restart, where a login starts from, and the way on after a save
-    /// conflict switched the record (a restart in place). The game state links them when it starts too.</summary>
+    /// <summary>The game state's soft reset and restart, where a login starts from, the way on after a save
+    /// conflict switched the record (a restart in place) and the analytics told what it changed. The game state links
+    /// them when it starts too.</summary>
     public static void LinkLifecycle(Runtime runtime)
     {
         var game = new GameControl();
         runtime.Services.Set<IGameControl>(game);
         runtime.Services.Set<Backend.Conflicts.ISaveSwitchReturn>(new RestartInPlace(game));
+        runtime.Services.Set<Backend.Conflicts.ISaveConflictReport>(new UnsyncReport(runtime));
+    }
+
+    private sealed class UnsyncReport(Runtime runtime) : Backend.Conflicts.ISaveConflictReport
+    {
+        public void Resolved(Backend.Conflicts.SaveSide before, Backend.Conflicts.SaveSide now) =>
+            Analytics.AnalyticsController.Of(runtime).TrackUnsync(new Analytics.TrackUnsyncData
+            {
+                levelIdOld = before.Level,
+                levelIdNew = now.Level,
+                levelMatIdOld = before.GroupLevel(Match3Type.Additional, Analytics.AnalyticsConstants.MATERIALS_KEY),
+                levelMatIdNew = now.GroupLevel(Match3Type.Additional, Analytics.AnalyticsConstants.MATERIALS_KEY),
+                currencyOld = before.Currencies.ToDictionary(c => (int)c.Key, c => c.Value),
+                currencyNew = now.Currencies.ToDictionary(c => (int)c.Key, c => c.Value),
+                isDepositor = Analytics.AnalyticsState.IsDepositor,
+            });
     }
 
     /// <summary>The player's hearts, currencies and heart limit as the analytics and the back-end read them: the

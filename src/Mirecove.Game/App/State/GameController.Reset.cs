@@ -132,7 +132,11 @@ internal sealed partial class GameController
     {
         if (_storage?.data is null) return;
         var progress = GetProgress();
-        if (progress.Match3Entered) progress.Match3Entered = false;
+        if (progress.Match3Entered)
+        {
+            Analytics.AnalyticsController.Of(Runtime).TrackLevelAbort();
+            progress.Match3Entered = false;
+        }
         if (!progress.Match3LevelStarted) return;
         progress.Match3LevelStarted = false;
         TrySubstractHeart();
