@@ -5,8 +5,7 @@ using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.App.State;
 
-// The reset builds every feature controller in one fixed order with saving held. Each step calls its controller
-// when that controller's subsystem is part of the game; steps with no controller yet keep their place.
+// The reset builds every feature controller in one fixed order with saving held, one named step per controller.
 internal sealed partial class GameController
 {
     private IReadOnlyList<ResetStep>? _resetSteps;
