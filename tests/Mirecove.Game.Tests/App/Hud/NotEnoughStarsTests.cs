@@ -53,6 +53,7 @@ public sealed class NotEnoughStarsTests
         Assert.Same(root, bubble.SceneObject.Parent);
         Assert.False(hud.TopHUDVisible);
         Assert.True(hud.BottomHUDVisible, "the play button stays");
+        Assert.InRange(((Engine.UI.Panel)root).Color.A, 0.3f, 0.8f);          // dimmed: the map shows through
         Assert.All(world.Game.GetAllCharacters().Values.Where(c => c.CharacterAI is not null), c => Assert.True(c.CharacterAI!.IsPaused));
 
         world.Host.StepSeconds(UILocationQuestElement.SecondsNotEnoughShown + 1);
