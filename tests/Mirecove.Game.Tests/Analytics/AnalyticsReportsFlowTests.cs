@@ -15,15 +15,6 @@ namespace Mirecove.Game.Tests.Analytics;
 /// next opened, a training finished.</summary>
 public sealed class AnalyticsReportsFlowTests
 {
-    private sealed class Steps : IAnalyticsHandler, ITutorialHandler
-    {
-        public readonly List<string> Heard = [];
-        public bool LogEnable { get; set; }
-        public void TutorialSequence(string tutorialStepID) { }
-        public void TutorialSequenceInt(string key) { }
-        public void TutorialComplete(string fueKey) => Heard.Add(fueKey);
-    }
-
     private static List<JsonElement> Sent(StartupWorld world, string eventName) =>
         [.. File.ReadAllLines(Path.Combine(world.DataFolder, AnalyticsFileReceiver.FileName))
             .Select(l => JsonDocument.Parse(l).RootElement)
@@ -71,7 +62,7 @@ public sealed class AnalyticsReportsFlowTests
     public void TheRatePopupReportsItsStepsAndTheRating()
     {
         using var world = Boot();
-        var steps = new Steps();
+        var steps = new TutorialStepsRecorder();
         AnalyticsController.Of(world.Host.Runtime).AddHandler(steps);
         var popup = HudWorld.Window<UIRateUsPopup>(UIConstants.POPUP_RATE_US);
         popup.SetScreenSource("level_finished", "user");

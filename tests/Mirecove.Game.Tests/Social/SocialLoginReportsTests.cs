@@ -2,6 +2,7 @@ using System.Text.Json;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Analytics.DevToDev;
 using Mirecove.Game.Social.Network;
+using Mirecove.Game.Tests.Analytics;
 using Mirecove.Game.Tests.App.Startup;
 
 namespace Mirecove.Game.Tests.Social;
@@ -10,15 +11,6 @@ namespace Mirecove.Game.Tests.Social;
 /// its window and the started, failed and completed reports, which the analytics service writes to "analytics.jsonl".</summary>
 public sealed class SocialLoginReportsTests
 {
-    private sealed class Steps : IAnalyticsHandler, ITutorialHandler
-    {
-        public readonly List<string> Heard = [];
-        public bool LogEnable { get; set; }
-        public void TutorialSequence(string tutorialStepID) { }
-        public void TutorialSequenceInt(string key) { }
-        public void TutorialComplete(string fueKey) => Heard.Add(fueKey);
-    }
-
     // a network that signs the player in, or none at all (every sign-in fails with its reason)
     [Theory]
     [InlineData(true)]
@@ -33,7 +25,7 @@ public sealed class SocialLoginReportsTests
         world.BootToMap();
         var facade = world.Host.Runtime.Services.Find<FacebookActions>()!;
         facade.InitFbSdk();
-        var steps = new Steps();
+        var steps = new TutorialStepsRecorder();
         AnalyticsController.Of(world.Host.Runtime).AddHandler(steps);
 
         facade.LoginToFbWithInternetChecking("Settings", FbLoginRewardedType.None, null);
