@@ -344,7 +344,11 @@ internal sealed partial class CreatorFieldAssistant
         (cell.streamCel, cell.streamNum, cell.streamLenght) = onLine ? (line.locked, line.id, line.step) : (false, 0, 0);
         cell.collector = field.collectors[x, y] == 1;
         // The lawnmower settings have no tool here: they stay as the record has them.
+        bool hadBox = cell.boxLevel > 0;
         cell.boxLevel = field.blocks[x, y] != 0 && cs.block is not null && !cs.hasFlowerbed && !cs.hasWell ? field.blocks[x, y] : 0;
+        // A stone is a box level with the stone's flag: play draws and counts it as a stone.
+        if (cell.boxLevel > 0) cell.rock = cs.block!.isStone;
+        else if (hadBox) cell.rock = false;
         WriteGround(cell, cs);
         cell.isChipsFountainWell = cs.hasWell;
         cell.isFruitBox = cs.hasFlowerbed;
