@@ -97,6 +97,25 @@ internal sealed class LoadTool() : DataInputTool("Load", "Load: the name of a le
     protected override void Apply() => creator?.Editor.Load(fileName, register: false);
 }
 
+/// <summary>Asks a board begun empty for its level number or file name, then saves it under that name.</summary>
+internal sealed class SaveAsTool() : DataInputTool("Save as", "Save as: the level's number (31 is st031) or a file name for Levels")
+{
+    public string fileName = "";
+
+    protected override void OnBeforeEdit() => fileName = "";
+
+    protected override object Target() => this;
+
+    protected override string[] Fields() => [nameof(fileName)];
+
+    public override void OnEndEdit()
+    {
+        var popup = creator;
+        base.OnEndEdit();
+        popup?.SaveAs(fileName);
+    }
+}
+
 /// <summary>The level's own values (chip colours, goals, generators) in the inspector.</summary>
 internal sealed class LevelDataTool(params string[] fieldNames) : DataInputTool("Level", "Level: colours, goals and generators")
 {

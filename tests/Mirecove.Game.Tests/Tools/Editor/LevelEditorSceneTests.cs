@@ -161,6 +161,56 @@ public sealed class LevelEditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheMovesSetInTheEditorAreSavedAndPlayedWithTheFile()
+    {
+        OpenEditor(30);
+        int shipped = Editor.Balance.steps;
+        for (int i = 0; i < 3; i++) Press("Moves");
+        Press("Save");
+        string path = Path.Combine(Editor.FolderPath, "st030.xml");
+        Assert.True(File.Exists(path));
+
+        using var host = HeadlessHost.Create(seed: 3, screenWidth: 540, screenHeight: 960);
+        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        Match3Scene.Register(host.Runtime);
+        EditorStart.PlayFile(host.Runtime, path);
+        var flow = () => FieldAssistant.main?.GetComponent<Match3SceneFlow>();
+        Assert.True(host.StepUntil(() => flow() is { IsIntroDone: true } && SessionAssistant.main is { isPlaying: true }, 30));
+        Assert.Equal(shipped + 3, SessionAssistant.MovesCount);
+    }
+
+    [Theory]
+    [InlineData("<root><Level><Row><Clmn cell=\"true\"", "harbour cannot be played")]
+    [InlineData("<root><Level complexity=\"1\"></Level></root>", "no cells")]
+    public void ADamagedLevelFileIsRefusedOnScreenAndNothingPlays(string text, string shown)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "mirecove-damaged-" + Guid.NewGuid().ToString("N"), "harbour.xml");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+        try
+        {
+            Mirecove.Game.Match3.Tutorials.LevelTutorials.Install(_host.Runtime).Settings = Mirecove.Game.Tests.Match3.Tutorials.TutorialWorld.ShippedSettings(_host.Runtime);
+            _host.Runtime.Resources.Register(Match3Engine.FUEController.PATH_TO_TUTORIAL_SETTINGS, File.ReadAllText(Mirecove.Game.Tests.Content.RepoContent.PathOf("resources", "TutorialSettings.json")));
+            LevelFilePlayer? player = null;
+            Open(1, () => player = new LevelFilePlayer(file));
+            Assert.True(_host.StepUntil(() => player?.Refusal is not null, 10));
+            _host.StepSeconds(3);
+            Assert.Contains(shown, player!.Refusal);
+            Assert.Null(Match3Engine.FUEController.fueInProgress);
+            Assert.False(SessionAssistant.main is { isPlaying: true });
+            Assert.Empty(FieldAssistant.main!.allChips);
+            var texts = new List<TextBlock>();
+            foreach (var scene in _host.Runtime.Scenes.AllScenes())
+                foreach (var root in scene.RootObjects.ToArray()) root.CollectInChildren(texts, includeInactive: false);
+            Assert.Contains(texts, t => t.Text == "harbour cannot be played");
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+        }
+    }
+
+    [Fact]
     public void TheSceneCreatorWritesThePaintedLevelAndItsMovesBackIntoTheContent()
     {
         string content = Path.Combine(Path.GetTempPath(), "mirecove-creator-" + Guid.NewGuid().ToString("N"));
@@ -209,9 +259,18 @@ public sealed class LevelEditorSceneTests : IDisposable
         Press("Ice");
         PaintCell(4, 4);
         Assert.NotEmpty(FieldAssistant.main!.allChips);
+        // A board begun empty is not saved under a name of its own choosing: Save asks for the number or name.
         Press("Save");
-        string path = Path.Combine(_host.Runtime.Paths.PersistentDataPath, "Levels", "new.xml");
+        Assert.Empty(Directory.Exists(Editor.FolderPath) ? Directory.GetFiles(Editor.FolderPath, "*.xml") : []);
+        Row<UIFieldWrapperInput>("fileName").OnEndEdit("harbour");
+        Press("Done");
+        // It has no goals: the designer is told before anything is written, and chooses.
+        Assert.Contains(LevelCheck.NoGoals, _popup.Question);
+        Assert.False(File.Exists(Path.Combine(Editor.FolderPath, "harbour.xml")));
+        Press("Save anyway");
+        string path = Path.Combine(_host.Runtime.Paths.PersistentDataPath, "Levels", "harbour.xml");
         Assert.True(File.Exists(path));
+        Assert.Equal(("harbour", ""), (Editor.levelName, _popup.Question));
 
         Press("Play test");
         var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
@@ -227,7 +286,7 @@ public sealed class LevelEditorSceneTests : IDisposable
         ALevelPaintedFromAnEmptyBoardPlaysInTheRealSession();
         string copy = Path.Combine(Path.GetTempPath(), "mirecove-painted-" + Guid.NewGuid().ToString("N"), "harbour.xml");
         Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-        File.Copy(Path.Combine(_host.Runtime.Paths.PersistentDataPath, "Levels", "new.xml"), copy);
+        File.Copy(Path.Combine(_host.Runtime.Paths.PersistentDataPath, "Levels", "harbour.xml"), copy);
         try
         {
             // As "--level FILE" starts it: the shipped content with its level tutorials, then the file.
