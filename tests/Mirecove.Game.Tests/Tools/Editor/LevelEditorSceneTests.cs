@@ -18,7 +18,23 @@ public sealed class LevelEditorSceneTests : IDisposable
     private readonly List<string> _logs = [];
     private CreatorPopup _popup = null!;
 
-    public LevelEditorSceneTests() => _host = HeadlessHost.Create(seed: 7, screenWidth: 540, screenHeight: 960);
+    public LevelEditorSceneTests() : this(540, 960) { }
+
+    private LevelEditorSceneTests(int width, int height) => _host = HeadlessHost.Create(seed: 7, screenWidth: width, screenHeight: height);
+
+    /// <summary>The editor at a screen size of its own (the window's default, full screen).</summary>
+    internal static void AtSize(int width, int height, Action<LevelEditorSceneTests> test)
+    {
+        var tests = new LevelEditorSceneTests(width, height);
+        try
+        {
+            test(tests);
+        }
+        finally
+        {
+            tests.Dispose();
+        }
+    }
 
     public void Dispose()
     {
@@ -209,6 +225,26 @@ public sealed class LevelEditorSceneTests : IDisposable
             Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void TheLevelPanelScrollsToItsLastRow(int width, int height) => AtSize(width, height, t =>
+    {
+        t.OpenEditor(30);
+        t.Press("Data");
+        t.Press("Level");
+        var last = t._popup.Inspector.Rows[^1].label;
+        var viewport = (RectTransform)t._popup.Inspector.ViewOf(t._popup.Inspector.Rows[0].label)!.RectTransform.Parent!.Parent!;
+        var centre = viewport.WorldRect.Center;
+        for (int i = 0; i < 40; i++) t._host.Input.MoveTo(centre).Scroll(new Vector2(0, -1));
+        t._host.StepFrames(90);
+        var shown = viewport.WorldRect;
+        var row = t._popup.Inspector.ViewOf(last)!.RectTransform.WorldRect;
+        var screen = new Mirecove.Engine.Drawing.Rect(0, 0, width, height);
+        Assert.True(row.YMin >= shown.YMin - 1 && row.YMax <= shown.YMax + 1, $"{last} at {row} is outside the rows shown, {shown}");
+        Assert.True(shown.YMin >= screen.YMin - 1 && shown.YMax <= screen.YMax + 1 && shown.XMax <= screen.XMax + 1, $"the rows shown, {shown}, run off the screen {screen}");
+    });
 
     [Fact]
     public void TheSceneCreatorWritesThePaintedLevelAndItsMovesBackIntoTheContent()
