@@ -294,10 +294,12 @@ internal sealed partial class CreatorFieldAssistant
         WriteCells(data);
     }
 
-    /// <summary>A copy of the records with the board as it stands now written in (the panels are not asked).</summary>
-    public FieldData Preview()
+    /// <summary>A copy of the records with the board as it stands now written in, after <paramref name="panels"/> (as a
+    /// save asks the panels first; without it they are not asked).</summary>
+    public FieldData Preview(Action<FieldData>? panels = null)
     {
         var copy = Editor.ObjectExtensions.DeepClone(fieldData ?? new FieldData());
+        panels?.Invoke(copy);
         WriteCells(copy);
         return copy;
     }

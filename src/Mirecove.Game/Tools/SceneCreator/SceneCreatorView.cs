@@ -101,13 +101,7 @@ internal sealed class SceneCreatorView : Component
         FieldCamera.Instance?.ShowField();
     }
 
-    private int NextFree()
-    {
-        var files = new LevelWriteBack(ContentDir);
-        if (!Directory.Exists(files.LevelsFolder)) return 1;
-        return Directory.GetFiles(files.LevelsFolder, "st*.xml")
-            .Select(f => int.TryParse(Path.GetFileNameWithoutExtension(f).AsSpan(2), out int n) ? n : 0).DefaultIfEmpty(0).Max() + 1;
-    }
+    private int NextFree() => new LevelWriteBack(ContentDir).LastLevel() + 1;
 
     // While editing, the board sits between the palette and the window's buttons.
     private static void MakeRoom(bool editing, float top = 0, float bottom = 0)
