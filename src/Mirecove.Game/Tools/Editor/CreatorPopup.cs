@@ -402,8 +402,11 @@ internal sealed class CreatorPopup : Component
         if (down && EditorScene.OverUI(Runtime, Engine.Input.Input.MousePosition)) return;
         if (!down && _lastPainted is null) return;
         if (CellAt(Engine.Input.Input.MousePosition) is not { } cell || cell == _lastPainted) return;
+        var from = _lastPainted;
         _lastPainted = cell;
-        OnSlotClick(cell.x, cell.y);
+        if (from is { } last)
+            foreach (var (x, y) in EditorScene.Line(last, cell)) OnSlotClick(x, y);
+        else OnSlotClick(cell.x, cell.y);
     }
 
     private const float ToolWidth = 190, ToolHeight = 70;

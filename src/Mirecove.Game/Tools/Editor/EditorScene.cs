@@ -121,6 +121,22 @@ internal sealed class EditorScene(Match3SceneFlow? flow)
         return false;
     }
 
+    /// <summary>The cells of the straight line from <paramref name="from"/> (left out) to <paramref name="to"/>, in
+    /// order: a drag faster than a cell a frame still paints every cell it crossed.</summary>
+    public static IEnumerable<(int x, int y)> Line((int x, int y) from, (int x, int y) to)
+    {
+        int dx = Math.Abs(to.x - from.x), dy = -Math.Abs(to.y - from.y);
+        int sx = Math.Sign(to.x - from.x), sy = Math.Sign(to.y - from.y);
+        int error = dx + dy, x = from.x, y = from.y;
+        while ((x, y) != to)
+        {
+            int twice = 2 * error;
+            if (twice >= dy) { error += dy; x += sx; }
+            if (twice <= dx) { error += dx; y += sy; }
+            yield return (x, y);
+        }
+    }
+
     /// <summary>The board cell (column, row from the bottom) under a screen point, or null.</summary>
     public static (int x, int y)? CellAt(Vector2 screen, int width, int height)
     {

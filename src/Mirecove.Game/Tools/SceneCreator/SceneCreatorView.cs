@@ -201,8 +201,11 @@ internal sealed class SceneCreatorView : Component
         if (down && (EditorScene.OverUI(Runtime, input) || Window.ModalShown)) return;
         if (!down && _lastPainted is null) return;
         if (EditorScene.CellAt(input, Window.main.width, Window.main.height) is not { } cell || cell == _lastPainted) return;
+        var from = _lastPainted;
         _lastPainted = cell;
-        OnCellClick(cell.x, cell.y);
+        if (from is { } last)
+            foreach (var (x, y) in EditorScene.Line(last, cell)) OnCellClick(x, y);
+        else OnCellClick(cell.x, cell.y);
     }
 
     private void StartTest(int n)

@@ -247,6 +247,20 @@ public sealed class LevelEditorSceneTests : IDisposable
     });
 
     [Fact]
+    public void AFastDragPaintsEveryCellItCrosses()
+    {
+        OpenEditor(30);
+        Press("Ice");
+        var from = FieldCamera.WorldToScreenPoint(_popup.GetSlot(0, 1)!.Root.Transform.Position);
+        var to = FieldCamera.WorldToScreenPoint(_popup.GetSlot(6, 3)!.Root.Transform.Position);
+        _host.Input.Drag(from, to, steps: 2);
+        _host.StepFrames(6);
+        var iced = Enumerable.Range(0, Editor.Field!.width).SelectMany(x => Enumerable.Range(0, Editor.Field.height).Select(y => (x, y)))
+            .Where(c => Cell(Editor.Field, c.x, c.y).ice > 0).ToHashSet();
+        Assert.Equal([(0, 1), (1, 1), (2, 2), (3, 2), (4, 2), (5, 3), (6, 3)], iced.Order());
+    }
+
+    [Fact]
     public void TheSceneCreatorWritesThePaintedLevelAndItsMovesBackIntoTheContent()
     {
         string content = Path.Combine(Path.GetTempPath(), "mirecove-creator-" + Guid.NewGuid().ToString("N"));
