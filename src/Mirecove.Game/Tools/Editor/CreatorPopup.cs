@@ -361,6 +361,12 @@ internal sealed class CreatorPopup : Component
 
     private void Status(string text) => _status.Text = text;
 
+    /// <summary>The status line under the buttons.</summary>
+    public void ShowStatus(string text) => Status(text);
+
+    /// <summary>What the status line says now.</summary>
+    public string StatusText => _status.Text;
+
     /// <summary>The moves of the play-test (the level's balance row): at least 1.</summary>
     public void SetMoves(int moves)
     {

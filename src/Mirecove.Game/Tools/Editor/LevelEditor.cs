@@ -278,13 +278,26 @@ internal sealed class LevelEditor
         }
     }
 
+    /// <summary>Why the last <see cref="Load"/> failed, or null.</summary>
+    public string? LoadError { get; private set; }
+
     /// <summary>Replaces the board by a copy of the one in "Levels/{fileName}.xml" (one step of the history); a bad
     /// name, a missing or broken file is logged and leaves the board as it was. Without <paramref name="register"/> the
     /// caller takes the step.</summary>
     public bool Load(string? fileName, bool register = true)
     {
-        if (targetData is null || FilePath(fileName) is not { } path) return false;
-        if (ReadLevelFile(path) is not { } board) return false;
+        LoadError = null;
+        if (targetData is null) return false;
+        if (FilePath(fileName) is not { } path)
+        {
+            LoadError = $"'{fileName}' is not a level file name (letters, digits, '_', '-' and '.')";
+            return false;
+        }
+        if (ReadLevelFile(path, out string? why) is not { } board)
+        {
+            LoadError = $"{Path.Combine(LevelsFolder, Path.GetFileName(path))}: {why}";
+            return false;
+        }
         targetData.levelData = board.DeepClone();
         if (register) RegisterAction();
         Resized?.Invoke();

@@ -261,6 +261,30 @@ public sealed class LevelEditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void AMissingLevelOrFileIsSaidOnScreenAndAFailedLoadKeepsTheRedo()
+    {
+        OpenEditor(9999);
+        Assert.Equal("There is no level 9999: editing an empty board", _popup.StatusText);
+        Press("Cell");
+        PaintCell(2, 2);
+        Press("Undo");
+        Assert.True(Editor.fieldUndo.RedoAvailable);
+        Press("Data");
+        Press("Load");
+        Row<UIFieldWrapperInput>("fileName").OnEndEdit("nosuch");
+        Press("Done");
+        Assert.Contains("Could not load", _popup.StatusText);
+        Assert.Contains("nosuch.xml", _popup.StatusText);
+        Assert.True(Editor.fieldUndo.RedoAvailable);
+
+        Assert.NotNull(Editor.Save("harbour"));
+        Press("Load");
+        Row<UIFieldWrapperInput>("fileName").OnEndEdit("harbour");
+        Press("Done");
+        Assert.Equal("Loaded harbour from Levels", _popup.StatusText);
+    }
+
+    [Fact]
     public void TheSceneCreatorWritesThePaintedLevelAndItsMovesBackIntoTheContent()
     {
         string content = Path.Combine(Path.GetTempPath(), "mirecove-creator-" + Guid.NewGuid().ToString("N"));
