@@ -201,6 +201,7 @@ internal sealed class CreatorPopup : Component
     {
         bool changed = _editor.OnSlotClick(x, y, Alt);
         if (changed) UpdateOverlay(x, y);
+        if (changed && _editor.selectedTool is CellInputTool { inputAction: CellFieldsInputWithIncrementAction { Warning: { } warning } } && !Alt) Status(warning);
         return changed;
     }
 
@@ -534,7 +535,7 @@ internal sealed class CreatorPopup : Component
             var text = new SceneObject("Marks");
             text.SetParent(Root, worldPositionStays: false);
             text.Transform.LocalPosition = new Vector2(0, -size * 0.3f);
-            _text = text.AddComponent(new TextRenderer { FontSize = 0.16f, Anchor = TextAnchor.MiddleCenter, Color = Color.FromHex("#3A2E5C"), SortingLayerName = "Popups", SortingOrder = 50 });
+            _text = text.AddComponent(new TextRenderer { FontSize = 0.16f, Anchor = TextAnchor.MiddleCenter, Color = OnCell, SortingLayerName = "Popups", SortingOrder = 50 });
         }
 
         public SceneObject Root { get; }
@@ -549,12 +550,18 @@ internal sealed class CreatorPopup : Component
         /// <summary>The cell's marks: one view per needed item of the editor's overlay list.</summary>
         public SlotOverlay Overlay { get; } = new(EditorTools.Overlay);
 
+        /// <summary>The colour the marks are drawn in: light on a conveyor's dark belt, dark elsewhere.</summary>
+        public Color MarksColor => _text.Color;
+
         public void Update(CellData? cell)
         {
             _frame.SceneObject.SetActive(cell is not { exists: true });
             if (cell is { exists: true }) Overlay.UpdateOverlay(cell);
             else Overlay.HideAll();
             _text.Text = Overlay.Text;
+            _text.Color = cell is { exists: true, streamNum: > 0 } ? OnBelt : OnCell;
         }
+
+        private static readonly Color OnCell = Color.FromHex("#3A2E5C"), OnBelt = Color.FromHex("#FFF3C4");
     }
 }

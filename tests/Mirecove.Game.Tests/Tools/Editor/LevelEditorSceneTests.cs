@@ -128,6 +128,7 @@ public sealed class LevelEditorSceneTests : IDisposable
         Assert.False(_popup.IsTesting);
         Assert.False(SessionAssistant.main!.isPlaying);
         SameTree.Equal(painted, Editor.Field);
+        Assert.DoesNotContain(_logs, l => l.Contains("Unlock without a lock"));
         Assert.NotNull(_popup.GetSlot(2, 2));
 
         Press("Undo");
@@ -491,6 +492,14 @@ public sealed class LevelEditorSceneTests : IDisposable
         Assert.All(new[] { 0, 1, 2 }, x => Assert.Equal(1, Cell(Editor.Field!, x, 0).streamNum));
         Assert.Equal("4", Row<UIFieldWrapperInput>("streamLenght").Text);
         Assert.Contains("L1:3", _popup.GetSlot(2, 0)!.Marks);
+        // The step labels stand out on the dark belt.
+        var onBelt = _popup.GetSlot(2, 0)!.MarksColor;
+        Assert.True(0.299 * onBelt.R + 0.587 * onBelt.G + 0.114 * onBelt.B > 0.7, $"{onBelt} on the belt");
+        // A step that is not beside the one before is taken, and said.
+        PaintCell(3, 1);
+        Assert.Contains("Step 4 is not beside the step before (2, 0)", _popup.StatusText);
+        Press("Undo");
+        Assert.Equal(0, Cell(Editor.Field!, 3, 1).streamNum);
 
         // A new line number starts the steps again at 1; the alternative action takes the conveyor away.
         Press("Edit");
