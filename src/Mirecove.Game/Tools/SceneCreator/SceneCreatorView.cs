@@ -330,18 +330,20 @@ internal sealed class SceneCreatorView : Component
     private Panel BuildPanels()
     {
         var panel = new Panel("LevelPanels") { Box = RectBox.Fill(new Insets(8, TopHeight + 8, 8, BottomHeight + 8)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F4F1FA") };
-        var rows = new List<(string title, IReadOnlyList<PanelField> fields)>();
-        rows.AddRange(Window.panels.Where(p => p is not UIChipSetPanel).Select(p => (p.title, p.fields)));
+        var rows = new List<(string title, IReadOnlyList<PanelField> fields, Func<string>? named)>();
+        rows.AddRange(Window.panels.Where(p => p is not UIChipSetPanel)
+            .Select(p => (p.title, p.fields, p is UICollectorChipPanel goal ? () => goal.goalName : (Func<string>?)null)));
         var chips = Window.panels.OfType<UIChipSetPanel>().Single();
-        rows.Add(("Chips", chips.fields.Take(4).ToList()));
-        rows.Add(("Chips", chips.fields.Skip(4).ToList()));
-        rows.Add(("Moves", Window.uiLevelPanel.fields));
+        rows.Add(("Chips", chips.fields.Take(4).ToList(), null));
+        rows.Add(("Chips", chips.fields.Skip(4).ToList(), null));
+        rows.Add(("Moves", Window.uiLevelPanel.fields, null));
         float y = -16;
-        foreach (var (title, fields) in rows)
+        foreach (var (title, fields, named) in rows)
         {
-            // The caption names each field, so a filled-in field still says what it holds.
+            // The caption names each field, so a filled-in field still says what it holds; a goal names its id.
             string caption = title + ": " + string.Join(", ", fields.Select(f => f.caption.ToLowerInvariant()));
-            panel.Children.Add(WindowKit.Text(title, RectBox.At(TextAnchor.UpperLeft, 1000, 34, 20, y), 26, WindowKit.TextColor, () => caption, TextAnchor.MiddleLeft));
+            panel.Children.Add(WindowKit.Text(title, RectBox.At(TextAnchor.UpperLeft, 1000, 34, 20, y), 26, WindowKit.TextColor,
+                () => named?.Invoke() is { Length: > 0 } name ? $"{caption} ({name})" : caption, TextAnchor.MiddleLeft));
             for (int i = 0; i < fields.Count; i++)
             {
                 var field = fields[i];

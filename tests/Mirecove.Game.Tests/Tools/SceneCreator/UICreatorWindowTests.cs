@@ -145,6 +145,17 @@ public sealed class UICreatorWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheGoalPanelsNameTheirIds()
+    {
+        _window.inputField = "30";
+        _window.LoadLevel();
+        var goals = _window.panels.OfType<UICollectorChipPanel>().ToList();
+        Assert.Equal(["redChip", "yellowChip", ""], goals.Select(g => g.goalName));
+        goals[2].colorInputField.text = "777";
+        Assert.Equal("an id no goal has", goals[2].goalName);
+    }
+
+    [Fact]
     public void AMissingLevelOrABadNumberLeavesTheBoardAsItWas()
     {
         _window.inputField = "30";
