@@ -120,6 +120,7 @@ internal sealed class SaveAsTool() : DataInputTool("Save as", "Save as: the leve
     {
         var popup = creator;
         base.OnEndEdit();
+        popup?.ShowTooltip(popup.Editor.selectedTool?.tooltip ?? "Pick a tool");
         popup?.SaveAs(fileName);
     }
 }

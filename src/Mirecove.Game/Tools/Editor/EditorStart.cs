@@ -7,7 +7,6 @@ using Mirecove.Engine.Timing;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
-using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Tools.Editor;
@@ -67,8 +66,12 @@ internal sealed class LevelFilePlayer(string path) : Component
     /// <summary>Why the file is not played, as shown; null while it plays.</summary>
     public string? Refusal { get; private set; }
 
+    private EditorScene? _refused;
+
     protected override void Update(in FrameTime time)
     {
+        // The refused level's HUD, which may be made after the card, stays away.
+        _refused?.WhileEditing();
         if (_done || FieldAssistant.main?.GetComponent<Match3SceneFlow>() is not { } flow) return;
         _done = true;
         string name = Path.GetFileNameWithoutExtension(path);
@@ -97,11 +100,10 @@ internal sealed class LevelFilePlayer(string path) : Component
     {
         Refusal = $"{name} cannot be played: {why}";
         Log.Error($"[LevelFilePlayer] {path}: {Refusal}");
-        flow.Halt();
         Match3Engine.FUEController.fueInProgress?.Abort();
-        SessionAssistant.main?.EndSession();
+        _refused = new EditorScene(flow);
+        _refused.EnterEditing();
         FieldAssistant.main?.RemoveField();
-        flow.hud?.SetShown(false);
         var canvas = Foundation.Windows.ScreenFit.Canvas("LevelFileRefused", Foundation.Windows.ScreenFit.Windows, 300);
         var card = new Panel("Refused") { Box = RectBox.Centered(900, 520, 0, 0), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F4F1FA") };
         card.Children.Add(Foundation.Windows.Service.WindowKit.Text("Title", RectBox.Edge(RectEdge.Top, 140, new Insets(30, 30, 30, 0)), 46, Foundation.Windows.Service.WindowKit.TextColor, () => $"{name} cannot be played"));

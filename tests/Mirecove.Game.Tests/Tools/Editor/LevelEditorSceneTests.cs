@@ -216,6 +216,8 @@ public sealed class LevelEditorSceneTests : IDisposable
             Assert.Null(Match3Engine.FUEController.fueInProgress);
             Assert.False(SessionAssistant.main is { isPlaying: true });
             Assert.Empty(FieldAssistant.main!.allChips);
+            // Nothing of the package's level stays on show: no moves, goals or boosters of its HUD.
+            Assert.False(Mirecove.Game.Match3.UI.HUD.HUDController.Instance?.ProgressPanel?.SceneObject.ActiveSelf ?? false);
             var texts = new List<TextBlock>();
             foreach (var scene in _host.Runtime.Scenes.AllScenes())
                 foreach (var root in scene.RootObjects.ToArray()) root.CollectInChildren(texts, includeInactive: false);
