@@ -53,6 +53,16 @@ public sealed class TestPopupTests : IDisposable
     }
 
     [Fact]
+    public void TheLeaderboardRequestOfflineSaysWhyNoneCame()
+    {
+        var panel = TestPopup.Toggle(_world.Host.Runtime)!;
+        panel.TestTournamentLeaderBoard();
+        _world.Host.StepSeconds(2);
+        Assert.StartsWith("No leaderboards: ", panel.StatusText);
+        Assert.Contains("LEADERBOARD: none", _logs);
+    }
+
+    [Fact]
     public void TheChosenCurrencyStaysWhenThePanelOpensAgain()
     {
         var panel = TestPopup.Toggle(_world.Host.Runtime)!;
