@@ -29,6 +29,8 @@ internal sealed class EditorScene(Match3SceneFlow? flow)
     public void EnterEditing()
     {
         flow?.Halt();
+        // A tutorial of the level that played gives its input lock back now: the next play starts from none.
+        Match3Engine.FUEController.fueInProgress?.Abort();
         SessionAssistant.main?.EndSession();
         flow?.hud?.SetShown(false);
         if (HUDController.OpenTaskPanel is not null) HUDController.HideTaskPanel();

@@ -100,7 +100,6 @@ internal sealed class LevelFilePlayer(string path) : Component
     {
         Refusal = $"{name} cannot be played: {why}";
         Log.Error($"[LevelFilePlayer] {path}: {Refusal}");
-        Match3Engine.FUEController.fueInProgress?.Abort();
         _refused = new EditorScene(flow);
         _refused.EnterEditing();
         FieldAssistant.main?.RemoveField();

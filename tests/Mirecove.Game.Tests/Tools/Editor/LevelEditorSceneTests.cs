@@ -288,6 +288,28 @@ public sealed class LevelEditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void APlayTestOfATutorialLevelLogsNoError()
+    {
+        Mirecove.Game.Match3.Tutorials.LevelTutorials.Install(_host.Runtime).Settings = Mirecove.Game.Tests.Match3.Tutorials.TutorialWorld.ShippedSettings(_host.Runtime);
+        _host.Runtime.Resources.Register(Match3Engine.FUEController.PATH_TO_TUTORIAL_SETTINGS, File.ReadAllText(Mirecove.Game.Tests.Content.RepoContent.PathOf("resources", "TutorialSettings.json")));
+        var errors = new List<string>();
+        _host.Runtime.LogHub.MessageLogged += e => { if (e.IsError && !e.Message.Contains("[SpriteLibrary.Get]") && !e.Message.Contains("[ResourceManager.GetResource]")) errors.Add(e.Message + e.StackTrace); };
+        OpenEditor(1);
+        Press("Play test");
+        var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
+        Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
+        _host.StepSeconds(3);
+        Press("Back to the editor");
+        _host.StepSeconds(2);
+        Press("Play test");
+        Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
+        _host.StepSeconds(3);
+        Press("Back to the editor");
+        _host.StepSeconds(2);
+        Assert.True(errors.Count == 0, string.Join("\n----\n", errors));
+    }
+
+    [Fact]
     public void TheSceneCreatorWritesThePaintedLevelAndItsMovesBackIntoTheContent()
     {
         string content = Path.Combine(Path.GetTempPath(), "mirecove-creator-" + Guid.NewGuid().ToString("N"));
