@@ -168,7 +168,7 @@ internal sealed class OpenFBSharingWindowNode : OpenWindowNode
     public override void SetWindow()
     {
         base.SetWindow();
-        if (m_Window is Social.Sharing.UIFBSharingWindow share) share.ShareItemId = ShareItemId;
+        if (m_Window is IShareItemWindow share) share.ShareItemId = ShareItemId;
     }
 }
 
