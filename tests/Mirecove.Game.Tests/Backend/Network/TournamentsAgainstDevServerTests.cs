@@ -173,11 +173,15 @@ public sealed class TournamentsAgainstDevServerTests
         }
     }
 
+    private static int s_uploads;
+
+    // One upload of a won level the level files do not have (its points bounded as an unknown level's).
     private static UserTournamentData[] Upload(BackendWorld world, params (string Type, int Value)[] scores)
     {
         world.Runtime.MakeCurrent();
         TournamentsResponce? reply = null;
-        TournamentGameServer.Of(world.Runtime).AddTournamentScore(scores.Select(s => new TournamentScoreData { type = s.Type, value = s.Value }), r => reply = r);
+        TournamentGameServer.Of(world.Runtime).AddTournamentScore(scores.Select(s => new TournamentScoreData { type = s.Type, value = s.Value }), r => reply = r,
+            new() { attempt = "upload-" + Interlocked.Increment(ref s_uploads) });
         world.Pump(() => reply is not null);
         Assert.Equal(GameServerResponseStatus.Ok, reply!.Status);
         return reply.data!;
