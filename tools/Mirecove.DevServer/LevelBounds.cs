@@ -6,7 +6,8 @@ namespace Mirecove.DevServer;
 
 /// <summary>
 /// The tournament points each shipped level can give at most, read at start from the game's level files: the balance
-/// table "Match3Levels.xml" (a level's moves, or its seconds for a timed one, by branch, key and number) and each
+/// table "Match3Levels.xml" (a level's moves, or its seconds for a timed one, by branch, key and the number of its
+/// board) and each
 /// level's board ("stNNN.xml", its cells). A level's points are one per line-bomb explosion; the bound is a board
 /// full of line bombs and four more on every move, the moves doubled for those a player buys (a second counts as a
 /// move in a timed level), well above what a won level gives.
@@ -38,11 +39,12 @@ public sealed class LevelBounds
             {
                 if (!int.TryParse((string?)group.Attribute("typeId"), NumberStyles.None, CultureInfo.InvariantCulture, out int branch)) continue;
                 string key = (string?)group.Attribute("key") ?? "";
-                int number = 0;
                 foreach (var level in group.Descendants("level"))
                 {
-                    number++;
+                    // Level N of a branch is its row of the board "stNNN", as the game finds it.
                     string file = (string?)level.Attribute("file") ?? "";
+                    if (!file.StartsWith("st", StringComparison.Ordinal)
+                        || !int.TryParse(file.AsSpan(2), NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1) continue;
                     int moves = Whole(level, "steps") is > 0 and var steps ? steps : Whole(level, "time");
                     if (!cells.TryGetValue(file, out int? count)) cells[file] = count = CellsOf(folder, file);
                     if (count is { } board) bounds._bounds[(branch, key, number)] = Bound(board, moves);

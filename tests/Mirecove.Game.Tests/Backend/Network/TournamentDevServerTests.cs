@@ -249,6 +249,8 @@ public sealed class TournamentDevServerTests : IDisposable
         var shipped = LevelBounds.Read(new DevServerOptions().LevelsFolder);
         Assert.Equal(LevelBounds.Bound(25, 20), shipped.Of(0, "", 1));
         Assert.Equal(LevelBounds.Bound(25, 60), shipped.Of(2, "", 1));      // a timed level: 60 seconds
+        Assert.Equal(LevelBounds.Bound(Cells("st013"), 40), shipped.Of(2, "", 13)); // the seventh row, board "st013"
+        Assert.Null(shipped.Of(2, "", 7));
         Assert.Null(shipped.Of(0, "", 10_000));
         Assert.True(shipped.Count > 80, $"{shipped.Count} levels");
 
@@ -265,6 +267,9 @@ public sealed class TournamentDevServerTests : IDisposable
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    private static int Cells(string board) =>
+        System.Xml.Linq.XDocument.Load(Path.Combine(new DevServerOptions().LevelsFolder, board + ".xml")).Descendants("Clmn").Count(c => (string?)c.Attribute("cell") == "true");
 
     private static string LoginOn(DevServer.DevServer server)
     {
