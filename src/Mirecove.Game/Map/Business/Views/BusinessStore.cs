@@ -121,14 +121,7 @@ public sealed class BusinessStore : Component
         foreach (var slot in Slots) slot.UpdateSlotInfo();
     }
 
-    public void OpenStore()
-    {
-        if (UIMainController.Instance?.GetWindow<UIQuestJournalWindow>(UIConstants.WINDOW_JOURNAL) is { } journal)
-        {
-            UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Business;
-            journal.OpenWindow();
-        }
-    }
+    public void OpenStore() => BusinessWindows.OpenStore();
 
     public void CloseStore() => (journalWindow ?? UIMainController.Instance?.GetWindow(UIConstants.WINDOW_JOURNAL))?.CloseWindow();
 
