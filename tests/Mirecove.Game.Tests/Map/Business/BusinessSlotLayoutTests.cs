@@ -1,5 +1,4 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Business.Views;
@@ -17,21 +16,6 @@ public sealed class BusinessSlotLayoutTests
         Unlock(world);
         var journal = OpenBusinessTab(world);
         return (world, journal.businessStore!);
-    }
-
-    private static string PathOf(SceneObject o) => o.Parent is { } p ? PathOf(p) + "/" + o.Name : o.Name;
-
-    /// <summary>The texts in sight under <paramref name="root"/> that are wider or taller than their boxes, or break a word.</summary>
-    internal static List<string> CutTexts(SceneObject root)
-    {
-        var texts = new List<TextBlock>();
-        root.CollectInChildren(texts, includeInactive: false);
-        return [.. texts.Where(t => t.Text.Length > 0 && (Width(t) > t.RectTransform.Rect.Width + 0.5f
-                || t.PreferredHeight > t.RectTransform.Rect.Height + 0.5f || t.Layout.SplitsWord))
-            .Select(t => $"\"{t.Text}\" ({Width(t):0}x{t.PreferredHeight:0} in {t.RectTransform.Rect.Width:0}x{t.RectTransform.Rect.Height:0}) @{PathOf(t.SceneObject)}")];
-
-        // A wrapping text is as wide as its widest line; another needs its whole width on one.
-        static float Width(TextBlock t) => t.Wrap ? t.Layout.ContentWidth : t.PreferredWidth;
     }
 
     [Theory]
@@ -61,8 +45,7 @@ public sealed class BusinessSlotLayoutTests
             Language.SwitchLanguage(language, false);
             store.UpdateStoreInfo();
             world.Host.StepFrames(2);
-            var cut = CutTexts(store.SceneObject);
-            Assert.True(cut.Count == 0, $"{language}, cut:\n" + string.Join("\n", cut));
+            Foundation.UI.WholeTexts.AssertWhole(store.SceneObject, language.ToString());
         }
         Language.SwitchLanguage(LanguageCode.EN, false);
     }
