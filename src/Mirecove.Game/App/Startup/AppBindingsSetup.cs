@@ -18,6 +18,7 @@ public static class AppBindingsSetup
         runtime.Services.Set<IBuildInfo>(new SettingsBuildInfo());
         runtime.Services.Set<IAdvertiserId>(new NoAdvertiserId());
         runtime.Services.Set<Content.Bundles.ILocationProgress>(new StoryLocation());
+        ContentKindsAtStart.Register(runtime);
         LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
         LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
         LinkEconomy(runtime);
@@ -28,11 +29,12 @@ public static class AppBindingsSetup
         LinkFeatures(runtime);
     }
 
-    /// <summary>The purchase history, the map's camera and HUD, the level-complete window, the drivers' dismissals and
+    /// <summary>The purchase history, the story's events and level loading screen, the map's camera and HUD, the level-complete window, the drivers' dismissals and
     /// what the economy's products start (<see cref="FeatureLinks"/>). The game state links them when it starts too.</summary>
     public static void LinkFeatures(Runtime runtime)
     {
         FeatureLinks.LinkPurchases(runtime);
+        FeatureLinks.LinkStory(runtime);
         FeatureLinks.LinkWindows(runtime);
         FeatureLinks.LinkEconomy(runtime);
         runtime.MakeCurrent();
