@@ -43,9 +43,11 @@ public sealed class BusinessSlotLayoutTests
         foreach (var language in new[] { LanguageCode.EN, LanguageCode.DE, LanguageCode.ES, LanguageCode.FR, LanguageCode.RU })
         {
             Language.SwitchLanguage(language, false);
-            store.UpdateStoreInfo();
             world.Host.StepFrames(2);
             Foundation.UI.WholeTexts.AssertWhole(store.SceneObject, language.ToString());
+            // The open page follows the switch: its slots read in the new language.
+            Assert.Equal(Language.Get("HotDogBus.Title", BusinessConstants.SHEET_BUSINESS), slot.title!.Text);
+            Assert.Equal(BusinessTexts.UpgradeHint(bus, false), slot.upgradeHint!.Text);
         }
         Language.SwitchLanguage(LanguageCode.EN, false);
     }

@@ -34,8 +34,9 @@ internal static class BusinessSlotTemplate
         var type = new Panel("Type") { Box = RectBox.At(TextAnchor.LowerRight, 48, 48, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel };
         icon.Children.Add(type);
         var title = Text("Title", RectBox.At(TextAnchor.UpperLeft, 370, 50, 162, -12), 36, TitleColor, TextAnchor.MiddleLeft);
-        var description = Text("Description", RectBox.At(TextAnchor.UpperLeft, 370, 44, 162, -60), 24, TextColor, TextAnchor.UpperLeft);
-        var line = Text("Access", RectBox.At(TextAnchor.UpperLeft, 370, 40, 162, -104), 28, TitleColor, TextAnchor.MiddleLeft);
+        // Room for a description of two lines (the longer languages' take them).
+        var description = Text("Description", RectBox.At(TextAnchor.UpperLeft, 370, 50, 162, -58), 22, TextColor, TextAnchor.UpperLeft);
+        var line = Text("Access", RectBox.At(TextAnchor.UpperLeft, 370, 38, 162, -108), 28, TitleColor, TextAnchor.MiddleLeft);
 
         var priceHolder = new UIElement("Price") { Box = RectBox.At(TextAnchor.UpperRight, 200, 50, -16, -14) };
         var coin = new Panel("Coin") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 0, 0), BackgroundName = EconomyArt.Coin };
@@ -52,7 +53,7 @@ internal static class BusinessSlotTemplate
         foreach (var label in new[] { buyText, rebuildText, moveText }) label.FontSize = 32;
         incomeText.FontSize = 26;
         // Over the upgrade panel: how its points are earned, or what the free upgrade brings.
-        var hint = Text("UpgradeHint", RectBox.At(TextAnchor.UpperLeft, 512, 28, 16, -144), 22, TextColor, TextAnchor.MiddleLeft);
+        var hint = Text("UpgradeHint", RectBox.At(TextAnchor.UpperLeft, 512, 24, 16, -147), 20, TextColor, TextAnchor.MiddleLeft);
 
         var level = new Panel("Level") { Box = RectBox.At(TextAnchor.LowerLeft, 120, 60, 16, 14), BackgroundName = SpriteLibrary.RoundedPanel, Color = TitleColor };
         var levelText = Text("Text", RectBox.Fill(new Insets(6)), 30, ButtonTextColor);

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Map.Business.Views;
 /// The journal's business tab: a slot per business in the settings' order. Buying checks the currency first (the
 /// bank opens when it is short) and hands the business to the build manager with the journal closed.
 /// </summary>
-public sealed class BusinessStore : Component
+public sealed class BusinessStore : Component, Content.Localization.ILocalize
 {
     public UISlot? slotUITemplate;
     public UIElement? root;
@@ -96,6 +96,14 @@ public sealed class BusinessStore : Component
             PlayUpgradeCutscene(item);
         };
         item.onBuyProgress = UpdateStoreInfo;
+    }
+
+    /// <summary>A language switch while the page shows: every slot's texts again, in the new language.</summary>
+    public void OnLanguageSwitch()
+    {
+        if (!SceneObject.ActiveInHierarchy) return;
+        foreach (var slot in Slots) if (slot.item is { } item) FillTexts(slot, item);
+        UpdateStoreInfo();
     }
 
     private static void FillTexts(UISlot slot, BusinessItem item)
