@@ -16,6 +16,8 @@ using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Line;
 
 /// <summary>The line event: every won level of a listed branch is a step along the line; some steps carry a chest,
@@ -177,7 +179,7 @@ internal sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
         int max = Math.Max(1, part.MaxStep);
         int walked = Math.Min(item.CurrentLevel, max);
         if (progressText is not null)
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Steps: {0} of {1}"), walked, max);
+            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Steps: {0} of {1}"), walked, max));
     }
 
     /// <summary>The last chest has been shown: the line closes.</summary>

@@ -14,6 +14,8 @@ using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Treasures;
 
 /// <summary>Whether this run started after the game was closed inside a started level, and that level's branch key.</summary>
@@ -126,10 +128,13 @@ internal sealed class UITreasuresPopup : UISpecialEventPopup
     {
         base.UpdateElements();
         if (SpecialEvent is not TreasuresEventItem item || progressText is null) return;
-        string tier = item.GetPart<TreasuresEventPart>()?.GetReward() is { } pack
-            ? string.Join(", ", pack.Products.Select(Named))
-            : Texts.Get("Events.TreasuresNone", "win a level to start");
-        progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.TreasuresCount", "Wins in a row: {0}, next level starts with {1}"), item.CurrentLevel, tier);
+        progressText.SetLocalized(() =>
+        {
+            string tier = item.GetPart<TreasuresEventPart>()?.GetReward() is { } pack
+                ? string.Join(", ", pack.Products.Select(Named))
+                : Texts.Get("Events.TreasuresNone", "win a level to start");
+            return string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.TreasuresCount", "Wins in a row: {0}, next level starts with {1}"), item.CurrentLevel, tier);
+        });
     }
 
     // "x1 Iron": the amount alone would not say what the level starts with.

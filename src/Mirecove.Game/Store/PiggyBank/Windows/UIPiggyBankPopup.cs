@@ -62,7 +62,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     {
         base.InitElements();
         m_PiggyBankEventItem = m_Item as PiggyBankEventItem;
-        if (titleText is not null) titleText.Text = Language.Get(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE, PiggyBankConstants.Sheet);
+        titleText?.SetLocalized(Language.Key(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE, PiggyBankConstants.Sheet));
     }
 
     public override void OpenWindow()
@@ -98,7 +98,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     private void UpdateTimer()
     {
         int left = Math.Max(0, GetSecondsLeft());
-        if (timerText is not null) timerText.Text = UIEventNotification.Countdown(left);
+        if (timerText is not null) timerText.SetLocalized(() => UIEventNotification.Countdown(left));
         SetTimerArt(left);
     }
 
@@ -121,23 +121,23 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
         if (m_PiggyBankEventItem is not { } item) return;
         m_PiggyBankPart = item.GetActiveBuyIapPart();
         m_ProgressBar?.Set(item);
-        if (descriptionText is not null) descriptionText.Text = item.GetDescription();
-        if (coinsText is not null) coinsText.Text = StoreTexts.Coins(item.Balance);
+        descriptionText?.SetLocalized(item.GetDescription);
+        if (coinsText is not null) coinsText.SetLocalized(() => StoreTexts.Coins(item.Balance));
         var product = m_PiggyBankPart?.IapProduct;
         if (iapProductInfo is not null)
-            iapProductInfo.Text = product is null ? "" : StoreTexts.Price(product.GetPrice(), product.GetCurrency());
+            iapProductInfo.SetLocalized(() => product is null ? "" : StoreTexts.Price(product.GetPrice(), product.GetCurrency()));
         State = StateOf(item, m_PiggyBankPart);
         if (buyButton is not null) buyButton.Interactable = product is not null && State != PiggyBankViewState.NotAvailable;
         switch (State)
         {
             case PiggyBankViewState.Available:
                 _piggyBankAvailable?.Invoke();
-                if (cloudText is not null) cloudText.Text = Language.Get(cloudReadyTextKey, PiggyBankConstants.Sheet);
+                cloudText?.SetLocalized(Language.Key(cloudReadyTextKey, PiggyBankConstants.Sheet));
                 break;
             case PiggyBankViewState.Full:
                 _piggyBankFull?.Invoke();
-                if (_fullSafeText is not null) _fullSafeText.Text = StoreTexts.Coins(item.MaxBalance);
-                if (cloudText is not null) cloudText.Text = Language.Get(cloudFullTextKey, PiggyBankConstants.Sheet);
+                if (_fullSafeText is not null) _fullSafeText.SetLocalized(() => StoreTexts.Coins(item.MaxBalance));
+                cloudText?.SetLocalized(Language.Key(cloudFullTextKey, PiggyBankConstants.Sheet));
                 break;
             default:
                 _piggyBankNotAvailable?.Invoke();
