@@ -79,7 +79,7 @@ internal sealed class UIPiggyBankHelperPopup : UIEventWindow
     {
         base.OpenWindow();
         SceneObject.Transform.SetAsLastSibling();
-        Set(m_PurchaseInfoText, () => Format(m_PurchaseInfoKey, StoreTexts.Coins(minValue), StoreTexts.Coins(maxValue)));
+        Set(m_PurchaseInfoText, () => Format(m_PurchaseInfoKey, StoreTexts.CoinsCounted(minValue), StoreTexts.CoinsCounted(maxValue)));
         Set(m_MultiplierText, () => Format(m_MultiplierInfoText, multiplier));
         Set(m_safe1Info, () => StoreTexts.Coins(minValue));
         Set(m_ProgressBarMin, () => StoreTexts.Coins(minValue));

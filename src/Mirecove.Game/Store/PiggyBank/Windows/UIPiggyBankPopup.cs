@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
@@ -38,7 +39,8 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     public TextBlock? coinsText, iapProductInfo, _fullSafeText, cloudText;
     public Button? buyButton, helpButton;
     public PiggyBankBar? m_ProgressBar;
-    public Action? _piggyBankAvailable, _piggyBankNotAvailable, _piggyBankFull;
+    public Image? buyImage;
+    public string cloudWaitTextKey = "Safe.Buble0";
     public string cloudReadyTextKey = "Safe.Buble1";
     public string cloudFullTextKey = "Safe.Buble2";
 
@@ -48,6 +50,9 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     public PiggyBankEventItem? PiggyBank => m_PiggyBankEventItem;
 
     public PiggyBankViewState State { get; private set; }
+
+    /// <summary>The buy button's colour while the bank cannot be broken yet.</summary>
+    public static readonly Color WaitingBuyColor = Color.FromHex("#A99A8A");
 
     protected override bool PlaysMainLevels => false;
 
@@ -128,21 +133,17 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
             iapProductInfo.SetLocalized(() => product is null ? "" : StoreTexts.Price(product.GetPrice(), product.GetCurrency()));
         State = StateOf(item, m_PiggyBankPart);
         if (buyButton is not null) buyButton.Interactable = product is not null && State != PiggyBankViewState.NotAvailable;
-        switch (State)
+        // the parts' looks are set through the popup's own fields: a popup copied from its template keeps them
+        if (buyImage is not null) buyImage.Color = State == PiggyBankViewState.NotAvailable ? WaitingBuyColor : Foundation.Windows.Service.WindowKit.AcceptColor;
+        _fullSafeText?.SceneObject.SetActive(State == PiggyBankViewState.Full);
+        if (State == PiggyBankViewState.Full) _fullSafeText?.SetLocalized(() => StoreTexts.Coins(item.MaxBalance));
+        string cloudKey = State switch
         {
-            case PiggyBankViewState.Available:
-                _piggyBankAvailable?.Invoke();
-                cloudText?.SetLocalized(Language.Key(cloudReadyTextKey, PiggyBankConstants.Sheet));
-                break;
-            case PiggyBankViewState.Full:
-                _piggyBankFull?.Invoke();
-                if (_fullSafeText is not null) _fullSafeText.SetLocalized(() => StoreTexts.Coins(item.MaxBalance));
-                cloudText?.SetLocalized(Language.Key(cloudFullTextKey, PiggyBankConstants.Sheet));
-                break;
-            default:
-                _piggyBankNotAvailable?.Invoke();
-                break;
-        }
+            PiggyBankViewState.Available => cloudReadyTextKey,
+            PiggyBankViewState.Full => cloudFullTextKey,
+            _ => cloudWaitTextKey,
+        };
+        cloudText?.SetLocalized(Language.Key(cloudKey, PiggyBankConstants.Sheet));
         SetTimerArt(Math.Max(0, GetSecondsLeft()));
     }
 
