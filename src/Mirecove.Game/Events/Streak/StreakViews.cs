@@ -132,6 +132,10 @@ internal sealed class UIStreakEventPopup : UISpecialEventPopup
             drips[i] = drip;
             if (i == 0) continue;
             items[i - 1] = UIStreakItem.Build(area, "Stage" + i, RectBox.Centered(210, 190, x, 40));
+            var words = Text("Words", RectBox.Centered(224, 76, x, -96), 24, TextColor);
+            words.TextBlock.Wrap = true;
+            area.Children.Add(words);
+            items[i - 1].words = words.TextBlock;
             var label = Text("StageNumber", RectBox.Centered(80, 50, x, -240), 36, TitleColor);
             label.Text = i.ToString(CultureInfo.InvariantCulture);
             area.Children.Add(label);

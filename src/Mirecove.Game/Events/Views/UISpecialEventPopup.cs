@@ -191,7 +191,7 @@ internal static class EventWindows
         {
             [UIConstants.POPUP_CHEST] = () => Popup(UIConstants.POPUP_CHEST, new Chests.UIChestPopup(), Chests.UIChestPopup.BuildContent),
             [UIConstants.POPUP_LINE_EVENT] = () => Popup(UIConstants.POPUP_LINE_EVENT, new Line.UILinePopup(), Line.UILinePopup.BuildContent),
-            [UIConstants.POPUP_TREASURES_EVENT] = () => Popup(UIConstants.POPUP_TREASURES_EVENT, new Treasures.UITreasuresPopup(), Emblem(EventArt.Treasure)),
+            [UIConstants.POPUP_TREASURES_EVENT] = () => Popup(UIConstants.POPUP_TREASURES_EVENT, new Treasures.UITreasuresPopup(), Treasures.UITreasuresPopup.BuildContent),
             [UIConstants.POPUP_CHECKPOINT_EVENT] = () => Popup(UIConstants.POPUP_CHECKPOINT_EVENT, new UILevelsEventPopup(), UILevelsEventPopup.BuildContent),
             [UIConstants.POPUP_INFINITY_LEVELS] = () => Popup(UIConstants.POPUP_INFINITY_LEVELS, new InfinityLevels.UIInfinityLevelsPopup(), InfinityLevels.UIInfinityLevelsPopup.BuildContent),
             [UIConstants.POPUP_TREASURES_QUIT] = () => Question(UIConstants.POPUP_TREASURES_QUIT, "Events.TreasuresQuit", "Leave the level? Your treasure count goes back to 0."),
