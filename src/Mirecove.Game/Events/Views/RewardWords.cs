@@ -18,7 +18,7 @@ internal static class RewardWords
         {
             Match3MovesSource => "+" + Counted("Moves.Count", count),
             BoosterSource booster => count.ToString(CultureInfo.InvariantCulture) + " × " + Match3.UI.Boosters.BoosterTexts.Title(booster.BoosterType)(),
-            InfinityLivesSource => Format(Texts.Get("UnlimitedLives.For", "{0} of unlimited lives"), Economy.Rewards.UnlimitedLivesReward.GetLeftTime(count)),
+            InfinityLivesSource => Economy.Rewards.UnlimitedLivesReward.InWords(count),
             _ when Language.Has(id + ".Count.pf0", Sheet) => Counted(id + ".Count", count),
             _ => Chests.UIChest.AmountText(product),
         };
