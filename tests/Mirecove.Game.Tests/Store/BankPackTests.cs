@@ -65,7 +65,7 @@ public sealed class BankPackTests
         Assert.Equal("3.99 USD", pack._oldPriceTextElement!.Text);
         Assert.Equal("1.99 USD", pack._newPriceTextElement!.Text);
         var lives = Assert.IsType<UISpecialOfferLivesReward>(Assert.Single(pack.Rewards));
-        Assert.Equal("1h", lives.RewardTextElement!.Text);
+        Assert.Equal("1 h of unlimited lives", lives.RewardTextElement!.Text);
         Assert.False(pack._timerElement!.ActiveSelf);            // no end, no countdown
 
         int coins = world.Coins;

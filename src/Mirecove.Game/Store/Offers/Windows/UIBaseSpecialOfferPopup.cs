@@ -173,8 +173,6 @@ internal abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
             iap.MovementSourceTypeId = MovementSourceType;
             iap.MovementSourceId = SceneObject.Runtime.Scenes.ActiveScene.Name == SceneNames.Map ? "Location" : "Match3";
         }
-        if (UIMainController.Of(Runtime) is { } windows && windows.HasWindow(UIPurchaseCanceledPopup.WindowName))
-            windows.GetWindow<UIPurchaseCanceledPopup>(UIPurchaseCanceledPopup.WindowName)?.SetSprit(Spriteproduct);
     }
 
     protected IGameHud? Hud =>
