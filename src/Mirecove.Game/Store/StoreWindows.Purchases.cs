@@ -53,14 +53,19 @@ internal static partial class StoreWindows
             Children = { Icon("CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 90, 90, 12, 0), EconomyArt.Coin), coinsText },
         };
         var coinsRoot = new UIElement("FlyingCoins") { Box = RectBox.Centered(10, 10, -150, -120) };
-        var skip = Button("Skip", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 40), AcceptColor, StoreTexts.Key("ThanksForPurchase.Skip"), out _);
-        foreach (var part in new UIElement[] { image, rewards, coinsBlock, coinsRoot, skip }) body.Children.Add(part);
+        var skip = Button("Skip", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 40), AcceptColor, StoreTexts.Key("ThanksForPurchase.Skip"), out var skipLabel);
+        var note = Text("Note", RectBox.Edge(RectEdge.Bottom, 110, new Insets(50, 0, 50, 160)), 38, TextColor);
+        note.TextBlock.Wrap = true;
+        note.SetActive(false);
+        foreach (var part in new UIElement[] { image, rewards, coinsBlock, coinsRoot, note, skip }) body.Children.Add(part);
         window._imageRoot = image;
         window._rewardsRoot = rewards;
         window._coinsObj = coinsBlock;
         window._coinsTextElement = coinsText.TextBlock;
         window._coinsRoot = coinsRoot;
         window._skipButtom = skip.GetComponent<Button>();
+        window._skipLabel = skipLabel;
+        window._noteText = note.TextBlock;
         var root = Root(UIThanksForPurchasePopup.WindowName, window, body, shade: 0.35f);
         var animation = (UITweenWindowAnimation)window.windowAnimation!;
         animation.goTargets = [.. animation.goTargets, image, rewards];

@@ -8,6 +8,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Store.Purchases;
 using Mirecove.Game.Store.Purchases.TestStore;
+using Mirecove.Game.Store.Purchases.Windows;
 using Mirecove.Game.Tests.App.Startup;
 using Mirecove.Game.Tests.Backend.Network;
 
@@ -126,6 +127,16 @@ public sealed class ReceiptCheckTests : IDisposable
         var window = Game.Foundation.Windows.UIMainController.Instance!.GetWindow<UITestStorePopup>(UITestStorePopup.WindowName)!;
         Assert.True(window.IsWindowVisible());
         window.Answer(TestStoreAnswer.Approve);
+        // Paid and not yet granted: the thanks says what was bought and that it is on its way, and OK closes it.
+        var thanks = Game.Foundation.Windows.UIMainController.Instance!.GetWindow<UIThanksForPurchasePopup>(UIThanksForPurchasePopup.WindowName)!;
+        world.StepUntilReplied(thanks.IsWindowVisible);
+        world.Host.Run(1.5, 60);
+        var drawn = world.Host.Draws.LastFrame.Texts
+            .Where(c => c.Color.A > 0.01f && c.Source is { } s && s.IsChildOf(thanks.SceneObject) && !string.IsNullOrWhiteSpace(c.Text)).Select(c => c.Text!).ToList();
+        Assert.Equal(["Thank you!", "500", "Your purchase arrives as soon as the payment is confirmed.", "OK"], drawn);
+        world.Tap(thanks.SceneObject.Find("Body/Skip")!);
+        world.Host.Run(1, 60);
+        Assert.False(thanks.IsWindowVisible());
         world.StepUntilReplied(() => game.GetCoins() > before);
         string account = GameServer.Instance.GetActualId;
         game.Storage!.SaveAll(false);

@@ -191,14 +191,44 @@ public sealed class ThanksWindowTests
     }
 
     [Fact]
-    public void OpenedWithNothingQueuedItThanksWithoutAProductAndCloses()
+    public void OpenedWithNothingQueuedItThanksForThePaymentUntilOkOrTwentySeconds()
     {
         using var world = new StoreWorld();
         var thanks = StoreWorld.Thanks;
-        thanks.OpenPopup(null, false);
+        world.Iap.ShowThankForPurchaseWindow();
         world.Step(3);
-        Assert.False(thanks.IsWindowVisible());
+        Assert.True(thanks.IsWindowVisible());
+        Assert.Equal(["Thank you!", "Your payment went through.", "OK"], Drawn(world, thanks));
         Assert.Empty(thanks.Queue);
-        Assert.Contains(world.Map.Logs, l => l.Contains("Opened with no product queued", StringComparison.Ordinal));
+        Assert.Contains(world.Map.Logs, l => l.Contains("Opened with no product", StringComparison.Ordinal));
+        world.Step(16);
+        Assert.True(thanks.IsWindowVisible());
+        world.Step(2);
+        Assert.False(thanks.IsWindowVisible());
+    }
+
+    [Fact]
+    public void AProductAwaitingItsPaymentShowsItsRewardsUntilOkAndTheNextPurchaseIsThankedWhole()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        world.Iap.ShowThankForPurchaseWindow(Product(world, "coins_pack_2"));
+        world.Step(3);
+        Assert.Equal(["Thank you!", "1 200", "Your purchase arrives as soon as the payment is confirmed.", "OK"], Drawn(world, thanks));
+        world.Tap("Skip");
+        world.Step(1);
+        Assert.False(thanks.IsWindowVisible());
+
+        Paid(world, "coins_pack_1");
+        world.Step(0.5);
+        Assert.Equal(["Thank you!", "Skip"], Drawn(world, thanks));
+        world.UntilThanksDone();
+    }
+
+    private static List<string> Drawn(StoreWorld world, UIThanksForPurchasePopup thanks)
+    {
+        world.Host.StepFrames(1);
+        return [.. world.Host.Draws.LastFrame.Texts
+            .Where(c => c.Color.A > 0.01f && c.Source is { } s && s.IsChildOf(thanks.SceneObject) && !string.IsNullOrWhiteSpace(c.Text)).Select(c => c.Text!)];
     }
 }

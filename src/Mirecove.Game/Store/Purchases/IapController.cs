@@ -149,13 +149,13 @@ internal sealed partial class IapController
     }
 
     /// <summary>The canvas payments' thanks, before the payment is known: the bank closes and the thanks window opens
-    /// at once, closing itself after 20 seconds of real time at the latest.</summary>
-    public void ShowThankForPurchaseWindow()
+    /// at once with what was bought, closing itself after 20 seconds of real time at the latest.</summary>
+    public void ShowThankForPurchaseWindow(IAPProduct? product = null)
     {
         var windows = Foundation.Windows.UIMainController.Of(_runtime);
         if (windows?.GetWindow<Bank.UIBankPopup>(Bank.UIBankPopup.WindowName) is { } bank && bank.IsWindowVisible()) bank.CloseWindow();
         if (windows?.GetWindow<Windows.UIThanksForPurchasePopup>(Windows.UIThanksForPurchasePopup.WindowName) is not { } thanks) return;
-        thanks.OpenPopup(static _ => { }, false);
+        thanks.ShowAwaiting(product);
         Foundation.Core.InvokeHelper.Invoke(() =>
         {
             if (thanks.IsWindowVisible()) thanks.CloseWindow();

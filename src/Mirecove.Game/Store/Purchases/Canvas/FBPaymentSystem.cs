@@ -78,6 +78,6 @@ internal sealed partial class FBPaymentSystem(Runtime runtime, ICanvasPayDialog 
         }
         if (answer.Result.TryGetValue(CanvasPayAnswer.PaymentIdKey, out string? id))
             IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Pending, product.Key, id, false));
-        _iapController?.ShowThankForPurchaseWindow();
+        _iapController?.ShowThankForPurchaseWindow(product);
     }
 }

@@ -152,6 +152,9 @@ internal sealed partial class UIThanksForPurchasePopup
         DestroyImage();
         DestroyCollections();
         _coinsRoot?.SetActive(false);
+        _coinsObj?.SetActive(false);
+        _noteText?.SceneObject.SetActive(false);
+        Awaited = null;
         base.CloseWindow();
         TryShowNext();
     }

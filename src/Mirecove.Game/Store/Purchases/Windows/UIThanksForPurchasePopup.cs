@@ -32,7 +32,7 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     public const string CloseImageAnimation = "close image";
 
     public UIElement? _imageRoot, _rewardsRoot, _coinsObj, _coinsRoot;
-    public TextBlock? _coinsTextElement;
+    public TextBlock? _coinsTextElement, _skipLabel, _noteText;
     public Button? _skipButtom;
 
     private readonly Queue<IAPProduct> iAPProducts = new();
@@ -43,6 +43,10 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     private int _coinsAmount, _soundIndex;
     private bool _forwardSoundCount = true;
     private Routine? _showing;
+
+    /// <summary>The product paid on the canvas and not yet granted: shown with its rewards and a note that they
+    /// arrive once the payment is confirmed, until the player taps OK.</summary>
+    public IAPProduct? Awaited { get; private set; }
 
     /// <summary>The products waiting, the one shown first.</summary>
     public IReadOnlyCollection<IAPProduct> Queue => iAPProducts;
@@ -65,10 +69,21 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         if (iAPProducts.Count == 1) OpenPopup(null, queue: true);
     }
 
+    /// <summary>Opens the thanks for a payment still to be confirmed (the canvas payments): the product's rewards, the
+    /// note and an OK button; nothing flies, the rewards come with the confirmation.</summary>
+    public void ShowAwaiting(IAPProduct? product)
+    {
+        Awaited = product;
+        if (IsWindowVisible()) ShowAwaited();
+        else OpenPopup(static _ => { }, false);
+    }
+
     public override void OpenWindow()
     {
         base.OpenWindow();
         _skipButtom?.SceneObject.SetActive(_skipButtom is not null);
+        _noteText?.SceneObject.SetActive(false);
+        if (_skipLabel is not null) Foundation.Windows.Service.WindowKit.Localized(_skipLabel, StoreTexts.Key(iAPProducts.Count == 0 ? "LostConnectionPopup.OK" : "ThanksForPurchase.Skip"));
         _coinsRoot?.SetActive(true);
         _coinsObj?.SetActive(false);
         // The coins were granted already: the HUD counts them in as they fly.
@@ -79,12 +94,10 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
 
     private IEnumerator<Wait> Show()
     {
-        // Opened with nothing queued (the canvas payments thank before the payment is known): a plain thanks.
+        // Opened with nothing queued (the canvas payments thank before the payment is known): it stays until OK.
         if (!iAPProducts.TryPeek(out var product))
         {
-            Log.Warning("[UIThanksForPurchasePopup] Opened with no product queued; it thanks without one");
-            yield return Wait.Seconds(NoCollectionsSeconds);
-            CloseWindow();
+            ShowAwaited();
             yield break;
         }
         if (ShowPurchaseImage(product)) yield return Wait.Seconds(PictureSeconds);
@@ -98,6 +111,15 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         yield return Wait.For(CoinSequence());
         yield return Wait.For(boosters);
         CloseWindow();
+    }
+
+    private void ShowAwaited()
+    {
+        if (Awaited is { } product) UpdateRewardsElements(product.RewardsList);
+        else Log.Warning("[UIThanksForPurchasePopup] Opened with no product; it thanks without one");
+        if (_noteText is null) return;
+        _noteText.SceneObject.SetActive(true);
+        Foundation.Windows.Service.WindowKit.Localized(_noteText, StoreTexts.Key(Awaited is null ? "ThanksForPurchase.Paid" : "ThanksForPurchase.Pending"));
     }
 
     /// <summary>Places the product's picture; false when it has none.</summary>
