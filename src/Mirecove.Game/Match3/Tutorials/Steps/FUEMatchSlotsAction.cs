@@ -122,12 +122,34 @@ internal sealed class FUEMatchAddMoveAction : FUEMatchSlotsAction
 }
 
 /// <summary>Teaches setting a bomb off by tapping it: the bomb's cell is lit with a hand on it; a tap selects, a second
-/// tap explodes it and counts the move that ends the step.</summary>
+/// tap explodes it and counts the move that ends the step. The board's chips are random, so the cascade of the move
+/// that made the bomb may carry it off the scripted cell: the step waits for the board to settle and follows the bomb
+/// to its cell (the bomb nearest the scripted one), and ends at once when no bomb is left to tap.</summary>
 internal sealed class FUETapBombAction : FUEMatchSlotsAction
 {
+    private static readonly FUEEmptyCondition NothingToTap = new();
+    private bool _noBomb;
+
+    /// <summary>The cell the step lit, after following the bomb.</summary>
+    public Slot? TappedCell => centerSlot.Slot;
+
+    public override FUECondition GetActionFinishCondition() => _noBomb ? NothingToTap : condition;
+
     public override IEnumerator<Wait> PlayAction()
     {
+        _noBomb = false;
+        var time = Engine.Core.Runtime.Current.Time;
+        for (double waited = 0; waited < FUECondition.MaxWait && !Settled(); waited += time.Delta)
+            yield return Wait.NextFrame;
         InitSlots();
+        if (FindBomb() is not { } cell)
+        {
+            _noBomb = true;
+            yield break;
+        }
+        centerSlot = new SceneSlot(cell);
+        nearSlot = new SceneSlot(cell);
+        availSlots = [new SceneSlot(cell)];
         SetAllColliders(false);
         SetAvailColliders(true);
         HUDController.DisableButtons(true);
@@ -142,6 +164,22 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
             item.Transform.LocalRotation = 0;
         }
         if (AnimationAssistant.main is { } animation) animation.SwapChecker = InOpenCells;
-        yield break;
     }
+
+    /// <summary>The cell of the bomb at the scripted cell, else of the bomb nearest it; none when the board has no bomb.</summary>
+    public Slot? FindBomb()
+    {
+        if (centerSlot.Slot?.GetChip() is PowerUps.Bomb { IsDestroyed: false }) return centerSlot.Slot;
+        var (x, y) = ((int)data.centerSlot.X, (int)data.centerSlot.Y);
+        return FieldAssistant.main?.GetCachedItems(typeof(PowerUps.Bomb))?.OfType<PowerUps.Bomb>()
+            .Where(b => !b.IsDestroyed && b.parentSlot?.slot is not null)
+            .Select(b => b.parentSlot!.slot!)
+            .OrderBy(c => (c.x - x) * (c.x - x) + (c.y - y) * (c.y - y)).ThenBy(c => c.y).ThenBy(c => c.x)
+            .FirstOrDefault();
+    }
+
+    // No match, fall or animation runs and every chip stands in its cell.
+    private static bool Settled() =>
+        SessionAssistant.main is not { } session || FieldAssistant.main is not { } board
+        || (session.CanIWait() && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot));
 }
