@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Util;
@@ -49,8 +50,7 @@ public sealed class RestartInPlaceTests
         for (int i = 0; i < panel.Saves.Count && panel.SaveName != "Day3"; i++) panel.NextSave();
         panel.UseSave();
         panel.Confirm();
-        try { world.StepUntil(() => world.OnMap() && !world.Loader.IsSwitching && GameController.Instance?.Quests?.GetCurrentDay() == 3, 30); }
-        catch (Exception) { Assert.Fail("day " + GameController.Instance?.Quests?.GetCurrentDay() + "\n" + string.Join("\n", errors)); }
+        world.StepUntil(() => world.OnMap() && !world.Loader.IsSwitching && GameController.Instance?.Quests?.GetCurrentDay() == 3, 30);
         world.Host.StepSeconds(2);
 
         // Nothing of the old level is left: no session, no board, no level window.
@@ -75,5 +75,119 @@ public sealed class RestartInPlaceTests
         var start = UIMatch3TaskWindow.Find()!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         Assert.Equal(10, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.CurrentLevel);
+    }
+
+    // The player's path with every event on: another device's game in the cloud, this device's upload refused, the
+    // choice taken for the cloud game. The new map greets with its events once, each chest once, and then plays.
+    [Fact]
+    public void TakingTheCloudGameInAConflictRestartsEveryEventOnceAndTheMapPlays()
+    {
+        DevServer.DevServer? server = null;
+        var clock = new Mirecove.Game.Tests.Backend.Network.ManualServerClock();
+        using var stop = new Disposer(() => server?.Dispose());
+        using var world = new StartupWorld(host =>
+        {
+            host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+            host.Platform.DeviceId = "laptop";
+            server ??= DevServer.DevServer.Start(new DevServer.DevServerOptions
+            {
+                Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"), Clock = clock,
+            });
+            Mirecove.Game.Backend.Network.ServerAddress.Use(host.Runtime, server!.BaseUrl);
+            Mirecove.Game.Backend.Services.LocalGameService.SignedIn(host.Runtime, "anna");
+        });
+        world.Boot();
+        world.StepUntilReplied(world.OnMap);
+        world.Now = world.Now.AddDays(5);                                // from the fifth day every shipped event runs
+        clock.Now = world.Now;
+        world.Restart();
+        world.Boot();
+        world.StepUntilReplied(world.OnMap);
+        var chests = (Mirecove.Game.Events.Chests.UIChestPopup)Mirecove.Game.Events.Views.EventWindows.Get(UIConstants.POPUP_CHEST)!;
+        var before = Greet(world, chests);
+        Assert.True(before.ChestPopups == 1, before + " " + string.Join(",", Mirecove.Game.Events.EventController.Current!.Events.Where(e => e.IsStarted()).Select(e => e.id)));
+
+        // Another device's game goes up; this device's next save is refused and the player takes the cloud game.
+        var storage = Mirecove.Game.Backend.Save.GlobalStorageController.Instance.LocalStorage;
+        var cloud = Mirecove.Engine.Json.JsonMapper.FromJson<Mirecove.Game.Backend.Save.SaveUserData>(Mirecove.Engine.Json.JsonMapper.ToJson(storage.GetLocalSaves()!))!;
+        cloud.progressData.did = "tablet";
+        cloud.progressData.Match3Level = 4;
+        cloud.eventData = new();                                           // the other device has not met the events yet
+        var account = Mirecove.Game.Backend.Network.GameServer.Instance.GetAccount();
+        server!.Store.StoreSave(account.Id, Mirecove.Engine.Json.JsonMapper.ToJson(cloud), 1);
+        Mirecove.Game.Backend.Save.StorageController.Instance!.SaveAll(true);
+        Mirecove.Game.Backend.Conflicts.UISavesResolver? Resolver() => UIMainController.Instance!.HasWindow(UIConstants.POPUP_SAVES_RESOLVER)
+            ? UIMainController.Instance.GetWindow<Mirecove.Game.Backend.Conflicts.UISavesResolver>(UIConstants.POPUP_SAVES_RESOLVER) : null;
+        world.StepUntilReplied(() => Resolver() is { } w && w.IsWindowCompletelyOpen());
+        var resolver = Resolver()!;
+        world.Tap(resolver.takeButton!);
+        var ask = UIMainController.Instance!.GetWindow<Mirecove.Game.Backend.Conflicts.UIAskForSavesResolvePopup>(Mirecove.Game.Backend.Conflicts.UIAskForSavesResolvePopup.WindowName)!;
+        world.StepUntil(ask.IsWindowCompletelyOpen, 5);
+        world.Tap(ask.selectButton!);
+        world.StepUntilReplied(() => world.OnMap() && !world.Loader.IsSwitching && GameController.Instance?.GetProgress().Match3Level == 4);
+
+        var after = Greet(world, chests);
+        Assert.Equal(1, after.ChestPopups);
+        var item = (Mirecove.Game.Events.Chests.ChestEventItem)Mirecove.Game.Events.EventController.Current!.GetByKey("Chests")!;
+        Assert.Equal(item.GetParts<Mirecove.Game.Events.Chests.ChestPart>().Count(p => p.IsChestAvailable), after.Chests);
+        Assert.True(after.Cutscenes <= before.Cutscenes, $"{after.Cutscenes} cutscenes after the restart, {before.Cutscenes} at the start");
+        Assert.False(Mirecove.Game.Story.Cutscenes.ActionManager.IsCutsceneRunningOrDue);
+        world.PressPlay();
+        var start = UIMatch3TaskWindow.Find()!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        Assert.Equal(4, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.CurrentLevel);
+    }
+
+    private sealed record Greeting(int ChestPopups, int Chests, int Cutscenes);
+
+    // Plays the map's greeting through: cutscenes tapped on, the chests popup counted and closed, other event popups
+    // closed, until nothing has come for ten seconds.
+    private static Greeting Greet(StartupWorld world, Mirecove.Game.Events.Chests.UIChestPopup chests)
+    {
+        int popups = 0, shown = 0, cutscenes = 0, quiet = 0;
+        bool wasOpen = false, wasRunning = false;
+        for (int i = 0; i < 400 && quiet < 20; i++)
+        {
+            world.Host.StepFrames(30);
+            bool busy = false;
+            bool running = Mirecove.Game.Story.Cutscenes.ActionManager.IsCutsceneRunning;
+            if (running && !wasRunning) cutscenes++;
+            wasRunning = running;
+            if (running)
+            {
+                world.Host.Input.Tap(new System.Numerics.Vector2(540, 1500));
+                busy = true;
+            }
+            bool open = chests.IsWindowCompletelyOpen();
+            if (open && !wasOpen)
+            {
+                popups++;
+                shown = chests.m_UIItems.Count(v => !v.IsDestroyed);
+            }
+            wasOpen = open;
+            if (open)
+            {
+                world.Tap(chests.closeButton!.SceneObject);
+                busy = true;
+            }
+            foreach (var other in Mirecove.Game.Events.EventController.Current!.Events.Select(e => e.GetSpecialEventPopup()).OfType<Mirecove.Game.Events.Views.UISpecialEventPopup>())
+                if (other != chests && other.IsWindowCompletelyOpen())
+                {
+                    world.Tap(other.closeButton!.SceneObject);
+                    busy = true;
+                }
+            if (UIMainController.Instance!.ActiveWindows.Any(w => w.SceneObject.Name != UIConstants.WINDOW_GAME_UI && w.IsWindowCompletelyOpen()) && !busy)
+            {
+                world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+                busy = true;
+            }
+            quiet = busy ? 0 : quiet + 1;
+        }
+        return new Greeting(popups, shown, cutscenes);
+    }
+
+    private sealed class Disposer(Action dispose) : IDisposable
+    {
+        public void Dispose() => dispose();
     }
 }
