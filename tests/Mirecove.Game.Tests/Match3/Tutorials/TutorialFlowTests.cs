@@ -146,6 +146,29 @@ public sealed class TutorialFlowTests
         Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
     }
 
+    // The lit bomb goes while the step waits (a cascade sets it off): the step does not hold the board on an empty
+    // cell; with no bomb left it ends and the tutorial goes on.
+    [Fact]
+    public void LevelTwosBombStepEndsWhenTheBombIsGoneBeforeItsTap()
+    {
+        using var w = new TutorialWorld();
+        w.Open(2);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Line up four"), 30), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.True(w.StepUntil(w.Calm, 10));
+        w.Host.StepSeconds(1.2);
+        w.Swipe(2, 0, 2, 1);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Now tap the bomb"), 10));
+        Assert.True(w.StepUntil(w.Calm, 10));
+        w.Host.StepSeconds(1.2);
+        int moves = SessionAssistant.MovesCount;
+        w.Board.GetChip(2, 1)!.DestroyChip(false);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Bombs clear"), 10), "the step waited on a cell without a bomb");
+        Assert.Equal(moves, SessionAssistant.MovesCount);
+        w.Host.StepSeconds(0.5);
+        w.TapTextPanel();
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
+    }
+
     [Fact]
     public void EscapeDuringATutorialStepAsksWhetherToLeaveAndStayGoesBackToTheStep()
     {

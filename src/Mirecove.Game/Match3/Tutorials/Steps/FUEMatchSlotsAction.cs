@@ -123,23 +123,28 @@ internal sealed class FUEMatchAddMoveAction : FUEMatchSlotsAction
 
 /// <summary>Teaches setting a bomb off by tapping it: the bomb's cell is lit with a hand on it; a tap selects, a second
 /// tap explodes it and counts the move that ends the step. The board's chips are random, so the cascade of the move
-/// that made the bomb may carry it off the scripted cell: the step waits for the board to settle and follows the bomb
-/// to its cell (the bomb nearest the scripted one), and ends at once when no bomb is left to tap.</summary>
+/// that made the bomb may carry it off the scripted cell: the step lights the cell the bomb stands in once the board is
+/// calm (the bomb nearest the scripted cell), follows it while the step waits, and ends when no bomb is left to tap.</summary>
 internal sealed class FUETapBombAction : FUEMatchSlotsAction
 {
-    private static readonly FUEEmptyCondition NothingToTap = new();
+    /// <summary>How long the board must stay calm before the step looks for the bomb: between a clear and the
+    /// refill's start the board looks at rest for a frame.</summary>
+    public const double SettleSeconds = 0.25;
+
     private bool _noBomb;
+    private double _calm;
 
     /// <summary>The cell the step lit, after following the bomb.</summary>
     public Slot? TappedCell => centerSlot.Slot;
 
-    public override FUECondition GetActionFinishCondition() => _noBomb ? NothingToTap : condition;
+    public override FUECondition GetActionFinishCondition() => new TapOrGone(this);
 
     public override IEnumerator<Wait> PlayAction()
     {
         _noBomb = false;
+        _calm = 0;
         var time = Engine.Core.Runtime.Current.Time;
-        for (double waited = 0; waited < FUECondition.MaxWait && !Settled(); waited += time.Delta)
+        for (double waited = 0; waited < FUECondition.MaxWait && !Calm(time.Delta); waited += time.Delta)
             yield return Wait.NextFrame;
         InitSlots();
         if (FindBomb() is not { } cell)
@@ -147,22 +152,8 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
             _noBomb = true;
             yield break;
         }
-        centerSlot = new SceneSlot(cell);
-        nearSlot = new SceneSlot(cell);
-        availSlots = [new SceneSlot(cell)];
-        SetAllColliders(false);
-        SetAvailColliders(true);
-        HUDController.DisableButtons(true);
+        Light(cell);
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
-        float s = data.GetScale();
-        ShowMask(data.maskProperties, BoardToWindow(centerSlot.SlotPosition), 0, 1, 2 * s, s, 1);
-        ShowAdditionalItems();
-        foreach (var item in additionalItems)
-        {
-            item.Transform.Position = BoardToWindow(centerSlot.SlotPosition);
-            item.Transform.LocalScale = Vector2.One * s;
-            item.Transform.LocalRotation = 0;
-        }
         if (AnimationAssistant.main is { } animation) animation.SwapChecker = InOpenCells;
     }
 
@@ -178,8 +169,57 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
             .FirstOrDefault();
     }
 
-    // No match, fall or animation runs and every chip stands in its cell.
-    private static bool Settled() =>
-        SessionAssistant.main is not { } session || FieldAssistant.main is not { } board
-        || (session.CanIWait() && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot));
+    // Only the bomb's cell takes taps, with the hole and the hand on it.
+    private void Light(Slot cell)
+    {
+        centerSlot = new SceneSlot(cell);
+        nearSlot = new SceneSlot(cell);
+        availSlots = [new SceneSlot(cell)];
+        SetAllColliders(false);
+        SetAvailColliders(true);
+        HUDController.DisableButtons(true);
+        float s = data.GetScale();
+        ShowMask(data.maskProperties, BoardToWindow(centerSlot.SlotPosition), 0, 1, 2 * s, s, 1);
+        HideAdditionalItems();
+        ShowAdditionalItems();
+        foreach (var item in additionalItems)
+        {
+            item.Transform.Position = BoardToWindow(centerSlot.SlotPosition);
+            item.Transform.LocalScale = Vector2.One * s;
+            item.Transform.LocalRotation = 0;
+        }
+    }
+
+    // While the step waits: a bomb the calm board no longer has in the lit cell is followed, or the step ends when
+    // none is left. True when the step is to end.
+    private bool FollowBomb(double delta)
+    {
+        if (_noBomb) return true;
+        if (!Calm(delta) || centerSlot.Slot?.GetChip() is PowerUps.Bomb { IsDestroyed: false }) return false;
+        if (FindBomb() is not { } cell) return _noBomb = true;
+        Light(cell);
+        return false;
+    }
+
+    // No match, fall or animation runs and every chip stands in its cell, for more than the settle time.
+    private bool Calm(double delta)
+    {
+        bool calm = SessionAssistant.main is not { } session || FieldAssistant.main is not { } board
+            || (session.CanIWait() && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot));
+        _calm = calm ? _calm + delta : 0;
+        return _calm > SettleSeconds;
+    }
+
+    /// <summary>Ends after the authored moves, or when the board has no bomb left to tap.</summary>
+    private sealed class TapOrGone(FUETapBombAction step) : FUECondition
+    {
+        public override IEnumerator<Wait> Wait()
+        {
+            int start = SessionAssistant.MovesCount;
+            var time = Engine.Core.Runtime.Current.Time;
+            yield return Engine.Routines.Wait.For(Until(() => start - SessionAssistant.MovesCount >= step.condition.movesCount || step.FollowBomb(time.Delta)));
+            isFinished = true;
+            Done();
+        }
+    }
 }
