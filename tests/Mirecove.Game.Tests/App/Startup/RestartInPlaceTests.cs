@@ -59,6 +59,8 @@ public sealed class RestartInPlaceTests
         Assert.Empty(world.Host.Runtime.Scenes.FindObjectsOfType<FieldAssistant>());
         Assert.DoesNotContain(UIMainController.Instance!.ActiveWindows, w => w.SceneObject.Name is UIConstants.WINDOW_COMPLETE_LEVEL or UIConstants.WINDOW_MATCH3_GAME_UI);
         Assert.Equal(10, GameController.Instance!.GetProgress().Match3Level);
+        // The old level ended nothing of the new game: no rating asked for it.
+        Assert.Equal(0, HudWorld.Window<Mirecove.Game.App.Hud.Tooltips.UIRateUsPopup>(UIConstants.POPUP_RATE_US).Started);
         // One of each figure: the old map's cast went with it.
         var cast = world.Host.Runtime.Scenes.FindObjectsOfType<Mirecove.Game.Story.BaseCharacter>().Where(c => !c.IsDestroyed && c.SceneObject.ActiveInHierarchy).Select(c => c.characterName).ToList();
         Assert.Equal(cast.Distinct().Count(), cast.Count);
