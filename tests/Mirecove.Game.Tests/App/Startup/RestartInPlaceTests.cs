@@ -58,7 +58,7 @@ public sealed class RestartInPlaceTests
         Assert.Empty(world.Host.Runtime.Scenes.FindObjectsOfType<SessionAssistant>());
         Assert.Empty(world.Host.Runtime.Scenes.FindObjectsOfType<FieldAssistant>());
         Assert.DoesNotContain(UIMainController.Instance!.ActiveWindows, w => w.SceneObject.Name is UIConstants.WINDOW_COMPLETE_LEVEL or UIConstants.WINDOW_MATCH3_GAME_UI);
-        Assert.Equal(10, GameController.Instance!.GetProgress().Match3Level);
+        Assert.Equal((10, 645, 9), (GameController.Instance!.GetProgress().Match3Level, GameController.Instance.GetCoins(), GameController.Instance.GetStars()));
         // The old level ended nothing of the new game: no rating asked for it.
         Assert.Equal(0, HudWorld.Window<Mirecove.Game.App.Hud.Tooltips.UIRateUsPopup>(UIConstants.POPUP_RATE_US).Started);
         // One of each figure: the old map's cast went with it.
@@ -77,6 +77,41 @@ public sealed class RestartInPlaceTests
         var start = UIMatch3TaskWindow.Find()!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         Assert.Equal(10, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.CurrentLevel);
+    }
+
+    // A tester's second save switch, from the end window of the level the first one's save plays: the new game is the
+    // save as it was written, not the old game with its win.
+    [Fact]
+    public void ASecondUseSaveFromTheEndOfTheSavesOwnLevelKeepsNothingOfTheWin()
+    {
+        using var world = HudWorld.Boot();
+        string shipped = Mirecove.Game.Tests.Content.RepoContent.PathOf("resources", TestPopup.SavesFolder, "Day3.json");
+        string folder = Path.Combine(world.Host.Runtime.Paths.ResourcesPath, TestPopup.SavesFolder);
+        Directory.CreateDirectory(folder);
+        File.Copy(shipped, Path.Combine(folder, "Day3.json"), overwrite: true);
+        void UseDay3()
+        {
+            ResourceManager.GetGeneralSettings()!.environment = Game.Content.Settings.Environment.Development;
+            var panel = TestPopup.Toggle(world.Host.Runtime)!;           // the last switch closed the panel: F10 opens it
+            for (int i = 0; i < panel.Saves.Count && panel.SaveName != "Day3"; i++) panel.NextSave();
+            panel.UseSave();
+            panel.Confirm();
+            world.StepUntil(() => world.OnMap() && !world.Loader.IsSwitching && GameController.Instance?.Quests?.GetCurrentDay() == 3 && !world.Host.Scenes.IsLoaded(SceneLoader.Match3SceneName), 30);
+            world.Host.StepSeconds(2);
+        }
+        UseDay3();
+        Assert.Equal((10, 645), (GameController.Instance!.GetProgress().Match3Level, GameController.Instance.GetCoins()));
+        world.PlayLevelToBoard(10);
+        world.StepUntil(() =>
+        {
+            world.Host.StepSeconds(0.5);
+            ForceFinishMatch3.Click();
+            return LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) is UILevelCompleteWindow w && w.IsWindowCompletelyOpen();
+        }, 60);
+        Assert.Equal(11, GameController.Instance!.GetProgress().Match3Level);   // the win is saved as the window opens
+
+        UseDay3();
+        Assert.Equal((10, 645, 9), (GameController.Instance!.GetProgress().Match3Level, GameController.Instance.GetCoins(), GameController.Instance.GetStars()));
     }
 
     // The player's path with every event on: another device's game in the cloud, this device's upload refused, the
