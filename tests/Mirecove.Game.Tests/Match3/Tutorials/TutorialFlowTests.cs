@@ -114,6 +114,27 @@ public sealed class TutorialFlowTests
         Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
     }
 
+    // Level 2 from its start to the bomb step, the board calm: the taught line of four made.
+    private static void ToTheBombStep(TutorialWorld w)
+    {
+        w.Open(2);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Line up four"), 30), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.True(w.StepUntil(w.Calm, 10));
+        w.Host.StepSeconds(1.2);
+        w.Swipe(2, 0, 2, 1);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Now tap the bomb"), 10), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.True(w.StepUntil(w.Calm, 10));
+        w.Host.StepSeconds(1.2);
+    }
+
+    // The last text tapped away: the tutorial ends and gives the board back.
+    private static void EndTutorial(TutorialWorld w)
+    {
+        w.Host.StepSeconds(0.5);
+        w.TapTextPanel();
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
+    }
+
     // Seeds whose random refill carries the made bomb off the scripted cell (2, 1): the cascade clears the chip under
     // it and the bomb falls to (2, 0); in seed 1 a second bomb stands further off at (3, 3).
     [Theory]
@@ -125,14 +146,7 @@ public sealed class TutorialFlowTests
     public void LevelTwosBombStepFollowsTheBombToWhereverTheCascadeLeftIt(int seed, int x, int y)
     {
         using var w = new TutorialWorld(seed);
-        w.Open(2);
-        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Line up four"), 30), string.Join("\n", w.Logs.TakeLast(20)));
-        Assert.True(w.StepUntil(w.Calm, 10));
-        w.Host.StepSeconds(1.2);
-        w.Swipe(2, 0, 2, 1);
-        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Now tap the bomb"), 10), string.Join("\n", w.Logs.TakeLast(20)));
-        Assert.True(w.StepUntil(w.Calm, 10));
-        w.Host.StepSeconds(1.2);
+        ToTheBombStep(w);
         Assert.IsAssignableFrom<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(x, y));
         int movesBefore = SessionAssistant.MovesCount;
         w.Host.Input.Tap(w.CellScreen(x, y));
@@ -140,9 +154,7 @@ public sealed class TutorialFlowTests
         w.Host.Input.Tap(w.CellScreen(x, y));
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Bombs clear"), 10), $"the bomb at ({x}, {y}) could not be set off");
         Assert.Equal(movesBefore - 1, SessionAssistant.MovesCount);
-        w.Host.StepSeconds(0.5);
-        w.TapTextPanel();
-        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
+        EndTutorial(w);
         Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
     }
 
@@ -152,21 +164,12 @@ public sealed class TutorialFlowTests
     public void LevelTwosBombStepEndsWhenTheBombIsGoneBeforeItsTap()
     {
         using var w = new TutorialWorld();
-        w.Open(2);
-        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Line up four"), 30), string.Join("\n", w.Logs.TakeLast(20)));
-        Assert.True(w.StepUntil(w.Calm, 10));
-        w.Host.StepSeconds(1.2);
-        w.Swipe(2, 0, 2, 1);
-        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Now tap the bomb"), 10));
-        Assert.True(w.StepUntil(w.Calm, 10));
-        w.Host.StepSeconds(1.2);
+        ToTheBombStep(w);
         int moves = SessionAssistant.MovesCount;
         w.Board.GetChip(2, 1)!.DestroyChip(false);
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Bombs clear"), 10), "the step waited on a cell without a bomb");
         Assert.Equal(moves, SessionAssistant.MovesCount);
-        w.Host.StepSeconds(0.5);
-        w.TapTextPanel();
-        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
+        EndTutorial(w);
     }
 
     [Fact]
