@@ -10,7 +10,7 @@ namespace Mirecove.Game.Tests.Map;
 /// moving, no car's body ever comes over another's, the crossing never gives green to two ways at once.</summary>
 public sealed class TrafficRunTests
 {
-    private static MapWorld Open() => new(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }));
+    private static MapWorld Open(int seed = 12345) => new(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }), seed: seed);
 
     // The crossing's lights switch every 10 s, so a car at a red light waits at most a cycle of both colours.
     private const double LightCycle = 2 * TrafficLight.SwitchEvery;
@@ -18,10 +18,16 @@ public sealed class TrafficRunTests
     // Six cycles of the lights: every car on the map has met the crossing, and the cars have come round again.
     private const double RunFor = 6 * LightCycle;
 
-    [Fact]
-    public void ForSixLightCyclesNoCarStandsStillLongerThanALightsCycleAndNoneDrivesThroughAnother()
+    [Theory]
+    [InlineData(12345)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void ForSixLightCyclesNoCarStandsStillLongerThanALightsCycleAndNoneDrivesThroughAnother(int seed)
     {
-        using var world = Open();
+        using var world = Open(seed);
         var traffic = TrafficController.instance!;
         var still = new Dictionary<BaseCharacter, (Vector2 At, double Since)>();
         var left = new HashSet<string>();
