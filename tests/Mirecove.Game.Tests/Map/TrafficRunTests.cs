@@ -57,27 +57,34 @@ public sealed class TrafficRunTests
         void Left(BaseCharacter car) => left.Add(car.characterName);
     }
 
-    // The whole game's start (the map under its loading), where the lights come on in the scene's own order.
+    // The whole game's start (the map under its loading), where the lights come on in the scene's own order. At every
+    // switch the way losing green shows amber, then the crossing stands red all round before the other way goes.
     [Fact]
-    public void TheLongRoadsTwoLightsAgreeAndTheSouthsShowsTheOtherColour()
+    public void TheLongRoadsTwoLightsAgreeAndTheSouthsNeverHasGreenWithThemAndEachSwitchPassesAmberAndAllRed()
     {
         using var world = App.Hud.HudWorld.Boot();
         var lights = world.Host.Runtime.Scenes.FindObjectsOfType<TrafficLight>().ToDictionary(l => l.SceneObject.Name);
         var (along, east, up) = (lights[MapTraffic.AlongLight], lights[MapTraffic.AlongEastLight], lights[MapTraffic.UpLight]);
         var traffic = TrafficController.instance!;
-        int switches = 0;
+        int switches = 0, amberFrames = 0, allRedFrames = 0;
         bool was = along.isGren;
         for (int frame = 0; frame < 60 * 45; frame++)
         {
             world.Host.StepFrames(1);
-            Assert.Equal(along.isGren, east.isGren);
-            Assert.NotEqual(along.isGren, up.isGren);
+            Assert.Equal((along.isGren, along.IsAmber), (east.isGren, east.IsAmber));
+            Assert.False(along.isGren && up.isGren);
             if (along.isGren != was) (was, switches) = (along.isGren, switches + 1);
-            if (switches == 0) continue;
-            // Once switching, each red light holds its own way's cars at its stop line.
-            Assert.Equal(along.isGren ? [up.redStopPoint!] : new[] { along.redStopPoint!, east.redStopPoint! }.ToList(), traffic.stopPoinstList);
+            if (!along.Holds) continue;
+            if (along.IsAmber || up.IsAmber) amberFrames++;
+            else if (!along.isGren && !up.isGren) allRedFrames++;
+            // Each light that is not green holds its own way's cars at its stop line.
+            var red = new[] { along, east, up }.Where(l => !l.isGren).Select(l => l.redStopPoint!).ToHashSet();
+            Assert.True(red.SetEquals(traffic.stopPoinstList), $"{traffic.stopPoinstList.Count} stop lines held, {red.Count} lights not green");
         }
         Assert.InRange(switches, 4, 5);
+        // About four switches: 2 s of amber and 1 s of red all round at each.
+        Assert.InRange(amberFrames, 60 * 2 * 3, 60 * 2 * 5);
+        Assert.InRange(allRedFrames, 60 * 1 * 3, 60 * 1 * 5);
     }
 
     // Pigeons on the pavement by the square: a car in the lane in front of them is drawn over them, one behind under.
