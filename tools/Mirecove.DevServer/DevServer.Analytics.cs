@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -9,7 +10,8 @@ namespace Mirecove.DevServer;
 
 /// <summary>
 /// The web analytics service: "analytics/CreateAccount" gives the analytics user of a game account (its "snUserId" is
-/// the account id) a user id and an access token of its own, which opens nothing but this service; any other
+/// the account id) a user id and an access token of its own, which opens nothing but this service, and only to a
+/// client with a live session of that account ("Authorization: Session ..."); any other
 /// "analytics/{event}" stores the event's JSON body against the account when its "access_token" and "userId" belong
 /// to it (401 otherwise), within the limits of every record.
 /// </summary>
@@ -21,17 +23,14 @@ public sealed partial class DevServer
     public static int AnalyticsUserId(string accountId) =>
         (int)(BitConverter.ToUInt32(SHA256.HashData(Encoding.UTF8.GetBytes(accountId)), 0) & 0x7FFFFFFF);
 
-    /// <summary>Reads a body of at most <see cref="MaxRecordBytes"/>, keeps it among the received requests and parses
-    /// it; null JSON when it is too large or not an object.</summary>
-    private async Task<(string Text, JsonObject? Json, bool TooLarge)> ReceiveJson(string path, HttpRequest request)
+    /// <summary>Reads a body of at most <see cref="MaxRecordBytes"/> and parses it; null JSON when it is too large or
+    /// not an object. Nothing of it is kept: its caller remembers it once it is authenticated.</summary>
+    private static async Task<(string Text, JsonObject? Json, bool TooLarge)> ReceiveJson(HttpRequest request)
     {
         byte[]? bytes = await ReadCapped(request, MaxRecordBytes);
-        string text = bytes is null ? "" : Encoding.UTF8.GetString(bytes);
-        Received.Enqueue(new ReceivedRequest(path, request.Headers.Authorization.FirstOrDefault(), null, request.ContentType ?? "", text, bytes is null));
-        while (Received.Count > MaxReceived) Received.TryDequeue(out _);
-        if (bytes is null) return (text, null, true);
-        try { return (text, JsonNode.Parse(text) as JsonObject, false); }
-        catch (System.Text.Json.JsonException) { return (text, null, false); }
+        if (bytes is null) return ("", null, true);
+        string text = Encoding.UTF8.GetString(bytes);
+        return (text, RequestJson.ParseObject(text, out _), false);
     }
 
     private static IResult Failure(string error, int status) =>
@@ -43,15 +42,20 @@ public sealed partial class DevServer
 
     private async Task<IResult> PostAnalytics(string path, HttpRequest request)
     {
-        var (text, json, tooLarge) = await ReceiveJson("analytics/" + path, request);
+        var (text, json, tooLarge) = await ReceiveJson(request);
         if (tooLarge) return TooLarge();
         if (json is null) return NotAnObject();
 
         if (path == "CreateAccount")
         {
-            string user = json["snUserId"]?.ToString() ?? "";
+            // The token goes to the account's own client only: the one that holds a live session of that account
+            // (account ids are shown to other players).
+            string user = json["snUserId"] is JsonValue id && id.GetValueKind() is JsonValueKind.String or JsonValueKind.Number ? id.ToString() : "";
             if (user.Length == 0) return Failure("No snUserId", 400);
-            if (_store.AccountById(user) is not { } account) return Failure("Unknown user", 404);
+            var caller = SessionAccount(Credential.Parse(request.Headers.Authorization.FirstOrDefault()));
+            if (caller is null || caller.Id != user) return Failure("Not authorised", 401);
+            Remember("analytics/" + path, request, text);
+            var account = caller;
             return Results.Json(new JsonObject
             {
                 ["success"] = true,
@@ -59,9 +63,10 @@ public sealed partial class DevServer
             });
         }
 
-        string token = json["access_token"]?.ToString() ?? "";
+        string token = json["access_token"] is JsonValue t && t.GetValueKind() == JsonValueKind.String ? t.GetValue<string>() : "";
         if (_store.AccountByAnalyticsToken(token) is not { } owner || json["userId"]?.ToString() != AnalyticsUserId(owner.Id).ToString(CultureInfo.InvariantCulture))
             return Failure("Unknown access token", 401);
+        Remember("analytics/" + path, request, text);
         if (RefuseRecord(owner.Id, Encoding.UTF8.GetByteCount(text)) is { } refused) return refused;
         json.Remove("access_token");
         _store.Record(owner.Id, "analytics/" + path, json.ToJsonString());

@@ -14,8 +14,9 @@ public sealed partial class DevServer
 
     private async Task<IResult> PostBackOffice(string method, HttpRequest request)
     {
-        var (text, json, tooLarge) = await ReceiveJson("backoffice/" + method, request);
+        var (text, json, tooLarge) = await ReceiveJson(request);
         if (SessionAccount(Credential.Parse(request.Headers.Authorization.FirstOrDefault())) is not { } account) return Failure("Not authorised", 401);
+        Remember("backoffice/" + method, request, tooLarge ? null : text);
         if (tooLarge) return TooLarge();
         if (json is null) return NotAnObject();
         if (RefuseRecord(account.Id, System.Text.Encoding.UTF8.GetByteCount(text)) is { } refused) return refused;

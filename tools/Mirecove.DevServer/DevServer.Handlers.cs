@@ -80,8 +80,14 @@ public sealed partial class DevServer
         if (service == "facebook") id = SocialId(id);
         if (string.IsNullOrEmpty(service) || !s_services.Contains(service) || string.IsNullOrEmpty(id))
             return Results.Json(Reply("error", 400, "A known service and its id are needed"), statusCode: 400);
-        _store.Link(service, id, account.Id);
-        return Ok(new JsonObject());
+        // An identity of another account stays with it, as at a login: the game then chooses between the two.
+        return _store.Atomically(() =>
+        {
+            if (_store.AccountByIdentity(service, id) is { } owner && owner.Id != account.Id)
+                return Results.Json(Reply("error", 409, "The identity belongs to another account"), statusCode: 409);
+            _store.Link(service, id, account.Id);
+            return Ok(new JsonObject());
+        });
     }
 
     private IResult LoadState(Credential credential)

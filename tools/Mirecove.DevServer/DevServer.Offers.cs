@@ -28,7 +28,8 @@ public sealed partial class DevServer
 
     private async Task<IResult> PutOffers(HttpRequest request)
     {
-        var (_, json, tooLarge) = await ReceiveJson("admin/offers", request);
+        var (text, json, tooLarge) = await ReceiveJson(request);
+        Remember("admin/offers", request, tooLarge ? null : text);
         if (tooLarge) return TooLarge();
         if (json is null || json["list"] is not JsonArray) return Failure("The offers list needs a \"list\" array", 400);
         PublishOffers(json);

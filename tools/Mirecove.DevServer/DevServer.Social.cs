@@ -141,10 +141,8 @@ public sealed partial class DevServer
 
     private static async Task<JsonObject?> ReadObjectAsync(HttpRequest request)
     {
-        using var reader = new StreamReader(request.Body);
-        string text = await reader.ReadToEndAsync();
-        try { return JsonNode.Parse(text) as JsonObject; }
-        catch (JsonException) { return null; }
+        // Bounded as a record is, and read as strictly as the game's requests.
+        return await ReadCapped(request, MaxRecordBytes) is { } bytes ? RequestJson.ParseObject(System.Text.Encoding.UTF8.GetString(bytes), out _) : null;
     }
 
     private static IResult Done(Action action)

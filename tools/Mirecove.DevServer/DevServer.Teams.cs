@@ -18,8 +18,9 @@ public sealed partial class DevServer
     public const int ErrorTeamRule = 403;
 
     /// <summary>A refused text: a team name that is, or reads as, one taken; a text with hidden characters; a text
-    /// of a length out of bounds (counted in text elements). The game tells the player which.</summary>
-    public const int ErrorNameTaken = 110, ErrorHiddenCharacters = 111, ErrorTextLength = 112;
+    /// of a length out of bounds (counted in text elements) or a letter under a pile of marks; a name that mixes
+    /// scripts. The game tells the player which.</summary>
+    public const int ErrorNameTaken = 110, ErrorHiddenCharacters = 111, ErrorTextLength = 112, ErrorMixedScripts = 113;
 
     public const int MaxTeamNameLength = 12, MinTeamNameLength = 3, MaxTeamDescriptionLength = 100, MaxChatTextLength = 500;
 
@@ -63,8 +64,9 @@ public sealed partial class DevServer
         if (TeamSettings(body) is not { } settings) return Refuse(400, "The team's badge, type or level is not valid");
         string name = TeamText.Normalized((Text(body, "name") ?? "").Trim());
         if (RefuseText(name, MinTeamNameLength, MaxTeamNameLength, "A team name has 3 to 12 characters") is { } refused) return refused;
-        if (RefuseText(settings.Description, 0, MaxTeamDescriptionLength, "A description has at most 100 characters") is { } badDescription) return badDescription;
         if (_store.TeamByNameKey(TeamText.NameKey(name)) is not null) return Refuse(ErrorNameTaken, "A team of that name, or of one that reads the same, exists");
+        if (!TeamText.KeepsToOneScript(name)) return Refuse(ErrorMixedScripts, "A team name keeps to one script");
+        if (RefuseText(settings.Description, 0, MaxTeamDescriptionLength, "A description has at most 100 characters") is { } badDescription) return badDescription;
         _store.CreateTeam(me, name, TeamText.NameKey(name), settings.Badge, settings.Description, settings.Type, settings.MinLevel);
         return Ok(new JsonObject());
     }
@@ -93,6 +95,7 @@ public sealed partial class DevServer
     private static IResult? RefuseText(string text, int min, int max, string lengthRule)
     {
         if (TeamText.HasHiddenCharacters(text)) return Refuse(ErrorHiddenCharacters, "The text holds control, direction or invisible characters");
+        if (TeamText.Length(text) < 0) return Refuse(ErrorTextLength, "A letter carries at most " + TeamText.MaxMarksPerLetter + " marks");
         return TeamText.Fits(text, min, max) ? null : Refuse(ErrorTextLength, lengthRule);
     }
 
@@ -189,7 +192,8 @@ public sealed partial class DevServer
         else if (text == "*recommend*") found = _store.RecommendedTeams(Card(me).Level, _options.MaxTeamMembers, 20);
         else if (text.StartsWith("id:", StringComparison.Ordinal))
             found = long.TryParse(text[3..], NumberStyles.Integer, CultureInfo.InvariantCulture, out long id) && _store.TeamById(id) is { } team ? [team] : [];
-        else found = _store.FindTeams(text, 50);
+        // Found as it reads: by the name's key, as a taken name is.
+        else found = _store.FindTeams(TeamText.NameKey(text), 50);
         return Ok(new JsonArray([.. found.Select(t => (JsonNode)TeamJson(t))]));
     }
 
@@ -214,7 +218,8 @@ public sealed partial class DevServer
         return members;
     }
 
-    /// <summary>A player as the team sees it: the name typed in the game and the level of the stored save.</summary>
+    /// <summary>A player as the team sees it: the name typed in the game (when it keeps to the name rules, else
+    /// "Player" and the id's end) and the level of the stored save.</summary>
     private readonly record struct PlayerCard(string Name, int Level);
 
     private PlayerCard Card(string accountId)
@@ -227,10 +232,11 @@ public sealed partial class DevServer
             {
                 var state = JsonNode.Parse(save.State);
                 if (state?["progressData"]?["Match3Level"] is JsonValue l && l.TryGetValue(out int read)) level = read;
+                // A typed name that breaks the name rules (hidden characters, mixed scripts) is not shown to others.
                 if (state?["userData"]?["userInputs"] is JsonArray inputs
-                    && inputs.FirstOrDefault(i => i?["key"]?.GetValue<string>() == "name")?["name"] is JsonValue typed
-                    && typed.TryGetValue(out string? text) && !string.IsNullOrWhiteSpace(text))
-                    name = text.Length > 24 ? text[..24] : text;
+                    && inputs.FirstOrDefault(i => i is JsonObject o && Text(o, "key") == "name")?["name"] is JsonValue typed
+                    && typed.TryGetValue(out string? text) && TeamText.PlayerName(text) is { } shown)
+                    name = shown;
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException) { }
         }

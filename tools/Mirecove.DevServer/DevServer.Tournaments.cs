@@ -31,9 +31,6 @@ public sealed partial class DevServer
     /// <summary>The test players on every board.</summary>
     public const int BoardTestPlayers = 20;
 
-    /// <summary>Points a single score entry may add at most; larger or negative entries are skipped.</summary>
-    public const int MaxScoreEntry = 1_000_000;
-
     public const int CodeTournamentRunning = 101;
     public const int CodeRewardTaken = 102;
     public const int CodeNotInTournament = 103;
@@ -109,19 +106,35 @@ public sealed partial class DevServer
         return Ok(PlayerTournaments(account.Id));
     }
 
+    /// <summary>A score request whose attempt was counted before: a replay, or the same won level sent twice.</summary>
+    public const int CodeAttemptCounted = 105;
+
+    // A score request carries the won level attempt it comes from ("attempt", the client's id of it, covered by the
+    // signature): each attempt counts once, a type's entries in it add at most what one level gives, and a player's
+    // points in a tournament are bounded per day.
     private IResult AddTournamentScores(JsonObject body, Credential credential)
     {
         if (SessionAccount(credential) is not { } account) return Unauthorised();
         long now = TournamentNow();
+        var entries = new Dictionary<string, long>(StringComparer.Ordinal);
         if (body["scores"] is JsonArray scores)
         {
             foreach (var entry in scores)
             {
                 if (entry is not JsonObject o || Text(o, "type") is not { } type || !TournamentTypes.Any(t => t.Type == type)
-                    || !Whole(o, "value", out long value) || value < 0 || value > MaxScoreEntry) continue;
+                    || !Whole(o, "value", out long value) || value < 0 || value > _options.MaxLevelScore) continue;
                 var (start, _) = TournamentPeriod(type, now);
-                _store.AddTournamentScore(TournamentId(type, start), account.Id, value, _store.Now());
+                string id = TournamentId(type, start);
+                long sum = entries.GetValueOrDefault(id) + value;
+                if (sum <= _options.MaxLevelScore) entries[id] = sum;
             }
+        }
+        if (entries.Count > 0)
+        {
+            if (Text(body, "attempt") is not { Length: > 0 and <= 64 } attempt)
+                return Results.Json(Reply("error", 400, "Scores name the won level attempt they come from"), statusCode: 400);
+            if (!_store.TakeScoreAttempt(account.Id, attempt, now / Day, [.. entries.Select(e => (e.Key, e.Value))], _options.MaxScorePerDay, out _))
+                return Results.Json(Reply("error", CodeAttemptCounted, "The scores of this attempt were counted already"));
         }
         bool joinByScore = body["isJoinByScore"] is not JsonValue v || !v.TryGetValue(out bool b) || b;
         if (!joinByScore) JoinAll(account.Id);

@@ -35,22 +35,35 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
     private readonly DevStore _store;
     private readonly byte[] _key;
     private readonly DevServerOptions _options;
+    private readonly ILogger _log;
 
     private DevServer(DevServerOptions options)
     {
         _options = options;
         _key = Encoding.UTF8.GetBytes(options.SigningKey);
-        _store = new DevStore(options.DatabasePath, options.Clock, options.SessionLifetime);
+        _store = new DevStore(options.DatabasePath, options.Clock, options.SessionLifetime) { MaxRecordsBytes = options.MaxRecordsBytes };
         _newAccounts = new RateBucket(options.AccountsPerMinute, options.AccountsPerMinute / 60.0, _store.Now());
         _giftCounts = ReadGiftCounts(options.GiftSettingsFile);
         var builder = WebApplication.CreateSlimBuilder();
+        // The server's own warnings and errors reach its console (and a test's provider); nothing of a request's body
+        // or credentials is in them.
         builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        if (options.LogTo is { } provider) builder.Logging.AddProvider(provider);
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        // One line per connection refused past the bound would let a flood fill the log: only its errors are kept.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel.Connections", LogLevel.Error);
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Listen(IPAddress.Loopback, options.Port);
             k.Limits.MaxRequestBodySize = SaveLimits.MaxUploadBytes;
+            // Below the open-file limit: a connection past it is closed at once, and the served ones go on.
+            k.Limits.MaxConcurrentConnections = options.MaxConnections;
+            k.Limits.MaxConcurrentUpgradedConnections = options.MaxConnections;
         });
         _app = builder.Build();
+        _log = _app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Mirecove.DevServer");
+        GuardAdmin();
         _app.MapPost("/v2/{path}", Post);
         _app.MapGet("/v2/versions", Versions);
         MapAnalytics();
@@ -71,16 +84,31 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
     /// <summary>How many received requests <see cref="Received"/> keeps.</summary>
     public const int MaxReceived = 1000;
 
+    private readonly ConcurrentQueue<ReceivedRequest> _received = new();
+
     /// <summary>The requests received, newest last, the last <see cref="MaxReceived"/> only (tests read the headers and
-    /// bodies the game sent). In memory, never logged.</summary>
-    public ConcurrentQueue<ReceivedRequest> Received { get; } = new();
+    /// bodies the game sent), kept only with <see cref="DevServerOptions.KeepReceived"/>; a refused one is kept without
+    /// its credentials and body. In memory, never logged.</summary>
+    public ConcurrentQueue<ReceivedRequest> Received => _options.KeepReceived ? _received
+        : throw new InvalidOperationException("The server keeps no requests unless started with KeepReceived.");
 
     public sealed record ReceivedRequest(string Path, string? Authorization, string? Signature, string ContentType, string Body, bool Refused);
+
+    // Called once a request is authenticated, or refused (then nothing of it but its path).
+    private void Remember(string path, HttpRequest request, string? body, string? signature = null)
+    {
+        if (!_options.KeepReceived) return;
+        _received.Enqueue(body is null
+            ? new ReceivedRequest(path, null, null, request.ContentType ?? "", "", Refused: true)
+            : new ReceivedRequest(path, request.Headers.Authorization.FirstOrDefault(), signature, request.ContentType ?? "", body, Refused: false));
+        while (_received.Count > MaxReceived) _received.TryDequeue(out _);
+    }
 
     /// <summary>Starts listening; with port 0 a free port is taken.</summary>
     public static DevServer Start(DevServerOptions options)
     {
         var server = new DevServer(options);
+        server.WriteAdminToken();
         server._app.StartAsync().GetAwaiter().GetResult();
         string address = server._app.Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
             .Features.Get<IServerAddressesFeature>()!.Addresses.First();
@@ -107,55 +135,66 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         // The game never sends more (it shares the figure): a larger body is answered 413, not cut off.
         if (await ReadCapped(request, SaveLimits.MaxUploadBytes) is not { } body)
         {
-            Received.Enqueue(new ReceivedRequest(path, null, null, request.ContentType ?? "", "", Refused: true));
+            Remember(path, request, null);
             return TooLarge("The body", SaveLimits.MaxUploadBytes);
         }
-        string text = Encoding.UTF8.GetString(body);
-        string? authorization = request.Headers.Authorization.FirstOrDefault();
         string? signature = request.Headers["X-Signature"].FirstOrDefault();
-        bool signed = SignatureHolds(path, body, text, signature);
-        Received.Enqueue(new ReceivedRequest(path, authorization, signature, request.ContentType ?? "", text, !signed));
-        while (Received.Count > MaxReceived) Received.TryDequeue(out _);
-        if (!signed) return Results.Json(Reply("error", 401, "The request signature is missing or wrong"), statusCode: 401);
-
-        JsonObject? json;
-        try { json = JsonNode.Parse(text) as JsonObject; }
-        catch (System.Text.Json.JsonException) { json = null; }
-        if (json is null) return Results.Json(Reply("error", 400, "The body is not a JSON object"), statusCode: 400);
-
-        var credential = Credential.Parse(authorization);
-        return path switch
+        // Nothing of a request is kept before its signature holds.
+        if (!SignatureHolds(path, body, signature))
         {
-            // A login's reads and writes are one step, committed with the other logins and saves of its batch.
-            "link.login" => await _store.InBatch(() => Login(json)),
-            "link.service" => LinkService(json, credential),
-            "state.load" => LoadState(credential),
-            "state.save" => await SaveState(json, credential),
-            "state.check_v2" => Check(credential),
-            "payments.verify" => VerifyPayment(json, credential),
-            "payments.canvas" => CanvasPayment(json, credential),
-            "notifications.enqueue" or "track" or "log" => Keep(path, text, credential),
-            "offers.list" => OffersList(),
-            "events.list.authorize" => ListEvents(credential),
-            "gifts_v2.all" => AllGifts(credential),
-            "gifts_v2.send" => SendGifts(json, credential),
-            "gifts_v2.accept" => AcceptGifts(json, credential),
-            "tournament.list_v2" => ListTournaments(json, credential),
-            "tournament.score_v2" => AddTournamentScores(json, credential),
-            "tournament.lb" => TournamentBoards(credential),
-            "tournament.lb-by-key" => TournamentBoardByKey(json, credential),
-            "tournament.finish" => FinishTournament(json, credential),
-            _ when path.StartsWith("team.", StringComparison.Ordinal) => Teams(path, json, credential),
-            _ => Results.Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
-        };
+            Remember(path, request, null);
+            return Results.Json(Reply("error", 401, "The request signature is missing or wrong"), statusCode: 401);
+        }
+        string text = Encoding.UTF8.GetString(body);
+        Remember(path, request, text, signature);
+        if (RequestJson.ParseObject(text, out string problem) is not { } json) return BadRequest(path, problem);
+
+        var credential = Credential.Parse(request.Headers.Authorization.FirstOrDefault());
+        // A value of the wrong kind or text that is no text is a bad request, whichever handler reads it.
+        try { return await Answer(path, text, json, credential); }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or System.Text.Json.JsonException or ArgumentException)
+        {
+            return BadRequest(path, "The body cannot be read: " + e.Message);
+        }
     }
+
+    private IResult BadRequest(string path, string reason)
+    {
+        _log.LogBadRequest(path, reason);
+        return Results.Json(Reply("error", 400, reason), statusCode: 400);
+    }
+
+    private async Task<IResult> Answer(string path, string text, JsonObject json, Credential credential) => path switch
+    {
+        // A login's reads and writes are one step, committed with the other logins and saves of its batch.
+        "link.login" => await _store.InBatch(() => Login(json)),
+        "link.service" => LinkService(json, credential),
+        "state.load" => LoadState(credential),
+        "state.save" => await SaveState(json, credential),
+        "state.check_v2" => Check(credential),
+        "payments.verify" => VerifyPayment(json, credential),
+        "payments.canvas" => CanvasPayment(json, credential),
+        "notifications.enqueue" or "track" or "log" => Keep(path, text, credential),
+        "offers.list" => OffersList(),
+        "events.list.authorize" => ListEvents(credential),
+        "gifts_v2.all" => AllGifts(credential),
+        "gifts_v2.send" => SendGifts(json, credential),
+        "gifts_v2.accept" => AcceptGifts(json, credential),
+        "tournament.list_v2" => ListTournaments(json, credential),
+        "tournament.score_v2" => AddTournamentScores(json, credential),
+        "tournament.lb" => TournamentBoards(credential),
+        "tournament.lb-by-key" => TournamentBoardByKey(json, credential),
+        "tournament.finish" => FinishTournament(json, credential),
+        _ when path.StartsWith("team.", StringComparison.Ordinal) => Teams(path, json, credential),
+        _ => Results.Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
+    };
 
     // Unsigned: the plain client's paths, and "{}" where the game sends no data. A signature that is there must match,
     // whatever the body.
-    private bool SignatureHolds(string path, byte[] body, string text, string? signature)
+    private bool SignatureHolds(string path, byte[] body, string? signature)
     {
         if (s_unsigned.Contains(path)) return true;
-        if (string.IsNullOrEmpty(signature)) return text == "{}" && (s_withoutData.Contains(path) || s_teamsWithoutData.Contains(path));
+        if (string.IsNullOrEmpty(signature)) return body is [(byte)'{', (byte)'}'] && (s_withoutData.Contains(path) || s_teamsWithoutData.Contains(path));
         byte[] expected = Encoding.ASCII.GetBytes(Sign(body, _key));
         byte[] given = Encoding.ASCII.GetBytes(signature);
         return CryptographicOperations.FixedTimeEquals(expected, given);

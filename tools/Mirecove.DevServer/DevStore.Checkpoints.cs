@@ -3,7 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Mirecove.DevServer;
 
 // The write-ahead log is copied back into the database file by a thread of its own, on its own connection, each
-// second, and not by the commit that fills it: that copy waits for the disk, and the writer would wait with it.
+// second, and not by the commit that fills it: that copy waits for the disk, and the writer would wait with it. Once
+// copied, the next commit starts the log again from its head and cuts the file to MaxLogBytes.
 public sealed partial class DevStore
 {
     private Thread? _checkpoints;
@@ -29,6 +30,9 @@ public sealed partial class DevStore
             catch (SqliteException) { }
         }
     }
+
+    /// <summary>Copies the log back into the database now, as the checkpoint thread does each second.</summary>
+    public void Checkpoint() => Execute("PRAGMA wal_checkpoint(PASSIVE)");
 
     private void StopCheckpoints()
     {

@@ -35,8 +35,9 @@ public sealed partial class DevStore
     {
         if (Single("SELECT COUNT(*) FROM pragma_table_info('teams') WHERE name = 'name_key'", r => r.GetInt32(0)) == 0)
             Execute("ALTER TABLE teams ADD COLUMN name_key TEXT");
-        foreach (var (id, name) in Many("SELECT id, name FROM teams WHERE name_key IS NULL", r => (r.GetInt64(0), r.GetString(1))))
-            Execute("UPDATE teams SET name_key = $a WHERE id = $b", TeamText.NameKey(TeamText.Normalized(name)), id);
+        // Keys are made again at each start: a key of an older server's rules would let a look-alike through.
+        foreach (var (id, name, key) in Many("SELECT id, name, name_key FROM teams", r => (r.GetInt64(0), r.GetString(1), r.IsDBNull(2) ? null : r.GetString(2))))
+            if (TeamText.NameKey(TeamText.Normalized(name)) is var fresh && fresh != key) Execute("UPDATE teams SET name_key = $a WHERE id = $b", fresh, id);
         Execute("CREATE INDEX IF NOT EXISTS teams_by_name_key ON teams (name_key)");
     }
 
@@ -53,10 +54,11 @@ public sealed partial class DevStore
     /// <summary>The team whose name reads as one of key <paramref name="key"/> (<see cref="TeamText.NameKey"/>).</summary>
     public Team? TeamByNameKey(string key) => Single($"SELECT {TeamColumns} FROM teams t WHERE t.name_key = $a", ReadTeam, key);
 
-    /// <summary>Teams best rated first (then oldest), those whose name holds <paramref name="nameLike"/> when given.</summary>
-    public List<Team> FindTeams(string? nameLike, int limit) => nameLike is null
+    /// <summary>Teams best rated first (then oldest), those whose name's key holds <paramref name="keyPart"/> (a key
+    /// of <see cref="TeamText.NameKey"/>) when given.</summary>
+    public List<Team> FindTeams(string? keyPart, int limit) => keyPart is null
         ? Many($"SELECT {TeamColumns} FROM teams t ORDER BY t.rating DESC, t.id LIMIT $a", ReadTeam, limit)
-        : Many($"SELECT {TeamColumns} FROM teams t WHERE instr(lower(t.name), lower($a)) > 0 ORDER BY t.rating DESC, t.id LIMIT $b", ReadTeam, nameLike, limit);
+        : Many($"SELECT {TeamColumns} FROM teams t WHERE instr(t.name_key, $a) > 0 ORDER BY t.rating DESC, t.id LIMIT $b", ReadTeam, keyPart, limit);
 
     /// <summary>Open teams with room that a player of <paramref name="level"/> may join, fullest first.</summary>
     public List<Team> RecommendedTeams(int level, int maxMembers, int limit) =>

@@ -18,6 +18,9 @@ public sealed partial class DevStore : IDisposable
     /// <summary>The sessions an account keeps; a new login past them ends the oldest.</summary>
     public const int MaxSessionsPerAccount = 10;
 
+    /// <summary>The size the write-ahead log is cut back to once its pages are copied into the database.</summary>
+    public const long MaxLogBytes = 4L * 1024 * 1024;
+
     /// <summary>The records an account keeps; a new one past them drops the oldest.</summary>
     public const int MaxRecordsPerAccount = 2000;
 
@@ -46,7 +49,8 @@ public sealed partial class DevStore : IDisposable
         _db.Open();
         // A write-ahead log: a commit appends to it without waiting for the disk, and what is committed survives the
         // process being killed (only a power loss may take the last commits).
-        if (!inMemory) Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+        // A log the checkpoints copied back starts again from its head, cut to a few megabytes.
+        if (!inMemory) Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA journal_size_limit = {MaxLogBytes};");
         Execute("""
             CREATE TABLE IF NOT EXISTS accounts (id TEXT PRIMARY KEY, token TEXT NOT NULL UNIQUE, created INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS identities (service TEXT NOT NULL, value TEXT NOT NULL, account_id TEXT NOT NULL, PRIMARY KEY (service, value));
@@ -197,17 +201,50 @@ public sealed partial class DevStore : IDisposable
         return date;
     }
 
-    /// <summary>Keeps a record of the account, dropping its oldest past <see cref="MaxRecordsPerAccount"/>.</summary>
+    /// <summary>The bytes all kept records may take together (<see cref="DevServerOptions.MaxRecordsBytes"/>); past it
+    /// the oldest of every account go first.</summary>
+    public long MaxRecordsBytes { get; set; } = long.MaxValue;
+
+    // The bytes of the kept record bodies, read once and kept up to date under the lock.
+    private long? _recordBytes;
+
+    /// <summary>Keeps a record of the account, dropping its oldest past <see cref="MaxRecordsPerAccount"/> and the
+    /// oldest of all past <see cref="MaxRecordsBytes"/>.</summary>
     public void Record(string accountId, string path, string body)
     {
         lock (_lock)
         {
+            _recordBytes ??= Single("SELECT COALESCE(SUM(LENGTH(CAST(body AS BLOB))), 0) FROM records", r => r.GetInt64(0));
             Execute("INSERT INTO records (account_id, path, body, time) VALUES ($a, $b, $c, $d)", accountId, path, body, Now());
-            Execute("""
+            _recordBytes += System.Text.Encoding.UTF8.GetByteCount(body);
+            _recordBytes -= Dropped("""
                 DELETE FROM records WHERE account_id = $a AND id <=
                     (SELECT id FROM records WHERE account_id = $a ORDER BY id DESC LIMIT 1 OFFSET $b)
+                RETURNING LENGTH(CAST(body AS BLOB))
                 """, accountId, MaxRecordsPerAccount);
+            while (_recordBytes > MaxRecordsBytes)
+            {
+                // The oldest hundred at a time, until all fit.
+                long dropped = Dropped("DELETE FROM records WHERE id IN (SELECT id FROM records ORDER BY id LIMIT 100) RETURNING LENGTH(CAST(body AS BLOB))");
+                if (dropped == 0) break;
+                _recordBytes -= dropped;
+            }
         }
+    }
+
+    /// <summary>The bytes of the kept record bodies.</summary>
+    public long RecordBytes()
+    {
+        lock (_lock) return _recordBytes ??= Single("SELECT COALESCE(SUM(LENGTH(CAST(body AS BLOB))), 0) FROM records", r => r.GetInt64(0));
+    }
+
+    // Runs a DELETE ... RETURNING of sizes and answers their sum.
+    private long Dropped(string sql, params object?[] values)
+    {
+        long sum = 0;
+        using var reader = Prepared(sql, values).ExecuteReader();
+        while (reader.Read()) sum += reader.GetInt64(0);
+        return sum;
     }
 
     public int RecordCount(string path) =>

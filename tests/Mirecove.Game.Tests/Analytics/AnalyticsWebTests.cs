@@ -39,7 +39,9 @@ public sealed class AnalyticsWebTests
         Assert.Contains("\"level_id\"", host.Runtime.Prefs.GetString(AnalyticsWeb.EVENTS_CACHE_KEY + "2"));
 
         bool? loggedIn = null;
-        web.Login(server.Store.CreateAccount().Id, ok => loggedIn = ok);
+        var player = server.Store.CreateAccount();
+        host.Runtime.Services.Set<IBackendLink>(new FakeBackendLink { UserId = player.Id, Session = server.Store.NewSession(player.Id) });
+        web.Login(player.Id, ok => loggedIn = ok);
         Assert.True(Pump(host, () => web.CachedCount == 0), "the kept events were not taken");
         Assert.True(loggedIn);
         Assert.Equal(3, server.Store.RecordCount("analytics/LevelStart"));
@@ -66,7 +68,9 @@ public sealed class AnalyticsWebTests
 
         android.Runtime.MakeCurrent();
         bool? loggedIn = null;
-        first.Login(server.Store.CreateAccount().Id, ok => loggedIn = ok);
+        var player = server.Store.CreateAccount();
+        android.Runtime.Services.Set<IBackendLink>(new FakeBackendLink { UserId = player.Id, Session = server.Store.NewSession(player.Id) });
+        first.Login(player.Id, ok => loggedIn = ok);
         Assert.True(Pump(android, () => loggedIn is not null), "the login got no reply");
         var account = System.Text.Json.Nodes.JsonNode.Parse(server.Received.Single(r => r.Path == "analytics/CreateAccount").Body)!;
         Assert.Equal((int)AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, (int)account["snType"]!);

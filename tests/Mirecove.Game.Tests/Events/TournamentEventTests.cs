@@ -86,13 +86,13 @@ public sealed class TournamentEventTests : IDisposable
         List(client, Active("d1", 40));
         item.AddScores(15);
         EndFrame(client);
-        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"day","value":15},{"type":"week","value":15}]}""", _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body);
+        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"day","value":15},{"type":"week","value":15}]}""", TournamentGameServerTests.WithoutAttempt(_server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body));
         _server.Answer(new TournamentsResponce(), ok: false);          // offline: not counted
         Assert.True(item.Joined);
 
         _clock += 31;
         List(client, Active("d1", 40));                                // still the old score
-        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"day","value":15}]}""", _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body);
+        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"day","value":15}]}""", TournamentGameServerTests.WithoutAttempt(_server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body));
         _server.Answer(new TournamentsResponce { data = [Active("d1", 55)] }, ok: true);
         _clock += 31;
         List(client, Active("d1", 55));

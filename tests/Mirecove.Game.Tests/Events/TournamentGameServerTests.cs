@@ -69,7 +69,7 @@ public sealed class TournamentGameServerTests
         Assert.Empty(_server.Pending);
         EndFrame();
         var upload = _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE);
-        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"day","value":30},{"type":"day","value":20},{"type":"week","value":5}]}""", upload.Body);
+        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"day","value":30},{"type":"day","value":20},{"type":"week","value":5}]}""", WithoutAttempt(upload.Body));
         _server.Answer(new TournamentsResponce { data = [Day("d1", 50)] }, ok: true);
         Assert.Equal(2, heard);
         Assert.Equal(50, _client.Tournaments!.Single().s);
@@ -83,13 +83,16 @@ public sealed class TournamentGameServerTests
         _client.AddTournamentScore([new TournamentScoreData { type = "day", value = 40 }], null);
         _server.Answer(new TournamentsResponce { data = [Day("d1", 0)] }, ok: true);  // the list's reply, mid-frame
         EndFrame();
-        Assert.Contains("\"value\":40", _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body);
+        string first = _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body;
+        Assert.Contains("\"value\":40", first);
 
         // Entries added while an upload is out wait for the next frame's upload; none is sent twice.
         _client.AddTournamentScore([new TournamentScoreData { type = "week", value = 7 }], null);
         _server.Answer(new TournamentsResponce { data = [Day("d1", 40)] }, ok: true);
         EndFrame();
-        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"week","value":7}]}""", _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body);
+        string second = _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body;
+        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"week","value":7}]}""", WithoutAttempt(second));
+        Assert.NotEqual(first[first.IndexOf("\"attempt\"", StringComparison.Ordinal)..], second[second.IndexOf("\"attempt\"", StringComparison.Ordinal)..]);   // each upload its own attempt
         _server.Answer(new TournamentsResponce { data = [Day("d1", 40)] }, ok: true);
         EndFrame();
         Assert.Empty(_server.Pending);
@@ -215,5 +218,13 @@ public sealed class TournamentGameServerTests
             Pending.RemoveAt(0);
             request.Answer(reply);
         }
+    }
+
+    /// <summary>A score upload's body without its attempt id, which must be there: a new id of 32 hex digits.</summary>
+    internal static string WithoutAttempt(string body)
+    {
+        var attempt = System.Text.RegularExpressions.Regex.Match(body, ",\"attempt\":\"[0-9a-f]{32}\"");
+        Assert.True(attempt.Success, "no attempt id in " + body);
+        return body.Remove(attempt.Index, attempt.Length);
     }
 }

@@ -18,7 +18,7 @@ internal static class OnlineStore
         {
             started = DevServer.DevServer.Start(new DevServerOptions
             {
-                Port = 0, DatabasePath = ":memory:", Clock = new FixedClock(),
+                KeepReceived = true, Port = 0, DatabasePath = ":memory:", Clock = new FixedClock(),
                 CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);

@@ -68,7 +68,7 @@ public sealed class ReceiptCheckTests : IDisposable
         {
             started = DevServer.DevServer.Start(new DevServerOptions
             {
-                Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
+                KeepReceived = true, Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
             AppBindingsSetup.Install(host.Runtime);
@@ -107,7 +107,7 @@ public sealed class ReceiptCheckTests : IDisposable
         {
             started = DevServer.DevServer.Start(new DevServerOptions
             {
-                Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
+                KeepReceived = true, Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
             AppBindingsSetup.Install(host.Runtime);
@@ -147,7 +147,7 @@ public sealed class ReceiptCheckTests : IDisposable
     public void AProductOfAnOfferThatHasEndedByTheServersClockIsRefused(string where, int endedAgo, int code)
     {
         var clock = new ManualClock();
-        using var server = DevServer.DevServer.Start(new DevServerOptions { Port = 0, DatabasePath = ":memory:", Clock = clock });
+        using var server = DevServer.DevServer.Start(new DevServerOptions { KeepReceived = true, Port = 0, DatabasePath = ":memory:", Clock = clock });
         long end = clock.GetUtcNow().ToUnixTimeMilliseconds() - endedAgo * 1000L;
         server.PublishOffers(EndedOffers(end, untimed: where == "untimed offer"));
         string product = where switch { "combined pack" => "offer_late_pack", "coin pack" => "coins_pack_1", _ => "offer_late" };
@@ -162,7 +162,7 @@ public sealed class ReceiptCheckTests : IDisposable
     public void APurchaseTakenBeforeItsOfferEndedIsStillTakenWhenAskedAgainAfter()
     {
         var clock = new ManualClock();
-        using var server = DevServer.DevServer.Start(new DevServerOptions { Port = 0, DatabasePath = ":memory:", Clock = clock });
+        using var server = DevServer.DevServer.Start(new DevServerOptions { KeepReceived = true, Port = 0, DatabasePath = ":memory:", Clock = clock });
         server.PublishOffers(EndedOffers(clock.GetUtcNow().ToUnixTimeMilliseconds() + 1000, untimed: false));
         string session = Login("phone-a", server), receipt = TestStoreReceipt.Create("offer_late", "T.8");
         Assert.Equal(0, Verify(session, "offer_late", "T.8", receipt, server));

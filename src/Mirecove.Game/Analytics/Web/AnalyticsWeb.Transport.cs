@@ -21,6 +21,9 @@ public sealed partial class AnalyticsWeb
         AddParametrsToUrl([new("game_id", _gameId.ToString(System.Globalization.CultureInfo.InvariantCulture))], ref url);
         var request = WebRequest.Post(url, json.ToJsonString());
         request.Timeout = RequestTimeout;
+        // The service hands the account's token only to a client with a session of that account.
+        if (path == "CreateAccount" && Runtime.CurrentOrNull?.Services.Find<Game.Foundation.Core.IBackendLink>()?.BackendSession() is { Length: > 0 } session)
+            request.SetHeader("Authorization", "Session " + session);
         request.Completed += done;
         request.Send();
     }

@@ -30,6 +30,7 @@ internal sealed partial class GameController
     {
         Social.Censor.Censor.Current?.Dispose();
         Runtime.Services.Set(new Censor(Runtime));
+        Social.Names.PlayerNameCheck.Register(Runtime);
     }
 
     /// <summary>The back-end client, looked up when a team request is made (none is made for the teams alone).</summary>

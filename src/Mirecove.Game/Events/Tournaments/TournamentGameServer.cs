@@ -110,7 +110,7 @@ internal sealed class TournamentGameServer
         Send(new GameServerPostRequest<TournamentMultiScoreRequestData, TournamentsResponce>
         {
             path = TournamentGameServerConstants.TOURNAMENT_SCORE,
-            postData = new TournamentMultiScoreRequestData { isJoinByScore = true, scores = sent },
+            postData = new TournamentMultiScoreRequestData { isJoinByScore = true, scores = sent, attempt = Guid.NewGuid().ToString("N") },
             callback = OnUploadScores,
         });
     }

@@ -23,6 +23,10 @@ internal class BaseTournamentRequestData : JSONUtilityData
 internal sealed class TournamentMultiScoreRequestData : BaseTournamentRequestData
 {
     public List<TournamentScoreData> scores = [];
+
+    /// <summary>The id of the upload's won level attempt: the back-end counts each once, so a request sent again adds
+    /// nothing.</summary>
+    public string attempt = "";
 }
 
 internal sealed class TournamentFinishRequestData : BaseTournamentRequestData

@@ -8,9 +8,9 @@ namespace Mirecove.Game.Social.Censor;
 /// <summary>
 /// The bad-word filter: a list of words per language ("Badwords/{code}" in the resources, one word a line) and the
 /// tests the team windows run before a name, a description or a chat message leaves the device. A list's lines are
-/// trimmed (a carriage return included) and empty ones skipped; the contains test compares the normalised text
-/// (<see cref="Normalise"/>) with the words as listed: normalising a word too would make "moron" "morn" and refuse
-/// "Good morning". Made by the game state at each reset, which disposes the one before:
+/// trimmed (a carriage return included) and empty ones skipped. The windows' test (<see cref="Refuses"/>) matches
+/// whole words in the text's folded forms; the contains test compares the normalised text (<see cref="Normalise"/>)
+/// with the words as listed: normalising a word too would make "moron" "morn" and refuse "Good morning". Made by the game state at each reset, which disposes the one before:
 /// <see cref="Current"/>. Follows the language while it lives.
 /// </summary>
 internal sealed class Censor : IDisposable
@@ -30,6 +30,7 @@ internal sealed class Censor : IDisposable
     private List<string> _censoredWords = [], _allCensoredWords = [];
     private List<string> _searchWords = [];
     private List<string> _allSearchWords = [];
+    private Regex? _wholeWords, _allWholeWords;
 
     /// <summary>The words of the current language, as written (wildcards kept), for masking.</summary>
     public List<string> CensoredWords
@@ -87,6 +88,7 @@ internal sealed class Censor : IDisposable
     {
         _censoredWords = Words(_currentLanguage());
         _searchWords = SearchWords(_censoredWords);
+        _wholeWords = WholeWords(_censoredWords);
     }
 
     private void EnsureLoaded()
@@ -106,6 +108,7 @@ internal sealed class Censor : IDisposable
     {
         _allCensoredWords = [.. languages.SelectMany(Words)];
         _allSearchWords = SearchWords(_allCensoredWords);
+        _allWholeWords = WholeWords(_allCensoredWords);
     }
 
     /// <summary>The lines of a language's list, trimmed, without empty ones; none without a list.</summary>
@@ -149,18 +152,46 @@ internal sealed class Censor : IDisposable
         return false;
     }
 
-    /// <summary>Whether a player's text is refused: the whole text normalised, or any of its words normalised on its
-    /// own (removing repeated characters from a whole sentence drops the letters of its later words), or the text
-    /// only lower-cased without its special characters (so a listed word with a repeated letter, "moron", is still
-    /// found as typed).</summary>
+    /// <summary>Whether a player's text is refused: one of its words is a listed word, a whole word as the lists mean
+    /// it ("shit*" a word that starts so), read in the text's folded form (full-width and look-alike letters as their
+    /// Latin ones, lower case) three ways: its words without the special characters ("b.a.d" is "bad"), the same with
+    /// runs of a letter as one ("baaad"), and each word with its repeated characters removed, as the team windows
+    /// normalise. A listed word inside a longer one ("crap" in "scrap") is not one.</summary>
     public bool Refuses(string? text, bool isAll)
     {
         if (string.IsNullOrWhiteSpace(text)) return false;
-        if (ContainsCensoredWord(Normalise(text), isAll)) return true;
-        if (ContainsCensoredWord(RemoveSpecialCharacters(text).ToLowerInvariant(), isAll)) return true;
-        foreach (string piece in text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
-            if (ContainsCensoredWord(Normalise(piece), isAll)) return true;
+        EnsureLoaded();
+        if ((isAll ? _allWholeWords : _wholeWords) is not { } words) return false;
+        string[] pieces = text.Normalize(NormalizationForm.FormKC).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        foreach (var form in new Func<string, string>[] { RemoveSpecialCharacters, w => CollapseRuns(RemoveSpecialCharacters(w)), w => RemoveSpecialCharacters(RemoveRepeatedCharacters(w)) })
+        {
+            try
+            {
+                if (words.IsMatch(Fold(string.Join(' ', pieces.Select(form))))) return true;
+            }
+            catch (RegexMatchTimeoutException) { return false; }
+        }
         return false;
+    }
+
+    // The form words are compared in: the compatibility form, look-alike letters as Latin ones, lower case.
+    private static string Fold(string text) =>
+        Names.NameConfusables.Latin(text.Normalize(NormalizationForm.FormKC).ToLowerInvariant()).ToLowerInvariant();
+
+    private static string CollapseRuns(string word)
+    {
+        var kept = new StringBuilder(word.Length);
+        foreach (char c in word)
+            if (kept.Length == 0 || kept[^1] != c) kept.Append(c);
+        return kept.ToString();
+    }
+
+    // One pattern of every listed word as a whole word, folded; none for no words.
+    private static Regex? WholeWords(IEnumerable<string> words)
+    {
+        var patterns = words.Select(Fold).Where(w => w.Trim('*').Length > 0).Distinct(StringComparer.Ordinal).Select(w => "(?:" + ToRegexPattern(w) + ")").ToList();
+        return patterns.Count == 0 ? null
+            : new Regex(string.Join('|', patterns), RegexOptions.IgnoreCase | RegexOptions.CultureInvariant, s_matchTimeout);
     }
 
     /// <summary>A word with "*" (any run) and "?" (one character) as a whole-word regular expression.</summary>

@@ -26,7 +26,7 @@ public sealed class LoadingScreenLoginTests
             if (!withServer) return;
             server = DevServer.DevServer.Start(new DevServerOptions
             {
-                Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
+                KeepReceived = true, Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
             });
             AppBindingsSetup.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, server.BaseUrl);

@@ -62,7 +62,7 @@ internal sealed class BackendWorld : IDisposable
     }
 
     public static DevServer.DevServer StartServer(int port = 0) =>
-        DevServer.DevServer.Start(new DevServerOptions { Port = port, DatabasePath = ":memory:" });
+        DevServer.DevServer.Start(new DevServerOptions { KeepReceived = true, Port = port, DatabasePath = ":memory:" });
 
     /// <summary>A loopback port kept for the caller until disposed: nothing listens on it (a connection is refused)
     /// until the caller starts a server there, and the system gives it to no other server meanwhile.</summary>

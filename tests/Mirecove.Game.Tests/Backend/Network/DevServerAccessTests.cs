@@ -60,19 +60,19 @@ public sealed class DevServerAccessTests : IDisposable
     [Fact]
     public void The_analytics_account_answers_a_token_of_its_own_that_opens_nothing_else()
     {
-        var (id, token, _) = Login("phone");
-        var (status, reply) = Post("analytics/CreateAccount", new JsonObject { ["snUserId"] = id }.ToJsonString(), signed: false);
+        var (id, token, session) = Login("phone");
+        var (status, reply) = Post("analytics/CreateAccount", new JsonObject { ["snUserId"] = id }.ToJsonString(), signed: false, authorization: "Session " + session);
         Assert.Equal(200, status);
         string access = (string)reply!["response"]!["token"]!["access_token"]!;
         Assert.NotEqual(token, access);
 
-        Assert.Equal(access, (string)Post("analytics/CreateAccount", new JsonObject { ["snUserId"] = id }.ToJsonString(), signed: false).Reply!["response"]!["token"]!["access_token"]!);
+        Assert.Equal(access, (string)Post("analytics/CreateAccount", new JsonObject { ["snUserId"] = id }.ToJsonString(), signed: false, authorization: "Session " + session).Reply!["response"]!["token"]!["access_token"]!);
         Assert.Equal(401, Post("v2/state.load", "{}", signed: false, authorization: "Session " + access).Status);
         Assert.Equal(401, Post("v2/link.service", "{\"service\":\"gplay\",\"token\":\"x\"}", signed: true, authorization: "Bearer " + access).Status);
         var login = Post("v2/link.login", new JsonObject { ["token"] = access }.ToJsonString(), signed: true);
         Assert.NotEqual(id, (string?)login.Reply?["data"]?["id"]);
-        // An id that is no game account gets no analytics user.
-        Assert.Equal(404, Post("analytics/CreateAccount", "{\"snUserId\":\"123\"}", signed: false).Status);
+        // An id that is not the caller's account gets no analytics user.
+        Assert.Equal(401, Post("analytics/CreateAccount", "{\"snUserId\":\"123\"}", signed: false, authorization: "Session " + session).Status);
     }
 
     [Theory]
@@ -172,7 +172,7 @@ public sealed class DevServerAccessTests : IDisposable
     public void Records_need_the_accounts_credential_and_are_bounded_in_size_and_pace(string path)
     {
         var (id, _, session) = Login("phone");
-        string access = (string)Post("analytics/CreateAccount", new JsonObject { ["snUserId"] = id }.ToJsonString(), signed: false).Reply!["response"]!["token"]!["access_token"]!;
+        string access = (string)Post("analytics/CreateAccount", new JsonObject { ["snUserId"] = id }.ToJsonString(), signed: false, authorization: "Session " + session).Reply!["response"]!["token"]!["access_token"]!;
         bool analytics = path.StartsWith("analytics/", StringComparison.Ordinal);
         (int Status, JsonObject? Reply) Send(string note, bool withCredential = true)
         {
@@ -219,25 +219,8 @@ public sealed class DevServerAccessTests : IDisposable
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    private (string Id, string Token, string Session) Login(string device)
-    {
-        var (status, reply) = Post("v2/link.login", new JsonObject { ["device"] = device }.ToJsonString(), signed: true);
-        Assert.Equal(200, status);
-        var data = reply!["data"]!;
-        return ((string)data["id"]!, (string)data["token"]!, (string)data["session"]!);
-    }
+    private (string Id, string Token, string Session) Login(string device) => DevServerCalls.Login(_http, _server, device);
 
-    private (int Status, JsonObject? Reply) Post(string path, string body, bool signed, string? authorization = null, bool chunked = false)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, _server.BaseUrl + path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
-        if (chunked) request.Headers.TransferEncodingChunked = true;
-        if (signed) request.Headers.TryAddWithoutValidation("X-Signature", DevServer.DevServer.Sign(Encoding.UTF8.GetBytes(body), Encoding.UTF8.GetBytes(DevServerOptions.DefaultSigningKey)));
-        if (authorization is not null) request.Headers.Authorization = AuthenticationHeaderValue.Parse(authorization);
-        using var reply = _http.Send(request);
-        string text = reply.Content.ReadAsStringAsync().GetAwaiter().GetResult();
-        JsonObject? json;
-        try { json = JsonNode.Parse(text) as JsonObject; }
-        catch (System.Text.Json.JsonException) { json = null; }
-        return ((int)reply.StatusCode, json);
-    }
+    private (int Status, JsonObject? Reply) Post(string path, string body, bool signed, string? authorization = null, bool chunked = false) =>
+        DevServerCalls.Post(_http, _server, path, body, signed, authorization, chunked: chunked);
 }

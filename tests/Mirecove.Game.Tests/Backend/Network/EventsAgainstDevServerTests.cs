@@ -18,7 +18,7 @@ public sealed class EventsAgainstDevServerTests
         {
             started = DevServer.DevServer.Start(new DevServer.DevServerOptions
             {
-                Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"), Clock = clock,
+                KeepReceived = true, Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"), Clock = clock,
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
             AppBindingsSetup.Install(host.Runtime);
@@ -126,7 +126,7 @@ public sealed class EventsAgainstDevServerTests
         {
             started ??= DevServer.DevServer.Start(new DevServer.DevServerOptions
             {
-                Port = 0, DatabasePath = ":memory:", Clock = clock, CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
+                KeepReceived = true, Port = 0, DatabasePath = ":memory:", Clock = clock, CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
             if (playOpening) host.Runtime.Services.Set(new Game.Story.Opening.StoryOptions { PlayOpening = true });

@@ -20,7 +20,7 @@ public sealed class GameAgainstDevServerTests
             // The shipped catalog, which the game's first start needs from its back-end.
             started = DevServer.DevServer.Start(new DevServer.DevServerOptions
             {
-                Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
+                KeepReceived = true, Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
             AppBindingsSetup.Install(host.Runtime);

@@ -14,7 +14,7 @@ public sealed class TournamentDevServerTests : IDisposable
     private readonly HttpClient _http = new();
 
     public TournamentDevServerTests() =>
-        _server = DevServer.DevServer.Start(new DevServerOptions { Port = 0, DatabasePath = ":memory:", Clock = _clock, AccountsPerMinute = 1000 });
+        _server = DevServer.DevServer.Start(new DevServerOptions { Port = 0, DatabasePath = ":memory:", Clock = _clock, AccountsPerMinute = 1000, MaxLevelScore = 2000 });
 
     public void Dispose()
     {
@@ -84,7 +84,7 @@ public sealed class TournamentDevServerTests : IDisposable
         var early = Post("tournament.finish", new JsonObject { ["isJoinByScore"] = true, ["id"] = id }.ToJsonString(), session).Reply!;
         Assert.Equal(("error", DevServer.DevServer.CodeTournamentRunning), ((string?)early["status"], (int)early["code"]!));
 
-        var advanced = Raw("admin/clock", """{"advance":86400}""");
+        var advanced = Raw("admin/clock", """{"advance":86400}""", admin: true);
         Assert.Equal(200, advanced.Status);
         var ended = List(session).Single(t => (string)t!["id"]! == id)!;
         Assert.Equal(("end", 1, 500), ((string)ended["st"]!, (int)ended["n"]!, (int)ended["s"]!));
@@ -146,7 +146,7 @@ public sealed class TournamentDevServerTests : IDisposable
             Assert.InRange(now, start, end - 1);
             Assert.Equal(end, DevServer.DevServer.TournamentPeriod(type, end).Start);
         }
-        Assert.Equal(400, Raw("admin/clock", """{"advance":-1}""").Status);
+        Assert.Equal(400, Raw("admin/clock", """{"advance":-1}""", admin: true).Status);
         Assert.Equal(now, _server.TournamentNow());
     }
 
@@ -167,8 +167,58 @@ public sealed class TournamentDevServerTests : IDisposable
     private void Score(string session, params (string Type, int Value)[] scores)
     {
         var list = new JsonArray(scores.Select(s => (JsonNode)new JsonObject { ["type"] = s.Type, ["value"] = s.Value }).ToArray());
-        var (status, reply) = Post("tournament.score_v2", new JsonObject { ["isJoinByScore"] = true, ["scores"] = list }.ToJsonString(), session);
+        var (status, reply) = Post("tournament.score_v2", ScoreBody(list), session);
         Assert.Equal((200, "ok"), (status, (string?)reply?["status"]));
+    }
+
+    private int _attempts;
+
+    private string ScoreBody(JsonArray scores) =>
+        new JsonObject { ["isJoinByScore"] = true, ["scores"] = scores, ["attempt"] = "attempt-" + ++_attempts }.ToJsonString();
+
+    [Fact]
+    public void A_score_request_counts_once_adds_at_most_a_levels_points_and_a_players_day_is_bounded()
+    {
+        int level = new DevServerOptions().MaxLevelScore, day = new DevServerOptions().MaxScorePerDay;
+        using var server = DevServer.DevServer.Start(new DevServerOptions { Port = 0, DatabasePath = ":memory:", Clock = _clock });
+        string me = LoginOn(server);
+        (int Status, JsonObject? Reply) Mine(string body) => RawOn(server, "v2/tournament.score_v2", body, "Session " + me);
+        int Week() => (int)RawOn(server, "v2/tournament.list_v2", """{"isJoinByScore":true}""", "Session " + me).Reply!["data"]!.AsArray()
+            .Single(t => (string)t!["type"]! == "week" && (string)t!["st"]! == "active")!["s"]!;
+
+        // A captured signed request sent again adds nothing.
+        string once = """{"isJoinByScore":true,"scores":[{"type":"week","value":7}],"attempt":"won-1"}""";
+        Assert.Equal(200, Mine(once).Status);
+        Assert.Equal(DevServer.DevServer.CodeAttemptCounted, (int?)Mine(once).Reply?["code"]);
+        Assert.Equal(7, Week());
+        // Past what one level gives, in one entry or in several of a type: the entry adds nothing.
+        Mine($$"""{"isJoinByScore":true,"scores":[{"type":"week","value":1000000000}],"attempt":"won-2"}""");
+        Mine($$"""{"isJoinByScore":true,"scores":[{"type":"week","value":{{level}}},{"type":"week","value":1}],"attempt":"won-3"}""");
+        Assert.Equal(7 + level, Week());
+        // Scores that name no attempt are refused.
+        Assert.Equal(400, Mine("""{"isJoinByScore":true,"scores":[{"type":"week","value":1}]}""").Status);
+        // A day's points are bounded; the next day a player scores again.
+        for (int i = 0; i < day / level + 2; i++) Mine($$"""{"isJoinByScore":true,"scores":[{"type":"week","value":{{level}}}],"attempt":"day-{{i}}"}""");
+        Assert.True(Week() <= day, $"{Week()} points in a day");
+        int full = Week();
+        // From Tuesday noon to Wednesday: one week's tournament, the session still live.
+        _clock.Now += TimeSpan.FromHours(13);
+        Mine("""{"isJoinByScore":true,"scores":[{"type":"week","value":5}],"attempt":"next-day"}""");
+        Assert.Equal(full + 5, Week());
+        // Attempts are the player's own: another player's "won-1" counts.
+        Assert.Equal("ok", (string?)RawOn(server, "v2/tournament.score_v2", once, "Session " + LoginOn(server)).Reply?["status"]);
+    }
+
+    private static string LoginOn(DevServer.DevServer server)
+    {
+        using var http = new HttpClient();
+        return DevServerCalls.Login(http, server, "device-" + Guid.NewGuid()).Session;
+    }
+
+    private static (int Status, JsonObject? Reply) RawOn(DevServer.DevServer server, string path, string body, string? authorization)
+    {
+        using var http = new HttpClient();
+        return DevServerCalls.Post(http, server, path, body, signed: true, authorization);
     }
 
     private string Login(string device)
@@ -181,9 +231,10 @@ public sealed class TournamentDevServerTests : IDisposable
     private (int Status, JsonObject? Reply) Post(string path, string body, string session) =>
         Raw("v2/" + path, body, signed: true, authorization: "Session " + session);
 
-    private (int Status, JsonObject? Reply) Raw(string path, string body, bool signed = false, string? authorization = null)
+    private (int Status, JsonObject? Reply) Raw(string path, string body, bool signed = false, string? authorization = null, bool admin = false)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, _server.BaseUrl + path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        if (admin) request.Headers.TryAddWithoutValidation(DevServer.DevServer.AdminTokenHeader, _server.AdminToken);
         if (signed) request.Headers.TryAddWithoutValidation("X-Signature", DevServer.DevServer.Sign(Encoding.UTF8.GetBytes(body), Encoding.UTF8.GetBytes(DevServerOptions.DefaultSigningKey)));
         if (authorization is not null) request.Headers.Authorization = AuthenticationHeaderValue.Parse(authorization);
         using var reply = _http.Send(request);

@@ -56,7 +56,7 @@ public sealed class TournamentsAgainstDevServerTests
         using var held = BackendWorld.HoldPort();
         int port = held.Port;
         string db = Path.Combine(Path.GetTempPath(), $"tournaments-{Guid.NewGuid():N}.db");
-        var server = DevServer.DevServer.Start(new DevServerOptions { Port = port, DatabasePath = db });
+        var server = DevServer.DevServer.Start(new DevServerOptions { KeepReceived = true, Port = port, DatabasePath = db });
         try
         {
             using var world = new BackendWorld(server.BaseUrl, "device-a");
@@ -72,7 +72,7 @@ public sealed class TournamentsAgainstDevServerTests
             world.Settle();
             Assert.Equal(55, item.GetTournamentPartByType(TournamentType.day)!.Scores);
 
-            server = DevServer.DevServer.Start(new DevServerOptions { Port = port, DatabasePath = db });
+            server = DevServer.DevServer.Start(new DevServerOptions { KeepReceived = true, Port = port, DatabasePath = db });
             Assert.Equal(55, ServerScore(world, item, "day"));   // the list still said 40: the 15 went again
             Assert.Equal(55, ServerScore(world, item, "day"));   // and only once
             Assert.Single(server.Received, r => r.Path == TournamentGameServerConstants.TOURNAMENT_SCORE);

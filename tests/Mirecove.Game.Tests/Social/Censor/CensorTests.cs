@@ -24,7 +24,13 @@ public sealed class CensorTests
     [InlineData("bad*", "so baddd", true)]                 // a wildcard star at the end asks only for the word before it
     [InlineData("bad", "b.a.d!", true)]
     [InlineData("bad", "this one is bad", true)]           // a word late in a sentence is still found
-    [InlineData("hell", "hello there", true)]
+    [InlineData("hell", "hello there", false)]            // a listed word inside a longer one is not that word
+    [InlineData("hell", "oh HELL no", true)]
+    [InlineData("crap", "scrap metal", false)]
+    [InlineData("crap", "crrrap", true)]
+    [InlineData("fuck*", "fucking", true)]
+    [InlineData("idiot", "\uFF49\uFF44\uFF49\uFF4F\uFF54", true)]    // full-width letters
+    [InlineData("idiot", "\u0456d\u0456ot", true)]                    // Cyrillic look-alikes
     [InlineData("", "anything", false)]
     public void A_players_text_is_refused_when_it_holds_a_listed_word(string list, string text, bool refused) =>
         Assert.Equal(refused, Over(list).Refuses(text, isAll: false));
@@ -56,6 +62,8 @@ public sealed class CensorTests
     [InlineData(LanguageCode.EN, "Good morning, everyone!", "Deputy Dogs")]
     [InlineData(LanguageCode.EN, "Hello, see you tomorrow", "Independent Bakers")]
     [InlineData(LanguageCode.EN, "Thanks for the lives, dear friend", "We depend on honey")]
+    [InlineData(LanguageCode.EN, "Any scrap metal for the mill?", "Old churches")]
+    [InlineData(LanguageCode.EN, "Such a classic hand", "Scrapyard Crew")]
     [InlineData(LanguageCode.DE, "Guten Morgen zusammen!", "Unabhängige Bäcker")]
     [InlineData(LanguageCode.DE, "Danke für die Leben", "Depot am Hafen")]
     [InlineData(LanguageCode.ES, "¡Buenos días a todos!", "Los Independientes")]

@@ -13,7 +13,7 @@ namespace Mirecove.Game.Tests.Social.Teams;
 /// through the game's windows and two or three players on one development server.</summary>
 public sealed class TeamDetailsTests : IDisposable
 {
-    private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = ":memory:" });
+    private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { KeepReceived = true, Port = 0, DatabasePath = ":memory:" });
 
     public void Dispose() => _server.Dispose();
 
@@ -105,6 +105,30 @@ public sealed class TeamDetailsTests : IDisposable
         Assert.Equal(harbour, bob.Teams.CurrentTeam?.Id);
         Assert.Equal("Harbour", window.teamNameText.Text);
         Assert.Contains(cid.Chat(), m => m.Subject == ChatMessageTypes.LEFT_GROUP_TYPE && m.UserId == bob.IdNumber);
+    }
+
+    [Fact]
+    public void A_refused_description_empties_its_field_and_saving_then_keeps_the_stored_one()
+    {
+        using var ann = Player("ann");
+        Assert.True(Create(ann, "Harbour", out _));
+        string stored = ann.Teams.CurrentTeam!.Description;
+        Assert.False(string.IsNullOrEmpty(stored));
+        var window = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        Click(ann, window.myTeamTabButton);
+        Click(ann, window.editButton);
+        var form = Window<UITeamCreatePopup>(ann, UITeamCreatePopup.EditWindowName);
+
+        form.descriptionInput!.Text = "what a crap team";
+        Click(ann, form.createButton);
+        Assert.Equal("Please choose other words", Hint(ann));
+        Assert.Equal("", form.descriptionInput.Text);
+        Click(ann, form.createButton);                                      // saved again with the emptied field
+
+        Assert.False(form.IsWindowVisible());
+        ann.RefreshTeam();
+        Assert.Equal(stored, ann.Teams.CurrentTeam!.Description);
+        Assert.Equal(stored, _server.Store.TeamById(ann.Teams.CurrentTeam.Id)!.Description);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Tests.Social.Teams;
 /// two players on one development server.</summary>
 public sealed class TeamWindowTests : IDisposable
 {
-    private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = ":memory:" });
+    private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { KeepReceived = true, Port = 0, DatabasePath = ":memory:" });
 
     public void Dispose() => _server.Dispose();
 
@@ -140,6 +140,8 @@ public sealed class TeamWindowTests : IDisposable
     [InlineData("Salope", "Please choose other words")]
     [InlineData("мудак", "Please choose other words")]
     [InlineData("Big Wanker", "Please choose other words")]
+    [InlineData("Cove \u0418\u043D\u043D", "A name keeps to one alphabet")]
+    [InlineData("Harbour\uFE0F", "Please leave out invisible and control characters")]
     public void A_name_the_rules_refuse_sends_nothing_and_charges_nothing(string name, string hint)
     {
         using var ann = Player("ann");
@@ -179,7 +181,8 @@ public sealed class TeamWindowTests : IDisposable
         using var ann = Player("ann");
         Assert.True(Create(ann, "Harbour", out _));
         using var bob = Player("bob");
-        Assert.False(Create(bob, "\u041D\u0430rbour", out var form));                   // Cyrillic letters drawn as "Harbour"
+        // Latin small capitals drawn as "Harbour" (a Cyrillic mix the window itself refuses, as mixing alphabets).
+        Assert.False(Create(bob, "\u029C\u1D00\u0280\u0299\u1D0F\u1D1C\u0280", out var form));
         Assert.Equal(Reason("LaptopTeam.Refused.NameTaken"), Hint(bob));
         Assert.True(form.IsWindowVisible());
         Assert.Equal(1000, bob.Progress.GetCurrency(SoftCurrencyType.Coins));

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Tests.Social.Teams;
 /// and leave, and the rules the server holds against a client that breaks them.</summary>
 public sealed class TeamsAgainstDevServerTests : IDisposable
 {
-    private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = ":memory:", MaxTeamMembers = 2 });
+    private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { KeepReceived = true, Port = 0, DatabasePath = ":memory:", MaxTeamMembers = 2 });
 
     public void Dispose() => _server.Dispose();
 

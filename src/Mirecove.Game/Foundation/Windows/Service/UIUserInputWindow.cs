@@ -8,7 +8,8 @@ namespace Mirecove.Game.Foundation.Windows.Service;
 
 /// <summary>
 /// The popup that asks the player to type a name ("UserInput"). It answers Accepted with the typed text as
-/// <see cref="PopupCallbackParameters.CustomData"/>; the submit button shows only for two characters or more; a
+/// <see cref="PopupCallbackParameters.CustomData"/>; the submit button shows only for two characters or more of a name
+/// the name rules accept (no hidden characters, one alphabet); a
 /// leading blank or two blanks in a row cannot be typed; the back key submits the initial value. The close button
 /// backs out at any time: the popup answers Denied and nothing typed is kept.
 /// </summary>
@@ -95,7 +96,9 @@ internal sealed class UIUserInputWindow : UIPopupWindow
         if (inputField is not null) inputField.Text = "";
     }
 
-    public bool IsInputValid() => (inputField?.Text.Length ?? 0) >= 2;
+    /// <summary>Two characters or more, and a name the world's name rules accept (<see cref="INameCheck"/>).</summary>
+    public bool IsInputValid() =>
+        inputField?.Text is { Length: >= 2 } text && (Runtime.Services.Find<INameCheck>()?.Accepts(text) ?? true);
 
     /// <summary>The character filter: refuses a character that would make the text start with a blank or hold two
     /// blanks in a row.</summary>

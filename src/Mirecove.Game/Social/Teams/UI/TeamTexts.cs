@@ -21,6 +21,7 @@ internal static class TeamTexts
         TeamsGameServerConstants.ERROR_NAME_TAKEN => ("LaptopTeam.Refused.NameTaken", "A team with this name, or one that looks the same, exists"),
         TeamsGameServerConstants.ERROR_HIDDEN_CHARACTERS => ("LaptopTeam.Refused.HiddenCharacters", "Please leave out invisible and control characters"),
         TeamsGameServerConstants.ERROR_TEXT_LENGTH => ("LaptopTeam.Refused.Length", "The text is too long or too short"),
+        TeamsGameServerConstants.ERROR_MIXED_SCRIPTS => ("LaptopTeam.Refused.MixedScripts", "A name keeps to one alphabet"),
         _ => null,
     };
 }

@@ -4,6 +4,7 @@ using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
+using Mirecove.Game.Social.Names;
 using Mirecove.Game.Social.Teams.Models;
 
 namespace Mirecove.Game.Social.Teams.UI;
@@ -33,6 +34,9 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
     private TeamsController? _teams;
     private bool _editing, _waiting;
 
+    // The description field was emptied by a refusal: saving it so keeps the stored description, never erases it.
+    private bool _descriptionRefused;
+
     public int NecessaryLevel { get; set; }
     public TeamType TeamType { get; set; }
     public int SelectedBadge { get; set; }
@@ -49,7 +53,11 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
         chooseBackButton?.OnClick.AddListener(OnChooseBackButtonClick);
         createButton?.OnClick.AddListener(OnCreateTeamButtonClick);
         if (nameInput is not null) nameInput.CharacterLimit = 40;
-        if (descriptionInput is not null) descriptionInput.CharacterLimit = 200;
+        if (descriptionInput is not null)
+        {
+            descriptionInput.CharacterLimit = 200;
+            descriptionInput.OnValueChanged.AddListener(text => _descriptionRefused &= text.Length == 0);
+        }
     }
 
     /// <summary>An empty form at badge 0; the type and level chosen last time stay.</summary>
@@ -59,6 +67,7 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
         _editing = false;
         if (nameInput is not null) nameInput.Text = "";
         if (descriptionInput is not null) descriptionInput.Text = "";
+        _descriptionRefused = false;
         SelectedBadge = 0;
         nameInput?.SceneObject.SetActive(true);
         nameText?.SceneObject.SetActive(false);
@@ -83,6 +92,7 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
             nameText.Text = team.Name;
         }
         if (descriptionInput is not null) descriptionInput.Text = team.Description;
+        _descriptionRefused = false;
         NecessaryLevel = team.MinLevel;
         TeamType = team.Type;
         SelectedBadge = team.Badge;
@@ -162,13 +172,19 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
         if (Letters(name) < minNameLength) return Fail("LaptopTeam.Search.Ttree", "A team name has at least 3 letters");
         if (Refused(nameInput, name)) return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
         if (Letters(name) > maxNameLength) return Fail("LaptopCreateTeam.TooLongName", "A team name has at most {0} letters", maxNameLength);
-        return true;
+        return Follows(NameRules.Check(name, minNameLength, maxNameLength, oneScript: true));
     }
 
     public bool CheckTeamDescription()
     {
         string description = descriptionInput?.Text ?? "";
-        if (Refused(descriptionInput, description)) return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
+        if (_descriptionRefused && description.Length == 0) return true;
+        if (Refused(descriptionInput, description))
+        {
+            _descriptionRefused = _editing;
+            return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
+        }
+        if (NameRules.HasHiddenCharacters(description)) return Follows(NameProblem.Hidden);
         if (Letters(description) > maxDescriptionLength) return Fail("LaptopCreateTeam.TooLongDescription", "A description has at most {0} letters", maxDescriptionLength);
         return true;
     }
@@ -185,8 +201,9 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
         if (_editing)
         {
             if (!CheckTeamDescription() || !CheckMyLevel() || _teams.CurrentTeam is not { } team) return;
+            string description = _descriptionRefused ? team.Description : descriptionInput?.Text ?? "";
             _waiting = true;
-            _teams.UpdateTeam(team.Name, descriptionInput?.Text ?? "", SelectedBadge, TeamType, NecessaryLevel, ok =>
+            _teams.UpdateTeam(team.Name, description, SelectedBadge, TeamType, NecessaryLevel, ok =>
             {
                 _waiting = false;
                 if (ok && IsWindowVisible()) ClosePopupAccepted();
@@ -227,6 +244,20 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
     {
         var (reasonKey, reason) = TeamTexts.Refusal(_teams?.LastRefusal ?? 0) ?? (key, fallback);
         Fail(reasonKey, reason);
+    }
+
+    // The name rules the back-end holds, told before the text is sent, with the reason it would give.
+    private bool Follows(NameProblem problem)
+    {
+        int code = problem switch
+        {
+            NameProblem.Hidden => Wire.TeamsGameServerConstants.ERROR_HIDDEN_CHARACTERS,
+            NameProblem.Length => Wire.TeamsGameServerConstants.ERROR_TEXT_LENGTH,
+            NameProblem.Scripts => Wire.TeamsGameServerConstants.ERROR_MIXED_SCRIPTS,
+            _ => 0,
+        };
+        if (TeamTexts.Refusal(code) is not var (key, fallback)) return true;
+        return Fail(key, fallback);
     }
 
     // A text the bad-word filter refuses is cleared from its field.

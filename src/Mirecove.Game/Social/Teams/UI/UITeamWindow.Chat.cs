@@ -145,6 +145,8 @@ internal sealed partial class UITeamWindow : TeamChatRows.IActions
             return;
         }
         if (Censor.Censor.Of(Runtime)?.Refuses(text, isAll: false) == true) ShowHint(Runtime, "LaptopCreateTeam.BadWorld", "Please choose other words");
+        else if (Names.NameRules.HasHiddenCharacters(text) && TeamTexts.Refusal(Wire.TeamsGameServerConstants.ERROR_HIDDEN_CHARACTERS) is var (key, fallback))
+            ShowHint(Runtime, key, fallback);
         else _teams.SendChatMessage(ChatMessageTypes.TEXT_MESSAGE_TYPE, text, 0);
         chatInput.Text = "";
     }

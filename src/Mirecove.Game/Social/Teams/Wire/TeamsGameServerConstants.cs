@@ -28,4 +28,5 @@ internal static class TeamsGameServerConstants
     public const int ERROR_NAME_TAKEN = 110;
     public const int ERROR_HIDDEN_CHARACTERS = 111;
     public const int ERROR_TEXT_LENGTH = 112;
+    public const int ERROR_MIXED_SCRIPTS = 113;
 }
