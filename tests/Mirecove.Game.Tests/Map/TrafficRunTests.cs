@@ -7,7 +7,7 @@ using Mirecove.Game.Story.Opening;
 namespace Mirecove.Game.Tests.Map;
 
 /// <summary>The town's traffic left to itself for minutes of game time, with the townsfolk walking about: it keeps
-/// moving, no car's body ever comes over another's, the crossing never gives green to two ways at once.</summary>
+/// moving, no car is ever drawn over another on the ground, the crossing never gives green to two ways at once.</summary>
 public sealed class TrafficRunTests
 {
     private static MapWorld Open(int seed = 12345) => new(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }), seed: seed);
@@ -109,7 +109,8 @@ public sealed class TrafficRunTests
         else Assert.True(birds.Min() > body.Max(), $"pigeons {birds.Min()}, car {body.Max()}");
     }
 
-    // The whole of each car's body on the ground, nose to tail and side to side.
+    // The ground each car's drawing covers: as long as its side view's body, as wide as its end views' body, so two
+    // cars passing in neighbouring lanes are not drawn through each other.
     private static bool Meet(ExtendBaseCharacter a, ExtendBaseCharacter b)
     {
         Vector2[] pa = Body(a), pb = Body(b);
@@ -126,9 +127,17 @@ public sealed class TrafficRunTests
 
     private static Vector2[] Body(ExtendBaseCharacter c)
     {
-        var forward = TrafficController.Forward(c.car) * c.Reach;
-        var side = TrafficController.Right(TrafficController.Forward(c.car)) * TrafficController.CarHalfWidth;
+        var (length, width) = Drawn(c.car);
+        var forward = TrafficController.Forward(c.car) * (length / 2);
+        var side = TrafficController.Right(TrafficController.Forward(c.car)) * (width / 2);
         var m = c.car.Transform.Position;
         return [m + forward + side, m + forward - side, m - forward - side, m - forward + side];
+    }
+
+    private static (float Length, float Width) Drawn(BaseCharacter car)
+    {
+        float BodyOf(string view) => car.SceneObject.GetComponentsInChildren<Engine.Sprites.SpriteRenderer>(includeInactive: true)
+            .Where(r => r.SceneObject.Name == "CarBody" && r.SceneObject.Parent!.Name == view).Max(r => r.Size.X);
+        return (BodyOf("CarSide"), MathF.Max(BodyOf("CarFront"), BodyOf("CarBack")));
     }
 }
