@@ -25,6 +25,8 @@ public sealed class TrafficRunTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
+    // The mayor strolls to the lighthouse's door by the long road's westward lane.
+    [InlineData(29)]
     public void ForSixLightCyclesNoCarStandsStillLongerThanALightsCycleAndNoneDrivesThroughAnother(int seed)
     {
         using var world = Open(seed);
