@@ -35,7 +35,8 @@ internal static class MapTraffic
         // While the long road has green, pedestrians wait on either side of it.
         var along = Light(traffic, AlongLight, new(-1.9f, -3.3f), EastwardStop,
             [new PeopleStopPoint(new(0, -0.2f), new(0, -1)), new PeopleStopPoint(new(0, -3.1f), new(0, 1))], leader: null, inverse: false);
-        Light(traffic, AlongEastLight, new(1.9f, 0.05f), WestwardStop, [], along, inverse: false);
+        // A step further east than the others: clear of the figures standing before the town hall.
+        Light(traffic, AlongEastLight, new(3.2f, 0.05f), WestwardStop, [], along, inverse: false);
         // While the cars from the south have green, pedestrians along the long road wait before the crossing.
         Light(traffic, UpLight, new(1.9f, -3.5f), NorthwardStop,
             [new PeopleStopPoint(new(-1.8f, -1.5f), new(1, 0)), new PeopleStopPoint(new(1.8f, -1.5f), new(-1, 0))], along, inverse: true);
