@@ -22,9 +22,10 @@ public static class BotCommand
         if (Parse(args, Console.Out, Console.Error, out int exitCode) is not { } options) return exitCode;
         if (!StartChecks.OutputFolderUsable(options.OutputFolder, Console.Error)) return StartChecks.BadDataFolder;
         Console.WriteLine($"Bot: levels {options.FirstLevel}-{options.LastLevel}, {options.Runs} runs each, seed {options.Seed}, results in {Path.GetFullPath(options.OutputFolder)}");
-        var results = BotRun.Run(options, AppPaths.ForUser("bot"), Progress, message => Console.Error.WriteLine(message));
+        var results = BotRun.Run(options, AppPaths.ForUser("bot"), out var played, Progress, message => Console.Error.WriteLine(message));
         Console.WriteLine();
         if (results is null) return 1;
+        options = played;
         foreach (var r in results)
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0,3}: won {1}/{2}, {3}/{2} within its {4} moves, mean {5:0.0} moves (sd {6:0.0})",
                 r.Level, r.Wins, r.Runs, r.WinsWithinLevelMoves, r.MovesInLevel, r.Mean, r.Deviation));
@@ -58,9 +59,10 @@ public static class BotCommand
             },
         };
         var noPictures = new Option<bool>("--no-pictures") { Description = "Write the charts as text only" };
-        var root = new RootCommand("Mirecove's balancing bot: plays levels headless and charts the moves they take.")
+        var contentDir = new Option<string?>("--content-dir") { Description = "Play the levels of this content folder, as --scene-creator and the editors save them (without it: the content packed at build, so a level just saved plays after dotnet build)", HelpName = "PATH" };
+        var root = new RootCommand("Mirecove's balancing bot: plays levels headless and charts the moves they take. It reads the levels and their balance rows packed at build, or those of --content-dir.")
         {
-            levels, runs, seed, outFolder, bombs, noPictures,
+            levels, runs, seed, outFolder, bombs, noPictures, contentDir,
         };
         if (DesktopCommandLine.Check(root, args, output, error, out exitCode) is not { } result) return null;
         var (first, last) = result.GetValue(levels);
@@ -68,6 +70,7 @@ public static class BotCommand
         {
             FirstLevel = first, LastLevel = last, Runs = result.GetValue(runs), Seed = result.GetValue(seed), BombsPred = result.GetValue(bombs),
             OutputFolder = result.GetValue(outFolder)!.Trim(), Pictures = !result.GetValue(noPictures),
+            ContentDir = result.GetValue(contentDir) is { Length: > 0 } dir ? dir.Trim() : null,
         };
     }
 }

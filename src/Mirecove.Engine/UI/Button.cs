@@ -7,8 +7,13 @@ public class Button : Selectable, IPointerClickHandler
 {
     private UIEvent? _onClick;
 
-    /// <summary>Listeners called on each click (a clone starts with those its template was built with).</summary>
-    public UIEvent OnClick => UIEventExtensions.Own(ref _onClick, this);
+    /// <summary>Listeners called on each click (a clone starts with those its template was built with). Set, it
+    /// replaces the whole list (one made for this button stays; another owner's is replaced by a fresh one).</summary>
+    public UIEvent OnClick
+    {
+        get => UIEventExtensions.Own(ref _onClick, this);
+        set => _onClick = value;
+    }
 
     /// <summary>Adds a click listener as part of the template being built: clones take it along, bound to their own objects.</summary>
     public Action Clicked

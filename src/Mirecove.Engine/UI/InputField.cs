@@ -6,7 +6,7 @@ namespace Mirecove.Engine.UI;
 /// <summary>
 /// A one-line (or multi-line) text box. Pressing it starts editing; typed characters go in at the caret unless the
 /// <see cref="CharacterLimit"/> is reached or <see cref="OnValidateInput"/> refuses them (returns '\0'). Backspace,
-/// Delete, the arrows, Home and End edit as usual; Ctrl+V pastes. Return or keypad Enter submits a one-line field
+/// Delete, the arrows, Home and End edit as usual; Ctrl+A selects the whole text (typing replaces it), Ctrl+V pastes. Return or keypad Enter submits a one-line field
 /// (<see cref="OnSubmit"/>, then <see cref="OnEndEdit"/>); pressing elsewhere ends editing.
 /// </summary>
 public sealed partial class InputField : Selectable, IPointerClickHandler
@@ -70,6 +70,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     {
         if (!IsFocused) return;
         IsFocused = false;
+        Unselect();
         if (TextComponent is { } t) t.CaretIndex = -1;
         OnEndEdit.Invoke(_text);
         var events = EventSystem.Of(Runtime);
@@ -108,8 +109,11 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         if (!IsFocused) return;
         if (!IsInteractable()) { DeactivateInputField(); return; }
         var input = InputSystem.Of(Runtime).State;
+        bool ctrl = input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
         HandleKeys(input);
-        foreach (char c in input.InputString) Append(c);
+        // A shortcut's letter (Ctrl+A, Ctrl+V) is not typed.
+        foreach (char c in input.InputString)
+            if (!ctrl || !char.IsAsciiLetter(c)) Append(c);
         ShowCaret(time.Realtime);
     }
 }

@@ -85,9 +85,14 @@ internal static class QuestHud
         var template = QuestBubbleTemplate.Build(shelf);
         canvas.AddComponent(new QuestMapPoints { Layer = points, pictureTemplate = PinnedPointTemplates.Picture(shelf), characterTemplate = PinnedPointTemplates.CharacterSpot(shelf) });
         shelf.SetActive(false);
+        // Over the bubbles, under the HUD's groups: the map dimmed behind a bubble that cannot be paid.
+        var notEnough = new Panel("NotEnoughStarsRoot") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Color.FromBytes(0, 0, 0, 150) };
+        notEnough.AddComponent(new Button { TargetGraphic = notEnough.Image, Transition = Transition.None });
+        notEnough.SetParent(canvas, worldPositionStays: false);
+        notEnough.SetActive(false);
         canvas.AddComponent(new UILocationQuest
         {
-            Plane = plane, PlaneButton = planeButton, Limit = limit.RectTransform, QuestElementTamplate = template, QuestAnchorRoot = anchor.AddComponent(new UIQuestAnchorContainer()),
+            NotEnoughLayer = notEnough, Plane = plane, PlaneButton = planeButton, Limit = limit.RectTransform, QuestElementTamplate = template, QuestAnchorRoot = anchor.AddComponent(new UIQuestAnchorContainer()),
         });
     }
 

@@ -57,5 +57,10 @@ public sealed partial class QuestSystem
 
     internal void RaiseDayChanged() => EventHelper.SafeCall(OnDayChanged);
 
-    internal void TrackLocation(string chapter, string action) => Log.Info($"[QuestSystem] location {chapter} {action}");
+    /// <summary>The story's chapter just finished ("restored") or begun ("opened"), for the analytics.</summary>
+    internal void TrackLocation(string chapter, string action)
+    {
+        Log.Info($"[QuestSystem] location {chapter} {action}");
+        Analytics.AnalyticsController.Instance?.TrackLocation(new Analytics.TrackLocationData(chapter, action));
+    }
 }

@@ -76,6 +76,33 @@ public sealed class ControlTests
         Assert.False(field.IsFocused);
     }
 
+    // keys after Ctrl+A on the text "25" ('|' joins them; a key name, or text to type), the text they leave
+    [Theory]
+    [InlineData("7", "7")]
+    [InlineData("Backspace", "")]
+    [InlineData("Delete|31", "31")]
+    [InlineData("End|0", "250")]
+    [InlineData("Paste", "Zoë")]
+    public void CtrlASelectsTheWholeTextAndTheNextKeyReplacesIt(string keys, string left)
+    {
+        var (host, field) = NameField();
+        using var _ = host;
+        Clipboard.Of(host.Runtime).SetText("Zoë");
+        host.Input.Tap(new Vector2(500, 500)).Type("25").KeyDown(KeyCode.LeftControl).KeyPress(KeyCode.A).Type("a").KeyUp(KeyCode.LeftControl);
+        host.StepFrames(6);
+        Assert.True(field.AllSelected);
+        foreach (string key in keys.Split('|'))
+        {
+            if (key == "Paste") host.Input.KeyDown(KeyCode.LeftControl).KeyPress(KeyCode.V).KeyUp(KeyCode.LeftControl);
+            else if (char.IsAsciiLetter(key[0]) && Enum.TryParse<KeyCode>(key, out var code)) host.Input.KeyPress(code);
+            else host.Input.Type(key);
+        }
+        host.StepFrames(8);
+
+        Assert.Equal(left, field.Text);
+        Assert.False(field.AllSelected);
+    }
+
     [Fact]
     public void ToggleGroupKeepsOneOnAndClicksFlipToggles()
     {

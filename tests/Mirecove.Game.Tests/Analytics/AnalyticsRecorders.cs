@@ -34,6 +34,16 @@ internal sealed class RecordingReceiver(string? system = SessionLogAnalytics.Sys
     }
 }
 
+/// <summary>A tutorial handler that keeps every completed step it is told, in order.</summary>
+internal sealed class TutorialStepsRecorder : IAnalyticsHandler, ITutorialHandler
+{
+    public readonly List<string> Heard = [];
+    public bool LogEnable { get; set; }
+    public void TutorialSequence(string tutorialStepID) { }
+    public void TutorialSequenceInt(string key) { }
+    public void TutorialComplete(string fueKey) => Heard.Add(fueKey);
+}
+
 /// <summary>A receiver that always fails.</summary>
 internal sealed class ThrowingReceiver : IAnalyticsReceiver
 {

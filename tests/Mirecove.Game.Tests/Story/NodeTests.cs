@@ -36,6 +36,7 @@ public sealed class NodeTests
         using var world = new MapWorld();
         world.Game.GetProgress().WinningStreak = 3;
         world.Locations.ProgressBuilding("Cafe", "Cafe_Built", false);
+        var training = Mirecove.Game.Quests.Training.TrainingController.Current!.trainingItems[0];
         var table = new (ConditionNode Node, bool Holds)[]
         {
             (new WinningStreakConditionNode { minValue = 3 }, true),
@@ -58,8 +59,37 @@ public sealed class NodeTests
             (new AverageDepositCondition { m_Min = 0, m_Max = 10 }, false),
             (new DepositorConditionNode { isDepositor = false }, true),
             (new AvailableEventNode { id = "spring" }, false),
+            (new AvailableEventNode { id = "PiggyBank" }, false),
+            (new TrainingCutsceneConditionNode { trainingItemKey = training.key, cutsceneState = CutsceneState.NotOpen }, true),
+            (new TrainingCutsceneConditionNode { trainingItemKey = training.key, cutsceneState = CutsceneState.Finished }, false),
+            (new TrainingCutsceneConditionNode { trainingItemKey = "none", cutsceneState = CutsceneState.NotOpen }, false),
         };
         foreach (var (node, holds) in table) Assert.True(holds == node.Evaluate(), node.GetType().Name);
+    }
+
+    [Fact]
+    public void FigureConditionsReadTheFiguresAnimatorAndWholeModelSkin()
+    {
+        using var world = Characters.TownsfolkWorld.Open();
+        var asset = new QuestObject();
+        asset.stage.Add(new ActionStageNode { action = [new Mirecove.Game.Story.Characters.Nodes.CharacterChangeSkinNode { characterName = "Bexarine", skinName = "Gardener" }] });
+        Runner.PlayQuestObject(asset, null, clear: true);
+        world.Host.StepFrames(10);
+        world.Game.GetCharacterByName("Mayor", false)!.AnimController!.PlayBoolAnimation("sit", true);
+
+        var table = new (ConditionNode Node, bool Holds)[]
+        {
+            (new CharacterSkinConditionNode { CharacterName = "Bexarine", SkinName = "Gardener", Exists = true }, true),
+            (new CharacterSkinConditionNode { CharacterName = "Bexarine", SkinName = "Gardener", Exists = false }, false),
+            (new CharacterSkinConditionNode { CharacterName = "Bexarine", SkinName = "Festive", Exists = true }, false),
+            (new CharacterSkinConditionNode { CharacterName = "Mayor", SkinName = "Gardener", Exists = true }, false),
+            (new AnimatorBoolNode { CharacterName = "Mayor", Animation = "sit", Value = true }, true),
+            (new AnimatorBoolNode { CharacterName = "Mayor", Animation = "sit", Value = false }, false),
+            (new AnimatorBoolNode { CharacterName = "Mayor", Animation = "dance", Value = false }, true),
+            (new AnimatorBoolNode { CharacterName = "Bexarine", Animation = "sit", Value = true }, false),
+            (new AnimatorBoolNode { CharacterName = "Nobody", Animation = "sit", Value = false }, false),
+        };
+        foreach (var (node, holds) in table) Assert.True(holds == node.Evaluate(), $"{node.GetType().Name} {holds}");
     }
 
     [Fact]

@@ -39,13 +39,37 @@ public sealed class BotChartTests
         Assert.Contains("Preinstalled 1 Bombs Match7, 2 Bombs Match6, 0 Bombs Match5 3 Bombs Match4\n", text);
     }
 
-    [Fact]
-    public void ALevelOfZeroMovesChartsFromMinusThreeToThree()
+    // the level's moves, the moves the wins took, the first and last count of the "If moves on level" lines
+    [Theory]
+    [InlineData(0, new[] { 3, 5 }, 1, 3)]
+    [InlineData(1, new[] { 30, 31 }, 1, 4)]
+    [InlineData(2, new[] { 1, 2, 3 }, 1, 5)]
+    [InlineData(10, new[] { 8, 12 }, 7, 13)]
+    [InlineData(4, new[] { 4, 4, 4 }, 1, 7)]
+    public void TheChartHasNoMoveCountBelowOneAndNoChanceOutsideZeroToOne(int movesInLevel, int[] wins, int first, int last)
     {
-        string text = Bot.ChartText(Bot.Figures([3, 5]), 0, 0, default, default);
-        Assert.StartsWith("STEPS ON LEVEL  0\n", text);
-        Assert.Contains("Probability of passing level  0.000\n", text);
-        Assert.Contains("If moves on level =-3 Probability", text);
-        Assert.Contains("If moves on level =3 Probability", text);
+        string text = Bot.ChartText(Bot.Figures(wins), movesInLevel, 0, default, default);
+        var lines = text.Split('\n');
+        var counts = lines.Where(l => l.StartsWith("If moves on level =", StringComparison.Ordinal))
+            .Select(l => int.Parse(l["If moves on level =".Length..l.IndexOf(" Probability", StringComparison.Ordinal)])).ToList();
+        Assert.Equal(Enumerable.Range(first, last - first + 1), counts);
+        var chances = lines.Where(l => l.Contains("Probability of passing level  ", StringComparison.Ordinal))
+            .Select(l => double.Parse(l[(l.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.All(chances, p => Assert.InRange(p, 0, 1));
+        Assert.DoesNotContain("NaN", text);
     }
+
+    [Fact]
+    public void AllWinsTakingTheSameMovesPassWithinThemAndNotBefore()
+    {
+        var f = Bot.Figures([4, 4, 4]);
+        Assert.Equal((0.0, 1.0, 1.0), (Bot.PassProbability(f, 3), Bot.PassProbability(f, 4), Bot.PassProbability(f, 9)));
+    }
+
+    [Theory]
+    [InlineData(new[] { 30, 31, 32 }, 3, 1, "3 of 3 won, 0 within the level's 1 move (0%)")]
+    [InlineData(new[] { 5, 7, 9 }, 4, 7, "3 of 4 won, 2 within the level's 7 moves (50%)")]
+    [InlineData(new int[0], 0, 7, "no attempts")]
+    public void ThePicturesHeadingCountsTheWinsWithinTheLevelsMoves(int[] wins, int runs, int movesInLevel, string heading) =>
+        Assert.Equal(heading, Bot.WinsText(Bot.Figures(wins), runs, movesInLevel));
 }

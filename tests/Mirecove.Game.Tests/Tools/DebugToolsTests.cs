@@ -12,6 +12,24 @@ namespace Mirecove.Game.Tests.Tools;
 public sealed class DebugToolsTests
 {
     [Fact]
+    public void TheWindowTestScreensNamePopupClosesOnEscapeAsTheScreenSays()
+    {
+        using var host = Mirecove.Game.Tests.Content.Localization.VisibleLanguageTests.Program();
+        Mirecove.Game.Content.Bundles.ShippedContent.Start(host.Runtime);
+        host.StepFrames(3);
+        WindowsDemo.Start(host.Runtime);
+        host.StepFrames(2);
+        var button = host.Runtime.Scenes.AllScenes().SelectMany(s => s.RootObjects).First(r => r.Name == "WindowsDemo").Find("NamePopupButton")!;
+        host.Input.Tap(Mirecove.Engine.UI.RectTransformUtility.ScreenRect((Mirecove.Engine.UI.RectTransform)button.Transform, null).Center);
+        host.StepSeconds(1);
+        var popup = UIMainController.Instance!.GetWindow<Mirecove.Game.Foundation.Windows.Service.UIUserInputWindow>(Mirecove.Game.Foundation.Util.UIConstants.POPUP_USER_INPUT)!;
+        Assert.True(popup.IsWindowVisible());
+        host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+        host.StepSeconds(1);
+        Assert.False(popup.IsWindowVisible());
+    }
+
+    [Fact]
     public void TheTestLeaderboardRanksScoresAndMarksThePlayersRow()
     {
         using var host = HeadlessHost.Create(seed: 4);

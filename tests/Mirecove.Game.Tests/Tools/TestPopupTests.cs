@@ -53,6 +53,29 @@ public sealed class TestPopupTests : IDisposable
     }
 
     [Fact]
+    public void TheLeaderboardRequestOfflineSaysWhyNoneCame()
+    {
+        var panel = TestPopup.Toggle(_world.Host.Runtime)!;
+        panel.TestTournamentLeaderBoard();
+        _world.Host.StepSeconds(2);
+        Assert.StartsWith("No leaderboards: ", panel.StatusText);
+        Assert.Contains("LEADERBOARD: none", _logs);
+    }
+
+    [Fact]
+    public void TheChosenCurrencyStaysWhenThePanelOpensAgain()
+    {
+        var panel = TestPopup.Toggle(_world.Host.Runtime)!;
+        var first = panel.Currency;
+        panel.NextCurrency();
+        var chosen = panel.Currency;
+        Assert.NotEqual(first, chosen);
+        Assert.Null(TestPopup.Toggle(_world.Host.Runtime));
+        _world.Host.StepFrames(2);
+        Assert.Equal(chosen, TestPopup.Toggle(_world.Host.Runtime)!.Currency);
+    }
+
+    [Fact]
     public void EveryActionOnTheSaveOrTheKeyStoreWaitsForYes()
     {
         var panel = TestPopup.Toggle(_world.Host.Runtime)!;
@@ -138,7 +161,8 @@ public sealed class TestPopupTests : IDisposable
         _logs.Clear();
         TestPopup.LogLeaderboards(new TournamentLeaderBoardData());
         TestPopup.LogLeaderboards(null);
-        Assert.Equal(["LEADERBOARD:", "LEADERBOARD:"], _logs);
+        // Nothing to show is said, not left as a bare heading.
+        Assert.Equal(["LEADERBOARD:", "LEADERBOARD: none", "LEADERBOARD:", "LEADERBOARD: none"], _logs);
     }
 }
 
@@ -152,19 +176,22 @@ public sealed class TestPopupOnTheMapTests
     }
 
     [Theory]
-    [InlineData("", false)]
-    [InlineData("wide", false)]
-    [InlineData("-3", false)]
-    [InlineData("20", true)]
-    public void TheZoomLimitTakesATypedNumberOnly(string typed, bool taken)
+    [InlineData("", false, "Type the largest zoom first")]
+    [InlineData("wide", false, "Not a zoom: 'wide'")]
+    [InlineData("-3", false, "Not a zoom: '-3'")]
+    [InlineData("20", true, "Largest zoom 20")]
+    public void TheZoomLimitTakesATypedNumberOnlyAndSaysWhatItDid(string typed, bool taken, string said)
     {
         using var world = new MapWorld();
+        var errors = new List<string>();
+        world.Host.Runtime.LogHub.MessageLogged += e => { if (e.IsError) errors.Add(e.Message); };
         float before = world.Camera.maxOrthographicSize;
         var panel = Open(world.Host);
         panel.Type("zoom", typed);
         panel.SetMaxCameraZoom();
         Assert.Equal(taken ? 20f : before, world.Camera.maxOrthographicSize);
-        Assert.Equal(typed is "wide" or "-3", world.Logs.Any(l => l.Contains("Not a zoom")));
+        Assert.Equal(said, panel.StatusText);
+        Assert.Empty(errors);
     }
 
     [Fact]

@@ -52,6 +52,22 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(_data, "data")));
     }
 
+    // A bot run that cannot play: it says why and which is the last level, and plays nothing.
+    [Theory]
+    [InlineData("--bot|900-901", "There is no level 900: the last level is ")]
+    [InlineData("--bot|1|--content-dir=FOLDER/none", "There is no levels folder in")]
+    public void ABotRunWithoutItsLevelsSaysWhyAndPlaysNothing(string args, string message)
+    {
+        var arguments = args.Replace("FOLDER", _data).Split('|').Append("--out=" + Path.Combine(_data, "out")).ToArray();
+
+        var (exit, output) = SmokeProgram.Exec(arguments, Environment(display: ":0"), TimeSpan.FromSeconds(60));
+
+        Assert.True(exit == 1, $"exit {exit}:\n{output}");
+        Assert.Contains(message, output);
+        Assert.DoesNotContain("attempts", output);
+        Assert.DoesNotContain("   at ", output);
+    }
+
     [Theory]
     [InlineData("--level|1", null)]
     [InlineData("--map", null)]

@@ -46,6 +46,26 @@ internal sealed partial class DevToDevAnalyticsController
         CustomEvent("LivesRefill", cep);
     }
 
+    public void FacebookLoginStart(FacebookProductData data) => FacebookLogin("FacebookLoginStart", data, failed: false);
+
+    public void FacebookLoginFail(FacebookProductData data) => FacebookLogin("FacebookLoginFail", data, failed: true);
+
+    public void FacebookLoginCompleted(FacebookProductData data) => FacebookLogin("FacebookLoginCompleted", data, failed: false);
+
+    private void FacebookLogin(string eventName, FacebookProductData data, bool failed)
+    {
+        ClearParams();
+        cep.PutInt("Version", data.bundleVer);
+        cep.PutInt("level_id", data.levelId);
+        cep.PutString("Window", data.window);
+        if (failed)
+        {
+            cep.PutString("Error", data.error);
+            cep.PutInt("Cancel", data.cancel);
+        }
+        CustomEvent(eventName, cep);
+    }
+
     public void EventAvailable(EventProductData data)
     {
         ClearParams();

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Analytics.DevToDev;
 /// leaves alone.
 /// </summary>
 internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IAnalyticsHandler, IBoosterAnalyticsHandler, ICustomizationHandler,
-    ILivesHandler, ILevelHandler, IIAPHandler, IQuestHandler, IProductHandler, ITutorialHandler, IEventAnalyticsHandler
+    ILivesHandler, ILevelHandler, IIAPHandler, IQuestHandler, IProductHandler, ITutorialHandler, IEventAnalyticsHandler, ISocialHandler
 {
     public const string PATH_TO_TUTORIAL_SETTINGS = "TutorialSettings";
     public const string LOG_FORMAT_EVENT = "[DevToDev]: {0}:\n{1}";

@@ -29,6 +29,16 @@ internal sealed class LivesProductData
     public int bundleVer = AnalyticsState.BundleVersion;
 }
 
+/// <summary>A social-network sign-in: the place that started it, whether the player cancelled it and the network's error.</summary>
+internal sealed class FacebookProductData
+{
+    public int levelId = AnalyticsState.MainLevel;
+    public int bundleVer = AnalyticsState.BundleVersion;
+    public int cancel;
+    public string error = "";
+    public string window = "";
+}
+
 /// <summary>A special event that starts: its id, with the player's main level and the bundle version.</summary>
 internal sealed class EventProductData
 {

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.App.Hud;
 
@@ -64,10 +65,14 @@ internal partial class UIGameWindow
 
     public void HideRightElements() => rightElementsAnimation?.HideElement(UIAnimationMode.Default);
 
-    /// <summary>The map's quest bubbles are not pinned here yet.</summary>
-    public void ShowLocationAttachedElements() { }
+    /// <summary>The map's quest bubbles back, without their burst; while a cutscene plays they wait for its end,
+    /// when the panel shows them itself.</summary>
+    public void ShowLocationAttachedElements()
+    {
+        if (!ActionManager.IsCutsceneRunning) LocationQuest?.Show(false);
+    }
 
-    public void HideLocationAttachedElements() { }
+    public void HideLocationAttachedElements() => LocationQuest?.Hide();
 
     public void ShowHUDElements()
     {

@@ -43,9 +43,6 @@ internal partial class UIGameWindow
 
     public void StartInfinityLevels() => OnStartMatch3ButtonClick(Match3Type.Event, "InfinityLevels");
 
-    /// <summary>The location quest waiting over the map is not built on this map: nothing to put back.</summary>
-    public void SetLocationQuests() { }
-
     private static void Prepare(Match3Type type, string key, int level, int overrideLevel)
     {
         LevelLoadController.Match3Type = type;
@@ -95,7 +92,8 @@ internal partial class UIGameWindow
     {
         if (SceneLoader.Instance?.CurrentSceneName != SceneLoader.Match3SceneName)
         {
-            AskToQuit();
+            if (notEnoughStarsRoot is { ActiveInHierarchy: true }) CloseNotEnoughStars();
+            else AskToQuit();
             return;
         }
         if (ActionManager.IsCutsceneRunning || SessionAssistant.logic is not { } logic || logic.IsFinished) return;

@@ -97,6 +97,7 @@ internal class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Wa
         UpdatePushText();
         if (_nameText is not null) _nameText.Text = SettingsActions.DisplayName();
         shopButton?.SceneObject.SetActive(Economy.Shop.ShopController.Instance is { IsButtonShown: true });
+        if (teamButton is not null) teamButton.Interactable = Social.Teams.TeamsController.Of(Runtime)?.IsAvailable() != false;
     }
 
     public virtual void OnLanguageSwitch()

@@ -18,6 +18,7 @@ public static class AppBindingsSetup
         runtime.Services.Set<IBuildInfo>(new SettingsBuildInfo());
         runtime.Services.Set<IAdvertiserId>(new NoAdvertiserId());
         runtime.Services.Set<Content.Bundles.ILocationProgress>(new StoryLocation());
+        ContentKindsAtStart.Register(runtime);
         LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
         LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
         LinkEconomy(runtime);
@@ -28,11 +29,12 @@ public static class AppBindingsSetup
         LinkFeatures(runtime);
     }
 
-    /// <summary>The purchase history, the map's camera and HUD, the level-complete window, the drivers' dismissals and
+    /// <summary>The purchase history, the story's events and level loading screen, the map's camera and HUD, the level-complete window, the drivers' dismissals and
     /// what the economy's products start (<see cref="FeatureLinks"/>). The game state links them when it starts too.</summary>
     public static void LinkFeatures(Runtime runtime)
     {
         FeatureLinks.LinkPurchases(runtime);
+        FeatureLinks.LinkStory(runtime);
         FeatureLinks.LinkWindows(runtime);
         FeatureLinks.LinkEconomy(runtime);
         runtime.MakeCurrent();
@@ -53,12 +55,23 @@ public static class AppBindingsSetup
         if (runtime.Services.Find<Foundation.Windows.IWindowTexts>() is null) runtime.Services.Set<Foundation.Windows.IWindowTexts>(new LanguageWindowTexts());
     }
 
-    /// <summary>The map pieces the windows reach: the tutorial an unlocked booster opens and the map camera (given back
+    /// <summary>The map pieces the windows reach, and the event popups the map tutorials open: the tutorial an unlocked booster opens and the map camera (given back
     /// to the player, and the one the window backdrop draws through). The game state links them when it starts too.</summary>
     public static void LinkMap(Runtime runtime)
     {
         runtime.Services.Set<Foundation.Windows.IMapTutorials>(new Map.Tutorials.MapTutorialsPort());
         runtime.Services.Set<Foundation.Windows.IMapCamera>(new Map.Camera.MapCameraPort());
+        runtime.Services.Set<Map.Tutorials.IEventPopups>(new EventPopups(runtime));
+    }
+
+    private sealed class EventPopups(Runtime runtime) : Map.Tutorials.IEventPopups
+    {
+        public bool ShowPopup(string eventKey)
+        {
+            if (runtime.Services.Find<Events.EventController>()?.GetByKey(eventKey) is not { } item) return false;
+            item.ShowPopup();
+            return true;
+        }
     }
 
     /// <summary>The owners of the save sections kept with the record: the quests, the buildings, the businesses, the
@@ -82,13 +95,30 @@ public static class AppBindingsSetup
         currencies.Read = static () => ResourceManager.GetCurrencySettings()?.availableCurrency
             .Select(static c => new CurrencyStart(c.type, c.startValue)).ToList();
 
-    /// <summary>The game state's soft reset and restart, where a login starts from, and the way on after a save
-    /// conflict switched the record (a restart in place). The game state links them when it starts too.</summary>
+    /// <summary>The game state's soft reset and restart, where a login starts from, the way on after a save
+    /// conflict switched the record (a restart in place) and the analytics told what it changed. The game state links
+    /// them when it starts too.</summary>
     public static void LinkLifecycle(Runtime runtime)
     {
         var game = new GameControl();
         runtime.Services.Set<IGameControl>(game);
         runtime.Services.Set<Backend.Conflicts.ISaveSwitchReturn>(new RestartInPlace(game));
+        runtime.Services.Set<Backend.Conflicts.ISaveConflictReport>(new UnsyncReport(runtime));
+    }
+
+    private sealed class UnsyncReport(Runtime runtime) : Backend.Conflicts.ISaveConflictReport
+    {
+        public void Resolved(Backend.Conflicts.SaveSide before, Backend.Conflicts.SaveSide now) =>
+            Analytics.AnalyticsController.Of(runtime).TrackUnsync(new Analytics.TrackUnsyncData
+            {
+                levelIdOld = before.Level,
+                levelIdNew = now.Level,
+                levelMatIdOld = before.GroupLevel(Match3Type.Additional, Analytics.AnalyticsConstants.MATERIALS_KEY),
+                levelMatIdNew = now.GroupLevel(Match3Type.Additional, Analytics.AnalyticsConstants.MATERIALS_KEY),
+                currencyOld = before.Currencies.ToDictionary(c => (int)c.Key, c => c.Value),
+                currencyNew = now.Currencies.ToDictionary(c => (int)c.Key, c => c.Value),
+                isDepositor = Analytics.AnalyticsState.IsDepositor,
+            });
     }
 
     /// <summary>The player's hearts, currencies and heart limit as the analytics and the back-end read them: the

@@ -19,6 +19,13 @@ internal static class FeatureLinks
     /// <summary>The story's purchase conditions read the save's purchase history (no history: no purchases).</summary>
     public static void LinkPurchases(Runtime runtime) => runtime.Services.Set<IPurchaseFacts>(new PurchaseFacts());
 
+    /// <summary>What the story's nodes read and set above them: the world's special events and the level's loading screen.</summary>
+    public static void LinkStory(Runtime runtime)
+    {
+        runtime.Services.Set<IEventAvailability>(new EventAvailability(runtime));
+        runtime.Services.Set<IMatchLoadingScreen>(new MatchLoadingScreen(runtime));
+    }
+
     /// <summary>What the windows ask of the features above them: the map HUD, the player's A/B variants and whether
     /// the back key may act (the in-level tutorials hold it while a step allows no actions).</summary>
     public static void LinkWindows(Runtime runtime)
@@ -48,6 +55,26 @@ internal static class FeatureLinks
         runtime.Services.Set<Economy.Products.IBusinessGrants>(new BusinessGrants());
         runtime.Services.Set<Economy.Shop.IShopCutscenes>(new ShopCutscenePlayer());
         if (runtime.Services.Find<Economy.Views.IRewardViews>() is null) runtime.Services.Set<Economy.Views.IRewardViews>(new Economy.Views.EconomyRewardViews());
+    }
+
+    private sealed class EventAvailability(Runtime runtime) : IEventAvailability
+    {
+        public bool IsAvailableAndInited(string eventKey) =>
+            runtime.Services.Find<Events.EventController>() is { } events && events.TryGetByKey(eventKey, out var item) && item!.IsAvailableAndInited();
+    }
+
+    private sealed class MatchLoadingScreen(Runtime runtime) : IMatchLoadingScreen
+    {
+        private UIMatchLoadingScreen? Screen => (runtime.Services.Find<ISceneFlow>() as SceneLoader)?.MatchLoadingScreen;
+
+        public bool IsClosable
+        {
+            get => Screen?.IsClosable ?? true;
+            set
+            {
+                if (Screen is { } screen) screen.IsClosable = value;
+            }
+        }
     }
 
     private sealed class PurchaseFacts : IPurchaseFacts

@@ -14,11 +14,20 @@ internal sealed partial class SceneLoader
     private void TakeRetryPrompt()
     {
         if (AssetBundlesLoader.Instance is not { } loader) return;
+        loader.OnRetryFailedBundles -= ReportRetry;
+        loader.OnRetryFailedBundles += ReportRetry;
         Action<Action<object?>> mine = PromptRetry;
         if (Equals(loader.RetryPrompt, mine)) return;
         _otherRetryPrompt = loader.RetryPrompt;
         loader.RetryPrompt = mine;
     }
+
+    private void ReportRetry() => Analytics.AnalyticsController.Of(Runtime).TrackTryAgainBundlesLoading(new Analytics.TrackBundlesData
+    {
+        buildVersion = Runtime.App.Version,
+        environment = Content.Settings.ResourceManager.GetGeneralSettings()?.environment.ToString() ?? "",
+        majorBundleVersion = Content.Settings.ResourceManager.GetGeneralSettings()?.majorBundleVersion.ToString() ?? "",
+    });
 
     private void PromptRetry(Action<object?> retry)
     {

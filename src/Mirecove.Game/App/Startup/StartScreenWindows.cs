@@ -99,11 +99,16 @@ internal sealed class UIPushEnablePopup : UIPopupWindow
     {
         GameController.Instance?.EnablePushNotifications();
         ClosePopupAccepted();
+        Report(true);
     }
 
     public void DisablePushNotifications()
     {
         GameController.Instance?.DisablePushNotifications();
         ClosePopupDenied();
+        Report(false);
     }
+
+    private void Report(bool accepted) =>
+        Analytics.AnalyticsController.Of(Runtime).TrackPushPopup(accepted, GameController.Instance?.GetMatch3Level("", Foundation.Core.Match3Type.Default) ?? 0, Analytics.AnalyticsState.IsDepositor);
 }

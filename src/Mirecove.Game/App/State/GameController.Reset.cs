@@ -5,8 +5,7 @@ using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.App.State;
 
-// The reset builds every feature controller in one fixed order with saving held. Each step calls its controller
-// when that controller's subsystem is part of the game; steps with no controller yet keep their place.
+// The reset builds every feature controller in one fixed order with saving held, one named step per controller.
 internal sealed partial class GameController
 {
     private IReadOnlyList<ResetStep>? _resetSteps;
@@ -132,7 +131,11 @@ internal sealed partial class GameController
     {
         if (_storage?.data is null) return;
         var progress = GetProgress();
-        if (progress.Match3Entered) progress.Match3Entered = false;
+        if (progress.Match3Entered)
+        {
+            Analytics.AnalyticsController.Of(Runtime).TrackLevelAbort();
+            progress.Match3Entered = false;
+        }
         if (!progress.Match3LevelStarted) return;
         progress.Match3LevelStarted = false;
         TrySubstractHeart();

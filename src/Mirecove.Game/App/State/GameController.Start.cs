@@ -41,11 +41,30 @@ internal sealed partial class GameController
         Runtime.Scenes.ActiveSceneChanged += SceneManager_activeSceneChanged;
         _ = Notifications;
         InitABTesting();
+        ReportLoaded();
         _storage.data?.adjustData.AddSession();
         Analytics.AnalyticsController.Report<Analytics.IEnterHandler>(static h => h.Login());
         Runtime.Time.TargetFrameRate = TargetFrameRate;
         _run.RaiseProgressLoaded();
     }
+
+    // What the player holds as the game comes up: the currencies, whether they ever paid, the four boosters the shop
+    // sells and the friends the social network knows.
+    private void ReportLoaded()
+    {
+        var analytics = Analytics.AnalyticsController.Of(Runtime);
+        analytics.TrackGameLoaded(GetMatch3Level("", Match3Type.Default));
+        var boosters = Analytics.AnalyticsState.Boosters();
+        analytics.TrackBalance(new Analytics.TrackBalanceData
+        {
+            currency = new Dictionary<int, int>(Analytics.AnalyticsState.Currency()),
+            isDepositor = Analytics.AnalyticsState.IsDepositor,
+            booster = BalanceBoosters.ToDictionary(b => b, b => boosters.GetValueOrDefault(b)),
+            totalFriendsCount = Runtime.Services.Find<Social.Network.FacebookActions>()?.Friends.Count ?? 0,
+        });
+    }
+
+    private static readonly BoosterType[] BalanceBoosters = [BoosterType.TwoCoil, BoosterType.Diamond, BoosterType.ThimbleAndDiamond, BoosterType.Iron];
 
     /// <summary>
     /// Holds the game for a save switch: saving held, the game stopped; it starts again at the next scene change

@@ -27,6 +27,9 @@ internal sealed class UISavesResolver : UIPopupWindow
 
     public int levelIdOld, levelIdNew;
 
+    // The progress on this device as the window opened (a copy: the save switch replaces the record).
+    private SaveSide? _before;
+
     public override void CreateWindow()
     {
         Foundation.Windows.Service.WindowKit.OnClick(keepButton, SelectCurrentGame);
@@ -40,6 +43,7 @@ internal sealed class UISavesResolver : UIPopupWindow
         OpenWindow();
         ShowContent(true);
         levelIdOld = local.progressData.Match3Level;
+        _before = SaveSide.Of(local.progressData);
         Set(titleText, Language.Get(behaviour.GetTitleTextKey(), Sheet));
         Set(descText, Language.Get(behaviour.GetDescTextKey(), Sheet));
         Fill(local, currentLevelText, currentCoinsText, currentStarText, currentTimeText);
@@ -54,8 +58,19 @@ internal sealed class UISavesResolver : UIPopupWindow
     /// <summary>Closes without answering the popup callback; notes the level now current.</summary>
     public override void CloseWindow()
     {
-        levelIdNew = GlobalStorageController.Instance.LocalStorage.CachedUserProgress?.progressData.Match3Level ?? levelIdOld;
+        levelIdNew = CurrentProgress()?.Match3Level ?? levelIdOld;
         base.CloseWindow();
+    }
+
+    private static ProgressData? CurrentProgress() => GlobalStorageController.Instance.LocalStorage.CachedUserProgress?.progressData;
+
+    // Once the choice took effect: what the device held before beside what is current now.
+    private void ReportSettled()
+    {
+        if (_before is not { } before || CurrentProgress() is not { } now) return;
+        _before = null;
+        levelIdNew = now.Match3Level;
+        Runtime.Services.Find<ISaveConflictReport>()?.Resolved(before, SaveSide.Of(now));
     }
 
     /// <summary>The back key does not dismiss the choice: a case stays open until the player confirms one.</summary>
@@ -73,6 +88,7 @@ internal sealed class UISavesResolver : UIPopupWindow
             SelectCallBack = null;
             CloseWindow();
             select?.Invoke(keepCurrent);
+            ReportSettled();
         }, closed: () => ShowContent(true));
         ShowContent(false);
     }

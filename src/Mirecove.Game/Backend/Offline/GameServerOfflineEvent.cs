@@ -29,7 +29,8 @@ internal enum GameServerOfflineEventStatus
 
 /// <summary>
 /// One player event for the back-office: the kind, a snapshot of the player's main numbers when it happened, a time
-/// stamp in Unix milliseconds and free extra values. Nothing in the game creates or sends these yet.
+/// stamp in Unix milliseconds and free extra values. The records and their packs keep their own books; the game
+/// reports to the back-office through the analytics instead, so nothing creates or sends them.
 /// </summary>
 internal sealed class GameServerOfflineEvent
 {

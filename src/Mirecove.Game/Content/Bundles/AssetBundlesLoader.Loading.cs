@@ -56,6 +56,7 @@ public sealed partial class AssetBundlesLoader
     /// closes (<paramref name="obj"/>, its result, is not read).</summary>
     public void TryReloadFailesBundles(object? obj)
     {
+        OnRetryFailedBundles?.Invoke();
         var failed = _bundlesLoadFailed.ToArray();
         _bundlesLoadFailed.Clear();
         foreach (string name in failed) LoadAssetBundle(name, true);

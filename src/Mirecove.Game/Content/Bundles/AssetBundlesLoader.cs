@@ -60,6 +60,9 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
     /// </summary>
     public Action<Action<object?>>? RetryPrompt { get; set; }
 
+    /// <summary>Raised as the failed necessary bundles are asked for again (the player's retry).</summary>
+    public event Action? OnRetryFailedBundles;
+
     /// <summary>Names of necessary bundles whose last load failed, in failing order.</summary>
     public IReadOnlyList<string> FailedBundles => _bundlesLoadFailed;
 

@@ -434,15 +434,46 @@ internal sealed class UIAnimatedCard : Component
     }
 }
 
-/// <summary>The dark backdrop behind an opened chest: "Tap to continue" and a click that hurries the chest on.</summary>
+/// <summary>
+/// The dark backdrop behind an opened chest: "Tap to continue" and a click that hurries the chest on. While a click is
+/// set it stands in for the button's own click, which comes back with <see cref="ResetClickCallback"/>. With
+/// <see cref="shouldCameraFreeze"/> the map camera stays still while the backdrop is up.
+/// </summary>
 internal sealed class ChestMask : Component
 {
-    public Button? button;
+    public Canvas? canvas;
+    public bool shouldCameraFreeze;
+
+    /// <summary>The ids of the backdrop's tweens in <see cref="tweeners"/> as it shows and hides.</summary>
+    public string showChestTweenId = "show_chest", hideChestTweenId = "hide_chest";
+
     public TextBlock? text;
+    public Button? button;
+    public Foundation.UI.CustomTween.DOTweenHelper? tweeners;
 
-    private Action? _callback;
+    /// <summary>The button's click as it was built.</summary>
+    public UIEvent? cachedCallback;
 
-    protected override void Awake() => button?.OnClick.AddListener(() => _callback?.Invoke());
+    protected override void Awake() => cachedCallback = button?.OnClick;
+
+    protected override void OnEnable() => FreezeCamera(true);
+
+    protected override void OnDisable() => FreezeCamera(false);
+
+    private void FreezeCamera(bool frozen)
+    {
+        if (shouldCameraFreeze && Map.Camera.CameraController.Of(Runtime) is { } camera) camera.IsFreezed = frozen;
+    }
+
+    /// <summary>Whether the backdrop draws at its canvas's own sorting, over what follows it.</summary>
+    public bool OverrideSorting
+    {
+        get => canvas?.OverrideSorting ?? false;
+        set
+        {
+            if (canvas is not null) canvas.OverrideSorting = value;
+        }
+    }
 
     public bool IsTextEnabled
     {
@@ -450,15 +481,19 @@ internal sealed class ChestMask : Component
         set => text?.SceneObject.SetActive(value);
     }
 
+    /// <summary>Shows the text; a click now runs <paramref name="callback"/> alone.</summary>
     public void SetClickCallback(Action callback)
     {
         IsTextEnabled = true;
-        _callback = callback;
+        if (button is null) return;
+        button.OnClick = new UIEvent(button);
+        button.OnClick.AddListener(callback);
     }
 
+    /// <summary>The button's own click back, the text hidden.</summary>
     public void ResetClickCallback()
     {
-        _callback = null;
+        if (button is not null && cachedCallback is not null) button.OnClick = cachedCallback;
         IsTextEnabled = false;
     }
 
@@ -468,7 +503,10 @@ internal sealed class ChestMask : Component
         var text = Text("Text", RectBox.At(TextAnchor.LowerCenter, 900, 80, 0, 160), 40, Color.White, Texts.Key("Events.TapToContinue", "Tap to continue"));
         back.Children.Add(text);
         text.SetActive(false);
-        var mask = back.AddComponent(new ChestMask { button = back.AddComponent(new Button { TargetGraphic = back.Image }), text = text.TextBlock });
+        var mask = back.AddComponent(new ChestMask
+        {
+            button = back.AddComponent(new Button { TargetGraphic = back.Image }), text = text.TextBlock, canvas = back.AddComponent(new Canvas()), shouldCameraFreeze = true,
+        });
         parent.Children.Add(back);
         back.SetActive(false);
         return mask;

@@ -156,10 +156,13 @@ internal sealed class UIEventNotificationController : Component
 
     public SceneObject? GetRootTransform(NotificationAnchor anchor) => placements.Find(p => p.Anchor == anchor).Root;
 
-    /// <summary>The widgets step aside while a cutscene plays over the map.</summary>
+    /// <summary>While set the widgets stay away (the HUD holds a quest bubble over the dimmed map).</summary>
+    public bool Held { get; set; }
+
+    /// <summary>The widgets step aside while a cutscene plays over the map, or while <see cref="Held"/>.</summary>
     protected override void Update(in Engine.Timing.FrameTime time)
     {
-        bool shown = !CutsceneGate.IsCutsceneRunning;
+        bool shown = !CutsceneGate.IsCutsceneRunning && !Held;
         foreach (var widget in notifications.Values)
             if (!widget.IsDestroyed && widget.SceneObject.ActiveSelf != shown) widget.SceneObject.SetActive(shown);
     }

@@ -75,6 +75,14 @@ public interface IGameHud
     /// <summary>The debug switch of the level HUD's show/hide control.</summary>
     void AllowHideMatch3UI(bool allow);
 
+    /// <summary>Lifts a quest bubble that cannot be paid over the dimmed map, keeping where it stands: the top bar, the
+    /// right column and the event widgets step aside and the figures stop until <see cref="SetLocationQuests"/> puts
+    /// it back. False when the HUD has no such overlay.</summary>
+    bool ShowNotEnoughStars(SceneObject questElement);
+
+    /// <summary>The bubble lifted over the map goes back among the others, the overlay down and the figures walking.</summary>
+    void SetLocationQuests();
+
     /// <summary>The coin counter's hit when flying coins land on it.</summary>
     void PlayGetCoinAnimation(Action? callback, bool playEffect);
 

@@ -65,8 +65,10 @@ public sealed partial class CameraController : Component
     private bool _wasMoving;
     private float _shapeAspect;
 
-    public static CameraController? Instance =>
-        Engine.Core.Runtime.CurrentOrNull?.Services.Find<Slot>()?.Camera is { IsDestroyed: false } c ? c : null;
+    public static CameraController? Instance => Engine.Core.Runtime.CurrentOrNull is { } runtime ? Of(runtime) : null;
+
+    /// <summary>The map camera of <paramref name="runtime"/>'s world, or none off the map.</summary>
+    public static CameraController? Of(Engine.Core.Runtime runtime) => runtime.Services.Find<Slot>()?.Camera is { IsDestroyed: false } c ? c : null;
 
     public Engine.Cameras.Camera? MainCamera { get; private set; }
     public bool IsFreezed { get; set; }

@@ -7,8 +7,8 @@ namespace Mirecove.Game.Map.Tutorials;
 
 /// <summary>
 /// Points at UI anchors: at open, the mask of the current stage stands on that stage's anchor of <see cref="anchorIds"/>
-/// (an unknown anchor gives the origin). Its button closes the tutorial and would open the popup of the special event
-/// <see cref="eventKey"/>; this game has no special events yet, so that is logged.
+/// (an unknown anchor gives the origin). Its button closes the tutorial and opens the popup of the special event
+/// <see cref="eventKey"/>.
 /// </summary>
 internal sealed class UIFUEShowByAnchor : UIFUEObject
 {
@@ -28,6 +28,7 @@ internal sealed class UIFUEShowByAnchor : UIFUEObject
     {
         if (!IsTutorialVisible) return;
         CloseTutorial();
-        Log.Info($"[UIFUEShowByAnchor.Close] No special event \"{eventKey}\" in this game; no popup opens.");
+        if (Runtime.Services.Find<IEventPopups>()?.ShowPopup(eventKey) != true)
+            Log.Warning($"[UIFUEShowByAnchor.Close] No event \"{eventKey}\" runs; no popup opens.");
     }
 }

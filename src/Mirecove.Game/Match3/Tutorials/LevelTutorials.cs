@@ -22,15 +22,20 @@ internal sealed class LevelTutorials : ILevelTutorials
     /// <summary>Settings to use instead of the package's (tests, tools).</summary>
     public FUESettings? Settings { get; set; }
 
-    public static LevelTutorials Install(Runtime runtime)
+    /// <summary>The tutorial kinds the "settings_fue" package names by "$type".</summary>
+    public static void RegisterKinds(ContentTypes types)
     {
-        var types = ContentTypes.Of(runtime);
         types.RegisterAll<FUEAction>(typeof(FUEAction).Assembly);
         types.RegisterAll<FUEItem>(typeof(FUEItem).Assembly);
         types.Register<FUESettings>();
         types.Register<FUEMechanic>();
         types.Register<TutorialStepIdSettings>();
         types.Register<FueMatch3Storage>();
+    }
+
+    public static LevelTutorials Install(Runtime runtime)
+    {
+        RegisterKinds(ContentTypes.Of(runtime));
         FUEWindowTemplate.Register(runtime);
         TutorialBackKeyGate.Install(runtime);
         if (runtime.Services.Find<ILevelTutorials>() is LevelTutorials existing) return existing;

@@ -26,6 +26,9 @@ internal sealed class UILocationQuest : Component, ILocalize
     private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
 
     public UIElement? Plane;
+
+    /// <summary>The dimmed layer over the map where the HUD holds a bubble that cannot be paid.</summary>
+    public UIElement? NotEnoughLayer;
     public Panel? PlaneButton;
     public RectTransform? Limit;
     public UILocationQuestElement? QuestElementTamplate;
@@ -229,7 +232,9 @@ internal sealed class UILocationQuest : Component, ILocalize
         bubble.ShowDefaultBehaviour(true);
         if (!QuestPrice.CanPay(quest))
         {
-            bubble.ShowNotEnough();
+            // Over the dimmed map when the HUD holds it there (until the play button or a tap beside it), else a moment.
+            bool lifted = IMapHud.WindowOf(Runtime, UIConstants.WINDOW_GAME_UI) is IGameHud hud && hud.ShowNotEnoughStars(bubble.SceneObject);
+            bubble.ShowNotEnough(timed: !lifted);
             return;
         }
         QuestState.Current?.Quests?.SaveProgress();

@@ -221,14 +221,14 @@ internal sealed partial class UILocationQuestElement : UIMapAttachedElement
         MaxQuestsReached?.SetActive(!state);
     }
 
-    /// <summary>The bubble cannot be paid for: the not-enough note shows a moment.</summary>
-    public void ShowNotEnough(SoftCurrencyType? currency = null)
+    /// <summary>The bubble cannot be paid for: the not-enough note shows, a moment when <paramref name="timed"/>.</summary>
+    public void ShowNotEnough(SoftCurrencyType? currency = null, bool timed = true)
     {
         var missing = currency ?? (Quest is { } q ? QuestPrice.Missing(q) : null) ?? SoftCurrencyType.Stars;
         if (notEnoughText is not null)
             notEnoughText.Text = Language.Get(missing == SoftCurrencyType.Coins ? "Quest.NotEnoughCoins" : "Quest.NotEnoughStars", Constants.LOCALIZATION_SHEET_QUESTS);
         NotEnoughKeys?.SetActive(true);
-        _notEnoughFor = SecondsNotEnoughShown;
+        _notEnoughFor = timed ? SecondsNotEnoughShown : 0;
     }
 
     public bool IsQuestInProgress() => Quest?.TimerActive == true;

@@ -75,10 +75,13 @@ internal sealed class TrainingItem
         return true;
     }
 
+    public const string FinishedAction = "finished";
+
     /// <summary>The finishing cutscene, once.</summary>
     public bool PlayCutSceneAction()
     {
         if (cutsceneState != CutsceneState.NotOpen) return false;
+        Analytics.AnalyticsController.Instance?.TrackTraining(new Analytics.TrackTrainingData { trainingId = key, actionId = FinishedAction });
         PlayCutscene();
         cutsceneState = CutsceneState.Finished;
         GameStorage.Current?.Storage?.SaveAll(false);

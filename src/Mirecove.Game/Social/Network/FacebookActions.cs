@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Backend.Accounts;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Popups;
@@ -182,12 +183,25 @@ internal sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.
     {
         souceActivateWindow = window;
         _loginRunning = true;
+        // told before the network is asked: its answer may come at once
+        Analytics.Call<ITutorialHandler>(h => h.TutorialComplete(FacebookWindowStart));
+        Analytics.Call<ISocialHandler>(h => h.FacebookLoginStart(new() { window = window }));
         Provider.LogIn(ReadPermissions, FacebookOnLogin);
     }
+
+    private AnalyticsController Analytics => AnalyticsController.Of(_runtime);
+
+    public const string FacebookWindowStart = "facebook_window_start", FacebookWindowFinish = "facebook_window_finish";
 
     private void FacebookOnLogin(SocialResult result)
     {
         _loginRunning = false;
+        if (!string.IsNullOrEmpty(result.Error) || result.Cancelled)
+            Analytics.Call<ISocialHandler>(h => h.FacebookLoginFail(new()
+            {
+                window = souceActivateWindow, cancel = result.Cancelled ? 1 : 0, error = result.Error ?? "",
+            }));
+        Analytics.Call<ITutorialHandler>(h => h.TutorialComplete(FacebookWindowFinish));
         _isLoggedIn = Provider.IsLoggedIn;
         Log.Info("fb on login:" + _isLoggedIn);
         if (!_isLoggedIn)
@@ -198,6 +212,7 @@ internal sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.
             if (!result.Cancelled) SocialHints.Show(_runtime, SocialTexts.Get("FacebookLogin.Failed", "The social network cannot be reached now"));
             return;
         }
+        Analytics.Call<ISocialHandler>(h => h.FacebookLoginCompleted(new() { window = souceActivateWindow }));
         Log.Info("Facebook login ok");
         if (StorageController.Of(_runtime)?.data?.progressData is { } progress) progress.EverLoginToFacebook = true;
         if (GameServer.Existing is { } server)

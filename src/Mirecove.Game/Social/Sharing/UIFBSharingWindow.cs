@@ -28,7 +28,7 @@ internal sealed class UISharingFacebookButton : Engine.Scenes.Component
 }
 
 /// <summary>A window that shares the link of one share page; the social network's answer goes to <see cref="Callback"/>.</summary>
-internal class UIFBSharingWindow : UIBaseWindow
+internal class UIFBSharingWindow : UIBaseWindow, Story.Nodes.IShareItemWindow
 {
     public string m_ShareItemId = "";
     public OpenGraphSharingInfoItem? m_ShareItem;

@@ -115,8 +115,18 @@ internal sealed partial class TeamsController
         _chatRepeatId = _myTeamRepeatId = FastCheckMyTeamInvokeId = 0;
     }
 
-    /// <summary>The teams feature has no unlock conditions of its own yet: it is there for every player.</summary>
-    public bool IsAvailable() => true;
+    private List<Story.Cutscenes.ConditionNode>? _runtimeConditions;
+
+    /// <summary>Copies of the authored unlock conditions, made on first use so the authored nodes stay untouched.</summary>
+    public IReadOnlyList<Story.Cutscenes.ConditionNode> ConditionList =>
+        _runtimeConditions ??= [.. Settings.conditionList.Select(c => (Story.Cutscenes.ConditionNode)c.Clone())];
+
+    /// <summary>Whether the teams feature is unlocked: every unlock condition holds now (none: always).</summary>
+    public bool IsAvailable()
+    {
+        foreach (var condition in ConditionList) condition.Update();
+        return ConditionList.All(c => c.GetState());
+    }
 
     public bool IsCreater() => CurrentTeam is { } team && Decimal(team.TeamCreaterId) == ServerId;
 

@@ -28,6 +28,10 @@ internal sealed class TeamsSettings : Foundation.Core.ScriptableAsset, ICheckedS
     /// <summary>Badge icon sprites, indexed by the icon part of a badge id.</summary>
     public List<string> badgeIcons = [];
 
+    /// <summary>What unlocks the teams feature; none: it is there for every player.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(Engine.Content.TaggedListConverter<Story.Cutscenes.ConditionNode>))]
+    public List<Story.Cutscenes.ConditionNode> conditionList = [];
+
     public string badgeIconSelectionPopupId = Foundation.Util.UIConstants.POPUP_TEAM_BADGE_SELECTION;
     public string badgeBackSelectionPopupId = Foundation.Util.UIConstants.POPUP_TEAM_BADGE_BACK_SELECTION;
     public string serviceTeamPopupId = Foundation.Util.UIConstants.POPUP_SERVICE;
@@ -46,6 +50,8 @@ internal sealed class TeamsSettings : Foundation.Core.ScriptableAsset, ICheckedS
         createTeamPrice ??= new Price(Foundation.Core.SoftCurrencyType.Coins, 0);
         badgeBacks ??= [];
         badgeIcons ??= [];
+        conditionList ??= [];
+        conditionList.RemoveAll(c => c is null);
         return problems;
     }
 }

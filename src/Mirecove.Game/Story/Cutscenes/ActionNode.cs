@@ -95,6 +95,6 @@ public abstract class ActionNode : Node
         _routines.Clear();
     }
 
-    /// <summary>Logs once per node kind that the subsystem a node needs is not part of the game yet.</summary>
-    protected void Unavailable(string what) => MissingTargets.Report(GetType().Name, what);
+    /// <summary>Logs, once per node kind, that <paramref name="what"/> is missing now and what the node does instead.</summary>
+    protected void Unavailable(string what, string outcome = MissingTargets.Finishes) => MissingTargets.Report(GetType().Name, what, outcome);
 }

@@ -11,6 +11,6 @@ internal sealed class MailSection : ISaveSectionOwner<MailData>
         if (MailManager.HasInstance) section.mails = [.. MailManager.Instance!.mails];
     }
 
-    /// <summary>Fills the world's mailbox, made if there is none yet.</summary>
+    /// <summary>Fills the world's mailbox, making one when the world has none.</summary>
     public void Restore(MailData section) => MailManager.Get().mails = [.. section.mails];
 }

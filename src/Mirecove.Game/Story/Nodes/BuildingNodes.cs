@@ -6,29 +6,13 @@ using Mirecove.Game.Story.Cutscenes;
 namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>Base of the building kinds: the building is the location's of <see cref="BuildingName"/>.</summary>
-internal abstract class BuildingBaseNode : ActionNode
+internal abstract class BuildingBaseNode : InstantNode
 {
     public string BuildingName = "";
 
     protected static LocationController? Locations => MapState.Current?.Locations;
 
     protected Building? Building => Locations?.GetBuildingByName(BuildingName);
-
-    public override void Start()
-    {
-        base.Start();
-        Apply();
-        Finish();
-    }
-
-    public override void ForceFinish()
-    {
-        base.ForceFinish();
-        Apply();
-    }
-
-    /// <summary>The kind's change to its building; nothing when the building is not there.</summary>
-    protected abstract void Apply();
 }
 
 /// <summary>Builds to a progress skin at once, or through the parent quest's build timer when it has one.</summary>
@@ -120,10 +104,13 @@ internal sealed class BuildingShopSkinNode : BuildingBaseNode
 /// Makes the building customizable with its first look and, after <see cref="delay"/> seconds, lets the player pick
 /// a look for free in the customization window. The delay runs on the node's own routine, so a cut stage never
 /// customizes later. When the window closes the quest's build timer starts (when it has one) and the node finishes.
+/// Without the building it stays running until a skip, the stage's cut or the runner's stop ends it.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
 internal sealed class BuildingCustomizeNode : ActionNode
 {
+    public const string WaitsForItsEnd = "the node waits for a skip or the end of its stage";
+
     public string BuildingName = "";
     public float delay;
 
@@ -145,8 +132,7 @@ internal sealed class BuildingCustomizeNode : ActionNode
     {
         if (MapState.Current?.Locations?.GetBuildingByName(BuildingName) is not { } building)
         {
-            Unavailable("Building " + BuildingName);
-            if (!IsCompleted) Finish();
+            Unavailable($"The building \"{BuildingName}\"", WaitsForItsEnd);
             return false;
         }
         building.MakeCustomizeable();
@@ -186,7 +172,8 @@ internal sealed class BuildingCustomizeNode : ActionNode
 
 /// <summary>
 /// Tries a shop look on the building and asks, in the shop's question window, whether to keep it; a no (or a cut
-/// stage) puts the look it had back. Without the building or the window the node finishes at once.
+/// stage) puts the look it had back. Without the window the node finishes at once; without the building it stays
+/// running until a skip, the stage's cut or the runner's stop ends it.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
 internal sealed class BuildingCustomizeShopNode : ActionNode
@@ -201,8 +188,7 @@ internal sealed class BuildingCustomizeShopNode : ActionNode
         base.Start();
         if (MapState.Current?.Locations?.GetBuildingByName(BuildingName) is not { } building)
         {
-            Unavailable("Building " + BuildingName);
-            Finish();
+            Unavailable($"The building \"{BuildingName}\"", BuildingCustomizeNode.WaitsForItsEnd);
             return;
         }
         _building = building;

@@ -4,19 +4,6 @@ using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Story.Nodes;
 
-/// <summary>Base of the nodes whose subsystem comes later: they log once and finish, never hold a cutscene.</summary>
-internal abstract class LaterSubsystemNode : ActionNode
-{
-    protected abstract string Subsystem { get; }
-
-    public override void Start()
-    {
-        base.Start();
-        Unavailable(Subsystem);
-        Finish();
-    }
-}
-
 /// <summary>Builds a business in a zone without the build mode (a business already there leaves for the store).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
 internal sealed class BusinessBuildNode : ActionNode

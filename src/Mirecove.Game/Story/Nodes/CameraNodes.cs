@@ -8,8 +8,8 @@ using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Story.Nodes;
 
-/// <summary>Flies the map camera to a point, a figure or a named scene object (the player cannot move it meanwhile);
-/// completes when the camera is no longer moving to its target.</summary>
+/// <summary>Flies the map camera to the pinned position of the first open quest, a point, a figure or a named scene
+/// object (the player cannot move it meanwhile); completes when the camera is no longer moving to its target.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
 internal sealed class CameraNode : ActionNode
 {
@@ -35,7 +35,7 @@ internal sealed class CameraNode : ActionNode
         camera.IsFreezed = true;
         if (SetOnQuestIcon)
         {
-            Unavailable("Pinned quest positions");
+            FlyToFirstQuest(camera);
             return;
         }
         if (!string.IsNullOrEmpty(CharacterToFollow))
@@ -69,7 +69,19 @@ internal sealed class CameraNode : ActionNode
         base.Finish();
     }
 
-    private static SceneObject? FindObject(string name) =>
+    // The pinned position of the first open quest; with no open quest the camera stays.
+    private void FlyToFirstQuest(CameraController camera)
+    {
+        var quests = new List<Quests.Quest>();
+        Quests.QuestState.Current?.Quests?.GetAllAvailableQuests(quests);
+        if (quests.Count == 0) return;
+        var target = Quests.Bubbles.QuestPositions.Of(quests[0].Id);
+        if (Immediately) camera.MoveCameraImmediately(target);
+        else camera.MoveCameraByTargetPosition(target, camera.defaultLerpValue);
+    }
+
+    /// <summary>The first scene object of that name in the active scene.</summary>
+    internal static SceneObject? FindObject(string name) =>
         Engine.Core.Runtime.CurrentOrNull?.Scenes.ActiveScene.RootObjects.Select(r => r.Name == name ? r : r.FindDeep(name)).FirstOrDefault(o => o is not null);
 }
 

@@ -23,7 +23,8 @@ internal sealed class AbsenceTimeConditionNode : ConditionNode
     public bool Holds(long absence) => minAbsenceTime <= absence && absence <= maxAbsenceTime;
 }
 
-/// <summary>Holds when a figure's animator flag equals <see cref="Value"/>; without figure or animator it keeps its last result.</summary>
+/// <summary>Holds when a figure's animator flag equals <see cref="Value"/>: the figure of that name, else the first map
+/// animation object of that name; with neither (or no animator) it keeps its last result.</summary>
 internal sealed class AnimatorBoolNode : ConditionNode
 {
     public string CharacterName = "";
@@ -34,17 +35,20 @@ internal sealed class AnimatorBoolNode : ConditionNode
     {
         string name = CharacterName;
         if (string.IsNullOrEmpty(name) && ParentStage?.ActionOwner is { } owner) owner.TryRenameCharacterName(ref name);
-        if (CharacterRegistry.Current?.GetCharacterByName(name, true) is null && CharacterRegistry.Current?.GetFirstAnimationObjectByName(name) is null) return;
-        MissingTargets.Report(nameof(AnimatorBoolNode), "Figures' animators");
+        var registry = CharacterRegistry.Current;
+        var animator = registry?.GetCharacterByName(name, true) is { } character
+            ? character.AnimController?.Animator
+            : registry?.GetFirstAnimationObjectByName(name)?.AnimController?.Animator;
+        if (animator is not null) _state = animator.GetBool(Animation) == Value;
     }
 }
 
-/// <summary>Holds when an event of that key is available and set up; there are no events in the game yet.</summary>
+/// <summary>Holds when the world's events hold one of key <see cref="id"/> that is available and set up.</summary>
 internal sealed class AvailableEventNode : ConditionNode
 {
     public string id = "";
 
-    public override bool GetState() => false;
+    public override bool GetState() => Engine.Core.Runtime.CurrentOrNull?.Services.Find<IEventAvailability>()?.IsAvailableAndInited(id) == true;
 }
 
 /// <summary>Holds when a quest of the current day that is available or building has the id.</summary>
@@ -102,17 +106,12 @@ internal sealed class CharacterSkinConditionNode : ConditionNode
 
     public override void Update()
     {
-        if (CharacterRegistry.Current?.GetCharacterByName(CharacterName, true) is null)
+        if (CharacterRegistry.Current?.GetCharacterByName(CharacterName, true) is not { } character)
         {
             Log.Info(string.Format("Character {0} null", CharacterName));
             return;
         }
-        if (!Exists)
-        {
-            _state = false;
-            return;
-        }
-        MissingTargets.Report(nameof(CharacterSkinConditionNode), "Figures' skins");
+        _state = Exists && character.skinManager?.GetCurrentSkin()?.Name == SkinName;
     }
 }
 
@@ -243,13 +242,17 @@ internal enum CutsceneState
     Finished = 1,
 }
 
-/// <summary>Holds when the training item exists and its cutscene is in the state; there is no training yet.</summary>
+/// <summary>Holds when the training item exists and its finishing cutscene is in <see cref="cutsceneState"/>.</summary>
 internal sealed class TrainingCutsceneConditionNode : ConditionNode
 {
     public string trainingItemKey = "";
     public CutsceneState cutsceneState;
 
-    public override bool GetState() => false;
+    private Quests.Training.TrainingItem? _trainingItem;
+
+    public override void Update() => _trainingItem = Quests.Training.TrainingController.Current?.trainingItems.Find(i => i.key == trainingItemKey);
+
+    public override bool GetState() => _trainingItem is { } item && item.cutsceneState == cutsceneState;
 }
 
 /// <summary>Shared tests of the quest and level conditions.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Map.Location;
@@ -81,18 +82,42 @@ internal sealed class UnlockLocationNode : TimedLightNode
     }
 }
 
-/// <summary>Takes a picture of a location for the area reward; there is no area reward yet, so it ends at once.</summary>
+/// <summary>
+/// The photo of a location for the area reward: the area reward popup shows its area's own photo, so the node takes the
+/// popup, ends at once and hides its <see cref="camera"/> (the scene object of that name), as a cut stage does too.
+/// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
 internal sealed class CaptureScreenShotNode : ActionNode
 {
     public bool isFirst;
+    public string camera = "";
+    public Vector3 camPos;
+    public float ortographicSize;
     public string locName = "";
     public bool isBig;
 
     public override void Start()
     {
         base.Start();
-        Unavailable("The area reward window");
+        if (Foundation.Windows.UIMainController.Instance?.GetWindow<Quests.Areas.UIAreaRewardPopup>(Quests.Areas.UIAreaRewardPopup.WindowName) is null)
+            Unavailable("The area reward popup");
         ForceFinish();
+    }
+
+    public override void Finish()
+    {
+        base.Finish();
+        HideCamera();
+    }
+
+    public override void ForceFinish()
+    {
+        base.ForceFinish();
+        HideCamera();
+    }
+
+    private void HideCamera()
+    {
+        if (!string.IsNullOrEmpty(camera)) CameraNode.FindObject(camera)?.SetActive(false);
     }
 }

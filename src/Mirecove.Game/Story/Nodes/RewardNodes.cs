@@ -125,10 +125,24 @@ internal sealed class GetSpecialLocationRewardNode : ActionNode
     }
 }
 
+/// <summary>Grants the product <see cref="gift"/> and reports the grant as received; authored as its count and the id
+/// of its source in the product registry (<c>{"m_Count": 50, "m_Source": "Coins"}</c>).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
-internal sealed class GiftActionNode : LaterSubsystemNode
+internal sealed class GiftActionNode : InstantNode
 {
-    protected override string Subsystem => "Gift products";
+    [System.Text.Json.Serialization.JsonConverter(typeof(GiftProductConverter))]
+    public Economy.Products.BaseProduct? gift;
+
+    protected override void Apply()
+    {
+        if (gift is null)
+        {
+            Unavailable("The gift", "nothing is granted");
+            return;
+        }
+        gift.Use();
+        gift.Track(Economy.Products.ProductTracking.Received);
+    }
 }
 
 /// <summary>Reports a quest's completion (queued at the end of every quest-completion cutscene).</summary>
@@ -160,13 +174,22 @@ internal class AnalyticsTutorialStepNode : ActionNode
     public override void Start()
     {
         base.Start();
+        Report();
+        Finish();
+    }
+
+    protected virtual void Report()
+    {
         Analytics.AnalyticsSeams.Tutorial(TutorialStepID);
         AnalyticsNodeEvents.Current?.Step(TutorialStepID);
-        Finish();
     }
 }
 
-internal sealed class AnalyticsTutorialStepIntNode : AnalyticsTutorialStepNode;
+/// <summary>Reports a step of a numbered tutorial sequence to the analytics.</summary>
+internal sealed class AnalyticsTutorialStepIntNode : AnalyticsTutorialStepNode
+{
+    protected override void Report() => Analytics.AnalyticsController.Report<Analytics.ITutorialHandler>(h => h.TutorialSequenceInt(TutorialStepID));
+}
 
 /// <summary>Reports a step of the tournaments' tutorial to the analytics.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.ANALYTICS)]
@@ -182,51 +205,29 @@ internal sealed class AnalyticsTournamentTutorSeqNode : ActionNode
     }
 }
 
-/// <summary>The HUD's short notifications (the map HUD comes later: they are logged).</summary>
-[NodeGroup(NodeGroupAttribute.GroupConstants.NOTIFICATIONS)]
-internal class AddNotificationNode : ActionNode
+/// <summary>Reports an achievement (once per player: a reported one is not sent again); a cut stage reports it too.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
+internal sealed class UnlockAchievementNode : ActionNode
 {
-    public enum AnimationType
-    {
-        Left = 0,
-        Right = 1,
-    }
-
-    public string Name = "";
-    public float duration = 1;
-    public AnimationType animationType;
-
-    public virtual string TypeName => "Quest";
+    public Backend.Services.SocialServices.AchievementIds achievementId;
 
     public override void Start()
     {
         base.Start();
-        ShowNotification();
+        Report();
         Finish();
     }
 
-    public virtual void ShowNotification() =>
-        Quests.Notifications.QuestNotifications.Show(TypeName, null, Content.Localization.Language.Get(Name, "Notifications"), duration, animationType == AnimationType.Right);
-}
+    public override void ForceFinish()
+    {
+        Report();
+        base.ForceFinish();
+    }
 
-internal sealed class AddQuestNotificationNode : AddNotificationNode;
-
-internal sealed class AddTrainingNitficationNode : AddNotificationNode
-{
-    public override string TypeName => "Training";
-}
-
-internal sealed class AddBusinessNotificationNode : AddNotificationNode
-{
-    public override string TypeName => "Business";
-}
-
-[NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
-internal sealed class UnlockAchievementNode : LaterSubsystemNode
-{
-    public int achievementId;
-
-    protected override string Subsystem => "Achievements";
+    private void Report()
+    {
+        if (Backend.Services.Achievements.HasInstance) Backend.Services.Achievements.TryReportAchievement(achievementId);
+    }
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.TRAINING)]
@@ -242,13 +243,18 @@ internal sealed class UnlockTrainingItemNode : ActionNode
     }
 }
 
+/// <summary>Unlocks, locks or marks bought an item of the coin shop.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.SHOP)]
-internal sealed class SetShopItemStatusNode : LaterSubsystemNode
+internal sealed class SetShopItemStatusNode : InstantNode
 {
     public string ShopItemKey = "";
-    public int Status;
+    public Economy.Shop.Status Status;
 
-    protected override string Subsystem => "The shop";
+    protected override void Apply()
+    {
+        if (Economy.Shop.ShopController.Instance is { } shop) shop.SetShopItemStatus(ShopItemKey, Status);
+        else Unavailable("The coin shop", "the item keeps its status");
+    }
 }
 
 /// <summary>

@@ -158,39 +158,18 @@ internal sealed class WaitForWindowStateNode : ActionNode
     }
 }
 
-/// <summary>Nodes of windows that later subsystems bring (journal, tutorials, speed-up, sharing, daily bonus).</summary>
-internal sealed class OpenFBSharingWindowNode : LaterSubsystemNode
+/// <summary>Opens a sharing window with the share page <see cref="ShareItemId"/> (as <see cref="OpenWindowNode"/> opens
+/// any window).</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
+internal sealed class OpenFBSharingWindowNode : OpenWindowNode
 {
-    public string NameId = "";
     public string ShareItemId = "";
 
-    protected override string Subsystem => "Sharing";
-}
-
-[NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
-internal sealed class OpenJournalNode : LaterSubsystemNode
-{
-    public bool openJournal;
-
-    protected override string Subsystem => "The journal";
-}
-
-[NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
-internal sealed class OpenQuestsNode : ActionNode
-{
-    public override void Start()
+    public override void SetWindow()
     {
-        base.Start();
-        Quests.Journal.UIQuestJournalWindow.lastTab = Quests.Journal.UIQuestJournalWindow.Tabs.Quest;
-        Quests.QuestHud.OpenJournal();
-        Finish();
+        base.SetWindow();
+        if (m_Window is IShareItemWindow share) share.ShareItemId = ShareItemId;
     }
-}
-
-[NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
-internal sealed class OpenAnimalQuestsNode : LaterSubsystemNode
-{
-    protected override string Subsystem => "The journal";
 }
 
 /// <summary>Saves everything and finishes.</summary>
@@ -212,13 +191,20 @@ internal sealed class ShowDailyBonusPopupNode : ActionNode
     public override void ForceFinish() => Finish();
 }
 
+/// <summary>Opens the speed-up popup for the parent quest's timer when the quest has a duration; finishes at once.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
-internal sealed class ShowSpeedupPopupNode : LaterSubsystemNode
+internal sealed class ShowSpeedupPopupNode : InstantNode
 {
-    protected override string Subsystem => "The speed-up popup";
+    protected override void Apply()
+    {
+        if (ParentQuest is not { Duration: not 0 } quest) return;
+        if (UIMainController.Instance?.GetWindow<Map.Business.Views.UISpeedUpPopup>(Foundation.Util.UIConstants.POPUP_SPEED_UP) is { } popup)
+            popup.OpenPopup(static _ => { }, quest);
+        else Unavailable("The speed-up popup");
+    }
 }
 
-/// <summary>Sets whether the match loading screen may close.</summary>
+/// <summary>Sets whether the level's loading screen may close (the scene flow owns the screen).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.MATCH3)]
 internal sealed class LoadingScreenClosableNode : ActionNode
 {
@@ -227,6 +213,7 @@ internal sealed class LoadingScreenClosableNode : ActionNode
     public override void Start()
     {
         base.Start();
+        if (Engine.Core.Runtime.CurrentOrNull?.Services.Find<IMatchLoadingScreen>() is { } screen) screen.IsClosable = IsClosable;
         Log.Error("Hq = " + IsClosable);
         Finish();
     }

@@ -35,6 +35,24 @@ internal sealed partial class Bot
         return h * sum / (disp * Sqrt2Pi);
     }
 
+    /// <summary>The chance of winning within <paramref name="moves"/> under the normal fit: 0 without a move or a win,
+    /// a step at the mean when every win took the same number of moves, never outside 0 to 1.</summary>
+    public static double PassProbability(ChartFigures f, double moves)
+    {
+        if (moves <= 0 || f.Wins == 0) return 0;
+        if (f.Deviation <= 0) return f.Mean <= moves ? 1 : 0;
+        return Math.Clamp(GaussIntegral(f.Mean, f.Deviation, moves), 0, 1);
+    }
+
+    /// <summary>Wins in all and within the level's moves, as the chart's picture heads them.</summary>
+    public static string WinsText(ChartFigures f, int runs, int movesInLevel)
+    {
+        if (runs <= 0) return "no attempts";
+        int within = f.Histogram.Where(p => movesInLevel <= 0 || p.Key <= movesInLevel).Sum(p => p.Value);
+        return string.Format(CultureInfo.InvariantCulture, "{0} of {1} won, {2} within the level's {3} move{4} ({5:0}%)",
+            f.Wins, runs, within, movesInLevel, movesInLevel == 1 ? "" : "s", 100.0 * within / runs);
+    }
+
     /// <summary>Writes the chart of the current level and keeps its text in <see cref="LastChart"/>.</summary>
     public void WriteBotResult()
     {
@@ -82,14 +100,15 @@ internal sealed partial class Bot
         text.Append("Average Count Of Moves on Level ").Append(f.Mean.ToString(c)).Append("\nmoves , times\n");
         foreach (var (moves, times) in f.Histogram)
             if (moves >= 1) text.Append(moves).Append(',').Append(times).Append('\n');
-        double p = GaussIntegral(f.Mean, f.Deviation, movesInLevel);
+        double p = PassProbability(f, movesInLevel);
         text.Append("Average amount of moves on level ").Append(N(f.Mean)).Append('\n');
         text.Append("Dispersia of moves on level ").Append(N(f.Deviation)).Append('\n');
         text.Append("Probability of passing level  ").Append(N(p)).Append('\n');
         text.Append("Average amount of attempts to pass level  ").Append(N(1 / p)).Append('\n');
-        for (int i = movesInLevel - 3; i <= movesInLevel + 3; i++)
+        // A level is played in one move at least: no line for a count of moves below that.
+        for (int i = Math.Max(1, movesInLevel - 3); i <= movesInLevel + 3; i++)
         {
-            double pi = GaussIntegral(f.Mean, f.Deviation, i);
+            double pi = PassProbability(f, i);
             text.Append("If moves on level =").Append(i).Append(" Probability of passing level  ").Append(N(pi)).Append('\n');
             text.Append("    Average amount of attempts to pass level  ").Append(N(1 / pi)).Append('\n');
         }

@@ -55,7 +55,7 @@ internal static class BotChartImage
         float Y(double count) => Bottom + (float)(count / topCount) * (Top - Bottom);
 
         Text(root, title, new Vector2(Width / 2f, 680), 26, TextAnchor.MiddleCenter, Ink);
-        string wins = runs > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} of {1} won ({2:0}%)", f.Wins, runs, 100.0 * f.Wins / runs) : "no attempts";
+        string wins = Bot.WinsText(f, runs, movesInLevel);
         Text(root, string.Format(CultureInfo.InvariantCulture, "{0}   mean {1:0.0} moves   deviation {2:0.0}", wins, f.Mean, f.Deviation),
             new Vector2(Width / 2f, 645), 20, TextAnchor.MiddleCenter, Ink);
 

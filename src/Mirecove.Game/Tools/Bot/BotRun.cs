@@ -40,6 +40,10 @@ public sealed record BotRunOptions
 
     /// <summary>Writes the chart pictures (PNG) beside the text charts.</summary>
     public bool Pictures { get; init; } = true;
+
+    /// <summary>The repository's content folder whose levels are played (as the editors write them), or null for the
+    /// content packed at build.</summary>
+    public string? ContentDir { get; init; }
 }
 
 /// <summary>The figures of one level of a bot run.</summary>
@@ -54,27 +58,55 @@ public static class BotRun
 {
     /// <summary>Runs the bot over the levels and writes the statistics, charts and summary; answers each level's figures,
     /// or null when the run could not start. <paramref name="progress"/> gets (attempts done, attempts in all).</summary>
-    public static List<BotLevelResult>? Run(BotRunOptions options, AppPaths paths, Action<int, int>? progress = null, Action<string>? say = null)
+    public static List<BotLevelResult>? Run(BotRunOptions options, AppPaths paths, Action<int, int>? progress = null, Action<string>? say = null) =>
+        Run(options, paths, out _, progress, say);
+
+    /// <summary>As <see cref="Run(BotRunOptions, AppPaths, Action{int, int}?, Action{string}?)"/>; <paramref name="played"/>
+    /// is the run as played: levels past the last one are left out (and said).</summary>
+    public static List<BotLevelResult>? Run(BotRunOptions options, AppPaths paths, out BotRunOptions played, Action<int, int>? progress = null, Action<string>? say = null)
     {
+        played = options;
         var runtime = new Runtime(new RuntimeOptions { Paths = paths, Seed = options.Seed });
         runtime.MakeCurrent();
         bool loaded = false;
         IReadOnlyList<string> failed = [];
         ShippedContent.Start(runtime, names => { loaded = true; failed = names; });
         for (int i = 0; i < 600 && !loaded; i++) runtime.Step(1.0 / 60);
-        if (!loaded || failed.Contains(BundleLevelAssetSource.BundleName))
+        if (options.ContentDir is { } contentDir)
+        {
+            string root = Path.Combine(contentDir, "packages", "settings_levels", "Assets", "SettingsBundles");
+            if (!Directory.Exists(Path.Combine(root, "Levels")))
+            {
+                say?.Invoke($"There is no levels folder in {Path.GetFullPath(contentDir)} (packages/settings_levels/Assets/SettingsBundles/Levels).");
+                return null;
+            }
+            LevelLoadController.Source = new FolderLevelAssetSource(root);
+        }
+        else if (!loaded || failed.Contains(BundleLevelAssetSource.BundleName))
         {
             say?.Invoke("The levels could not be loaded" + (failed.Count > 0 ? ": " + string.Join(", ", failed) : "."));
             return null;
         }
-        for (int level = options.FirstLevel; level <= options.LastLevel; level++)
-        {
-            if (LevelLoadController.GetFieldData(level, false) is not null) continue;
-            say?.Invoke($"There is no level {level}: the run plays only levels that exist.");
-            return null;
-        }
+        if (ExistingLevels(options, say) is not { } run) return null;
+        played = run;
+        return Play(runtime, run, progress, say);
+    }
 
-        return Play(runtime, options, progress, say);
+    // The run cut to the levels that exist: a first level past the last one plays nothing.
+    internal static BotRunOptions? ExistingLevels(BotRunOptions options, Action<string>? say)
+    {
+        int last = options.FirstLevel - 1;
+        while (last < options.LastLevel && LevelLoadController.GetFieldData(last + 1, false) is not null) last++;
+        if (last == options.LastLevel) return options;
+        if (last >= options.FirstLevel)
+        {
+            say?.Invoke($"There is no level {last + 1}: the last level is {last}, so the run plays levels {options.FirstLevel}-{last}.");
+            return options with { LastLevel = last };
+        }
+        int lastExisting = 0;
+        while (lastExisting < 100_000 && LevelLoadController.GetFieldData(lastExisting + 1, false) is not null) lastExisting++;
+        say?.Invoke($"There is no level {options.FirstLevel}: the last level is {lastExisting}. Nothing was played.");
+        return null;
     }
 
     /// <summary>Plays the run on a world whose levels can already be read (the content is in); answers each level's figures.</summary>
@@ -148,7 +180,7 @@ public static class BotRun
     private static BotLevelResult Result(Bot bot, Bot.ChartFigures f, int movesInLevel, BotRunOptions options)
     {
         int within = f.Histogram.Where(p => movesInLevel <= 0 || p.Key <= movesInLevel).Sum(p => p.Value);
-        double p = f.Deviation > 0 ? Bot.GaussIntegral(f.Mean, f.Deviation, movesInLevel) : f.Wins > 0 && f.Mean <= movesInLevel ? 1 : 0;
+        double p = Bot.PassProbability(f, movesInLevel);
         return new BotLevelResult(LevelLoadController.loadedLevelNum, bot.LastLevelId ?? "", options.Runs, f.Wins, within, movesInLevel, f.Mean, f.Deviation, p);
     }
 

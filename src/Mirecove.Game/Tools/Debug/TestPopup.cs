@@ -87,9 +87,24 @@ internal sealed class TestPopup : Component
     /// <summary>The stored test saves: (name, path), by name.</summary>
     public IReadOnlyList<(string name, string path)> Saves { get; private set; } = [];
 
+    // What the tester chose stays for the next opening of the panel in this world.
+    private sealed class PanelChoices
+    {
+        public int currency = 1;
+    }
+
+    private PanelChoices Choices()
+    {
+        if (Runtime.Services.Find<PanelChoices>() is { } choices) return choices;
+        choices = new PanelChoices();
+        Runtime.Services.Set(choices);
+        return choices;
+    }
+
     protected override void Awake()
     {
         Runtime.Services.Set(this);
+        _currencyIndex = Math.Clamp(Choices().currency, 0, Currencies.Length - 1);
         Saves = FindSaves(Runtime.Paths.ResourcesPath);
         if (LevelProgress.Current is { } levels && levels.IsProgressLoaded())
         {
@@ -206,11 +221,15 @@ internal sealed class TestPopup : Component
     public void SetMaxCameraZoom()
     {
         string typed = _zoom.Text.Trim();
-        if (typed.Length == 0) return;
+        if (typed.Length == 0)
+        {
+            Status("Type the largest zoom first");
+            return;
+        }
+        // A typo is the tester's, not the game's: the panel says so, and the log has no error for it.
         if (!float.TryParse(typed, NumberStyles.Float, CultureInfo.InvariantCulture, out float size) || !float.IsFinite(size) || size <= 0)
         {
-            Log.Error($"[TestPopup] Not a zoom: '{typed}'.");
-            Status("Not a zoom");
+            Status($"Not a zoom: '{typed}'");
             return;
         }
         if (CameraController.Instance is not { } camera) { Status("No map camera"); return; }
@@ -256,6 +275,7 @@ internal sealed class TestPopup : Component
     public void NextCurrency()
     {
         _currencyIndex = (_currencyIndex + 1) % Currencies.Length;
+        Choices().currency = _currencyIndex;
         _currency.Text = Currency.ToString();
     }
 
@@ -404,6 +424,7 @@ internal sealed class TestPopup : Component
     public static void LogLeaderboards(params TournamentLeaderBoardData?[]? boards)
     {
         Log.Info("LEADERBOARD:");
+        if (!(boards ?? []).Any(b => b?.list is { Length: > 0 })) Log.Info("LEADERBOARD: none");
         foreach (var board in boards ?? [])
             foreach (var row in board?.list ?? [])
                 Log.Info(System.Text.Json.JsonSerializer.Serialize(new { board!.type, row.rank, row.score, row.mine, name = Redacted(row.name), fb = Redacted(row.fb) }));
@@ -414,10 +435,12 @@ internal sealed class TestPopup : Component
     /// <summary>Asks the tournament server for the running leaderboards and logs them.</summary>
     public void TestTournamentLeaderBoard()
     {
+        Status("Asking the tournament server for its leaderboards");
         TournamentGameServer.Of(Runtime).GetLeaderBoards(reply =>
         {
             LogLeaderboards(reply?.data);
-            if (!IsDestroyed) Status(reply?.data is { Length: > 0 } ? "Leaderboards in the log" : "No leaderboards");
+            string why = reply is null ? "no reply" : reply.Status == Backend.Network.GameServerResponseStatus.Ok ? "none running" : $"{reply.Status} (offline?)";
+            if (!IsDestroyed) Status(reply?.data is { Length: > 0 } ? "Leaderboards in the log" : $"No leaderboards: {why}");
         });
     }
 
@@ -439,6 +462,9 @@ internal sealed class TestPopup : Component
 
     /// <summary>Types into the level, amount, zoom or time field (tests and tools).</summary>
     public void Type(string field, string text) => (field switch { "level" => _level, "zoom" => _zoom, "time" => _time, _ => _amount }).Text = text;
+
+    /// <summary>What the panel's status line says now.</summary>
+    public string StatusText => _status.Text;
 
     private void Status(string text)
     {

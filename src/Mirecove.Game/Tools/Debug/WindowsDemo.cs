@@ -80,7 +80,8 @@ public static class WindowsDemo
     private static void ShowNamePopup(UIMainController manager, Label result) =>
         manager.LoadWindow<UIUserInputWindow>(UIConstants.POPUP_USER_INPUT, popup =>
             {
-                popup?.OpenPopup(p => Report(result, Key("NamePopup"), p), new UserInputPopupParameters());
+                // It opens with a name, as the game's does for a player who has one: Escape closes it with that name.
+                popup?.OpenPopup(p => Report(result, Key("NamePopup"), p), new UserInputPopupParameters { InitialValue = "Mira" });
                 Bind(popup?.textElement, Key("NameQuestion"));
             },
             () => result.SetLocalized(Key("LoadingCancelled")));

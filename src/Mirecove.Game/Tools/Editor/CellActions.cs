@@ -241,9 +241,20 @@ internal sealed class CellFieldsInputWithIncrementAction : CellFieldsPresetActio
 
     private FieldWrapper? _cachedChangedValue;
 
+    /// <summary>What the last stamp needs the designer to know (a step not beside the one before), or null.</summary>
+    public string? Warning { get; private set; }
+
+    private (int x, int y)? _lastCell;
+
     public override void DoAction()
     {
         _cachedChangedValue = Watched();
+        // A line's next step goes on a cell beside the one before; one elsewhere is taken, and said.
+        bool first = increment.Any(name => FieldWrapper.Named(typeof(CellData), name.fieldName)?.TargetValue(cellData).fieldValue.intValue <= 1);
+        Warning = !first && _lastCell is { } last && Math.Abs(last.x - _x) + Math.Abs(last.y - _y) != 1
+            ? $"Step {string.Join(", ", increment.Select(name => FieldWrapper.Named(typeof(CellData), name.fieldName)?.TargetValue(cellData).fieldValue.intValue))} is not beside the step before ({last.x}, {last.y}): a line goes from cell to neighbouring cell"
+            : null;
+        _lastCell = (_x, _y);
         base.DoAction();
         foreach (var name in increment) Step(name.fieldName, v => v + 1, v => v + 1f);
         repaint?.Invoke();

@@ -59,7 +59,9 @@ internal sealed class CreatorPopup : Component
     private CanvasRoot _canvas = null!;
     private UIElement _body = null!;
     private TextButton _stop = null!, _undo = null!, _redo = null!, _alt = null!, _moves = null!;
-    private Label _tooltip = null!, _status = null!;
+    private Label _tooltip = null!, _status = null!, _question = null!;
+    private Panel _confirm = null!;
+    private readonly SaveAsTool _saveAs = new();
     private static readonly Color GroupColour = Color.FromHex("#B8C7E0");
     private ToolSelectionTool[] _groups = [];
     private readonly List<(ToolSelectionTool group, TextButton button)> _groupButtons = [];
@@ -133,8 +135,9 @@ internal sealed class CreatorPopup : Component
         }
         else
         {
-            data.Init("new");
-            name = "new";
+            // A board begun empty has no name yet: the first Save asks for one.
+            data.Init("");
+            name = "";
         }
         EnterEditing();
         _editor.OpenData(data, name);
@@ -142,7 +145,8 @@ internal sealed class CreatorPopup : Component
         SetMoves(_editor.Balance.steps);
         FieldCamera.Instance?.InitField();
         FieldCamera.Instance?.ShowField();
-        Status(Level > 0 ? $"Editing {name}" : "Editing an empty board");
+        Status(Level <= 0 ? "Editing an empty board"
+            : name.Length == 0 ? $"There is no level {Level}: editing an empty board" : $"Editing {name}");
     }
 
     private void EnterEditing()
@@ -197,6 +201,7 @@ internal sealed class CreatorPopup : Component
     {
         bool changed = _editor.OnSlotClick(x, y, Alt);
         if (changed) UpdateOverlay(x, y);
+        if (changed && _editor.selectedTool is CellInputTool { inputAction: CellFieldsInputWithIncrementAction { Warning: { } warning } } && !Alt) Status(warning);
         return changed;
     }
 
@@ -241,8 +246,25 @@ internal sealed class CreatorPopup : Component
     private static CellData? CellOf(FieldData data, int x, int y) =>
         y < data.height && data.lines![y]?.cells is { } cells && x < cells.Length ? cells[x] : null;
 
-    /// <summary>Saves the level in the data folder's "Levels".</summary>
+    /// <summary>Saves the level in the data folder's "Levels" with its moves. A board begun empty asks for its number or
+    /// file name first; a level that cannot be played or won says so and waits for "Save anyway".</summary>
     public string? Save()
+    {
+        if (WriteLevel is null && _editor.levelName.Length == 0)
+        {
+            _saveAs.OnSelect(this);
+            Status("Type the level's number or a file name, then Done");
+            return null;
+        }
+        if (_editor.Field is { } data && LevelCheck.Problems(data, _editor.Balance) is { Count: > 0 } problems)
+        {
+            Ask($"Save {_editor.levelName} anyway? {string.Join(" ", problems)}", () => Write());
+            return null;
+        }
+        return Write();
+    }
+
+    private string? Write()
     {
         if (WriteLevel is { } write && _editor.Field is { } board)
         {
@@ -251,8 +273,49 @@ internal sealed class CreatorPopup : Component
             return written ? _editor.levelName : null;
         }
         string? path = _editor.Save();
-        Status(path is null ? "Could not save: see the log" : "Saved " + path);
+        Status(path is null ? "Could not save: see the log" : $"Saved {path} with {_editor.Balance.steps} moves");
         return path;
+    }
+
+    /// <summary>The question shown before a save, or "" when none is open.</summary>
+    public string Question => _confirm.ActiveSelf ? _question.Text : "";
+
+    private Action? _onYes;
+
+    private void Ask(string question, Action yes)
+    {
+        _question.Text = question;
+        _onYes = yes;
+        _confirm.SetActive(true);
+        Status(question);
+    }
+
+    private void Answer(bool yes)
+    {
+        _confirm.SetActive(false);
+        var action = _onYes;
+        _onYes = null;
+        if (yes) action?.Invoke();
+        else Status("Not saved");
+    }
+
+    /// <summary>Names a board begun empty (a number is a main-line level: 31 is "st031") and saves it; false for a
+    /// name that cannot be a level file's.</summary>
+    public bool SaveAs(string typed)
+    {
+        string text = (typed ?? "").Trim();
+        string? name = int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0
+            ? LevelLoadController.LevelName(n) : LevelEditor.CheckFileName(text);
+        if (name is null)
+        {
+            Status($"'{typed}' is not a level number or a file name: not saved");
+            return false;
+        }
+        _editor.levelName = name;
+        _editor.Balance.levelId = name;
+        if (_editor.Field is { } data) data.LevelId = name;
+        Save();
+        return true;
     }
 
     /// <summary>Plays a copy of the edited board in the real session; the board under edit stays as it is.</summary>
@@ -299,6 +362,12 @@ internal sealed class CreatorPopup : Component
 
     private void Status(string text) => _status.Text = text;
 
+    /// <summary>The status line under the buttons.</summary>
+    public void ShowStatus(string text) => Status(text);
+
+    /// <summary>What the status line says now.</summary>
+    public string StatusText => _status.Text;
+
     /// <summary>The moves of the play-test (the level's balance row): at least 1.</summary>
     public void SetMoves(int moves)
     {
@@ -340,8 +409,11 @@ internal sealed class CreatorPopup : Component
         if (down && EditorScene.OverUI(Runtime, Engine.Input.Input.MousePosition)) return;
         if (!down && _lastPainted is null) return;
         if (CellAt(Engine.Input.Input.MousePosition) is not { } cell || cell == _lastPainted) return;
+        var from = _lastPainted;
         _lastPainted = cell;
-        OnSlotClick(cell.x, cell.y);
+        if (from is { } last)
+            foreach (var (x, y) in EditorScene.Line(last, cell)) OnSlotClick(x, y);
+        else OnSlotClick(cell.x, cell.y);
     }
 
     private const float ToolWidth = 190, ToolHeight = 70;
@@ -384,6 +456,13 @@ internal sealed class CreatorPopup : Component
         _status = new Label("Status") { Box = RectBox.Edge(RectEdge.Bottom, 60, new Insets(24, 0, 24, 6)), FontSize = 28, Color = Color.White, Alignment = TextAnchor.MiddleLeft, Text = "" };
         bottom.Children.Add(_status);
         _body.Children.Add(bottom);
+        _confirm = new Panel("Confirm") { Box = RectBox.Centered(900, 420, 0, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#3A2E5C") };
+        _question = new Label("Question") { Box = RectBox.Edge(RectEdge.Top, 260, new Insets(30, 20, 30, 0)), FontSize = 32, Color = Color.White, Alignment = TextAnchor.MiddleCenter };
+        _confirm.Children.Add(_question);
+        _confirm.Children.Add(Button("Save anyway", RectBox.At(TextAnchor.LowerLeft, 340, 90, 60, 30), Color.FromHex("#7ED957"), () => Answer(true)));
+        _confirm.Children.Add(Button("Cancel", RectBox.At(TextAnchor.LowerRight, 340, 90, -60, 30), Color.FromHex("#FF9A6B"), () => Answer(false)));
+        _confirm.SetActive(false);
+        _body.Children.Add(_confirm);
         _body.SetParent(_canvas, worldPositionStays: false);
         Inspector = new InspectPopup(_body);
 
@@ -456,7 +535,7 @@ internal sealed class CreatorPopup : Component
             var text = new SceneObject("Marks");
             text.SetParent(Root, worldPositionStays: false);
             text.Transform.LocalPosition = new Vector2(0, -size * 0.3f);
-            _text = text.AddComponent(new TextRenderer { FontSize = 0.16f, Anchor = TextAnchor.MiddleCenter, Color = Color.FromHex("#3A2E5C"), SortingLayerName = "Popups", SortingOrder = 50 });
+            _text = text.AddComponent(new TextRenderer { FontSize = 0.16f, Anchor = TextAnchor.MiddleCenter, Color = OnCell, SortingLayerName = "Popups", SortingOrder = 50 });
         }
 
         public SceneObject Root { get; }
@@ -471,12 +550,18 @@ internal sealed class CreatorPopup : Component
         /// <summary>The cell's marks: one view per needed item of the editor's overlay list.</summary>
         public SlotOverlay Overlay { get; } = new(EditorTools.Overlay);
 
+        /// <summary>The colour the marks are drawn in: light on a conveyor's dark belt, dark elsewhere.</summary>
+        public Color MarksColor => _text.Color;
+
         public void Update(CellData? cell)
         {
             _frame.SceneObject.SetActive(cell is not { exists: true });
             if (cell is { exists: true }) Overlay.UpdateOverlay(cell);
             else Overlay.HideAll();
             _text.Text = Overlay.Text;
+            _text.Color = cell is { exists: true, streamNum: > 0 } ? OnBelt : OnCell;
         }
+
+        private static readonly Color OnCell = Color.FromHex("#3A2E5C"), OnBelt = Color.FromHex("#FFF3C4");
     }
 }

@@ -35,8 +35,8 @@ internal abstract class DataInputTool(string name, string tooltip) : CreatorTool
     public virtual void OnEndEdit()
     {
         if (creator is not { } popup) return;
-        Apply();
-        popup.Editor.RegisterAction();
+        // An edit that changed nothing (a load that failed) takes no step: the redo history stays.
+        if (Apply()) popup.Editor.RegisterAction();
         var panel = popup.Inspector;
         panel.SkipDefault = _skip;
         panel.onEndEdit.Remove(OnEndEdit);
@@ -46,8 +46,9 @@ internal abstract class DataInputTool(string name, string tooltip) : CreatorTool
         _prevTool = null;
     }
 
-    /// <summary>Puts the edited values into the level before the step is taken.</summary>
-    protected virtual void Apply() { }
+    /// <summary>Puts the edited values into the level before the step is taken; false when the level did not change
+    /// (no step is taken then).</summary>
+    protected virtual bool Apply() => true;
 
     protected abstract void OnBeforeEdit();
 
@@ -75,10 +76,11 @@ internal sealed class FieldSizeTool() : DataInputTool("Size", "Size: width and h
 
     protected override string[] Fields() => [nameof(Width), nameof(Height)];
 
-    protected override void Apply()
+    protected override bool Apply()
     {
         if (Width < 0 || Height < 0) Log.Error("Wrong size");
         else creator?.Editor.Resize(Width, Height, register: false);
+        return true;
     }
 }
 
@@ -94,7 +96,33 @@ internal sealed class LoadTool() : DataInputTool("Load", "Load: the name of a le
 
     protected override string[] Fields() => [nameof(fileName)];
 
-    protected override void Apply() => creator?.Editor.Load(fileName, register: false);
+    protected override bool Apply()
+    {
+        if (creator is not { } popup) return false;
+        bool loaded = popup.Editor.Load(fileName, register: false);
+        popup.ShowStatus(loaded ? $"Loaded {LevelEditor.CheckFileName(fileName)} from {LevelEditor.LevelsFolder}" : "Could not load " + popup.Editor.LoadError);
+        return loaded;
+    }
+}
+
+/// <summary>Asks a board begun empty for its level number or file name, then saves it under that name.</summary>
+internal sealed class SaveAsTool() : DataInputTool("Save as", "Save as: the level's number (31 is st031) or a file name for Levels")
+{
+    public string fileName = "";
+
+    protected override void OnBeforeEdit() => fileName = "";
+
+    protected override object Target() => this;
+
+    protected override string[] Fields() => [nameof(fileName)];
+
+    public override void OnEndEdit()
+    {
+        var popup = creator;
+        base.OnEndEdit();
+        popup?.ShowTooltip(popup.Editor.selectedTool?.tooltip ?? "Pick a tool");
+        popup?.SaveAs(fileName);
+    }
 }
 
 /// <summary>The level's own values (chip colours, goals, generators) in the inspector.</summary>
@@ -124,7 +152,11 @@ internal sealed class LevelBalanceTool(params string[] fieldNames) : DataInputTo
 
     protected override string[] Fields() => fieldNames;
 
-    protected override void Apply() => creator?.SetMoves(creator.Editor.Balance.steps);
+    protected override bool Apply()
+    {
+        creator?.SetMoves(creator.Editor.Balance.steps);
+        return true;
+    }
 }
 
 /// <summary>A stamp: the template cell is set in the inspector and each click writes its fields into a cell.</summary>

@@ -29,6 +29,8 @@ internal sealed class EditorScene(Match3SceneFlow? flow)
     public void EnterEditing()
     {
         flow?.Halt();
+        // A tutorial of the level that played gives its input lock back now: the next play starts from none.
+        Match3Engine.FUEController.fueInProgress?.Abort();
         SessionAssistant.main?.EndSession();
         flow?.hud?.SetShown(false);
         if (HUDController.OpenTaskPanel is not null) HUDController.HideTaskPanel();
@@ -119,6 +121,22 @@ internal sealed class EditorScene(Match3SceneFlow? flow)
         foreach (var hit in EventSystem.Of(runtime).RaycastAll(screen))
             if (hit.Object.Transform is RectTransform) return true;
         return false;
+    }
+
+    /// <summary>The cells of the straight line from <paramref name="from"/> (left out) to <paramref name="to"/>, in
+    /// order: a drag faster than a cell a frame still paints every cell it crossed.</summary>
+    public static IEnumerable<(int x, int y)> Line((int x, int y) from, (int x, int y) to)
+    {
+        int dx = Math.Abs(to.x - from.x), dy = -Math.Abs(to.y - from.y);
+        int sx = Math.Sign(to.x - from.x), sy = Math.Sign(to.y - from.y);
+        int error = dx + dy, x = from.x, y = from.y;
+        while ((x, y) != to)
+        {
+            int twice = 2 * error;
+            if (twice >= dy) { error += dy; x += sx; }
+            if (twice <= dx) { error += dx; y += sy; }
+            yield return (x, y);
+        }
     }
 
     /// <summary>The board cell (column, row from the bottom) under a screen point, or null.</summary>

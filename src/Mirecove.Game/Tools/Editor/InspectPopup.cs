@@ -28,6 +28,8 @@ internal sealed class InspectPopup : UIClassInspector
     {
         _content = new UIElement("Rows") { Box = new RectBox(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero) };
         var viewport = new UIElement("Viewport") { Box = RectBox.Fill(new Insets(12, 80, 12, 96)), Children = { _content } };
+        // The whole viewport takes the wheel and the drag, also between rows and over their captions.
+        viewport.AddComponent(new Image { Color = Color.Clear });
         viewport.AddComponent(new RectMask());
         viewport.AddComponent(new ScrollRect { Content = _content.RectTransform, Horizontal = false, Movement = ScrollRect.MovementType.Clamped });
         _title = new Label("Title") { Box = RectBox.Edge(RectEdge.Top, 70, new Insets(20, 8, 20, 0)), FontSize = 32, Color = Color.White, Alignment = TextAnchor.MiddleLeft, Text = "Inspector" };

@@ -15,6 +15,9 @@ internal sealed class LevelEditor
     /// <summary>The folder of the editor's level files, under the data folder.</summary>
     public const string LevelsFolder = "Levels";
 
+    /// <summary>The balance table beside the level files (as in the content's levels folder): each saved level's row.</summary>
+    public const string BalanceFile = "Match3Levels.xml";
+
     private readonly string _dataFolder;
 
     public LevelEditor(string dataFolder) => _dataFolder = dataFolder;
@@ -210,16 +213,19 @@ internal sealed class LevelEditor
         return Path.Combine(FolderPath, name + ".xml");
     }
 
-    /// <summary>Writes the level as "Levels/{name}.xml" in the data folder (UTF-8); the path, or null when it could not.</summary>
+    /// <summary>Writes the level as "Levels/{name}.xml" in the data folder (UTF-8), and its balance row (the moves)
+    /// into the balance table beside it; the path, or null when it could not.</summary>
     public string? Save(string? name = null)
     {
         if (targetData is null || FilePath(name ?? levelName) is not { } path) return null;
+        string rowName = Path.GetFileNameWithoutExtension(path);
         try
         {
             Directory.CreateDirectory(FolderPath);
             string temp = path + ".tmp";
             new LevelLoaderXML(temp).Save(targetData, temp, "UTF-8");
             File.Move(temp, path, overwrite: true);
+            SaveBalance(rowName);
             Log.Info($"[LevelEditor.Save] {path}");
             return path;
         }
@@ -230,13 +236,68 @@ internal sealed class LevelEditor
         }
     }
 
+    private void SaveBalance(string name)
+    {
+        string path = Path.Combine(FolderPath, BalanceFile);
+        var table = File.Exists(path) ? ReadTable(path) ?? throw new InvalidOperationException($"{path} cannot be read") : new LevelsBalance();
+        var group = Array.Find(table.groups ?? [], g => g is not null && g.type == levelGroupType && (g.key ?? "") == levelGroupKey);
+        if (group is null)
+        {
+            group = new LevelBalanceGroup { type = levelGroupType, key = levelGroupKey, levels = [] };
+            table.groups = [.. table.groups ?? [], group];
+        }
+        var row = Balance.DeepClone();
+        row.levelId = name;
+        var rows = (group.levels ?? []).Where(r => r is not null && r.levelId != name).ToList();
+        rows.Add(row);
+        group.levels = [.. rows];
+        string temp = path + ".tmp";
+        new LevelLoaderXML(temp).Save(table, temp, "UTF-8");
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>The balance row saved with level file <paramref name="levelFile"/> in the table beside it, or null.</summary>
+    public static LevelBalance? ReadBalance(string levelFile)
+    {
+        string path = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(levelFile))!, BalanceFile);
+        string name = Path.GetFileNameWithoutExtension(levelFile);
+        if (!File.Exists(path) || ReadTable(path) is not { } table) return null;
+        return (table.groups ?? []).Where(g => g is not null).SelectMany(g => g.levels ?? []).FirstOrDefault(r => r?.levelId == name);
+    }
+
+    private static LevelsBalance? ReadTable(string path)
+    {
+        try
+        {
+            return new LevelLoaderXML(path).Load<LevelsBalance>();
+        }
+        catch (Exception e) when (e is InvalidOperationException or InvalidDataException or IOException or System.Xml.XmlException or UnauthorizedAccessException)
+        {
+            Log.Error($"[LevelEditor] Cant read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Why the last <see cref="Load"/> failed, or null.</summary>
+    public string? LoadError { get; private set; }
+
     /// <summary>Replaces the board by a copy of the one in "Levels/{fileName}.xml" (one step of the history); a bad
     /// name, a missing or broken file is logged and leaves the board as it was. Without <paramref name="register"/> the
     /// caller takes the step.</summary>
     public bool Load(string? fileName, bool register = true)
     {
-        if (targetData is null || FilePath(fileName) is not { } path) return false;
-        if (ReadLevelFile(path) is not { } board) return false;
+        LoadError = null;
+        if (targetData is null) return false;
+        if (FilePath(fileName) is not { } path)
+        {
+            LoadError = $"'{fileName}' is not a level file name (letters, digits, '_', '-' and '.')";
+            return false;
+        }
+        if (ReadLevelFile(path, out string? why) is not { } board)
+        {
+            LoadError = $"{Path.Combine(LevelsFolder, Path.GetFileName(path))}: {why}";
+            return false;
+        }
         targetData.levelData = board.DeepClone();
         if (register) RegisterAction();
         Resized?.Invoke();
@@ -244,10 +305,15 @@ internal sealed class LevelEditor
     }
 
     /// <summary>The board of a level file, or null (logged).</summary>
-    public static FieldData? ReadLevelFile(string path)
+    public static FieldData? ReadLevelFile(string path) => ReadLevelFile(path, out _);
+
+    /// <summary>The board of a level file, or null (logged) with <paramref name="why"/> it could not be read.</summary>
+    public static FieldData? ReadLevelFile(string path, out string? why)
     {
+        why = null;
         if (!File.Exists(path))
         {
+            why = "the file does not exist";
             Log.Error($"[LevelEditor] Cant find {path}.");
             return null;
         }
@@ -258,7 +324,8 @@ internal sealed class LevelEditor
         }
         catch (Exception e) when (e is InvalidOperationException or InvalidDataException or IOException or System.Xml.XmlException or UnauthorizedAccessException)
         {
-            Log.Error($"[LevelEditor] Cant read {path}: {e.Message} {e.InnerException?.Message}");
+            why = $"{e.Message} {e.InnerException?.Message}".Trim();
+            Log.Error($"[LevelEditor] Cant read {path}: {why}");
             return null;
         }
     }

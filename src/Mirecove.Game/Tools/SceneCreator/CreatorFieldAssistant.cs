@@ -294,10 +294,12 @@ internal sealed partial class CreatorFieldAssistant
         WriteCells(data);
     }
 
-    /// <summary>A copy of the records with the board as it stands now written in (the panels are not asked).</summary>
-    public FieldData Preview()
+    /// <summary>A copy of the records with the board as it stands now written in, after <paramref name="panels"/> (as a
+    /// save asks the panels first; without it they are not asked).</summary>
+    public FieldData Preview(Action<FieldData>? panels = null)
     {
         var copy = Editor.ObjectExtensions.DeepClone(fieldData ?? new FieldData());
+        panels?.Invoke(copy);
         WriteCells(copy);
         return copy;
     }
@@ -344,7 +346,11 @@ internal sealed partial class CreatorFieldAssistant
         (cell.streamCel, cell.streamNum, cell.streamLenght) = onLine ? (line.locked, line.id, line.step) : (false, 0, 0);
         cell.collector = field.collectors[x, y] == 1;
         // The lawnmower settings have no tool here: they stay as the record has them.
+        bool hadBox = cell.boxLevel > 0;
         cell.boxLevel = field.blocks[x, y] != 0 && cs.block is not null && !cs.hasFlowerbed && !cs.hasWell ? field.blocks[x, y] : 0;
+        // A stone is a box level with the stone's flag: play draws and counts it as a stone.
+        if (cell.boxLevel > 0) cell.rock = cs.block!.isStone;
+        else if (hadBox) cell.rock = false;
         WriteGround(cell, cs);
         cell.isChipsFountainWell = cs.hasWell;
         cell.isFruitBox = cs.hasFlowerbed;

@@ -103,6 +103,11 @@ internal sealed class UICollectorChipPanel(CollectTaskType taskType) : UITaskPan
 
     public override IReadOnlyList<PanelField> fields => [colorInputField, countInputField];
 
+    /// <summary>What the typed goal id stands for, named as the other editor names it: "" while none is typed.</summary>
+    public string goalName =>
+        !colorInputField.TryRead(out int id) ? (colorInputField.text.Trim().Length == 0 ? "" : "not a number")
+        : Enum.IsDefined(typeof(Editor.CreatorEnums.TargetId), id) ? ((Editor.CreatorEnums.TargetId)id).ToString() : "an id no goal has";
+
     private ref Goal? GoalOf(FieldData data)
     {
         if (taskType == CollectTaskType.First) return ref data.goal1;

@@ -35,10 +35,10 @@ internal sealed partial class LevelWriteBack(string contentDir)
     /// false (logged) when the name is not a main-line level's or a file cannot be written.</summary>
     public bool Save(string name, FieldData board, int moves) => Save(name, board, row => row.steps = Math.Max(1, moves));
 
-    /// <summary>Writes <paramref name="board"/> as level <paramref name="name"/>, and its balance row (made when missing)
-    /// as <paramref name="setRow"/> leaves it; false (logged) when the name is not a main-line level's or a file cannot
-    /// be written.</summary>
-    public bool Save(string name, FieldData board, Action<LevelBalance> setRow)
+    /// <summary>Writes <paramref name="board"/> as level <paramref name="name"/>, and its balance row as
+    /// <paramref name="setRow"/> leaves it (made when missing, from a copy of <paramref name="template"/> when there is
+    /// one); false (logged) when the name is not a main-line level's or a file cannot be written.</summary>
+    public bool Save(string name, FieldData board, Action<LevelBalance> setRow, LevelBalance? template = null)
     {
         if (!IsMainLineName(name))
         {
@@ -53,7 +53,7 @@ internal sealed partial class LevelWriteBack(string contentDir)
         var table = ReadTable();
         if (table is null && File.Exists(Path.Combine(LevelsFolder, BalanceFile))) return false;
         table ??= new LevelsBalance { groups = [] };
-        var row = Row(table, name) ?? AddRow(table, name);
+        var row = Row(table, name) ?? AddRow(table, name, template);
         setRow(row);
         try
         {
@@ -68,6 +68,12 @@ internal sealed partial class LevelWriteBack(string contentDir)
             return false;
         }
     }
+
+    /// <summary>The highest main-line level number with a file in the levels folder; 0 without any.</summary>
+    public int LastLevel() =>
+        !Directory.Exists(LevelsFolder) ? 0 : Directory.GetFiles(LevelsFolder, "st*.xml")
+            .Select(f => Path.GetFileNameWithoutExtension(f)).Where(IsMainLineName)
+            .Select(n => int.TryParse(n.AsSpan(2), out int v) ? v : 0).DefaultIfEmpty(0).Max();
 
     private LevelsBalance? ReadTable()
     {
@@ -89,7 +95,7 @@ internal sealed partial class LevelWriteBack(string contentDir)
 
     private static LevelBalance? Row(LevelsBalance table, string name) => Array.Find(MainGroup(table)?.levels ?? [], l => l?.levelId == name);
 
-    private static LevelBalance AddRow(LevelsBalance table, string name)
+    private static LevelBalance AddRow(LevelsBalance table, string name, LevelBalance? template)
     {
         var group = MainGroup(table);
         if (group is null)
@@ -97,7 +103,8 @@ internal sealed partial class LevelWriteBack(string contentDir)
             group = new LevelBalanceGroup { type = Match3Type.Default, key = "", levels = [] };
             table.groups = [.. table.groups ?? [], group];
         }
-        var row = new LevelBalance { levelId = name, steps = 1 };
+        var row = template is null ? new LevelBalance { steps = 1 } : Editor.ObjectExtensions.DeepClone(template);
+        row.levelId = name;
         group.levels = [.. group.levels ?? [], row];
         return row;
     }

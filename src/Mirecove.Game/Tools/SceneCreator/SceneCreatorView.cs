@@ -101,13 +101,7 @@ internal sealed class SceneCreatorView : Component
         FieldCamera.Instance?.ShowField();
     }
 
-    private int NextFree()
-    {
-        var files = new LevelWriteBack(ContentDir);
-        if (!Directory.Exists(files.LevelsFolder)) return 1;
-        return Directory.GetFiles(files.LevelsFolder, "st*.xml")
-            .Select(f => int.TryParse(Path.GetFileNameWithoutExtension(f).AsSpan(2), out int n) ? n : 0).DefaultIfEmpty(0).Max() + 1;
-    }
+    private int NextFree() => new LevelWriteBack(ContentDir).LastLevel() + 1;
 
     // While editing, the board sits between the palette and the window's buttons.
     private static void MakeRoom(bool editing, float top = 0, float bottom = 0)
@@ -207,8 +201,11 @@ internal sealed class SceneCreatorView : Component
         if (down && (EditorScene.OverUI(Runtime, input) || Window.ModalShown)) return;
         if (!down && _lastPainted is null) return;
         if (EditorScene.CellAt(input, Window.main.width, Window.main.height) is not { } cell || cell == _lastPainted) return;
+        var from = _lastPainted;
         _lastPainted = cell;
-        OnCellClick(cell.x, cell.y);
+        if (from is { } last)
+            foreach (var (x, y) in EditorScene.Line(last, cell)) OnCellClick(x, y);
+        else OnCellClick(cell.x, cell.y);
     }
 
     private void StartTest(int n)
@@ -333,18 +330,20 @@ internal sealed class SceneCreatorView : Component
     private Panel BuildPanels()
     {
         var panel = new Panel("LevelPanels") { Box = RectBox.Fill(new Insets(8, TopHeight + 8, 8, BottomHeight + 8)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F4F1FA") };
-        var rows = new List<(string title, IReadOnlyList<PanelField> fields)>();
-        rows.AddRange(Window.panels.Where(p => p is not UIChipSetPanel).Select(p => (p.title, p.fields)));
+        var rows = new List<(string title, IReadOnlyList<PanelField> fields, Func<string>? named)>();
+        rows.AddRange(Window.panels.Where(p => p is not UIChipSetPanel)
+            .Select(p => (p.title, p.fields, p is UICollectorChipPanel goal ? () => goal.goalName : (Func<string>?)null)));
         var chips = Window.panels.OfType<UIChipSetPanel>().Single();
-        rows.Add(("Chips", chips.fields.Take(4).ToList()));
-        rows.Add(("Chips", chips.fields.Skip(4).ToList()));
-        rows.Add(("Moves", Window.uiLevelPanel.fields));
+        rows.Add(("Chips", chips.fields.Take(4).ToList(), null));
+        rows.Add(("Chips", chips.fields.Skip(4).ToList(), null));
+        rows.Add(("Moves", Window.uiLevelPanel.fields, null));
         float y = -16;
-        foreach (var (title, fields) in rows)
+        foreach (var (title, fields, named) in rows)
         {
-            // The caption names each field, so a filled-in field still says what it holds.
+            // The caption names each field, so a filled-in field still says what it holds; a goal names its id.
             string caption = title + ": " + string.Join(", ", fields.Select(f => f.caption.ToLowerInvariant()));
-            panel.Children.Add(WindowKit.Text(title, RectBox.At(TextAnchor.UpperLeft, 1000, 34, 20, y), 26, WindowKit.TextColor, () => caption, TextAnchor.MiddleLeft));
+            panel.Children.Add(WindowKit.Text(title, RectBox.At(TextAnchor.UpperLeft, 1000, 34, 20, y), 26, WindowKit.TextColor,
+                () => named?.Invoke() is { Length: > 0 } name ? $"{caption} ({name})" : caption, TextAnchor.MiddleLeft));
             for (int i = 0; i < fields.Count; i++)
             {
                 var field = fields[i];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Tools.Editor;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Tools.SceneCreator;
@@ -118,12 +119,37 @@ internal sealed class UICreatorWindow
     public void SaveLevel()
     {
         if (Empty() || !Number(out int n)) return;
-        if (main.Ischanged)
+        var warnings = Warnings(n);
+        if (main.Ischanged || warnings.Count > 0)
         {
-            ShowModal(ModalType.save, string.Format(CultureInfo.InvariantCulture, SaveText, n));
+            ShowModal(ModalType.save, string.Join(" ", warnings.Prepend(string.Format(CultureInfo.InvariantCulture, SaveText, n))));
             return;
         }
         if (Save(n)) main.Ischanged = false;
+    }
+
+    public const string NoMovesText = "Moves and Seconds are empty: it would get 1 move.";
+    public const string GapText = "Levels {0}–{1} do not exist: play stops at level {2} and never reaches {3}.";
+
+    /// <summary>What the designer is told before level <paramref name="n"/> is written as the board and panels stand:
+    /// why it could not be played or won, and levels missing before it.</summary>
+    public List<string> Warnings(int n)
+    {
+        var warnings = new List<string>();
+        if (main.fieldData is not null)
+        {
+            var board = main.Preview(OnPreSaveField);
+            string name = LevelLoadController.LevelName(n);
+            var stored = File.Exists(Path.Combine(_files.LevelsFolder, name + ".xml")) ? _files.Read(name)?.row : null;
+            var row = (stored ?? currentBalance)?.DeepClone() ?? new LevelBalance { steps = 1 };
+            bool limitTyped = uiLevelPanel.movesField.TryRead(out _) || uiLevelPanel.timeField.TryRead(out _);
+            if (!limitTyped && stored is null && currentBalance is null) warnings.Add(NoMovesText);
+            uiLevelPanel.SetToField(row);
+            warnings.AddRange(LevelCheck.Problems(board, row));
+        }
+        int last = _files.LastLevel();
+        if (n > last + 1) warnings.Add(string.Format(CultureInfo.InvariantCulture, GapText, last + 1, n - 1, last, n));
+        return warnings;
     }
 
     public void ClearLevel()
@@ -215,8 +241,9 @@ internal sealed class UICreatorWindow
         if (main.fieldData is not { } data) return false;
         string name = LevelLoadController.LevelName(n);
         main.UpdateFieldData();
-        // The moves, time and energy go into the row of the level being saved, whatever row was shown before.
-        bool written = _files.Save(name, data, row => uiLevelPanel.SetToField(row));
+        // The moves, time and energy go into the row of the level being saved, whatever row was shown before; a level
+        // saved under a new number takes the shown row's other values (coins, booster step, difficulty) along.
+        bool written = _files.Save(name, data, row => uiLevelPanel.SetToField(row), currentBalance);
         if (written && _files.Read(name) is { } stored)
         {
             currentBalance = stored.row;

@@ -101,4 +101,64 @@ public sealed class NotificationTests
         world.Host.Runtime.App.RaisePause(true);
         Assert.Empty(Schedule(world));                               // switched off again: nothing
     }
+
+    /// <summary>On a day the chests event runs: its end less the lead time, a ready chest a day later, and one per
+    /// tournament entry whose end less its lead time is still ahead (a passed one and a tournament not run skipped).</summary>
+    [Fact]
+    public void A_pause_reminds_of_an_events_end_a_ready_chest_and_the_tournaments_ending()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        world.Now = world.Now.AddDays(1);                        // the next day's start brings the first events
+        world.Restart();
+        world.BootToMap();
+        var events = Game.Events.EventController.Current!;
+        var chests = (Game.Events.Chests.ChestEventItem)events.GetByKey("Chests")!;
+        Assert.True(chests.IsStarted());
+        long now = DateTimeUtils.GetCurrentTime();
+        // the tournament as the back-end lists it; its week ends in two days
+        events.AddEvent(new Game.Events.ServerEventData { id = "Tournament", start = (now - 60) * 1000, end = (now + 7 * 86400) * 1000 });
+        var tournament = (Game.Events.Tournaments.TournamentEventItem)events.GetByKey("Tournament")!;
+        var week = tournament.GetTournamentPartByType(Game.Events.Tournaments.TournamentType.week)!;
+        week.EndTime = (int)now + 2 * 86400;
+        var items = GameController.Instance!.Notifications!.Settings!.items;
+        items.Clear();
+        items.Add(Item(new NotificationsEventEndItem { eventItem = "Chests", timeToEnd = 3600 }, "Chests end"));
+        items.Add(Item(new NotificationsEventEndItem { eventItem = "NoSuchEvent", timeToEnd = 3600 }, "Nothing"));
+        items.Add(Item(new NotificationsOpenChestItem(), "Chest ready"));
+        items.Add(Item(new NotificationsTournamentsEndItem
+        {
+            eventItem = "Tournament",
+            timesToEnd =
+            [
+                new() { type = Game.Events.Tournaments.TournamentType.week, timeToEnd = 3 * 86400, body = Pair("Too late") },
+                new() { type = Game.Events.Tournaments.TournamentType.week, timeToEnd = 3600, body = Pair("An hour left") },
+                new() { type = Game.Events.Tournaments.TournamentType._day3c, timeToEnd = 60, body = Pair("Not run") },
+            ],
+        }, "Tournament"));
+
+        world.Host.Runtime.App.RaisePause(true);
+        Assert.Equal([("Chests end", chests.EndDate - 3600L), ("Tournament", week.EndTime - 3600L)], Shown(world));
+        Assert.Equal("An hour left", Schedule(world)[^1].body.Replace(Missing, ""));
+        world.Host.Runtime.App.RaisePause(false);
+
+        chests.GetPart<Game.Events.Chests.ChestPart>()!.m_LockChest = true;   // enough levels won: the chest waits to be opened
+        now = DateTimeUtils.GetCurrentTime();
+        world.Host.Runtime.App.RaisePause(true);
+        Assert.Contains(("Chest ready", now + 86400L), Shown(world));
+    }
+
+    // the fixture's keys are in no sheet: the language marks them as missing
+    private const string Missing = "#!#";
+
+    private static IEnumerable<(string, long)> Shown(StartupWorld world) => Schedule(world).Select(n => (n.title.Replace(Missing, ""), n.time));
+
+    private static NotificationsLocalizationPair Pair(string key) => new() { SheetId = "Predef", Key = [key] };
+
+    private static NotificationsItem Item(NotificationsItem item, string title)
+    {
+        item.title = Pair(title);
+        item.body = Pair(title);
+        return item;
+    }
 }

@@ -85,7 +85,9 @@ public sealed class SceneSwitchTests
         Assert.True(world.Host.Scenes.IsLoaded(SceneLoader.Match3SceneName));
 
         File.Move(shipped + ".away", shipped);
+        var analytics = Mirecove.Game.Tests.Analytics.RecordingReceiver.Attach();
         bundles.TryReloadFailesBundles(null);
+        Assert.Equal(world.Host.Runtime.App.Version, analytics.Single("TryAgainBundlesLoading").Text("build_version"));   // the player's retry is told
         world.StepUntil(() => !world.Host.Scenes.IsLoaded(SceneLoader.Match3SceneName) && !world.Loader.IsSwitching);
         Assert.Equal(SceneLoader.LocSceneName, world.ActiveScene);
         Assert.True(bundles.IsAssetBundleLoaded("audio"));

@@ -44,6 +44,39 @@ public sealed class ConflictTests : IDisposable
         if (expected == Outcome.Keep) Assert.Contains(_server.Received, r => r.Path == "state.save");
     }
 
+    private sealed class Reports : ISaveConflictReport
+    {
+        public readonly List<(SaveSide Before, SaveSide Now)> Heard = [];
+        public void Resolved(SaveSide before, SaveSide now) => Heard.Add((before, now));
+    }
+
+    [Fact]
+    public void A_settled_case_tells_the_level_and_coins_before_and_now()
+    {
+        using var world = new BackendWorld(_server.BaseUrl, deviceId: "phone");
+        var reports = new Reports();
+        world.Runtime.Services.Set<ISaveConflictReport>(reports);
+        world.Login();
+        var account = world.Client.GetAccount();
+        var cloud = SavedAt(world, 20, device: "tablet");
+        cloud.progressData.Currencys = [new() { type = Game.Foundation.Core.SoftCurrencyType.Coins, value = 900 }];
+        _server.Store.StoreSave(account.Id, JsonMapper.ToJson(cloud), null);
+        var local = SavedAt(world, 5);
+        local.progressData.Currencys = [new() { type = Game.Foundation.Core.SoftCurrencyType.Coins, value = 30 }];
+        world.Local.SaveUserProgress(local);
+        world.Client.ConflictResolver.ResolveSaveConflictOnStart(account, _ => { });
+        world.Settle();
+
+        Resolver(world).SelectServerSaves();
+        Assert.Empty(reports.Heard);                                         // asked, not settled
+        Press(world, UIAskForSavesResolvePopup.WindowName, "SelectButton");
+        world.Settle();
+
+        var (before, now) = Assert.Single(reports.Heard);
+        Assert.Equal((5, 20), (before.Level, now.Level));
+        Assert.Equal((30, 900), (before.Currencies[Game.Foundation.Core.SoftCurrencyType.Coins], now.Currencies[Game.Foundation.Core.SoftCurrencyType.Coins]));
+    }
+
     [Fact]
     public void Backing_out_of_the_confirmation_shows_both_choices_again_and_only_the_confirmed_one_counts()
     {

@@ -15,7 +15,8 @@ namespace Mirecove.Game.Tests.Content.Localization;
 /// scene, the window test screen), every text on screen and in the windows kept for later.</summary>
 public sealed class VisibleLanguageTests
 {
-    private static HeadlessHost Program()
+    /// <summary>A host with the repository's resources and packed content, as the program starts.</summary>
+    internal static HeadlessHost Program()
     {
         var host = HeadlessHost.Create(screenWidth: 540, screenHeight: 960);
         host.Platform.SystemLanguage = "English";

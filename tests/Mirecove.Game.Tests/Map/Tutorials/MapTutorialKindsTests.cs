@@ -278,9 +278,13 @@ public sealed class MapTutorialKindsTests
         Assert.Contains(world.Logs, l => l.Contains("history_photos"));
     }
     [Fact]
-    public void TheAnchorOverlayStandsItsStageMaskOnTheStagesAnchorAndClosesOnlyWhileShown()
+    public void TheAnchorOverlayStandsItsStageMaskOnTheStagesAnchorAndClosesOnlyWhileShownIntoItsEventsPopup()
     {
         using var world = new MapWorld();
+        long now = Mirecove.Game.Foundation.Core.DateTimeUtils.GetCurrentTime();
+        var events = Mirecove.Game.Events.EventController.Current!;
+        events.AddEvent(new Mirecove.Game.Events.ServerEventData { id = "Chests", start = (now - 60) * 1000, end = (now + 86400) * 1000 });
+        events.UpdateEvents();
         var window = GameFUETemplates.Window()!;
         var mark = new UIElement("ChestMark") { Box = RectBox.Centered(40, 40, 160, 220) };
         mark.AddComponent(new Mirecove.Game.Foundation.UI.Anchors.UIAnchor { m_Id = "ChestMark" });
@@ -301,8 +305,15 @@ public sealed class MapTutorialKindsTests
         Assert.Equal(mark.Transform.Position, hole.Transform.Position);
         overlay.Close();
         Assert.False(window.IsWindowVisible());
+        var popup = Mirecove.Game.Events.Views.EventWindows.Get(UIConstants.POPUP_CHEST)!;
+        world.Host.StepSeconds(1);
+        Assert.True(popup.IsWindowVisible());                                // the event the tutorial pointed at
+        popup.CloseWindow();
+        world.Host.StepSeconds(1);
         overlay.Close();                                                     // a second tap: nothing
         Assert.False(window.IsWindowVisible());
+        world.Host.StepSeconds(1);
+        Assert.False(popup.IsWindowVisible());
     }
     [Fact]
     public void TheLookChoiceIsTaughtOverTheCustomizationWindowAndTheTapsReachItsTilesAndAccept()

@@ -285,6 +285,37 @@ public sealed class PiggyBankFlowTests
         Assert.Equal(0, item.Balance);
     }
 
+    /// <summary>Offline, the level won that reaches the bank's level starts it on the map the player returns to, its
+    /// widget up, and the save says so.</summary>
+    [Fact]
+    public void TheWinThatReachesTheBanksLevelStartsItOnTheMapThePlayerReturnsTo()
+    {
+        using var world = HudWorld.Boot();
+        GameController.Instance!.GetProgress().Match3Level = 3;        // the bank opens from level 4 on
+        EventController.Current!.UpdateEvents();
+        Assert.False(Piggy?.IsStarted() == true);
+
+        world.PlayLevelToBoard(3);
+        world.StepUntil(() => SessionAssistant.logic is not null);
+        UILevelCompleteWindow? done = null;
+        world.StepUntil(() =>
+        {
+            world.Host.StepSeconds(0.25);
+            ForceFinishMatch3.Click();
+            return (done = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+        }, 90);
+        done!.OnContinueClick();
+        var unlocked = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_BOOSTER_UNLOCKED)!;   // the win unlocks a booster
+        world.StepUntil(unlocked.IsWindowCompletelyOpen, 5);
+        world.Tap(unlocked.SceneObject.FindDeep("Continue")!);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, 30);
+        world.Host.StepSeconds(1);
+
+        Assert.Equal(4, GameController.Instance!.GetProgress().Match3Level);
+        Assert.True(Piggy?.IsStarted() == true, "the bank did not start on the return to the map");
+        Assert.True(UIEventNotificationController.OfHud()!.notifications.ContainsKey("PiggyBank"));
+    }
+
     // A class of its own, so that it plays beside the rest.
     public sealed class FillingOverWonLevels
     {

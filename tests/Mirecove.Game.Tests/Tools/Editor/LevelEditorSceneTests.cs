@@ -18,7 +18,23 @@ public sealed class LevelEditorSceneTests : IDisposable
     private readonly List<string> _logs = [];
     private CreatorPopup _popup = null!;
 
-    public LevelEditorSceneTests() => _host = HeadlessHost.Create(seed: 7, screenWidth: 540, screenHeight: 960);
+    public LevelEditorSceneTests() : this(540, 960) { }
+
+    private LevelEditorSceneTests(int width, int height) => _host = HeadlessHost.Create(seed: 7, screenWidth: width, screenHeight: height);
+
+    /// <summary>The editor at a screen size of its own (the window's default, full screen).</summary>
+    internal static void AtSize(int width, int height, Action<LevelEditorSceneTests> test)
+    {
+        var tests = new LevelEditorSceneTests(width, height);
+        try
+        {
+            test(tests);
+        }
+        finally
+        {
+            tests.Dispose();
+        }
+    }
 
     public void Dispose()
     {
@@ -112,6 +128,7 @@ public sealed class LevelEditorSceneTests : IDisposable
         Assert.False(_popup.IsTesting);
         Assert.False(SessionAssistant.main!.isPlaying);
         SameTree.Equal(painted, Editor.Field);
+        Assert.DoesNotContain(_logs, l => l.Contains("Unlock without a lock"));
         Assert.NotNull(_popup.GetSlot(2, 2));
 
         Press("Undo");
@@ -158,6 +175,138 @@ public sealed class LevelEditorSceneTests : IDisposable
         {
             Directory.Delete(Path.GetDirectoryName(copy)!, recursive: true);
         }
+    }
+
+    [Fact]
+    public void TheMovesSetInTheEditorAreSavedAndPlayedWithTheFile()
+    {
+        OpenEditor(30);
+        int shipped = Editor.Balance.steps;
+        for (int i = 0; i < 3; i++) Press("Moves");
+        Press("Save");
+        string path = Path.Combine(Editor.FolderPath, "st030.xml");
+        Assert.True(File.Exists(path));
+
+        using var host = HeadlessHost.Create(seed: 3, screenWidth: 540, screenHeight: 960);
+        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        Match3Scene.Register(host.Runtime);
+        EditorStart.PlayFile(host.Runtime, path);
+        var flow = () => FieldAssistant.main?.GetComponent<Match3SceneFlow>();
+        Assert.True(host.StepUntil(() => flow() is { IsIntroDone: true } && SessionAssistant.main is { isPlaying: true }, 30));
+        Assert.Equal(shipped + 3, SessionAssistant.MovesCount);
+    }
+
+    [Theory]
+    [InlineData("<root><Level><Row><Clmn cell=\"true\"", "harbour cannot be played")]
+    [InlineData("<root><Level complexity=\"1\"></Level></root>", "no cells")]
+    public void ADamagedLevelFileIsRefusedOnScreenAndNothingPlays(string text, string shown)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "mirecove-damaged-" + Guid.NewGuid().ToString("N"), "harbour.xml");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+        try
+        {
+            Mirecove.Game.Match3.Tutorials.LevelTutorials.Install(_host.Runtime).Settings = Mirecove.Game.Tests.Match3.Tutorials.TutorialWorld.ShippedSettings(_host.Runtime);
+            _host.Runtime.Resources.Register(Match3Engine.FUEController.PATH_TO_TUTORIAL_SETTINGS, File.ReadAllText(Mirecove.Game.Tests.Content.RepoContent.PathOf("resources", "TutorialSettings.json")));
+            LevelFilePlayer? player = null;
+            Open(1, () => player = new LevelFilePlayer(file));
+            Assert.True(_host.StepUntil(() => player?.Refusal is not null, 10));
+            _host.StepSeconds(3);
+            Assert.Contains(shown, player!.Refusal);
+            Assert.Null(Match3Engine.FUEController.fueInProgress);
+            Assert.False(SessionAssistant.main is { isPlaying: true });
+            Assert.Empty(FieldAssistant.main!.allChips);
+            // Nothing of the package's level stays on show: no moves, goals or boosters of its HUD.
+            Assert.False(Mirecove.Game.Match3.UI.HUD.HUDController.Instance?.ProgressPanel?.SceneObject.ActiveSelf ?? false);
+            var texts = new List<TextBlock>();
+            foreach (var scene in _host.Runtime.Scenes.AllScenes())
+                foreach (var root in scene.RootObjects.ToArray()) root.CollectInChildren(texts, includeInactive: false);
+            Assert.Contains(texts, t => t.Text == "harbour cannot be played");
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void TheLevelPanelScrollsToItsLastRow(int width, int height) => AtSize(width, height, t =>
+    {
+        t.OpenEditor(30);
+        t.Press("Data");
+        t.Press("Level");
+        var last = t._popup.Inspector.Rows[^1].label;
+        var viewport = (RectTransform)t._popup.Inspector.ViewOf(t._popup.Inspector.Rows[0].label)!.RectTransform.Parent!.Parent!;
+        var centre = viewport.WorldRect.Center;
+        for (int i = 0; i < 40; i++) t._host.Input.MoveTo(centre).Scroll(new Vector2(0, -1));
+        t._host.StepFrames(90);
+        var shown = viewport.WorldRect;
+        var row = t._popup.Inspector.ViewOf(last)!.RectTransform.WorldRect;
+        var screen = new Mirecove.Engine.Drawing.Rect(0, 0, width, height);
+        Assert.True(row.YMin >= shown.YMin - 1 && row.YMax <= shown.YMax + 1, $"{last} at {row} is outside the rows shown, {shown}");
+        Assert.True(shown.YMin >= screen.YMin - 1 && shown.YMax <= screen.YMax + 1 && shown.XMax <= screen.XMax + 1, $"the rows shown, {shown}, run off the screen {screen}");
+    });
+
+    [Fact]
+    public void AFastDragPaintsEveryCellItCrosses()
+    {
+        OpenEditor(30);
+        Press("Ice");
+        var from = FieldCamera.WorldToScreenPoint(_popup.GetSlot(0, 1)!.Root.Transform.Position);
+        var to = FieldCamera.WorldToScreenPoint(_popup.GetSlot(6, 3)!.Root.Transform.Position);
+        _host.Input.Drag(from, to, steps: 2);
+        _host.StepFrames(6);
+        var iced = Enumerable.Range(0, Editor.Field!.width).SelectMany(x => Enumerable.Range(0, Editor.Field.height).Select(y => (x, y)))
+            .Where(c => Cell(Editor.Field, c.x, c.y).ice > 0).ToHashSet();
+        Assert.Equal([(0, 1), (1, 1), (2, 2), (3, 2), (4, 2), (5, 3), (6, 3)], iced.Order());
+    }
+
+    [Fact]
+    public void AMissingLevelOrFileIsSaidOnScreenAndAFailedLoadKeepsTheRedo()
+    {
+        OpenEditor(9999);
+        Assert.Equal("There is no level 9999: editing an empty board", _popup.StatusText);
+        Press("Cell");
+        PaintCell(2, 2);
+        Press("Undo");
+        Assert.True(Editor.fieldUndo.RedoAvailable);
+        Press("Data");
+        Press("Load");
+        Row<UIFieldWrapperInput>("fileName").OnEndEdit("nosuch");
+        Press("Done");
+        Assert.Contains("Could not load", _popup.StatusText);
+        Assert.Contains("nosuch.xml", _popup.StatusText);
+        Assert.True(Editor.fieldUndo.RedoAvailable);
+
+        Assert.NotNull(Editor.Save("harbour"));
+        Press("Load");
+        Row<UIFieldWrapperInput>("fileName").OnEndEdit("harbour");
+        Press("Done");
+        Assert.Equal("Loaded harbour from Levels", _popup.StatusText);
+    }
+
+    [Fact]
+    public void APlayTestOfATutorialLevelLogsNoError()
+    {
+        Mirecove.Game.Match3.Tutorials.LevelTutorials.Install(_host.Runtime).Settings = Mirecove.Game.Tests.Match3.Tutorials.TutorialWorld.ShippedSettings(_host.Runtime);
+        _host.Runtime.Resources.Register(Match3Engine.FUEController.PATH_TO_TUTORIAL_SETTINGS, File.ReadAllText(Mirecove.Game.Tests.Content.RepoContent.PathOf("resources", "TutorialSettings.json")));
+        var errors = new List<string>();
+        _host.Runtime.LogHub.MessageLogged += e => { if (e.IsError && !e.Message.Contains("[SpriteLibrary.Get]") && !e.Message.Contains("[ResourceManager.GetResource]")) errors.Add(e.Message + e.StackTrace); };
+        OpenEditor(1);
+        Press("Play test");
+        var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
+        Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
+        _host.StepSeconds(3);
+        Press("Back to the editor");
+        _host.StepSeconds(2);
+        Press("Play test");
+        Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
+        _host.StepSeconds(3);
+        Press("Back to the editor");
+        _host.StepSeconds(2);
+        Assert.True(errors.Count == 0, string.Join("\n----\n", errors));
     }
 
     [Fact]
@@ -209,9 +358,18 @@ public sealed class LevelEditorSceneTests : IDisposable
         Press("Ice");
         PaintCell(4, 4);
         Assert.NotEmpty(FieldAssistant.main!.allChips);
+        // A board begun empty is not saved under a name of its own choosing: Save asks for the number or name.
         Press("Save");
-        string path = Path.Combine(_host.Runtime.Paths.PersistentDataPath, "Levels", "new.xml");
+        Assert.Empty(Directory.Exists(Editor.FolderPath) ? Directory.GetFiles(Editor.FolderPath, "*.xml") : []);
+        Row<UIFieldWrapperInput>("fileName").OnEndEdit("harbour");
+        Press("Done");
+        // It has no goals: the designer is told before anything is written, and chooses.
+        Assert.Contains(LevelCheck.NoGoals, _popup.Question);
+        Assert.False(File.Exists(Path.Combine(Editor.FolderPath, "harbour.xml")));
+        Press("Save anyway");
+        string path = Path.Combine(_host.Runtime.Paths.PersistentDataPath, "Levels", "harbour.xml");
         Assert.True(File.Exists(path));
+        Assert.Equal(("harbour", ""), (Editor.levelName, _popup.Question));
 
         Press("Play test");
         var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
@@ -227,7 +385,7 @@ public sealed class LevelEditorSceneTests : IDisposable
         ALevelPaintedFromAnEmptyBoardPlaysInTheRealSession();
         string copy = Path.Combine(Path.GetTempPath(), "mirecove-painted-" + Guid.NewGuid().ToString("N"), "harbour.xml");
         Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-        File.Copy(Path.Combine(_host.Runtime.Paths.PersistentDataPath, "Levels", "new.xml"), copy);
+        File.Copy(Path.Combine(_host.Runtime.Paths.PersistentDataPath, "Levels", "harbour.xml"), copy);
         try
         {
             // As "--level FILE" starts it: the shipped content with its level tutorials, then the file.
@@ -358,6 +516,14 @@ public sealed class LevelEditorSceneTests : IDisposable
         Assert.All(new[] { 0, 1, 2 }, x => Assert.Equal(1, Cell(Editor.Field!, x, 0).streamNum));
         Assert.Equal("4", Row<UIFieldWrapperInput>("streamLenght").Text);
         Assert.Contains("L1:3", _popup.GetSlot(2, 0)!.Marks);
+        // The step labels stand out on the dark belt.
+        var onBelt = _popup.GetSlot(2, 0)!.MarksColor;
+        Assert.True(0.299 * onBelt.R + 0.587 * onBelt.G + 0.114 * onBelt.B > 0.7, $"{onBelt} on the belt");
+        // A step that is not beside the one before is taken, and said.
+        PaintCell(3, 1);
+        Assert.Contains("Step 4 is not beside the step before (2, 0)", _popup.StatusText);
+        Press("Undo");
+        Assert.Equal(0, Cell(Editor.Field!, 3, 1).streamNum);
 
         // A new line number starts the steps again at 1; the alternative action takes the conveyor away.
         Press("Edit");

@@ -72,6 +72,28 @@ public sealed class LevelWriteBackTests : IDisposable
     }
 
     [Fact]
+    public void EveryShippedLevelWrittenBackUnchangedIsTheSameText()
+    {
+        foreach (string file in Directory.GetFiles(_writeBack.LevelsFolder, "st*.xml").Order())
+        {
+            string name = Path.GetFileNameWithoutExtension(file);
+            string text = File.ReadAllText(file);
+            var (board, row) = _writeBack.Read(name)!.Value;
+            Assert.True(_writeBack.Save(name, board, row?.steps ?? 1));
+            Assert.True(text == File.ReadAllText(file), $"{name}: {FirstDifference(text, File.ReadAllText(file))}");
+        }
+    }
+
+    private static string FirstDifference(string before, string after)
+    {
+        var a = before.Split('\n');
+        var b = after.Split('\n');
+        for (int i = 0; i < Math.Max(a.Length, b.Length); i++)
+            if (i >= a.Length || i >= b.Length || a[i] != b[i]) return $"line {i + 1}: '{(i < a.Length ? a[i] : "")}' became '{(i < b.Length ? b[i] : "")}'";
+        return "";
+    }
+
+    [Fact]
     public void ASaveChangesOnlyItsOwnLevelAndRow()
     {
         var before = Table();

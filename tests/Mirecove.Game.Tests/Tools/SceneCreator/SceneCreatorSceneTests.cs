@@ -105,6 +105,13 @@ public sealed class SceneCreatorSceneTests : IDisposable
         Assert.True(SessionAssistant.main!.isPlaying);
         Assert.True(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.ProgressPanel!.SceneObject.ActiveSelf);
         Assert.Equal(17, SessionAssistant.MovesCount);
+        // A spent move turns the conveyor line, which holds the board's input while it turns and gives it back after.
+        var move = SessionAssistant.main!.FindMoves().First();
+        var played = FieldAssistant.main!;
+        _host.Input.Drag(FieldCamera.WorldToScreenPoint(played.GetSlot(move.fromX, move.fromY)!.Transform.Position), FieldCamera.WorldToScreenPoint(played.GetSlot(move.toX, move.toY)!.Transform.Position), steps: 6);
+        _host.StepSeconds(4);
+        Assert.Equal(16, SessionAssistant.MovesCount);
+        Assert.DoesNotContain(_logs, l => l.Contains("Unlock without a lock"));
 
         Press("Back to the editor");
         _host.StepSeconds(1);
@@ -116,6 +123,55 @@ public sealed class SceneCreatorSceneTests : IDisposable
         Assert.Equal(1, _view.Window.main.field.blocks[1, 0]);
         Assert.Equal("L2:2", _view.MarksAt(3, 1));
         Assert.DoesNotContain(_logs, l => l.Contains("Exception"));
+    }
+
+    // Each palette tool painted once on a cell of its own, and the attributes its cell is written with ("" for an
+    // attribute that must not be written).
+    private static readonly (string tool, int x, int y, string attributes)[] WrittenByTool =
+    [
+        ("Box", 0, 0, "box_level=1 rock="),
+        ("Stone", 1, 0, "box_level=1 rock=true"),
+        ("Red", 2, 0, "fruit=1"),
+        ("Cap", 3, 0, "fruit=8"),
+        ("Bomb", 4, 0, "bombPower=2"),
+        ("Jelly", 5, 0, "leaf=1"),
+        ("Collector", 6, 0, "collector=true"),
+        ("Wall right", 7, 0, "borderR=true"),
+        ("Wall top", 8, 0, "borderU=true"),
+        ("Ground", 9, 0, "oldMud=GROUND_EMPTY"),
+        ("Birth", 10, 8, "birth=true"),
+        ("Cell", 0, 8, "cell="),
+        ("Water", 2, 4, "whole=true"),
+        ("Flowerbed", 4, 4, "fruitBox=true"),
+        ("Balloon hole", 6, 4, "lizardBirth=true"),
+    ];
+
+    [Fact]
+    public void EachToolIsWrittenAsItsOwnAttributes()
+    {
+        Open(0);
+        string number = _view.Window.inputField;
+        foreach (var (tool, x, y, _) in WrittenByTool)
+        {
+            Press(tool);
+            PaintCell(x, y);
+        }
+        // The board shows a stone as a stone, not as a box.
+        var board = FieldAssistant.main!;
+        Assert.Equal((false, true), (board.GetSlot(0, 0)!.block is Mirecove.Game.Match3.Pieces.Stone, board.GetSlot(1, 0)!.block is Mirecove.Game.Match3.Pieces.Stone));
+        Press("Save");
+        Press("Yes");
+        var main = _view.Window.main;
+        var rows = System.Xml.Linq.XDocument.Load(Path.Combine(_files.LevelsFolder, $"st{int.Parse(number):D3}.xml")).Descendants("Row").ToList();
+        foreach (var (tool, x, y, attributes) in WrittenByTool)
+        {
+            var cell = rows[main.height - 1 - y].Elements("Clmn").ElementAt(x);
+            foreach (string pair in attributes.Split(' '))
+            {
+                string[] parts = pair.Split('=');
+                Assert.True(parts[1] == ((string?)cell.Attribute(parts[0]) ?? ""), $"{tool}: {parts[0]} in {cell}");
+            }
+        }
     }
 
     [Fact]

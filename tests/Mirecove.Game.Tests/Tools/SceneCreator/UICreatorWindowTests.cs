@@ -106,6 +106,56 @@ public sealed class UICreatorWindowTests : IDisposable
     }
 
     [Fact]
+    public void ALevelSavedUnderANewNumberKeepsTheShownRowsValues()
+    {
+        _window.inputField = "30";
+        _window.LoadLevel();
+        var shown = _files.Read("st030")!.Value.row!;
+        int next = _files.LastLevel() + 1;
+        _window.inputField = next.ToString();
+        _window.SaveLevel();
+        var row = _files.Read($"st{next:D3}")!.Value.row!;
+        Assert.Equal(($"st{next:D3}", shown.steps, shown.coins, shown.boosterStep, shown.d, shown.capacity), (row.levelId, row.steps, row.coins, row.boosterStep, row.d, row.capacity));
+    }
+
+    [Fact]
+    public void ALevelThatCannotBePlayedOrIsPastAGapSaysSoBeforeAnythingIsWritten()
+    {
+        // An empty board with nothing typed: no goal, no refill cell, no moves.
+        int next = _files.LastLevel() + 1;
+        _window.inputField = next.ToString();
+        _window.SaveLevel();
+        Assert.True(_window.ModalShown);
+        foreach (string warning in new[] { Mirecove.Game.Tools.Editor.LevelCheck.NoGoals, Mirecove.Game.Tools.Editor.LevelCheck.NoRefill, UICreatorWindow.NoMovesText })
+            Assert.Contains(warning, _window.ModalDinamicText);
+        _window.CloseModal();
+        Assert.False(File.Exists(LevelFile(next)));
+
+        // A playable level far past the last one: the missing levels are named, and Yes still writes it.
+        int last = _files.LastLevel();
+        _window.inputField = "30";
+        _window.LoadLevel();
+        _window.inputField = "999";
+        _window.SaveLevel();
+        Assert.True(_window.ModalShown);
+        Assert.Equal($"Write level 999 into the content? Levels {last + 1}–998 do not exist: play stops at level {last} and never reaches 999.", _window.ModalDinamicText);
+        Assert.False(File.Exists(LevelFile(999)));
+        _window.DoModalAction();
+        Assert.True(File.Exists(LevelFile(999)));
+    }
+
+    [Fact]
+    public void TheGoalPanelsNameTheirIds()
+    {
+        _window.inputField = "30";
+        _window.LoadLevel();
+        var goals = _window.panels.OfType<UICollectorChipPanel>().ToList();
+        Assert.Equal(["redChip", "yellowChip", ""], goals.Select(g => g.goalName));
+        goals[2].colorInputField.text = "777";
+        Assert.Equal("an id no goal has", goals[2].goalName);
+    }
+
+    [Fact]
     public void AMissingLevelOrABadNumberLeavesTheBoardAsItWas()
     {
         _window.inputField = "30";

@@ -12,7 +12,9 @@ internal class UIRateUsPopup : UIPopupWindow
     public string triggeredBy = "";
     public Button? rateButton, laterButton;
 
-    /// <summary>How many times the popup opened and closed (what the analytics steps "rate_us_start" and "rate_us_finish" count).</summary>
+    public const string RateUsStart = "rate_us_start", RateUsFinish = "rate_us_finish";
+
+    /// <summary>How many times the popup opened and closed (each told to the analytics as "rate_us_start" and "rate_us_finish").</summary>
     public int Started { get; private set; }
 
     public int Finished { get; private set; }
@@ -47,19 +49,25 @@ internal class UIRateUsPopup : UIPopupWindow
         UIMainController.Instance?.HideHUD();
         base.OpenWindow();
         Started++;
+        Step(RateUsStart);
     }
 
     public override void CloseWindow()
     {
         base.CloseWindow();
         Finished++;
+        Step(RateUsFinish);
         UIMainController.Instance?.ShowHUD();
     }
 
-    /// <summary>Opens the store page and remembers the rating; the popup stays open.</summary>
+    private void Step(string step) => Analytics.AnalyticsController.Of(Runtime).Call<Analytics.ITutorialHandler>(h => h.TutorialComplete(step));
+
+    /// <summary>Opens the store page, reports the rating with where the popup was asked from and remembers it; the
+    /// popup stays open.</summary>
     public void RateUsAction()
     {
         AppUtils.OpenLinkInNewTab(Content.Settings.ResourceManager.GetGeneralSettings()?.storeListingUrl ?? "");
+        Analytics.AnalyticsController.Of(Runtime).TrackRateApp(new Analytics.TrackRateAppData(screenSource, triggeredBy));
         if (GameController.Instance is { } game && game.IsProgressLoaded()) game.GetProgress().EverRatedUs = true;
     }
 }

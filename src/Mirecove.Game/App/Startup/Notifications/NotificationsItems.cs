@@ -207,25 +207,53 @@ internal sealed class NotificationsDayFinishItem : NotificationsItem
     }
 }
 
-/// <summary>The kinds whose features are not part of the game yet: their condition counts as not met.</summary>
+/// <summary>When the event <see cref="eventItem"/> (started and set up) ends, less <see cref="timeToEnd"/> seconds.</summary>
 internal sealed class NotificationsEventEndItem : NotificationsItem
 {
     public string eventItem = "";
     public int timeToEnd;
 
-    public override void Notify(NotificationsController controller) { }
+    public override void Notify(NotificationsController controller)
+    {
+        if (Game is not null && Events.EventController.Current?.GetByKey(eventItem) is { Started: true, Inited: true } item)
+            Schedule(controller, item.EndDate - (long)timeToEnd);
+    }
 }
 
-/// <inheritdoc cref="NotificationsEventEndItem"/>
+/// <summary>A day later, while the chests event's chest can be opened now.</summary>
 internal sealed class NotificationsOpenChestItem : NotificationsItem
 {
-    public override void Notify(NotificationsController controller) { }
+    public const string ChestsEvent = "Chests";
+
+    public override void Notify(NotificationsController controller)
+    {
+        if (Game is not null && Events.EventController.Current?.GetByKey(ChestsEvent) is Events.SpecialEventItem chests && chests.GetPart<Events.Chests.ChestPart>() is { CanGetReward: true })
+            Schedule(controller, Now + 86400L);
+    }
 }
 
-/// <inheritdoc cref="NotificationsEventEndItem"/>
+/// <summary>Per entry of <see cref="timesToEnd"/> whose tournament the event <see cref="eventItem"/> runs: that
+/// tournament's end less the entry's lead time, with the entry's own body; a time already passed is skipped.</summary>
 internal sealed class NotificationsTournamentsEndItem : NotificationsItem
 {
     public string eventItem = "";
+    public TournamentTimeToEnd[] timesToEnd = [];
 
-    public override void Notify(NotificationsController controller) { }
+    public override void Notify(NotificationsController controller)
+    {
+        if (Game is null || Events.EventController.Current?.GetByKey(eventItem) is not Events.Tournaments.TournamentEventItem tournament) return;
+        foreach (var entry in timesToEnd)
+        {
+            if (tournament.GetTournamentPartByType(entry.type) is not { } part) continue;
+            long at = part.EndTime - (long)entry.timeToEnd;
+            if (Now < at) Schedule(controller, at, entry.body);
+        }
+    }
+
+    public struct TournamentTimeToEnd
+    {
+        public Events.Tournaments.TournamentType type;
+        public int timeToEnd;
+        public NotificationsLocalizationPair body;
+    }
 }

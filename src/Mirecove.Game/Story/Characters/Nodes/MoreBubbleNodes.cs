@@ -88,27 +88,37 @@ internal sealed class ShowQuestIconBubbleNode : BubbleNode
     }
 }
 
-/// <summary>Shows the map HUD's quest icon panel (the HUD has none yet: nothing shows).</summary>
+/// <summary>Shows the map HUD's quest icon panel (the quest bubbles over the town).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
 internal sealed class ShowQuestIconsNode : ActionNode
 {
     public override void Start()
     {
         base.Start();
-        Unavailable("The map HUD's quest icons");
+        QuestIconPanel.Set(this, true);
         Finish();
     }
 }
 
-/// <summary>Hides the map HUD's quest icon panel (the HUD has none yet).</summary>
+/// <summary>Hides the map HUD's quest icon panel.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
 internal sealed class HideQuestIconsNode : ActionNode
 {
     public override void Start()
     {
         base.Start();
-        Unavailable("The map HUD's quest icons");
+        QuestIconPanel.Set(this, false);
         Finish();
+    }
+}
+
+/// <summary>The quest icon panel of the map HUD as the two quest icon nodes switch it.</summary>
+internal static class QuestIconPanel
+{
+    public static void Set(ActionNode node, bool shown)
+    {
+        if (Engine.Core.Runtime.CurrentOrNull?.Services.Find<Quests.Bubbles.UILocationQuest>() is { IsDestroyed: false, Plane: { } plane }) plane.SetActive(shown);
+        else MissingTargets.Report(node.GetType().Name, "The map HUD's quest icon panel");
     }
 }
 
