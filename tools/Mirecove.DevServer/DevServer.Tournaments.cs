@@ -106,39 +106,66 @@ public sealed partial class DevServer
         return Ok(PlayerTournaments(account.Id));
     }
 
-    /// <summary>A score request whose attempt was counted before: a replay, or the same won level sent twice.</summary>
+    /// <summary>A score request whose won level attempt was counted before: a replay, or the same won level sent twice.</summary>
     public const int CodeAttemptCounted = 105;
 
-    // A score request carries the won level attempt it comes from ("attempt", the client's id of it, covered by the
-    // signature): each attempt counts once, a type's entries in it add at most what one level gives, and a player's
-    // points in a tournament are bounded per day.
+    private readonly LevelBounds _levels;
+
+    /// <summary>The level files the score bounds were read from.</summary>
+    public LevelBounds Levels => _levels;
+
+    // A score request names the won level ("level" by number, "branch" and "key") and that level's attempt ("attempt",
+    // the client's id of it), all covered by the signature: each level attempt counts once, a type's entries in it add
+    // at most what that level gives (the bound of an unknown level when the level files do not have it), and a
+    // player's points in a tournament are bounded per day.
     private IResult AddTournamentScores(JsonObject body, Credential credential)
     {
         if (SessionAccount(credential) is not { } account) return Unauthorised();
         long now = TournamentNow();
+        long bound = LevelBound(body);
         var entries = new Dictionary<string, long>(StringComparer.Ordinal);
         if (body["scores"] is JsonArray scores)
         {
             foreach (var entry in scores)
             {
                 if (entry is not JsonObject o || Text(o, "type") is not { } type || !TournamentTypes.Any(t => t.Type == type)
-                    || !Whole(o, "value", out long value) || value < 0 || value > _options.MaxLevelScore) continue;
+                    || !Whole(o, "value", out long value) || value < 0 || value > bound) continue;
                 var (start, _) = TournamentPeriod(type, now);
                 string id = TournamentId(type, start);
                 long sum = entries.GetValueOrDefault(id) + value;
-                if (sum <= _options.MaxLevelScore) entries[id] = sum;
+                if (sum <= bound) entries[id] = sum;
             }
         }
         if (entries.Count > 0)
         {
-            if (Text(body, "attempt") is not { Length: > 0 and <= 64 } attempt)
+            if (LevelAttempt(body) is not { } attempt)
                 return Results.Json(Reply("error", 400, "Scores name the won level attempt they come from"), statusCode: 400);
             if (!_store.TakeScoreAttempt(account.Id, attempt, now / Day, [.. entries.Select(e => (e.Key, e.Value))], _options.MaxScorePerDay, out _))
-                return Results.Json(Reply("error", CodeAttemptCounted, "The scores of this attempt were counted already"));
+                return Results.Json(Reply("error", CodeAttemptCounted, "The scores of this level attempt were counted already"));
         }
         bool joinByScore = body["isJoinByScore"] is not JsonValue v || !v.TryGetValue(out bool b) || b;
         if (!joinByScore) JoinAll(account.Id);
         return Ok(PlayerTournaments(account.Id));
+    }
+
+    // What the named level gives at most; a request that names none, or a level the files do not have, gets the
+    // bound of an unknown level.
+    private long LevelBound(JsonObject body)
+    {
+        long unknown = _options.MaxLevelScore;
+        if (!Whole(body, "level", out long level) || !Whole(body, "branch", out long branch) || level is < 1 or > int.MaxValue || branch is < 0 or > int.MaxValue)
+            return unknown;
+        return _levels.Of((int)branch, Text(body, "key") ?? "", (int)level) ?? unknown;
+    }
+
+    // The key a level attempt is counted by: its branch, key, number and the client's attempt id.
+    private static string? LevelAttempt(JsonObject body)
+    {
+        if (Text(body, "attempt") is not { Length: > 0 and <= 64 } attempt) return null;
+        string key = Text(body, "key") ?? "";
+        if (key.Length > 64) return null;
+        long level = Whole(body, "level", out long n) ? n : 0, branch = Whole(body, "branch", out long m) ? m : 0;
+        return string.Join('\u001f', branch.ToString(CultureInfo.InvariantCulture), key, level.ToString(CultureInfo.InvariantCulture), attempt);
     }
 
     private IResult TournamentBoards(Credential credential)

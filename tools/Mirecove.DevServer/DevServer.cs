@@ -44,6 +44,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         _store = new DevStore(options.DatabasePath, options.Clock, options.SessionLifetime) { MaxRecordsBytes = options.MaxRecordsBytes };
         _newAccounts = new RateBucket(options.AccountsPerMinute, options.AccountsPerMinute / 60.0, _store.Now());
         _giftCounts = ReadGiftCounts(options.GiftSettingsFile);
+        _levels = LevelBounds.Read(options.LevelsFolder);
         var builder = WebApplication.CreateSlimBuilder();
         // The server's own warnings and errors reach its console (and a test's provider); nothing of a request's body
         // or credentials is in them.

@@ -71,9 +71,13 @@ public sealed record DevServerOptions
     /// each start, which the program prints.</summary>
     public string AdminToken { get; init; } = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
 
-    /// <summary>The points one won level may add to a tournament (what its scoring gives at most); an entry past it
-    /// adds nothing.</summary>
+    /// <summary>The points a won level the level files do not have may add to a tournament; an entry past it adds
+    /// nothing.</summary>
     public int MaxLevelScore { get; init; } = 500;
+
+    /// <summary>The folder of the game's level files (the balance table "Match3Levels.xml" and the boards), read at
+    /// start for the points each level may add: by default the shipped ones, copied beside this program by its build.</summary>
+    public string LevelsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Levels");
 
     /// <summary>The points a player may add to one tournament in a day, all levels together.</summary>
     public int MaxScorePerDay { get; init; } = 20_000;

@@ -58,6 +58,13 @@ internal static class QuestHud
         if (UIMainController.Instance?.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.WindowName) is { } journal && !journal.IsWindowVisible()) journal.OpenWindow();
     }
 
+    /// <summary>The journal on the day's quests.</summary>
+    public static void OpenDayQuests()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        OpenJournal();
+    }
+
     /// <summary>Height of the bubbles' waiting spot below the screen's middle.</summary>
     public const float AnchorY = -450;
 
@@ -99,7 +106,9 @@ internal static class QuestHud
     private static void DaySlider(CanvasRoot canvas)
     {
         var panel = new Panel("DaySlider") { Box = RectBox.At(TextAnchor.UpperLeft, 330, 108, 24, -132), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
-        panel.Image.RaycastTarget = false;
+        // A tap on the day shows its quests: the journal on its first tab.
+        panel.AddComponent(new Button { TargetGraphic = panel.Image });
+        OnClick(panel, OpenDayQuests);
         var day = Text("Day", RectBox.At(TextAnchor.UpperLeft, 220, 44, 16, -6), 34, TitleColor, TextAnchor.MiddleLeft);
         var back = new Panel("Bar") { Box = RectBox.At(TextAnchor.LowerLeft, 220, 34, 16, 14), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#D8C7A8") };
         var fill = new Panel("Fill") { Box = RectBox.Fill(new Insets(4)), BackgroundName = SpriteLibrary.White, Color = Color.FromHex("#5DBB3F") };

@@ -80,24 +80,47 @@ public sealed class TournamentEventTests : IDisposable
     }
 
     [Fact]
-    public void Points_the_back_end_has_not_counted_are_sent_again_once()
+    public void Points_the_back_end_has_not_counted_are_sent_again_once_with_their_won_level_attempt()
     {
+        var played = _f.World.Host.Runtime.Services.Get<Game.Foundation.Core.PlayedLevel>();
+        (played.Number, played.Type, played.Key) = (7, Game.Foundation.Core.Match3Type.Training, "tigers");
         var (item, client) = Start();
         List(client, Active("d1", 40));
         item.AddScores(15);
         EndFrame(client);
-        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"day","value":15},{"type":"week","value":15}]}""", TournamentGameServerTests.WithoutAttempt(_server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body));
+        const string first = ""","level":7,"branch":4,"key":"tigers","attempt":"1"}""";
+        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"day","value":15},{"type":"week","value":15}]""" + first, _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body);
         _server.Answer(new TournamentsResponce(), ok: false);          // offline: not counted
         Assert.True(item.Joined);
+        Assert.Equal("1", Saved(item).pa?.attempt);                    // a restart sends it with the same id
 
         _clock += 31;
-        List(client, Active("d1", 40));                                // still the old score
-        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"day","value":15}]}""", TournamentGameServerTests.WithoutAttempt(_server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body));
+        List(client, Active("d1", 40));                                // still the old score: the same won attempt again
+        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"day","value":15}]""" + first, _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body);
         _server.Answer(new TournamentsResponce { data = [Active("d1", 55)] }, ok: true);
+        Assert.Null(item.PendingAttempt);
         _clock += 31;
         List(client, Active("d1", 55));
         Assert.Empty(_server.Pending);
         Assert.Equal((55, 55), (item.GetTournamentPartByType(TournamentType.day)!.Scores, item.GetTournamentPartByType(TournamentType.day)!.PrevScores));
+
+        // The next won level is a new attempt; one the back-end counted before (its reply lost) is confirmed, and a
+        // list that lacks its points sends nothing more.
+        item.AddScores(5);
+        EndFrame(client);
+        Assert.EndsWith(""","attempt":"2"}""", _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body);
+        _server.Answer(new TournamentsResponce { code = TournamentGameServerConstants.ATTEMPT_COUNTED_CODE }, ok: false);
+        Assert.Null(item.PendingAttempt);
+        List(client, Active("d1", 55));
+        Assert.Empty(_server.Pending);
+        Assert.Equal(2, Saved(item).w);
+    }
+
+    private static EventData.STournamentEvent Saved(TournamentEventItem item)
+    {
+        var record = (EventData.STournamentEvent)item.CreateNewSaveData();
+        item.Save(record);
+        return Engine.Json.JsonMapper.FromJson<EventData.STournamentEvent>(Engine.Json.JsonMapper.ToJson(record))!;
     }
 
     [Fact]

@@ -64,12 +64,12 @@ public sealed class TournamentGameServerTests
     public void Scores_added_in_one_frame_go_in_one_upload_and_each_caller_hears_its_reply()
     {
         int heard = 0;
-        _client.AddTournamentScore([new TournamentScoreData { type = "day", value = 30 }], _ => heard++);
-        _client.AddTournamentScore([new TournamentScoreData { type = "day", value = 20 }, new TournamentScoreData { type = "week", value = 5 }], _ => heard++);
+        _client.AddTournamentScore([new TournamentScoreData { type = "day", value = 30 }], _ => heard++, Won(12, "4"));
+        _client.AddTournamentScore([new TournamentScoreData { type = "day", value = 20 }, new TournamentScoreData { type = "week", value = 5 }], _ => heard++, Won(12, "4"));
         Assert.Empty(_server.Pending);
         EndFrame();
         var upload = _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE);
-        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"day","value":30},{"type":"day","value":20},{"type":"week","value":5}]}""", WithoutAttempt(upload.Body));
+        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"day","value":30},{"type":"day","value":20},{"type":"week","value":5}],"level":12,"branch":0,"key":"","attempt":"4"}""", upload.Body);
         _server.Answer(new TournamentsResponce { data = [Day("d1", 50)] }, ok: true);
         Assert.Equal(2, heard);
         Assert.Equal(50, _client.Tournaments!.Single().s);
@@ -80,19 +80,18 @@ public sealed class TournamentGameServerTests
     {
         _now += 1;
         _client.UpdateTournaments(null, true);
-        _client.AddTournamentScore([new TournamentScoreData { type = "day", value = 40 }], null);
+        _client.AddTournamentScore([new TournamentScoreData { type = "day", value = 40 }], null, Won(3, "1"));
         _server.Answer(new TournamentsResponce { data = [Day("d1", 0)] }, ok: true);  // the list's reply, mid-frame
         EndFrame();
         string first = _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body;
         Assert.Contains("\"value\":40", first);
 
         // Entries added while an upload is out wait for the next frame's upload; none is sent twice.
-        _client.AddTournamentScore([new TournamentScoreData { type = "week", value = 7 }], null);
+        _client.AddTournamentScore([new TournamentScoreData { type = "week", value = 7 }], null, new() { level = 2, branch = 4, key = "tigers", attempt = "2" });
         _server.Answer(new TournamentsResponce { data = [Day("d1", 40)] }, ok: true);
         EndFrame();
         string second = _server.Single(TournamentGameServerConstants.TOURNAMENT_SCORE).Body;
-        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"week","value":7}]}""", WithoutAttempt(second));
-        Assert.NotEqual(first[first.IndexOf("\"attempt\"", StringComparison.Ordinal)..], second[second.IndexOf("\"attempt\"", StringComparison.Ordinal)..]);   // each upload its own attempt
+        Assert.Equal("""{"isJoinByScore":true,"scores":[{"type":"week","value":7}],"level":2,"branch":4,"key":"tigers","attempt":"2"}""", second);
         _server.Answer(new TournamentsResponce { data = [Day("d1", 40)] }, ok: true);
         EndFrame();
         Assert.Empty(_server.Pending);
@@ -220,11 +219,5 @@ public sealed class TournamentGameServerTests
         }
     }
 
-    /// <summary>A score upload's body without its attempt id, which must be there: a new id of 32 hex digits.</summary>
-    internal static string WithoutAttempt(string body)
-    {
-        var attempt = System.Text.RegularExpressions.Regex.Match(body, ",\"attempt\":\"[0-9a-f]{32}\"");
-        Assert.True(attempt.Success, "no attempt id in " + body);
-        return body.Remove(attempt.Index, attempt.Length);
-    }
+    internal static Game.Backend.Save.Sections.EventData.STournamentEvent.LevelAttempt Won(int level, string attempt) => new() { level = level, attempt = attempt };
 }

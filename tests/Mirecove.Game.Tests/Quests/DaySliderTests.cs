@@ -34,4 +34,17 @@ public sealed class DaySliderTests
         Assert.Equal("80%", Slider().persentText!.Text);
         Assert.False(ShowsComplete(Slider()), "the bakery's opening is still to come");
     }
+
+    [Fact]
+    public void TappingTheDayOpensTheJournalOnTheDaysQuests()
+    {
+        using var world = new MapWorld();
+        HudWindows.AddToMap();
+        world.Host.StepSeconds(1);
+        Game.Quests.Journal.UIQuestJournalWindow.lastTab = Game.Quests.Journal.UIQuestJournalWindow.Tabs.Business;
+        world.TapOn(Slider().SceneObject, 30);
+        var journal = Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Game.Quests.Journal.UIQuestJournalWindow>(Game.Quests.Journal.UIQuestJournalWindow.WindowName)!;
+        Assert.True(journal.IsWindowVisible());
+        Assert.True(journal.IsTabOpen(Game.Quests.Journal.UIQuestJournalWindow.Tabs.Quest));
+    }
 }

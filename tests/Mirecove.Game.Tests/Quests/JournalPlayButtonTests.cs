@@ -40,7 +40,7 @@ public sealed class JournalPlayButtonTests
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.StepUntil(journal.IsWindowCompletelyClosed, 5);
         Assert.Equal((Match3Type.Additional, 3), (LevelLoadController.Match3Type, LevelLoadController.CurrentLevel));
-        Assert.Equal("Level 3", start.LevelNum!.Text);
+        Assert.Equal("Timer level 3", start.LevelNum!.Text);
 
         world.Tap(start._playButtonGO!);
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && SessionAssistant.logic is { IsTimerSession: true }, 15);

@@ -276,6 +276,26 @@ public sealed class JournalTests
         Assert.Equal(Quest.State.Available, world.Quest("L1DMeadow1").Status);
     }
 
+    // The chosen row names the area: the page under it says what the area is, and no header names it again.
+    [Fact]
+    public void TheAnimalsTabNamesTheChosenAreaOnceAndDescribesIt()
+    {
+        using var world = new MapWorld();
+        world.Quest("L1D3Letter").Complete();
+        world.PlayCutscenes();
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.AnimalArea;
+        var journal = Open(world);
+        world.Host.StepFrames(5);
+        var page = journal.pages[(int)UIQuestJournalWindow.Tabs.AnimalArea]!;
+        var texts = new List<TextBlock>();
+        page.CollectInChildren(texts, includeInactive: false);
+        var area = JournalController.Current!.GetAnimalArea("meadow");
+        Assert.Equal(1, texts.Count(t => t.Text == area.LocalizedName));
+        Assert.Contains(texts, t => t.Text == area.LocalizedDescription);
+        Tests.Foundation.UI.WholeTexts.AssertWhole(page);
+        Assert.Equal(["L1DMeadow1"], journal.animalJournal!.Cards.Keys);
+    }
+
     [Fact]
     public void TrainingStepsAreWonOrBoughtAndItsCutscenePlaysOnce()
     {

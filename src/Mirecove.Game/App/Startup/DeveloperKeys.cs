@@ -9,13 +9,14 @@ namespace Mirecove.Game.App.Startup;
 /// <summary>
 /// The developers' keys, in a developer's start ("--dev") only: F6 wins the running level, F10 opens or closes the
 /// testers' panel; with the map keys ("--map") also N brings evening or day, B builds the last tapped building
-/// one step, G opens a gift and R a day reward. In a player's start they do nothing.
+/// one step, G opens a gift and R a day reward. In a player's start they do nothing, and while a text field is being
+/// edited they wait: the field takes the keys.
 /// </summary>
 public sealed class DeveloperKeys(Runtime runtime, bool mapKeys) : IFrameSystem
 {
     public void Step(in FrameTime time)
     {
-        if (!DeveloperSwitch.IsOn(runtime)) return;
+        if (!DeveloperSwitch.IsOn(runtime) || Typing()) return;
         if (Input.GetKeyDown(KeyCode.F6)) Tools.Debug.ForceFinishMatch3.Click();
         if (Input.GetKeyDown(KeyCode.F10)) Tools.Debug.TestPopup.Toggle(runtime);
         if (!mapKeys) return;
@@ -24,4 +25,7 @@ public sealed class DeveloperKeys(Runtime runtime, bool mapKeys) : IFrameSystem
         if (Input.GetKeyDown(KeyCode.G)) Economy.MapEconomy.OpenGift();
         if (Input.GetKeyDown(KeyCode.R)) Economy.MapEconomy.OpenReward("chapter1Day2Reward");
     }
+
+    // A text field being edited is the selected object (leaving the selection ends its editing).
+    private bool Typing() => EventSystem.Of(runtime).CurrentSelected?.GetComponent<Engine.UI.InputField>() is { IsFocused: true };
 }

@@ -9,8 +9,9 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Economy.Ads;
 
 /// <summary>
-/// A "watch a video" button of one occasion: shown only while a video of its occasion may be offered. Its video's
-/// end goes to <see cref="OnVideoEnded"/> of this button alone, so a completed video acts only for its own window.
+/// A "watch a video" button of one occasion: shown only while a video of its occasion may be offered; in its place a
+/// line says why not (the time to the next one, or that none is there). Its video's end goes to
+/// <see cref="OnVideoEnded"/> of this button alone, so a completed video acts only for its own window.
 /// </summary>
 internal sealed class UIAdvertisementButton : Component
 {
@@ -19,6 +20,10 @@ internal sealed class UIAdvertisementButton : Component
     public PlayType playType;
     public string placement = "";
     public SceneObject? button;
+
+    /// <summary>The line shown while the button is not: why no video is offered.</summary>
+    public TextBlock? waitText;
+    private double _sinceRefresh;
 
     /// <summary>The owning window's action for this button's video: true when it completed.</summary>
     public Action<bool>? OnVideoEnded { get; set; }
@@ -40,8 +45,33 @@ internal sealed class UIAdvertisementButton : Component
         _manager = null;
     }
 
-    /// <summary>Shown exactly while a video of this occasion may be offered.</summary>
-    public void ActivateButton() => button?.SetActive(AdvertisementManager.Instance?.IsReadyByType(playType) == true);
+    /// <summary>Shown exactly while a video of this occasion may be offered; else the line says why.</summary>
+    public void ActivateButton()
+    {
+        var manager = AdvertisementManager.Instance;
+        bool ready = manager?.IsReadyByType(playType) == true;
+        button?.SetActive(ready);
+        if (waitText is null) return;
+        waitText.SceneObject.SetActive(!ready && manager is not null);
+        if (ready || manager is null) return;
+        int left = manager.GetAdsTimer(playType);
+        waitText.Text = left > 0
+            ? string.Format(Said("Ads.NextVideoIn", "Next free video in {0}"), AdvertisementManager.TimerText(left))
+            : Said("Ads.NoVideo", "No video right now: try again later");
+    }
+
+    // The wait line counts down once a second of the game's clock.
+    protected override void Update(in Engine.Timing.FrameTime time)
+    {
+        if (waitText is not { SceneObject.ActiveInHierarchy: true }) return;
+        _sinceRefresh += time.UnscaledDelta;
+        if (_sinceRefresh < 1) return;
+        _sinceRefresh = 0;
+        ActivateButton();
+    }
+
+    private static string Said(string key, string fallback) =>
+        Content.Localization.Language.Has(key, "Common") ? Content.Localization.Language.Get(key, "Common") : fallback;
 
     public void OnShowButtonClick()
     {
@@ -65,7 +95,10 @@ internal sealed class UIAdvertisementButton : Component
         var holder = new UIElement("AdButton") { Box = box };
         var panel = Button("Watch", RectBox.Fill(), VideoColor, text, out _);
         panel.SetParent(holder, worldPositionStays: false);
-        var component = new UIAdvertisementButton { playType = type, button = panel };
+        var wait = Text("Wait", RectBox.Fill(), 30, TextColor);
+        wait.SetParent(holder, worldPositionStays: false);
+        wait.SetActive(false);
+        var component = new UIAdvertisementButton { playType = type, button = panel, waitText = wait.TextBlock };
         holder.AddComponent(component);
         holder.SetParent(parent, worldPositionStays: false);
         return component;

@@ -9,6 +9,7 @@ using Mirecove.Game.Events.Common;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using ProcessData = Mirecove.Game.Backend.Save.Sections.EventData.STournamentEvent.TournamentProcessData;
+using LevelAttempt = Mirecove.Game.Backend.Save.Sections.EventData.STournamentEvent.LevelAttempt;
 
 namespace Mirecove.Game.Events.Tournaments;
 
@@ -32,6 +33,8 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
     private List<ProcessData> m_ProcessedPartsSaveData = [];
     private readonly HashSet<string> _inProcess = new(StringComparer.Ordinal);
     private TournamentGameServer? _server;
+    private int m_WonLevels;
+    private LevelAttempt? m_PendingAttempt;
 
     /// <summary>The tournament client; by default the world's.</summary>
     [JsonIgnore]
@@ -142,11 +145,15 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
             part.InitializeByData(record, status, out int unsync);
             if (unsync > 0) m_ScoreData.Add(new TournamentScoreData { type = record.type, value = unsync });
         }
-        UploadScores();
+        // Points the back-end lacks go again only with the won level attempt it has not confirmed: it counts that
+        // once; points it refused or cut are not sent again.
+        if (m_PendingAttempt is null) m_ScoreData = [];
+        UploadScores(m_PendingAttempt);
     }
 
     /// <summary>A won level's points: added to every tournament and uploaded, once per type (a type's first part
-    /// follows its tournament; a reward part behind it only takes ended ones).</summary>
+    /// follows its tournament; a reward part behind it only takes ended ones), naming the won level and its attempt
+    /// (the count of won levels, saved at once so a restart never gives a won level's id to another).</summary>
     public void AddScores(int scores)
     {
         m_ScoreData = [];
@@ -156,10 +163,27 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
             part.Scores += scores;
             m_ScoreData.Add(new TournamentScoreData { type = part.type.ToString(), value = scores });
         }
-        UploadScores();
+        var level = Runtime?.Services.Find<PlayedLevel>();
+        m_WonLevels++;
+        m_PendingAttempt = new LevelAttempt
+        {
+            level = level?.Number ?? 0, branch = (int)(level?.Type ?? Match3Type.Default), key = level?.Key ?? "",
+            attempt = m_WonLevels.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        if (Runtime is { } runtime) StorageController.Of(runtime)?.SaveAll(false);
+        UploadScores(m_PendingAttempt);
     }
 
-    private void UploadScores() => Server.AddTournamentScore(m_ScoreData, _ => Joined = true);
+    /// <summary>The last won level attempt the back-end has not confirmed, if any.</summary>
+    [JsonIgnore] public LevelAttempt? PendingAttempt => m_PendingAttempt;
+
+    // An upload the back-end took, or refused as counted before, confirms its attempt.
+    private void UploadScores(LevelAttempt? attempt) => Server.AddTournamentScore(m_ScoreData, reply =>
+    {
+        Joined = true;
+        bool confirmed = reply.Status == GameServerResponseStatus.Ok || reply.code == TournamentGameServerConstants.ATTEMPT_COUNTED_CODE;
+        if (confirmed && attempt is not null && attempt.SameAs(m_PendingAttempt)) m_PendingAttempt = null;
+    }, attempt);
 
     /// <summary>Takes the head of the ended tournaments, unless it is being taken already.</summary>
     public void ProcessParts()
@@ -206,6 +230,8 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
             tournament.ps.Clear();
             tournament.tpd = m_ProcessedPartsSaveData;
             tournament.j = Joined ? 1 : 0;
+            tournament.w = m_WonLevels;
+            tournament.pa = m_PendingAttempt;
         }
         base.Save(record);
     }
@@ -216,6 +242,8 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
         {
             m_ProcessedPartsSaveData = tournament.tpd ??= [];
             Joined = tournament.j == 1;
+            m_WonLevels = tournament.w;
+            m_PendingAttempt = tournament.pa;
         }
         base.Load(record);
     }

@@ -2,6 +2,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Foundation.Core;
+using TournamentLevelAttempt = Mirecove.Game.Backend.Save.Sections.EventData.STournamentEvent.LevelAttempt;
 
 namespace Mirecove.Game.Events.Tournaments;
 
@@ -22,6 +23,7 @@ internal sealed class TournamentGameServer
     private TournamentLeaderBoardData[]? m_Leaderboards;
     private readonly Dictionary<string, TournamentLeaderBoardData> m_LeaderboardsByKey = new(StringComparer.Ordinal);
     private readonly List<TournamentScoreData> m_ScoreData = [];
+    private TournamentLevelAttempt? m_Attempt;
     private bool m_NeedUpdateLeaderboards = true;
     private bool m_SendQueued;
     private Action<UserTournamentData[]?>? m_UpdateTournamentsCallback;
@@ -89,11 +91,14 @@ internal sealed class TournamentGameServer
         }
     }
 
-    /// <summary>Queues score entries for one upload at the end of this frame; the callback gets its reply.</summary>
-    public void AddTournamentScore(IEnumerable<TournamentScoreData> data, Action<TournamentsResponce>? callback)
+    /// <summary>Queues score entries for one upload at the end of this frame, naming the won level attempt they come
+    /// from (the upload names the last one queued); the callback gets its reply. Entries without an attempt are
+    /// refused by the back-end.</summary>
+    public void AddTournamentScore(IEnumerable<TournamentScoreData> data, Action<TournamentsResponce>? callback, TournamentLevelAttempt? attempt = null)
     {
         m_OnUploadScores += callback;
         m_ScoreData.AddRange(data);
+        if (attempt is not null) m_Attempt = attempt;
         if (m_SendQueued) return;
         m_SendQueued = true;
         _atEndOfFrame(DelayedScoreSend);
@@ -106,11 +111,16 @@ internal sealed class TournamentGameServer
         m_SendQueued = false;
         if (m_ScoreData.Count == 0) return;
         var sent = new List<TournamentScoreData>(m_ScoreData);
+        var attempt = m_Attempt ?? new TournamentLevelAttempt();
         m_ScoreData.Clear();
+        m_Attempt = null;
         Send(new GameServerPostRequest<TournamentMultiScoreRequestData, TournamentsResponce>
         {
             path = TournamentGameServerConstants.TOURNAMENT_SCORE,
-            postData = new TournamentMultiScoreRequestData { isJoinByScore = true, scores = sent, attempt = Guid.NewGuid().ToString("N") },
+            postData = new TournamentMultiScoreRequestData
+            {
+                isJoinByScore = true, scores = sent, level = attempt.level, branch = attempt.branch, key = attempt.key, attempt = attempt.attempt,
+            },
             callback = OnUploadScores,
         });
     }

@@ -13,6 +13,9 @@ internal static class TournamentGameServerConstants
 
     /// <summary>The code of a finish refused because the reward was taken already.</summary>
     public const int REWARD_TAKEN_CODE = 102;
+
+    /// <summary>The code of scores refused because their won level attempt was counted already.</summary>
+    public const int ATTEMPT_COUNTED_CODE = 105;
 }
 
 internal class BaseTournamentRequestData : JSONUtilityData
@@ -24,8 +27,15 @@ internal sealed class TournamentMultiScoreRequestData : BaseTournamentRequestDat
 {
     public List<TournamentScoreData> scores = [];
 
-    /// <summary>The id of the upload's won level attempt: the back-end counts each once, so a request sent again adds
-    /// nothing.</summary>
+    /// <summary>The won level the points come from: its number, branch (a <c>Match3Type</c> value) and key.</summary>
+    public int level;
+
+    public int branch;
+
+    public string key = "";
+
+    /// <summary>The id of that level's won attempt: the back-end counts each once, so a request sent again adds
+    /// nothing, and bounds the points by what the level gives.</summary>
     public string attempt = "";
 }
 

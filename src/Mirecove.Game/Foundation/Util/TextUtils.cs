@@ -46,16 +46,22 @@ internal static partial class TextUtils
         return value[..cut];
     }
 
-    /// <summary>The text with every %word% replaced by the player's input under that word (or the bare word). The
-    /// input is escaped: a typed "&lt;color=red&gt;" shows as typed.</summary>
+    /// <summary>The text with every %word% replaced by the player's input under that word, or when none is stored by
+    /// the current language's word for it ("UserInput.word" of sheet "Common"), or by the bare word. The input is
+    /// escaped: a typed "&lt;color=red&gt;" shows as typed.</summary>
     public static string ReplaceDialogueTextByUserInput(string dialogue) =>
         string.IsNullOrEmpty(dialogue) ? dialogue : Placeholder().Replace(dialogue, EvaluateUserInput);
+
+    private const string UserInputFallbackPrefix = "UserInput.";
 
     public static string EvaluateUserInput(Match match)
     {
         string word = match.Groups[1].Value;
-        string? input = Runtime.CurrentOrNull?.Services.Find<IGameTexts>()?.UserInput(word);
-        return string.IsNullOrEmpty(input) ? word : RichText.Escape(input);
+        var texts = Runtime.CurrentOrNull?.Services.Find<IGameTexts>();
+        string? input = texts?.UserInput(word);
+        if (!string.IsNullOrEmpty(input)) return RichText.Escape(input);
+        string? own = texts?.LocalizedText(UserInputFallbackPrefix + word, "Common");
+        return string.IsNullOrEmpty(own) || own.StartsWith("#!#", StringComparison.Ordinal) ? word : own;
     }
 
     /// <summary>

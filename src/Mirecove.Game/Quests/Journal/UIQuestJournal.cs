@@ -104,7 +104,7 @@ public class UIQuestJournal : Component
             if (DayNumberText is not null) DayNumberText.Text = "";
             return;
         }
-        if (DayNumberText is not null) DayNumberText.Text = Language.Get(string.Format(GROUP_TEXT_FORMAT, pack.GetTextId()), Constants.LOCALIZATION_SHEET_QUESTS);
+        if (DayNumberText is not null) DayNumberText.Text = HeaderText(pack);
         bool needAnimation = PreviosQuestCompleted(pack.GetTotalQuestsCount() - pack.GetCompletedQuestsCount());
         var groups = GetQuestGroups();
         foreach (var group in groups) AddQuestElement(group, needAnimation);
@@ -116,6 +116,14 @@ public class UIQuestJournal : Component
         Layout(groups);
         if (emptyText is not null) emptyText.SceneObject.SetActive(_list.Count == 0);
     }
+
+    /// <summary>The line over the cards: the day's name ("Day 3").</summary>
+    protected virtual string HeaderText(BaseQuestPack pack) => PackName(pack.GetTextId());
+
+    private static string PackName(string packId) => Language.Get(string.Format(GROUP_TEXT_FORMAT, packId), Constants.LOCALIZATION_SHEET_QUESTS);
+
+    /// <summary>Whether a pack's cards get a header of its name: not the page's own pack, which the line above names.</summary>
+    protected virtual bool HasHeader(string packId) => packId.Length > 0 && packId != GetCurrentPack()?.GetTextId();
 
     /// <summary>Whether the number of open quests changed since the page last looked (the first look never animates).</summary>
     public bool PreviosQuestCompleted(int open)
@@ -186,7 +194,7 @@ public class UIQuestJournal : Component
         float y = 0;
         foreach (var packGroups in groups.Where(g => _list.ContainsKey(g.GroupId)).GroupBy(g => g.PackId))
         {
-            if (packGroups.Key.Length > 0 && Header(packGroups.Key) is { } header)
+            if (HasHeader(packGroups.Key) && Header(packGroups.Key) is { } header)
             {
                 header.Box = RectBox.At(TextAnchor.UpperCenter, 760, HeaderHeight, 0, -y);
                 y += HeaderHeight + Gap;
@@ -206,7 +214,7 @@ public class UIQuestJournal : Component
         var header = _groupsPool.Count > 0 ? _groupsPool.Pop() : (Panel)packTemplate.Clone(elementsRoot);
         header.SetActive(true);
         if (header.Find("Text")?.GetComponent<TextBlock>() is { } text)
-            text.Text = Language.Get(string.Format(GROUP_TEXT_FORMAT, packId), Constants.LOCALIZATION_SHEET_QUESTS);
+            text.Text = PackName(packId);
         activePacks[packId] = header;
         return header;
     }

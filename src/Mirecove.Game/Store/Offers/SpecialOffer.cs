@@ -108,7 +108,11 @@ public abstract class SpecialOffer : ISpecialOffer
         && CheckWastedMoney()
         && CheckDays()
         && CheckPurchasedOffer()
+        && Started
         && !Expired;
+
+    /// <summary>The offer's start has come (an offer without a start always has): a sale is not sold before its first day.</summary>
+    public bool Started => StartTime < 1 || Context.Now >= StartTime;
 
     private bool CheckWastedMoney()
     {

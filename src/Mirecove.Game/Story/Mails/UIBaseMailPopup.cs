@@ -55,13 +55,13 @@ internal class UIBaseMailPopup : UIPopupWindow
     {
         _mail = mail;
         if (mailImage is not null) mailImage.SpriteName = SpritePrefix + mail.UISpriteName;
-        if (titleTextElement is not null) titleTextElement.Text = Language.Get(mail.TitleTextKey, Sheet);
+        titleTextElement?.SetLocalized(Language.Key(mail.TitleTextKey, Sheet));
         for (int i = 0; i < textElements.Length; i++)
         {
             string key = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", mail.MailTextKey, i);
-            textElements[i].Text = Language.Has(key, Sheet) ? TextUtils.ReplaceDialogueTextByUserInput(Language.Get(key, Sheet)) : "";
+            textElements[i].SetLocalized(() => Language.Has(key, Sheet) ? TextUtils.ReplaceDialogueTextByUserInput(Language.Get(key, Sheet)) : "");
         }
-        if (buttonTextElement is not null) buttonTextElement.Text = Language.Get(mail.ButtonTextKey, Sheet);
+        buttonTextElement?.SetLocalized(Language.Key(mail.ButtonTextKey, Sheet));
         if (goCost is null) return;
         var coins = mail.Rewards.OfType<CoinsMailReward>().FirstOrDefault();
         goCost.SetActive(coins is not null);

@@ -19,11 +19,14 @@ internal abstract class UIMailObject : Component
     public virtual void SetOrigin(MailInfo originInfo)
     {
         origin = originInfo;
-        letterText?.SetLocalized(Content.Localization.Language.Key(originInfo.key + ".LetterText", Sheet));
+        letterText?.SetLocalized(Localized(originInfo.key + ".LetterText"));
         if (senderImage is not null) senderImage.SpriteName = originInfo.senderIconPath;
     }
 
     public virtual MailInfo? GetOrigin() => origin;
+
+    /// <summary>A letter's text in the current language, the player's names put in, again after every switch.</summary>
+    protected static Func<string> Localized(string key) => () => TextUtils.ReplaceDialogueTextByUserInput(Language.Get(key, Sheet));
 
     /// <summary>The letter's button: photo and text letters close; a gift letter grants its gifts first.</summary>
     public abstract void OnActionButtonClick();

@@ -10,7 +10,7 @@ internal sealed class UIMailWithText : UIMailObject
     public override void SetOrigin(MailInfo originInfo)
     {
         base.SetOrigin(originInfo);
-        if (originInfo is MailWithText text) mainText?.SetLocalized(Content.Localization.Language.Key(text.Text, Sheet));
+        if (originInfo is MailWithText text) mainText?.SetLocalized(Localized(text.Text));
     }
 
     public override void OnActionButtonClick()

@@ -4,6 +4,7 @@ using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Gifts;
+using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
@@ -70,6 +71,44 @@ public sealed class DeveloperStartTests
         Assert.Equal(dev, won);
         Assert.Equal(dev, SessionAssistant.logic?.IsComplete == true || won);
     }
+
+    [Fact]
+    public void WhileATextFieldIsEditedTheDevelopersKeysWaitAndTheFieldTakesTheLetters()
+    {
+        using var world = Boot(dev: true);
+        int coins = GameController.Instance!.GetCoins();
+        bool night = StorageNight();
+        // The name popup of the settings, its template at hand (its package is not loaded in a test).
+        var template = WindowTemplates.Of(world.Host.Runtime).GetAny(UIConstants.POPUP_USER_INPUT)!;
+        UIMainController.Instance!.popupDatabase.popups.Add(new Game.Foundation.Windows.ReferenceSO.DirectReferenceWindow { name = UIConstants.POPUP_USER_INPUT, template = template });
+        Game.App.Hud.SettingsActions.ChangeName("Settings/ChangeName");
+        var popup = UIMainController.Instance!.GetWindow<UIUserInputWindow>(UIConstants.POPUP_USER_INPUT);
+        world.StepUntil(() => popup?.IsWindowVisible() == true, 10);
+        world.Host.StepSeconds(1);
+        var field = popup!.inputField!.SceneObject;
+        world.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)field.Transform, null).Center);   // the player taps the field
+        world.StepUntil(() => popup.inputField.IsFocused, 5);
+        popup.inputField.Text = "";
+
+        // Each letter as a keyboard gives it: the key goes down with its character, then up.
+        foreach (char c in "Harbour Gin")
+        {
+            var key = c == ' ' ? KeyCode.Space : Enum.Parse<KeyCode>(char.ToUpperInvariant(c).ToString());
+            world.Host.Input.KeyDown(key).Type(c.ToString()).KeyUp(key);
+        }
+        world.Host.StepFrames(40);
+        Assert.Equal("Harbour Gin", popup.inputField.Text);
+        Assert.False(Visible<UIRewardPopup>(UIRewardPopup.WindowName));
+        Assert.False(Visible<UIGiftPopup>(UIGiftPopup.WindowName));
+        Assert.Equal((coins, night), (GameController.Instance!.GetCoins(), StorageNight()));
+
+        // Out of the field the keys work again.
+        popup.inputField.DeactivateInputField();
+        Press(world, KeyCode.G);
+        Assert.True(Visible<UIGiftPopup>(UIGiftPopup.WindowName));
+    }
+
+    private static bool Visible<T>(string name) where T : UIBaseWindow => UIMainController.Instance?.GetWindow<T>(name) is { } window && window.IsWindowVisible();
 
     // a new player's "--level N [--type --key]", whether the start is a developer's
     [Theory]

@@ -209,6 +209,68 @@ public sealed class TournamentDevServerTests : IDisposable
         Assert.Equal("ok", (string?)RawOn(server, "v2/tournament.score_v2", once, "Session " + LoginOn(server)).Reply?["status"]);
     }
 
+    // Score requests on the shipped levels: level 1 (25 cells, 20 moves) gives at most 185, the training branch's
+    // level 1 (24 moves) 217, a level the files do not have the bound of an unknown one (500).
+    public static TheoryData<string, string[], int> ReplaysAndOverBounds() => new()
+    {
+        { "a level at its bound", [Won(1, 0, "", "a", 185)], 185 },
+        { "past a level's bound", [Won(1, 0, "", "a", 186)], 0 },
+        { "a billion points", [Won(1, 0, "", "a", 1_000_000_000)], 0 },
+        { "entries of a type past the bound together", [Won(1, 0, "", "a", 100, 86)], 100 },
+        { "a training level's own bound", [Won(1, 4, "tigers", "a", 217), Won(1, 4, "tigers", "b", 218)], 217 },
+        { "an unknown level", [Won(99, 0, "", "a", 500), Won(99, 0, "", "b", 501)], 500 },
+        { "the same request sent again", [Won(1, 0, "", "a", 10), Won(1, 0, "", "a", 10)], 10 },
+        { "the same level attempt with other points", [Won(1, 0, "", "a", 10), Won(1, 0, "", "a", 20)], 10 },
+        { "the same attempt id on another level", [Won(1, 0, "", "a", 10), Won(2, 0, "", "a", 10), Won(1, 4, "tigers", "a", 10)], 30 },
+        { "the next attempt of a level", [Won(1, 0, "", "1", 10), Won(1, 0, "", "2", 10)], 20 },
+    };
+
+    private static string Won(int level, int branch, string key, string attempt, params long[] values) => new JsonObject
+    {
+        ["isJoinByScore"] = true,
+        ["scores"] = new JsonArray(values.Select(v => (JsonNode)new JsonObject { ["type"] = "week", ["value"] = v }).ToArray()),
+        ["level"] = level, ["branch"] = branch, ["key"] = key, ["attempt"] = attempt,
+    }.ToJsonString();
+
+    [Theory]
+    [MemberData(nameof(ReplaysAndOverBounds))]
+    public void A_level_attempt_counts_once_and_adds_at_most_what_its_level_gives(string why, string[] requests, int week)
+    {
+        using var server = DevServer.DevServer.Start(new DevServerOptions { Port = 0, DatabasePath = ":memory:", Clock = _clock });
+        string me = LoginOn(server);
+        foreach (string body in requests) Assert.Equal(200, RawOn(server, "v2/tournament.score_v2", body, "Session " + me).Status);
+        var list = RawOn(server, "v2/tournament.list_v2", """{"isJoinByScore":true}""", "Session " + me).Reply!["data"]!.AsArray();
+        Assert.True(week == (int)list.Single(t => (string)t!["type"]! == "week" && (string)t!["st"]! == "active")!["s"]!, why);
+    }
+
+    [Fact]
+    public void The_shipped_levels_are_read_and_a_broken_table_leaves_every_level_unknown()
+    {
+        var shipped = LevelBounds.Read(new DevServerOptions().LevelsFolder);
+        Assert.Equal(LevelBounds.Bound(25, 20), shipped.Of(0, "", 1));
+        Assert.Equal(LevelBounds.Bound(25, 60), shipped.Of(2, "", 1));      // a timed level: 60 seconds
+        Assert.Equal(LevelBounds.Bound(Cells("st013"), 40), shipped.Of(2, "", 13)); // the seventh row, board "st013"
+        Assert.Null(shipped.Of(2, "", 7));
+        Assert.Null(shipped.Of(0, "", 10_000));
+        Assert.True(shipped.Count > 80, $"{shipped.Count} levels");
+
+        string folder = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "Match3Levels.xml"), "<root><LevelGroup typeId=\"0\"><level file=\"../st001\" steps=\"20\"/>");
+            Assert.Equal(0, LevelBounds.Read(folder).Count);
+            File.WriteAllText(Path.Combine(folder, "Match3Levels.xml"), "<root><LevelGroup typeId=\"0\" key=\"\"><level file=\"../st001\" steps=\"20\"/><level file=\"st404\" steps=\"20\"/></LevelGroup></root>");
+            Assert.Equal(0, LevelBounds.Read(folder).Count);               // a path out of the folder, a missing board
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static int Cells(string board) =>
+        System.Xml.Linq.XDocument.Load(Path.Combine(new DevServerOptions().LevelsFolder, board + ".xml")).Descendants("Clmn").Count(c => (string?)c.Attribute("cell") == "true");
+
     private static string LoginOn(DevServer.DevServer server)
     {
         using var http = new HttpClient();

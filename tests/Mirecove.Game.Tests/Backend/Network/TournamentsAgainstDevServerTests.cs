@@ -85,6 +85,36 @@ public sealed class TournamentsAgainstDevServerTests
     }
 
     [Fact]
+    public void A_captured_upload_of_a_won_level_sent_again_adds_nothing_and_points_past_the_levels_bound_add_nothing()
+    {
+        using var server = BackendWorld.StartServer();
+        using var world = new BackendWorld(server.BaseUrl, "device-a");
+        world.Login();
+        var played = world.Runtime.Services.Get<Game.Foundation.Core.PlayedLevel>();
+        (played.Number, played.Type, played.Key) = (1, Game.Foundation.Core.Match3Type.Default, "");
+        var (item, _) = Item(world, new Link(), []);
+        world.Settle();
+        item.AddScores(12);
+        world.Settle();
+        Assert.Equal(12, ServerScore(world, item, "day"));
+
+        // The signed request as the game sent it, sent again byte for byte by someone who caught it.
+        var upload = server.Received.Last(r => r.Path == TournamentGameServerConstants.TOURNAMENT_SCORE);
+        Assert.Contains("\"level\":1,\"branch\":0", upload.Body);
+        using var http = new HttpClient();
+        var (status, reply) = DevServerCalls.Post(http, server, "v2/" + upload.Path, upload.Body, signed: false, upload.Authorization, upload.Signature);
+        Assert.Equal((200, DevServer.DevServer.CodeAttemptCounted), (status, (int?)reply?["code"]));
+        Assert.Equal(12, ServerScore(world, item, "day"));
+
+        // Level 1 gives at most 185: a won attempt claiming more adds nothing, and the game sends it no more.
+        item.AddScores(186);
+        world.Settle();
+        Assert.Equal(12, ServerScore(world, item, "day"));
+        Assert.Null(item.PendingAttempt);
+        Assert.Equal(3, server.Received.Count(r => r.Path == TournamentGameServerConstants.TOURNAMENT_SCORE));
+    }
+
+    [Fact]
     public void An_ended_tournament_pays_its_place_once_across_a_kill_before_the_finish_and_a_second_finish_pays_nothing()
     {
         using var server = BackendWorld.StartServer();
@@ -173,11 +203,15 @@ public sealed class TournamentsAgainstDevServerTests
         }
     }
 
+    private static int s_uploads;
+
+    // One upload of a won level the level files do not have (its points bounded as an unknown level's).
     private static UserTournamentData[] Upload(BackendWorld world, params (string Type, int Value)[] scores)
     {
         world.Runtime.MakeCurrent();
         TournamentsResponce? reply = null;
-        TournamentGameServer.Of(world.Runtime).AddTournamentScore(scores.Select(s => new TournamentScoreData { type = s.Type, value = s.Value }), r => reply = r);
+        TournamentGameServer.Of(world.Runtime).AddTournamentScore(scores.Select(s => new TournamentScoreData { type = s.Type, value = s.Value }), r => reply = r,
+            new() { attempt = "upload-" + Interlocked.Increment(ref s_uploads) });
         world.Pump(() => reply is not null);
         Assert.Equal(GameServerResponseStatus.Ok, reply!.Status);
         return reply.data!;

@@ -45,6 +45,24 @@ public sealed class ShippedOffersTests
         Assert.Empty(wrong);
     }
 
+    /// <summary>A sale with a countdown is a special offer of some days, with a first day: not one of years that shows
+    /// "1092d" from the day the game is installed.</summary>
+    [Fact]
+    public void EveryShippedTimedSaleRunsAFewWeeksAtMostFromItsFirstDay()
+    {
+        static long Ms(JsonNode? node) => node is null ? 0 : long.Parse(node.ToString(), CultureInfo.InvariantCulture);
+        var wrong = new List<string>();
+        foreach (var node in Read("SpecialOffersList.json")["data"]!["list"]!.AsArray())
+        {
+            var offer = node!.AsObject();
+            long end = Ms(offer["end"]), start = Ms(offer["start"]);
+            if (end <= 0 || offer["percent"] is null) continue;
+            var days = TimeSpan.FromMilliseconds(end - start).TotalDays;
+            if (start <= 0 || days <= 0 || days > 31) wrong.Add($"{offer["id"]}: from {start} to {end} ({days:0} days)");
+        }
+        Assert.Empty(wrong);
+    }
+
     // old price, new price: the badge's percent
     [Theory]
     [InlineData("9.99", "2.99", 70)]

@@ -77,10 +77,11 @@ public sealed class BusinessStoreTests
     }
 
     [Theory]
-    [InlineData(3725, "1:2:5")]
-    [InlineData(59, "0:0:59")]
-    [InlineData(36000, "10:0:0")]
-    public void TheTimerReadsWholeHoursThenMinutesAndSecondsWithoutLeadingZeros(long seconds, string text) =>
+    [InlineData(3725, "01:02:05")]
+    [InlineData(59, "00:59")]
+    [InlineData(36000, "10:00:00")]
+    [InlineData(90000, "1d 1h")]
+    public void TheTimerReadsAsEveryOtherCountdown(long seconds, string text) =>
         Assert.Equal(text, UISlot.TimerText(seconds));
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed class BusinessWindowTests
         journal = OpenBusinessTab(world);
         slot = journal.businessStore!.GetSlotByName("HotDogBus")!;
         world.Advance(5);
-        Assert.Equal("0:0:55", slot.accessInforamtion!.Text);
+        Assert.Equal("00:55", slot.accessInforamtion!.Text);
         Assert.True(slot.moveBtnObj!.ActiveSelf);
         Assert.False(slot.incomeBtnObj!.ActiveSelf);
         world.Advance(56);

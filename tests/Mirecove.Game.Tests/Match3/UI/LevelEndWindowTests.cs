@@ -200,6 +200,92 @@ public sealed partial class LevelEndWindowTests
         Assert.Equal(hearts + 1, game.GetHearts());                     // the video's heart; the retry took none
     }
 
+    // Left through the quit window or given up when the moves ran out: the heart the try cost is taken, the video
+    // pays one back and its retry takes none, the retry's goals shown as it starts them.
+    [Theory]
+    [InlineData("Quit")]
+    [InlineData("OutOfMoves")]
+    public void AfterGivingUpTheVideoPaysTheHeartBackAndRetriesFreeWithTheGoalsTheRetryStartsWith(string how)
+    {
+        using var w = InLevel();
+        var game = GameController.Instance!;
+        game.GetProgress().Hearts = 3;
+        SessionAssistant.logic!.ProcessFirstMove();
+        var goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic).GetMainTaskList();
+        var full = goals.Select(g => g.Need).ToList();
+        goals[0].Collected = 1;                                          // the abandoned try got somewhere
+        if (how == "Quit")
+        {
+            Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit();
+            var quit = Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, UIConstants.WINDOW_QUIT_MATCH3);
+            Tap(w, quit, "Leave");
+            Tap(w, quit, "Leave");
+        }
+        else
+        {
+            SessionAssistant.MovesCount = 0;
+            SessionAssistant.main!.ContinueSession();
+            Tap(w, Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES), "GiveUp");
+        }
+        var again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
+        Assert.Equal(2, game.GetHearts());
+        Assert.Equal(full, again.Goals.Select(g => g.Count));
+        Assert.Contains("heart back", again.SceneObject.Find("Body/AdButton/Watch/Text")!.GetComponent<TextBlock>()!.Text);
+        foreach (var language in new[] { "EN", "DE", "ES", "FR", "RU" })
+        {
+            Game.Content.Localization.Language.SwitchLanguage(Enum.Parse<Game.Content.Localization.LanguageCode>(language), false);
+            w.Host.StepFrames(2);
+            Tests.Foundation.UI.WholeTexts.AssertWhole(again.SceneObject, language);
+        }
+        Game.Content.Localization.Language.SwitchLanguage(Game.Content.Localization.LanguageCode.EN, false);
+
+        Tap(w, again, "AdButton/Watch");
+        w.Host.StepSeconds(Game.Economy.Ads.StandInVideoAds.Seconds + 0.5);
+        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.MovesCount > 0, 15);
+        Assert.False(again.IsWindowVisible());
+        Assert.Equal(3, game.GetHearts());
+        Assert.Equal(full, ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList().Select(g => g.Need - g.Collected));
+    }
+
+    // The video retry cools down after it was watched: the next try-again window says when the next one comes, and
+    // offers it again once that time has passed.
+    [Fact]
+    public void AVideoRetryCoolingDownSaysWhenTheNextOneComes()
+    {
+        using var w = InLevel();
+        var game = GameController.Instance!;
+        game.GetProgress().Hearts = 3;
+        void GiveUp()
+        {
+            SessionAssistant.logic!.ProcessFirstMove();
+            SessionAssistant.MovesCount = 0;
+            SessionAssistant.main!.ContinueSession();
+            Tap(w, Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES), "GiveUp");
+        }
+        GiveUp();
+        var again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
+        var wait = again.SceneObject.Find("Body/AdButton/Wait")!;
+        Assert.False(wait.ActiveSelf);
+        Tap(w, again, "AdButton/Watch");
+        w.Host.StepSeconds(Game.Economy.Ads.StandInVideoAds.Seconds + 0.5);
+        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.MovesCount > 0, 15);
+
+        GiveUp();
+        again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
+        Assert.False(again.SceneObject.Find("Body/AdButton/Watch")!.ActiveSelf);
+        Assert.True(wait.ActiveInHierarchy);
+        string first = wait.GetComponent<TextBlock>()!.Text;
+        Assert.StartsWith("Next free video in ", first);
+        w.Now = w.Now.AddSeconds(61);
+        w.Host.StepSeconds(1.5);
+        Assert.NotEqual(first, wait.GetComponent<TextBlock>()!.Text);
+
+        w.Now = w.Now.AddSeconds(Game.Economy.Ads.AdvertisementManager.Instance!.GetAdsTimer(Game.Backend.Save.Sections.PlayType.OnTryAgainLevel) + 1);
+        w.Host.StepSeconds(1.5);
+        Assert.True(again.SceneObject.Find("Body/AdButton/Watch")!.ActiveSelf);
+        Assert.False(wait.ActiveSelf);
+    }
+
     // hearts at the start, unlimited lives: the hearts shown, the hearts after giving up, the window that follows
     [Theory]
     [InlineData(3, false, 2, UIConstants.WINDOW_TRY_LEVEL_AGAIN)]

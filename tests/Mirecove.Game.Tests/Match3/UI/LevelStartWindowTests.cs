@@ -72,8 +72,8 @@ public sealed class LevelStartWindowTests
     // The endless branch counts on without a last level: from the map's play button (its counter) and from the
     // event's play button (the registered maximum as level, the block's running number as override).
     [Theory]
-    [InlineData(1, 0, "Level 1")]
-    [InlineData(-1, 12, "Level 12")]
+    [InlineData(1, 0, "Endless level 1")]
+    [InlineData(-1, 12, "Endless level 12")]
     public void TheEndlessBranchsStartWindowShowsOnlyTheLevelNumber(int level, int overrideLevel, string title)
     {
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
@@ -83,6 +83,30 @@ public sealed class LevelStartWindowTests
         world.StepUntil(window.IsWindowCompletelyOpen, 5);
 
         Assert.Equal(title, window.LevelNum!.Text);
+    }
+
+    // A side level is not read as a replay of the main one: its branch is in the title, and a level against the clock
+    // says so over its goals. branch, key, level -> title, goals caption
+    [Theory]
+    [InlineData(Match3Type.Default, "", 9, "Level 9", "Goals")]
+    [InlineData(Match3Type.Additional, "", 1, "Timer level 1", "Goals in 01:00")]
+    [InlineData(Match3Type.Additional, "", 3, "Timer level 3", "Goals in 00:55")]
+    [InlineData(Match3Type.Business, "HotDogBus1", 2, "Business level 2", "Goals")]
+    [InlineData(Match3Type.Training, "tigers", 1, "Training level 1", "Goals")]
+    public void ASideLevelsStartWindowNamesItsBranchAndATimedOneSaysItIsTimed(Match3Type type, string key, int level, string title, string caption)
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        GameController.Instance!.GetProgress().Match3Level = 20;
+        var window = UIMatch3TaskWindow.OpenForLevel(level, type, key)!;
+        world.StepUntil(window.IsWindowCompletelyOpen, 5);
+
+        Assert.Equal(title, window.LevelNum!.Text);
+        Assert.Equal(caption, window.GoalsCaption!.Text);
+        Mirecove.Game.Content.Localization.Language.SwitchLanguage(Mirecove.Game.Content.Localization.LanguageCode.DE, false);
+        world.Host.StepFrames(2);
+        if (type != Match3Type.Default) Assert.NotEqual(title, window.LevelNum.Text);
+        Mirecove.Game.Content.Localization.Language.SwitchLanguage(Mirecove.Game.Content.Localization.LanguageCode.EN, false);
     }
 
     // player level, coins, booster pressed, times pressed: the look after, coins after, owned after, selected after

@@ -54,7 +54,9 @@ public sealed class OfferListLoaderTests : IDisposable
             _context.AddProduct(key);
         Assert.True(offers.AddOffersByJson(shipped, fromServer: false));
         Assert.Equal(["spring_sale", "newcomer_pack", "thanks_gift", "booster_trio"], offers.Offers.Select(o => o.Id));
-        Assert.Equal("spring_sale", offers.GetOfferWithHighestPriority(offers.MapMask, o => o.EndTime > 0)?.Id);
         Assert.Equal(["newcomer_pack", "booster_trio"], offers.GetAvailableByPriority(SpecialOfferLocation.BankPack).Where(o => o.LocationFlags != SpecialOfferLocation.Game).Select(o => o.Id));
+        Assert.Null(offers.GetOfferWithHighestPriority(offers.MapMask, o => o.Id == "spring_sale"));   // before its spring
+        _context.Now = new DateTimeOffset(2027, 3, 25, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        Assert.Equal("spring_sale", offers.GetOfferWithHighestPriority(offers.MapMask, o => o.EndTime > 0)?.Id);
     }
 }

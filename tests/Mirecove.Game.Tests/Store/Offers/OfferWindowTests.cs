@@ -17,11 +17,16 @@ public sealed class OfferWindowTests
         ("{'data':{'list':[{'id':'" + id + "','type':'$','asset':'offer_single','location':'Game','priority':50,'end':'" + end * 1000 + "'," +
          "'rewards':[{'id':'Coins','amount':700}],'productKey':{'key':'" + product + "','android':'x','$android':'0.99'}}]}}").Replace('\'', '"');
 
-    /// <summary>The map at the level the shipped map offer asks for, refreshed as when the map scene becomes active.</summary>
+    /// <summary>A day of the shipped spring sale.</summary>
+    private static readonly DateTime InTheSpringSale = new(2027, 3, 25, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>The map at the level the shipped map offer asks for, on a day of its sale, refreshed as when the map
+    /// scene becomes active.</summary>
     private static StoreWorld AtOfferLevel()
     {
         var world = new StoreWorld();
         Assert.Null(Popup("spring_sale"));                      // below its level nothing opens
+        world.Map.Now = InTheSpringSale;
         GameController.Instance!.GetProgress().Match3Level = 15;
         SpecialOffersController.Current!.UpdateSpecialOfferNotificationOnDefaultLocation();
         world.Step(1);
@@ -54,6 +59,25 @@ public sealed class OfferWindowTests
         world.UntilThanksDone();
         Assert.Equal(coins + 4000, world.Coins);
         Assert.True(world.Data.IAPHistory.IsOfferViewed("spring_sale", 1));
+    }
+
+    // the day -> whether the shipped spring sale opens by itself on the map, and the countdown it shows
+    [Theory]
+    [InlineData("2026-12-31T12:00:00", false, null)]       // months before it: no window, no countdown of "1092d"
+    [InlineData("2027-03-19T23:59:59", false, null)]
+    [InlineData("2027-03-20T00:00:00", true, "14d 0h")]
+    [InlineData("2027-04-02T23:00:00", true, "01:00:00")]
+    [InlineData("2027-04-03T00:00:00", false, null)]       // its end
+    public void TheShippedSpringSaleRunsOnlyItsTwoWeeks(string day, bool opens, string? countdown)
+    {
+        using var world = new StoreWorld();
+        world.Map.Now = DateTime.Parse(day, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal);
+        GameController.Instance!.GetProgress().Match3Level = 31;
+        SpecialOffersController.Current!.UpdateSpecialOfferNotificationOnDefaultLocation();
+        world.Step(1);
+        var popup = Popup("spring_sale");
+        Assert.Equal(opens, popup?.IsWindowVisible() == true);
+        if (countdown is not null) Assert.Equal(countdown, popup!.timerText!.Text);
     }
 
     /// <summary>The shipped offer's window closed, a list of one offer ending in some seconds, its window open.</summary>

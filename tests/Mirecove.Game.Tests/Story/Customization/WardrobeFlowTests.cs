@@ -181,4 +181,79 @@ public sealed class WardrobeFlowTests
         Check();
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
+
+    private string[] Listed() => [.. Laptop().SceneObject.GetComponentsInChildren<UICharacterCustomizationElement>().Where(e => e.SceneObject.ActiveInHierarchy).Select(e => e.Origin!.key)];
+
+    private bool ChipOn(string chip) => Laptop().SceneObject.FindDeep(chip)!.Find("On")!.GetComponent<Image>()!.Color.A > 0.5f
+        && Laptop().SceneObject.FindDeep(chip)!.Find("On")!.ActiveInHierarchy && Laptop().SceneObject.FindDeep(chip)!.GetComponent<Toggle>()!.IsOn;
+
+    [Fact]
+    public void ThePageChipsShowWhichIsChosenAndTheListShowsOnlyItsKind()
+    {
+        using var world = TownsfolkWorld.Open();
+        Open(world);
+        Assert.Equal(5, Listed().Length);
+        Assert.False(ChipOn("ShoesToggle"));
+        Assert.False(ChipOn("AccessoriesToggle"));
+
+        Tap(world, Laptop().SceneObject.FindDeep("AccessoriesToggle")!);
+        world.Host.StepSeconds(0.5);
+        Assert.Equal([Outfits.StrawHat], Listed());
+        Assert.True(ChipOn("AccessoriesToggle"));
+        Assert.False(ChipOn("ShoesToggle"));
+
+        Tap(world, Laptop().SceneObject.FindDeep("ShoesToggle")!);
+        world.Host.StepSeconds(0.5);
+        Assert.Equal([Outfits.Flats, Outfits.Boots], Listed());
+        Assert.True(ChipOn("ShoesToggle"));
+        Assert.False(ChipOn("AccessoriesToggle"));
+
+        Tap(world, Entry(Outfits.Boots).SceneObject.FindDeep("Card")!);          // trying one on keeps the page
+        world.Host.StepSeconds(0.5);
+        Assert.Equal([Outfits.Flats, Outfits.Boots], Listed());
+
+        Tap(world, Laptop().SceneObject.FindDeep("ShoesToggle")!);                // off again: every kind
+        world.Host.StepSeconds(0.5);
+        Assert.Equal(5, Listed().Length);
+        Assert.False(ChipOn("ShoesToggle"));
+    }
+
+    [Fact]
+    public void WearingTheHatKeepsTheDefaultFlatsOnThePortraitAsOnTheMapFigure()
+    {
+        using var world = TownsfolkWorld.Open();
+        world.Game.AddCoins(1000, false);
+        Open(world);
+        Assert.True(PortraitShows("FlatL"));
+        Tap(world, Entry(Outfits.StrawHat).SceneObject.FindDeep("Price0")!);
+        Tap(world, Confirm(world).SceneObject.FindDeep("Buy")!);
+        world.Host.StepSeconds(0.5);
+        Tap(world, Entry(Outfits.StrawHat).SceneObject.FindDeep("WearButton")!);
+        world.Host.StepSeconds(0.5);
+
+        Assert.Equal(nameof(UICharacterCustomizationApplied), Status(Outfits.StrawHat));
+        Assert.True(PortraitShows("HatBrim"));
+        Assert.True(FigureShows(world, "HatBrim"));
+        Assert.Equal(FigureShows(world, "FlatL"), PortraitShows("FlatL"));
+        Assert.True(PortraitShows("FlatL"));
+    }
+
+    // piece -> whether "or" stands between its prices
+    [Theory]
+    [InlineData(Outfits.SunDress, true)]       // 300 coins or 4 stars
+    [InlineData(Outfits.Boots, false)]         // one price
+    public void TwoPricesReadAsAChoiceWithOrBetweenThem(string piece, bool or)
+    {
+        using var world = TownsfolkWorld.Open();
+        Open(world);
+        var entry = Entry(piece).SceneObject;
+        var word = entry.FindDeep("Or")!;
+        Assert.Equal(or, word.ActiveInHierarchy);
+        if (!or) return;
+        Assert.Equal("or", word.GetComponent<TextBlock>()!.Text);
+        float Middle(SceneObject o) => RectTransformUtility.ScreenRect((RectTransform)o.Transform, null).Center.Y;
+        var (first, second) = (entry.FindDeep("Price0")!, entry.FindDeep("Price1")!);
+        Assert.InRange(Middle(word), Math.Min(Middle(first), Middle(second)), Math.Max(Middle(first), Middle(second)));
+        Tests.Foundation.UI.WholeTexts.AssertWhole(entry);
+    }
 }

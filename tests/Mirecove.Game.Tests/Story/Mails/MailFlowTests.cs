@@ -163,4 +163,74 @@ public sealed class MailFlowTests
         Assert.Equal(["HarbourGift"], MailManager.Instance!.mails);
         Assert.True(world.Host.StepUntil(() => MailButton(world).ActiveInHierarchy, 1));
     }
+
+    // The texts the open letter shows, by where they are in it.
+    private static Dictionary<string, string> LetterTexts(SceneObject letter)
+    {
+        var texts = new List<TextBlock>();
+        letter.CollectInChildren(texts, includeInactive: false);
+        return texts.Where(t => t.Text.Length > 0).GroupBy(t => PathOf(t.SceneObject)).ToDictionary(g => g.Key, g => string.Join("|", g.Select(t => t.Text)));
+    }
+
+    private static string PathOf(SceneObject o) => o.Parent is { } p ? PathOf(p) + "/" + o.Name : o.Name;
+
+    // language -> how the harbour letter's second line reads with no name of the player's stored
+    public static TheoryData<string, string> HarbourLines => new()
+    {
+        { "DE", "Gib es gut aus, Freund!" },
+        { "ES", "¡Gástalo bien, amigo!" },
+        { "FR", "Dépense-le bien, mon ami !" },
+        { "RU", "Трать с умом, друг!" },
+        { "EN", "Spend it well, friend!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HarbourLines))]
+    public void AnOpenXmlLetterFollowsTheLanguageWithItsOwnWordForTheFriend(string language, string line)
+    {
+        using var world = new MapWorld();
+        new AddMailNode { mailName = "HarbourGift" }.Start();
+        world.Host.StepFrames(2);
+        Tap(world, MailButton(world));
+        world.Host.StepFrames(20);
+        var popup = XmlPopup();
+        var english = LetterTexts(popup.SceneObject);
+
+        Mirecove.Game.Content.Localization.Language.SwitchLanguage(Enum.Parse<Mirecove.Game.Content.Localization.LanguageCode>(language), false);
+        world.Host.StepFrames(2);
+        Assert.Equal(line, popup.textElements[1].Text);
+        var now = LetterTexts(popup.SceneObject);
+        Assert.Equal(english.Keys.Order(), now.Keys.Order());
+        if (language != "EN")
+            Assert.All(english, e => Assert.True(now[e.Key] != e.Value || Tests.Content.Localization.RepoSheets.MayReadAsInEnglish(e.Value), $"{language}: \"{e.Value}\" @{e.Key}"));
+        Mirecove.Game.Content.Localization.Language.SwitchLanguage(Mirecove.Game.Content.Localization.LanguageCode.EN, false);
+    }
+
+    [Theory]
+    [InlineData("BexarineWelcome")]
+    [InlineData("MayorNote")]
+    [InlineData("BramToolbox")]
+    public void AnOpenLetterFollowsEveryLanguageAndComesBackToEnglish(string letter)
+    {
+        using var world = new MapWorld();
+        new AddMailNode { mailName = letter }.Start();
+        world.Host.StepFrames(2);
+        Tap(world, MailButton(world));
+        world.Host.StepFrames(20);
+        var shown = Popup().SceneObject;
+        var english = LetterTexts(shown);
+        Assert.NotEmpty(english);
+
+        foreach (var language in new[] { "DE", "ES", "FR", "RU" })
+        {
+            Assert.True(Mirecove.Game.Content.Localization.Language.SwitchLanguage(Enum.Parse<Mirecove.Game.Content.Localization.LanguageCode>(language), false));
+            world.Host.StepFrames(2);
+            var now = LetterTexts(shown);
+            Assert.All(english, e => Assert.True(now.GetValueOrDefault(e.Key) is { } t && (t != e.Value || Tests.Content.Localization.RepoSheets.MayReadAsInEnglish(t)),
+                $"{language}: \"{e.Value}\" @{e.Key} reads \"{now.GetValueOrDefault(e.Key)}\""));
+        }
+        Mirecove.Game.Content.Localization.Language.SwitchLanguage(Mirecove.Game.Content.Localization.LanguageCode.EN, false);
+        world.Host.StepFrames(2);
+        Assert.Equal(english, LetterTexts(shown));
+    }
 }

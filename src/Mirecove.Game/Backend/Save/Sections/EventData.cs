@@ -131,6 +131,24 @@ public sealed class EventData : BaseData, IJsonOnSerializing, IJsonOnDeserialize
         public List<STournamentPart> ps = [];
         public List<TournamentProcessData> tpd = [];
 
+        /// <summary>The won levels whose points were added (each won level's attempt id counts on from it).</summary>
+        public int w;
+
+        /// <summary>The last won level attempt whose points the back-end has not confirmed; none when all were.</summary>
+        public LevelAttempt? pa;
+
+        /// <summary>A won level attempt, as a score upload names it; the same won attempt always has the same id.</summary>
+        public sealed class LevelAttempt
+        {
+            public int level;
+            public int branch;
+            public string key = "";
+            public string attempt = "";
+
+            public bool SameAs(LevelAttempt? other) =>
+                other is not null && other.level == level && other.branch == branch && other.key == key && other.attempt == attempt;
+        }
+
         public sealed class STournamentPart
         {
             public string id = "";

@@ -10,7 +10,7 @@ using Mirecove.Game.Map.Scene;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>A placed business: its look over its zone, and its cloud while it is ready (kept clear of the HUD's bars).
-/// A tap collects, a long press moves.</summary>
+/// A tap collects (or, with nothing to collect yet, opens its page in the journal), a long press moves.</summary>
 internal sealed class BusinessBuildingView : InteractableObject3D, Content.Localization.ILocalize
 {
     public BusinessBuilding building = null!;
@@ -174,6 +174,12 @@ internal sealed class BusinessBuildingView : InteractableObject3D, Content.Local
             return;
         }
         if (building.item is AdsTimedActionBusiness) Engine.Diagnostics.Log.Info("Interact with Ads Banner");
+        else if (!building.item.Ready())
+        {
+            // Nothing to collect yet: its page in the journal tells when, and what an upgrade brings.
+            BusinessWindows.OpenStore();
+            return;
+        }
         Collect();
     }
 

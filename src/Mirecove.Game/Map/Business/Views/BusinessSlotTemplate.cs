@@ -34,8 +34,9 @@ internal static class BusinessSlotTemplate
         var type = new Panel("Type") { Box = RectBox.At(TextAnchor.LowerRight, 48, 48, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel };
         icon.Children.Add(type);
         var title = Text("Title", RectBox.At(TextAnchor.UpperLeft, 370, 50, 162, -12), 36, TitleColor, TextAnchor.MiddleLeft);
-        var description = Text("Description", RectBox.At(TextAnchor.UpperLeft, 370, 44, 162, -60), 24, TextColor, TextAnchor.UpperLeft);
-        var line = Text("Access", RectBox.At(TextAnchor.UpperLeft, 370, 40, 162, -104), 28, TitleColor, TextAnchor.MiddleLeft);
+        // Room for a description of two lines (the longer languages' take them).
+        var description = Text("Description", RectBox.At(TextAnchor.UpperLeft, 370, 50, 162, -58), 22, TextColor, TextAnchor.UpperLeft);
+        var line = Text("Access", RectBox.At(TextAnchor.UpperLeft, 370, 38, 162, -108), 28, TitleColor, TextAnchor.MiddleLeft);
 
         var priceHolder = new UIElement("Price") { Box = RectBox.At(TextAnchor.UpperRight, 200, 50, -16, -14) };
         var coin = new Panel("Coin") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 0, 0), BackgroundName = EconomyArt.Coin };
@@ -44,10 +45,15 @@ internal static class BusinessSlotTemplate
         priceHolder.Children.Add(priceText);
         var buy = Button("Buy", RectBox.At(TextAnchor.UpperRight, 200, 70, -16, -70), AcceptColor, BusinessWindows.Key("Slot.Buy", "Buy"), out var buyText);
         var rebuild = Button("ReBuild", RectBox.At(TextAnchor.UpperRight, 200, 70, -16, -70), AcceptColor, BusinessWindows.Key("Slot.ReBuild", "Place"), out var rebuildText);
-        var income = Button("Income", RectBox.At(TextAnchor.UpperRight, 200, 70, -16, -14), Gold, "", out var incomeText);
-        var move = Button("Move", RectBox.At(TextAnchor.UpperRight, 200, 60, -16, -92), Blue, BusinessWindows.Key("Slot.Move", "Move"), out var moveText);
+        // The collect button carries the whole income sentence, on two lines where one is too short.
+        var income = Button("Income", RectBox.At(TextAnchor.UpperRight, 200, 90, -16, -14), Gold, "", out var incomeText);
+        ((UIElement)incomeText.SceneObject).Box = RectBox.Fill(new Insets(8, 4, 8, 4));
+        incomeText.Wrap = true;
+        var move = Button("Move", RectBox.At(TextAnchor.UpperRight, 200, 56, -16, -110), Blue, BusinessWindows.Key("Slot.Move", "Move"), out var moveText);
         foreach (var label in new[] { buyText, rebuildText, moveText }) label.FontSize = 32;
-        incomeText.FontSize = 22;
+        incomeText.FontSize = 26;
+        // Over the upgrade panel: how its points are earned, or what the free upgrade brings.
+        var hint = Text("UpgradeHint", RectBox.At(TextAnchor.UpperLeft, 512, 24, 16, -147), 20, TextColor, TextAnchor.MiddleLeft);
 
         var level = new Panel("Level") { Box = RectBox.At(TextAnchor.LowerLeft, 120, 60, 16, 14), BackgroundName = SpriteLibrary.RoundedPanel, Color = TitleColor };
         var levelText = Text("Text", RectBox.Fill(new Insets(6)), 30, ButtonTextColor);
@@ -63,7 +69,7 @@ internal static class BusinessSlotTemplate
         foreach (var label in new[] { playText, pointText, upgradeText }) label.FontSize = 28;
         FitNumber(pointText);
 
-        foreach (var part in new UIElement[] { icon, title, description, line, priceHolder, buy, rebuild, income, move, level, bar, play, buyPoint, upgrade }) card.Children.Add(part);
+        foreach (var part in new UIElement[] { icon, title, description, line, hint, priceHolder, buy, rebuild, income, move, level, bar, play, buyPoint, upgrade }) card.Children.Add(part);
         icon.Image.RaycastTarget = false;
         var price = buyPoint.AddComponent(new UIPrice { icon = pointIcon.Image, priceText = pointText, button = buyPoint });
         return card.AddComponent(new UISlot
@@ -73,7 +79,7 @@ internal static class BusinessSlotTemplate
             incomeBtn = income.GetComponent<Button>(), incomeBtnObj = income, reBuildBtn = rebuild.GetComponent<Button>(), reBuildBtnObj = rebuild,
             coin = coin, icon = icon.Image, typeIcon = type.Image, priceGO = priceHolder, upgradePrice = price,
             playUpgradeButton = play, buyUpgradeButton = buyPoint, upgradeButton = upgrade, levelBlock = level,
-            upgradeProgressBar = bar.GetComponent<UIProgressBar>(), upgradeProgressStatus = status, levelText = levelText.TextBlock,
+            upgradeProgressBar = bar.GetComponent<UIProgressBar>(), upgradeProgressStatus = status, levelText = levelText.TextBlock, upgradeHint = hint.TextBlock,
         });
     }
 

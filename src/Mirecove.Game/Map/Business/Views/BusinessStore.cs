@@ -15,7 +15,7 @@ namespace Mirecove.Game.Map.Business.Views;
 /// The journal's business tab: a slot per business in the settings' order. Buying checks the currency first (the
 /// bank opens when it is short) and hands the business to the build manager with the journal closed.
 /// </summary>
-public sealed class BusinessStore : Component
+public sealed class BusinessStore : Component, Content.Localization.ILocalize
 {
     public UISlot? slotUITemplate;
     public UIElement? root;
@@ -98,6 +98,14 @@ public sealed class BusinessStore : Component
         item.onBuyProgress = UpdateStoreInfo;
     }
 
+    /// <summary>A language switch while the page shows: every slot's texts again, in the new language.</summary>
+    public void OnLanguageSwitch()
+    {
+        if (!SceneObject.ActiveInHierarchy) return;
+        foreach (var slot in Slots) if (slot.item is { } item) FillTexts(slot, item);
+        UpdateStoreInfo();
+    }
+
     private static void FillTexts(UISlot slot, BusinessItem item)
     {
         if (slot.price is not null) slot.price.Text = item.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -121,14 +129,7 @@ public sealed class BusinessStore : Component
         foreach (var slot in Slots) slot.UpdateSlotInfo();
     }
 
-    public void OpenStore()
-    {
-        if (UIMainController.Instance?.GetWindow<UIQuestJournalWindow>(UIConstants.WINDOW_JOURNAL) is { } journal)
-        {
-            UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Business;
-            journal.OpenWindow();
-        }
-    }
+    public void OpenStore() => BusinessWindows.OpenStore();
 
     public void CloseStore() => (journalWindow ?? UIMainController.Instance?.GetWindow(UIConstants.WINDOW_JOURNAL))?.CloseWindow();
 

@@ -11,19 +11,29 @@ internal static class BusinessTexts
         Language.Has(key, BusinessConstants.SHEET_BUSINESS) ? Language.Get(key, BusinessConstants.SHEET_BUSINESS) : fallback;
 
     /// <summary>The "{0}.Income" text with the income, the period and the uses a day for {0}, {1} and {2}.</summary>
-    public static string IncomeOf(BusinessItem item)
+    public static string IncomeOf(BusinessItem item) => IncomeAt(item, item.level);
+
+    /// <summary>The income text the business would read at <paramref name="level"/> (the next one, to say what an upgrade brings).</summary>
+    public static string IncomeAt(BusinessItem item, int level)
     {
-        var (amount, period, uses) = item switch
+        static int At(int[] values, int i) => i >= 0 && i < values.Length ? values[i] : 0;
+        int period = item is not TimedBusinessItem timed ? 0 : level == item.level ? timed.GetTime() : At(timed.time, level);
+        var (amount, uses) = item switch
         {
-            TimedCurrencyBusiness t => (t.CurrentIncome(), t.GetTime(), 0),
-            DailyCurrencyBusiness d => (d.CurrentIncome(), 0, d.maxCount),
-            AdsTimedActionBusiness a => (Economy.Ads.AdvertisementManager.SceneCoins, a.GetTime(), 0),
-            TimedBusinessItem t => (1, t.GetTime(), 0),
-            DailyBusinessItem d => (1, 0, d.maxCount),
-            _ => (0, 0, 0),
+            TimedCurrencyBusiness t => (At(t.income, level), 0),
+            DailyCurrencyBusiness d => (At(d.income, level), d.maxCount),
+            AdsTimedActionBusiness => (Economy.Ads.AdvertisementManager.SceneCoins, 0),
+            TimedBusinessItem => (1, 0),
+            DailyBusinessItem d => (1, d.maxCount),
+            _ => (0, 0),
         };
         return string.Format(Get(item.name + ".Income", "+{0}"), amount, PeriodText(period), uses);
     }
+
+    /// <summary>What the upgrade panel says: how points are earned while some are missing, what the free upgrade brings once they are in.</summary>
+    public static string UpgradeHint(BusinessItem item, bool pointsComplete) => pointsComplete
+        ? string.Format(Get("Slot.UpgradeFree", "Free upgrade: {0}"), IncomeAt(item, item.level + 1))
+        : Get("Slot.UpgradePoints", "Points: win a business level or buy one");
 
     /// <summary>A period as "h:mm:ss" (hours only when there are any).</summary>
     public static string PeriodText(long seconds)

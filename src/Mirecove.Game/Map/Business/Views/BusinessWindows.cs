@@ -42,6 +42,14 @@ internal static class BusinessWindows
         popup.InviteDenial();
     }
 
+    /// <summary>Opens the journal on its business tab.</summary>
+    public static void OpenStore()
+    {
+        if (UIMainController.Instance?.GetWindow<Quests.Journal.UIQuestJournalWindow>(UIConstants.WINDOW_JOURNAL) is not { } journal) return;
+        Quests.Journal.UIQuestJournalWindow.lastTab = Quests.Journal.UIQuestJournalWindow.Tabs.Business;
+        journal.OpenWindow();
+    }
+
     /// <summary>The zones-full notice; whatever the answer, the journal opens.</summary>
     public static void ShowZonesFull()
     {

@@ -35,6 +35,8 @@ public sealed class UISlot : Component
     public SceneObject? levelBlock;
     public UIProgressBar? upgradeProgressBar;
     public TextBlock? upgradeProgressStatus, levelText;
+    /// <summary>The line over the upgrade panel: how its points are earned, or what the free upgrade brings.</summary>
+    public TextBlock? upgradeHint;
     public BusinessItem? item;
 
     /// <summary>Shows the price holder, texts and buttons the item's state calls for, then the upgrade panel.</summary>
@@ -104,6 +106,7 @@ public sealed class UISlot : Component
             upgradeProgressBar?.SetData(upgrade.progress, upgrade.currentProgress, upgrade.currentProgress, false, false);
             if (upgradeProgressStatus is not null)
                 upgradeProgressStatus.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", upgrade.currentProgress, upgrade.progress);
+            if (upgradeHint is not null) upgradeHint.Text = BusinessTexts.UpgradeHint(built, upgrade.currentProgress >= upgrade.progress);
         }
         levelBlock?.SetActive(true);
         if (levelText is not null) levelText.Text = (built.level + 1).ToString(CultureInfo.InvariantCulture);
@@ -117,6 +120,7 @@ public sealed class UISlot : Component
         upgradeButton?.SetActive(shown);
         upgradeProgressBar?.SceneObject.SetActive(shown);
         levelBlock?.SetActive(shown);
+        upgradeHint?.SceneObject.SetActive(shown);
     }
 
     protected override void Update(in FrameTime time) => UpdateTimer();
@@ -148,9 +152,8 @@ public sealed class UISlot : Component
         if (accessInforamtion is not null && accessInforamtion.Text != text) accessInforamtion.Text = text;
     }
 
-    /// <summary>Whole hours, then the minutes and seconds of the rest, without leading zeros: 3725 s is "1:2:5".</summary>
-    public static string TimerText(long seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}:{1}:{2}", seconds / 3600, seconds % 3600 / 60, seconds % 60);
+    /// <summary>The time to the next income in the game's one countdown: 3725 s is "01:02:05", 41 s "00:41".</summary>
+    public static string TimerText(long seconds) => TextUtils.Countdown(seconds);
 
     public void Buy(BusinessItem target) => BusinessStore.Instance?.Buy(target);
 

@@ -20,7 +20,11 @@ internal static class BoosterPurchase
 {
     /// <summary>Opens the buy window for <paramref name="kind"/>; <paramref name="count"/> boosters come with a
     /// purchase, <paramref name="refresh"/> runs after every answer. False when the window is missing.</summary>
-    public static bool Offer(BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh)
+    public static bool Offer(BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh) =>
+        Offer(kind, count, sourceTypeId, sourceId, refresh, bought: null);
+
+    /// <summary>The same; <paramref name="bought"/> runs once the pack is bought (at once or after the bank), after the refresh.</summary>
+    public static bool Offer(BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh, Action? bought)
     {
         if (UIMainController.Instance?.GetWindow<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER) is not { } window)
         {
@@ -29,28 +33,31 @@ internal static class BoosterPurchase
         }
         int price = BoosterInventory.Current?.Settings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
         ControlAssistant.LockInput(false);
-        window.SetData(kind, price).OpenPopup(p => Answer(kind, count, p, sourceTypeId, sourceId, refresh), false);
+        window.SetData(kind, price).OpenPopup(p => Answer(kind, count, p, sourceTypeId, sourceId, refresh, bought), false);
         return true;
     }
 
-    private static void Answer(BoosterType kind, int count, PopupCallbackParameters answer, int sourceTypeId, int sourceId, Action? refresh)
+    private static void Answer(BoosterType kind, int count, PopupCallbackParameters answer, int sourceTypeId, int sourceId, Action? refresh, Action? bought)
     {
+        bool paid = false;
         if (answer.CallbackType == PopupCallbackType.Accepted && BoosterInventory.Current is { } boosters)
         {
             if (boosters.TryBuy3Boosters(kind, fromMatch3: true, count))
             {
                 ControlAssistant.UnlockInput();
                 EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
+                paid = true;
             }
-            else ShowBankPopup(kind, count, sourceTypeId, sourceId, refresh);
+            else ShowBankPopup(kind, count, sourceTypeId, sourceId, refresh, bought);
         }
         else ControlAssistant.UnlockInput();
         refresh?.Invoke();
+        if (paid) bought?.Invoke();
     }
 
     /// <summary>The bank for coins; when it closes the pack is bought if the coins now suffice. Both of the flow's
     /// locks are given back then.</summary>
-    public static void ShowBankPopup(BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh)
+    public static void ShowBankPopup(BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh, Action? bought = null)
     {
         ControlAssistant.LockInput(false);
         bool done = false;
@@ -58,22 +65,24 @@ internal static class BoosterPurchase
         {
             if (done) return;
             done = true;
-            BuyAfterBank(kind, count, refresh);
+            bool paid = BuyAfterBank(kind, count, refresh);
             ControlAssistant.UnlockInput();
             ControlAssistant.UnlockInput();
+            if (paid) bought?.Invoke();
         }
         // The bank takes the purchase source once it has its own opener.
         NotEnoughCurrency.Show(SoftCurrencyType.Coins, closed: () => Closed(default));
     }
 
-    private static void BuyAfterBank(BoosterType kind, int count, Action? refresh)
+    private static bool BuyAfterBank(BoosterType kind, int count, Action? refresh)
     {
-        if (BoosterInventory.Current is not { } boosters || Wallet.Current is not { } wallet) return;
+        if (BoosterInventory.Current is not { } boosters || Wallet.Current is not { } wallet) return false;
         int price = boosters.Settings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
-        if (!wallet.TryBuyWithCoins(price, () => boosters.AddBooster(kind, count), fromMatch3: true)) return;
+        if (!wallet.TryBuyWithCoins(price, () => boosters.AddBooster(kind, count), fromMatch3: true)) return false;
         EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
         Analytics.AnalyticsController.BoostersBought(kind, count, price);
         Analytics.AnalyticsController.CoinsSpentOn(price, kind.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
         refresh?.Invoke();
+        return true;
     }
 }

@@ -197,7 +197,7 @@ internal static class LevelWindowTemplates
         window.retryButton = retry;
         window.closeButton = leave;
         // A watched video retries without taking a heart.
-        window.adButton = Economy.Ads.UIAdvertisementButton.Build(body, VideoButtonBox, PlayType.OnTryAgainLevel, Match3Hud.Key("TryAgain.Video", "Watch a video: retry free"));
+        window.adButton = Economy.Ads.UIAdvertisementButton.Build(body, VideoButtonBox, PlayType.OnTryAgainLevel, Match3Hud.Key("TryAgain.Video", "Video: heart back, free retry"));
         return Root(UIConstants.WINDOW_TRY_LEVEL_AGAIN, window, body);
     }
 

@@ -37,6 +37,8 @@ internal abstract class UILevelWindow : UIPopupWindow, IRequestedWindow
     {
         Done,
         Counts,
+        /// <summary>The whole count of each goal, as a new try starts it.</summary>
+        Whole,
     }
 
     /// <summary>Replaces the listed goals; goals with a negative target are skipped.</summary>
@@ -52,6 +54,7 @@ internal abstract class UILevelWindow : UIPopupWindow, IRequestedWindow
             item.SceneObject.Name = "Task" + goal.TargetId;
             item.SetIcon(goal.TargetId);
             if (mark == GoalMark.Done) item.SetData(goal.Collected >= goal.Need);
+            else if (mark == GoalMark.Whole) item.SetData(goal.Need);
             else item.SetData(goal.Collected, goal.Need);
         }
     }

@@ -46,7 +46,8 @@ internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWind
         var title = Match3Hud.Key("PopupTitle.Level", "Level {0}");
         LevelNum?.SetLocalized(() => string.Format(title(), shown));
         if (MessageText is not null) MessageText.Text = "";
-        FillGoals((SessionAssistant.logic as CollectLevelLogic)?.GetMainTaskList(), GoalMark.Counts);
+        // The goals the retry starts with, not what the given-up try had left of them.
+        FillGoals((SessionAssistant.logic as CollectLevelLogic)?.GetMainTaskList(), GoalMark.Whole);
         HUDController.HideHUD();
         HUDController.HideInventory();
     }

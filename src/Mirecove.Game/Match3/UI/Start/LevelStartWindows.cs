@@ -40,7 +40,8 @@ internal static class LevelStartWindows
         body.Children.Add(back);
         var title = Title(76, insets: new Insets(130, 20, 130, 0));
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 96, 96, -24, -24), DenyColor, "X", out _);
-        var goalsCaption = Text("GoalsCaption", RectBox.Centered(800, 50, 0, 310), 44, TextColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Goals", "Goals"));
+        // "Goals", or for a timed level the time they are to be reached in (set at each opening).
+        var goalsCaption = Text("GoalsCaption", RectBox.Centered(800, 50, 0, 310), 44, TextColor);
         var goalsBack = new Panel("GoalsBack") { Box = RectBox.Centered(800, 230, 0, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
         goalsBack.Image.RaycastTarget = false;
         var goals = Row("Goals", RectBox.Centered(800, 200, 0, 170), 20);
@@ -86,6 +87,7 @@ internal static class LevelStartWindows
             m_styles = LevelStyles.Styles,
         });
         window.LevelNum = title.TextBlock;
+        window.GoalsCaption = goalsCaption.TextBlock;
         window.BoosterAvailabilityText = message.TextBlock;
         window.LevelTasksContainer = goals.RectTransform;
         window.LevelTaskTemplate = slot;

@@ -26,6 +26,8 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     private GameTuning? _tuning;
     private GameLifecycle? _lifecycle;
     public TextBlock? LevelNum, BoosterAvailabilityText;
+    /// <summary>"Goals", or on a timed level the time they are to be reached in.</summary>
+    public TextBlock? GoalsCaption;
     public RectTransform? LevelTasksContainer;
     public UICollectTaskInfo? LevelTaskTemplate;
     public SceneObject? m_background, _playButtonGO, closeButton;
@@ -115,8 +117,9 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         flow.TryStartMatch3(fromMatch3);
     }
 
-    /// <summary>The title: "Level N" (the override number when set); a step "N/M" on the branches with several levels,
-    /// but never on the endless branch, whose registered maximum is only a bound.</summary>
+    /// <summary>The title: "Level N" (the override number when set) on the main branch; a side branch says which it is
+    /// ("Timer level N", "Business level N/M"), with a step "N/M" on the branches with several levels, but never on the
+    /// endless branch, whose registered maximum is only a bound.</summary>
     private void SetTitle()
     {
         if (LevelNum is null) return;
@@ -124,6 +127,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         int current = LevelLoadController.CurrentLevel;
         int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : current;
         bool game = GameLoaded();
+        SetGoalsCaption(type, current);
         if (game && Tuning.Settings is { testLevels: true } && Levels() is { } levels)
         {
             int additional = levels.GetMatch3Level("", Match3Type.Additional);
@@ -132,8 +136,34 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         }
         bool endless = type == Match3Type.Event && LevelLoadController.LevelKey == UIMaxMatch3LevelPopup.InfinityLevelsKey;
         int last = type is Match3Type.Default or Match3Type.Additional || endless || !game ? 0 : Tuning.Settings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;
-        if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), shown));
-        else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.LevelStep", "Level {0}/{1}"), current, last - 1));
+        string? branch = endless ? "Endless" : type switch
+        {
+            Match3Type.Additional => "Timer",
+            Match3Type.Business => "Business",
+            Match3Type.Training => "Training",
+            Match3Type.Event => "Event",
+            _ => null,
+        };
+        if (branch is null)
+        {
+            if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), shown));
+            else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.LevelStep", "Level {0}/{1}"), current, last - 1));
+        }
+        else if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(Match3Hud.Text($"PopupTitle.{branch}", branch + " level {0}"), shown));
+        else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text($"PopupTitle.{branch}Step", branch + " level {0}/{1}"), current, last - 1));
+    }
+
+    // A level played against the clock says so over its goals: "Goals in 01:00".
+    private void SetGoalsCaption(Match3Type type, int level)
+    {
+        if (GoalsCaption is null) return;
+        var row = LevelLoadController.GetLevelBallance(type, LevelLoadController.LevelKey, level);
+        if (row is { time: > 0, steps: < 1 })
+        {
+            long seconds = (long)row.time;
+            GoalsCaption.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.GoalsTimed", "Goals in {0}"), TextUtils.Countdown(seconds)));
+        }
+        else GoalsCaption.SetLocalized(() => CommonText("TasksForLevelWindow.Goals", "Goals"));
     }
 
     /// <summary>One goal slot per goal of the level, in the level's order; none for a level without goals.</summary>

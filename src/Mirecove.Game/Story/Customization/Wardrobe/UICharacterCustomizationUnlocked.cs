@@ -4,16 +4,18 @@ using Mirecove.Game.Economy.Shop;
 
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 
-/// <summary>For sale: one price button per price of the item; each asks to buy with its own price.</summary>
+/// <summary>For sale: one price button per price of the item, "or" between two; each asks to buy with its own price.</summary>
 internal sealed class UICharacterCustomizationUnlocked : UICharacterCustomizationElementStatus
 {
     public UIPrice[] _prices = [];
+    public Engine.Scenes.SceneObject? _or;
 
     public override bool ShouldDisplay(ShopItem origin) => origin.status == Status.unlocked;
 
     public override void Activate(ShopItem origin, UICharacterCustomizationElement element)
     {
         base.Activate(origin, element);
+        _or?.SetActive(origin.prices.Count > 1 && _prices.Length > 1);
         for (int i = 0; i < _prices.Length; i++)
         {
             var widget = _prices[i];

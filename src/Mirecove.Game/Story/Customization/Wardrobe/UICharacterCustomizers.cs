@@ -21,7 +21,8 @@ internal class UISimpleCustomizer : Component
     public virtual void ResetLook() { }
 }
 
-/// <summary>A portrait of pieces: per slot the piece of the key shows; an empty slot hides all its pieces (no default piece).</summary>
+/// <summary>A portrait of pieces: per slot the piece of the key shows. A whole look shown on it gives an empty slot its
+/// default piece, as the map figure does (the flats stay on when only a hat is worn); a single slot emptied hides its pieces.</summary>
 internal sealed class UICharacterCustomizer : UISimpleCustomizer
 {
     public CharacterCustomizeItem[]? _items;
@@ -36,6 +37,16 @@ internal sealed class UICharacterCustomizer : UISimpleCustomizer
     public override void ResetLook()
     {
         for (int i = 0; i < _authored.Length && i < _items!.Length; i++) _items[i].SceneObject.SetActive(_authored[i]);
+    }
+
+    public override void ApplySkins(CharacterCustomizationState state)
+    {
+        Collect();
+        foreach (var (slot, key) in state.GetAppliedSkins())
+        {
+            string shown = key.Length > 0 ? key : _items!.FirstOrDefault(i => i.ItemType == slot && i.IsDefault)?.SkinName ?? "";
+            ChangeSkin(slot, shown);
+        }
     }
 
     public override void ChangeSkin(CharacterCustomizationShopItemType itemType, string skinName)

@@ -143,6 +143,9 @@ internal static class WardrobeTemplates
 
         var unlocked = Status(entry, "ForSale");
         var prices = new[] { Price(unlocked, 0), Price(unlocked, 1) };
+        // Two prices are two ways to pay: "or" between them.
+        var or = Text("Or", RectBox.At(TextAnchor.UpperCenter, 160, OrHeight, 0, -PriceHeight), 20, TextColor, Words("Wardrobe.Or", "or"));
+        or.SetParent(unlocked, worldPositionStays: false);
         var bought = Status(entry, "Bought");
         var wear = Button("WearButton", RectBox.At(TextAnchor.UpperCenter, 160, 56, 0, -8), AcceptColor, Words("Wardrobe.Apply", "Wear"), out var wearText);
         wearText.FontSize = 32;
@@ -166,7 +169,7 @@ internal static class WardrobeTemplates
 
         view._statuses =
         [
-            unlocked.AddComponent(new UICharacterCustomizationUnlocked { _prices = prices }),
+            unlocked.AddComponent(new UICharacterCustomizationUnlocked { _prices = prices, _or = or }),
             bought.AddComponent(new UICharacterCustomizationBought { _applyButton = wear.GetComponent<Button>() }),
             applied.AddComponent(new UICharacterCustomizationApplied()),
             locked.AddComponent(new UICharacterCustomizationLocked()),
@@ -187,13 +190,16 @@ internal static class WardrobeTemplates
         return status;
     }
 
+    // Two price buttons with "or" between them fill the status strip.
+    private const float PriceHeight = 34, OrHeight = 20;
+
     private static UIPrice Price(UIElement panel, int index)
     {
-        var button = Button("Price" + index, RectBox.At(TextAnchor.UpperCenter, 160, 42, 0, -index * 44), AcceptColor, "", out var label);
+        var button = Button("Price" + index, RectBox.At(TextAnchor.UpperCenter, 160, PriceHeight, 0, -index * (PriceHeight + OrHeight)), AcceptColor, "", out var label);
         label.FontSize = 28;
-        ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(48, 2, 8, 2));
+        ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(46, 1, 8, 1));
         FitNumber(label);
-        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 36, 36, 8, 0) };
+        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 30, 30, 8, 0) };
         icon.Image.RaycastTarget = false;
         icon.SetParent(button, worldPositionStays: false);
         button.SetParent(panel, worldPositionStays: false);

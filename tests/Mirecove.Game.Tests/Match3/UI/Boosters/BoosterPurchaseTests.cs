@@ -39,6 +39,33 @@ public sealed class BoosterPurchaseTests
         Assert.Equal(1000 - ShufflePack, w.Game.GetCoins());
     }
 
+    // A pack of a tool aimed at a cell, bought from its button, is in hand at once: the next tap on the board uses it.
+    // the tool, whether the purchase went through the bank first
+    [Theory]
+    [InlineData(BoosterType.Scissors, false)]
+    [InlineData(BoosterType.Iron, false)]
+    [InlineData(BoosterType.Scissors, true)]
+    public void AToolBoughtFromItsButtonIsInHand(BoosterType kind, bool throughTheBank)
+    {
+        using var w = new BoosterLevel(coins: throughTheBank ? 0 : 1000);
+        w.Press(kind);
+        var window = w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER);
+        w.TapUI(window.buyButton!);
+        if (throughTheBank)
+        {
+            Assert.True(Store.StoreWorld.Bank.IsWindowVisible(), "short of coins, the bank did not open");
+            w.Game.AddCoins(1000, false);                                     // coins came in while the bank was open
+            w.Host.StepFrames(30);
+            w.Host.Input.KeyPress(KeyCode.Escape);
+            w.Host.StepFrames(30);
+        }
+        Assert.Equal(3, w.Game.GetBoosterCount(kind));
+        Assert.Equal(BoosterState.activated, w.Button(kind).State);
+        Assert.False(ControlAssistant.IsInputLocked);
+        Assert.Equal(kind == BoosterType.Iron ? Mirecove.Game.Match3.UI.Boosters.Tools.FlatironBoosterHandlerVisitor.GetInstance() : Mirecove.Game.Match3.UI.Boosters.Tools.HammerBoosterHandlerVisitor.GetInstance(),
+            ControlAssistant.main!.GetCurrentVisitor());
+    }
+
     // How the buy window is answered, with how many coins: boosters and coins after, and the lock of another owner
     // (taken while the window was up) is all that is left.
     [Theory]

@@ -6,5 +6,6 @@ namespace Mirecove.Game.Match3.UI.Boosters.Buttons;
 internal sealed class ScissorsBoosterButton : UIBaseBooster
 {
     protected override BoosterType Kind => BoosterType.Scissors;
+    protected override bool ArmsWhenBought => true;
     protected override BoosterHandlerVisitor Tool => HammerBoosterHandlerVisitor.GetInstance();
 }

@@ -109,7 +109,15 @@ internal abstract partial class UIBaseBooster : Component, IHUDBoosterButton
             Refresh();
             return;
         }
-        BoosterPurchase.Offer(type, 3, buySourceTypeId, buySourceId, Refresh);
+        BoosterPurchase.Offer(type, 3, buySourceTypeId, buySourceId, Refresh, ArmsWhenBought ? ArmBought : null);
+    }
+
+    /// <summary>Whether a pack bought from this button leaves its tool in hand (a tool aimed at a cell: the press meant to use it).</summary>
+    protected virtual bool ArmsWhenBought => false;
+
+    private void ArmBought()
+    {
+        if (Inventory is { } boosters && boosters.GetBoosterCount(type) >= 1 && !boosters.IsBoosterSelected(type)) OnButtonClickAction();
     }
 
     public virtual void Refresh()
