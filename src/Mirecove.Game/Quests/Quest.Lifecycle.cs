@@ -26,9 +26,15 @@ public sealed partial class Quest
         Status = State.Available;
         if (!execute) return;
         QuestCutscenes.Play(ActionsOnAvailable, this, clear: false);
-        if (ParentDay is not null && ParentDay == System?.GetCurrentDayPack())
-            Notifications.QuestNotifications.Show(Notifications.QuestNotifications.Quest, QuestArt.IconOf(IconId),
-                string.Format(Content.Localization.Language.Get("Quest.New", Content.Constants.LOCALIZATION_SHEET_QUESTS), Bubbles.UILocationQuestElement.TitleOf(Id)), 3f, true);
+        if (ParentDay is not null && ParentDay == System?.GetCurrentDayPack()) ActionManager.WhenNoCutscene(AnnounceNew);
+    }
+
+    // Said once the cutscenes playing now (this quest's own, the one finishing the quest before it) are over.
+    private void AnnounceNew()
+    {
+        if (Status != State.Available) return;
+        Notifications.QuestNotifications.Show(Notifications.QuestNotifications.Quest, QuestArt.IconOf(IconId),
+            string.Format(Content.Localization.Language.Get("Quest.New", Content.Constants.LOCALIZATION_SHEET_QUESTS), Bubbles.UILocationQuestElement.TitleOf(Id)), 3f, true);
     }
 
     /// <summary>Starts the quest: it builds, its start cutscene plays, the quests it opens on start open, and one

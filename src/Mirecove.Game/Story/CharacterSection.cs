@@ -25,7 +25,7 @@ internal sealed class CharacterSection : ISaveSectionOwner<CharacterData>
     public void Restore(CharacterData section)
     {
         if (CharacterRegistry.Current is not { } cast) return;
-        if (cast.CharacterTemplates.Count > 0) SpawnSaved(section, cast);
+        if (cast.HasTemplates) SpawnSaved(section, cast);
         section.ApplySkins();
     }
 

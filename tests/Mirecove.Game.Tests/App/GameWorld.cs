@@ -17,9 +17,12 @@ internal sealed class GameWorld : IDisposable
 
     private readonly string _root;
 
-    private GameWorld(string root)
+    private readonly int _seed;
+
+    private GameWorld(string root, int seed)
     {
         _root = root;
+        _seed = seed;
         Host = NewHost();
     }
 
@@ -36,8 +39,9 @@ internal sealed class GameWorld : IDisposable
 
     public long UnixNow => DateTimeUtils.DateTimeToUnixTime(Now);
 
-    public static GameWorld Create() =>
-        new(Path.Combine(Path.GetTempPath(), "mirecove-game-" + Guid.NewGuid().ToString("N")));
+    /// <summary>A world whose random numbers start from <paramref name="seed"/> (and again after each restart).</summary>
+    public static GameWorld Create(int seed = 12345) =>
+        new(Path.Combine(Path.GetTempPath(), "mirecove-game-" + Guid.NewGuid().ToString("N")), seed);
 
     /// <summary>Creates the game state and runs its first frame (its start, then one per-frame update).</summary>
     public GameController StartGame()
@@ -76,7 +80,7 @@ internal sealed class GameWorld : IDisposable
 
     private HeadlessHost NewHost()
     {
-        var host = HeadlessHost.Create(dataFolder: _root);
+        var host = HeadlessHost.Create(seed: _seed, dataFolder: _root);
         foreach (string name in SettingsResources)
             host.Runtime.Resources.Register(name, File.ReadAllText(RepoContent.PathOf("resources", name + ".json")));
         WallClock.Current.UtcNow = () => Now;

@@ -25,6 +25,9 @@ public sealed class EventWindowButtonsTests
         { null, UIConstants.POPUP_CHECK_POINT, "LeaveButton", PopupCallbackType.Accepted },
         { null, UIConstants.POPUP_CHECK_POINT, "StayButton", PopupCallbackType.Denied },
         { null, UIConstants.POPUP_PICTURE_OPEN, "Continue", PopupCallbackType.Accepted },
+        { null, UIConstants.POPUP_TOURNAMENT_HELPER, "OkButton", PopupCallbackType.Accepted },
+        { null, UIConstants.POPUP_TOURNAMENT_POINT, "LeaveButton", PopupCallbackType.Accepted },
+        { null, UIConstants.POPUP_TOURNAMENT_POINT, "StayButton", PopupCallbackType.Denied },
     };
 
     [Theory]

@@ -141,7 +141,7 @@ public sealed class LineAndTreasuresTests
         using var f = Running(Treasures(), progress: 4);
         Play(Match3Type.Default, "");
         bool exited = false, retried = false;
-        f.Controller.GetMatch3TaskLogics().Single().TryExitFromLevel(() => retried = true, () => exited = true);
+        f.Controller.GetMatch3TaskLogics().Single().TryExitFromLevel(() => retried = true, () => exited = true, null);
         var popup = UIMainController.Instance!.GetWindow<UIPopupWindow>(UIConstants.POPUP_TREASURES_QUIT)!;
         Assert.True(popup.IsWindowVisible());
         if (confirm) popup.ClosePopupAccepted();
@@ -213,7 +213,7 @@ public sealed class LineAndTreasuresTests
         var handler = (Match3Engine.Core.EventSystem.ITryAgainHandler)((SpecialEventItem)f.Controller.GetByKey("Checkpoints")!).GetPart<CheckPointMatch3Logic>()!.Logic;
         Assert.Equal(answers, handler.CanShow());
         bool retried = false;
-        handler.Exit(() => retried = true, () => { });
+        handler.Exit(() => retried = true, () => { }, () => { });
         Assert.Equal(!answers, retried);
         Assert.Equal(answers, UIMainController.Instance!.GetWindow(UIConstants.POPUP_CHECK_POINT)?.IsWindowVisible() == true);
     }

@@ -45,6 +45,25 @@ public sealed class LineFlowTests
         return world;
     }
 
+    // The line at its last step, the last chest not shown yet: looking at the popup changes no step.
+    [Fact]
+    public void ClosingThePopupAtTheLastStepMovesTheLineNoFurther()
+    {
+        using var world = BootWithEventsRunning();
+        var line = (LineEventItem)EventController.Current!.GetByKey("Line")!;
+        int last = line.GetPart<LineEventPart>()!.MaxStep;
+        line.CurrentLevel = last;
+        var popup = (UIPopupWindow)line.GetSpecialEventPopup()!;
+        for (int i = 0; i < 2; i++)
+        {
+            line.ShowPopup();
+            world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+            world.Tap(((Mirecove.Game.Events.Views.UISpecialEventPopup)popup).closeButton!.SceneObject);
+            world.StepUntil(popup.IsWindowCompletelyClosed, 5);
+        }
+        Assert.Equal(last, line.CurrentLevel);
+    }
+
     [Fact]
     public void TheWinThatReachesAChestFliesItOpenOnTheLevelCompleteWindowAndPaysItOnce()
     {

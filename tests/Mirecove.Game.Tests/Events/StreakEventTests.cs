@@ -36,7 +36,7 @@ public sealed class StreakEventTests : IDisposable
                 bool left = false;
                 var handler = (ITryAgainHandler)logic;
                 Assert.True(handler.CanShow());
-                handler.Exit(() => left = true, () => { });
+                handler.Exit(() => left = true, () => { }, () => { });
                 Assert.True(left);
             }
         }

@@ -26,6 +26,8 @@ public sealed class StreakGiveUpFlowTests
         world.StepUntil(() => SessionAssistant.logic is not null && SessionAssistant.main is { isPlaying: true }, 15);
         world.Host.StepSeconds(4);                                   // the stage's reward shown at the start closes
         SessionAssistant.logic!.ProcessFirstMove();
+        var levels = Mirecove.Game.Match3.Progress.LevelProgress.Current!;
+        int fails = levels.GetMatch3Fails(Mirecove.Game.Match3.Rules.Levels.LevelLoadController.LevelKey, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Match3Type);
 
         var window = (UIBaseWindow)LevelWindows.Get(windowName)!;
         window.OpenWindow();
@@ -44,6 +46,21 @@ public sealed class StreakGiveUpFlowTests
         world.Tap(button);
         world.StepUntil(warning.IsWindowCompletelyClosed, 5);
         Assert.Equal(stage, streak.CurrentLevel);
-        if (leave) world.StepUntil(() => UIMainController.Instance.GetWindow(UIConstants.WINDOW_TRY_LEVEL_AGAIN)?.IsWindowVisible() == true || world.ActiveScene != Game.App.Startup.SceneLoader.Match3SceneName, 10);
+        // Leave counts the give-up once; Stay counts nothing and goes back: the quit to the playing board, the
+        // out-of-moves give-up to its offer.
+        Assert.Equal(leave ? fails + 1 : fails, levels.GetMatch3Fails(Mirecove.Game.Match3.Rules.Levels.LevelLoadController.LevelKey, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Match3Type));
+        Assert.Equal(leave, SessionAssistant.logic!.IsLeft);
+        if (leave)
+        {
+            world.StepUntil(() => UIMainController.Instance.GetWindow(UIConstants.WINDOW_TRY_LEVEL_AGAIN)?.IsWindowVisible() == true || world.ActiveScene != Game.App.Startup.SceneLoader.Match3SceneName, 10);
+            return;
+        }
+        if (windowName == UIConstants.WINDOW_OUT_OF_MOVES)
+        {
+            world.StepUntil(window.IsWindowCompletelyOpen, 5);
+            return;
+        }
+        // (the new player's first level teaches its swap meanwhile: its step keeps the board to itself)
+        world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && Game.Match3.Board.Presentation.FieldCamera.Instance is { IsFieldShown: true }, 5);
     }
 }

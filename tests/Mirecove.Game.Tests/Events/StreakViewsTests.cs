@@ -132,6 +132,17 @@ public sealed class StreakViewsTests : IDisposable
         }
     }
 
+    /// <summary>The three stage cards stand in the middle of the popup, as much room left of them as right.</summary>
+    [Fact]
+    public void The_stage_cards_stand_in_the_middle_of_the_popup()
+    {
+        var popup = OpenPopup();
+        var body = RectTransformUtility.ScreenRect((RectTransform)popup.SceneObject.Find("Body")!.Transform, null);
+        var cards = popup.items.Select(c => RectTransformUtility.ScreenRect((RectTransform)c.Transform, null)).ToList();
+        float left = cards.Min(c => c.X) - body.X, right = body.X + body.Width - cards.Max(c => c.X + c.Width);
+        Assert.True(MathF.Abs(left - right) <= body.Width * 0.02f, $"cards {left:F0} from the popup's left, {right:F0} from its right");
+    }
+
     private UIStreakEventPopup OpenPopup()
     {
         var popup = (UIStreakEventPopup)EventWindows.Get(UIConstants.POPUP_STREAK_EVENT)!;

@@ -73,7 +73,7 @@ public sealed class TournamentScoringTests
         var (item, chain) = Start("lines", "NoSuchPopup");
         Play(chain, "hh");
         bool left = false;
-        ((ITryAgainHandler)chain).Exit(() => left = true, () => { });
+        ((ITryAgainHandler)chain).Exit(() => left = true, () => { }, () => { });
         Assert.True(left);
         Win(chain);
         Assert.Equal([0], item.Sent);

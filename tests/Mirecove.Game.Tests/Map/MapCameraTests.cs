@@ -60,6 +60,30 @@ public sealed class MapCameraTests
         Assert.Equal(camera.minOrthographicSize, camera.OrthographicSize, 1);
     }
 
+    // The town under the pointer stays under it while the wheel zooms in or out there (not the screen's middle).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void TheWheelZoomsAboutThePointer(int turn)
+    {
+        using var world = new MapWorld();
+        var camera = world.Camera;
+        world.Host.StepFrames(5);
+        var screen = Engine.Drawing.Graphics.Of(world.Host.Runtime).Screen;
+        // A point of the town well off the screen's middle, with nothing of the HUD over it.
+        var pointer = Enumerable.Range(0, 100).Select(i => new Vector2(screen.Width * (0.05f + 0.1f * (i % 10)), screen.Height * (0.05f + 0.1f * (i / 10))))
+            .Where(p => Vector2.Distance(p, new Vector2(screen.Width, screen.Height) / 2) > screen.Width * 0.25f).First(p => !camera.CheckUIRaycast(p));
+        var cam = camera.MainCamera!;
+        var under = cam.ScreenToWorldPoint(pointer);
+        float before = camera.OrthographicSize;
+        world.Host.Input.MoveTo(pointer).Wait(1).Scroll(new Vector2(0, turn));
+        world.Host.StepFrames(90);
+
+        Assert.NotEqual(before, camera.OrthographicSize, 1);
+        var now = cam.ScreenToWorldPoint(pointer);
+        Assert.True(Vector2.Distance(under, now) < 0.1f, $"under the pointer {under} before, {now} after");
+    }
+
     [Fact]
     public void TheMoveCompleteCallbackFiresOncePerMove()
     {

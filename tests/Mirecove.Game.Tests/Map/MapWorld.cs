@@ -20,8 +20,9 @@ internal sealed class MapWorld : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "mirecove-map-" + Guid.NewGuid().ToString("N"));
 
-    public MapWorld(Action<HeadlessHost>? beforeStart = null, bool opening = false, int screenWidth = 540, int screenHeight = 960, bool hud = false)
+    public MapWorld(Action<HeadlessHost>? beforeStart = null, bool opening = false, int screenWidth = 540, int screenHeight = 960, bool hud = false, int seed = 12345)
     {
+        _seed = seed;
         _opening = opening;
         _hud = hud;
         _screen = (screenWidth, screenHeight);
@@ -33,6 +34,7 @@ internal sealed class MapWorld : IDisposable
     // Whether the HUD goes up with the map, as the program's "--map" puts it.
     private readonly bool _hud;
     private readonly (int Width, int Height) _screen;
+    private readonly int _seed;
 
     public HeadlessHost Host { get; private set; }
     public List<string> Logs { get; } = [];
@@ -108,7 +110,7 @@ internal sealed class MapWorld : IDisposable
 
     private HeadlessHost Open(Action<HeadlessHost>? beforeStart)
     {
-        var host = HeadlessHost.Create(screenWidth: _screen.Width, screenHeight: _screen.Height, dataFolder: _root);
+        var host = HeadlessHost.Create(screenWidth: _screen.Width, screenHeight: _screen.Height, seed: _seed, dataFolder: _root);
         host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
         WallClock.Current.UtcNow = () => Now;
         RepoContent.CopyFolder(RepoContent.PathOf("resources"), host.Runtime.Paths.ResourcesPath);

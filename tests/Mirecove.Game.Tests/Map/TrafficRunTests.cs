@@ -7,10 +7,10 @@ using Mirecove.Game.Story.Opening;
 namespace Mirecove.Game.Tests.Map;
 
 /// <summary>The town's traffic left to itself for minutes of game time, with the townsfolk walking about: it keeps
-/// moving, no car's body ever comes over another's, the crossing never gives green to two ways at once.</summary>
+/// moving, no car is ever drawn over another on the ground, the crossing never gives green to two ways at once.</summary>
 public sealed class TrafficRunTests
 {
-    private static MapWorld Open() => new(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }));
+    private static MapWorld Open(int seed = 12345) => new(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }), seed: seed);
 
     // The crossing's lights switch every 10 s, so a car at a red light waits at most a cycle of both colours.
     private const double LightCycle = 2 * TrafficLight.SwitchEvery;
@@ -18,10 +18,18 @@ public sealed class TrafficRunTests
     // Six cycles of the lights: every car on the map has met the crossing, and the cars have come round again.
     private const double RunFor = 6 * LightCycle;
 
-    [Fact]
-    public void ForSixLightCyclesNoCarStandsStillLongerThanALightsCycleAndNoneDrivesThroughAnother()
+    [Theory]
+    [InlineData(12345)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    // The mayor strolls to the lighthouse's door by the long road's westward lane.
+    [InlineData(29)]
+    public void ForSixLightCyclesNoCarStandsStillLongerThanALightsCycleAndNoneDrivesThroughAnother(int seed)
     {
-        using var world = Open();
+        using var world = Open(seed);
         var traffic = TrafficController.instance!;
         var still = new Dictionary<BaseCharacter, (Vector2 At, double Since)>();
         var left = new HashSet<string>();
@@ -51,27 +59,34 @@ public sealed class TrafficRunTests
         void Left(BaseCharacter car) => left.Add(car.characterName);
     }
 
-    // The whole game's start (the map under its loading), where the lights come on in the scene's own order.
+    // The whole game's start (the map under its loading), where the lights come on in the scene's own order. At every
+    // switch the way losing green shows amber, then the crossing stands red all round before the other way goes.
     [Fact]
-    public void TheLongRoadsTwoLightsAgreeAndTheSouthsShowsTheOtherColour()
+    public void TheLongRoadsTwoLightsAgreeAndTheSouthsNeverHasGreenWithThemAndEachSwitchPassesAmberAndAllRed()
     {
         using var world = App.Hud.HudWorld.Boot();
         var lights = world.Host.Runtime.Scenes.FindObjectsOfType<TrafficLight>().ToDictionary(l => l.SceneObject.Name);
         var (along, east, up) = (lights[MapTraffic.AlongLight], lights[MapTraffic.AlongEastLight], lights[MapTraffic.UpLight]);
         var traffic = TrafficController.instance!;
-        int switches = 0;
+        int switches = 0, amberFrames = 0, allRedFrames = 0;
         bool was = along.isGren;
         for (int frame = 0; frame < 60 * 45; frame++)
         {
             world.Host.StepFrames(1);
-            Assert.Equal(along.isGren, east.isGren);
-            Assert.NotEqual(along.isGren, up.isGren);
+            Assert.Equal((along.isGren, along.IsAmber), (east.isGren, east.IsAmber));
+            Assert.False(along.isGren && up.isGren);
             if (along.isGren != was) (was, switches) = (along.isGren, switches + 1);
-            if (switches == 0) continue;
-            // Once switching, each red light holds its own way's cars at its stop line.
-            Assert.Equal(along.isGren ? [up.redStopPoint!] : new[] { along.redStopPoint!, east.redStopPoint! }.ToList(), traffic.stopPoinstList);
+            if (!along.Holds) continue;
+            if (along.IsAmber || up.IsAmber) amberFrames++;
+            else if (!along.isGren && !up.isGren) allRedFrames++;
+            // Each light that is not green holds its own way's cars at its stop line.
+            var red = new[] { along, east, up }.Where(l => !l.isGren).Select(l => l.redStopPoint!).ToHashSet();
+            Assert.True(red.SetEquals(traffic.stopPoinstList), $"{traffic.stopPoinstList.Count} stop lines held, {red.Count} lights not green");
         }
         Assert.InRange(switches, 4, 5);
+        // About four switches: 2 s of amber and 1 s of red all round at each.
+        Assert.InRange(amberFrames, 60 * 2 * 3, 60 * 2 * 5);
+        Assert.InRange(allRedFrames, 60 * 1 * 3, 60 * 1 * 5);
     }
 
     // Pigeons on the pavement by the square: a car in the lane in front of them is drawn over them, one behind under.
@@ -96,7 +111,8 @@ public sealed class TrafficRunTests
         else Assert.True(birds.Min() > body.Max(), $"pigeons {birds.Min()}, car {body.Max()}");
     }
 
-    // The whole of each car's body on the ground, nose to tail and side to side.
+    // The ground each car's drawing covers: as long as its side view's body, as wide as its end views' body, so two
+    // cars passing in neighbouring lanes are not drawn through each other.
     private static bool Meet(ExtendBaseCharacter a, ExtendBaseCharacter b)
     {
         Vector2[] pa = Body(a), pb = Body(b);
@@ -113,9 +129,17 @@ public sealed class TrafficRunTests
 
     private static Vector2[] Body(ExtendBaseCharacter c)
     {
-        var forward = TrafficController.Forward(c.car) * c.Reach;
-        var side = TrafficController.Right(TrafficController.Forward(c.car)) * TrafficController.CarHalfWidth;
+        var (length, width) = Drawn(c.car);
+        var forward = TrafficController.Forward(c.car) * (length / 2);
+        var side = TrafficController.Right(TrafficController.Forward(c.car)) * (width / 2);
         var m = c.car.Transform.Position;
         return [m + forward + side, m + forward - side, m - forward - side, m - forward + side];
+    }
+
+    private static (float Length, float Width) Drawn(BaseCharacter car)
+    {
+        float BodyOf(string view) => car.SceneObject.GetComponentsInChildren<Engine.Sprites.SpriteRenderer>(includeInactive: true)
+            .Where(r => r.SceneObject.Name == "CarBody" && r.SceneObject.Parent!.Name == view).Max(r => r.Size.X);
+        return (BodyOf("CarSide"), MathF.Max(BodyOf("CarFront"), BodyOf("CarBack")));
     }
 }

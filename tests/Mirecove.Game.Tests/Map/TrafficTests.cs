@@ -284,25 +284,30 @@ public sealed class TrafficTests
         var o = world.Host.Spawn("Light");
         o.SetActive(false);
         var red = world.Host.Spawn("Red");
+        var amber = world.Host.Spawn("Amber");
         var green = world.Host.Spawn("Green");
         stop = world.Host.Spawn("Stop").Transform;
         people = [new PeopleStopPoint(new(3, 3), new(0, 1)), new PeopleStopPoint(new(4, 4), new(1, 0))];
-        var light = o.AddComponent(new TrafficLight { stopCar = [red], runCar = [green], redStopPoint = stop, redPeopleStopPoints = people, onlyGreen = onlyGreen });
+        var light = o.AddComponent(new TrafficLight { stopCar = [red], amberCar = [amber], runCar = [green], redStopPoint = stop, redPeopleStopPoints = people, onlyGreen = onlyGreen });
         o.SetActive(true);
         return light;
     }
 
-    // Who the light holds: the cars at its stop point when red, the pedestrians at its crossing points when green.
+    // Who the light holds: the cars at its stop point when red or amber, the pedestrians at its crossing points when
+    // green or amber; and the one lamp that is lit.
     private static void AssertHolds(TrafficLight light, Transform stop, PeopleStopPoint[] people, bool anyone)
     {
         Assert.Equal(anyone && !light.isGren ? 1 : 0, Traffic().stopPoinstList.Count(p => p == stop));
-        Assert.All(people, p => Assert.Equal(anyone && light.isGren ? 1 : 0, PassersController.instance!.stopPoinstList.Count(q => q == p)));
-        Assert.Equal(!light.isGren, light.stopCar[0].ActiveSelf);
+        Assert.All(people, p => Assert.Equal(anyone && (light.isGren || light.IsAmber) ? 1 : 0, PassersController.instance!.stopPoinstList.Count(q => q == p)));
+        Assert.Equal(!light.isGren && !light.IsAmber, light.stopCar[0].ActiveSelf);
+        Assert.Equal(light.IsAmber, light.amberCar[0].ActiveSelf);
         Assert.Equal(light.isGren, light.runCar[0].ActiveSelf);
     }
 
+    // Green goes to red through 2 s of amber at each switch; red goes green 3 s after it (the crossing way's amber
+    // and a second of red all round).
     [Fact]
-    public void ALightHoldsNobodyUntilItsFirstSwitchAfter2SecondsThenSwitchesEvery10()
+    public void ALightHoldsNobodyUntilItsFirstSwitchAfter2SecondsThenSwitchesEvery10ThroughAmberAndAllRed()
     {
         using var world = Open();
         var light = Light(world, onlyGreen: false, out var stop, out var people);
@@ -310,21 +315,24 @@ public sealed class TrafficTests
         AssertHolds(light, stop, people, anyone: false);
         world.Host.StepSeconds(1.9);
         Assert.Equal(first, light.isGren);
+        Assert.False(light.IsAmber);
         AssertHolds(light, stop, people, anyone: false);
 
-        var flips = new List<double>();
-        bool was = light.isGren;
+        var changes = new List<(double At, string To)>();
+        string Lamp() => light.isGren ? "green" : light.IsAmber ? "amber" : "red";
+        string was = Lamp();
         double start = world.Host.Runtime.Time.Time - 1.9;
         for (int i = 0; i < 60 * 31; i++)
         {
             world.Host.StepFrames(1);
-            if (light.isGren == was) continue;
-            was = light.isGren;
-            flips.Add(Math.Round(world.Host.Runtime.Time.Time - start, 1));
+            if (Lamp() == was) continue;
+            was = Lamp();
+            changes.Add((Math.Round(world.Host.Runtime.Time.Time - start, 1), was));
             AssertHolds(light, stop, people, anyone: true);
         }
-        Assert.Equal([2.0, 12.0, 22.0, 32.0], flips);
-        Assert.Equal(first, light.isGren);
+        (double, string)[] fromGreen = [(2.0, "amber"), (4.0, "red"), (15.0, "green"), (22.0, "amber"), (24.0, "red")];
+        (double, string)[] fromRed = [(5.0, "green"), (12.0, "amber"), (14.0, "red"), (25.0, "green")];
+        Assert.Equal(first ? fromGreen : fromRed, changes);
     }
 
     // A crossing's lights come on in any order: a follower lit before its leader takes the leader's colour when the
@@ -341,15 +349,23 @@ public sealed class TrafficTests
         var stop = world.Host.Spawn("FollowerStop").Transform;
         var follower = o.AddComponent(new TrafficLight { stopCar = [world.Host.Spawn("Red")], runCar = [world.Host.Spawn("Green")], redStopPoint = stop, leader = leader, inverse = inverse });
         leader.SceneObject.SetActive(true);
+        int opposite = 0;
         for (int frame = 0; frame < 60 * 25; frame++)
         {
-            Assert.Equal(leader.isGren != inverse, follower.isGren);
+            // With its leader, or never green together with it: the clearance leaves both red a while.
+            if (inverse) Assert.False(leader.isGren && follower.isGren);
+            else Assert.Equal((leader.isGren, leader.IsAmber), (follower.isGren, follower.IsAmber));
+            if (!leader.Holds) Assert.Equal(leader.isGren != inverse, follower.isGren);
+            else if (leader.isGren != follower.isGren) opposite++;
             Assert.Equal(leader.Holds, follower.Holds);
             Assert.Equal(follower.Holds && !follower.isGren, Traffic().stopPoinstList.Contains(stop));
-            Assert.Equal(!follower.isGren, follower.stopCar[0].ActiveSelf);
+            Assert.Equal(!follower.isGren && !follower.IsAmber, follower.stopCar[0].ActiveSelf);
             world.Host.StepFrames(1);
         }
         Assert.True(follower.Holds);
+        // 23 s of switching, three clearances of 3 s: an inverse follower is green alone or its leader is for 14 s.
+        if (inverse) Assert.InRange(opposite, 60 * 13, 60 * 15);
+        else Assert.Equal(0, opposite);
     }
 
     [Fact]

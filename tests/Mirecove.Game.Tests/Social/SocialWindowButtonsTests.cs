@@ -18,7 +18,7 @@ public sealed class SocialWindowButtonsTests
     // window, the button under the window, the result its tap closes the window with (null: closed with none)
     public static TheoryData<string, string, PopupCallbackType?> Buttons => new()
     {
-        { Game.Social.Gifts.UILivesInboxPopup.WindowName, "Body/Close", null },
+        { Game.Social.Gifts.UILivesInboxPopup.WindowName, "Body/Close", PopupCallbackType.Denied },
         { UIFacebookloginPopUp.WindowName, "Body/Close", PopupCallbackType.None },
         { UIFollowUsPopup.WindowName, "Body/Close", PopupCallbackType.Denied },
         { UIWeAreSocialPopup.WindowName, "Body/Close", PopupCallbackType.Denied },

@@ -110,7 +110,8 @@ internal static class GameHudTemplate
         var row = new UIElement("Currencies") { Box = RectBox.At(TextAnchor.UpperRight, 560, 92, -24, -24) };
         row.SetParent(top, worldPositionStays: false);
         var layout = row.AddComponent(new HorizontalLayoutGroup { Spacing = 16, ChildAlignment = TextAnchor.MiddleRight });
-        layout.ChildControlWidth = layout.ChildControlHeight = layout.ChildForceExpandWidth = false;
+        layout.ChildControlHeight = layout.ChildForceExpandWidth = false;
+        layout.ChildControlWidth = true;
         var template = CurrencyPanel.Counter(row);
         template.SceneObject.SetActive(false);
         window.currencyController = row.AddComponent(new UICurrencyController { templateItem = template });

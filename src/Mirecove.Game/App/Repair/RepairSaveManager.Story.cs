@@ -83,7 +83,7 @@ internal sealed partial class RepairSaveManager
         {
             if (_questSystem?.GetQuestByName(entry.questKey) is not { Status: Quest.State.Complete }) continue;
             if (cast.GetCharacterByName(entry.characterName, true) is not null) continue;
-            if (cast.CharacterTemplates.Count == 0)
+            if (!cast.HasTemplates)
             {
                 if (StorageController.Instance?.data?.characterData.сharacters.Exists(c => c.CharacterName == entry.characterName) != false) continue;
                 Log.Info($"[RepairSaveManager] {entry.characterName} is missing; the map will place the character");

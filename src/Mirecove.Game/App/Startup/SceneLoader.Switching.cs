@@ -77,6 +77,16 @@ internal sealed partial class SceneLoader
         Load(LocSceneName, LoadSceneMode.Single);
     }
 
+    /// <summary>The map loaded afresh for a restart on another save, from wherever the player is; a switch under way
+    /// ends first.</summary>
+    public void RestartOnMap() => StartRoutine(RestartOnMapRoutine());
+
+    private IEnumerator<Wait> RestartOnMapRoutine()
+    {
+        yield return Wait.While(() => _loadingQueue);
+        LoadMainScene();
+    }
+
     public void UpdateBundles()
     {
         TakeRetryPrompt();

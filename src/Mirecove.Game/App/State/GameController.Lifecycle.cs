@@ -52,6 +52,8 @@ internal sealed partial class GameController
         // The next level replacing the match scene in place passes through the map unseen: the map stays frozen and
         // the boosters chosen for that level stay selected.
         if (Startup.SceneLoader.Instance is { IsReloadingMatch3: true }) return;
+        // A restart on another save leaves the level for the new save's map: the old level ended nothing of the new game.
+        bool restart = _softReset;
         if (_softReset)
         {
             if (Runtime.Services.Find<IInitialLoad>() is { } load) load.WhenLoaded(OnStartAfterReset);
@@ -67,7 +69,7 @@ internal sealed partial class GameController
         if (_storage?.data is null) return;
         int streak = GetProgress().WinningStreak;
         Log.Info("is after winning: " + streak);
-        if (previous.Name == Match3Scene && current.Name == LocScene)
+        if (previous.Name == Match3Scene && current.Name == LocScene && !restart)
         {
             ShowPostLevelTooltip();
             _levels.RaiseMatch3Completed(streak > 0);

@@ -72,7 +72,9 @@ internal sealed partial class GameController
     /// </summary>
     public void SoftReset()
     {
+        Foundation.Windows.UIMainController.Instance?.DropWaitingWindows();
         Foundation.Windows.UIMainController.Instance?.AutoCloseAllWindow();
+        if (Story.Cutscenes.ActionManager.HasInstance) Story.Cutscenes.ActionManager.Instance!.DropForRestart();
         if (_storage is not null) _storage.WaitForReapply = true;
         GameStarted = false;
         _softReset = true;

@@ -28,7 +28,7 @@ internal static class CurrencyPanel
         var canvas = ScreenFit.Canvas("CurrencyPanel", ScreenFit.Map, bottom ? -2 : 5);
         var row = new UIElement("Counters") { Box = RectBox.At(bottom ? TextAnchor.LowerRight : TextAnchor.UpperRight, 520, 84, -16, bottom ? 16 : -16) };
         var layout = row.AddComponent(new HorizontalLayoutGroup { Spacing = 14, ChildAlignment = TextAnchor.MiddleRight });
-        layout.ChildControlWidth = false;
+        layout.ChildControlWidth = true;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
         row.SetParent(canvas, worldPositionStays: false);
@@ -38,10 +38,15 @@ internal static class CurrencyPanel
         return controller;
     }
 
+    /// <summary>How wide a counter is in a row with room, and at least when a row of them (the events' counters
+    /// joining the coins and stars) has to narrow to stay inside its place; a row lets its layout set the widths.</summary>
+    public const float CounterWidth = 200, CounterMinWidth = 160;
+
     /// <summary>A counter: a light badge with the icon on its left and the amount.</summary>
     public static UICurrencyItem Counter(UIElement parent)
     {
-        var badge = new Panel("Counter") { Box = RectBox.At(TextAnchor.MiddleRight, 200, 72), BackgroundName = SpriteLibrary.RoundedPanel, Color = BadgeColor };
+        var badge = new Panel("Counter") { Box = RectBox.At(TextAnchor.MiddleRight, CounterWidth, 72), BackgroundName = SpriteLibrary.RoundedPanel, Color = BadgeColor };
+        badge.AddComponent(new LayoutElement { MinWidth = CounterMinWidth, PreferredWidth = CounterWidth });
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 76, 76, -10, 0) };
         icon.Image.RaycastTarget = false;
         var amount = new Label("Amount") { Box = RectBox.Fill(new Insets(70, 4, 14, 4)), FontSize = 40, Color = WindowKit.TextColor, Alignment = TextAnchor.MiddleCenter };

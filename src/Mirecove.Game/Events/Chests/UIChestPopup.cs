@@ -152,6 +152,7 @@ internal sealed class UIChestPopup : UISpecialEventPopup
         base.UpdateElements();
         if (m_ChestItem is null || m_ChestsRoot is null) return;
         var parts = m_ChestItem.GetParts<ChestPart>();
+        DropViewsOfOtherParts(parts);
         foreach (var part in parts)
             if (part.IsChestAvailable && !_viewParts.Contains(part)) CreateChest(part);
         if (progressText is not null && parts.Count > 0)
@@ -173,6 +174,20 @@ internal sealed class UIChestPopup : UISpecialEventPopup
         }
     }
 
+    // A view whose part is not the event's now (the game restarted on another save and made the event anew) goes.
+    private void DropViewsOfOtherParts(List<ChestPart> parts)
+    {
+        if (IsOpeningChest) return;
+        for (int i = _viewParts.Count - 1; i >= 0; i--)
+        {
+            if (parts.Contains(_viewParts[i])) continue;
+            m_UIItems[i].SceneObject.Destroy();
+            m_UIItems.RemoveAt(i);
+            _viewParts.RemoveAt(i);
+            cachedAnimOffset.RemoveAt(i);
+        }
+    }
+
     private void CreateChest(ChestPart part)
     {
         if (part.GetChest() is not { } view) return;
@@ -189,7 +204,7 @@ internal sealed class UIChestPopup : UISpecialEventPopup
         view.OnClose += chest => OnClose((UIAnimatedSendingChest)chest);
         // the card's "Claim" is the way on while there is something to claim
         view.OnProductsShown += chest => { if (m_Back is not null) m_Back.IsTextEnabled = chest.Products.Count == 0; };
-        m_Claim?.OnClick.AddListener(() => view.isForceCompleteSend = true);
+        m_Claim?.OnClick.AddListener(() => { if (!view.IsDestroyed) view.isForceCompleteSend = true; });
         _viewParts.Add(part);
         m_UIItems.Add(view);
         for (int i = 0; i < m_UIItems.Count; i++)

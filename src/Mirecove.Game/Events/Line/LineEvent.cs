@@ -185,7 +185,7 @@ internal sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
     /// <summary>The last chest has been shown: the line closes.</summary>
     public override void CloseWindow()
     {
-        if (SpecialEvent is LineEventItem item && item.GetPart<LineEventPart>() is { } part && part.MaxStep > 0 && part.IsMaxLevel()) item.CurrentLevel++;
+        // A view closing moves nothing: the level-complete part (or the next start) closes a finished line.
         base.CloseWindow();
         IsAutoOpen = false;
     }

@@ -118,7 +118,7 @@ internal sealed class StreakMatch3TaskLogic : Match3LogicEventPart
         (runtime is null ? [] : Match3.Board.Session.SessionAssistant.taskLogic).OfType<IStreakLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
 
     /// <summary>The combined warning: at the second give-up the stage and the points drop and the leave goes on.</summary>
-    public void WarnWithTournament(TournamentMatch3TaskLogicPart tournament, Action tryAgain)
+    public void WarnWithTournament(TournamentMatch3TaskLogicPart tournament, Action tryAgain, Action stay)
     {
         if (Item is not { } item) return;
         if (EventWindows.Get(STREAK_AND_TOURNAMENT_POINT_POPUP) is not UIStreakAndTournamentPointPopup popup)
@@ -140,7 +140,11 @@ internal sealed class StreakMatch3TaskLogic : Match3LogicEventPart
         popup.SetScore(tournament.GetScore());
         popup.OpenPopup(p =>
         {
-            if (p.CallbackType != PopupCallbackType.Accepted) return;
+            if (p.CallbackType != PopupCallbackType.Accepted)
+            {
+                EventHelper.SafeCall(stay);
+                return;
+            }
             item.CurrentLevel = 0;
             tournament.SetScoreZero();
             EventHelper.SafeCall(tryAgain);
@@ -208,12 +212,12 @@ internal sealed class StreakMatch3TaskLogic : Match3LogicEventPart
 
         public bool CanShow() => owner.CanShow();
 
-        public void Exit(Action tryAgain, Action exit)
+        public void Exit(Action tryAgain, Action exit, Action stay)
         {
             if (owner.Item is not { } item) return;
             if (TournamentMatch3TaskLogicPart.InLevel(owner.Runtime) is { } tournament)
             {
-                owner.WarnWithTournament(tournament, tryAgain);
+                owner.WarnWithTournament(tournament, tryAgain, stay);
                 return;
             }
             if (EventWindows.Get(STREAK_POINT_POPUP) is not UIPopupWindow popup)
@@ -234,7 +238,11 @@ internal sealed class StreakMatch3TaskLogic : Match3LogicEventPart
             // Its leave button confirms the give-up; staying keeps the stage.
             popup.OpenPopup(p =>
             {
-                if (p.CallbackType != PopupCallbackType.Accepted) return;
+                if (p.CallbackType != PopupCallbackType.Accepted)
+                {
+                    EventHelper.SafeCall(stay);
+                    return;
+                }
                 item.CurrentLevel = 0;
                 EventHelper.SafeCall(tryAgain);
             }, queue: false);

@@ -111,7 +111,8 @@ internal sealed class UIStreakEventPopup : UISpecialEventPopup
     public static void BuildContent(UISpecialEventPopup window, UIElement area)
     {
         var popup = (UIStreakEventPopup)window;
-        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.LowerCenter, 740, 26, 0, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(120, 190, 235, 255) };
+        // The fish starts left of the three cards, which stand in the middle over their stops.
+        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.LowerCenter, 740, 26, -45, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(120, 190, 235, 255) };
         track.Image.RaycastTarget = false;
         area.Children.Add(track);
         var points = new Vector2[4];
@@ -120,7 +121,7 @@ internal sealed class UIStreakEventPopup : UISpecialEventPopup
         for (int i = 0; i < 4; i++)
         {
             // The stops and the cards over them keep the last card, with its bubbles, inside the popup.
-            float x = -345 + i * 230;
+            float x = i == 0 ? -400 : -230 + (i - 1) * 230;
             points[i] = new Vector2(x, -170);
             var stop = new Panel("Stop" + i) { Box = RectBox.Centered(54, 54, x, -190), BackgroundName = SpriteLibrary.Circle, Color = Color.FromBytes(70, 140, 200, 255) };
             stop.Image.RaycastTarget = false;

@@ -143,6 +143,16 @@ internal sealed class UITournamentPointPoup : UIEventWindow, IPointPopup
 {
     public Engine.UI.TextBlock? scoreText;
 
+    /// <summary>Leave confirms the give-up, stay goes back; bound per made window, as the window is made from a copy.</summary>
+    public Engine.Scenes.SceneObject? leaveButton, stayButton;
+
+    public override void CreateWindow()
+    {
+        OnClick(leaveButton, ClosePopupAccepted);
+        OnClick(stayButton, ClosePopupDenied);
+        base.CreateWindow();
+    }
+
     public Engine.UI.TextBlock? ScoreText => scoreText;
 
     public void SetScore(string text)
@@ -165,9 +175,8 @@ internal sealed class UITournamentPointPoup : UIEventWindow, IPointPopup
         var stay = Button("StayButton", RectBox.At(Engine.Text.TextAnchor.LowerRight, 320, 110, -60, 40), AcceptColor, Texts.Key("Events.Stay", "Stay"), out _);
         body.Children.Add(stay);
         window.scoreText = score.TextBlock;
-        var root = Root(name, window, body);
-        OnClick(leave, window.ClosePopupAccepted);
-        OnClick(stay, window.ClosePopupDenied);
-        return root;
+        window.leaveButton = leave;
+        window.stayButton = stay;
+        return Root(name, window, body);
     }
 }

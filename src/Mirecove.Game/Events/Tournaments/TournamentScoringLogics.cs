@@ -83,10 +83,10 @@ internal sealed class TournamentMatch3TaskLogicPart : Match3LogicEventPart
         }
 
         // With a streak at stake in the same level the one warning shows both, whichever logic is asked first.
-        public void Exit(Action tryAgain, Action exit)
+        public void Exit(Action tryAgain, Action exit, Action stay)
         {
-            if (Streak.StreakMatch3TaskLogic.InLevel(owner.Runtime) is { } streak) streak.WarnWithTournament(owner, tryAgain);
-            else TournamentPointPopup.Warn(owner.pointPopup, owner.m_CurrentScores.Value, owner.SetScoreZero, tryAgain);
+            if (Streak.StreakMatch3TaskLogic.InLevel(owner.Runtime) is { } streak) streak.WarnWithTournament(owner, tryAgain, stay);
+            else TournamentPointPopup.Warn(owner.pointPopup, owner.m_CurrentScores.Value, owner.SetScoreZero, tryAgain, stay);
         }
     }
 }
@@ -126,7 +126,7 @@ internal sealed class TournamentMatchRainbowsLogic : Match3LogicEventPart
 
         public bool CanShow() => owner.collected > 0 && !string.IsNullOrEmpty(owner.pointPopup);
 
-        public void Exit(Action tryAgain, Action exit) => TournamentPointPopup.Warn(owner.pointPopup, owner.collected, () => owner.collected = 0, tryAgain);
+        public void Exit(Action tryAgain, Action exit, Action stay) => TournamentPointPopup.Warn(owner.pointPopup, owner.collected, () => owner.collected = 0, tryAgain, stay);
     }
 }
 
@@ -151,8 +151,8 @@ internal sealed class TournamentWinMatch3TaskLogic : Match3LogicEventPart
 internal static class TournamentPointPopup
 {
     /// <summary>Opens the named popup with the points; while it shows, a second leave confirms: the points are
-    /// dropped and the leave goes on. A name that names no popup lets the leave through at once.</summary>
-    public static void Warn(string name, int points, Action dropPoints, Action tryAgain)
+    /// dropped and the leave goes on; Stay goes back to the level. A name that names no popup lets the leave through at once.</summary>
+    public static void Warn(string name, int points, Action dropPoints, Action tryAgain, Action stay)
     {
         if (EventWindows.Get(name) is not UIPopupWindow popup)
         {
@@ -171,7 +171,11 @@ internal static class TournamentPointPopup
         if (popup is IPointPopup withScore) withScore.SetScore("x " + points);
         popup.OpenPopup(p =>
         {
-            if (p.CallbackType != PopupCallbackType.Accepted) return;
+            if (p.CallbackType != PopupCallbackType.Accepted)
+            {
+                EventHelper.SafeCall(stay);
+                return;
+            }
             dropPoints();
             EventHelper.SafeCall(tryAgain);
         }, queue: false);

@@ -19,7 +19,7 @@ internal static class TournamentWindows
         yield return (UIConstants.POPUP_TOURNAMENT_EVENT, () => UITournamentPopup.Build(UIConstants.POPUP_TOURNAMENT_EVENT, reward: false));
         yield return (UIConstants.POPUP_TOURNAMENT_EVENT_REWARD, () => UITournamentPopup.Build(UIConstants.POPUP_TOURNAMENT_EVENT_REWARD, reward: true));
         yield return (UIConstants.POPUP_TOURNAMENT_RESULT, UITournamentResultPopup.Build);
-        yield return (UIConstants.POPUP_TOURNAMENT_HELPER, () => Views.EventWindows.Question(UIConstants.POPUP_TOURNAMENT_HELPER, "Tournament.Help",
+        yield return (UIConstants.POPUP_TOURNAMENT_HELPER, () => Views.EventWindows.Notice(UIConstants.POPUP_TOURNAMENT_HELPER, "Tournament.Help",
             "Win levels to earn points: every line bomb that goes off is a point. The best players of the day, the week and the month win prizes when the tournament ends."));
         yield return (UIConstants.POPUP_TOURNAMENT_POINT, () => UITournamentPointPoup.Build(UIConstants.POPUP_TOURNAMENT_POINT, "Tournament.PointWarning",
             "Leave the level? The tournament points of this level are lost."));

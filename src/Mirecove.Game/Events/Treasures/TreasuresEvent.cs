@@ -105,7 +105,7 @@ internal sealed class TreasuresMatch3TaskLogic : Match3LogicEventPart
             item.CurrentLevel++;
         }
 
-        public override void TryExitFromLevel(Action? doTryAgain, Action? doExit)
+        public override void TryExitFromLevel(Action? doTryAgain, Action? doExit, Action? stay)
         {
             if (owner.Item is not { } item || item.GetActivePart() is null)
             {
@@ -119,7 +119,11 @@ internal sealed class TreasuresMatch3TaskLogic : Match3LogicEventPart
             }
             popup.OpenPopup(p =>
             {
-                if (p.CallbackType != PopupCallbackType.Accepted || doExit is null) return;
+                if (p.CallbackType != PopupCallbackType.Accepted || doExit is null)
+                {
+                    stay?.Invoke();
+                    return;
+                }
                 item.CurrentLevel = 0;
                 doExit();
             }, queue: false);
@@ -188,7 +192,7 @@ internal sealed class CheckPointMatch3Logic : Match3LogicEventPart
         /// both, as a main-story level has the branch's empty key too.</summary>
         public bool CanShow() => IsLogicAvailable();
 
-        public void Exit(Action tryAgain, Action exit)
+        public void Exit(Action tryAgain, Action exit, Action stay)
         {
             if (!IsLogicAvailable())
             {
@@ -200,7 +204,11 @@ internal sealed class CheckPointMatch3Logic : Match3LogicEventPart
                 exit();
                 return;
             }
-            popup.OpenPopup(p => { if (p.CallbackType == PopupCallbackType.Accepted) exit(); }, queue: false);
+            popup.OpenPopup(p =>
+            {
+                if (p.CallbackType == PopupCallbackType.Accepted) exit();
+                else stay();
+            }, queue: false);
         }
     }
 }

@@ -273,6 +273,33 @@ internal static class EventWindows
         window.stay = stay.GetComponent<Button>();
         return Root(name, window, body);
     }
+
+    /// <summary>A popup that tells <paramref name="fallback"/> (in the player's words under <paramref name="key"/>)
+    /// and goes on with "Continue".</summary>
+    public static SceneObject Notice(string name, string key, string fallback)
+    {
+        var window = new UINoticePopup();
+        var body = Body(860, 520);
+        var text = Text("Text", RectBox.Fill(new Insets(40, 40, 40, 180)), 40, TextColor, Texts.Key(key, fallback));
+        text.TextBlock.Wrap = true;
+        var ok = Button("OkButton", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, 40), AcceptColor, Texts.Key("Events.Continue", "Continue"), out _);
+        body.Children.Add(text);
+        body.Children.Add(ok);
+        window.ok = ok.GetComponent<Button>();
+        return Root(name, window, body);
+    }
+}
+
+/// <summary>A popup that tells something and asks nothing: its text and one "Continue" that accepts.</summary>
+internal sealed class UINoticePopup : UIPopupWindow
+{
+    public Button? ok;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        ok?.OnClick.AddListener(ClosePopupAccepted);
+    }
 }
 
 /// <summary>A question popup: "Leave" accepts, "Stay" denies.</summary>

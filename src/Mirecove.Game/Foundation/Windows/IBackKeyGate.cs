@@ -8,4 +8,8 @@ namespace Mirecove.Game.Foundation.Windows;
 internal interface IBackKeyGate
 {
     bool CanUseBackKey();
+
+    /// <summary>Whether the back key, held by <see cref="CanUseBackKey"/>, still reaches the window named
+    /// <paramref name="window"/> on top (a level's question whether to leave is never held).</summary>
+    bool AsksToLeave(string window) => false;
 }

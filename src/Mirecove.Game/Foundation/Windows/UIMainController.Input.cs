@@ -68,8 +68,9 @@ internal sealed partial class UIMainController
             else if (IsShown(UIConstants.WINDOW_GAME_UI)) GetWindow<UIBaseWindow>(UIConstants.WINDOW_GAME_UI)!.OnBackKeyHeld();
             return;
         }
-        if (Runtime.Services.Find<IBackKeyGate>() is { } gate && !gate.CanUseBackKey()) return;
-        _activeWindowsQueue[^1].TryCloseWindowByEscapeButton();
+        var top = _activeWindowsQueue[^1];
+        if (Runtime.Services.Find<IBackKeyGate>() is { } gate && !gate.CanUseBackKey() && !gate.AsksToLeave(top.nameId)) return;
+        top.TryCloseWindowByEscapeButton();
     }
 
     private bool IsShown(string name) => HasWindow(name) && GetWindow<UIBaseWindow>(name)?.IsWindowVisible() == true;

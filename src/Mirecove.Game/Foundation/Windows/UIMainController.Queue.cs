@@ -45,6 +45,9 @@ internal sealed partial class UIMainController
         }
     }
 
+    /// <summary>Forgets every window waiting to open (the game restarts on another save: the old game's windows stay shut).</summary>
+    public void DropWaitingWindows() => _toOpenWindowsQueue.Clear();
+
     /// <summary>Whether a window waits in the queue to open.</summary>
     public bool HasWaitingWindows => _toOpenWindowsQueue.Count > 0;
 

@@ -82,6 +82,7 @@ public sealed partial class CameraController
             // As in map programs: the wheel pushed away comes closer (less of the map), pulled back shows more.
             if (zoomIn) _targetOrthograpicSize -= zoomSpeed;
             if (zoomOut) _targetOrthograpicSize += zoomSpeed;
+            _wheelAnchor = state.MousePosition;
         }
     }
 
@@ -158,9 +159,21 @@ public sealed partial class CameraController
         if (_pinchEnded) _targetOrthograpicSize = ClampCommanded(_targetOrthograpicSize);
         _pinchEnded = false;
         IsZooming = MathF.Abs(_targetOrthograpicSize - OrthographicSize) > epsilon;
-        if (!IsZooming || MainCamera is not { } cam) return;
+        if (!IsZooming || MainCamera is not { } cam)
+        {
+            _wheelAnchor = null;
+            return;
+        }
         _targetOrthograpicSize = ClampCommanded(_targetOrthograpicSize);
+        var anchored = _wheelAnchor is { } pointer && !_followTransform && !IsFreezedForUser ? ScreenToWorld(pointer) : (Vector2?)null;
         cam.OrthographicSize = float.Lerp(cam.OrthographicSize, _targetOrthograpicSize, Math.Min(1f, zoomLerpValue * (float)Time.FixedDelta));
+        // The wheel zooms about the pointer: the point of the town under it stays under it.
+        if (anchored is { } before)
+        {
+            var shift = before - ScreenToWorld(_wheelAnchor!.Value);
+            Transform.Position += shift;
+            _targetPosition += shift;
+        }
         _cameraConstraints.Update();
         if (!IsFreezed && !IsFreezedForUser) KeepViewInside();
     }

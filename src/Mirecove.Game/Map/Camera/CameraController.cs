@@ -55,6 +55,9 @@ public sealed partial class CameraController : Component
     private Vector2 _initialCameraPosition;
     private bool _zoomingByTouch;
     private float _targetOrthograpicSize;
+
+    // Where on the screen the last wheel turn was, while its zoom runs.
+    private Vector2? _wheelAnchor;
     private float _initialOrthograpicSize;
     private float _initialTouchDistance;
     private bool _followTransform;
@@ -182,6 +185,7 @@ public sealed partial class CameraController : Component
     public void ZoomCamera(float value, float zoomSpeed)
     {
         _zoomingByTouch = false;
+        _wheelAnchor = null;
         zoomLerpValue *= zoomSpeed;
         _targetOrthograpicSize = ClampCommanded(defaultOrthographicSize / value);
     }
@@ -189,6 +193,7 @@ public sealed partial class CameraController : Component
     public void ZoomCameraImmediately(float value, bool ignoreRestrictions)
     {
         _zoomingByTouch = false;
+        _wheelAnchor = null;
         float size = defaultOrthographicSize / value;
         if (!ignoreRestrictions) size = ClampCommanded(size);
         if (MainCamera is { } cam) cam.OrthographicSize = size;

@@ -130,6 +130,14 @@ internal sealed class FUEController : Component
         if (HUDController.Instance?.PauseButton is { } pause) pause.Interactable = false;
     }
 
+    /// <summary>Back from the quit question (the session played on, every lock lifted and the HUD shown): the step's
+    /// holds come back, so the board and the HUD stay as the step left them.</summary>
+    public void AfterPause()
+    {
+        HUDController.DisableButtons(true);
+        if (_holdsLock) ControlAssistant.LockInput(true);
+    }
+
     /// <summary>Ends a tutorial cut short by the level's end: its lock, the running step's holds and the swap filter
     /// are released, its window hides, nothing is saved (it plays again at the next start).</summary>
     public void Abort()

@@ -62,11 +62,12 @@ internal sealed class UILivesInboxPopup : UIPopupWindow
         _messages = null;
     }
 
-    /// <summary>The close button: offers inviting friends (after a login when needed), then closes.</summary>
+    /// <summary>The close button: offers inviting friends (after a login when needed), then closes denied, so the
+    /// opener's callback hears it.</summary>
     public void Close()
     {
         Network.FacebookActions.Of(Runtime)?.TryOpenInviteFriends(null);
-        CloseWindow();
+        ClosePopupDenied();
     }
 
     public void OnGotGifts(bool ok)

@@ -26,6 +26,9 @@ internal sealed class CharacterRegistry(Func<StorageController?> storage)
     /// <summary>Templates of map figures by name; filled by the characters' content.</summary>
     public Dictionary<string, BaseCharacter> CharacterTemplates { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Whether live figure templates are there: they die with the map scene and come back with the next one.</summary>
+    public bool HasTemplates => CharacterTemplates.Values.Any(t => !t.IsDestroyed);
+
     public BaseCharacter? MainCharacter => _mainCharacter is { IsDestroyed: false } c ? c : null;
 
     public void AddCharacter(BaseCharacter character) => _characters[character.characterName] = character;
@@ -63,7 +66,7 @@ internal sealed class CharacterRegistry(Func<StorageController?> storage)
 
     public BaseCharacter? InstantiateCharacter(string characterPrefabName, Vector3 position, Vector3 rotation)
     {
-        if (!CharacterTemplates.TryGetValue(characterPrefabName, out var template)) return null;
+        if (!CharacterTemplates.TryGetValue(characterPrefabName, out var template) || template.IsDestroyed) return null;
         var copy = SceneObject.Instantiate(template);
         copy.SceneObject.Name = characterPrefabName;
         copy.SetPosition(position);

@@ -174,6 +174,21 @@ internal sealed partial class ActionManager : MonoSingleton<ActionManager>, IAct
         return true;
     }
 
+    /// <summary>The game restarts on another save: the old game's cutscenes (running or queued), the actions waiting
+    /// for their end and the one-shot finish callbacks go without running, and the frame and camera are given back.</summary>
+    public void DropForRestart()
+    {
+        _afterCutscenes.Clear();
+        Runtime.Services.Get<FinishHandlers>().Once = null;
+        DropQueue();
+        CutsceneFrame.Restore();
+        IsRunning = false;
+        _isPaused = false;
+        _detachedFor = 0;
+        _release?.Stop();
+        if (CameraController.Instance is { } camera) camera.IsFreezedForUser = false;
+    }
+
     /// <summary>Force-finishes and drops the first stage, then starts the next or stops.</summary>
     public void NextStage()
     {

@@ -417,7 +417,9 @@ internal sealed class TestPopup : Component
         storage.SaveUserProgress(record);
         if (ConstantsNetwork.HasServer()) GameServer.Instance.UploadSave(record);
         Runtime.Services.Find<IGameControl>()?.RestartGame();
-        Status($"Playing on {name}");
+        Log.Info($"[TestPopup] Playing on {name}");
+        // The game restarts on the map; the panel goes with the old game (F10 opens it again there).
+        SceneObject.Destroy();
     }
 
     /// <summary>Logs "LEADERBOARD:" and one line per row of each leaderboard, names and social ids left out.</summary>

@@ -122,11 +122,13 @@ public sealed class BadgeAndTooltipTests
         Engine.Core.Runtime.Current.Scenes.FindObjectsOfType<UINotification>().Single(b => b.notificationName == name && b.specialID == id);
 
     [Theory]
-    [InlineData(11, true)]       // Greater than 10: the rate-us tooltip, first in the list, takes the return
-    [InlineData(10, false)]      // not greater: the next ready one, the play nudge
-    public void OnlyTheFirstReadyTooltipOfTheListShowsAfterALevel(int level, bool rateUs)
+    [InlineData(11, true, true)]       // Greater than 10 and won: the rate-us tooltip, first in the list, takes the return
+    [InlineData(11, false, false)]     // given up or lost: no rating asked, the play nudge
+    [InlineData(10, true, false)]      // not greater: the next ready one, the play nudge
+    public void OnlyTheFirstReadyTooltipOfTheListShowsAfterALevel(int level, bool won, bool rateUs)
     {
         using var world = HudWorld.Boot();
+        GameController.Instance!.GetProgress().WinningStreak = won ? 1 : 0;
         var tooltips = TooltipsController.Instance!;
         tooltips.tooltipsDatabase = new Mirecove.Game.App.Hud.Tooltips.TooltipDatabase
         {

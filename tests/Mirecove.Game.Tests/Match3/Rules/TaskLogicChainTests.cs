@@ -26,9 +26,9 @@ public sealed class TaskLogicChainTests : IDisposable
 
         public override int Prior { get => prior; set { } }
         public override void FirstMove() => calls.Add(name);
-        public override void TryExitFromLevel(Action? success, Action? denied) { calls.Add(name + ".exit"); denied?.Invoke(); }
+        public override void TryExitFromLevel(Action? success, Action? denied, Action? stay) { calls.Add(name + ".exit"); denied?.Invoke(); }
         public bool CanShow() { calls.Add(name + "?"); return Takes; }
-        public void Exit(Action tryAgain, Action exit) => calls.Add(name + ".takes");
+        public void Exit(Action tryAgain, Action exit, Action stay) => calls.Add(name + ".takes");
 
         public override IEnumerator<Wait> FinishLevelRoutine()
         {
@@ -71,7 +71,7 @@ public sealed class TaskLogicChainTests : IDisposable
         EventManager.Notify<IMatch3TaskLogic>(h => h.FirstMove());
         EventManager.NotifyFirst<IMatch3TaskLogic>(h => h.FirstMove());
         bool exited = false;
-        EventManager.NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(() => _calls.Add("retry"), () => exited = true));
+        EventManager.NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(() => _calls.Add("retry"), () => exited = true, null));
 
         Assert.Equal(["a", "b", "c", "a", "c.exit"], _calls);
         Assert.True(exited);
@@ -81,7 +81,7 @@ public sealed class TaskLogicChainTests : IDisposable
     public void TheStandardHandlerLastTakesTheTryAgainAction()
     {
         EventManager.AddHandlers(TaskLogicChain.Build(null, false, "", Match3Type.Default, [new Part("early", 10, _calls)]));
-        EventManager.NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(() => _calls.Add("retry"), () => _calls.Add("map")));
+        EventManager.NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(() => _calls.Add("retry"), () => _calls.Add("map"), null));
         Assert.Equal(["retry"], _calls);
     }
 
@@ -92,7 +92,7 @@ public sealed class TaskLogicChainTests : IDisposable
         EventManager.AddHandler(new Part("b", 2, _calls) { Takes = true });
         EventManager.AddHandler(new Part("c", 3, _calls));
 
-        EventManager.NotifyResponsibilityQueue<ITryAgainHandler>(h => h.CanShow(), h => h.Exit(() => { }, () => { }), desc: true);
+        EventManager.NotifyResponsibilityQueue<ITryAgainHandler>(h => h.CanShow(), h => h.Exit(() => { }, () => { }, () => { }), desc: true);
 
         Assert.Equal(["c?", "b?", "b.takes"], _calls);
     }

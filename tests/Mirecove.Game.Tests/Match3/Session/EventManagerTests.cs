@@ -18,7 +18,7 @@ public sealed class EventManagerTests : IDisposable
         public void MovesChanged(int prevScores, int newScores) { calls.Add(name); onChange?.Invoke(this); }
         public void BuyMovesDeal(int price, int count, int product_action_Id) { }
         public bool CanShow() { calls.Add($"{name}?"); return Accepts; }
-        public void Exit(Action tryAgain, Action exit) => calls.Add($"{name}.exit");
+        public void Exit(Action tryAgain, Action exit, Action stay) => calls.Add($"{name}.exit");
     }
 
     private sealed class Other : ISkipRewardEventHandler
@@ -92,7 +92,7 @@ public sealed class EventManagerTests : IDisposable
         EventManager.AddHandler(new Moves("A", _calls) { Accepts = true });
         EventManager.AddHandler(new Moves("C", _calls) { Accepts = true });
 
-        EventManager.NotifyResponsibilityQueue<ITryAgainHandler>(h => h.CanShow(), h => h.Exit(() => { }, () => { }), desc);
+        EventManager.NotifyResponsibilityQueue<ITryAgainHandler>(h => h.CanShow(), h => h.Exit(() => { }, () => { }, () => { }), desc);
 
         Assert.Equal([$"{decider}?", $"{decider}.exit"], _calls);
     }

@@ -6,6 +6,10 @@ using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.Input;
+using Mirecove.Engine.Input;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.UI.Panels;
 
 namespace Mirecove.Game.Tests.Match3.Tutorials;
 
@@ -108,6 +112,99 @@ public sealed class TutorialFlowTests
         w.TapTextPanel();
         Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
         Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
+    }
+
+    // Level 2 from its start to the bomb step, the board calm: the taught line of four made.
+    private static void ToTheBombStep(TutorialWorld w)
+    {
+        w.Open(2);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Line up four"), 30), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.True(w.StepUntil(w.Calm, 10));
+        w.Host.StepSeconds(1.2);
+        w.Swipe(2, 0, 2, 1);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Now tap the bomb"), 10), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.True(w.StepUntil(w.Calm, 10));
+        w.Host.StepSeconds(1.2);
+    }
+
+    // The last text tapped away: the tutorial ends and gives the board back.
+    private static void EndTutorial(TutorialWorld w)
+    {
+        w.Host.StepSeconds(0.5);
+        w.TapTextPanel();
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
+    }
+
+    // Seeds whose random refill carries the made bomb off the scripted cell (2, 1): the cascade clears the chip under
+    // it and the bomb falls to (2, 0); in seed 1 a second bomb stands further off at (3, 3).
+    [Theory]
+    [InlineData(15, 2, 0)]
+    [InlineData(27, 2, 0)]
+    [InlineData(33, 2, 0)]
+    [InlineData(1, 2, 0)]
+    [InlineData(12345, 2, 1)]   // the bomb stays where the step was authored
+    public void LevelTwosBombStepFollowsTheBombToWhereverTheCascadeLeftIt(int seed, int x, int y)
+    {
+        using var w = new TutorialWorld(seed);
+        ToTheBombStep(w);
+        Assert.IsAssignableFrom<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(x, y));
+        int movesBefore = SessionAssistant.MovesCount;
+        w.Host.Input.Tap(w.CellScreen(x, y));
+        w.Host.StepFrames(6);
+        w.Host.Input.Tap(w.CellScreen(x, y));
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Bombs clear"), 10), $"the bomb at ({x}, {y}) could not be set off");
+        Assert.Equal(movesBefore - 1, SessionAssistant.MovesCount);
+        EndTutorial(w);
+        Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
+    }
+
+    // The lit bomb goes while the step waits (a cascade sets it off): the step does not hold the board on an empty
+    // cell; with no bomb left it ends and the tutorial goes on.
+    [Fact]
+    public void LevelTwosBombStepEndsWhenTheBombIsGoneBeforeItsTap()
+    {
+        using var w = new TutorialWorld();
+        ToTheBombStep(w);
+        int moves = SessionAssistant.MovesCount;
+        w.Board.GetChip(2, 1)!.DestroyChip(false);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Bombs clear"), 10), "the step waited on a cell without a bomb");
+        Assert.Equal(moves, SessionAssistant.MovesCount);
+        EndTutorial(w);
+    }
+
+    [Fact]
+    public void EscapeDuringATutorialStepAsksWhetherToLeaveAndStayGoesBackToTheStep()
+    {
+        using var w = new TutorialWorld();
+        w.Open(2);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Line up four"), 30), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.True(w.StepUntil(w.Calm, 10));
+        w.Host.StepSeconds(1.2);
+        var windows = UIMainController.Instance!;
+        var quit = windows.GetWindow<UIQuitMatch3Window>(UIConstants.WINDOW_QUIT_MATCH3)!;
+
+        w.Host.Input.KeyPress(KeyCode.Escape);
+        Assert.True(w.StepUntil(quit.IsWindowCompletelyOpen, 5), "Escape in a tutorial step did not ask whether to leave");
+        w.Host.Input.KeyPress(KeyCode.Escape);                                   // the back key answers Stay
+        Assert.True(w.StepUntil(() => quit.IsWindowCompletelyClosed() && SessionAssistant.main!.isPlaying, 5));
+        w.Host.StepSeconds(0.5);
+
+        // The step holds as before: only its swap is taken, and the HUD's boosters stay shut.
+        int moves = SessionAssistant.MovesCount;
+        w.Swipe(0, 0, 1, 0);
+        w.Host.StepSeconds(1);
+        Assert.Equal(moves, SessionAssistant.MovesCount);
+        w.Swipe(2, 0, 2, 1);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Now tap the bomb"), 10));
+
+        // Leave from the bomb step: the level is given up once and the tutorial is not recorded.
+        w.Host.StepSeconds(1.5);
+        w.Host.Input.KeyPress(KeyCode.Escape);
+        Assert.True(w.StepUntil(quit.IsWindowCompletelyOpen, 5), "Escape in the bomb step did not ask whether to leave");
+        w.Host.Input.Tap(w.Host.Draws.LastFrame.BoundsOf(quit.closeButton!.Name).Center);
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null, 5));
+        Assert.True(SessionAssistant.logic!.IsLeft || SessionAssistant.logic.FailsCount > 0);
+        Assert.DoesNotContain("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
     }
 
     [Fact]

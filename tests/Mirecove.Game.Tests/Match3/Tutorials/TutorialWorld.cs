@@ -23,7 +23,7 @@ namespace Mirecove.Game.Tests.Match3.Tutorials;
 /// </summary>
 internal sealed class TutorialWorld : IDisposable
 {
-    public TutorialWorld() => World = GameWorld.Create();
+    public TutorialWorld(int seed = 12345) => World = GameWorld.Create(seed);
 
     public GameWorld World { get; }
     public List<string> Logs { get; } = [];

@@ -139,32 +139,36 @@ internal static class CarFigures
         return view;
     }
 
+    /// <summary>How wide a car is drawn from the front or behind (a van a little wider): narrower than its lane, so two
+    /// cars passing in neighbouring lanes are drawn side by side, not through each other.</summary>
+    public const float Width = 0.9f, VanWidth = 0.96f;
+
     // Seen from the front (towards the viewer) or from behind.
     private static SceneObject End(SceneObject visual, string name, Color paint, CabinStyle cabin, bool front)
     {
-        float width = cabin == CabinStyle.Van ? 2f : 1.85f;
+        float width = cabin == CabinStyle.Van ? VanWidth : Width;
         float cabinHeight = cabin == CabinStyle.Van ? 0.95f : 0.62f;
         float cabinY = 0.92f + cabinHeight / 2;
         var view = View(visual, name, width);
         foreach (float x in new[] { -width * 0.36f, width * 0.36f })
-            Part(view, "CarWheel", Panel, new(x, 0.2f), new(0.36f, 0.4f), Color.FromHex("#262626"), 1);
-        Part(view, "CarCabin", Panel, new(0, cabinY), new(width * 0.8f, cabinHeight + 0.2f), Dark(paint, 0.92f), 2);
-        Part(view, "CarWindow", Glass, new(0, cabinY + 0.04f), new(width * 0.64f, cabinHeight - 0.2f), Color.White, 3);
+            Part(view, "CarWheel", Panel, new(x, 0.2f), new(width * 0.2f, 0.4f), Color.FromHex("#262626"), 1);
+        Part(view, "CarCabin", Panel, new(0, cabinY), new(width * 0.84f, cabinHeight + 0.2f), Dark(paint, 0.92f), 2);
+        Part(view, "CarWindow", Glass, new(0, cabinY + 0.04f), new(width * 0.66f, cabinHeight - 0.2f), Color.White, 3);
         Part(view, "CarBody", Panel, new(0, 0.62f), new(width, 0.74f), paint, 4);
         var lamp = front ? Color.FromHex("#FFE38A") : Color.FromHex("#E5383B");
-        foreach (float x in new[] { -width * 0.33f, width * 0.33f })
-            Part(view, front ? "CarHeadlamp" : "CarTaillamp", Lamp, new(x, 0.7f), new(0.3f, 0.26f), lamp, 5);
-        if (front) Part(view, "CarGrille", Panel, new(0, 0.52f), new(width * 0.36f, 0.2f), Color.FromHex("#3A3A3A"), 5);
-        else Part(view, "CarPlate", Panel, new(0, 0.52f), new(0.5f, 0.2f), Color.FromHex("#F4F1E8"), 5);
-        if (cabin == CabinStyle.Taxi) Sign(view, 0, cabinY + cabinHeight / 2 + 0.22f);
+        foreach (float x in new[] { -width * 0.32f, width * 0.32f })
+            Part(view, front ? "CarHeadlamp" : "CarTaillamp", Lamp, new(x, 0.7f), new(width * 0.2f, 0.2f), lamp, 5);
+        if (front) Part(view, "CarGrille", Panel, new(0, 0.52f), new(width * 0.36f, 0.16f), Color.FromHex("#3A3A3A"), 5);
+        else Part(view, "CarPlate", Panel, new(0, 0.52f), new(width * 0.36f, 0.16f), Color.FromHex("#F4F1E8"), 5);
+        if (cabin == CabinStyle.Taxi) Sign(view, 0, cabinY + cabinHeight / 2 + 0.22f, width * 0.7f);
         return view;
     }
 
-    private static void Sign(SceneObject view, float x, float y)
+    private static void Sign(SceneObject view, float x, float y, float width = 0.8f)
     {
-        var sign = Part(view, "CarSign", Panel, new(x, y), new(0.8f, 0.3f), Color.FromHex("#FFFDF4"), 6);
+        var sign = Part(view, "CarSign", Panel, new(x, y), new(width, 0.3f), Color.FromHex("#FFFDF4"), 6);
         var text = new SceneObject("CarSignText");
         text.SetParent(sign, worldPositionStays: false);
-        text.AddComponent(new TextRenderer { Text = "TAXI", FontSize = 0.2f, Anchor = TextAnchor.MiddleCenter, Color = Color.FromHex("#1E1A18"), SortingOrder = 7 });
+        text.AddComponent(new TextRenderer { Text = "TAXI", FontSize = width < 0.8f ? 0.16f : 0.2f, Anchor = TextAnchor.MiddleCenter, Color = Color.FromHex("#1E1A18"), SortingOrder = 7 });
     }
 }

@@ -35,7 +35,8 @@ internal static class MapTraffic
         // While the long road has green, pedestrians wait on either side of it.
         var along = Light(traffic, AlongLight, new(-1.9f, -3.3f), EastwardStop,
             [new PeopleStopPoint(new(0, -0.2f), new(0, -1)), new PeopleStopPoint(new(0, -3.1f), new(0, 1))], leader: null, inverse: false);
-        Light(traffic, AlongEastLight, new(1.9f, 0.05f), WestwardStop, [], along, inverse: false);
+        // A step further east than the others: clear of the figures standing before the town hall.
+        Light(traffic, AlongEastLight, new(3.2f, 0.05f), WestwardStop, [], along, inverse: false);
         // While the cars from the south have green, pedestrians along the long road wait before the crossing.
         Light(traffic, UpLight, new(1.9f, -3.5f), NorthwardStop,
             [new PeopleStopPoint(new(-1.8f, -1.5f), new(1, 0)), new PeopleStopPoint(new(1.8f, -1.5f), new(-1, 0))], along, inverse: true);
@@ -48,10 +49,13 @@ internal static class MapTraffic
         light.Transform.Position = at;
         int order = Scene.LocationScene.Order(at.Y);
         Part(light, "LightPole", new(0, 1.1f), new(0.16f, 2.2f), Color.FromHex("#5B6066"), order);
-        Part(light, "LightHousing", new(0, 2.45f), new(0.56f, 1.1f), Color.FromHex("#2F3437"), order + 1);
-        Part(light, "LightRedOff", new(0, 2.72f), new(0.36f, 0.36f), Color.FromHex("#5A2424"), order + 2, CarFigures.Lamp);
+        // Red over amber over green.
+        Part(light, "LightHousing", new(0, 2.62f), new(0.56f, 1.46f), Color.FromHex("#2F3437"), order + 1);
+        Part(light, "LightRedOff", new(0, 3.06f), new(0.36f, 0.36f), Color.FromHex("#5A2424"), order + 2, CarFigures.Lamp);
+        Part(light, "LightAmberOff", new(0, 2.62f), new(0.36f, 0.36f), Color.FromHex("#5A4A1C"), order + 2, CarFigures.Lamp);
         Part(light, "LightGreenOff", new(0, 2.18f), new(0.36f, 0.36f), Color.FromHex("#1F4A2C"), order + 2, CarFigures.Lamp);
-        var red = Lit(light, "LightRed", new(0, 2.72f), Color.FromHex("#FF3B30"), order + 3);
+        var red = Lit(light, "LightRed", new(0, 3.06f), Color.FromHex("#FF3B30"), order + 3);
+        var amber = Lit(light, "LightAmber", new(0, 2.62f), Color.FromHex("#FFB020"), order + 3);
         var green = Lit(light, "LightGreen", new(0, 2.18f), Color.FromHex("#34C759"), order + 3);
         var point = new SceneObject("CarStopPoint");
         point.SetParent(light, worldPositionStays: false);
@@ -59,7 +63,7 @@ internal static class MapTraffic
         point.Transform.Rotation = MathF.Atan2(-stop.Way.X, stop.Way.Y) * 180 / MathF.PI;   // its up along the way
         return light.AddComponent(new TrafficLight
         {
-            stopCar = [red], runCar = [green], redStopPoint = point.Transform, redPeopleStopPoints = people, leader = leader, inverse = inverse,
+            stopCar = [red], amberCar = [amber], runCar = [green], redStopPoint = point.Transform, redPeopleStopPoints = people, leader = leader, inverse = inverse,
         });
     }
 

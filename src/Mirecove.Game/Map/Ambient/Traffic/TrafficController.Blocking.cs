@@ -4,8 +4,9 @@ using Mirecove.Game.Story;
 
 namespace Mirecove.Game.Map.Ambient.Traffic;
 
-// What holds a car each frame. Cars that hold one another round in a ring (two meeting nose to nose where their ways
-// join) would wait for ever: the one with the most room ahead goes.
+// What holds a car each frame. Cars that hold one another round in a ring (two meeting where their ways join) would
+// wait for ever: the one with the least room ahead goes. That is the one already in front: the other's body lies beside
+// or behind its nose, so it drives away from it, while the other would drive into it.
 internal sealed partial class TrafficController
 {
     // Points along a car's body that are looked at: the longest car's lie closer together than a car's width.
@@ -49,15 +50,15 @@ internal sealed partial class TrafficController
         {
             var (start, count) = _ringSpans[r];
             bool byOther = false;
-            ExtendBaseCharacter? roomiest = null;
-            float most = float.MinValue;
+            ExtendBaseCharacter? ahead = null;
+            float least = float.MaxValue;
             for (int i = start; i < start + count; i++)
             {
                 var hold = held[_ringCars[i]];
                 byOther |= hold.ByOther;
-                if (roomiest is null || hold.Room > most) (roomiest, most) = (_ringCars[i], hold.Room);
+                if (ahead is null || hold.Room < least) (ahead, least) = (_ringCars[i], hold.Room);
             }
-            if (!byOther) held.Remove(roomiest!);
+            if (!byOther) held.Remove(ahead!);
         }
         foreach (var a in held.Keys) a.car.MovementController!.Pause();
     }

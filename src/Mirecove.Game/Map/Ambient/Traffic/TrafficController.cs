@@ -24,9 +24,9 @@ internal sealed partial class TrafficController : Component
     /// or a figure in its lane.</summary>
     public const float CarGap = 1.5f, StopPointDistance = 1f, CharacterDistance = 1.2f;
 
-    /// <summary>Half a car's width on the ground (two cars in one lane touch at twice this), and half a lane: a stop
-    /// line or a figure further across than this is beside the car's way, not on it.</summary>
-    public const float CarHalfWidth = 0.4f, LaneHalfWidth = 0.45f;
+    /// <summary>Half the widest car's drawn width on the ground (two cars in one lane touch at twice this), and half a
+    /// lane: a stop line or a figure further across than this is beside the car's way, not on it.</summary>
+    public const float CarHalfWidth = CarFigures.VanWidth / 2, LaneHalfWidth = 0.45f;
     public const string LongCarName = "PinKLimo";
 
     /// <summary>The first enabled traffic component of the current world.</summary>

@@ -11,13 +11,19 @@ namespace Mirecove.Game.Map.Ambient.Traffic;
 /// and switches every 10 seconds after that; one that is only green never turns red. A light that follows a leader
 /// (the other lights of its crossing) keeps no time of its own: it switches with the leader, to the same colour or,
 /// when <see cref="inverse"/>, to the other, so the cars of crossing ways never have green together.
+/// Once it holds anyone, a light turning red shows amber for <see cref="AmberFor"/> first (cars stop, pedestrians
+/// still wait), and one turning green waits until the crossing way has shown its amber and the crossing has stood
+/// red all round for <see cref="AllRedFor"/>, so a car that went through on the last green is out before the other
+/// way moves.
 /// </summary>
 internal sealed class TrafficLight : Component
 {
-    public const float FirstSwitch = 2f, SwitchEvery = 10f;
+    public const float FirstSwitch = 2f, SwitchEvery = 10f, AmberFor = 2f, AllRedFor = 1f;
 
     public SceneObject[] stopCar = [];
     public SceneObject[] runCar = [];
+    /// <summary>Shown while the light turns from green to red.</summary>
+    public SceneObject[] amberCar = [];
     public Transform? redStopPoint;
     public PeopleStopPoint[] redPeopleStopPoints = [];
     public bool isGren;
@@ -31,12 +37,16 @@ internal sealed class TrafficLight : Component
     /// <summary>Whether the light holds anyone yet: from its first switch on (a follower as its leader does).</summary>
     public bool Holds { get; private set; }
 
-    private Routine? _switching;
+    /// <summary>Whether it shows amber: cars stop, pedestrians still wait.</summary>
+    public bool IsAmber { get; private set; }
+
+    // The colour it was last told to go to; green comes once the crossing is clear, red after the amber.
+    private bool _goGreen;
+    private Routine? _switching, _change;
     private TrafficLight? _followed;
 
     protected override void OnEnable()
     {
-        Show();
         if (leader is not null && !onlyGreen)
         {
             _followed = leader;
@@ -45,20 +55,17 @@ internal sealed class TrafficLight : Component
             Follow();
             return;
         }
+        Show();
         if (TrafficController.instance is null) return;
         if (onlyGreen)
         {
-            isGren = true;
+            _goGreen = isGren = true;
             Refresh();
             return;
         }
-        isGren = RandFuncs.Rnd() < 0.5f;
-        Holds = false;
-        Refresh();
-        Release();
         StopRoutine(_switching);
+        GoTo(RandFuncs.Rnd() < 0.5f, holds: false);
         _switching = StartRoutine(Switching());
-        Switched?.Invoke();
     }
 
     // A dark light holds nobody: its points leave both lists (none of them is handed back).
@@ -66,10 +73,12 @@ internal sealed class TrafficLight : Component
     {
         if (_followed is not null) _followed.Switched -= Follow;
         _followed = null;
-        isGren = true;
+        _goGreen = isGren = true;
+        IsAmber = false;
         Holds = false;
         StopRoutine(_switching);
-        _switching = null;
+        StopRoutine(_change);
+        _switching = _change = null;
         if (TrafficController.instance is not null)
         {
             Release();
@@ -88,28 +97,61 @@ internal sealed class TrafficLight : Component
         }
     }
 
-    public void Swith()
-    {
-        isGren = !isGren;
-        Holds = true;
-        Refresh();
-        Switched?.Invoke();
-    }
+    public void Swith() => GoTo(!_goGreen, holds: true);
 
     // Takes the leader's colour (or the other) and holds whom it holds once the leader does.
     private void Follow()
     {
         if (_followed is null) return;
-        bool green = _followed.isGren != inverse;
-        if (green == isGren && Holds == _followed.Holds) return;
-        isGren = green;
-        Holds = _followed.Holds;
-        if (Holds) Refresh();
-        else
+        bool green = _followed._goGreen != inverse;
+        if (green == _goGreen && Holds == _followed.Holds) return;
+        GoTo(green, _followed.Holds);
+    }
+
+    // Before its first switch a light only shows its colour; after it, red comes through amber and green waits for the
+    // crossing to clear.
+    private void GoTo(bool green, bool holds)
+    {
+        _goGreen = green;
+        Holds = holds;
+        StopRoutine(_change);
+        _change = null;
+        if (!holds)
         {
+            isGren = green;
+            IsAmber = false;
             Release();
             Show();
         }
+        else if (green == isGren && !IsAmber) Refresh();
+        else if (green)
+        {
+            Refresh();
+            _change = StartRoutine(TurnGreen());
+        }
+        else
+        {
+            isGren = false;
+            IsAmber = true;
+            Refresh();
+            _change = StartRoutine(EndAmber());
+        }
+        Switched?.Invoke();
+    }
+
+    private IEnumerator<Wait> TurnGreen()
+    {
+        yield return Wait.Seconds(AmberFor + AllRedFor);
+        isGren = true;
+        IsAmber = false;
+        Refresh();
+    }
+
+    private IEnumerator<Wait> EndAmber()
+    {
+        yield return Wait.Seconds(AmberFor);
+        IsAmber = false;
+        Refresh();
     }
 
     /// <summary>Hands the stop points to whom they hold now and shows the lamp of the state.</summary>
@@ -117,14 +159,14 @@ internal sealed class TrafficLight : Component
     {
         if (TrafficController.instance is { } traffic && redStopPoint is not null)
         {
-            if (isGren) traffic.RemoveTrafficStopPoint(redStopPoint);
-            else traffic.AddTrafficStopPoint(redStopPoint);
+            traffic.RemoveTrafficStopPoint(redStopPoint);
+            if (!isGren) traffic.AddTrafficStopPoint(redStopPoint);
         }
         if (PassersController.instance is { } passers && redPeopleStopPoints.Length > 0)
             foreach (var point in redPeopleStopPoints)
             {
-                if (isGren) passers.AddPeopleStopPoint(point);
-                else passers.RemovePeopleStopPoint(point);
+                passers.RemovePeopleStopPoint(point);
+                if (isGren || IsAmber) passers.AddPeopleStopPoint(point);
             }
         Show();
     }
@@ -138,7 +180,8 @@ internal sealed class TrafficLight : Component
 
     private void Show()
     {
-        foreach (var o in stopCar) o?.SetActive(!isGren);
+        foreach (var o in stopCar) o?.SetActive(!isGren && !IsAmber);
+        foreach (var o in amberCar) o?.SetActive(IsAmber);
         foreach (var o in runCar) o?.SetActive(isGren);
     }
 }

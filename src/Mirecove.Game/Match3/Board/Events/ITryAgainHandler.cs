@@ -4,5 +4,7 @@ namespace Match3Engine.Core.EventSystem;
 internal interface ITryAgainHandler : IEventHandler
 {
     bool CanShow();
-    void Exit(Action tryAgain, Action exit);
+    /// <summary>Leaves through <paramref name="tryAgain"/> or <paramref name="exit"/> once confirmed; a warning answered
+    /// Stay calls <paramref name="stay"/>, which goes back to the level with nothing counted.</summary>
+    void Exit(Action tryAgain, Action exit, Action stay);
 }

@@ -63,21 +63,14 @@ public static class LevelExit
     }
 
     /// <summary>
-    /// Gives the running level up, once: the stored fail count + 1, then the exit offered as the window of
-    /// <paramref name="kind"/> offers it. Nothing happens when the level was already left or won.
+    /// Gives the running level up, once, as the window of <paramref name="kind"/> offers it: the events and the chain
+    /// may warn first (a streak, tournament points, a checkpoint). Only a confirmed leave counts it (the level marked
+    /// left, the stored fail count + 1, the attempt's analytics); Stay goes back to the level as it was, nothing
+    /// counted. Nothing happens when the level was already left or won.
     /// </summary>
     public static void GiveUp(Kind kind)
     {
-        if (SessionAssistant.logic is not { } logic || !logic.TryLeave()) return;
-        LevelAnalytics.Match3AnalyiticsController.Instance.EndMatch3(completed: false, exit: kind == Kind.Quit, cashed: false);
-        if (Levels() is { } levels)
-        {
-            string key = LevelLoadController.LevelKey;
-            var type = LevelLoadController.Match3Type;
-            int fails = levels.GetMatch3Fails(key, type);
-            if (fails >= 0) levels.SetMatch3Fails(key, type, fails + 1);
-        }
-
+        if (SessionAssistant.logic is not { IsLeft: false, IsFinished: false }) return;
         var choice = new Choice(kind);
         if (kind == Kind.TimeUp)
         {
@@ -90,9 +83,9 @@ public static class LevelExit
             EventManager.NotifyResponsibilityQueue<ITryAgainHandler>(static h => h.CanShow(), h =>
             {
                 offered = true;
-                h.Exit(choice.Exit, choice.ForceExit);
+                h.Exit(choice.Exit, choice.ForceExit, choice.Stay);
             }, true);
-        if (!offered) EventManager.NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(choice.Exit, choice.ForceExit));
+        if (!offered) EventManager.NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(choice.Exit, choice.ForceExit, choice.Stay));
         if (!offered && !choice.Taken)
         {
             Log.Warning("[LevelExit.GiveUp] No handler chose how to leave the level: offering a retry.");
@@ -124,10 +117,39 @@ public static class LevelExit
             if (Leave()) LeaveLevel();
         }
 
+        /// <summary>The warning was answered Stay: back to the level as it was, nothing counted. A quit goes on
+        /// playing; an out-of-moves or run-away give-up shows its window again.</summary>
+        public void Stay()
+        {
+            if (Taken || SessionAssistant.logic is not { IsLeft: false, IsFinished: false }) return;
+            string? window = kind switch
+            {
+                Kind.OutOfMoves => UIConstants.WINDOW_OUT_OF_MOVES,
+                Kind.LizardRunAway => UIConstants.WINDOW_LIZARD_RUN_AWAY,
+                _ => null,
+            };
+            if (window is not null && LevelWindows.Get(window) is { } asking)
+            {
+                StandardTaskLogic.Fill(asking);
+                asking.OpenWindow();
+                return;
+            }
+            SessionAssistant.main?.ContinueSession();
+            Match3Engine.FUEController.fueInProgress?.AfterPause();
+        }
+
         private bool Leave()
         {
-            if (Taken) return false;
+            if (Taken || SessionAssistant.logic is not { } logic || !logic.TryLeave()) return false;
             Taken = true;
+            LevelAnalytics.Match3AnalyiticsController.Instance.EndMatch3(completed: false, exit: kind == Kind.Quit, cashed: false);
+            if (Levels() is { } levels)
+            {
+                string key = LevelLoadController.LevelKey;
+                var type = LevelLoadController.Match3Type;
+                int fails = levels.GetMatch3Fails(key, type);
+                if (fails >= 0) levels.SetMatch3Fails(key, type, fails + 1);
+            }
             SessionAssistant.main?.EndSession();
             if (Hearts() is { } hearts)
             {

@@ -22,7 +22,7 @@ internal abstract class Match3TaskLogic : IMatch3TaskLogic
     public virtual IEnumerator<Wait> NoMovesRoutine() { yield break; }
     public virtual IEnumerator<Wait> LizzardRunAwayRoutine(Action<WindowResult> callback) { yield break; }
     public virtual void StartLevel() { }
-    public virtual void TryExitFromLevel(Action? tryAgain, Action? exit) { }
+    public virtual void TryExitFromLevel(Action? tryAgain, Action? exit, Action? stay) { }
     public virtual void QuitLevel() { }
     public virtual IEnumerator<Wait> SetExtraBoosters() { yield break; }
     public virtual void FirstMove() { }

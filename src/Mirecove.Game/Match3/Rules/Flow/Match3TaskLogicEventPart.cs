@@ -60,7 +60,7 @@ internal abstract class Match3TaskLogicEventPart : IMatch3TaskLogic
     public virtual void AddCollectItem(int slotId, int count) => OnAddCollectItem?.Invoke(slotId, count);
 
     /// <summary>Takes the try-again action itself; never the exit.</summary>
-    public virtual void TryExitFromLevel(Action? success, Action? denied) => success?.Invoke();
+    public virtual void TryExitFromLevel(Action? success, Action? denied, Action? stay) => success?.Invoke();
 
     public virtual void EndSession() { }
 

@@ -78,7 +78,7 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
     }
 
     /// <summary>Takes the try-again action; leaving to the map is for the event handlers that choose it.</summary>
-    public override void TryExitFromLevel(Action? tryAgain, Action? exit) => tryAgain?.Invoke();
+    public override void TryExitFromLevel(Action? tryAgain, Action? exit, Action? stay) => tryAgain?.Invoke();
 
     /// <summary>
     /// Opens the quit window with the goals and hides the board. Without the window the player's request stands as
@@ -190,7 +190,7 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
     }
 
     // Only a goal-collecting level has goals to show; otherwise the window keeps what it showed.
-    private static void Fill(IRequestedWindow window)
+    internal static void Fill(IRequestedWindow window)
     {
         if (SessionAssistant.logic is CollectLevelLogic logic)
             window.SetData(new LevelWindowData { Goals = logic.GetMainTaskList(), FailNumber = logic.FailsCount });

@@ -35,7 +35,7 @@ public interface IMatch3TaskLogic : IEventHandler, IComparable<IMatch3TaskLogic>
     void QuitLevel();
 
     /// <summary>Sent to the last handler only, when a fail or quit window is closed without buying.</summary>
-    void TryExitFromLevel(Action? tryAgain, Action? exit);
+    void TryExitFromLevel(Action? tryAgain, Action? exit, Action? stay);
 
     /// <summary>Played while the pre-level boosters are placed.</summary>
     IEnumerator<Wait> SetExtraBoosters();

@@ -122,18 +122,65 @@ internal sealed class FUEMatchAddMoveAction : FUEMatchSlotsAction
 }
 
 /// <summary>Teaches setting a bomb off by tapping it: the bomb's cell is lit with a hand on it; a tap selects, a second
-/// tap explodes it and counts the move that ends the step.</summary>
+/// tap explodes it and counts the move that ends the step. The board's chips are random, so the cascade of the move
+/// that made the bomb may carry it off the scripted cell: the step lights the cell the bomb stands in once the board is
+/// calm (the bomb nearest the scripted cell), follows it while the step waits, and ends when no bomb is left to tap.</summary>
 internal sealed class FUETapBombAction : FUEMatchSlotsAction
 {
+    /// <summary>How long the board must stay calm before the step looks for the bomb: between a clear and the
+    /// refill's start the board looks at rest for a frame.</summary>
+    public const double SettleSeconds = 0.25;
+
+    private bool _noBomb;
+    private double _calm;
+
+    /// <summary>The cell the step lit, after following the bomb.</summary>
+    public Slot? TappedCell => centerSlot.Slot;
+
+    public override FUECondition GetActionFinishCondition() => new TapOrGone(this);
+
     public override IEnumerator<Wait> PlayAction()
     {
+        _noBomb = false;
+        _calm = 0;
+        var time = Engine.Core.Runtime.Current.Time;
+        for (double waited = 0; waited < FUECondition.MaxWait && !Calm(time.Delta); waited += time.Delta)
+            yield return Wait.NextFrame;
         InitSlots();
+        if (FindBomb() is not { } cell)
+        {
+            _noBomb = true;
+            yield break;
+        }
+        Light(cell);
+        ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
+        if (AnimationAssistant.main is { } animation) animation.SwapChecker = InOpenCells;
+    }
+
+    /// <summary>The cell of the bomb at the scripted cell, else of the bomb nearest it; none when the board has no bomb.</summary>
+    public Slot? FindBomb()
+    {
+        if (centerSlot.Slot?.GetChip() is PowerUps.Bomb { IsDestroyed: false }) return centerSlot.Slot;
+        var (x, y) = ((int)data.centerSlot.X, (int)data.centerSlot.Y);
+        return FieldAssistant.main?.GetCachedItems(typeof(PowerUps.Bomb))?.OfType<PowerUps.Bomb>()
+            .Where(b => !b.IsDestroyed && b.parentSlot?.slot is not null)
+            .Select(b => b.parentSlot!.slot!)
+            .OrderBy(c => (c.x - x) * (c.x - x) + (c.y - y) * (c.y - y)).ThenBy(c => c.y).ThenBy(c => c.x)
+            .FirstOrDefault();
+    }
+
+    // Only the bomb's cell takes taps, with the hole and the hand on it.
+    private void Light(Slot cell)
+    {
+        centerSlot = new SceneSlot(cell);
+        nearSlot = new SceneSlot(cell);
+        availSlots = [new SceneSlot(cell)];
         SetAllColliders(false);
         SetAvailColliders(true);
         HUDController.DisableButtons(true);
-        ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
         float s = data.GetScale();
         ShowMask(data.maskProperties, BoardToWindow(centerSlot.SlotPosition), 0, 1, 2 * s, s, 1);
+        HideAdditionalItems();
         ShowAdditionalItems();
         foreach (var item in additionalItems)
         {
@@ -141,7 +188,38 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
             item.Transform.LocalScale = Vector2.One * s;
             item.Transform.LocalRotation = 0;
         }
-        if (AnimationAssistant.main is { } animation) animation.SwapChecker = InOpenCells;
-        yield break;
+    }
+
+    // While the step waits: a bomb the calm board no longer has in the lit cell is followed, or the step ends when
+    // none is left. True when the step is to end.
+    private bool FollowBomb(double delta)
+    {
+        if (_noBomb) return true;
+        if (!Calm(delta) || centerSlot.Slot?.GetChip() is PowerUps.Bomb { IsDestroyed: false }) return false;
+        if (FindBomb() is not { } cell) return _noBomb = true;
+        Light(cell);
+        return false;
+    }
+
+    // No match, fall or animation runs and every chip stands in its cell, for more than the settle time.
+    private bool Calm(double delta)
+    {
+        bool calm = SessionAssistant.main is not { } session || FieldAssistant.main is not { } board
+            || (session.CanIWait() && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot));
+        _calm = calm ? _calm + delta : 0;
+        return _calm > SettleSeconds;
+    }
+
+    /// <summary>Ends after the authored moves, or when the board has no bomb left to tap.</summary>
+    private sealed class TapOrGone(FUETapBombAction step) : FUECondition
+    {
+        public override IEnumerator<Wait> Wait()
+        {
+            int start = SessionAssistant.MovesCount;
+            var time = Engine.Core.Runtime.Current.Time;
+            yield return Engine.Routines.Wait.For(Until(() => start - SessionAssistant.MovesCount >= step.condition.movesCount || step.FollowBomb(time.Delta)));
+            isFinished = true;
+            Done();
+        }
     }
 }

@@ -96,6 +96,6 @@ internal sealed class UIMatch3FUEWindow : UIBaseWindow, ILocalize
         CloseWindowButtonAction();
     }
 
-    /// <summary>The back key does not skip a tutorial step.</summary>
-    public override void TryCloseWindowByEscapeButton() { }
+    /// <summary>The back key does not skip a tutorial step: it asks whether to leave the level.</summary>
+    public override void TryCloseWindowByEscapeButton() => Match3.UI.Panels.UIMatch3Window.AskToQuit();
 }

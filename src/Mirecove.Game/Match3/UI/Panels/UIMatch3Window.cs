@@ -18,7 +18,8 @@ internal class UIMatch3Window : UIBaseWindow
 
     public override void TryCloseWindowByEscapeButton() => AskToQuit();
 
-    /// <summary>The back key of a running level; nothing during a tutorial step, a cutscene, or after the end.</summary>
+    /// <summary>The back key of a running level (a tutorial step too asks: a player is never held in a level); nothing
+    /// during a cutscene, or after the end.</summary>
     public static void AskToQuit()
     {
         if (HUD.HUDController.Instance?.SettingsPanel is { IsShowed: true } panel)
@@ -26,7 +27,8 @@ internal class UIMatch3Window : UIBaseWindow
             if (!panel.IsLeaving) panel.Toggle();
             return;
         }
-        if (SessionAssistant.main is not { showHint: true, isPlaying: true }) return;
+        if (SessionAssistant.main is not { isPlaying: true } session) return;
+        if (!session.showHint && Match3Engine.FUEController.fueInProgress is null) return;
         if (UIMatch3SettingsPanel.IsCutsceneRunning()) return;
         if (SessionAssistant.logic is not { IsFinished: false, IsLeft: false }) return;
         EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());

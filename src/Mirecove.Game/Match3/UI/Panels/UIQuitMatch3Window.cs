@@ -67,6 +67,7 @@ internal class UIQuitMatch3Window : UILevelWindow
         // Takes the counters away and gives the bottom bar and the booster row back (hiding the counters after it
         // slid the bar away again).
         SessionAssistant.main?.ContinueSession();
+        Match3Engine.FUEController.fueInProgress?.AfterPause();
     }
 
     /// <summary>Leaves the level: at once before the first move, else it is given up.</summary>
