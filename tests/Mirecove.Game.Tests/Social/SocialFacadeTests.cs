@@ -116,8 +116,10 @@ public sealed class SocialFacadeTests
     [Fact]
     public void An_entry_point_opens_its_window_after_the_login_and_a_later_one_replaces_it()
     {
-        var (world, facade, network) = Make();
+        using var server = BackendWorld.StartServer();
+        var (world, facade, network) = Make(server.BaseUrl);
         using var _ = world;
+        world.Login();
         network.Graph[FacebookActions.FriendsQuery] = FakeSocialNetwork.Friends(("11", "Ann"));
         network.HoldLogin = true;
         var windows = UIMainController.Instance!;
@@ -140,8 +142,10 @@ public sealed class SocialFacadeTests
     [Fact]
     public void The_select_all_toggle_clears_every_row_and_the_action_waits_for_a_choice()
     {
-        var (world, facade, network) = Make();
+        using var server = BackendWorld.StartServer();
+        var (world, facade, network) = Make(server.BaseUrl);
         using var _ = world;
+        world.Login();
         network.Graph[FacebookActions.FriendsQuery] = FakeSocialNetwork.Friends(("11", "Ann"), ("12", "Ben"), ("11", "Ann again"));
         network.LogIn([], _ => { });
         facade.LoginToFbWithoutWindow("Settings");
@@ -157,6 +161,28 @@ public sealed class SocialFacadeTests
 
         Assert.All(ask.FriendsContainer.Rows, r => Assert.False(r.IsSelected));
         Assert.False(ask.ButtonObject.Interactable);
+    }
+
+    // Offline the friends kept from before are not offered: lives go out through the back-end.
+    [Theory]
+    [InlineData(UIConstants.POPUP_SEND_LIVES, "You are offline: lives cannot be sent now. Try again once you are connected.")]
+    [InlineData(UIConstants.POPUP_ASK_LIVES, "You are offline: you cannot ask for lives now. Try again once you are connected.")]
+    public void Offline_the_lives_lists_say_so_and_offer_no_friends(string name, string note)
+    {
+        var (world, facade, network) = Make();
+        using var _ = world;
+        network.Graph[FacebookActions.FriendsQuery] = FakeSocialNetwork.Friends(("11", "Ann"), ("12", "Ben"));
+        network.LogIn([], _ => { });
+        facade.LoginToFbWithoutWindow("Settings");
+        var window = UIMainController.Instance!.GetWindow<UILivesFriendsPopup>(name)!;
+        window.OpenPopup(null, false);
+        world.Host.StepFrames(3);
+        var drawn = world.Host.Draws.LastFrame.Texts
+            .Where(c => c.Color.A > 0.01f && c.Source is { } s && s.IsChildOf(window.SceneObject) && !string.IsNullOrWhiteSpace(c.Text)).Select(c => c.Text!).ToList();
+        Assert.Contains(note, drawn);
+        Assert.DoesNotContain("Ann", drawn);
+        Assert.False(window.ButtonObject!.SceneObject.ActiveInHierarchy);
+        Assert.Empty(window.FriendsContainer!.Rows);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Social.Friends;
 /// </summary>
 internal abstract class UILivesFriendsPopup : UIFriendsListPopup
 {
-    public SceneObject? _lostConnectionBlock, _failedBlock;
+    public SceneObject? _lostConnectionBlock, _failedBlock, _offlineBlock;
 
     private bool _isSubscridedForFb;
     private bool _sending;
@@ -39,8 +39,14 @@ internal abstract class UILivesFriendsPopup : UIFriendsListPopup
         _sending = false;
         _lostConnectionBlock?.SetActive(false);
         _failedBlock?.SetActive(false);
-        _waitBlock?.SetActive(true);
         _list?.SetActive(false);
+        // Lives go out through the back-end: offline the friends kept from before are not offered.
+        bool offline = Backend.Network.GameServer.Existing?.IsOnline() != true;
+        _offlineBlock?.SetActive(offline);
+        _waitBlock?.SetActive(!offline);
+        ButtonObject?.SceneObject.SetActive(!offline);
+        selectAllButton?.SceneObject.SetActive(!offline);
+        if (offline) return;
         if (FacebookActions.Of(Runtime) is not { } facade)
         {
             OnFriendsReady(null);

@@ -34,8 +34,10 @@ internal static class SocialNetworkWindows
         Add(UIFacebookloginPopUp.WindowName, SignIn);
         Add(UIFollowUsPopup.WindowName, FollowUs);
         Add(UIWeAreSocialPopup.WindowName, WeAreSocial);
-        Add(UIAskLivesPopup.WindowName, () => LivesFriends(new UIAskLivesPopup(), UIAskLivesPopup.WindowName, "AskLives.Title", "Ask friends for lives", "AskLives.Button", "Ask"));
-        Add(UISendLivesPopup.WindowName, () => LivesFriends(new UISendLivesPopup(), UISendLivesPopup.WindowName, "SendLives.Title", "Send lives to friends", "SendLives.Button", "Send"));
+        Add(UIAskLivesPopup.WindowName, () => LivesFriends(new UIAskLivesPopup(), UIAskLivesPopup.WindowName, "AskLives.Title", "Ask friends for lives", "AskLives.Button", "Ask",
+            "LivesFriends.OfflineAsk", "You are offline: you cannot ask for lives now. Try again once you are connected."));
+        Add(UISendLivesPopup.WindowName, () => LivesFriends(new UISendLivesPopup(), UISendLivesPopup.WindowName, "SendLives.Title", "Send lives to friends", "SendLives.Button", "Send",
+            "LivesFriends.OfflineSend", "You are offline: lives cannot be sent now. Try again once you are connected."));
         Add(UIInviteFriendsPopUp.WindowName, Invite);
         Add(UILarkmoorShareWindow.WindowName, Share);
         Add(UIInviteFriendsFBSharingWindow.WindowName, InviteShare);
@@ -121,7 +123,7 @@ internal static class SocialNetworkWindows
         return rows.AddComponent(new UIFriendsContainer());
     }
 
-    private static SceneObject LivesFriends(UILivesFriendsPopup window, string name, string titleKey, string title, string buttonKey, string button)
+    private static SceneObject LivesFriends(UILivesFriendsPopup window, string name, string titleKey, string title, string buttonKey, string button, string offlineKey, string offlineText)
     {
         var body = Body(900, 1100);
         Title(body, titleKey, title);
@@ -134,6 +136,9 @@ internal static class SocialNetworkWindows
         var failed = Line(body, "Failed", RectBox.Edge(RectEdge.Bottom, 50, new Insets(40, 0, 40, 175)), 30, DenyColor, "LivesFriends.Failed", "The lives did not go out. Check your connection and try again.");
         failed.SetActive(false);
         window._failedBlock = failed;
+        var offline = Line(body, "Offline", RectBox.Fill(new Insets(40, 300, 40, 400)), 38, DenyColor, offlineKey, offlineText);
+        offline.SetActive(false);
+        window._offlineBlock = offline;
         window.selectAllButton = Add(body, Button("SelectAll", RectBox.At(TextAnchor.LowerLeft, 330, 100, 50, 50), Color.FromHex("#C9A66B"), SocialTexts.Key("Friends.SelectAll", "Select all"), out _));
         window.ButtonObject = Add(body, Button("Action", RectBox.At(TextAnchor.LowerRight, 400, 110, -50, 45), AcceptColor, SocialTexts.Key(buttonKey, button), out _));
         window.closeButton = CloseButton(body).GetComponent<Button>();
