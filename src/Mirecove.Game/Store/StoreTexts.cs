@@ -21,10 +21,13 @@ internal static class StoreTexts
 
     /// <summary>"1 092 coins", "1 coin": the amount grouped as the counters write it, with the noun in the language's
     /// plural form for it ("Coins.Count.pf0", "Coins.Count.pf1", … of the sheet "Common").</summary>
-    public static string CoinsCounted(int amount)
+    public static string CoinsCounted(int amount) => Counted("Coins.Count", amount);
+
+    /// <summary>The amount with its noun in the language's plural form ("Lives.Count.pf0", … of the sheet "Common").</summary>
+    public static string Counted(string key, int amount)
     {
-        string key = Language.CurrentPf.GetPluralizedKey("Coins.Count", amount.ToString(CultureInfo.InvariantCulture));
-        string pattern = Language.Has(key, "Common") ? Language.Get(key, "Common") : "{0}";
+        string counted = Language.CurrentPf.GetPluralizedKey(key, amount.ToString(CultureInfo.InvariantCulture));
+        string pattern = Language.Has(counted, "Common") ? Language.Get(counted, "Common") : "{0}";
         return string.Format(CultureInfo.InvariantCulture, pattern, Coins(amount));
     }
 
@@ -33,7 +36,7 @@ internal static class StoreTexts
     {
         BoosterReward booster => Format("TestStore.Booster", reward.GetAmount(), Language.Get(booster.GetBoosterType() + ".Title", "Common")),
         UnlimitedLivesReward => Format("TestStore.UnlimitedLives", UnlimitedLivesReward.GetLeftTime(reward.GetAmount())),
-        OneLiveRefillReward => Format("TestStore.Lives", reward.GetAmount()),
+        OneLiveRefillReward => Format("TestStore.Lives", Counted("Lives.Count", reward.GetAmount())),
         LivesRefillReward => Format("TestStore.LivesRefill"),
         _ => Format("TestStore.Booster", reward.GetAmount(), reward.GetUIPrefabName()),
     };

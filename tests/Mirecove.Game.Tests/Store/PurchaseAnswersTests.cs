@@ -56,10 +56,8 @@ public sealed class PurchaseAnswersTests
         world.Tap("Buy_coins_pack_1");
         world.Step(0.5);
         Assert.True(StoreWorld.StoreWindow.IsWindowVisible());
-        string coins = StoreTexts.Coins(world.CoinsOf("coins_pack_1"));
-
         Assert.True(Language.SwitchToNextLanguage());
-        Assert.Equal(Language.Get("TestStore.Product", StoreTexts.Sheet).Replace("{0}", coins), StoreWorld.StoreWindow.productText!.Text);
+        Assert.Equal(StoreTexts.CoinsCounted(world.CoinsOf("coins_pack_1")), StoreWorld.StoreWindow.productText!.Text);
         Assert.DoesNotContain("coins", StoreWorld.StoreWindow.productText!.Text);
 
         world.Tap("LeavePending");

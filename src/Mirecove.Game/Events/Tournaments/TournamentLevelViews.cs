@@ -255,7 +255,7 @@ internal sealed class UITournamentLoseScoresSubPart : UIEventWindow
             return;
         }
         SceneObject.SetActive(true);
-        if (m_ScoresLabel is not null) m_ScoresLabel.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Tournament.LosePoints", "You lose {0} tournament points"), points));
+        if (m_ScoresLabel is not null) m_ScoresLabel.SetLocalized(() => Texts.Counted("Tournament.LosePoints", points, "You lose {0} tournament points"));
         base.OpenWindow();
     }
 

@@ -167,6 +167,16 @@ internal static class Texts
 
     public static Func<string> Key(string key, string fallback) => () => Get(key, fallback);
 
+    /// <summary>The count in the text of the language's plural form for it ("key.pf0", "key.pf1", …).</summary>
+    public static string Counted(string key, int count, string fallback)
+    {
+        string number = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+#pragma warning disable RS0030
+        string counted = Engine.Core.Runtime.CurrentOrNull is not null ? Language.CurrentPf.GetPluralizedKey(key, number) : key;
+#pragma warning restore RS0030
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(counted, Get(key, fallback)), number);
+    }
+
     public static string Title(string id) => Get("Events." + id + ".Title", id);
 
     public static string Description(string id) => Get("Events." + id + ".Description", "");

@@ -57,7 +57,7 @@ internal sealed class UITestStorePopup : UIPopupWindow, ILocalize
         int coins = rewards?.GetCoinsReward()?.GetAmount() ?? 0;
         if (productText is not null)
             productText.Text = coins > 0
-                ? string.Format(CultureInfo.InvariantCulture, Language.Get("TestStore.Product", StoreTexts.Sheet), StoreTexts.Coins(coins))
+                ? StoreTexts.CoinsCounted(coins)
                 : _key!;
         if (extrasText is not null)
             extrasText.Text = string.Join("   ", rewards?.Rewards.Where(r => r is not CoinsReward).Select(StoreTexts.Extra) ?? []);
