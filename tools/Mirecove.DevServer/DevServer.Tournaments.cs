@@ -301,9 +301,23 @@ public sealed partial class DevServer
         for (int j = 0; j < BoardTestPlayers; j++)
         {
             string fb = TestPlayers[first + j];
-            rows.Add(new RankedRow(null, first + j + 1, fb, fb, 15 * (BoardTestPlayers - j), tournament.Start * 1000));
+            rows.Add(new RankedRow(null, first + j + 1, TestPlayerName(first + j), fb, 15 * (BoardTestPlayers - j), tournament.Start * 1000));
         }
         return rows.OrderByDescending(r => r.Score).ThenBy(r => r.Reached).ThenBy(r => r.RowId).ToList();
+    }
+
+    private static readonly string[] TestPlayerNames =
+    [
+        "Ada", "Bruno", "Clara", "Dario", "Elsa", "Felix", "Greta", "Hugo", "Ines", "Jonas", "Kira", "Luca",
+        "Mila", "Nils", "Olga", "Pablo", "Quinn", "Rosa", "Sven", "Tara", "Umar", "Vera", "Wim", "Yara",
+    ];
+
+    /// <summary>The name a test player of the pool shows on the boards: a first name, numbered past the first round.</summary>
+    public static string TestPlayerName(int index)
+    {
+        string name = TestPlayerNames[index % TestPlayerNames.Length];
+        int round = index / TestPlayerNames.Length;
+        return round == 0 ? name : name + " " + (round + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     private static int StableHash(string text)

@@ -18,13 +18,16 @@ using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Store.Offers;
+using Mirecove.Game.Store.Offers.Windows;
 using Mirecove.Game.Store.Purchases;
 using Mirecove.Game.Store.Purchases.TestStore;
 
 namespace Mirecove.KillCheck;
 
 // Kills the game with SIGKILL around the saves of each coin purchase and reads what is left on disk with a reader of
-// its own: no save may have the coins gone without what they bought. The real-money path ("iap") buys a coin pack in
+// its own: no save may have the coins gone without what they bought (an offer taken for coins, a gift at price 0 too:
+// nor its mark as taken without its rewards), nor more than one purchase gives. The real-money path ("iap") buys a coin pack in
 // the desktop test store instead and is judged by two restarts on what the kill left: the pack is granted exactly
 // once (or, killed before the store took the payment, not at all) and the store holds nothing unconfirmed. The lives
 // paths ("inbox-life", "team-life") take a life another player gives, against a development server run here (Lives.cs).
@@ -57,7 +60,19 @@ internal static class Purchases
 {
     public const string TimedBuilding = LocationLayout.TimedBuilding;
 
-    public static readonly string[] Names = ["speed-up", "more-lives", "boosters", "boosters-after-bank", "customization", RealMoney, .. Lives.Names];
+    public static readonly string[] Names = ["speed-up", "more-lives", "boosters", "boosters-after-bank", "customization", GiftOffer, CoinOffer, RealMoney, .. Lives.Names];
+
+    /// <summary>An offer taken for coins in its window over the map: a gift at price 0 and one with a price, each
+    /// paying <see cref="OfferCoins"/> coins and one iron booster.</summary>
+    public const string GiftOffer = "offer-gift", CoinOffer = "offer-coins";
+
+    public const int OfferCoins = 300;
+
+    private const string OfferId = "kill_offer";
+
+    public static int OfferPrice(string name) => name == CoinOffer ? 400 : 0;
+
+    public static bool IsOffer(string name) => name is GiftOffer or CoinOffer;
 
     /// <summary>A coin pack bought with real money in the desktop test store.</summary>
     public const string RealMoney = "iap";
@@ -85,6 +100,16 @@ internal static class Purchases
                 break;
             case "customization":
                 for (int i = 0; i < 3; i++) MapBuildFlow.Advance(locations.GetBuildingByName("TownHall")!);
+                break;
+            case GiftOffer or CoinOffer:
+                // The list as the back-end sends it; the map opens the offer's window by itself.
+                long end = (Mirecove.Game.Foundation.Core.DateTimeUtils.GetCurrentTime() + 3600) * 1000;
+                string record = $"{{\"id\":\"{OfferId}\",\"type\":\"coins\",\"price\":\"{OfferPrice(name)}\",\"asset\":\"offer_gift\",\"location\":\"Game\"," +
+                    $"\"priority\":50,\"reset\":1,\"end\":\"{end}\",\"rewards\":[{{\"id\":\"Coins\",\"amount\":{OfferCoins}}},{{\"id\":\"Iron\",\"amount\":1}}]}}";
+                var offers = SpecialOffersController.Current!;
+                offers.AddOffersByJson($"{{\"data\":{{\"list\":[{record}]}}}}", fromServer: true);
+                offers.UpdateSpecialOfferNotificationOnDefaultLocation();
+                host.StepSeconds(1);
                 break;
         }
     }
@@ -120,6 +145,11 @@ internal static class Purchases
                 var hall = game.Locations!.GetBuildingByName("TownHall")!;
                 hall.BuyCustomiazation(hall.SkinOptions["TownHall_Garden"]);
                 break;
+            case GiftOffer or CoinOffer:
+                var popup = UIMainController.Instance!.GetWindow<UIGiftOfferPopup>(UIGiftOfferPopup.WindowName + OfferId)!;
+                if (!popup.IsWindowVisible()) Console.WriteLine("NOTE the offer's window is not open");
+                popup.OnBuyButtonClick();
+                break;
             case RealMoney:
                 var iap = IapController.Current!;
                 iap.BuyProductID(iap.ProductsStorage.GetItemByProductKey(RealMoneyPack)!);
@@ -139,10 +169,23 @@ internal static class Purchases
             "boosters" => Booster(progress, BoosterType.Iron) == 3,
             "boosters-after-bank" => Booster(progress, BoosterType.Diamond) == 3,
             "customization" => Building(save, "TownHall").GetProperty("Skins").EnumerateArray().Any(s => s.GetString() == "TownHall_Garden"),
+            GiftOffer or CoinOffer => Booster(progress, BoosterType.Iron) >= 1,
             RealMoney => false,
             _ => throw new ArgumentException(name),
         };
     }
+
+    /// <summary>Whether the save shows the purchase paid: fewer coins, or the gift marked as taken (an offer with a
+    /// price is marked seen when its window shows).</summary>
+    public static bool IsPaid(string name, JsonElement save, int coins, int before) =>
+        coins < before || name == GiftOffer && save.GetProperty("iapData").GetProperty("IAPHistory").GetProperty("_viewedOffersList")
+            .EnumerateArray().Any(o => o.GetProperty("Id").GetString() == OfferId);
+
+    /// <summary>Whether the save holds more than the purchase gives: more coins than it leaves (than before, unpaid), or
+    /// the good twice.</summary>
+    public static bool IsDoubled(string name, JsonElement save, int coins, int before, bool paid) => IsOffer(name)
+        ? coins > (paid ? before - OfferPrice(name) + OfferCoins : before) || Booster(save.GetProperty("progressData"), BoosterType.Iron) > 1
+        : coins > before;
 
     private static readonly int BuildingState = (int)Mirecove.Game.Map.Buildings.Building.State.Building;
 
@@ -364,12 +407,16 @@ internal static class Parent
         }
 
         Console.WriteLine();
-        Console.WriteLine($"{"path",-20} {"kills",5} {"paid",5} {"paid+good",9} {"unpaid",6} {"lost",5}");
+        static bool Doubled(Outcome o) => o.Verdict.StartsWith("DOUBLED", StringComparison.Ordinal);
+        Console.WriteLine($"{"path",-20} {"kills",5} {"paid",5} {"paid+good",9} {"unpaid",6} {"lost",5} {"doubled",7}");
         foreach (var group in outcomes.GroupBy(o => o.Path))
-            Console.WriteLine($"{group.Key,-20} {group.Count(),5} {group.Count(o => o.Paid),5} {group.Count(o => o.Paid && o.Good),9} {group.Count(o => !o.Paid),6} {group.Count(o => o.Verdict != "ok"),5}");
-        int lost = outcomes.Count(o => o.Verdict != "ok");
-        Console.WriteLine(lost == 0 ? "No save has the coins gone without the good, nor a life handed over that it lacks." : $"{lost} kill(s) left a save that lost something.");
-        return lost == 0 ? 0 : 1;
+            Console.WriteLine($"{group.Key,-20} {group.Count(),5} {group.Count(o => o.Paid),5} {group.Count(o => o.Paid && o.Good),9} {group.Count(o => !o.Paid),6} " +
+                $"{group.Count(o => o.Verdict != "ok" && !Doubled(o)),5} {group.Count(Doubled),7}");
+        int lost = outcomes.Count(o => o.Verdict != "ok" && !Doubled(o)), doubled = outcomes.Count(Doubled);
+        Console.WriteLine($"{lost} lost, {doubled} doubled.");
+        Console.WriteLine(lost + doubled == 0 ? "No save has the coins gone without the good, nor a life handed over that it lacks, nor a good twice."
+            : $"{lost + doubled} kill(s) left a save that lost or doubled something.");
+        return lost + doubled == 0 ? 0 : 1;
     }
 
     private static Outcome Once(string path, Aim aim, string root, string packed, Lives.World lives)
@@ -427,13 +474,13 @@ internal static class Parent
             int hearts = Lives.Hearts(save.Root);
             bool handed = lives.HandedOver(path, me, requestId), kept = hearts == before + 1;
             string judged = handed && !kept ? "LOST: the server handed the life over and the save lacks it"
-                : hearts > before + 1 ? "odd: more than one life" : "ok";
+                : hearts > before + 1 ? "DOUBLED: more than one life" : "ok";
             return new(path, aim, before, hearts, handed, kept, judged);
         }
-        bool paid = save.Coins < before;
+        bool paid = Purchases.IsPaid(path, save.Root, save.Coins, before);
         bool good = Purchases.HasGood(path, save.Root);
-        string verdict = paid && !good ? "LOST: the coins are gone without the good"
-            : save.Coins > before ? "odd: more coins than before" : "ok";
+        string verdict = paid && !good ? "LOST: paid without the good"
+            : Purchases.IsDoubled(path, save.Root, save.Coins, before, paid) ? "DOUBLED: more than the purchase gives" : "ok";
         return new(path, aim, before, save.Coins, paid, good, verdict);
     }
 

@@ -54,11 +54,14 @@ public sealed partial class TextLayout
             char c = plain[i];
             if (c == '\r') continue;
             if (c == '\n') { EndLine(); continue; }
+            // A pair of surrogates is one character (a picture's square); a variation selector takes no room.
+            bool pair = TextPictures.StartsPair(plain, i);
+            if (!pair && TextPictures.IsSilent(c)) continue;
             count++;
             var s = spans[span];
             float gs = s.Size ?? size;
             bool bold = s.Bold || styleBold;
-            float adv = measurer.Advance(c, gs, bold);
+            float adv = pair ? gs * TextPictures.Width : measurer.Advance(c, gs, bold);
             if (c != ' ' && x + adv > width + 0.001f && lineGlyphs.Count > 0)
             {
                 if (lastBreak > 0 && lastBreak < lineGlyphs.Count)
@@ -83,6 +86,7 @@ public sealed partial class TextLayout
             }
             lineGlyphs.Add(new LaidGlyph(c, i, x, adv, gs, s.Color, bold));
             x += adv;
+            if (pair) i++;
             if (c == ' ') lastBreak = lineGlyphs.Count;
         }
         if (lineGlyphs.Count > 0 || lines.Count == 0 || plain.EndsWith('\n')) EndLine();

@@ -73,6 +73,7 @@ public sealed partial class Quest
     {
         if (TimedBuildingModel is not { } building) return;
         EndTime = CappedEnd(endTime);
+        _savedEnd = endTime;
         TimerActive = true;
         Duration = (int)Math.Max(1, endTime - DateTimeUtils.GetCurrentTime());
         if (DurationTotal <= 0) DurationTotal = Duration;
@@ -95,6 +96,27 @@ public sealed partial class Quest
         TimerActive = false;
         Duration = 0;
         EndTime = 0;
+    }
+
+    // The end a saved timer was put back with, until the start has measured the time the game was away.
+    private long _savedEnd;
+
+    /// <summary>
+    /// At the start, once the time away is known: the wait a timer put back from the save still had when the game was
+    /// saved at <paramref name="savedAt"/> runs on by <paramref name="awaySeconds"/> (capped by its whole duration).
+    /// A clock set back keeps that wait; set right again, it gives nothing for the time it crossed twice.
+    /// </summary>
+    public void KeepWaitAcrossRestart(long savedAt, long awaySeconds)
+    {
+        if (_savedEnd == 0 || !TimerActive || Duration == 0) return;
+        EndTime = CappedEnd(DateTimeUtils.GetCurrentTime() + (_savedEnd - savedAt) - Math.Max(0, awaySeconds));
+        _savedEnd = 0;
+    }
+
+    /// <summary>The device clock moved by <paramref name="seconds"/> while running: a running timer's end moves with it.</summary>
+    public void FollowClockMove(long seconds)
+    {
+        if (TimerActive && Duration != 0 && EndTime != 0) EndTime += seconds;
     }
 
     // A clock moved back leaves no more than the whole duration to wait.

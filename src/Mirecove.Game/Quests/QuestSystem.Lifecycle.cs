@@ -8,12 +8,28 @@ namespace Mirecove.Game.Quests;
 // The story moving on: timers each frame, autostart passes, the chapter switch, saving.
 public sealed partial class QuestSystem
 {
-    /// <summary>The timer check of every building quest, each frame (any pack, and quests made by code).</summary>
+    /// <summary>The timer check of every building quest, each frame (any pack, and quests made by code). A clock moved
+    /// while running moves the running timers' ends with it, so a build's wait left stays as it was.</summary>
     public void Update()
     {
+        long shift = ClockMoves.Current?.Observe() ?? 0, moved = shift - (_clockShift ?? shift);
+        _clockShift = shift;
         foreach (var quest in AllQuests.Values.ToList())
-            if (quest.Status == Quest.State.Building) quest.Update();
+            if (quest.Status == Quest.State.Building)
+            {
+                if (moved != 0) quest.FollowClockMove(moved);
+                quest.Update();
+            }
     }
+
+    /// <summary>At the start: every timer put back from the save runs on by the time away (<see cref="Quest.KeepWaitAcrossRestart"/>).</summary>
+    public void KeepTimersAcrossRestart(long savedAt, long awaySeconds)
+    {
+        foreach (var quest in AllQuests.Values) quest.KeepWaitAcrossRestart(savedAt, awaySeconds);
+    }
+
+    // The clock's moves while running already added to the timers' ends (none before the first timer check).
+    private long? _clockShift;
 
     /// <summary>The autostart pass of the current chapter's current day.</summary>
     public void RunZeroQuests() => GetCurrentChapter()?.RunZeroQuests();

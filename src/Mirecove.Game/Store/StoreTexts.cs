@@ -19,6 +19,15 @@ internal static class StoreTexts
 
     public static string Coins(int amount) => amount.ToString(COINS_FORMAT, Numbers);
 
+    /// <summary>"1 092 coins", "1 coin": the amount grouped as the counters write it, with the noun in the language's
+    /// plural form for it ("Coins.Count.pf0", "Coins.Count.pf1", … of the sheet "Common").</summary>
+    public static string CoinsCounted(int amount)
+    {
+        string key = Language.CurrentPf.GetPluralizedKey("Coins.Count", amount.ToString(CultureInfo.InvariantCulture));
+        string pattern = Language.Has(key, "Common") ? Language.Get(key, "Common") : "{0}";
+        return string.Format(CultureInfo.InvariantCulture, pattern, Coins(amount));
+    }
+
     /// <summary>A reward other than coins in words: "+ 2 × Iron", "+ 1h of unlimited lives".</summary>
     public static string Extra(BaseReward reward) => reward switch
     {

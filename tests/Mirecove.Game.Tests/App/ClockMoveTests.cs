@@ -12,7 +12,7 @@ namespace Mirecove.Game.Tests.App;
 /// <summary>
 /// The game closed, the clock moved, the game started again: every timer runs on as its own rule says, and a clock
 /// set back never makes a wait longer than the timer's whole length (nor gives a day's uses again), nor, set right
-/// again at the next start, gives anything for the time it crossed twice.
+/// again at the next start or while the game runs, gives anything for the time it crossed twice.
 /// </summary>
 public sealed class ClockMoveTests
 {
@@ -130,18 +130,38 @@ public sealed class ClockMoveTests
 
     private static readonly double[] BackInHours = [-48, -24, -13, -1];
 
-    // The timers that keep their wait across a clock set back and right again (a build's time left is not yet among them).
-    private static readonly string[] BackAndRightTimers = ["heart", "hearts", "video cool-down", "daily business"];
-
-    /// <summary>Each timer, the clock set back across a restart and right again across the next: what it reads with
-    /// the clock never moved.</summary>
+    /// <summary>Each timer, the clock set back and right again (across restarts, or while the game runs): what it
+    /// reads with the clock never moved.</summary>
     public static TheoryData<string, double, long> BackAndRight()
     {
         var cases = new TheoryData<string, double, long>();
         int unmoved = Array.IndexOf(MovesInHours, 0);
-        foreach (string timer in BackAndRightTimers)
+        foreach (string timer in Timers.Keys)
             foreach (double hours in BackInHours) cases.Add(timer, hours, Expected[timer][unmoved]);
         return cases;
+    }
+
+    // How the clock is moved: across a restart, or while the game runs (a few frames before and after).
+    private static void MoveClock(MapWorld world, DateTime to, bool acrossRestart)
+    {
+        if (acrossRestart)
+        {
+            RestartAt(world, to);
+            return;
+        }
+        world.Now = to;
+        world.Host.StepFrames(3);
+    }
+
+    private static void AssertBackAndRight(string timer, double hoursBack, long left, bool backAcrossRestart, bool rightAcrossRestart)
+    {
+        using var world = Started(timer);
+        var right = world.Now;
+
+        MoveClock(world, right.AddHours(hoursBack), backAcrossRestart);
+        MoveClock(world, right, rightAcrossRestart);
+
+        Assert.Equal(left, Timers[timer].Left(world));
     }
 
     // A class of its own, so that it plays beside the shares of the first table.
@@ -149,15 +169,26 @@ public sealed class ClockMoveTests
     {
         [Theory]
         [MemberData(nameof(BackAndRight), MemberType = typeof(ClockMoveTests))]
-        public void ATimerAfterTheClockWentBackAndRightAgainAcrossRestartsGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left)
-        {
-            using var world = Started(timer);
-            var right = world.Now;
+        public void ATimerAfterTheClockWentBackAndRightAgainAcrossRestartsGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left) =>
+            AssertBackAndRight(timer, hoursBack, left, backAcrossRestart: true, rightAcrossRestart: true);
+    }
 
-            RestartAt(world, right.AddHours(hoursBack));
-            RestartAt(world, right);
+    // A class of its own, so that it plays beside the others.
+    public sealed class BackAndRightWhileRunning
+    {
+        [Theory]
+        [MemberData(nameof(BackAndRight), MemberType = typeof(ClockMoveTests))]
+        public void ATimerAfterTheClockWentBackAndRightAgainWhileTheGameRunsGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left) =>
+            AssertBackAndRight(timer, hoursBack, left, backAcrossRestart: false, rightAcrossRestart: false);
 
-            Assert.Equal(left, Timers[timer].Left(world));
-        }
+        [Theory]
+        [MemberData(nameof(BackAndRight), MemberType = typeof(ClockMoveTests))]
+        public void ATimerAfterTheClockWentBackWhileRunningAndRightAgainAcrossARestartGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left) =>
+            AssertBackAndRight(timer, hoursBack, left, backAcrossRestart: false, rightAcrossRestart: true);
+
+        [Theory]
+        [MemberData(nameof(BackAndRight), MemberType = typeof(ClockMoveTests))]
+        public void ATimerAfterTheClockWentBackAcrossARestartAndRightAgainWhileRunningGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left) =>
+            AssertBackAndRight(timer, hoursBack, left, backAcrossRestart: true, rightAcrossRestart: false);
     }
 }

@@ -186,6 +186,40 @@ public sealed class DamagedSaveTests
     }
 
     [Fact]
+    public void ABackupThatCannotBeReplacedIsToldOnceAndTheGameKeepsSavingWithItsBackupBesideIt()
+    {
+        using var world = GameWorld.Create();
+        SavedTwiceAtLevel(7);
+        string backup = world.SaveFile + LocalStorage.BackupSuffix, beside = world.SaveFile + LocalStorage.BesideBackupSuffix;
+        world.Restart();
+        var logs = Capture(world);
+        var game = world.StartGame();
+        // "data.json.bak" made immutable: the file system refuses to replace it.
+        game.Storage!.LocalStorage.ReplaceWithBackup = (source, target, kept) =>
+        {
+            if (kept == backup) throw new UnauthorizedAccessException($"Access to the path '{backup}' is denied.");
+            File.Replace(source, target, kept, ignoreMetadataErrors: true);
+        };
+
+        AddCoinsSaved(game, 40, 2);
+        Assert.True(game.Storage.SaveNow());                // a grant's save is on disk, so the store may confirm it
+
+        Assert.Single(logs, e => e.Message.Contains("cannot be replaced"));
+        Assert.DoesNotContain(logs, e => e.IsError && e.Message.Contains("save", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(342, ReadBack(world).progressData.Coins);
+        Assert.True(File.Exists(beside));
+
+        world.Restart();
+        File.WriteAllText(world.SaveFile, "damaged");       // the newer backup beside the fixed one is what the next start falls back on
+        game = world.StartGame();
+        Assert.Equal(342, game.GetCoins());
+
+        AddCoinsSaved(game, 1, 1);                          // writable again: the backup takes its own name, the one beside it goes
+        Assert.False(File.Exists(beside));
+        Assert.Equal(344, ReadBack(world).progressData.Coins);
+    }
+
+    [Fact]
     public void NegativeHeartsCoinsAndLevelAreReadAsTheirLeastAndToldOnce()
     {
         using var world = GameWorld.Create();

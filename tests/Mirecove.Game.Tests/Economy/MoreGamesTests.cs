@@ -27,6 +27,10 @@ public sealed class MoreGamesTests
         HudWorld.Click(world, "MoreGamesButton");
         var tab = world.Host.Scenes.FindObjectOfType<UIMoreGamesTab>()!;
         Assert.Equal(2, tab.Items.Count);                        // the game listed only for the other platform is left out
+        world.Host.StepSeconds(0.5);
+        var captions = tab.Items.Select(i => i.OnGetRewardText!.Text).ToList();
+        Assert.Equal(captions.Count, captions.Distinct().Count());   // each game says what it is
+        Assert.All(captions, c => Assert.NotNull(world.Host.Draws.LastFrame.FindText(c)));
 
         tab.Items[0].OpenGame();
         foreach (string link in new[] { "http://example.com/game", "javascript:alert(1)", "file:///etc/passwd", "" })

@@ -8,6 +8,7 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Map.Scene;
+using Mirecove.Game.Store.Offers.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Tests.Map;
 
@@ -15,11 +16,36 @@ namespace Mirecove.Game.Tests.Economy;
 
 /// <summary>
 /// Whatever the coins buy is in the same save as the payment: with the first write after a purchase held open (where a
-/// kill would cut the game short), neither it nor any later write has the coins gone and the good missing.
+/// kill would cut the game short), neither it nor any later write has the coins gone and the good missing. An offer
+/// for coins pays also with its mark as taken (a gift at price 0 pays with nothing else): no save has the mark
+/// without the offer's rewards.
 /// </summary>
 public sealed class PaidGoodsSaveTests
 {
-    private sealed record Purchase(Action<MapWorld> Prepare, Action<MapWorld> Buy, Func<SaveUserData, bool> HasGood);
+    /// <summary><paramref name="Paid"/>: whether a save shows the purchase paid, given the coins before it (by default
+    /// fewer coins).</summary>
+    private sealed record Purchase(Action<MapWorld> Prepare, Action<MapWorld> Buy, Func<SaveUserData, bool> HasGood,
+        Func<SaveUserData, int, bool>? Paid = null);
+
+    // An offer sold for coins in the gift's window: 300 coins and an iron booster.
+    private const string OfferRewards = "[{'id':'Coins','amount':300},{'id':'Iron','amount':1}]";
+
+    private static Purchase OfferForCoins(int price)
+    {
+        string record = "{'id':'for_coins','type':'coins','price':'" + price + "','asset':'offer_gift','location':'Game','priority':50,'reset':1," +
+            "'end':'" + (Store.Offers.OfferLists.Now + 900) * 1000 + "','rewards':" + OfferRewards + "}";
+        return new(
+            w => Store.Offers.OfferLists.Publish(w, record),
+            w =>
+            {
+                var popup = Store.Offers.OfferLists.Window<UIGiftOfferPopup>(UIGiftOfferPopup.WindowName, "for_coins");
+                Assert.True(popup?.IsWindowVisible(), "the offer's window did not open");
+                Assert.Equal(0, w.Game.GetProgress().GetBooster(BoosterType.Iron));
+                popup!.OnBuyButtonClick();
+            },
+            r => r.progressData.GetBooster(BoosterType.Iron) == 1,
+            (r, before) => r.iapData.IAPHistory.IsOfferViewed("for_coins", 1) || r.progressData.GetRawCurrency(SoftCurrencyType.Coins) < before);
+    }
 
     private static readonly Dictionary<string, Purchase> Purchases = new()
     {
@@ -88,6 +114,8 @@ public sealed class PaidGoodsSaveTests
                 question.SceneObject.FindDeep("Accept")!.GetComponent<Engine.UI.Button>()!.Press();
             },
             r => r.buildingData.buildings.Single(b => b.Name == "TownHall").Skins.Contains("TownHall_Lantern")),
+        ["a gift offer (price 0)"] = OfferForCoins(0),
+        ["an offer for coins"] = OfferForCoins(400),
     };
 
     public static TheoryData<string> PurchaseNames => new(Purchases.Keys);
@@ -122,11 +150,12 @@ public sealed class PaidGoodsSaveTests
             if (first) hold.Wait();
         };
 
+        bool Paid(SaveUserData record) => purchase.Paid?.Invoke(record, before) ?? record.progressData.GetRawCurrency(SoftCurrencyType.Coins) < before;
         try
         {
             purchase.Buy(world);
             world.Host.StepFrames(10);
-            Assert.True(game.GetCoins() < before, "nothing was paid");
+            Assert.True(purchase.Paid is not null || game.GetCoins() < before, "nothing was paid");
         }
         finally { hold.Set(); }
         if (storage.RunningWrite is { } running) await running;
@@ -135,10 +164,10 @@ public sealed class PaidGoodsSaveTests
         storage.LocalStorage.BeforeFileWrite = null;
 
         var records = written.Select(bytes => Read(storage.LocalStorage, bytes)).ToList();
-        Assert.Contains(records, r => r.progressData.GetRawCurrency(SoftCurrencyType.Coins) < before);
+        Assert.Contains(records, Paid);
         foreach (var record in records)
-            if (record.progressData.GetRawCurrency(SoftCurrencyType.Coins) < before)
-                Assert.True(purchase.HasGood(record), $"a save has {record.progressData.GetRawCurrency(SoftCurrencyType.Coins)} coins (of {before}) without the good");
+            if (Paid(record))
+                Assert.True(purchase.HasGood(record), $"a save has {record.progressData.GetRawCurrency(SoftCurrencyType.Coins)} coins (of {before}) paid without the good");
     }
 
     // The save file's reading: the written bytes put back as the file and read as the next start reads it.

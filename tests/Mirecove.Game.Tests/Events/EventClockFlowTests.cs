@@ -27,6 +27,43 @@ public sealed class EventClockFlowTests
         Assert.NotNull(EventController.Current.GetByKey("Chests"));          // a running event is untouched
     }
 
+    [Fact]
+    public void AStartWithTheClockYearsAheadEndsNoEventForGoodAndAtTheRightDateTheyRunAgain()
+    {
+        using var world = LineFlowTests.BootWithEventsRunning();
+        Game.App.State.GameController.Instance!.GetProgress().Match3Level = 5;     // the piggy bank's level too
+        EventController.Current!.UpdateEvents();
+        var running = Running();
+        Assert.Contains("Line", running);
+        Assert.Contains("PiggyBank", running);
+        var right = world.Now;
+
+        world.Now = right.AddDays(1500);
+        Restart(world);
+        Assert.Empty(Running());
+
+        world.Now = right;
+        Restart(world);
+        Assert.Equal(running, Running());
+    }
+
+    [Fact]
+    public void AnEventFirstSeenWithTheClockAheadIsNotRunningWhenTheClockIsSetBackBeforeItsStart()
+    {
+        using var world = App.Hud.HudWorld.Boot();                          // a new player: nothing runs on day 1
+        var right = world.Now;
+        world.Now = right.AddDays(3).AddHours(1);                          // the treasures start on day 4
+        Restart(world);
+        Assert.Contains("Treasures", Running());
+
+        world.Now = right;
+        Restart(world);
+        Assert.DoesNotContain("Treasures", Running());
+    }
+
+    private static List<string> Running() =>
+        [.. EventController.Current!.Events.Where(e => e.IsStarted() && !e.IsEventEnd()).Select(e => e.id).Order()];
+
     private static void Restart(StartupWorld world)
     {
         world.Restart();

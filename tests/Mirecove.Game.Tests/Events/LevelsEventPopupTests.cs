@@ -84,8 +84,8 @@ public sealed class PictureWindowFlowTests
 
     // wins in a row, what the popup says the next level starts with
     [Theory]
-    [InlineData(2, "Wins in a row: 2, next level starts with x1 Iron")]
-    [InlineData(3, "Wins in a row: 3, next level starts with x1 Scissors, x1 Iron")]
+    [InlineData(2, "Wins in a row: 2, next level starts with 1 × Iron")]
+    [InlineData(3, "Wins in a row: 3, next level starts with 1 × Scissors, 1 × Iron")]
     public void TheTreasuresPopupNamesWhatTheNextLevelStartsWith(int wins, string text)
     {
         using var world = LineFlowTests.BootWithEventsRunning(days: 2);

@@ -24,9 +24,9 @@ public sealed class LineFlowTests
     /// <summary>The shipped game on the map a day after its first start, its events running (the chest popup that
     /// greets them closed).</summary>
     /// <summary>The map after <paramref name="days"/> days: from the fifth on, every shipped event runs.</summary>
-    internal static StartupWorld BootWithEventsRunning(int width = 1080, int height = 1920, int days = 1)
+    internal static StartupWorld BootWithEventsRunning(int width = 1080, int height = 1920, int days = 1, Action<Engine.Hosting.HeadlessHost>? setUp = null)
     {
-        var world = HudWorld.Boot(width: width, height: height);
+        var world = HudWorld.Boot(setUp, width: width, height: height);
         world.Now = world.Now.AddDays(days);
         world.Restart();
         world.BootToMap();

@@ -50,6 +50,25 @@ public sealed class TournamentPopupTests : IDisposable
     }
 
     [Fact]
+    public void Each_rows_points_show_with_the_trophy_apart_from_its_places_reward()
+    {
+        var (_, popup) = Open();
+        AnswerBoards(Board("day", 30, mine: 12), Board("week", 5, mine: 0));
+        _world.Host.StepFrames(2);
+        var frame = _world.Host.Draws.LastFrame;
+        foreach (var row in popup.usersContainer!.Rows.Take(5))
+        {
+            var drawn = frame.ToList();
+            var score = drawn.Single(c => c.Kind == Engine.Drawing.DrawKind.Text && c.Source == row.scoreText!.SceneObject).Bounds;
+            var trophy = drawn.Single(c => c.IsSprite && c.Source is { Name: "ScoreIcon" } s && s.IsChildOf(row.SceneObject));
+            var reward = drawn.Single(c => c.IsSprite && c.Source == row.rewardIcon);
+            Assert.Equal(TournamentArt.Trophy, trophy.Sprite!.Name);                      // points are the tournament's, not coins
+            Assert.True(trophy.Bounds.XMax <= score.XMin + 1, $"the trophy {trophy.Bounds} is not before the score {score}");
+            Assert.True(reward.Bounds.XMin - score.XMax >= 20, $"the score {score} runs into the reward {reward.Bounds}");
+        }
+    }
+
+    [Fact]
     public void A_board_without_the_players_row_leaves_the_place_of_the_rewards_alone()
     {
         var (item, popup) = Open();

@@ -132,10 +132,9 @@ public sealed class LifeGrantSaveTests : IDisposable
         Assert.Empty(RequestsManager.Current!.takenGifts);
     }
 
-    [Fact]
-    public void A_team_s_lives_claimed_survive_a_kill_right_after_the_tap_and_are_claimed_once()
+    /// <summary>The player's team, with a lives request another member has filled, as the player's chat shows it.</summary>
+    private ChatMessageItem FilledRequest(StartupWorld me)
     {
-        using var me = Boot();
         var teams = TeamsController.Current!;
         bool? created = null;
         teams.CreateTeam("Lifeline", "A team", 0, TeamType.Opened, 0, ok => created = ok);
@@ -160,6 +159,15 @@ public sealed class LifeGrantSaveTests : IDisposable
         teams.OnChatMessagesReady += list => own = list.SingleOrDefault(m => m.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE);
         teams.GetChatMessages();
         me.StepUntilReplied(() => own is not null);
+        return own!;
+    }
+
+    [Fact]
+    public void A_team_s_lives_claimed_survive_a_kill_right_after_the_tap_and_are_claimed_once()
+    {
+        using var me = Boot();
+        var teams = TeamsController.Current!;
+        var own = FilledRequest(me);
         teams.ClaimLivesRequest(own!);
         Assert.Equal(4, Hearts(me));
 
@@ -179,5 +187,23 @@ public sealed class LifeGrantSaveTests : IDisposable
         teams.GetChatMessages();
         me.StepUntilReplied(() => own is not null);
         Assert.True(ChatRequestLivesData.Parse(own!.Text)!.used);
+    }
+
+    [Fact]
+    public void A_team_s_lives_claim_the_back_end_refuses_takes_back_the_lives_it_granted()
+    {
+        using var me = Boot();
+        var teams = TeamsController.Current!;
+        var own = FilledRequest(me);
+        // Claimed from another device of the player: the chat held here still shows it filled.
+        _server!.Store.MarkMessageUsed(own.Id);
+
+        teams.ClaimLivesRequest(own);
+        me.StepUntilReplied(() => Mirecove.Engine.Web.WebRequests.Of(me.Host.Runtime).Count == 0);
+
+        Assert.Equal(3, Hearts(me));
+        me.Kill();
+        Start(me);
+        Assert.Equal(3, Hearts(me));
     }
 }

@@ -98,6 +98,9 @@ public sealed class SocialNetworkTests
         anna.Do(() => send.ButtonObject!.OnClick.Invoke());
         anna.World.Pump(() => !send.IsWindowVisible());
         Assert.False(Assert.Single(server.Store.GiftsTo(ben.Id)).IsRequest);
+        var hint = anna.Windows.GetWindow<Game.Foundation.Windows.Service.UIHintPopup>(UIConstants.POPUP_HINT)!;
+        Assert.True(hint.IsWindowVisible());                                 // the player is told the lives went out
+        Assert.Equal("Lives sent to 1 friend", hint.mainTextElement!.Text);
 
         // Below full, the get-more-lives popup asks the friends; the ask list answers the popup's caller.
         anna.Hearts.RemoveOneHeart();
@@ -112,6 +115,7 @@ public sealed class SocialNetworkTests
         anna.Do(() => ask.ButtonObject!.OnClick.Invoke());
         anna.World.Pump(() => !ask.IsWindowVisible());
         Assert.Equal([PopupCallbackType.Accepted], answers);
+        Assert.Equal("You asked 1 friend for lives", hint.mainTextElement!.Text);
         Assert.Contains(server.Store.GiftsTo(ben.Id), g => g.IsRequest);
 
         // Its send button opens the send list the same way; and the lives popup's ask opens the ask list.

@@ -57,7 +57,7 @@ public sealed class BankPackTests
     {
         using var world = new StoreWorld();
         world.OpenBankFromHud();
-        // The shipped pack for new players: 2 500 coins and a minute of unlimited lives for the price of a smaller pack.
+        // The shipped pack for new players: 2 500 coins and an hour of unlimited lives for the price of a smaller pack.
         var pack = Assert.IsType<UISpecialOfferPack>(PackOf("newcomer_pack"));
         Assert.True(pack.SceneObject.ActiveInHierarchy);
         Assert.Equal("-50%", pack._percentTextElement!.Text);           // 1.99 for the 3.99 pack
@@ -65,7 +65,7 @@ public sealed class BankPackTests
         Assert.Equal("3.99 USD", pack._oldPriceTextElement!.Text);
         Assert.Equal("1.99 USD", pack._newPriceTextElement!.Text);
         var lives = Assert.IsType<UISpecialOfferLivesReward>(Assert.Single(pack.Rewards));
-        Assert.Equal(Game.Economy.Rewards.UnlimitedLivesReward.GetLeftTime(60), lives.RewardTextElement!.Text);
+        Assert.Equal("1 h of unlimited lives", lives.RewardTextElement!.Text);
         Assert.False(pack._timerElement!.ActiveSelf);            // no end, no countdown
 
         int coins = world.Coins;
@@ -73,6 +73,7 @@ public sealed class BankPackTests
         Assert.False(StoreWorld.Bank.IsWindowVisible());
         world.UntilThanksDone();
         Assert.Equal(coins + 2500, world.Coins);
+        Assert.InRange(world.Map.Game.GetInfinityLivesTimeLeft(), 3500, 3700);    // about an hour, not a minute
         Assert.Equal(1, world.Data.IAPHistory.GetProductPurchasesCount("offer_newcomer_pack"));
 
         // A depositor is out of the newcomers' segment: the pack has left the bank.

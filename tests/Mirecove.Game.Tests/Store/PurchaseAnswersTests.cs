@@ -1,3 +1,4 @@
+using Mirecove.Game.Store.Purchases.Windows;
 using Assets.Scripts.Core;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Content.Localization;
@@ -21,12 +22,12 @@ public sealed class PurchaseAnswersTests
         public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId) { }
     }
 
-    // the button, what the listeners hear last, the text of the window that says why
+    // the button, what the listeners hear last, the text of the window that says why, the picture it draws
     [Theory]
-    [InlineData("Cancel", TXN_RESULT.Canceled, "PurchaseCanceledPopup.TextCanceled")]
-    [InlineData("Fail", TXN_RESULT.Refused, "PurchaseCanceledPopup.TextRefused")]
-    [InlineData("LeavePending", TXN_RESULT.Pending, "PurchaseCanceledPopup.TextPending")]   // says the payment waits
-    public void AnUnpaidAnswerGrantsNothingSaysWhyAndKeepsTheBankOpen(string button, TXN_RESULT result, string? text)
+    [InlineData("Cancel", TXN_RESULT.Canceled, "PurchaseCanceledPopup.TextCanceled", UIPurchaseCanceledPopup.CanceledPicture)]
+    [InlineData("Fail", TXN_RESULT.Refused, "PurchaseCanceledPopup.TextRefused", UIPurchaseCanceledPopup.FailedPicture)]
+    [InlineData("LeavePending", TXN_RESULT.Pending, "PurchaseCanceledPopup.TextPending", UIPurchaseCanceledPopup.PendingPicture)]   // says the payment waits
+    public void AnUnpaidAnswerGrantsNothingSaysWhyAndKeepsTheBankOpen(string button, TXN_RESULT result, string? text, string picture)
     {
         using var world = new StoreWorld();
         var listener = new Listener();
@@ -42,6 +43,8 @@ public sealed class PurchaseAnswersTests
         Assert.False(StoreWorld.Thanks.IsWindowVisible());
         Assert.Equal(text is not null, StoreWorld.Canceled.IsWindowVisible());
         if (text is not null) Assert.Equal(Language.Get(text, StoreTexts.Sheet), StoreWorld.Canceled.textError!.Text);
+        world.Step(0.5);
+        Assert.Contains(world.Host.Draws.LastFrame.BySprite(picture), c => c.Source is { } s && s.IsChildOf(StoreWorld.Canceled.SceneObject));
         Assert.False(world.Iap.History!.IsDepositor());
     }
 

@@ -40,25 +40,29 @@ internal static class PrivacyPolicyUtils
             callbackOnShowen();
             return;
         }
-        string title = Predef(isNewUser ? "PrivacyPolicy.TitleNewUser" : "PrivacyPolicy.TitleOldUser");
-        string button = Predef(isNewUser ? "PrivacyPolicy.ButtonNewUser" : "PrivacyPolicy.ButtonOldUser");
+        string title = isNewUser ? "PrivacyPolicy.TitleNewUser" : "PrivacyPolicy.TitleOldUser";
+        string button = isNewUser ? "PrivacyPolicy.ButtonNewUser" : "PrivacyPolicy.ButtonOldUser";
+        ShowPrivacyPolicy(Language.Key(title, "Predef"), () => Body(isNewUser), Language.Key(button, "Predef"), callbackOnShowen, isNewUser);
+    }
+
+    // The body with its link words, in the current language.
+    private static string Body(bool isNewUser)
+    {
         string format = Predef(isNewUser ? "PrivacyPolicy.BodyNewUser" : "PrivacyPolicy.BodyOldUser");
         string link = Predef(isNewUser ? "PrivacyPolicy.LinkWordNewUser" : "PrivacyPolicy.LinkWordOldUser");
         string link1 = Predef("PrivacyPolicy.LinkWord1OldUser");
-        string body = format.Replace("{0}", PackingLink(link, PolicyUrl)).Replace("{1}", PackingLink(link1, PolicyUrl));
-        ShowPrivacyPolicy(title, body, button, callbackOnShowen, isNewUser);
+        return format.Replace("{0}", PackingLink(link, PolicyUrl)).Replace("{1}", PackingLink(link1, PolicyUrl));
     }
 
     /// <summary>Shows the dialog: the first button (1) accepts and calls back; the second (0) opens the policy page and
-    /// asks again, saying where the page is when it could not be opened.</summary>
-    public static void ShowPrivacyPolicy(string title, string body, string secondButton, Action callbackOnShowen, bool isNewUser) =>
+    /// asks again, saying where the page is when it could not be opened. Its texts follow a language switch.</summary>
+    public static void ShowPrivacyPolicy(Func<string> title, Func<string> body, Func<string> secondButton, Action callbackOnShowen, bool isNewUser) =>
         ShowPrivacyPolicy(title, body, secondButton, callbackOnShowen, isNewUser, linkFailed: false);
 
-    private static void ShowPrivacyPolicy(string title, string body, string secondButton, Action callbackOnShowen, bool isNewUser, bool linkFailed)
+    private static void ShowPrivacyPolicy(Func<string> title, Func<string> body, Func<string> secondButton, Action callbackOnShowen, bool isNewUser, bool linkFailed)
     {
-        string more = Predef("PrivacyPolicy.MoreButton");
-        string shown = linkFailed ? body + "\n\n" + Predef("PrivacyPolicy.LinkFailed").Replace("{0}", PolicyUrl) : body;
-        NativeDialog.ShowDialog(title, shown, more, secondButton, result =>
+        Func<string> shown = linkFailed ? () => body() + "\n\n" + Predef("PrivacyPolicy.LinkFailed").Replace("{0}", PolicyUrl) : body;
+        NativeDialog.ShowDialog(title, shown, Language.Key("PrivacyPolicy.MoreButton", "Predef"), secondButton, result =>
         {
             if (result == 1)
             {
@@ -88,18 +92,18 @@ internal static class NativeDialog
         UIMainController.Instance?.HasWindow(UIConstants.POPUP_SERVICE_PRIVACY_POLICY) != true
         || UIMainController.Instance.GetWindow(UIConstants.POPUP_SERVICE_PRIVACY_POLICY)?.IsWindowCompletelyClosed() != false;
 
-    public static void ShowDialog(string title, string body, string acceptButton, string cancelButton, Action<int> resultCallback)
+    public static void ShowDialog(Func<string> title, Func<string> body, Func<string> acceptButton, Func<string> cancelButton, Action<int> resultCallback)
     {
         if (StartupWindows.Get<UIServicePopup>(UIConstants.POPUP_SERVICE_PRIVACY_POLICY) is not { } popup)
         {
             Engine.Diagnostics.Log.Error("[NativeDialog] No dialog window: the answer waits");
             return;
         }
-        popup.OpenPopup(p =>
+        popup.OpenLocalized(p =>
         {
             if (p.CallbackType == PopupCallbackType.Accepted) resultCallback(1);
             else if (p.CallbackType == PopupCallbackType.Denied) resultCallback(0);
-        }, title, cancelButton, acceptButton, PlainLinks(body));
+        }, title, cancelButton, acceptButton, () => PlainLinks(body()));
         popup.MustAnswer();
     }
 

@@ -13,7 +13,7 @@ internal static partial class StartupWindows
     private static UIElement StartScreen()
     {
         var window = new UIStartScreenWindow();
-        var start = Button("StartButton", RectBox.At(TextAnchor.LowerCenter, 480, 140, 0, 420), AcceptColor, Language.Get("StartScreen.Start", "Predef"), out _);
+        var start = Button("StartButton", RectBox.At(TextAnchor.LowerCenter, 480, 140, 0, 420), AcceptColor, Language.Key("StartScreen.Start", "Predef"), out _);
         var reset = Button("ResetButton", RectBox.At(TextAnchor.LowerLeft, 260, 100, 40, 40), DenyColor, "Reset", out _);
         var cheat = Button("CheatButton", RectBox.At(TextAnchor.LowerRight, 260, 100, -40, 40), DenyColor, "Cheats", out _);
         var facebook = Button("FacebookButton", RectBox.At(TextAnchor.LowerCenter, 480, 120, 0, 260), Color.FromHex("#3F6AD9"), "Social login", out _);

@@ -151,7 +151,8 @@ internal static partial class StartupWindows
     private static UIElement MatchLoading()
     {
         var window = new UIMatchLoadingScreen();
-        var caption = Styled(Text("Caption", RectBox.Centered(900, 120, 0, -40), 64, TitleColor), Language.Get("LoadingScreen.Loading...", "Predef"));
+        var caption = Text("Caption", RectBox.Centered(900, 120, 0, -40), 64, TitleColor);
+        caption.SetLocalized(Language.Key("LoadingScreen.Loading...", "Predef"));
         var dots = new Panel("Dots") { Box = RectBox.Centered(160, 160, 0, 140), BackgroundName = SpriteLibrary.Circle, Color = AcceptColor };
         return Screen(UIConstants.WINDOW_MATCH_LOADING_SCREEN, window, Title(300), dots, caption);
     }

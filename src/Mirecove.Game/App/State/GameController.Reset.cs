@@ -145,7 +145,8 @@ internal sealed partial class GameController
 
     /// <summary>The time since the latest session this device has seen: one whose time lies after now (the clock
     /// was set back, then forward again) is not crossed, so no absence is counted twice and none is below 0. The next
-    /// heart's wait runs on by it.</summary>
+    /// heart's wait and the build timers run on by it; a clock behind that session, set right while the game runs,
+    /// gives nothing either.</summary>
     private void MeasureAbsence()
     {
         if (_storage is null) return;
@@ -155,6 +156,8 @@ internal sealed partial class GameController
         long saved = _storage.GetLastSessionTime(), since = Math.Max(saved, latest);
         AbsenceTimeInMinutes = Math.Max(0, now - since);
         _hearts.KeepHeartWaitAcrossRestart(saved, AbsenceTimeInMinutes);
+        Quests?.KeepTimersAcrossRestart(saved, AbsenceTimeInMinutes);
+        ClockMoves.Of(Runtime).StartedBehind(since - now);
         Runtime.Prefs.SetString(Constants.PLAYER_PREFS_LATEST_SESSION_TIME, Math.Max(since, now).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Runtime.Prefs.Save();
     }

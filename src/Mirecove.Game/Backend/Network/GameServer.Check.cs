@@ -64,6 +64,7 @@ internal sealed partial class GameServer
             int count = data.requests + data.gifts + (RequestsCount?.Invoke() ?? 0);
             if (RequestsCount is not null) UpdateMessagesCount?.Invoke(count);
             _gsTimer.UpdateServerTS(data.ts);
+            if (data.ts > 0) LastGoodCheck = (data.ts / 1000, _runtime.Time.Realtime);
         }
         OnServerChecked?.Invoke(reply);
     }
@@ -87,6 +88,10 @@ internal sealed partial class GameServer
     public bool CheckReachability() => NetworkReachability.IsReachable(_runtime);
 
     public GameServerTimerResult GetServerTime() => _gsTimer.GetCurrentServerTS();
+
+    /// <summary>The server time (Unix seconds) of the last check answered, and the engine's real time it came at;
+    /// null before one. A clock made later carries on from it.</summary>
+    public (long ServerSeconds, double Realtime)? LastGoodCheck { get; private set; }
 
     public void UpdateServerTS(long ts) => _gsTimer.UpdateServerTS(ts);
 

@@ -29,6 +29,11 @@ public sealed partial class LocalStorage
     /// <summary>Runs on the writing thread just before the file is replaced (tests hold a write open with it).</summary>
     internal Action? BeforeFileWrite { get; set; }
 
+    /// <summary>The file system's replace of a file keeping the old one as a backup (source, target, backup); tests
+    /// stand in a backup that cannot be written with it.</summary>
+    internal Action<string, string, string> ReplaceWithBackup { get; set; } =
+        static (source, target, backup) => File.Replace(source, target, backup, ignoreMetadataErrors: true);
+
     /// <summary>Whether the folder holds a save file or a backup the game would read.</summary>
     public bool SaveExists() => ReadOrder().Any(File.Exists);
 
@@ -94,11 +99,7 @@ public sealed partial class LocalStorage
             if (!File.Exists(target)) File.Move(temp, target);
             // A record repaired at read goes only where no backup would be lost for it.
             else if (isSave && !_rotateBackup && File.Exists(backup)) File.Move(temp, target, overwrite: true);
-            else
-            {
-                File.Replace(temp, target, backup, ignoreMetadataErrors: true);
-                if (backup == target + BackupSuffix) DropBesideBackup(target);
-            }
+            else ReplaceKeepingBackup(temp, target, backup);
             if (isSave) DropBesideAfterHomeWrite(target);
         }
         catch

@@ -4,7 +4,8 @@ namespace Mirecove.Game.Backend.Save;
 
 // Where the save lives: "data.json", or, while a folder holds that name (a tool or a hand made it), the file beside
 // it, so that the game keeps saving; the next start reads it from there, and once the folder is gone it moves home.
-// Its backup is "data.json.bak" the same way: while a folder holds that name, "data.json.beside.bak".
+// Its backup is "data.json.bak" the same way: while a folder holds that name, or a file there cannot be replaced
+// (read-only, immutable), "data.json.beside.bak".
 public sealed partial class LocalStorage
 {
     /// <summary>The save's file while a folder holds the name <see cref="SaveFileName"/>.</summary>
@@ -13,7 +14,7 @@ public sealed partial class LocalStorage
     /// <summary>Ends the name of a file's backup while a folder holds the name of <see cref="BackupSuffix"/>.</summary>
     public const string BesideBackupSuffix = ".beside.bak";
 
-    private int _toldAboutFolder, _toldAboutBackupFolder;
+    private int _toldAboutFolder, _toldAboutBackupFolder, _toldAboutFixedBackup;
 
     /// <summary>The backup of <paramref name="file"/>: "&lt;file&gt;.bak", or, while that is a folder, the file beside it.</summary>
     private string BackupOf(string file)
@@ -24,6 +25,27 @@ public sealed partial class LocalStorage
         if (Interlocked.Exchange(ref _toldAboutBackupFolder, 1) == 0)
             Log.Warning($"[LocalStorage] {backup} is a folder, not a file: the backup is kept beside it, in {beside}");
         return beside;
+    }
+
+    /// <summary>Replaces <paramref name="target"/> with <paramref name="temp"/>, the previous file becoming the backup.
+    /// A backup that cannot be replaced (read-only, immutable) is told once and kept beside it, so that the save
+    /// itself still goes through; once it can be again, the one beside it goes.</summary>
+    private void ReplaceKeepingBackup(string temp, string target, string backup)
+    {
+        string beside = target + BesideBackupSuffix;
+        try
+        {
+            ReplaceWithBackup(temp, target, backup);
+            if (backup == target + BackupSuffix) DropBesideBackup(target);
+            return;
+        }
+        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && backup != beside && File.Exists(temp))
+        {
+            if (Interlocked.Exchange(ref _toldAboutFixedBackup, 1) == 0)
+                Log.Warning($"[LocalStorage] {backup} cannot be replaced ({e.Message}): the backup is kept beside it, in {beside}");
+        }
+        if (File.Exists(target)) ReplaceWithBackup(temp, target, beside);
+        else File.Move(temp, target);
     }
 
     /// <summary>The backup has been written under its own name again: the one kept beside its folder is older now.</summary>
@@ -61,8 +83,14 @@ public sealed partial class LocalStorage
         string main = SaveFilePath;
         var order = new List<string> { main, BackupOf(main) };
         if (main != home) order.Add(BackupOf(home));
-        // A backup kept beside a folder that has gone since.
-        if (!order.Contains(main + BesideBackupSuffix)) order.Add(main + BesideBackupSuffix);
+        // A backup kept beside a folder that has gone since, or beside a backup that could not be replaced: before
+        // that one when it is newer.
+        string besideBackup = main + BesideBackupSuffix;
+        if (!order.Contains(besideBackup))
+        {
+            bool newer = File.Exists(besideBackup) && File.Exists(order[1]) && File.GetLastWriteTimeUtc(besideBackup) > File.GetLastWriteTimeUtc(order[1]);
+            order.Insert(newer ? 1 : order.Count, besideBackup);
+        }
         return order;
     }
 

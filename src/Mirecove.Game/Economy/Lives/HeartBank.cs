@@ -15,6 +15,8 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
     public const long MaxHeartWait = 43200;
 
     private bool _isInfiniteLives;
+    // The clock's moves while running already added to the deadlines (none before the first frame check).
+    private long? _clockShift;
 
     public event GameEventDelegate<ValueChangedArgs<int>>? HeartsChanged;
 
@@ -70,6 +72,16 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
         record.Hearts--;
         InvokeHeartsChanged(new ValueChangedArgs<int>(old, record.Hearts));
         OnLoseLife?.Invoke();
+    }
+
+    /// <summary>Takes back hearts granted by mistake (a grant the back-end refused): down to none at most, raising
+    /// <see cref="HeartsChanged"/> but not <see cref="OnLoseLife"/> (no level was lost).</summary>
+    public void TakeBackHearts(int count)
+    {
+        var record = progress();
+        int old = record.Hearts;
+        record.Hearts = Math.Max(0, old - Math.Max(0, count));
+        if (record.Hearts != old) InvokeHeartsChanged(new ValueChangedArgs<int>(old, record.Hearts));
     }
 
     /// <summary>The cost of a lost or abandoned level: a heart unless lives are unlimited; the streaks count a loss in every case.</summary>
@@ -136,7 +148,12 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
         }
     }
 
-    public void UpdateInfinityLives() => IsInfiniteLives = progress().InfinityLivesFinishTime >= DateTimeUtils.GetCurrentTime();
+    public void UpdateInfinityLives()
+    {
+        var record = progress();
+        FollowClockMoves(record);
+        IsInfiniteLives = record.InfinityLivesFinishTime >= DateTimeUtils.GetCurrentTime();
+    }
 
     /// <summary>
     /// On resume: a clock moved back past the last session (by more than <see cref="ProgressData.ClockBackTolerance"/>
@@ -166,11 +183,22 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
 
     public void InvokeHeartsChanged(ValueChangedArgs<int> args) => HeartsChanged?.Invoke(args);
 
-    /// <summary>Per frame: starts recovering below the maximum, grants every heart whose due time has passed, stops at the maximum.</summary>
+    private void FollowClockMoves(ProgressData record)
+    {
+        long shift = ClockMoves.Current?.Observe() ?? 0, moved = shift - (_clockShift ?? shift);
+        _clockShift = shift;
+        if (moved == 0) return;
+        if (record.WaitingForNextHeart) record.NextHeartRecoveryTime += moved;
+        if (_isInfiniteLives) record.InfinityLivesFinishTime += moved;
+    }
+
+    /// <summary>Per frame: starts recovering below the maximum, grants every heart whose due time has passed, stops at
+    /// the maximum. A clock moved while running moves the next heart's due time and the end of unlimited lives with it.</summary>
     public void UpdateHearts()
     {
         var record = progress();
         long now = DateTimeUtils.GetCurrentTime();
+        FollowClockMoves(record);
         if (!record.WaitingForNextHeart)
         {
             if (IsHeartsLimitReached()) return;

@@ -70,10 +70,10 @@ internal class UILivesPopup : UIPopupWindow
         if (HeartBank.Current is not { } hearts || !hearts.IsProgressLoaded()) return;
         timerUpdater?.StopUpdater();
         if (infinite && hearts.GetInfinityLivesTimeLeft() > 0)
-            timerUpdater?.StartUpdater(() => SetMain(string.Format(CultureInfo.InvariantCulture, Language.Get(LIVES_INFINITY, "Common"), GetTimeFormat(hearts.GetInfinityLivesTimeLeft()))), 1f);
+            timerUpdater?.StartUpdater(() => SetMain(() => string.Format(CultureInfo.InvariantCulture, Language.Get(LIVES_INFINITY, "Common"), GetTimeFormat(hearts.GetInfinityLivesTimeLeft()))), 1f);
         else
         {
-            SetMain(Language.Get(LIVES_FULL, "Common"));
+            SetMain(Language.Key(LIVES_FULL, "Common"));
             if (heartsCount is not null) heartsCount.Text = hearts.GetHearts().ToString(CultureInfo.InvariantCulture);
         }
         infinityIcon?.SetActive(infinite);
@@ -83,8 +83,5 @@ internal class UILivesPopup : UIPopupWindow
     /// <summary>The shared countdown clock (days and hours from a day on, never losing the days).</summary>
     public static string GetTimeFormat(long seconds) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(seconds);
 
-    private void SetMain(string text)
-    {
-        if (mainText is not null) mainText.Text = text;
-    }
+    private void SetMain(Func<string> text) => mainText?.SetLocalized(text);
 }

@@ -23,6 +23,7 @@ internal sealed class UIMoreGamesTab : Component
             item.SceneObject.SetActive(true);
             if (item.GameImage is not null) item.GameImage.SpriteName = game.SpriteAsset.bundlePath is { Length: > 0 } path ? path : EconomyArt.Gift;
             item.link = game.AndroidReference;
+            if (game.TextKey.Length > 0) item.GetMoreTextKey = game.TextKey;
             item.ShowText();
             Items.Add(item);
         }

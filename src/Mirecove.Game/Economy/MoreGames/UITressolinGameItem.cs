@@ -20,7 +20,7 @@ internal sealed class UITressolinGameItem : Component
 
     public void ShowText()
     {
-        if (OnGetRewardText is not null) OnGetRewardText.Text = Language.Get(GetMoreTextKey, GetMoreSheetTitle);
+        OnGetRewardText?.SetLocalized(Language.Key(GetMoreTextKey, GetMoreSheetTitle));
     }
 
     /// <summary>Opens the store page; only https addresses from the content leave the game.</summary>

@@ -20,4 +20,11 @@ internal sealed class UnlimitedLivesReward(int amount) : BaseReward(amount)
             ? string.Format(Language.Get("TimerFormat.OnlyHours", "Common"), hours)
             : string.Format(Language.Get("TimerFormat.OnlyMinutes", "Common"), time.Minutes);
     }
+
+    /// <summary>"1 h of unlimited lives" ("UnlimitedLives.For" of the sheet "Common"; the time alone without it).</summary>
+    public static string InWords(int amount)
+    {
+        string pattern = Language.Has("UnlimitedLives.For", "Common") ? Language.Get("UnlimitedLives.For", "Common") : "{0}";
+        return pattern.Replace("{0}", GetLeftTime(amount), StringComparison.Ordinal);
+    }
 }

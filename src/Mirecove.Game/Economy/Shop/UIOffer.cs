@@ -1,3 +1,4 @@
+using Mirecove.Game.Content.Localization;
 using System.Globalization;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
@@ -18,7 +19,7 @@ internal sealed class UIOffer : Component
     public void Show(ShopItem item, Price price)
     {
         if (picture is not null) picture.SpriteName = item.Picture;
-        if (nameText is not null) nameText.Text = item.LocalizedName;
+        nameText?.SetLocalized(() => item.LocalizedName);
         if (priceIcon is not null) priceIcon.SpriteName = price.GetIcon() ?? CurrencyIcons.Of(price.currencyType) ?? "";
         if (priceText is not null) priceText.Text = price.value.ToString(CultureInfo.InvariantCulture);
     }

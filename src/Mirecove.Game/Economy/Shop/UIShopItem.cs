@@ -40,7 +40,7 @@ internal sealed class UIShopItem : UIObject<ShopItem>
         if (Origin is not { } item) return;
         status = item.status;
         if (iconImage is not null) iconImage.SpriteName = item.GetIconPrefab();
-        if (nameText is not null) nameText.Text = item.LocalizedName;
+        nameText?.SetLocalized(() => item.LocalizedName);
         bool side = num == 0 || num == PAGE_SIZE - 1;
         if (background is not null)
         {
@@ -97,7 +97,7 @@ internal sealed class UIShopItem : UIObject<ShopItem>
     public void SetBoughtButton()
     {
         if (Origin is not { } item) return;
-        if (boughtButtonText is not null) boughtButtonText.Text = item.LocalizedBoughtText;
+        boughtButtonText?.SetLocalized(() => item.LocalizedBoughtText);
         boughtButton?.OnClick.RemoveAllListeners();
         boughtButton?.OnClick.AddListener(item.BoughtAction);
     }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Content.Localization;
 using System.Globalization;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
@@ -30,6 +31,9 @@ public class UIBaseProduct : Component
     {
         if (text is not null) text.Text = value;
     }
+
+    /// <summary>A text made again after each language switch (a duration's unit).</summary>
+    protected void SetText(Func<string> value) => text?.SetLocalized(value);
 
     protected static string Count(BaseProduct? product) => (product?.Count ?? 0).ToString(CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Content.Localization;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Rewards;
@@ -16,7 +17,7 @@ internal sealed class UIDayRewardProduct : UIBaseProduct
         set
         {
             base.Origin = value;
-            SetText(Text(value as Product));
+            SetText(() => Text(value as Product));
         }
     }
 

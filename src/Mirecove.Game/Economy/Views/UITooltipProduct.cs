@@ -1,3 +1,4 @@
+using Mirecove.Game.Content.Localization;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy.Products;
@@ -30,7 +31,7 @@ internal sealed class UITooltipProduct : UIBaseProduct, Foundation.UI.Containers
     }
 
     /// <summary>Above 1: the unlimited-lives duration or the count; otherwise empty.</summary>
-    public void SetText(Product node) => SetText(TooltipText(node));
+    public void SetText(Product node) => SetText(() => TooltipText(node));
 
     public static string TooltipText(Product node) =>
         node.Count <= 1 ? "" : node.Source is InfinityLivesSource ? UnlimitedLivesReward.GetLeftTime(node.Count) : Count(node);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Rewards;
 
@@ -16,5 +17,5 @@ internal sealed class UIUnlimitedLivesProduct : UIBaseProduct
         }
     }
 
-    public void UpdateText() => SetText(UnlimitedLivesReward.GetLeftTime(origin?.Count ?? 0));
+    public void UpdateText() => SetText(() => UnlimitedLivesReward.GetLeftTime(origin?.Count ?? 0));
 }

@@ -11,6 +11,8 @@ using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Chests;
 
 /// <summary>
@@ -153,14 +155,14 @@ internal sealed class UIChestPopup : UISpecialEventPopup
         foreach (var part in parts)
             if (part.IsChestAvailable && !_viewParts.Contains(part)) CreateChest(part);
         if (progressText is not null && parts.Count > 0)
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.ChestNext", "Next chest at level {0}"), parts[0].NextChestLevel);
+            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.ChestNext", "Next chest at level {0}"), parts[0].NextChestLevel));
         if (isOpenFromChest || IsOpeningChest) return;
         for (int i = 0; i < m_UIItems.Count; i++)
         {
             var part = _viewParts[i];
             var view = m_UIItems[i];
             if (view.levelText is not null)
-                view.levelText.Text = part.CanGetReward ? Texts.Get("Events.ChestReady", "Ready!") : string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.ChestLevel", "Level {0}"), part.NextChestLevel);
+                view.levelText.SetLocalized(() => part.CanGetReward ? Texts.Get("Events.ChestReady", "Ready!") : string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.ChestLevel", "Level {0}"), part.NextChestLevel));
             if (view.progressText is not null) view.progressText.Text = part.CurrentProgress.ToString(CultureInfo.InvariantCulture) + "/" + part.Step.ToString(CultureInfo.InvariantCulture);
             view.IsOpenButtonOn = part.CanGetReward && view.useButton;
             if (part.autoChestRewardMode && part.CanGetReward)

@@ -4,8 +4,9 @@ using Mirecove.Game.Backend.Save.Sections;
 namespace Mirecove.Game.Events;
 
 /// <summary>
-/// The runs whose end steps have run, kept by id and start date in the events' shared store: a run stays ended when
-/// the clock is set back inside its dates, so it neither starts again fresh nor pays its rewards twice.
+/// The runs whose end steps have run on a trusted clock, kept by id and start date in the events' shared store: such a
+/// run stays ended when the clock is set back inside its dates, so it neither starts again fresh nor pays its rewards
+/// twice. A run a device clock set far ahead ended is not kept here (<see cref="EventItem.EndIsTrusted"/>).
 /// </summary>
 internal static class EndedEvents
 {

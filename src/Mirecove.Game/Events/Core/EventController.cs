@@ -207,8 +207,8 @@ internal sealed class EventController : IEventTaskLogicSource, IEventSectionWrit
         if (item.IsEventEnd())
         {
             // Over already, or ended before the clock was set back: nothing of it starts, the run stays ended when
-            // the clock goes back later, and the clone is dropped.
-            EndedEvents.Mark(item.EventPrefs, item.id, item.StartDate);
+            // the clock goes back later (when a trusted clock ended it), and the clone is dropped.
+            item.MarkEndedIfTrusted();
             item.Clear();
             return;
         }

@@ -92,16 +92,35 @@ public abstract class EventItem : Node, Story.Nodes.IEventPopupOwner
         OnUpdateEventCall();
     }
 
-    /// <summary>The end steps; they may run many times, so every part's end is repeatable.</summary>
+    /// <summary>The end steps; they may run many times, so every part's end is repeatable. The run stays ended for
+    /// good only when the clock that ended it is trusted (<see cref="EndIsTrusted"/>).</summary>
     public virtual void EndEvent()
     {
         if (!Inited) Init();
         Ending = true;
-        EndedEvents.Mark(EventPrefs, id, StartDate);
+        MarkEndedIfTrusted();
         Log.Info($"Event = {id} end");
     }
 
-    public virtual bool IsStarted() => Started;
+    /// <summary>The longest a device clock may read past an event's end (beyond the event's own length) and still be
+    /// trusted to have ended it.</summary>
+    public const int MinTrustedOverrun = 86400;
+
+    /// <summary>Whether the clock now may end this run for good: the back-end's clock, an event with no end date (its
+    /// own steps ended it), or the device's clock read no further past the end than the event's own length (at least
+    /// a day). A device clock set years ahead ends the run for now only: at the right date it runs again.</summary>
+    public bool EndIsTrusted() =>
+        EndDate <= 0 || EventClock.IsBackends(Runtime) || Clock() <= EndDate + (long)Math.Max(EndDate - StartDate, MinTrustedOverrun);
+
+    /// <summary>Records the run as ended for good when the clock that ends it is trusted.</summary>
+    public void MarkEndedIfTrusted()
+    {
+        if (EndIsTrusted()) EndedEvents.Mark(EventPrefs, id, StartDate);
+    }
+
+    /// <summary>Started, and its start has come on the events' clock: a run first started with the clock ahead stays
+    /// started (it is never set back) but does not run while the clock is set back before its start.</summary>
+    public virtual bool IsStarted() => Started && StartDate <= Clock();
 
     public virtual bool IsAvailable() => true;
 

@@ -122,6 +122,11 @@ internal static class EventClock
     public static long Trusted() => Engine.Core.Runtime.CurrentOrNull is { } runtime ? Trusted(runtime) : Device();
 #pragma warning restore RS0030
 
+    /// <summary>Whether <see cref="Trusted(Engine.Core.Runtime)"/> reads the back-end's clock (it has answered) rather than the device's.</summary>
+    public static bool IsBackends(Engine.Core.Runtime? runtime) =>
+        runtime is not null && Backend.Network.ConstantsNetwork.HasServer() && runtime.Services.Find<Backend.Network.GameServer>() is { } server
+        && server.GetServerTime().status != Backend.Network.GameServerTimerStatus.NotConnected;
+
     /// <summary>As <see cref="Trusted()"/>, for the world of <paramref name="runtime"/>.</summary>
     public static long Trusted(Engine.Core.Runtime runtime)
     {

@@ -42,7 +42,7 @@ internal sealed class EventStorageHandler : IStorageHandler
             if (item.IsEventEnd())
             {
                 if (item.IsStarted()) item.EndEvent();
-                else EndedEvents.Mark(section.GetPrefs(), item.id, item.StartDate);
+                else item.MarkEndedIfTrusted();
                 section.events.RemoveAt(i);
                 item.Clear();
                 continue;

@@ -6,7 +6,8 @@ namespace Mirecove.Game.Events;
 /// <summary>
 /// The back-end's time as the events read it, one per world: the server time of the last state check, carried on by
 /// the engine's real time since that check. So countdowns run and events end while the server is away, and the device
-/// clock, whichever way it is moved, changes nothing. Until the first check it hears, the server clock's own reading.
+/// clock, whichever way it is moved, changes nothing. Made after checks were answered, it starts from the last of them;
+/// before any, it gives the server clock's own reading.
 /// </summary>
 internal sealed class ServerTimeCarry
 {
@@ -22,6 +23,7 @@ internal sealed class ServerTimeCarry
     {
         if (runtime.Services.Find<ServerTimeCarry>() is { } found) return found;
         var made = new ServerTimeCarry(() => runtime.Time.Realtime);
+        if (server.LastGoodCheck is { } last) made.Synced(last.ServerSeconds, last.Realtime);
         server.OnServerChecked += reply =>
         {
             if (reply.Status == GameServerResponseStatus.Ok && reply.data is { ts: > 0 } data) made.Synced(data.ts / 1000);
@@ -31,10 +33,13 @@ internal sealed class ServerTimeCarry
     }
 
     /// <summary>The server said its time (Unix seconds) just now.</summary>
-    public void Synced(long serverTime)
+    public void Synced(long serverTime) => Synced(serverTime, _realtime());
+
+    /// <summary>The server said its time (Unix seconds) at the engine's real time <paramref name="at"/>.</summary>
+    public void Synced(long serverTime, double at)
     {
         _serverTime = serverTime;
-        _syncedAt = _realtime();
+        _syncedAt = at;
         _synced = true;
     }
 

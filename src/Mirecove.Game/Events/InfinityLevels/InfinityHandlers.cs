@@ -12,6 +12,8 @@ using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.InfinityLevels;
 
 /// <summary>A view of the infinity-levels popup: told the event at the first filling, on every refresh and on play.</summary>
@@ -35,7 +37,7 @@ internal sealed class UIStageInfinityLevelsEventItemHandler : UIInfinityLevelsEv
     public override void UpdateProgress(InfinityLevelsEventItem item)
     {
         if (item.GetPart<InfinityLevelEventPart>() is not { } levelPart || levelPart.GetBlock() is not { } block) return;
-        if (stageText is not null) stageText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get(STAGE_LOCALIZATION, "Stage {0}"), block.stage + 1);
+        if (stageText is not null) stageText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get(STAGE_LOCALIZATION, "Stage {0}"), block.stage + 1));
         if (block.maxLevel <= 0 || block.currentLevel < block.maxLevel) return;
         levelPart.IncreaseStage();
         popup?.UpdateElements();
@@ -101,7 +103,7 @@ internal sealed class UIGiftEventItemHandler : UIInfinityLevelsEventItemHandler
             return;
         }
         bool complete = CheckLevel(block) && rewardPart is not null && reward is not null;
-        if (caption is not null) caption.Text = complete ? Texts.Get("Events.StageGiftOpened", "Stage complete! Your gift:") : Texts.Get("Events.StageGift", "Stage gift");
+        if (caption is not null) caption.SetLocalized(() => complete ? Texts.Get("Events.StageGiftOpened", "Stage complete! Your gift:") : Texts.Get("Events.StageGift", "Stage gift"));
         if (giftProducts is not null) Chests.UIChestCards.Row(giftProducts, reward?.Products ?? []);
         if (!complete) return;
         Log.Info("Initialize rewards");

@@ -15,6 +15,8 @@ using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Start;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.InfinityLevels;
 
 // Spelled as the authored data names it.
@@ -382,8 +384,8 @@ internal sealed class UIPictureOpenWindow : UIPopupWindow
         int counter = Runtime.Services.Find<Match3.Progress.LevelProgress>()?.GetMatch3Level(InfinityLevelsDifficultyDistribution.Key, Match3Type.Event) ?? 1;
         int index = PictureIndex(counter, images.Count);
         int n = index + 1;
-        if (title is not null) title.Text = Texts.Get("InfinityLevels_TitlePic" + n.ToString(CultureInfo.InvariantCulture), Texts.Get("Events.PictureTitle", "Picture complete!"));
-        if (description is not null) description.Text = Texts.Get("InfinityLevels_DescPic" + n.ToString(CultureInfo.InvariantCulture), "");
+        if (title is not null) title.SetLocalized(() => Texts.Get("InfinityLevels_TitlePic" + n.ToString(CultureInfo.InvariantCulture), Texts.Get("Events.PictureTitle", "Picture complete!")));
+        if (description is not null) description.SetLocalized(() => Texts.Get("InfinityLevels_DescPic" + n.ToString(CultureInfo.InvariantCulture), ""));
         if (picture is not null && index < images.Count) picture.BackgroundName = images[index];
     }
 

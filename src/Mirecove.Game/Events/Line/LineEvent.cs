@@ -16,6 +16,8 @@ using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Line;
 
 /// <summary>The line event: every won level of a listed branch is a step along the line; some steps carry a chest,
@@ -177,7 +179,7 @@ internal sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
         int max = Math.Max(1, part.MaxStep);
         int walked = Math.Min(item.CurrentLevel, max);
         if (progressText is not null)
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Steps: {0} of {1}"), walked, max);
+            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Ribbon road: step {0} of {1}"), walked, max));
     }
 
     /// <summary>The last chest has been shown: the line closes.</summary>
@@ -202,15 +204,17 @@ internal static class LineRow
         track.SetParent(row, worldPositionStays: false);
         var done = new Panel("Walked") { Box = RectBox.At(TextAnchor.MiddleLeft, 720f * walked / max, 24), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
         track.Children.Add(done);
-        foreach (var chest in part.ChestPacks)
+        var packs = part.ChestPacks;
+        for (int index = 0; index < packs.Count; index++)
         {
+            var chest = packs[index];
             if (chest.Level < showFrom) continue;
             bool taken = chest.Level <= current;
             float x = -360 + 720f * chest.Level / max;
             var icon = new Panel("Chest" + chest.Level) { Box = RectBox.At(TextAnchor.UpperCenter, 110, 110, x, -20), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0) };
             icon.Image.RaycastTarget = false;
             icon.SetParent(row, worldPositionStays: false);
-            var picture = Chests.UIChestPicture.Build(icon, 6);
+            var picture = Chests.UIChestPicture.Build(icon, 6, SkinOf(part, index));
             picture.Transform.LocalScale = new System.Numerics.Vector2(0.55f);
             picture.ShowOpen(taken, 0);
             var step = Text("Step", RectBox.At(TextAnchor.LowerCenter, 110, 40, 0, -44), 30, TitleColor);
@@ -223,4 +227,10 @@ internal static class LineRow
             button.OnClick.AddListener(() => onTap(chest, point));
         }
     }
+
+    /// <summary>The skin the chest of that place wears on the road: a golden chest is golden here too.</summary>
+    public static string SkinOf(LineEventPart part, int index) =>
+        index < part.uiChests.Count && part.uiChests[index] is { } template && Chests.ChestViews.Templates.TryGetValue(template, out var skins)
+            ? skins.Default
+            : Chests.UIChestPicture.DefaultSkin;
 }

@@ -16,6 +16,8 @@ using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Match3.UI.Level;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Line;
 
 /// <summary>
@@ -67,7 +69,7 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         rewards = [.. part.ChestPacks];
         ShowChests(step => step >= item.CurrentLevel, part);        // the chests passed earlier are gone
         if (caption is not null)
-            caption.Text = chest ? Texts.Get("Events.LineChest", "You reached a chest!") : string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Steps: {0} of {1}"), Math.Min(item.CurrentLevel, part.MaxStep), part.MaxStep);
+            caption.SetLocalized(() => chest ? Texts.Get("Events.LineChest", "You reached a chest!") : string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Ribbon road: step {0} of {1}"), Math.Min(item.CurrentLevel, part.MaxStep), part.MaxStep));
         StartTimer();
         if (!chest) return;
         foreach (var each in m_Chests) each.Interactable = false;

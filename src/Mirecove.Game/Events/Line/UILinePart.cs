@@ -9,6 +9,8 @@ using Mirecove.Game.Events.Views;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Line;
 
 /// <summary>
@@ -115,7 +117,7 @@ internal abstract class UILinePart : UIEventWindow
     public void UpdateTimerText()
     {
         int left = Math.Max(0, Item?.GetSecondsLeft() ?? 0);
-        if (timerTextElement is not null) timerTextElement.Text = UIEventNotification.Countdown(left);
+        if (timerTextElement is not null) timerTextElement.SetLocalized(() => UIEventNotification.Countdown(left));
         if (timerBackground is not null) timerBackground.Color = left >= 30 * 60 ? Under30mins : Below30mins;
     }
 

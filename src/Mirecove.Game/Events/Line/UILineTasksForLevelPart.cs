@@ -7,6 +7,8 @@ using Mirecove.Game.Events.Views;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Line;
 
 /// <summary>The line on the level-start window: the chests still ahead (each step after the one reached), the step of
@@ -22,7 +24,7 @@ internal sealed class UILineTasksForLevelPart : UILinePart
         int current = m_LineEventItem!.CurrentLevel;
         ShowChests(step => step > current, part);
         var next = part.ChestPacks.Where(c => c.Level > current).Select(c => c.Level).DefaultIfEmpty(part.MaxStep).Min();
-        if (caption is not null) caption.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineNextChest", "Ribbon road: next prize at step {0}"), next);
+        if (caption is not null) caption.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineNextChest", "Ribbon road: next prize at step {0}"), next));
         StartTimer();
     }
 

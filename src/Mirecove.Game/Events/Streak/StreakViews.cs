@@ -13,6 +13,8 @@ using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Streak;
 
 /// <summary>
@@ -81,7 +83,7 @@ internal sealed class UIStreakEventPopup : UISpecialEventPopup
             else view.Deactivate(0, 0);
         }
         if (progressText is not null)
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.StreakStage", "Wins in a row: {0} of {1}"), stage, item.MaxLevel);
+            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.StreakStage", "Wins in a row: {0} of {1}"), stage, item.MaxLevel));
     }
 
     private void PlaceFish(int index)
@@ -130,6 +132,10 @@ internal sealed class UIStreakEventPopup : UISpecialEventPopup
             drips[i] = drip;
             if (i == 0) continue;
             items[i - 1] = UIStreakItem.Build(area, "Stage" + i, RectBox.Centered(210, 190, x, 40));
+            var words = Text("Words", RectBox.Centered(224, 76, x, -96), 24, TextColor);
+            words.TextBlock.Wrap = true;
+            area.Children.Add(words);
+            items[i - 1].words = words.TextBlock;
             var label = Text("StageNumber", RectBox.Centered(80, 50, x, -240), 36, TitleColor);
             label.Text = i.ToString(CultureInfo.InvariantCulture);
             area.Children.Add(label);
@@ -210,7 +216,7 @@ internal sealed class UIStreakForLevelWindow : UIEventWindow
 
     public void UpdateTimerText()
     {
-        if (timerTextElement is not null) timerTextElement.Text = UIEventNotification.Countdown(Math.Max(0, GetSecondsLeft()));
+        if (timerTextElement is not null) timerTextElement.SetLocalized(() => UIEventNotification.Countdown(Math.Max(0, GetSecondsLeft())));
     }
 
     public int GetSecondsLeft() => m_SpecialEvent?.GetSecondsLeft() ?? 0;

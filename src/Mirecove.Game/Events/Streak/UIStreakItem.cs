@@ -5,6 +5,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Events.Chests;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
@@ -21,6 +22,9 @@ internal sealed class UIStreakItem : Component
     public const string IDLE_ANIMATION = "idle";
 
     public UIElement? points;
+
+    /// <summary>What the stage gives, in words, where the card has room for them (the popup's track).</summary>
+    public Engine.UI.TextBlock? words;
     public SceneObject? check, bubblesFxGO, passed;
 
     /// <summary>The check mark in the corner, and large in the middle of a passed card without products.</summary>
@@ -63,6 +67,7 @@ internal sealed class UIStreakItem : Component
             points.Children.Add(icon);
             x += 110;
         }
+        words?.SetLocalized(() => Views.RewardWords.Of(products));
     }
 
     public void SetBubbles(bool on) => bubblesFxGO?.SetActive(on);

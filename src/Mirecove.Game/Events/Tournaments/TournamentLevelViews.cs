@@ -11,6 +11,8 @@ using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Tournaments;
 
 /// <summary>
@@ -253,7 +255,7 @@ internal sealed class UITournamentLoseScoresSubPart : UIEventWindow
             return;
         }
         SceneObject.SetActive(true);
-        if (m_ScoresLabel is not null) m_ScoresLabel.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Tournament.LosePoints", "You lose {0} tournament points"), points);
+        if (m_ScoresLabel is not null) m_ScoresLabel.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Tournament.LosePoints", "You lose {0} tournament points"), points));
         base.OpenWindow();
     }
 

@@ -6,6 +6,8 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.Events.Views;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Tournaments;
 
 /// <summary>
@@ -64,7 +66,7 @@ internal class UITournamentNotification : UIEventNotification
             timerUpdater?.StopUpdater();
             if (timerTextElement is null) return;
             timerTextElement.SceneObject.SetActive(true);
-            timerTextElement.Text = Texts.Get("Tournament.Offline", "Offline");
+            timerTextElement.SetLocalized(() => Texts.Get("Tournament.Offline", "Offline"));
             return;
         }
         if (GetSecondsLeft() <= 0) return;

@@ -6,6 +6,8 @@ using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Events.Views;
 using Mirecove.Game.Foundation.Windows;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Tournaments;
 
 /// <summary>
@@ -115,13 +117,13 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
 
     public override void InitElements()
     {
-        if (titleText is not null) titleText.Text = Texts.Title(m_Item?.id ?? "Tournament");
+        if (titleText is not null) titleText.SetLocalized(() => Texts.Title(m_Item?.id ?? "Tournament"));
         StartTimer();
         for (int i = 0; i < tabs.Length; i++)
         {
             var part = i < Tournaments.Count ? Tournaments[i].part : null;
             tabs[i].button?.SceneObject.SetActive(part is not null);
-            if (part is not null && tabs[i].label is { } label) label.Text = TabName(part.type);
+            if (part is not null && tabs[i].label is { } label) label.SetLocalized(() => TabName(part.type));
         }
     }
 
@@ -135,7 +137,7 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
             return;
         }
         timerUpdater?.StopUpdater();
-        timerText.Text = Texts.Get("Tournament.Offline", "Offline");
+        timerText.SetLocalized(() => Texts.Get("Tournament.Offline", "Offline"));
     }
 
     public override int GetSecondsLeft() => SelectedPart is { } part ? part.GetSecondsLeft() : base.GetSecondsLeft();
@@ -192,7 +194,7 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
     public void SetRang(TournamentLeaderBoardData? data)
     {
         string rank = data?.list.FirstOrDefault(r => r.mine) is { } mine ? mine.rank.ToString(CultureInfo.InvariantCulture) : "";
-        if (rankText is not null) rankText.Text = rank.Length > 0 ? string.Format(CultureInfo.InvariantCulture, Texts.Get("Tournament.YourPlace", "Your place: {0}"), rank) : "";
+        if (rankText is not null) rankText.SetLocalized(() => rank.Length > 0 ? string.Format(CultureInfo.InvariantCulture, Texts.Get("Tournament.YourPlace", "Your place: {0}"), rank) : "");
         if (rankTextReward is not null) rankTextReward.Text = rankText?.Text ?? rank;
     }
 
@@ -218,7 +220,7 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
 
     public void ShowSomethingWentWrong(bool show)
     {
-        if (show && somethingWentWrongText is not null) somethingWentWrongText.Text = Texts.Get(ErrorKey, "Something went wrong. Try again later.");
+        if (show && somethingWentWrongText is not null) somethingWentWrongText.SetLocalized(() => Texts.Get(ErrorKey, "Something went wrong. Try again later."));
         somethingWentWrong?.SetActive(show);
     }
 
@@ -226,7 +228,7 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
     public void ShowOffline()
     {
         ShowWaiting(false);
-        if (somethingWentWrongText is not null) somethingWentWrongText.Text = Texts.Get(OfflineKey, "Offline: the tournament's board comes back with the connection.");
+        if (somethingWentWrongText is not null) somethingWentWrongText.SetLocalized(() => Texts.Get(OfflineKey, "Offline: the tournament's board comes back with the connection."));
         somethingWentWrong?.SetActive(true);
     }
 

@@ -39,8 +39,8 @@ internal sealed class UITournamentResultPopup : UIPopupWindow
     public void SetData(TournamentType type, int scores, int rank, string? reward = null)
     {
         rewardSprite = reward;
-        if (titleText is not null) titleText.Text = TitleKey(type) is { Length: > 0 } key ? Localized(key, TitleFallback(type)) : "";
-        if (overviewText is not null) overviewText.Text = string.Format(CultureInfo.InvariantCulture, Localized(OVERVIEW, "You took place {0}! Here is your reward."), rank);
+        if (titleText is not null) titleText.SetLocalized(() => TitleKey(type) is { Length: > 0 } key ? Localized(key, TitleFallback(type)) : "");
+        if (overviewText is not null) overviewText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Localized(OVERVIEW, "You took place {0}! Here is your reward."), rank));
         if (scoreText is not null) scoreText.Text = scores.ToString(CultureInfo.InvariantCulture);
         if (rankText is not null) rankText.Text = rank.ToString(CultureInfo.InvariantCulture);
         SetRank(rank, type);

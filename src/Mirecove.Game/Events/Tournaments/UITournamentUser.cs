@@ -82,12 +82,18 @@ internal class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
         face.Image.RaycastTarget = false;
         back.Children.Add(face);
         var picture = Picture(face, "Avatar", RectBox.Centered(70, 70), TournamentAvatars.Face(0));
-        var userName = Text("Name", RectBox.Fill(new Insets(210, 10, 250, 10)), 38, TextColor, TextAnchor.MiddleLeft);
+        var userName = Text("Name", RectBox.Fill(new Insets(210, 10, 290, 10)), 38, TextColor, TextAnchor.MiddleLeft);
         back.Children.Add(userName);
-        var score = Text("Score", RectBox.At(TextAnchor.MiddleRight, 150, height - 20, -95, 0), 40, TitleColor, TextAnchor.MiddleRight);
+        // the points with the tournament's trophy, apart from the reward of the place in a frame of its own: a score
+        // beside a coin read as that many coins
+        Picture(back, "ScoreIcon", RectBox.At(TextAnchor.MiddleLeft, 44, 44, width - 280, 0), TournamentArt.Trophy);
+        var score = Text("Score", RectBox.At(TextAnchor.MiddleRight, 124, height - 20, -106, 0), 40, TitleColor, TextAnchor.MiddleLeft);
         FitNumber(score);
         back.Children.Add(score);
-        var reward = Picture(back, "Reward", RectBox.At(TextAnchor.MiddleRight, 70, 70, -14, 0), TournamentArt.Trophy);
+        var slot = new Panel("RewardSlot") { Box = RectBox.At(TextAnchor.MiddleRight, 86, 86, -8, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 255, 255, 150) };
+        slot.Image.RaycastTarget = false;
+        back.Children.Add(slot);
+        var reward = Picture(slot, "Reward", RectBox.Centered(66, 66), TournamentArt.Trophy);
         var row = back.AddComponent(new T
         {
             backImage = back, rankIcon = medal, avatar = picture, rewardIcon = reward,

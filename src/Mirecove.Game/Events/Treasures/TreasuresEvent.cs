@@ -14,6 +14,8 @@ using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Treasures;
 
 /// <summary>Whether this run started after the game was closed inside a started level, and that level's branch key.</summary>
@@ -59,7 +61,13 @@ internal sealed class TreasuresEventPart : EventPart
     public override void OnInit() => m_TreasureEventItem = EventItem as TreasuresEventItem;
 
     /// <summary>The tier of the current count: the highest tier from its level on, else the tier whose range holds it.</summary>
-    public ProductsPackWithLevel? GetReward() => Tier(Runtime?.Services.Find<ProductCatalog>()?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel, m_TreasureEventItem?.CurrentLevel ?? 0);
+    public ProductsPackWithLevel? GetReward() => Tier(Pack(), m_TreasureEventItem?.CurrentLevel ?? 0);
+
+    /// <summary>The tiers' pack of the catalog; null before the catalog or without the pack.</summary>
+    public NestedProductsPackWithLevel? Pack() => Runtime?.Services.Find<ProductCatalog>()?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel;
+
+    /// <summary>The tiers in level order.</summary>
+    public IReadOnlyList<ProductsPackWithLevel> Tiers() => [.. (Pack()?.ChildPacks ?? []).OrderBy(t => t.Level)];
 
     public static ProductsPackWithLevel? Tier(NestedProductsPackWithLevel? pack, int n)
     {
@@ -117,26 +125,6 @@ internal sealed class TreasuresMatch3TaskLogic : Match3LogicEventPart
             }, queue: false);
         }
     }
-}
-
-/// <summary>The treasures popup: the count won in a row and the tier it pays at the next level's start.</summary>
-internal sealed class UITreasuresPopup : UISpecialEventPopup
-{
-    public override void UpdateElements()
-    {
-        base.UpdateElements();
-        if (SpecialEvent is not TreasuresEventItem item || progressText is null) return;
-        string tier = item.GetPart<TreasuresEventPart>()?.GetReward() is { } pack
-            ? string.Join(", ", pack.Products.Select(Named))
-            : Texts.Get("Events.TreasuresNone", "win a level to start");
-        progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.TreasuresCount", "Wins in a row: {0}, next level starts with {1}"), item.CurrentLevel, tier);
-    }
-
-    // "x1 Iron": the amount alone would not say what the level starts with.
-    private static string Named(Product product) =>
-        product.Source is BoosterSource booster
-            ? Chests.UIChest.AmountText(product) + " " + Match3.UI.Boosters.BoosterTexts.Title(booster.BoosterType)()
-            : Chests.UIChest.AmountText(product);
 }
 
 /// <summary>

@@ -9,6 +9,8 @@ using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Views;
 
 /// <summary>
@@ -125,7 +127,7 @@ internal class UIEventNotification : Component
             OffTimer();
             return;
         }
-        if (timerTextElement is not null) timerTextElement.Text = Countdown(s);
+        if (timerTextElement is not null) timerTextElement.SetLocalized(() => Countdown(s));
     }
 
     public virtual int GetSecondsLeft() => Item?.GetSecondsLeft() ?? 0;

@@ -7,6 +7,8 @@ using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Events.Views;
 
 /// <summary>
@@ -64,7 +66,8 @@ internal sealed class UILevelsEventPopup : UISpecialEventPopup
                 gifts[i].gift?.SetActive(false);
                 continue;
             }
-            if (gifts[i].level is { } level) level.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.GiftLevel", "Level {0}"), part.rewards[i].level);
+            int at = part.rewards[i].level;
+            if (gifts[i].level is { } level) level.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.GiftLevel", "Level {0}"), at));
             gifts[i].gift?.SetActive(!part.rewards[i].Received);
             waiting |= !part.rewards[i].Received;
         }

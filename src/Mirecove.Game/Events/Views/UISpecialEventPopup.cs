@@ -74,8 +74,8 @@ internal class UISpecialEventPopup : UIEventWindow
 
     public virtual void InitElements()
     {
-        if (titleText is not null) titleText.Text = Texts.Title(m_Item?.id ?? "");
-        if (descriptionText is not null) descriptionText.Text = Texts.Description(m_Item?.id ?? "");
+        if (titleText is not null) titleText.SetLocalized(() => Texts.Title(m_Item?.id ?? ""));
+        if (descriptionText is not null) descriptionText.SetLocalized(() => Texts.Description(m_Item?.id ?? ""));
         if (playButton is not null) playButton.SceneObject.SetActive(levelPart is not null || PlaysMainLevels);
         progressBar?.SceneObject.SetActive(levelPart is { match3Data.level: > 1 and <= MaxLineLevels + 1 });
         if (timerText is null) return;
@@ -97,14 +97,16 @@ internal class UISpecialEventPopup : UIEventWindow
 
     public void UpdateTimerText()
     {
-        if (timerText is not null) timerText.Text = UIEventNotification.Countdown(Math.Max(0, GetSecondsLeft()));
+        if (timerText is not null) timerText.SetLocalized(() => UIEventNotification.Countdown(Math.Max(0, GetSecondsLeft())));
     }
 
     public virtual int GetSecondsLeft() => m_Item?.GetSecondsLeft() ?? 0;
 
     public override void OpenWindow()
     {
+        // each opening shows the texts anew and counts down again (a close stopped the countdown)
         if (!init && m_Item is { } item) Init(item);
+        else if (init) InitElements();
         Hud?.HideHUD();
         base.OpenWindow();
         UpdateElements();
@@ -132,7 +134,7 @@ internal class UISpecialEventPopup : UIEventWindow
         }
         levelPart.Progress = c;
         if (progressText is not null)
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.Progress", "Levels won: {0} of {1}"), c, Math.Max(0, levelPart.match3Data.level - 1));
+            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.Progress", "Levels won: {0} of {1}"), c, Math.Max(0, levelPart.match3Data.level - 1)));
         playButton?.SceneObject.SetActive(c + 1 < levelPart.match3Data.level);
     }
 
@@ -189,7 +191,7 @@ internal static class EventWindows
         {
             [UIConstants.POPUP_CHEST] = () => Popup(UIConstants.POPUP_CHEST, new Chests.UIChestPopup(), Chests.UIChestPopup.BuildContent),
             [UIConstants.POPUP_LINE_EVENT] = () => Popup(UIConstants.POPUP_LINE_EVENT, new Line.UILinePopup(), Line.UILinePopup.BuildContent),
-            [UIConstants.POPUP_TREASURES_EVENT] = () => Popup(UIConstants.POPUP_TREASURES_EVENT, new Treasures.UITreasuresPopup(), Emblem(EventArt.Treasure)),
+            [UIConstants.POPUP_TREASURES_EVENT] = () => Popup(UIConstants.POPUP_TREASURES_EVENT, new Treasures.UITreasuresPopup(), Treasures.UITreasuresPopup.BuildContent),
             [UIConstants.POPUP_CHECKPOINT_EVENT] = () => Popup(UIConstants.POPUP_CHECKPOINT_EVENT, new UILevelsEventPopup(), UILevelsEventPopup.BuildContent),
             [UIConstants.POPUP_INFINITY_LEVELS] = () => Popup(UIConstants.POPUP_INFINITY_LEVELS, new InfinityLevels.UIInfinityLevelsPopup(), InfinityLevels.UIInfinityLevelsPopup.BuildContent),
             [UIConstants.POPUP_TREASURES_QUIT] = () => Question(UIConstants.POPUP_TREASURES_QUIT, "Events.TreasuresQuit", "Leave the level? Your treasure count goes back to 0."),

@@ -90,9 +90,10 @@ internal abstract class UILivesFriendsPopup : UIFriendsListPopup
         FriendsContainer?.UpdateContainer(friends);
     }
 
-    /// <summary>Nobody plays yet: offers inviting instead, and closes.</summary>
+    /// <summary>Nobody plays yet: says so, offers inviting instead, and closes.</summary>
     public void Close()
     {
+        SocialHints.Show(Runtime, SocialTexts.Get("LivesFriends.NobodyYet", "None of your friends plays yet: invite them to send each other lives!"));
         FacebookActions.Of(Runtime)?.TryOpenInviteFriends(null);
         CloseWindow();
     }
@@ -123,6 +124,10 @@ internal abstract class UILivesFriendsPopup : UIFriendsListPopup
                 return;
             }
             Track(count);
+            // the English words stand while the sheet has no such text
+            SocialHints.Show(Runtime, Requests
+                ? SocialTexts.Counted("LivesFriends.Asked", count, count == 1 ? "You asked {0} friend for lives" : "You asked {0} friends for lives")
+                : SocialTexts.Counted("LivesFriends.Sent", count, count == 1 ? "Lives sent to {0} friend" : "Lives sent to {0} friends"));
             CloseWindow(new PopupCallbackParameters(PopupCallbackType.Accepted));
         });
     }

@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Util;
@@ -282,9 +283,10 @@ internal sealed class UILivesInboxPopup : UIPopupWindow
             });
         }
 
+        // The good and the entry's going (a pack gift's out of the save) reach the disk in one write, as a life's do.
         private void Grant(HeartBank? hearts)
         {
-            Grant(Entry, hearts);
+            GrantSave.Write(StorageController.Of(window.Runtime), $"The inbox gift of product {Entry.TypeId}", () => Grant(Entry, hearts));
             window.RowGone(this);
         }
 

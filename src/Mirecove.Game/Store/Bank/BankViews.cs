@@ -140,10 +140,14 @@ internal static class BankViews
     public static UISpecialOfferReward? RewardView(BaseReward reward)
     {
         if (BankArt.RewardIcon(reward) is not { } icon) return null;
-        var amount = FitNumber(Text("Amount", RectBox.Fill(new Insets(58, 2, 0, 2)), 30, TextColor, TextAnchor.MiddleLeft));
+        bool lives = reward is UnlimitedLivesReward;
+        // unlimited lives say so in words beside their heart, on two lines: "1 h of unlimited lives"
+        var amount = lives ? Text("Amount", RectBox.Fill(new Insets(58, 0, 0, 0)), 22, TextColor, TextAnchor.MiddleLeft)
+            : FitNumber(Text("Amount", RectBox.Fill(new Insets(58, 2, 0, 2)), 30, TextColor, TextAnchor.MiddleLeft));
+        if (lives) amount.TextBlock.Wrap = true;
         var view = new UIElement("Reward_" + reward.GetUIPrefabName())
         {
-            Box = RectBox.Centered(128, 60),
+            Box = RectBox.Centered(lives ? 270 : 128, lives ? 64 : 60),
             Children = { StoreWindows.Icon("Icon", RectBox.At(TextAnchor.MiddleLeft, 56, 56, 0, 0), icon), amount },
         };
         UISpecialOfferReward component = reward is UnlimitedLivesReward ? new UISpecialOfferLivesReward() : new UISpecialOfferReward();

@@ -1,3 +1,4 @@
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Rewards;
 
 namespace Mirecove.Game.Store.Bank;
@@ -7,6 +8,6 @@ internal sealed class UISpecialOfferLivesReward : UISpecialOfferReward
 {
     public override void SetAmount(int amount)
     {
-        if (_rewardTextElement is not null) _rewardTextElement.Text = UnlimitedLivesReward.GetLeftTime(amount);
+        _rewardTextElement?.SetLocalized(() => UnlimitedLivesReward.InWords(amount));
     }
 }

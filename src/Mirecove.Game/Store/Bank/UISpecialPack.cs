@@ -118,7 +118,6 @@ internal class UISpecialPack : Component
             iap.MovementSourceTypeId = OfferMovementSourceType;
             iap.MovementSourceId = SceneObject.Runtime.Scenes.ActiveScene.Name == SceneNames.Map ? "Location" : "Match3";
         }
-        UIMainController.Of(Runtime)?.GetWindow<UIPurchaseCanceledPopup>(UIPurchaseCanceledPopup.WindowName)?.SetSprit(PictureSprite(offer));
         offer.Use();
     }
 

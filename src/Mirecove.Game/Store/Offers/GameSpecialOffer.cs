@@ -19,6 +19,10 @@ public sealed class GameSpecialOffer(IOfferContext context) : SpecialOffer(conte
     public override bool IsAvailableOnLocation(SpecialOfferLocation location) =>
         base.IsAvailableOnLocation(location) && Context.History?.IsOfferViewed(Id, OfferVersion) != true;
 
+    /// <summary>Whether a tap in its window takes it: for an offer with a price the view its showing recorded does not
+    /// count (a gift records its view only when taken, so a taken gift is not taken again).</summary>
+    public bool CanBeTaken() => Price > 0 ? base.IsAvailableOnLocation(LocationFlags) : IsAvailableOnLocation(LocationFlags);
+
     public override void Use() => Context.TakeForCoins(this);
 
     public override string GetLocalizedOldPriceText() => PreviousPrice.ToString(CultureInfo.InvariantCulture);

@@ -136,7 +136,8 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
 
     /// <summary>The grant of this band's product, inside the grant's one save: the bank gives up the coins paid there,
     /// so a game killed before the store confirms finds it paid and emptied, once. A purchase delivered late, after
-    /// more won levels moved the bank past this band, takes out what it paid and leaves the coins saved since.</summary>
+    /// more won levels filled the bank further, takes out what it paid and leaves the coins saved since
+    /// (<see cref="LeftAfterPaying"/>).</summary>
     public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId)
     {
         if (PiggyBankEventItem is not { } item || CurrentBalance is not { } band || iapProduct.Key != band.IapProductKey) return;
@@ -146,8 +147,12 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
         int balance = item.Balance;
         _granted = (iapProduct.Key, balance, rewards);
         item.Empty();
-        if (!ready && balance > paid) item.Balance = balance - paid;
+        if (LeftAfterPaying(balance, paid, ready) is > 0 and var left) item.Balance = left;
     }
+
+    /// <summary>What the bank keeps of <paramref name="balance"/> once a purchase paid <paramref name="paid"/> of it:
+    /// the coins saved since the purchase began. A part that sells a fixed amount overrides it.</summary>
+    protected virtual int LeftAfterPaying(int balance, int paid, bool ready) => Math.Max(0, balance - paid);
 
     private (string Key, int Balance, RewardsList Rewards)? _granted;
 
@@ -182,4 +187,8 @@ internal sealed class PiggyBankBuyIapOnlyMinEventPart : PiggyBankBuyIapEventPart
     public override bool IsReadyToBuy() => CurrentBalance is { } band && band.StartValue <= BankBalance && BankBalance <= band.MaxValue;
 
     public override CoinsReward GetReward() => new(CurrentBalance?.MinValue ?? 0);
+
+    /// <summary>Bought within its band, the bank is emptied whatever it held (the min is its price); one moved past
+    /// its band keeps what lies above the min paid.</summary>
+    protected override int LeftAfterPaying(int balance, int paid, bool ready) => ready ? 0 : base.LeftAfterPaying(balance, paid, ready);
 }

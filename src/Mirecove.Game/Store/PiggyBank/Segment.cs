@@ -66,11 +66,11 @@ internal sealed class PiggyBankLocalizationInfo
 
     /// <summary>{0} the balance; {1} the band's min; {2} its top + 1; {3} what is left to the top + 1; {4} the balance past the min.</summary>
     [JsonIgnore]
-    public string MainDescription => Format(m_MainDescriptionKey, MainArguments());
+    public string MainDescription => Format(m_MainDescriptionKey, Counted(MainArguments()));
 
     /// <summary>{0} the balance; {1} what is left to the top + 1.</summary>
     [JsonIgnore]
-    public string ConfirmDescription => Format(m_ConfirmDescriptionKey, ConfirmArguments());
+    public string ConfirmDescription => Format(m_ConfirmDescriptionKey, Counted(ConfirmArguments()));
 
     public object[] MainArguments()
     {
@@ -79,6 +79,9 @@ internal sealed class PiggyBankLocalizationInfo
     }
 
     public object[] ConfirmArguments() => [Current, (Balance?.MaxValue ?? 0) + 1 - Current];
+
+    // Every argument is an amount of coins, shown with its noun: "1 092 coins".
+    private static object[] Counted(object[] amounts) => [.. amounts.Select(a => (object)StoreTexts.CoinsCounted((int)a))];
 
     private string Format(string key, object[] arguments)
     {

@@ -94,7 +94,7 @@ public sealed class QuestionTests
         using var world = HudWorld.Boot();
         var opener = new RecordingOpener();
         world.Host.Runtime.Services.Set<ILinkOpener>(opener);
-        NativeDialog.ShowDialog("Privacy", "Read it", "Accept", "Learn more", _ => { });
+        NativeDialog.ShowDialog(() => "Privacy", () => "Read it", () => "Accept", () => "Learn more", _ => { });
         world.Host.StepSeconds(0.5);
         var popup = HudWorld.Window<UIServicePopup>(UIConstants.POPUP_SERVICE_PRIVACY_POLICY);
         Assert.False(popup.closeButton!.ActiveSelf);                             // the privacy question must be answered

@@ -51,6 +51,30 @@ public sealed class ClockAndCheckTests
     }
 
     [Fact]
+    public void The_events_clock_first_read_after_the_last_check_carries_on_from_it_while_the_server_is_gone()
+    {
+        using var server = BackendWorld.StartServer();
+        using var world = new BackendWorld(server.BaseUrl);
+        var client = world.Client;
+        world.Login();
+        world.Host.StepSeconds(20.5);
+        world.Pump(() => server.Received.Any(r => r.Path == "state.check_v2"));
+        world.Settle();
+        var reading = client.GetServerTime();
+        Assert.Equal(GameServerTimerStatus.Reliable, reading.status);
+
+        server.Dispose();                                          // no check answers from now on
+        for (int second = 0; second < 120; second++)
+        {
+            world.World.Advance(1);
+            world.Host.StepSeconds(1);
+        }
+
+        // Nothing read the events' clock before: it still runs from the last check, not 40 s after it.
+        Assert.InRange(Game.Events.EventClock.Trusted(world.Host.Runtime), reading.value + 118, reading.value + 123);
+    }
+
+    [Fact]
     public void A_notification_carries_its_delay_only_when_there_is_one_and_nothing_goes_without_a_session()
     {
         using var server = BackendWorld.StartServer();

@@ -45,6 +45,8 @@ public sealed class TournamentDevServerTests : IDisposable
         Assert.Equal([false, true], rows.Take(2).Select(r => (bool)r!["mine"]!));
         Assert.Single(rows, r => (bool)r!["mine"]!);
         Assert.All(rows.Skip(2), r => Assert.Contains((string)r!["fb"]!, UITournamentTestUsersData.usersPool));
+        Assert.All(rows.Skip(2), r => Assert.Matches(@"^\p{Lu}\p{Ll}+( \d+)?$", (string)r!["name"]!));   // a name to read, not the id
+        Assert.Equal(rows.Count - 2, rows.Skip(2).Select(r => (string)r!["name"]!).Distinct().Count());
         Assert.True(rows.Select(r => (int)r!["score"]!).SequenceEqual(rows.Select(r => (int)r!["score"]!).OrderByDescending(s => s)));
     }
 

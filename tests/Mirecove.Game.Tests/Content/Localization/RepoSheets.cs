@@ -16,7 +16,7 @@ internal static class RepoSheets
     {
         "Mirecove", "Bexarine", "Bram", "Biscuit", "TAXI",
         "English", "Deutsch", "Español", "Français", "Русский",
-        "OK", "No", "Café", "Statue", "Laptop", "Level", "Training", "Journal", "Pause", "Zebras", "Lions",
+        "OK", "No", "Café", "Statue", "Laptop", "Level", "Training", "Journal", "Pause", "Zebras", "Lions", "min",
     };
 
     /// <summary>Whether a text may read as in English: every word of it (two letters or more) is a shared word.</summary>

@@ -5,7 +5,7 @@ using Mirecove.Game.Store.Offers;
 namespace Mirecove.Game.Tests.Content.Offers;
 
 /// <summary>The shipped offers list against the shipped product tables: every discount an offer states is the one its
-/// two prices give.</summary>
+/// two prices give, and every unlimited lives it sells last minutes to hours.</summary>
 public sealed class ShippedOffersTests
 {
     private static JsonNode Read(string name) => JsonNode.Parse(File.ReadAllText(RepoContent.PathOf("resources", name)))!;
@@ -73,4 +73,33 @@ public sealed class ShippedOffersTests
     [InlineData("0", "0.99", 0)]
     public void TheDiscountIsTheSavingInWholePercentRoundedDown(string before, string now, int percent) =>
         Assert.Equal(percent, OfferDiscount.Percent(decimal.Parse(before, CultureInfo.InvariantCulture), decimal.Parse(now, CultureInfo.InvariantCulture)));
+
+    // Every reward or product of unlimited lives in the shipped tables, with where it stands and its seconds.
+    private static IEnumerable<(string Where, long Seconds)> UnlimitedLives(string file, JsonNode? node, string path)
+    {
+        if (node is JsonArray array)
+        {
+            for (int i = 0; i < array.Count; i++)
+                foreach (var found in UnlimitedLives(file, array[i], $"{path}[{i}]")) yield return found;
+        }
+        else if (node is JsonObject record)
+        {
+            if ((Text(record["id"]) ?? Text(record["source"])) == "UnlimitedLives" && (record["amount"] ?? record["count"]) is { } amount)
+                yield return ($"{file}{path}", long.Parse(amount.ToString(), CultureInfo.InvariantCulture));
+            foreach (var (key, value) in record)
+                foreach (var found in UnlimitedLives(file, value, $"{path}.{key}")) yield return found;
+        }
+    }
+
+    private static string? Text(JsonNode? node) => node is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+
+    [Fact]
+    public void EveryShippedUnlimitedLivesRewardLastsFromAQuarterOfAnHourToADay()
+    {
+        // The amount is seconds: 60 would sell one minute.
+        var found = Directory.EnumerateFiles(RepoContent.PathOf("resources"), "*.json")
+            .SelectMany(f => UnlimitedLives(Path.GetFileName(f), JsonNode.Parse(File.ReadAllText(f)), "")).ToList();
+        Assert.Contains(found, f => f.Where.StartsWith("SpecialOffersList.json", StringComparison.Ordinal));
+        Assert.Empty(found.Where(f => f.Seconds is < 900 or > 86400).Select(f => $"{f.Where}: {f.Seconds} s"));
+    }
 }

@@ -19,13 +19,16 @@ internal static class OfferLists
         (previous.Length > 0 ? ",'previousProductKey':{'key':'" + previous + "'}" : "") + "}";
 
     /// <summary>Publishes the records as the back-end's list, on the map at the level the offers need.</summary>
-    public static SpecialOffersController Publish(StoreWorld world, params string[] records)
+    public static SpecialOffersController Publish(StoreWorld world, params string[] records) => Publish(world.Map, records);
+
+    /// <summary>As above, on a map without the back-end's popups.</summary>
+    public static SpecialOffersController Publish(Map.MapWorld world, params string[] records)
     {
         GameController.Instance!.GetProgress().Match3Level = 15;
         var offers = SpecialOffersController.Current!;
         Assert.True(offers.AddOffersByJson(("{'data':{'list':[" + string.Join(",", records) + "]}}").Replace('\'', '"'), fromServer: true));
         offers.UpdateSpecialOfferNotificationOnDefaultLocation();
-        world.Step(1);
+        world.Host.StepSeconds(1);
         return offers;
     }
 

@@ -203,8 +203,11 @@ public sealed class PiggyBankFlowTests
         Assert.Equal(522, StoreWorld.Thanks.CoinsAmount);
     }
 
-    [Fact]
-    public void APendingBankDeliveredAfterTheBankMovedOnTakesOutWhatItPaysAndKeepsTheRest()
+    // the balance won levels brought while the payment of 1,400 coins waits, and what the bank holds after it
+    [Theory]
+    [InlineData(1600, 200)]     // moved past the band (its top 1,499)
+    [InlineData(1450, 50)]      // still inside it
+    public void APendingBankDeliveredAfterTheBankMovedOnTakesOutWhatItPaysAndKeepsTheRest(int grown, int left)
     {
         using var world = new StoreWorld();
         var item = Reach();
@@ -216,13 +219,13 @@ public sealed class PiggyBankFlowTests
         world.Step(0.5);
         Assert.Equal(1400, item.Balance);
 
-        item.Balance = 1600;                                             // won levels while the payment waits
+        item.Balance = grown;                                            // won levels while the payment waits
         world.Map.Game.Storage!.SaveNow();
         world.Map.Restart();
         world.Step(2);
 
         Assert.Equal(before + 1400, world.Coins);
-        Assert.Equal(200, Reach().Balance);
+        Assert.Equal(left, Reach().Balance);
         Assert.Empty(world.TestStore.Unconfirmed());
     }
 

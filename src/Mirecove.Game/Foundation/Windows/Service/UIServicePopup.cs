@@ -41,6 +41,23 @@ internal class UIServicePopup : UIPopupWindow
         ShowDeniedButton(buttonDeniedText);
     }
 
+    /// <summary>As <see cref="OpenPopup(Action{PopupCallbackParameters}?, string?, string?, string?, string?)"/>, with
+    /// texts made again after each language switch while the popup is open.</summary>
+    public void OpenLocalized(Action<PopupCallbackParameters>? callback, Func<string> titleText, Func<string>? buttonAcceptedText, Func<string>? buttonDeniedText,
+        Func<string> mainText)
+    {
+        OpenPopup(callback, titleText(), buttonAcceptedText?.Invoke(), buttonDeniedText?.Invoke(), mainText());
+        Follow(titleTextElement, titleText);
+        Follow(mainTextElement, mainText);
+        if (buttonAcceptedText is not null) Follow(buttonAcceptedTextElement, buttonAcceptedText);
+        if (buttonDeniedText is not null) Follow(buttonDeniedTextElement, buttonDeniedText);
+    }
+
+    private static void Follow(TextBlock? text, Func<string> source)
+    {
+        if (text is not null) WindowKit.Localized(text, source);
+    }
+
     /// <summary>This opening must be answered with a button: no X, and the back key does nothing.</summary>
     public void MustAnswer()
     {

@@ -97,7 +97,7 @@ internal static class TeamChatRows
     {
         var row = Row(message, mine);
         Picture(row, "Heart", RectBox.At(TextAnchor.MiddleLeft, 90, 90, 16, 0), TeamArt.Heart);
-        string who = mine ? TeamTexts.Get("LaptopTeam.Chat.YouAskLives", "You asked for lives")
+        string who = mine ? TeamTexts.Get("LaptopTeam.Chat.YouAskLives", "You ask for a life")
             : TeamTexts.Get("LaptopTeam.Chat.AsksLives", "{0} asks for a life").Replace("{0}", lives.n ?? "", StringComparison.Ordinal);
         row.Children.Add(TeamRows.Plain("Name", RectBox.At(TextAnchor.UpperLeft, 560, 56, 120, -10), 36, TitleColor, who));
         int needed = teams.TeamHelpsToGetLives;

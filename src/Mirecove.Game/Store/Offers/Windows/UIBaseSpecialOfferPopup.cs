@@ -98,7 +98,7 @@ internal abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
     public virtual void UpdateElements()
     {
         if (Offer is not { } offer || Asset is not { } asset) return;
-        if (!offer.IsAvailableOnLocation(offer.LocationFlags) && IsWindowVisible()) ClosePopupAccepted();
+        if (!IsStillOnSale(offer) && IsWindowVisible()) ClosePopupAccepted();
         if (titleText is not null) titleText.Text = asset.GetLocalizedTitleText();
         if (descriptionText is not null) descriptionText.Text = asset.GetLocalizedDescriptionText();
         _shownSeconds = int.MinValue;
@@ -118,7 +118,7 @@ internal abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
     {
         base.Update(time);
         if (!IsWindowVisible() || Offer is not { } offer) return;
-        if (offer.Expired || !offer.IsAvailableOnLocation(offer.LocationFlags))
+        if (!IsStillOnSale(offer))
         {
             // The end is told at once (the map's notification follows), then the window goes.
             if (offer.Expired) _offers?.UpdateTimedOffers();
@@ -147,7 +147,7 @@ internal abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
     {
         if (Offer is not { } offer) return;
         // The offer is checked again at the tap: one that ended this second is not bought.
-        if (offer.Expired || !offer.IsAvailableOnLocation(offer.LocationFlags))
+        if (!IsStillOnSale(offer))
         {
             CloseWindow();
             return;
@@ -159,6 +159,11 @@ internal abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
         ClosePopupAccepted();
     }
 
+    /// <summary>Whether the window still sells the offer: not ended, and available (a coin offer: takeable, its own
+    /// showing's view aside).</summary>
+    protected static bool IsStillOnSale(ISpecialOffer offer) =>
+        !offer.Expired && (offer is GameSpecialOffer coins ? coins.CanBeTaken() : offer.IsAvailableOnLocation(offer.LocationFlags));
+
     /// <summary>What every buy from an offer window sets first.</summary>
     protected void BuyStep()
     {
@@ -168,8 +173,6 @@ internal abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
             iap.MovementSourceTypeId = MovementSourceType;
             iap.MovementSourceId = SceneObject.Runtime.Scenes.ActiveScene.Name == SceneNames.Map ? "Location" : "Match3";
         }
-        if (UIMainController.Of(Runtime) is { } windows && windows.HasWindow(UIPurchaseCanceledPopup.WindowName))
-            windows.GetWindow<UIPurchaseCanceledPopup>(UIPurchaseCanceledPopup.WindowName)?.SetSprit(Spriteproduct);
     }
 
     protected IGameHud? Hud =>

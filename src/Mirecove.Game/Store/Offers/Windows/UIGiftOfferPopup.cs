@@ -50,7 +50,7 @@ internal sealed class UIGiftOfferPopup : UIBaseSpecialOfferPopup
     public override void OnBuyButtonClick()
     {
         if (!IsWindowCompletelyOpen() || Offer is not { } offer) return;
-        if (offer.Expired || !offer.IsAvailableOnLocation(offer.LocationFlags))
+        if (!IsStillOnSale(offer))
         {
             CloseWindow();
             return;

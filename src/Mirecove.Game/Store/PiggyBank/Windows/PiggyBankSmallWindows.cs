@@ -34,7 +34,7 @@ internal sealed class UIPiggyBankConfirmPopup : UIEventWindow
     {
         base.OpenWindow();
         SceneObject.Transform.SetAsLastSibling();
-        if (m_ConfirmText is not null && m_PiggyBankEventItem is { } item) m_ConfirmText.Text = item.GetConfirm();
+        if (m_ConfirmText is not null && m_PiggyBankEventItem is { } item) m_ConfirmText.SetLocalized(item.GetConfirm);
     }
 
     public void OnConfirmButtonAction() => ClosePopupAccepted();
@@ -79,22 +79,19 @@ internal sealed class UIPiggyBankHelperPopup : UIEventWindow
     {
         base.OpenWindow();
         SceneObject.Transform.SetAsLastSibling();
-        Set(m_PurchaseInfoText, Format(m_PurchaseInfoKey, StoreTexts.Coins(minValue), StoreTexts.Coins(maxValue)));
-        Set(m_MultiplierText, Format(m_MultiplierInfoText, multiplier));
-        Set(m_safe1Info, StoreTexts.Coins(minValue));
-        Set(m_ProgressBarMin, StoreTexts.Coins(minValue));
-        Set(m_safe2Info, StoreTexts.Coins(maxValue));
-        Set(m_ProgressBarMax, StoreTexts.Coins(maxValue));
-        Set(m_DemoMultiplierText, "x" + multiplier.ToString(CultureInfo.InvariantCulture));
-        Set(m_DemoResultText, StoreTexts.Coins(multiplier * DemoLevelCoins));
+        Set(m_PurchaseInfoText, () => Format(m_PurchaseInfoKey, StoreTexts.CoinsCounted(minValue), StoreTexts.CoinsCounted(maxValue)));
+        Set(m_MultiplierText, () => Format(m_MultiplierInfoText, multiplier));
+        Set(m_safe1Info, () => StoreTexts.Coins(minValue));
+        Set(m_ProgressBarMin, () => StoreTexts.Coins(minValue));
+        Set(m_safe2Info, () => StoreTexts.Coins(maxValue));
+        Set(m_ProgressBarMax, () => StoreTexts.Coins(maxValue));
+        Set(m_DemoMultiplierText, () => "x" + multiplier.ToString(CultureInfo.InvariantCulture));
+        Set(m_DemoResultText, () => StoreTexts.Coins(multiplier * DemoLevelCoins));
         if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud) hud.HideHUD();
     }
 
     private string Format(string key, params object[] arguments) =>
         string.Format(CultureInfo.InvariantCulture, Language.Get(key, m_SheetKey), arguments);
 
-    private static void Set(TextBlock? text, string value)
-    {
-        if (text is not null) text.Text = value;
-    }
+    private static void Set(TextBlock? text, Func<string> value) => text?.SetLocalized(value);
 }

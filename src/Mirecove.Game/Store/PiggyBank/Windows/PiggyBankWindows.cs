@@ -89,10 +89,7 @@ internal static class PiggyBankWindows
         // Made in place: the bar finds its parts where the popup holds them.
         window.m_ProgressBar = track.AddComponent(new PiggyBankBar { fill = fill, marks = marks, width = 700 });
 
-        var buyImage = buy.Image;
-        window._piggyBankAvailable = () => { buyImage.Color = AcceptColor; full.SetActive(false); cloud.SetActive(true); };
-        window._piggyBankFull = () => { buyImage.Color = AcceptColor; full.SetActive(true); cloud.SetActive(true); };
-        window._piggyBankNotAvailable = () => { buyImage.Color = Color.FromHex("#A99A8A"); full.SetActive(false); cloud.SetActive(false); };
+        window.buyImage = buy.Image;
     }
 
     // A panel that takes no taps.

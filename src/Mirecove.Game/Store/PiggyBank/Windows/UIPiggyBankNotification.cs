@@ -8,6 +8,8 @@ using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
+using Mirecove.Game.Content.Localization;
+
 namespace Mirecove.Game.Store.PiggyBank.Windows;
 
 /// <summary>
@@ -67,7 +69,7 @@ internal sealed class UIPiggyBankNotification : UIEventNotification
             coinsInfo.Color = Ready;
             return;
         }
-        coinsInfo.Text = StoreTexts.Coins(item.Balance);
+        coinsInfo.SetLocalized(() => StoreTexts.Coins(item.Balance));
         coinsInfo.Color = State == PiggyBankViewState.Available ? Ready : Color.White;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
@@ -38,7 +39,8 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     public TextBlock? coinsText, iapProductInfo, _fullSafeText, cloudText;
     public Button? buyButton, helpButton;
     public PiggyBankBar? m_ProgressBar;
-    public Action? _piggyBankAvailable, _piggyBankNotAvailable, _piggyBankFull;
+    public Image? buyImage;
+    public string cloudWaitTextKey = "Safe.Buble0";
     public string cloudReadyTextKey = "Safe.Buble1";
     public string cloudFullTextKey = "Safe.Buble2";
 
@@ -48,6 +50,9 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     public PiggyBankEventItem? PiggyBank => m_PiggyBankEventItem;
 
     public PiggyBankViewState State { get; private set; }
+
+    /// <summary>The buy button's colour while the bank cannot be broken yet.</summary>
+    public static readonly Color WaitingBuyColor = Color.FromHex("#A99A8A");
 
     protected override bool PlaysMainLevels => false;
 
@@ -62,7 +67,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     {
         base.InitElements();
         m_PiggyBankEventItem = m_Item as PiggyBankEventItem;
-        if (titleText is not null) titleText.Text = Language.Get(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE, PiggyBankConstants.Sheet);
+        titleText?.SetLocalized(Language.Key(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE, PiggyBankConstants.Sheet));
     }
 
     public override void OpenWindow()
@@ -98,7 +103,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     private void UpdateTimer()
     {
         int left = Math.Max(0, GetSecondsLeft());
-        if (timerText is not null) timerText.Text = UIEventNotification.Countdown(left);
+        if (timerText is not null) timerText.SetLocalized(() => UIEventNotification.Countdown(left));
         SetTimerArt(left);
     }
 
@@ -121,28 +126,24 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
         if (m_PiggyBankEventItem is not { } item) return;
         m_PiggyBankPart = item.GetActiveBuyIapPart();
         m_ProgressBar?.Set(item);
-        if (descriptionText is not null) descriptionText.Text = item.GetDescription();
-        if (coinsText is not null) coinsText.Text = StoreTexts.Coins(item.Balance);
+        descriptionText?.SetLocalized(item.GetDescription);
+        if (coinsText is not null) coinsText.SetLocalized(() => StoreTexts.Coins(item.Balance));
         var product = m_PiggyBankPart?.IapProduct;
         if (iapProductInfo is not null)
-            iapProductInfo.Text = product is null ? "" : StoreTexts.Price(product.GetPrice(), product.GetCurrency());
+            iapProductInfo.SetLocalized(() => product is null ? "" : StoreTexts.Price(product.GetPrice(), product.GetCurrency()));
         State = StateOf(item, m_PiggyBankPart);
         if (buyButton is not null) buyButton.Interactable = product is not null && State != PiggyBankViewState.NotAvailable;
-        switch (State)
+        // the parts' looks are set through the popup's own fields: a popup copied from its template keeps them
+        if (buyImage is not null) buyImage.Color = State == PiggyBankViewState.NotAvailable ? WaitingBuyColor : Foundation.Windows.Service.WindowKit.AcceptColor;
+        _fullSafeText?.SceneObject.SetActive(State == PiggyBankViewState.Full);
+        if (State == PiggyBankViewState.Full) _fullSafeText?.SetLocalized(() => StoreTexts.Coins(item.MaxBalance));
+        string cloudKey = State switch
         {
-            case PiggyBankViewState.Available:
-                _piggyBankAvailable?.Invoke();
-                if (cloudText is not null) cloudText.Text = Language.Get(cloudReadyTextKey, PiggyBankConstants.Sheet);
-                break;
-            case PiggyBankViewState.Full:
-                _piggyBankFull?.Invoke();
-                if (_fullSafeText is not null) _fullSafeText.Text = StoreTexts.Coins(item.MaxBalance);
-                if (cloudText is not null) cloudText.Text = Language.Get(cloudFullTextKey, PiggyBankConstants.Sheet);
-                break;
-            default:
-                _piggyBankNotAvailable?.Invoke();
-                break;
-        }
+            PiggyBankViewState.Available => cloudReadyTextKey,
+            PiggyBankViewState.Full => cloudFullTextKey,
+            _ => cloudWaitTextKey,
+        };
+        cloudText?.SetLocalized(Language.Key(cloudKey, PiggyBankConstants.Sheet));
         SetTimerArt(Math.Max(0, GetSecondsLeft()));
     }
 

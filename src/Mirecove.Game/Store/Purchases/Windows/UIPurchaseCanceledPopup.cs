@@ -27,23 +27,32 @@ internal sealed class UIPurchaseCanceledPopup : UIPopupWindow, ILocalize
         okButton?.OnClick.AddListener(ClosePopupAccepted);
     }
 
-    public void SetSprit(string? sprite)
+    /// <summary>The pictures of the outcomes: the shop's bags for the player's cancel, a cross for a payment that
+    /// failed, a clock for one that waits at the store.</summary>
+    public const string CanceledPicture = "PurchaseCanceled", FailedPicture = "PurchaseFailed", PendingPicture = "PurchasePending";
+
+    public void OpenPopupPurchaseError()
     {
-        if (sprite is not null && Icon is not null) Icon.SpriteName = sprite;
+        Fill("PurchaseCanceledPopup.Title", "PurchaseCanceledPopup.TextError");
+        Show(FailedPicture);
     }
 
-    public void OpenPopupPurchaseError() => Fill("PurchaseCanceledPopup.Title", "PurchaseCanceledPopup.TextError");
-
-    /// <summary>Fills the texts for <paramref name="result"/>: the title and the reason of each failing result.</summary>
+    /// <summary>Fills the texts and the picture for <paramref name="result"/>: the title, the reason and the picture of
+    /// each failing result.</summary>
     public void Fill(TXN_RESULT result)
     {
         switch (result)
         {
-            case TXN_RESULT.Canceled: Fill("PurchaseCanceledPopup.TitleCanceled", "PurchaseCanceledPopup.TextCanceled"); break;
-            case TXN_RESULT.Refused: Fill("PurchaseCanceledPopup.Title", "PurchaseCanceledPopup.TextRefused"); break;
-            case TXN_RESULT.Pending: Fill("PurchaseCanceledPopup.TitlePending", "PurchaseCanceledPopup.TextPending"); break;
+            case TXN_RESULT.Canceled: Fill("PurchaseCanceledPopup.TitleCanceled", "PurchaseCanceledPopup.TextCanceled"); Show(CanceledPicture); break;
+            case TXN_RESULT.Refused: Fill("PurchaseCanceledPopup.Title", "PurchaseCanceledPopup.TextRefused"); Show(FailedPicture); break;
+            case TXN_RESULT.Pending: Fill("PurchaseCanceledPopup.TitlePending", "PurchaseCanceledPopup.TextPending"); Show(PendingPicture); break;
             default: OpenPopupPurchaseError(); break;
         }
+    }
+
+    private void Show(string picture)
+    {
+        if (Icon is not null) Icon.SpriteName = picture;
     }
 
     /// <summary>Tells the player why a purchase failed, or that its payment waits at the store; nothing for a success.</summary>

@@ -1,3 +1,4 @@
+using Mirecove.Game.Content.Localization;
 using Mirecove.Engine.Tweens;
 using System.Globalization;
 using System.Numerics;
@@ -27,7 +28,7 @@ internal sealed class UIThanksBoosterCollection : Component
         unlimitedLives = reward is UnlimitedLivesReward;
         if (unlimitedLives)
         {
-            if (_amountText is not null) _amountText.Text = UnlimitedLivesReward.GetLeftTime(reward.GetAmount());
+            _amountText?.SetLocalized(() => UnlimitedLivesReward.GetLeftTime(reward.GetAmount()));
             _amount = _rewardCount = 1;
         }
         else
