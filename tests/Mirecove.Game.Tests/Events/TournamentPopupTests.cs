@@ -351,6 +351,33 @@ public sealed class TournamentPopupTests : IDisposable
         return (item, popup);
     }
 
+    [Fact]
+    public void The_open_board_follows_a_language_switch_as_a_fresh_open_reads()
+    {
+        var (item, popup) = Open();
+        AnswerBoards(Board("day", 8, mine: 3), Board("week", 5, mine: 0));
+        Game.Content.Localization.Language.SwitchLanguage(Game.Content.Localization.LanguageCode.EN, false);
+        _world.Host.Run(0.2, 30);
+        var english = Drawn(popup);
+        Game.Content.Localization.Language.SwitchLanguage(Game.Content.Localization.LanguageCode.ES, false);
+        _world.Host.Run(0.2, 30);
+        var switched = Drawn(popup);
+        popup.CloseWindow();
+        _world.Host.Run(1, 30);
+        item.ShowPopup();
+        _world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        if (_server.Pending.Count > 0 && _server.Pending[0].Path == TournamentGameServerConstants.TOURNAMENT_LEADER_BOARD) AnswerBoards(Board("day", 8, mine: 3), Board("week", 5, mine: 0));
+        _world.Host.Run(0.2, 30);
+        var fresh = Drawn(popup);
+        Game.Content.Localization.Language.SwitchLanguage(Game.Content.Localization.LanguageCode.EN, false);
+        Assert.NotEqual(english.Order(), fresh.Order());
+        Assert.Equal(fresh.Order(), switched.Order());
+    }
+
+    private List<string> Drawn(UIBaseWindow window) =>
+        [.. _world.Host.Draws.LastFrame.Texts.Where(c => c.Color.A > 0.01f && c.Source is { } s && s.IsChildOf(window.SceneObject) && !string.IsNullOrWhiteSpace(c.Text))
+            .Select(c => System.Text.RegularExpressions.Regex.Replace(c.Text!, @"\d+", "#")).Distinct()];
+
     private void AnswerBoards(params TournamentLeaderBoardData[] boards)
     {
         _server.Answer(new TournamentLeaderBoardResponce { data = boards }, ok: true);
