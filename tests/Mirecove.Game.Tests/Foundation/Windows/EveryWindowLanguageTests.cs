@@ -28,7 +28,7 @@ public sealed partial class EveryWindowLanguageTests
         world.PlayLevelToBoard(5);
         CheckNewWindows(world, checkedWindows, faults);
 
-        Assert.Superset(new HashSet<string> { UIConstants.WINDOW_SETTINGS, UIConstants.WINDOW_TASK_FOR_LEVEL, "LevelComplete" }, checkedWindows);
+        Assert.Superset(new HashSet<string> { UIConstants.WINDOW_SETTINGS, UIConstants.WINDOW_TASK_FOR_LEVEL, "LevelComplete", Game.Events.Tournaments.TournamentWindows.HalloweenPopup }, checkedWindows);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -62,11 +62,12 @@ public sealed partial class EveryWindowLanguageTests
             {
                 // a piece of an event's popup shows that event (the piggy bank's helper, the tournament's reward)
                 var owner = Game.Events.Streak.StreakWindows.Popups.Contains(unbound.nameId) ? Streak(world)
+                    : unbound.nameId == Game.Events.Tournaments.TournamentWindows.HalloweenPopup ? Halloween(world)
                     : EventController.Current!.Events.OfType<SpecialEventItem>().FirstOrDefault(e => e.popupName is { Length: > 5 } p && unbound.nameId.StartsWith(p[..^5], StringComparison.Ordinal));
                 if (owner is null)
                 {
                     // the tournaments' windows need a back-end's boards: their texts follow the same binding
-                    if (!unbound.nameId.StartsWith("Tournament", StringComparison.Ordinal) && unbound.nameId != Game.Events.Tournaments.TournamentWindows.HalloweenPopup) faults.Add(unbound.nameId + ": bound to no event");
+                    if (!unbound.nameId.StartsWith("Tournament", StringComparison.Ordinal)) faults.Add(unbound.nameId + ": bound to no event");
                     continue;
                 }
                 unbound.Init(owner);
@@ -107,6 +108,24 @@ public sealed partial class EveryWindowLanguageTests
         {
             id = "Streak", popupName = UIConstants.POPUP_STREAK_EVENT, reward = "StreakEventStages",
             match3Data = [new() { type = Game.Foundation.Core.Match3Type.Default, key = "" }],
+            Clock = () => now, Runtime = world.Host.Runtime, EndDate = (int)now + 86400,
+        };
+        item.Init();
+        return item;
+    }
+
+    // A seasonal event of reward steps, none reached yet.
+    private static SpecialEventItem Halloween(StartupWorld world)
+    {
+        long now = new DateTimeOffset(world.Now).ToUnixTimeSeconds();
+        var item = new SpecialEventItem
+        {
+            id = "Halloween", popupName = Game.Events.Tournaments.TournamentWindows.HalloweenPopup,
+            parts =
+            [
+                new Game.Events.LevelEventPart { match3Data = new() { type = Game.Foundation.Core.Match3Type.Additional, level = 20 } },
+                new Game.Events.Common.RewardPart { rewards = [new() { level = 5, pack = "CheckpointEventReward3" }, new() { level = 9, pack = "CheckpointEventReward6" }] },
+            ],
             Clock = () => now, Runtime = world.Host.Runtime, EndDate = (int)now + 86400,
         };
         item.Init();
