@@ -375,8 +375,7 @@ public sealed class TournamentPopupTests : IDisposable
     }
 
     private List<string> Drawn(UIBaseWindow window) =>
-        [.. _world.Host.Draws.LastFrame.Texts.Where(c => c.Color.A > 0.01f && c.Source is { } s && s.IsChildOf(window.SceneObject) && !string.IsNullOrWhiteSpace(c.Text))
-            .Select(c => System.Text.RegularExpressions.Regex.Replace(c.Text!, @"\d+", "#")).Distinct()];
+        [.. Tests.App.DrawnTexts.Of(_world.Host.Draws.LastFrame, window.SceneObject).Select(t => System.Text.RegularExpressions.Regex.Replace(t, @"\d+", "#")).Distinct()];
 
     private void AnswerBoards(params TournamentLeaderBoardData[] boards)
     {

@@ -177,8 +177,7 @@ public sealed class SocialFacadeTests
         var window = UIMainController.Instance!.GetWindow<UILivesFriendsPopup>(name)!;
         window.OpenPopup(null, false);
         world.Host.StepFrames(3);
-        var drawn = world.Host.Draws.LastFrame.Texts
-            .Where(c => c.Color.A > 0.01f && c.Source is { } s && s.IsChildOf(window.SceneObject) && !string.IsNullOrWhiteSpace(c.Text)).Select(c => c.Text!).ToList();
+        var drawn = Tests.App.DrawnTexts.Of(world.Host.Draws.LastFrame, window.SceneObject);
         Assert.Contains(note, drawn);
         Assert.DoesNotContain("Ann", drawn);
         Assert.False(window.ButtonObject!.SceneObject.ActiveInHierarchy);

@@ -131,9 +131,7 @@ public sealed class ReceiptCheckTests : IDisposable
         var thanks = Game.Foundation.Windows.UIMainController.Instance!.GetWindow<UIThanksForPurchasePopup>(UIThanksForPurchasePopup.WindowName)!;
         world.StepUntilReplied(thanks.IsWindowVisible);
         world.Host.Run(1.5, 60);
-        var drawn = world.Host.Draws.LastFrame.Texts
-            .Where(c => c.Color.A > 0.01f && c.Source is { } s && s.IsChildOf(thanks.SceneObject) && !string.IsNullOrWhiteSpace(c.Text)).Select(c => c.Text!).ToList();
-        Assert.Equal(["Thank you!", "500", "Your purchase arrives as soon as the payment is confirmed.", "OK"], drawn);
+        Assert.Equal(["Thank you!", "500", "Your purchase arrives as soon as the payment is confirmed.", "OK"], Tests.App.DrawnTexts.Of(world.Host.Draws.LastFrame, thanks.SceneObject));
         world.Tap(thanks.SceneObject.Find("Body/Skip")!);
         world.Host.Run(1, 60);
         Assert.False(thanks.IsWindowVisible());

@@ -228,7 +228,6 @@ public sealed class ThanksWindowTests
     private static List<string> Drawn(StoreWorld world, UIThanksForPurchasePopup thanks)
     {
         world.Host.StepFrames(1);
-        return [.. world.Host.Draws.LastFrame.Texts
-            .Where(c => c.Color.A > 0.01f && c.Source is { } s && s.IsChildOf(thanks.SceneObject) && !string.IsNullOrWhiteSpace(c.Text)).Select(c => c.Text!)];
+        return Tests.App.DrawnTexts.Of(world.Host.Draws.LastFrame, thanks.SceneObject);
     }
 }
