@@ -140,6 +140,30 @@ public sealed class LineFlowTests
         Assert.Equal(3, ((LineEventItem)EventController.Current!.GetByKey("Line")!).CurrentLevel);
     }
 
+    // Every event runs: the tournament's totals stand on the same level-complete window, and the chest's dark
+    // backdrop goes over them as over the window's own parts.
+    [Fact]
+    public void TheChestsBackdropCoversTheTournamentsTotalsOnTheSameWindow()
+    {
+        using var world = BootWithEventsRunning(days: 5);
+        ((LineEventItem)EventController.Current!.GetByKey("Line")!).CurrentLevel = 2;
+        var piece = WinToTheChest(world, out var done);
+        var totals = done.GetChildWindow<Mirecove.Game.Events.Tournaments.UITournamentCompleteLevelSubPart>(UIConstants.WINDOW_TOURNAMENT_COMPLETE_LEVEL_PART)!;
+        Assert.True(totals.SceneObject.ActiveInHierarchy);
+        world.Host.StepFrames(1);
+        var frame = world.Host.Draws.LastFrame;
+        int backdrop = -1, lastTotal = -1;
+        for (int i = 0; i < frame.Count; i++)
+        {
+            var source = frame[i].Source;
+            if (source is null) continue;
+            if (ReferenceEquals(source, piece.m_Back!.SceneObject)) backdrop = i;
+            else if (source.IsChildOf(totals.SceneObject)) lastTotal = i;
+        }
+        Assert.True(backdrop >= 0 && lastTotal >= 0, $"backdrop {backdrop}, totals {lastTotal}");
+        Assert.True(lastTotal < backdrop, $"the totals drawn at {lastTotal}, over the backdrop at {backdrop}");
+    }
+
     /// <summary>Plays a level whose win reaches the next chest of the line and returns its level-complete piece once
     /// the chest stands open in the middle.</summary>
     private static UILineCompleteLevelPart WinToTheChest(StartupWorld world, out UILevelCompleteWindow done)

@@ -331,6 +331,24 @@ public sealed class TestPopupOnTheMapTests
         Assert.True(world.Host.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 20));
     }
 
+    // A window left open on the map (the day's gift here) would stay drawn over the level the panel starts.
+    [Fact]
+    public void SetLevelClosesTheMapsOpenWindowsBeforeTheLevelStarts()
+    {
+        using var world = new MapWorld(hud: true);
+        Match3Scene.Register(world.Host.Runtime);
+        var daily = UIMainController.Instance!.GetWindow(DailyBonusController.PopupName)!;
+        daily.OpenWindow();
+        Assert.True(world.Host.StepUntil(() => daily.IsWindowCompletelyOpen(), 5));
+        var panel = Open(world.Host);
+        panel.Type("level", "7");
+        panel.SetLevel();
+        panel.Confirm();
+        PlayFromTheStartWindow(world.Host, 7);
+        Assert.True(world.Host.StepUntil(() => world.Host.Runtime.Scenes.IsLoaded(SceneNames.Match3), 20));
+        Assert.True(daily.IsWindowCompletelyClosed());
+    }
+
     [Fact]
     public void OnAMapOpenedDirectlySetLevelStillStartsTheLevel()
     {

@@ -111,7 +111,7 @@ internal static partial class HudWindowTemplates
 
     private static Button CloseButton(UIElement body)
     {
-        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
+        var close = Foundation.Windows.Service.WindowKit.CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16));
         close.SetParent(body, worldPositionStays: false);
         return close.GetComponent<Button>()!;
     }

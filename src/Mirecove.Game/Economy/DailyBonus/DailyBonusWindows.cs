@@ -27,7 +27,7 @@ internal static class DailyBonusWindows
         var window = new UIDailyBonusPopup();
         var body = Body(1040, 600);
         Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(120, 20, 120, 0)), 56, TitleColor, EconomyWindows.Key("DailyBonus.Title", "Daily bonus", "Common")).SetParent(body, worldPositionStays: false);
-        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
+        var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16));
         close.SetParent(body, worldPositionStays: false);
 
         // Hidden while the coins burst into the HUD.

@@ -73,7 +73,7 @@ internal static class LivesWindows
         var price = FitNumber(Text("Price", RectBox.At(TextAnchor.MiddleRight, 90, 70, -10, 0), 44, ButtonTextColor));
         price.SetParent(buy, worldPositionStays: false);
         buy.SetParent(body, worldPositionStays: false);
-        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
+        var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16));
         close.SetParent(body, worldPositionStays: false);
         window.adButton = Ads.UIAdvertisementButton.Build(body, RectBox.At(TextAnchor.LowerCenter, 420, 100, 0, 180), PlayType.OnGetMoreLives, EconomyWindows.Key("GetMoreLives.Video", "Watch: +1 life", "Common"));
         var ask = Button("AskFriends", RectBox.At(TextAnchor.LowerLeft, 330, 90, 40, 300), FriendsColor, EconomyWindows.Key("GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);

@@ -107,6 +107,7 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         var back = m_Back?.SceneObject;
         chest.SceneObject.SetParent((SceneObject?)back?.Parent ?? SceneObject, worldPositionStays: true);
         back?.SetActive(true);
+        SceneObject.Transform.SetAsLastSibling();                 // the backdrop covers the host's other pieces (the tournament's totals)
         m_Back?.ResetClickCallback();
         chest.SceneObject.Transform.SetAsLastSibling();
         var flight = new Sequence(chest.SceneObject)

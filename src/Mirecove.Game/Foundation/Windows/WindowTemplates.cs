@@ -43,6 +43,9 @@ internal sealed class WindowTemplates
 
     public bool Contains(string name) => _recipes.ContainsKey(name);
 
+    /// <summary>Every registered name, packaged ones too.</summary>
+    public IReadOnlyCollection<string> Names => _recipes.Keys;
+
     /// <summary>The template of a name registered for direct use, built on first call; null for unknown or packaged names.</summary>
     public UIBaseWindow? Get(string name) => _recipes.TryGetValue(name, out var entry) && !entry.Packaged ? Build(name) : null;
 

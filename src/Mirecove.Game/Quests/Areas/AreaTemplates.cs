@@ -20,7 +20,7 @@ internal static class AreaTemplates
     {
         var window = new UIAnimalAreaWindow();
         var body = Body(820, 1120);
-        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 76, 76, -14, -14), DenyColor, "X", out _);
+        var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 76, 76, -14, -14));
         var description = Text("Description", RectBox.Edge(RectEdge.Top, 60, new Insets(30, 84, 30, 0)), 30, TextColor);
         var fill = new Panel("Fill") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
         var progress = Text("Text", RectBox.Fill(), 28, TitleColor);

@@ -27,7 +27,7 @@ internal static class JournalTemplate
         var window = new UIQuestJournalWindow();
         var body = Body(W, H);
         body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 80, new Insets(20, 14, 20, 0)), 54, TitleColor, Language.Key("Journal.Title", Sheet)));
-        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 76, 76, -14, -14), DenyColor, "X", out _);
+        var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 76, 76, -14, -14));
         body.Children.Add(close);
         for (int i = 0; i < TabKeys.Length; i++)
         {

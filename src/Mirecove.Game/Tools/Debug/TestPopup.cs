@@ -186,6 +186,8 @@ internal sealed class TestPopup : Component
             _level.Text = "";
             Status($"Level {level}");
             if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_SETTINGS) is { } settings && !settings.IsWindowCompletelyClosed()) settings.CloseWindow();
+            // What the map had open (the day's gift, a shop) would stay drawn over the level.
+            UIMainController.Instance?.AutoCloseAllWindow();
             var hud = MapHud();
             (hud as IGameHud)?.UpdateElements();
             if (hud is IMatch3Entry entry)

@@ -41,6 +41,7 @@ public sealed partial class IconPictureTests
             .. businesses.Select(BusinessArt.IconOf), .. new[] { Outfits.PantsDress, Outfits.SunDress, Outfits.Flats, Outfits.Boots, Outfits.StrawHat, Outfits.MayorSash }.Select(WardrobeArt.IconOf), .. CharacterArt.IconPictures, .. CharacterArt.Avatars,
             Game.Match3.Tutorials.FUEWindowTemplate.PortraitSprite, Game.Match3.UI.HUD.HUDLayout.TickSprite, Game.Match3.UI.HUD.HUDLayout.CrossSprite,
             Game.Match3.UI.Boosters.BoosterHud.Plus, Game.Match3.UI.Boosters.BoosterHud.Cancel, Game.Quests.Areas.AreaArt.LockSign, Game.Quests.Journal.JournalTemplate.TimerLevelIcon,
+            Game.Foundation.Windows.Service.WindowKit.CloseSprite,
             .. NamedBySettings(),
         ];
 
@@ -66,6 +67,31 @@ public sealed partial class IconPictureTests
         // The meadow goat's face is part of the drawn town.
         var lettered = sprites.Names.Where(n => sprites.RecipeOf(n) is { Glyph.Length: > 0 } && n != Game.Quests.Areas.AreaArt.Head).ToList();
         Assert.True(lettered.Count == 0, "letters on shapes: " + string.Join(", ", lettered));
+    }
+
+    [Fact]
+    public void EveryWindowsCloseButtonIsTheIconSetsCrossNotALetter()
+    {
+        using var world = HudWorld.Boot();
+        var runtime = world.Host.Runtime;
+        Game.Match3.UI.Panels.Match3WindowTemplates.Register(runtime);
+        Game.Match3.UI.Start.LevelStartWindows.Register(runtime);
+        Game.Match3.UI.Boosters.BoosterWindowTemplates.Register(runtime);
+        var templates = Game.Foundation.Windows.WindowTemplates.Of(runtime);
+        var closes = new List<string>();
+        var lettered = new List<string>();
+        foreach (string name in templates.Names.ToList())
+        {
+            if (templates.Get(name) is not { } window) continue;
+            window.SceneObject.Walk(node =>
+            {
+                if (node.Name is not ("Close" or "Cancel")) return;
+                if (node.Find("Text")?.GetComponent<Engine.UI.TextBlock>() is { Text: "X" or "x" or "×" }) lettered.Add(name + "/" + node.Path);
+                if (node.Find("Cross")?.GetComponent<Engine.UI.Image>() is { SpriteName: Game.Foundation.Windows.Service.WindowKit.CloseSprite }) closes.Add(name);
+            });
+        }
+        Assert.True(lettered.Count == 0, "a letter for a cross: " + string.Join(", ", lettered));
+        Assert.Superset(new HashSet<string> { Game.Foundation.Util.UIConstants.WINDOW_SETTINGS }, closes.ToHashSet());
     }
 
     // The decorations the set has no picture of, drawn from shapes: points of the picture (fractions from its top left)

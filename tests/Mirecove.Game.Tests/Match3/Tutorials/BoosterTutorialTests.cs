@@ -42,6 +42,10 @@ public sealed class BoosterTutorialTests
         w.TapCell(0, 3);
         w.Host.StepSeconds(1.5);
         Assert.NotNull(FlatironBoosterHandlerVisitor.GetInstance().Iron);
+        // The box asks for a tap on the row's other end: it offers no "Tap to continue" beside it.
+        var box = ((UIMatch3FUEWindow)UIMainController.Instance!.GetWindow(UIConstants.POPUP_MATCH3_FUE)!).textElement!;
+        Assert.StartsWith("Now tap this cell", box.textObject!.Text);
+        Assert.False(box.skipImage!.ActiveSelf);
         w.TapCell(FieldAssistant.width - 1, 3);
         w.World.StepUntil(() => !Running(), 5);
         w.World.StepUntil(() => ControlAssistant.main.GetCurrentVisitor() is DefaultHandlerVisitor, 5);

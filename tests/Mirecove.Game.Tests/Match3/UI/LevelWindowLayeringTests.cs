@@ -41,4 +41,30 @@ public sealed class LevelWindowLayeringTests
         Assert.True(trophy >= 0 && shade >= 0, $"trophy {trophy}, shade {shade}");
         Assert.True(trophy < shade, $"the trophy (command {trophy}) comes after the backdrop (command {shade})");
     }
+
+    // The shipped tournament running, its trophy panel put on the level by the event itself; the back key asks to leave.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 700)]
+    [InlineData(1920, 1080)]
+    public void TheRunningTournamentsTrophyStaysUnderTheQuitWindowsHearts(int width, int height)
+    {
+        using var world = Events.LineFlowTests.BootWithEventsRunning(width, height, days: 5);
+        world.PlayLevelToBoard(5);
+        world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        var level = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI)!;
+        var panel = level.GetChildWindow<UITournamentTaskPanelSubPart>(UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART)!;
+        world.StepUntil(panel.IsWindowVisible, 5);
+        SessionAssistant.logic!.ProcessFirstMove();
+        world.Host.Input.KeyPress(Engine.Input.KeyCode.Escape);
+        world.StepUntil(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_QUIT_MATCH3) is { } w && w.IsWindowCompletelyOpen(), 30);
+        world.Host.StepFrames(2);
+
+        var quit = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_QUIT_MATCH3)!.SceneObject;
+        var commands = world.Host.Draws.LastFrame.ToList();
+        int trophy = commands.FindLastIndex(c => c.Source is { } s && (ReferenceEquals(s, panel.SceneObject) || s.IsChildOf(panel.SceneObject)));
+        int firstOfQuit = commands.FindIndex(c => c.Source is { } s && s.IsChildOf(quit));
+        Assert.True(trophy >= 0 && firstOfQuit >= 0, $"trophy {trophy}, quit {firstOfQuit}");
+        Assert.True(trophy < firstOfQuit, $"the trophy panel (command {trophy}) comes over the quit window (from command {firstOfQuit})");
+    }
 }

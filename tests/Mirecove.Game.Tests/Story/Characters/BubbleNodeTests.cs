@@ -56,6 +56,41 @@ public sealed class BubbleNodeTests
         Assert.False(UIBubbles.Instance.CheckIfInUse());
     }
 
+    // The builder's idle thought is said in words of the language (it was a house and a warning sign).
+    [Theory]
+    [InlineData("EN", "These houses need mending")]
+    [InlineData("DE", "Diese Häuser brauchen")]
+    [InlineData("ES", "Estas casas necesitan")]
+    [InlineData("FR", "Ces maisons ont besoin")]
+    [InlineData("RU", "Эти дома нужно чинить")]
+    public void TheBuildersShippedThoughtIsALineOfTheLanguage(string language, string opening)
+    {
+        using var world = TownsfolkWorld.Open();
+        var builder = world.Held(CharacterTemplates.Builder);
+        UIBubbles.Instance!.HideAllBubbles();
+        var idle = CutsceneAssets.Get<IdleObject>(Mirecove.Game.Story.Characters.Behaviour.MainCharacterAI.ACTION_SCRIPTABLE_PATH, "BuilderDefaultIdle")!;
+        var stage = idle.GetStageByName("think");
+        Assert.DoesNotContain(stage.ActionQueue, n => n is ShowBubbleIconsNode);
+        var line = Assert.Single(stage.ActionQueue.OfType<ShowRandomBubbleTextNode>());
+        Mirecove.Game.Content.Localization.Language.SwitchLanguage(Enum.Parse<Mirecove.Game.Content.Localization.LanguageCode>(language), false);
+        try
+        {
+            stage.ActionOwner = builder.CharacterAI;
+            line.ParentStage = stage;
+            line.Start();
+            var bubble = (UIDialogueBubble)UIBubbles.Instance.dialogueBubbles.Single(b => b.IsShown);
+            string shown = bubble.Text;
+            var said = line.TextKeys.Select(k => Mirecove.Game.Content.Localization.Language.Get(k, UIDialogueBubble.Sheets)).ToList();
+            Assert.Contains(shown, said);
+            Assert.StartsWith(opening, said[0]);
+            Assert.DoesNotContain(UIBubbles.Instance.iconsBubbles, b => b.IsShown);
+        }
+        finally
+        {
+            Mirecove.Game.Content.Localization.Language.SwitchLanguage(Mirecove.Game.Content.Localization.LanguageCode.EN, false);
+        }
+    }
+
     [Fact]
     public void AQuestIconOverAFigureOfAStageKeepsTheNameItWasGiven()
     {

@@ -111,7 +111,7 @@ internal static class ServiceWindowTemplates
         };
         popup.inputField = field.AddComponent(new InputField { TextComponent = typed.TextBlock, Placeholder = placeholder.TextBlock, CharacterLimit = Util.TextUtils.MaxUserInputLength });
         var submit = Button("Submit", RectBox.At(TextAnchor.LowerCenter, 360, 120, 0, 50), AcceptColor, "", out var submitLabel);
-        var close = Button("Cancel", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
+        var close = CloseButton("Cancel", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16));
         submitLabel.SceneObject.AddComponent(new WindowKeyText { textKey = "Ok" });
         var body = Body(860, 560);
         body.BackgroundName = PackagedSprite("UserInputPanel");

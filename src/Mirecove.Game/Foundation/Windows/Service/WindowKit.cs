@@ -134,12 +134,24 @@ internal static class WindowKit
         return panel;
     }
 
-    /// <summary>The window's close button, an "X" in the body's upper right corner, named "Close".</summary>
+    /// <summary>The icon set's cross the close buttons show.</summary>
+    public const string CloseSprite = "WindowClose";
+
+    /// <summary>The window's close button, a cross in the body's upper right corner, named "Close".</summary>
     public static Panel CloseButton(UIElement body)
     {
-        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
+        var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16));
         close.SetParent(body, worldPositionStays: false);
         return close;
+    }
+
+    /// <summary>A close button: the icon set's red cross on a light round plate (not a letter on a shape).</summary>
+    public static Panel CloseButton(string name, RectBox box)
+    {
+        var plate = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 250, 242, 255) };
+        plate.AddComponent(new Button { TargetGraphic = plate.Image });
+        Picture(plate, "Cross", RectBox.Fill(new Insets(14)), CloseSprite);
+        return plate;
     }
 
     private static void Fades(UIElement element, float shown)

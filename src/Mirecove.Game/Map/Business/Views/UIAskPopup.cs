@@ -19,7 +19,7 @@ internal sealed class UIAskPopup : UIPopupWindow
         var body = Body(760, 520);
         var text = Text("MainText", RectBox.Fill(new Insets(50, 70, 50, 190)), 44, TextColor, BusinessWindows.Key(textKey, textFallback));
         var go = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 380, 120, 0, 50), AcceptColor, BusinessWindows.Key(continueKey, continueFallback), out _);
-        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
+        var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16));
         foreach (var child in new SceneObject[] { text, go, close }) child.SetParent(body, worldPositionStays: false);
         return Root(name, window, body);
     }

@@ -34,7 +34,7 @@ internal sealed class UISpeedUpPopup : UIPopupWindow
         var timer = Text("Timer", RectBox.At(TextAnchor.UpperCenter, 400, 80, 0, -260), 60, TitleColor);
         var accept = Button("Accept", RectBox.At(TextAnchor.LowerCenter, 380, 120, -110, 40), AcceptColor, "", out _);
         var price = FitNumber(Text("Price", RectBox.At(TextAnchor.LowerCenter, 180, 120, 200, 40), 48, TitleColor));
-        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
+        var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16));
         var character = new UIElement("Character") { Box = RectBox.At(TextAnchor.UpperLeft, 300, 360, -40, 330) };
         foreach (var child in new SceneObject[] { character, title, description, timer, accept, price, close }) child.SetParent(body, worldPositionStays: false);
         window.characterImageRoot = character;

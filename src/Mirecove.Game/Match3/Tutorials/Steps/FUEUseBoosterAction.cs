@@ -90,7 +90,8 @@ internal sealed class FUEUseRakeAction : FUEBaseSlotAction
         SetAllColliders(false);
         SetAvailColliders(true);
         HUDController.DisableButtons(true);
-        ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
+        // The step ends on the tapped cell, not on a tap anywhere: no "Tap to continue".
+        ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
         float s = data.GetScale();
         ShowMask(data.maskProperties, centerSlot.SlotWorldPosition, 0, 1, 2 * s, s, 1);
         ShowAdditionalItems();

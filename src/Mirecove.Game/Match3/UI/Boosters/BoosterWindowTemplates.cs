@@ -38,7 +38,7 @@ internal static class BoosterWindowTemplates
         var price = FitNumber(Text("Price", RectBox.At(TextAnchor.MiddleRight, 120, 100, -105, 0), 48, Color.White, TextAnchor.MiddleRight));
         buy.Children.Add(coin);
         buy.Children.Add(price);
-        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 90, 90, -20, -20), DenyColor, "X", out _);
+        var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 90, 90, -20, -20));
         foreach (var part in new UIElement[] { title, picture, description, buy, close }) body.Children.Add(part);
         window.BoosterContainer = picture.RectTransform;
         window.boosterName = title.TextBlock;

@@ -39,7 +39,7 @@ internal static class LevelStartWindows
         var back = Picture("StyleBack", RectBox.Edge(RectEdge.Top, 230), preserveAspect: false);
         body.Children.Add(back);
         var title = Title(76, insets: new Insets(130, 20, 130, 0));
-        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 96, 96, -24, -24), DenyColor, "X", out _);
+        var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 96, 96, -24, -24));
         // "Goals", or for a timed level the time they are to be reached in (set at each opening).
         var goalsCaption = Text("GoalsCaption", RectBox.Centered(800, 50, 0, 310), 44, TextColor);
         var goalsBack = new Panel("GoalsBack") { Box = RectBox.Centered(800, 230, 0, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
