@@ -65,26 +65,7 @@ public static class Program
         // With a back-end, the events also go to its web analytics service.
         if (ConstantsNetwork.HasServerIn(runtime)) Mirecove.Game.Analytics.AnalyticsSetup.PostToServer(runtime, ConstantsNetwork.GetBaseURL());
         // The game (logo, consent, loading, the map; "--level N" then opens that level). The demos and "--map" start on their own.
-        if (options.SceneCreator is { } creatorLevel && options.ContentDir is { } contentDir) Mirecove.Game.Tools.SceneCreator.SceneCreatorStart.Open(runtime, creatorLevel, contentDir);
-        else if (options.Editor is { } editorLevel) EditorStart.Open(runtime, editorLevel);
-        else if (options.LevelFile is { } levelFile) EditorStart.PlayFile(runtime, levelFile);
-        else if (!map && !options.DemoWindows && !options.DemoUi && level is not null) GameStartup.StartOnLevel(runtime, level.Level, level.Type, level.Key);
-        else if (!map && !options.DemoWindows && !options.DemoUi) GameStartup.Start(runtime);
-        else
-        {
-            runtime.Scenes.Register("SplashScreen", _ => { });
-            Match3Scene.Register(runtime);
-            LocationScene.Register(runtime);
-            bool online = ConstantsNetwork.HasServerIn(runtime);
-            if (!map || online) runtime.Scenes.LoadAsync("SplashScreen");
-            // "--map" opens the map once the shipped content is in; with a back-end ("--server=URL"), after the login.
-            Action? enter = map ? () => MapOption.Open(runtime, hud: true) : null;
-            ShippedContent.Start(runtime, online ? _ => BackendStart.Run(runtime, enter) : enter is null ? null : _ => enter());
-        }
-        // Built on the first frame, once the window draws: the window test screen (service, hint and name popups).
-        if (options.DemoWindows) runtime.Post(() => WindowsDemo.Start(runtime));
-        // The UI toolkit gallery: lists, tabs, pager, layouts, bars, avatars and sprite numbers.
-        if (options.DemoUi) runtime.Post(() => UIGallery.Start(runtime));
+        ProgramStart.Begin(runtime, new StartChoice(level, map, options.DemoWindows, options.DemoUi, options.Editor, options.LevelFile, options.SceneCreator, options.ContentDir));
         // The frame counter in the lower left corner, hidden until the testers' panel switches it on.
         runtime.Post(() => FpsCounterC.Create());
         runtime.AddSystem(FramePhase.Input, new ContentKeys());

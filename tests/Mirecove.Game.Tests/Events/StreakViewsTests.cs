@@ -118,6 +118,21 @@ public sealed class StreakViewsTests : IDisposable
         Assert.Null(frame.FindText("x3"));
     }
 
+    /// <summary>A stage's board bombs show one bomb ("x1", "x2" beside it), not the two-bomb booster's picture.</summary>
+    [Fact]
+    public void A_stages_board_bombs_show_the_one_bomb_picture()
+    {
+        _item.CurrentLevel = 1;
+        OpenPopup();
+        _world.Host.StepFrames(1);
+        var frame = _world.Host.Draws.LastFrame;
+        string oneBomb = Mirecove.Game.Economy.EconomyArt.Booster(Mirecove.Game.Match3.UI.Boosters.BoosterArt.OneBomb);
+
+        Assert.Equal(2, frame.BySprite(oneBomb).Count());   // stages 1 and 2
+        Assert.Empty(frame.BySprite(Mirecove.Game.Economy.EconomyArt.Booster(nameof(BoosterType.TwoCoil))));
+        Assert.False(Mirecove.Engine.Sprites.SpriteLibrary.Current.Find(oneBomb)!.IsPlaceholder);
+    }
+
     /// <summary>Each stage card with its bubbles stands inside the popup, the last one too.</summary>
     [Fact]
     public void Every_stage_card_and_the_current_ones_bubbles_stay_inside_the_popup()

@@ -26,6 +26,7 @@ public sealed class SocialWindowButtonsTests
         { UISendLivesPopup.WindowName, "Body/Close", PopupCallbackType.Denied },
         { UITeamBadgeSelectionPopup.WindowName, "Body/Close", PopupCallbackType.Denied },
         { UITeamBadgeBackSelectionPopup.WindowName, "Body/Close", PopupCallbackType.Denied },
+        { UITeamBadgeBackSelectionPopup.WindowName, "Body/Save", PopupCallbackType.Accepted },   // opened with no badge of its opener's
         { UITeamSwitchPopup.WindowName, "Body/Accept", PopupCallbackType.Accepted },
         { UITeamSwitchPopup.WindowName, "Body/Denied", PopupCallbackType.Denied },
     };

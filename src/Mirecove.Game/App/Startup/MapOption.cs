@@ -20,10 +20,12 @@ public static class MapOption
 
     /// <summary>Loads the map scene, then the game state and the location on it; with <paramref name="hud"/>, the
     /// map's HUD goes up with the scene as it does after the full start (the program's "--map" wants it, the map's
-    /// own tests mostly not).</summary>
-    public static void Open(Runtime runtime, bool hud = false)
+    /// own tests mostly not). With <paramref name="ports"/>, what the full start builds on its splash and the map's
+    /// windows call is made too: the scene loader (the level start's Play), the level style and the tutorial funnel.</summary>
+    public static void Open(Runtime runtime, bool hud = false, bool ports = false)
     {
         runtime.MakeCurrent();
+        if (ports) MakePorts(runtime);
         if (!runtime.Scenes.IsRegistered(LocationScene.Name)) LocationScene.Register(runtime);
         var op = runtime.Scenes.LoadAsync(LocationScene.Name);
         op.Completed += _ =>
@@ -33,6 +35,13 @@ public static class MapOption
             if (hud) runtime.Services.Find<Foundation.Windows.IMapHud>()?.AddToMap();
             GameLifecycle.Of(runtime).OnGameReady += () => OnReady();
         };
+    }
+
+    private static void MakePorts(Runtime runtime)
+    {
+        _ = SceneLoader.Instance ?? SceneLoader.CreateInstance(true);
+        Match3.UI.Start.LevelStartWindows.Register(runtime);
+        Analytics.AnalyticsSetup.Create();
     }
 
     /// <summary>The game state is up: the location loads its packages and links its views.</summary>

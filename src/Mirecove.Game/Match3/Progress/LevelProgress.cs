@@ -102,12 +102,14 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
 
     public void Match3LevelStarted(bool started) => progress().Match3LevelStarted = started;
 
-    /// <summary>The next main level: fails cleared, saved (outside a level), <see cref="Mathc3LevelChanged"/> raised.</summary>
+    /// <summary>The next main level: fails cleared, saved (outside a level), <see cref="Mathc3LevelChanged"/> raised. A
+    /// main level won ahead of the player's (a developer's "--level") moves them past it, so it is not paid twice.</summary>
     public void AddMatch3Level()
     {
         var record = progress();
         int old = record.Match3Level;
-        record.Match3Level++;
+        bool main = LevelLoadController.Match3Type == Match3Type.Default && LevelLoadController.LevelKey.Length == 0;
+        record.Match3Level = Math.Max(old, main ? LevelLoadController.CurrentLevel : 0) + 1;
         record.Fails = 0;
         saveAll(false);
         InvokeMathc3LevelChanged(new ValueChangedArgs<int>(old, record.Match3Level));
@@ -139,7 +141,8 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
         if (type is Match3Type.Additional or Match3Type.Event or Match3Type.Training or Match3Type.Business)
         {
             var group = record.GetMatch3Data(key, type);
-            group.level++;
+            // a branch level won ahead of the branch's (a developer's "--level") moves it past that level
+            group.level = Math.Max(group.level, type == Match3Type.Event ? 0 : LevelLoadController.CurrentLevel) + 1;
             group.fails = 0;
             if (type is Match3Type.Training or Match3Type.Business) AdvanceItem(type, key);
         }

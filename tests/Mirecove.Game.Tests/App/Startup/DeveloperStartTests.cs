@@ -148,6 +148,26 @@ public sealed class DeveloperStartTests
         Assert.Null(Refusal());
     }
 
+    [Fact]
+    public void ALevelWonAheadInADevelopersStartMovesTheNewPlayerPastIt()
+    {
+        using var world = new StartupWorld(h =>
+        {
+            h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+            DeveloperStart.TurnOn(h.Runtime);
+            h.Runtime.AddSystem(FramePhase.Input, new DeveloperKeys(h.Runtime, mapKeys: false));
+        });
+        GameStartup.StartOnLevel(world.Host.Runtime, 2, null, null);
+        world.StepUntil(() => SessionAssistant.logic is not null, 90);
+
+        Press(world, KeyCode.F6);
+        world.StepUntil(() => LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) is UIBaseWindow { } done && done.IsWindowVisible(), 30);
+
+        var progress = GameController.Instance!.GetProgress();
+        Assert.Equal(3, progress.Match3Level);   // the map's Play offers level 3, not level 2 again
+        Assert.True(Game.Match3.Progress.LevelProgress.Current!.IsReplayedLevel());   // level 2 pays nothing again
+    }
+
     private static bool StorageNight() => GameStorage.Current!.Storage!.data!.buildingData.IsNight;
 
     private static UIServicePopup? Refusal() =>

@@ -69,6 +69,21 @@ public sealed class LevelWarmUpTests
         Assert.Contains("could not be played", Assert.Single(warnings));
     }
 
+    // The warm-up of the level the player goes to next, made on the map as the game does: the copy's hidden HUD finds
+    // every picture the player's world has, so its world logs no error.
+    [Fact]
+    public async Task AWarmUpFromTheMapLogsNoError()
+    {
+        using var world = Game.Tests.App.Hud.HudWorld.Boot();
+        world.Host.Runtime.MakeCurrent();
+        var copy = LevelWarmUp.CopyOf(1, "Levels/" + LevelLoadController.LevelName(1))!;
+
+        var played = await LevelWarmUp.Start(copy, world.Host.Runtime, LevelWarmUpBudget.Unlimited);
+
+        Assert.True(played.Won);
+        Assert.True(played.Errors.Count == 0, string.Join("\n", played.Errors));
+    }
+
     // A world that holds its levels keeps the board above the view while the warm-up it waits for plays: it slides in
     // once that has ended, or once the hold's limit has passed for a warm-up that never ends.
     [Theory]

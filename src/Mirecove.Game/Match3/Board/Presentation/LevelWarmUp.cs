@@ -1,5 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Storage;
@@ -102,6 +104,9 @@ public static class LevelWarmUp
     internal static LevelCopy? CopyOf(int number, string asset) =>
         Runtime.CurrentOrNull is { } world && LevelLoadController.ReadAssetBytes(asset) is { } level
             ? new LevelCopy(number, level, LevelLoadController.ReadAssetBytes(LevelLoadController.BalanceAsset), world.Resources)
+            {
+                Pictures = [.. Graphics.Of(world).Sprites.Names],
+            }
             : null;
 
     /// <summary>
@@ -183,6 +188,7 @@ public static class LevelWarmUp
                 if (entry.IsError) played.Errors.Add(entry.Message);
             };
             level.CopyResources(host.Runtime.Resources);
+            level.StandInPictures(Graphics.Of(host.Runtime).Sprites);
             ok = new LevelWarmUpScript(host, level, played, budget, inTime, part, parts, casesPlayed).Run();
             played.Frames = host.Time.Frame;
         }
@@ -213,6 +219,18 @@ internal sealed record LevelCopy(int Number, byte[] Level, byte[]? Balance, Reso
     {
         foreach (var name in s_settings)
             if (From.LoadText(name) is { } text) into.Register(name, text);
+    }
+
+    /// <summary>The names of the player's pictures when the copy was made (the loaded packages' among them).</summary>
+    public IReadOnlyList<string> Pictures { get; init; } = [];
+
+    // The copy draws nothing: a picture the player's world has is a clear stand-in here, so its hidden HUD finds
+    // every name the player's does, and a name neither has is still logged.
+    public void StandInPictures(SpriteLibrary into)
+    {
+        var clear = new SpriteRecipe { Width = 4, Height = 4, Fill = Color.Clear };
+        foreach (string name in Pictures)
+            if (!into.Contains(name)) into.Register(name, clear);
     }
 
     public Stream? Open(string assetName) => assetName switch

@@ -98,13 +98,19 @@ internal static class BoosterArt
         // Each texture takes its own copy of the drawn pixels.
         foreach (var (kind, image) in Drawn.Value)
         {
-            string name = nameOf(kind.ToString());
+            string name = nameOf(kind);
             sprites.Add(Sprite.Create(new PixelTexture(name, image), new Rect(0, 0, Px, Px), new Vector2(0.5f, 0.5f), 100f * Px / 96, name: name));
         }
     }
 
+    /// <summary>The product picture of a single board bomb (the two-bomb booster's picture shows two).</summary>
+    public const string OneBomb = "OneBomb";
+
+    private static readonly Part[] OneBombParts = [new("BombBall", 0.48f, 0.44f, 0.7f, 0.7f), new("BombSpark", 0.62f, 0.8f, 0.28f, 0.28f)];
+
     // The pictures depend on nothing but the tables above: drawn once for the process, never written after.
-    private static readonly Lazy<(BoosterType Kind, PixelImage Image)[]> Drawn = new(() => [.. Pictures.Select(p => (p.Key, Draw(p.Value)))]);
+    private static readonly Lazy<(string Kind, PixelImage Image)[]> Drawn = new(() =>
+        [.. Pictures.Select(p => (p.Key.ToString(), Draw(p.Value))).Append((OneBomb, Draw(OneBombParts)))]);
 
     private static PixelImage Draw(Part[] parts)
     {

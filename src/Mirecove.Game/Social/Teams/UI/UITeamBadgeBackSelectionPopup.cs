@@ -57,6 +57,20 @@ internal sealed class UITeamBadgeBackSelectionPopup : UIPopupWindow
         Refresh();
     }
 
+    /// <summary>Opened with no badge of its opener's, it starts on the art's first background, so Save works.</summary>
+    public override void OpenPopup(Action<PopupCallbackParameters>? callback, bool queue)
+    {
+        base.OpenPopup(callback, queue);
+        if (_teams is not null) return;
+        _teams = TeamsController.Of(Runtime);
+        if (_teams?.Settings.badgeBacks is [var first, ..] && Back < 0)
+        {
+            Color = (int)first.color;
+            Figure = (int)first.figure;
+        }
+        Refresh();
+    }
+
     public void OnNextColorButtonClick() => Step(() => Color = Wrap(Color + 1, s_colors));
 
     public void OnPrevColorButtonClick() => Step(() => Color = Wrap(Color - 1, s_colors));
