@@ -39,6 +39,25 @@ public sealed class InfinityLevelsTests
         Assert.Equal($"p{picture}_{place}", d.GetLevelData(number));
     }
 
+    // Which level stands at which place of the endless branch is drawn once a world: two worlds of one seed draw
+    // the same, so a seeded run plays the same endless levels.
+    [Fact]
+    public void TwoWorldsOfOneSeedDrawTheEndlessLevelsAlike()
+    {
+        List<string> Drawn(out object pictures)
+        {
+            using var world = Mirecove.Game.Tests.App.Hud.HudWorld.Boot();
+            var d = world.Host.Runtime.Services.Find<InfinityLevelsDifficultyDistribution>()!;
+            pictures = d.Pictures!;
+            return [.. d.Pictures!.Pictures.SelectMany(p => p.Levels)];
+        }
+        var first = Drawn(out var a);
+        var second = Drawn(out var b);
+        Assert.NotSame(a, b);
+        Assert.True(first.Count > 20, $"{first.Count} levels drawn");
+        Assert.Equal(first, second);
+    }
+
     [Fact]
     public void NoPictureRepeatsALevelAndAPicturesLastLevelsDoNotOpenTheNext()
     {

@@ -66,7 +66,10 @@ internal sealed class InfinityLevelsDifficultyDistribution : IEventLevelSource
     /// branch drawn from them from now on.</summary>
     public static InfinityLevelsDifficultyDistribution Build(Engine.Core.Runtime runtime)
     {
-        var made = new InfinityLevelsDifficultyDistribution();
+        // Drawn from the world's seed, so a seeded world draws its endless levels alike; a generator of its own leaves
+        // the world's draws as they were.
+        var draws = new Engine.Randomness.GameRandom(runtime.Random.Seed);
+        var made = new InfinityLevelsDifficultyDistribution { Random = count => draws.Range(0, count) };
         made.GetScriptableObjects();
         made.DistributePictureLevels();
         runtime.Services.Set(made);
@@ -205,7 +208,7 @@ internal sealed class InfinityLevelsEventItem : SpecialEventItem
     {
         var block = GetBlock(type, key);
         if (minRandomLevel == 0 || maxRandomLevel == 0 || maxRandomLevel <= minRandomLevel) return block.GetLastLevel();
-        random ??= static (min, max) => System.Random.Shared.Next(min, max);
+        random ??= (min, max) => Runtime is { } world ? world.Random.Range(min, max) : System.Random.Shared.Next(min, max);
         var list = block.randomGeneratedLevels;
         while (true)
         {
