@@ -222,10 +222,12 @@ internal sealed class LevelEditor
         try
         {
             Directory.CreateDirectory(FolderPath);
+            // The table is read first: one that cannot be read stops the save before the level file is written.
+            var table = BalanceWith(rowName);
             string temp = path + ".tmp";
             new LevelLoaderXML(temp).Save(targetData, temp, "UTF-8");
             File.Move(temp, path, overwrite: true);
-            SaveBalance(rowName);
+            WriteTable(table);
             Log.Info($"[LevelEditor.Save] {path}");
             return path;
         }
@@ -236,7 +238,8 @@ internal sealed class LevelEditor
         }
     }
 
-    private void SaveBalance(string name)
+    // The balance table beside the levels with this level's row put in.
+    private LevelsBalance BalanceWith(string name)
     {
         string path = Path.Combine(FolderPath, BalanceFile);
         var table = File.Exists(path) ? ReadTable(path) ?? throw new InvalidOperationException($"{path} cannot be read") : new LevelsBalance();
@@ -251,6 +254,12 @@ internal sealed class LevelEditor
         var rows = (group.levels ?? []).Where(r => r is not null && r.levelId != name).ToList();
         rows.Add(row);
         group.levels = [.. rows];
+        return table;
+    }
+
+    private void WriteTable(LevelsBalance table)
+    {
+        string path = Path.Combine(FolderPath, BalanceFile);
         string temp = path + ".tmp";
         new LevelLoaderXML(temp).Save(table, temp, "UTF-8");
         File.Move(temp, path, overwrite: true);

@@ -62,6 +62,21 @@ public sealed class LevelFileTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_data, "Levels", "st901.xml")));
     }
 
+    // A balance table beside the levels that cannot be read: Save says it could not, and writes nothing.
+    [Fact]
+    public void ASaveThatCannotWriteTheMovesWritesNoLevelFileEither()
+    {
+        var editor = new LevelEditor(_data);
+        var level = new LevelData();
+        level.Init("st902");
+        editor.OpenData(level, "st902");
+        Directory.CreateDirectory(Path.Combine(_data, "Levels"));
+        File.WriteAllText(Path.Combine(_data, "Levels", LevelEditor.BalanceFile), "<not a table");
+        Assert.Null(editor.Save());
+        Assert.False(File.Exists(Path.Combine(_data, "Levels", "st902.xml")));
+        Assert.Equal("<not a table", File.ReadAllText(Path.Combine(_data, "Levels", LevelEditor.BalanceFile)));
+    }
+
     [Theory]
     [InlineData("st030", "st030")]
     [InlineData(" st030.xml ", "st030")]
