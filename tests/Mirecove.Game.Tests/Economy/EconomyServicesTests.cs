@@ -61,13 +61,14 @@ public sealed class EconomyServicesTests
         });
         using var plain = HeadlessHost.Create();
 
-        plain.Runtime.MakeCurrent();
-        Assert.Null(plain.Runtime.Services.Find<IWardrobe>());
-        new CharacterCustomizationShopItem { customizeKey = "Sun" }.DressUp("Sun");
-
+        // The current world does not matter: an item dresses in the world its shop bound it to.
         dressed.Runtime.MakeCurrent();
+        Assert.Null(plain.Runtime.Services.Find<IWardrobe>());
+        new CharacterCustomizationShopItem { customizeKey = "Sun", World = plain.Runtime }.DressUp("Sun");
         Assert.Empty(controller.GetAppliedSkins());
-        new CharacterCustomizationShopItem { customizeKey = "Sun" }.DressUp("Sun");
+
+        plain.Runtime.MakeCurrent();
+        new CharacterCustomizationShopItem { customizeKey = "Sun", World = dressed.Runtime }.DressUp("Sun");
         Assert.Equal(["Sun"], controller.GetAppliedSkins());
     }
 }
