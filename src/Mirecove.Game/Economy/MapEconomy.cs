@@ -13,13 +13,11 @@ namespace Mirecove.Game.Economy;
 
 /// <summary>
 /// The economy on the map while the map's HUD window does not carry it: the currency counters in the top-right corner
-/// and the coin shop button in the bottom-left one, shown once the shop opens; both step aside while the HUD is up. A HUD that places its own button sets
-/// <see cref="OwnShopButton"/> to false before the map is built and listens to <see cref="ShopController.ButtonCreated"/>.
+/// and the coin shop button in the bottom-left one, shown once the shop opens; both step aside while the HUD is up (the
+/// HUD shows its own once <see cref="ShopController.IsButtonShown"/>).
 /// </summary>
 internal static class MapEconomy
 {
-    public static bool OwnShopButton { get; set; } = true;
-
     /// <summary>Builds the panel and the button in the active scene (the map), which owns them.</summary>
     public static void Build(Runtime runtime)
     {
@@ -27,7 +25,6 @@ internal static class MapEconomy
         var counters = CurrencyPanel.Build(runtime).SceneObject;
         counters.Parent?.AddComponent<MapOnlyCanvas>();
         counters.Parent?.AddComponent(new YieldToHud { content = counters });
-        if (!OwnShopButton) return;
         var shop = ShopButton(runtime, out var holder);
         shop.AddComponent<MapOnlyCanvas>();
         shop.AddComponent(new YieldToHud { content = holder, duringCutscenes = true });
