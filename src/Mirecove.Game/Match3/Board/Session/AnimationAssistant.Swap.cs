@@ -70,32 +70,6 @@ public sealed partial class AnimationAssistant
         if (second is not null) second.movementID = session.GetMovementID();
     }
 
-    // What the chip standing in `holder` brings to the swap: the line it forms (a plain chip) or a count of 1 for a
-    // power-up that goes off by being swapped.
-    private static int Evaluate(Chip chip, Chip? partner, Slot cell, out SessionAssistant.Solution? solution)
-    {
-        solution = null;
-        switch (chip.powerup)
-        {
-            case Chip.PowerupType.None:
-                solution = FieldAssistant.main is { } board ? LineDetector.Analyze(board, cell.x, cell.y) : null;
-                return solution?.count ?? 0;
-            default:
-                return GoesOffBySwap(chip, partner) ? 1 : 0;
-        }
-    }
-
-    /// <summary>A bomb or dart always goes off by being swapped; a rainbow unless its partner is a swap rocket or a
-    /// bonus piece; anything else only by the line it forms.</summary>
-    internal static bool GoesOffBySwap(Chip chip, Chip? partner) => chip.powerup switch
-    {
-        Chip.PowerupType.Bomb or Chip.PowerupType.Dart => true,
-        Chip.PowerupType.Rainbow => partner is not ({ powerup: Chip.PowerupType.SwapRocket } or { bonus: Chip.BonusType.Bonus }),
-        _ => false,
-    };
-
-    private static bool IsBombLike(Chip chip) => chip.powerup is Chip.PowerupType.Bomb or Chip.PowerupType.Dart;
-
     private bool Step(Chip a, Chip? b, Vector2 posA, Vector2 posB, float progress, bool moveTarget)
     {
         if (!a.IsAlive() || (b is not null && !b.IsAlive())) return false;

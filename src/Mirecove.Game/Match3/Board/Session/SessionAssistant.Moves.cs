@@ -181,7 +181,7 @@ public sealed partial class SessionAssistant
         var chipFrom = grid.ChipAt(fromX, fromY, swap);
         var chipTo = grid.ChipAt(toX, toY, swap);
         if (chipFrom is null || chipTo is null || chipFrom.chipType == Chip.BERRY_CHIP_TYPE || chipTo.chipType == Chip.BERRY_CHIP_TYPE) return false;
-        return AnimationAssistant.GoesOffBySwap(chipFrom, chipTo) || AnimationAssistant.GoesOffBySwap(chipTo, chipFrom);
+        return BoardModel.GoesOffBySwap(chipFrom, chipTo) || BoardModel.GoesOffBySwap(chipTo, chipFrom);
     }
 
     /// <summary>The trial exchange of a move: both cells hold live chips, neither swap-locked, neither cell seized;
