@@ -112,5 +112,14 @@ internal sealed class SessionBoard : IDisposable
 
     public void Swap(int x, int y, Side side, bool bot = false) => Animation.SwapChipTo(Chip(x, y), side, bot);
 
+    /// <summary>What the board's model decides for the chip at (x, y) pushed toward <paramref name="side"/>: no frame
+    /// is stepped and the board is left as it stands.</summary>
+    public BoardMove Resolve(int x, int y, Side side, bool bot = false)
+    {
+        var chip = Chip(x, y);
+        var to = chip.parentSlot!.slot![side] ?? throw new InvalidOperationException($"No cell {side} of {x}x{y}");
+        return Session.Model.Resolve(new Mirecove.Game.Match3.Board.Model.Swap(chip, to.GetChip(), to, side) { Bot = bot, Mixer = Animation.Mixer });
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -127,9 +127,9 @@ public sealed class SessionLoopTests
         int eventChanges = 0;
         SessionAssistant.OnEventCountWasChanged += () => eventChanges++;
 
-        SessionAssistant.MovesCount = 19;
-        SessionAssistant.MovesCount = 19;
-        SessionAssistant.EventCount = SessionAssistant.EventCount;
+        CurrentBoard.Model.MovesCount = 19;
+        CurrentBoard.Model.MovesCount = 19;
+        CurrentBoard.Model.EventCount = CurrentBoard.Model.EventCount;
         s.Session.EndSession();
         s.Session.EndSession();
 
@@ -153,8 +153,8 @@ public sealed class SessionLoopTests
     {
         using var s = new SessionBoard();
         s.Play(["012", "345"]);
-        Assert.Equal(LevelLogic.DefaultMoves, SessionAssistant.MovesCount);
-        Assert.Equal(1, SessionAssistant.EventCount);
+        Assert.Equal(LevelLogic.DefaultMoves, CurrentBoard.Model.MovesCount);
+        Assert.Equal(1, CurrentBoard.Model.EventCount);
         Assert.Contains(s.Logs, l => l.Contains("Incorrect level limits! set to default moves 50"));
         Assert.Same(s.Session, BoardSession.main);
     }

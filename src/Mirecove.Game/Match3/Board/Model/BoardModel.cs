@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// consequence happen when whoever plays the move reaches it (at once for the bot, after the chips' motion for the
 /// player). Holds the moves left and the board-event count of the level in play. One per world (<see cref="Of"/>).
 /// </summary>
-public sealed class BoardModel
+internal sealed class BoardModel
 {
     private readonly Runtime _world;
 

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>A move the player (or the bot) asks of the board: a chip pushed toward <see cref="Side"/>, into
 /// <see cref="Target"/>'s cell or, without a target, alone into the empty cell <see cref="To"/>.</summary>
-public sealed record Swap(Chip Swapped, Chip? Target, Slot To, Side Side)
+internal sealed record Swap(Chip Swapped, Chip? Target, Slot To, Side Side)
 {
     /// <summary>The bot's swap: kept and paid for even when it forms nothing.</summary>
     public bool Bot { get; init; }
@@ -18,37 +18,37 @@ public sealed record Swap(Chip Swapped, Chip? Target, Slot To, Side Side)
 }
 
 /// <summary>What a move did, in the order it happened.</summary>
-public abstract record MoveStep;
+internal abstract record MoveStep;
 
 /// <summary>The chips trade holders: <see cref="A"/> from <see cref="HolderA"/> into <see cref="HolderB"/> and
 /// <see cref="B"/> (null: the cell was empty) the other way; both get new movement ids unless already stamped.</summary>
-public sealed record Exchanged(Chip A, Chip? B, SlotForChip HolderA, SlotForChip HolderB, bool Stamp = true) : MoveStep;
+internal sealed record Exchanged(Chip A, Chip? B, SlotForChip HolderA, SlotForChip HolderB, bool Stamp = true) : MoveStep;
 
 /// <summary>Nothing formed: the chips go back to their own holders, with new movement ids.</summary>
-public sealed record SwappedBack(Chip A, Chip? B, SlotForChip HolderA, SlotForChip HolderB) : MoveStep;
+internal sealed record SwappedBack(Chip A, Chip? B, SlotForChip HolderA, SlotForChip HolderB) : MoveStep;
 
 /// <summary>Two power-ups combine; the combiner plays it and consumes both.</summary>
-public sealed record Mixed(Chip A, Chip B, Side Side) : MoveStep;
+internal sealed record Mixed(Chip A, Chip B, Side Side) : MoveStep;
 
 /// <summary>Moves spent (0 after a swap back: the moves left do not change).</summary>
-public sealed record MovesSpent(int Count) : MoveStep;
+internal sealed record MovesSpent(int Count) : MoveStep;
 
 /// <summary>The move counts one board event.</summary>
-public sealed record BoardEventCounted : MoveStep;
+internal sealed record BoardEventCounted : MoveStep;
 
 /// <summary>The line through <see cref="Line"/>'s centre clears, made by <see cref="Cause"/> moving in; with a
 /// <see cref="Guard"/>, only while that chip is still on the board.</summary>
-public sealed record Cleared(SessionAssistant.Solution Line, Chip Cause, Chip? Guard = null) : MoveStep;
+internal sealed record Cleared(SessionAssistant.Solution Line, Chip Cause, Chip? Guard = null) : MoveStep;
 
 /// <summary>A power-up goes off by being swapped, once the line its partner formed (when any) has cleared; nothing
 /// when the power-up is gone by then.</summary>
-public sealed record SetOff(Chip PowerUp, SessionAssistant.Solution? LineFirst) : MoveStep;
+internal sealed record SetOff(Chip PowerUp, SessionAssistant.Solution? LineFirst) : MoveStep;
 
 /// <summary>A rainbow swapped with a plain chip goes off on that chip's colour.</summary>
-public sealed record Activated(Chip Rainbow) : MoveStep;
+internal sealed record Activated(Chip Rainbow) : MoveStep;
 
 /// <summary>The steps of one move, and what they add up to.</summary>
-public sealed class BoardMove
+internal sealed class BoardMove
 {
     internal BoardMove(Swap swap, List<MoveStep> steps)
     {
@@ -82,6 +82,22 @@ public sealed class BoardMove
                 if (!cells.Contains(cell)) cells.Add(cell);
         }
         return cells;
+    }
+
+    /// <summary>The chips of each colour the move's lines take, by colour id: what colour goals count of it
+    /// (power-ups set off take more once they go off).</summary>
+    public SortedDictionary<int, int> GoalCounts()
+    {
+        var counts = new SortedDictionary<int, int>();
+        var seen = new HashSet<(int x, int y)>();
+        foreach (var step in Steps)
+        {
+            var line = step switch { Cleared c => c.Line, SetOff { LineFirst: { } l } => l, _ => null };
+            if (line is null) continue;
+            foreach (var cell in CellsOf(line))
+                if (seen.Add(cell)) counts[line.id] = counts.GetValueOrDefault(line.id) + 1;
+        }
+        return counts;
     }
 
     /// <summary>The cells of a match: the centre, its arms and, for a square, the diagonal cell.</summary>

@@ -21,7 +21,7 @@ public sealed partial class AnimationAssistant
     {
         if (SessionAssistant.main is { isPlaying: true } && HoldForBirth(swappedChip, swapSide, isBot)) return;
         if (SessionAssistant.main is not { isPlaying: true } session || session.matching != 0 || !session.CanIMatch()) return;
-        if (SessionAssistant.MovesCount < 1 || !swappedChip.SwapUnlocked()) return;
+        if (BoardModel.Of(Runtime).MovesCount < 1 || !swappedChip.SwapUnlocked()) return;
         if (swappedChip.parentSlot is not { } holder || holder.slot is not { } cell || !cell.SwapUnlocked()) return;
         if (holder[swapSide] is not { } targetSlot || !targetSlot.SwapUnlocked()) return;
         if (targetSlot.GetChip() is not { } targetChip) SwapChipsHandler(swappedChip, targetSlot, swapSide, isBot);

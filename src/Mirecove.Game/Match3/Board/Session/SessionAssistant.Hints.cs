@@ -40,9 +40,9 @@ public sealed partial class SessionAssistant
                 calm = CanIWait() ? calm + Runtime.Time.Delta : 0;
                 yield return Wait.NextFrame;
             }
-            if (showHint && hintOrder < EventCount)
+            if (showHint && hintOrder < Model.EventCount)
             {
-                hintOrder = EventCount;
+                hintOrder = Model.EventCount;
                 ShowHint();
             }
         }

@@ -16,7 +16,7 @@ public sealed partial class SessionAssistant
     /// </summary>
     public void MatchSolution(Solution solution)
     {
-        EventCount += 1;
+        Model.EventCount += 1;
         if (FieldAssistant.main is not { field: { } f } board) return;
         if (board.GetSlot(solution.x, solution.y)?.GetChip() is not { } centre || !centre.IsMatcheble()) return;
 

@@ -26,8 +26,8 @@ public sealed partial class SessionAssistant
                 calm = CanIFinish() ? calm + Runtime.Time.Delta : 0;
                 yield return Wait.NextFrame;
             }
-            if (shuffleOrder >= EventCount || !isPlaying) continue;
-            shuffleOrder = EventCount;
+            if (shuffleOrder >= Model.EventCount || !isPlaying) continue;
+            shuffleOrder = Model.EventCount;
             isPlaying = false;
             yield return Wait.For(Shuffle(false));
             if (!_ended) isPlaying = true;

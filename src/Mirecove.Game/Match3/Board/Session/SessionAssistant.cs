@@ -44,7 +44,7 @@ public sealed partial class SessionAssistant : Component, IBoardSession
     public LevelLogic? Logic => _logic is { IsDestroyed: false } l ? l : null;
 
     /// <summary>The rules of a move on this session's board, with the moves left and the board-event count.</summary>
-    public BoardModel Model => BoardModel.Of(Runtime);
+    internal BoardModel Model => BoardModel.Of(Runtime);
 
     /// <summary>A session exists and plays.</summary>
     public static bool IsPlaying => main?.isPlaying ?? false;
@@ -80,7 +80,7 @@ public sealed partial class SessionAssistant : Component, IBoardSession
         return list;
     }
 
-    int IBoardSession.EventCount => EventCount;
+    int IBoardSession.EventCount => Model.EventCount;
 
     event Action? IBoardSession.OnEventCountWasChanged
     {
