@@ -84,9 +84,11 @@ internal sealed class SessionBoard : IDisposable
         return rows;
     }
 
-    /// <summary>All four counters at 0, no chip moving, no line on the board and no refill cell waiting to refill.</summary>
+    /// <summary>All four counters at 0, no chip moving, no line on the board, no refill cell waiting to refill and no
+    /// empty cell that a chip above will fill.</summary>
     public bool Settled() =>
         Session.isPlaying && Session.animate == 0 && Session.matching == 0 && Session.gravity == 0 && Session.processing == 0
+        && !Session.Model.HasCellsToFill()
         && Board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot) && Session.FindSolutions().Count == 0
         && !Board.allSlotGenerators.Exists(g => g.slot is { } cell && cell.GetChip() is null && cell.GetBlock() is null && !cell.LockGravity);
 

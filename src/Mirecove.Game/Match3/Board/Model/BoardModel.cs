@@ -238,6 +238,45 @@ internal sealed class BoardModel
             }
     }
 
+    /// <summary>
+    /// An empty cell stands on the board that will be filled: a refill cell, or a chip that can fall, feeds it from
+    /// above with nothing shutting the way (a blocker, a wall, a locked cell). The board is not at rest while there is
+    /// one, even between a clear and the refill's first chip, when no counter is raised. A cell that nothing feeds
+    /// stays empty and holds nothing up.
+    /// </summary>
+    public bool HasCellsToFill()
+    {
+        if (Field is not { } board) return false;
+        foreach (var cell in board.allSlots)
+            if (WillFill(cell)) return true;
+        return false;
+    }
+
+    /// <summary>The cell is empty, takes part in gravity and is fed from above (see <see cref="HasCellsToFill"/>).</summary>
+    internal static bool WillFill(Slot cell) =>
+        cell.IsAlive() && !cell.passable && cell.GetBlock() is null && SlotGravity.IsSlotReadyForGravity(cell) && Fed(cell, null);
+
+    // Walking up from an empty cell (and from a portal exit on to its entrance, each exit once): the first thing met
+    // decides whether anything comes down.
+    private static bool Fed(Slot cell, HashSet<Slot>? visited)
+    {
+        for (var current = cell; ;)
+        {
+            if (current.GetComponent<SlotGenerator>() is { IsDestroyed: false } && !current.LockGravity && current.GetBlock() is null && current.GetFountain() is null) return true;
+            if (SlotGravity.PortalEntrance(current) is { } entrance && (visited ??= []).Add(current) && Feeds(entrance, visited)) return true;
+            var above = current.topSlot;
+            if (!above.IsAlive() || !ReferenceEquals(above!.bottomSlot, current) || SlotGravity.HasWallDown(above)) return false;
+            if (above.HasGravityBlocker() || above.locked || above.LockGravity) return false;
+            if (above.GetChip() is { } chip) return CanFall(chip);
+            current = above;
+        }
+    }
+
+    private static bool Feeds(Slot entrance, HashSet<Slot> visited) =>
+        entrance.GetChip() is { } chip ? CanFall(chip) && !entrance.locked && !entrance.LockGravity : Fed(entrance, visited);
+
+    private static bool CanFall(Chip chip) => !chip.LockGravity && !chip.collapseToPowerup;
+
     private void Stamp(Chip first, Chip? second)
     {
         var session = _world.Services.Find<IBoardSession>() ?? _world.Services.Get<StandaloneBoardSession>();

@@ -14,14 +14,15 @@ public sealed partial class AnimationAssistant
     /// <summary>
     /// A move: swaps <paramref name="swappedChip"/> toward <paramref name="swapSide"/> with the neighbour's chip, or
     /// moves it alone into an empty neighbour. Ignored while the session does not play, a match or an animation runs,
-    /// no move is left, or the chip or its cell is locked; a blocked or missing neighbour makes no swap. A player's
+    /// no move is left, an empty cell waits for a chip, or the chip or its cell is locked; a blocked or missing
+    /// neighbour makes no swap. A player's
     /// swipe during the birth waves is made once they are over.
     /// </summary>
     public void SwapChipTo(Chip swappedChip, Side swapSide, bool isBot)
     {
         if (SessionAssistant.main is { isPlaying: true } && HoldForBirth(swappedChip, swapSide, isBot)) return;
         if (SessionAssistant.main is not { isPlaying: true } session || session.matching != 0 || !session.CanIMatch()) return;
-        if (BoardModel.Of(Runtime).MovesCount < 1 || !swappedChip.SwapUnlocked()) return;
+        if (session.Model.MovesCount < 1 || session.Model.HasCellsToFill() || !swappedChip.SwapUnlocked()) return;
         if (swappedChip.parentSlot is not { } holder || holder.slot is not { } cell || !cell.SwapUnlocked()) return;
         if (holder[swapSide] is not { } targetSlot || !targetSlot.SwapUnlocked()) return;
         if (targetSlot.GetChip() is not { } targetChip) SwapChipsHandler(swappedChip, targetSlot, swapSide, isBot);
