@@ -8,6 +8,8 @@ namespace Mirecove.Game.Match3.Board.Session;
 
 public sealed partial class SessionAssistant
 {
+    private readonly List<Move> _shuffleMoves = [];
+
     /// <summary>Seconds the board must be at rest before it is checked for a possible move.</summary>
     public float shuffleDelay = 1f;
 
@@ -41,13 +43,13 @@ public sealed partial class SessionAssistant
     public IEnumerator<Wait> Shuffle(bool force)
     {
         if (logic is { IsComplete: true }) yield break;
-        var moves = _foundMoves;
+        var moves = _shuffleMoves;
         FindMoves(moves);
         moves.RemoveAll(static m => m.solution is null);
         if (moves.Count > 0) LevelLoadController.BoardHasMaterial();
-        if ((moves.Count > 0 && !force) || IsThereAnyBombOnTheField<Bomb>() || IsThereAnyBombOnTheField<CubeBooster>() || IsThereAnyRainbowOnTheField())
+        if ((moves.Count > 0 && !force) || Hints.IsThereAnyBombOnTheField<Bomb>() || Hints.IsThereAnyBombOnTheField<CubeBooster>() || Hints.IsThereAnyRainbowOnTheField())
             yield break;
-        if (!IsThereAnyPosibleMove())
+        if (!Hints.IsThereAnyPosibleMove())
         {
             // Reloading starts a new session, which stops this routine: leave it first. A level whose every
             // board comes out without a move is refused after a few tries instead of reloading for ever.

@@ -13,10 +13,6 @@ public sealed partial class SessionAssistant
     /// <summary>Seconds of calm (no animation) the search waits before each pass.</summary>
     public float solutionDelay = 0.1f;
 
-    // The cells of lines whose resolution changed nothing, with the chips that stood there: a solution over one of
-    // them is skipped while the same chip still stands in it.
-    private readonly Dictionary<Slot, Chip> _stuckCells = [];
-
     // Reused by every pass of the search, so a calm board allocates nothing.
     private readonly List<Solution> _found = [];
 
@@ -43,8 +39,8 @@ public sealed partial class SessionAssistant
                 calm = CanISeachSolutions() ? calm + Runtime.Time.Delta : 0;
                 yield return Wait.NextFrame;
             }
-            FindSolutions(_found);
-            var best = Best(_found);
+            Lines.FindSolutions(_found);
+            var best = Lines.Best(_found);
             if (best is null)
             {
                 counter = 0;
@@ -52,13 +48,13 @@ public sealed partial class SessionAssistant
                 yield return Wait.NextFrame;
                 continue;
             }
-            var cells = Snapshot(best);
+            var cells = Lines.Snapshot(best);
             if (last is not null && cells.SequenceEqual(last))
             {
                 if (++counter >= stuckPasses)
                 {
                     Log.Warning($"<color=red>[SessionAssistant.FindingSolutionsRoutine] Prevent infinity loop!</color> Skipping {best}");
-                    MarkStuck(best);
+                    Lines.MarkStuck(best);
                     counter = 0;
                     last = null;
                     continue;
@@ -70,72 +66,14 @@ public sealed partial class SessionAssistant
         }
     }
 
-    // The solution's cells with the chips standing in them: equal snapshots mean resolving it changed nothing.
-    private static List<(Slot, Chip?)> Snapshot(Solution solution) => CellsOf(solution).Select(static c => (c, c.GetChip())).ToList();
-
     /// <summary>The line detector's answer for every chip holder, in the board's holder order.</summary>
     public List<Solution> FindSolutions()
     {
         var result = new List<Solution>();
-        FindSolutions(result);
+        Lines.FindSolutions(result);
         return result;
     }
 
-    private static void FindSolutions(List<Solution> result)
-    {
-        result.Clear();
-        if (FieldAssistant.main is not { } board) return;
-        foreach (var holder in board.allSlotsForChip)
-        {
-            if (holder.slot is not { } cell) continue;
-            if (LineDetector.Analyze(board, cell.x, cell.y) is { } solution) result.Add(solution);
-        }
-    }
-
-    // The first of the highest potential among those not skipped.
-    private Solution? Best(List<Solution> solutions)
-    {
-        Solution? best = null;
-        foreach (var s in solutions)
-        {
-            if (_stuckCells.Count > 0 && IsStuck(s)) continue;
-            if (best is null || s.potencial > best.potencial) best = s;
-        }
-        return best;
-    }
-
-    private void MarkStuck(Solution solution)
-    {
-        foreach (var cell in CellsOf(solution))
-            if (cell.GetChip() is { } chip) _stuckCells[cell] = chip;
-    }
-
-    private bool IsStuck(Solution solution)
-    {
-        foreach (var cell in CellsOf(solution))
-        {
-            if (!_stuckCells.TryGetValue(cell, out var chip)) continue;
-            if (ReferenceEquals(cell.GetChip(), chip)) return true;
-            _stuckCells.Remove(cell);
-        }
-        return false;
-    }
-
-    // The centre, the counted arms and the square's diagonal.
-    private static IEnumerable<Slot> CellsOf(Solution s)
-    {
-        if (FieldAssistant.main is not { } board) yield break;
-        if (board.GetSlot(s.x, s.y) is { } centre) yield return centre;
-        if (s.h)
-        {
-            for (int i = 1; i <= s.posH; i++) if (board.GetSlot(s.x + i, s.y) is { } c) yield return c;
-            for (int i = 1; i <= s.negH; i++) if (board.GetSlot(s.x - i, s.y) is { } c) yield return c;
-        }
-        if (s.v)
-        {
-            for (int i = 1; i <= s.posV; i++) if (board.GetSlot(s.x, s.y + i) is { } c) yield return c;
-            for (int i = 1; i <= s.negV; i++) if (board.GetSlot(s.x, s.y - i) is { } c) yield return c;
-        }
-        if (board.GetSlot(s.diagChipIdX, s.diagChipIdY) is { } diagonal) yield return diagonal;
-    }
+    private SolutionSearch? _lines;
+    private SolutionSearch Lines => _lines ??= new SolutionSearch(this);
 }
