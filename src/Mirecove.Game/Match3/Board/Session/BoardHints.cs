@@ -1,4 +1,5 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
@@ -205,5 +206,30 @@ internal sealed class BoardHints(SessionAssistant session)
             if (all >= 3 && free > 2) return true;
         }
         return false;
+    }
+
+    /// <summary>The session's hint routine (see <see cref="SessionAssistant.ShowingHintRoutine"/>).</summary>
+    public IEnumerator<Wait> Routine()
+    {
+        int hintOrder = -1;
+        while (true)
+        {
+            if (!session.showHint)
+            {
+                yield return Wait.NextFrame;
+                continue;
+            }
+            // The calm spell is counted in place: a nested wait routine would make garbage on every pass.
+            for (double calm = 0; calm <= session.hintDelay;)
+            {
+                calm = session.CanIWait() ? calm + session.Runtime.Time.Delta : 0;
+                yield return Wait.NextFrame;
+            }
+            if (session.showHint && hintOrder < session.Model.EventCount)
+            {
+                hintOrder = session.Model.EventCount;
+                ShowHint();
+            }
+        }
     }
 }

@@ -14,6 +14,9 @@ public sealed partial class SessionAssistant
 {
     private bool _ended;
 
+    /// <summary>The session has ended and not started again.</summary>
+    internal bool Ended => _ended;
+
     /// <summary>Raised after every write of the event count, also when the value is unchanged.</summary>
     public static event Action? OnEventCountWasChanged { add => Events.EventCountChanged += value; remove => Events.EventCountChanged -= value; }
 

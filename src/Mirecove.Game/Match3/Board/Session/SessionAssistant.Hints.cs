@@ -1,9 +1,7 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
-using Mirecove.Game.Match3.PowerUps;
 
 namespace Mirecove.Game.Match3.Board.Session;
 
@@ -25,29 +23,7 @@ public sealed partial class SessionAssistant
     /// The hint routine, for the whole session: once the board has waited for the player for <see cref="hintDelay"/>
     /// seconds, shows a hint, at most one per board event.
     /// </summary>
-    public IEnumerator<Wait> ShowingHintRoutine()
-    {
-        int hintOrder = -1;
-        while (true)
-        {
-            if (!showHint)
-            {
-                yield return Wait.NextFrame;
-                continue;
-            }
-            // The calm spell is counted in place: a nested wait routine would make garbage on every pass.
-            for (double calm = 0; calm <= hintDelay;)
-            {
-                calm = CanIWait() ? calm + Runtime.Time.Delta : 0;
-                yield return Wait.NextFrame;
-            }
-            if (showHint && hintOrder < Model.EventCount)
-            {
-                hintOrder = Model.EventCount;
-                ShowHint();
-            }
-        }
-    }
+    public IEnumerator<Wait> ShowingHintRoutine() => Hints.Routine();
 
     /// <summary>Flashes the best thing to do now (see <see cref="BoardHints.ShowHint"/>).</summary>
     public void ShowHint() => Hints.ShowHint();

@@ -1,6 +1,4 @@
-using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Match3.Board.Model;
-using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.Board.Session;
 

@@ -1,7 +1,5 @@
-using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
-using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.Board.Session;
 
@@ -22,49 +20,7 @@ public sealed partial class SessionAssistant
     /// for <see cref="stuckPasses"/> passes in a row (a line whose resolution changes nothing) is skipped while its
     /// chips stay where they are, so the other lines and later cascades are still resolved.
     /// </summary>
-    public IEnumerator<Wait> FindingSolutionsRoutine()
-    {
-        int counter = 0;
-        List<(Slot, Chip?)>? last = null;
-        while (true)
-        {
-            if (!isPlaying)
-            {
-                yield return Wait.NextFrame;
-                continue;
-            }
-            // A calm spell longer than the delay, counted here rather than in a nested routine (no garbage per pass).
-            for (double calm = 0; calm <= solutionDelay;)
-            {
-                calm = CanISeachSolutions() ? calm + Runtime.Time.Delta : 0;
-                yield return Wait.NextFrame;
-            }
-            Lines.FindSolutions(_found);
-            var best = Lines.Best(_found);
-            if (best is null)
-            {
-                counter = 0;
-                last = null;
-                yield return Wait.NextFrame;
-                continue;
-            }
-            var cells = Lines.Snapshot(best);
-            if (last is not null && cells.SequenceEqual(last))
-            {
-                if (++counter >= stuckPasses)
-                {
-                    Log.Warning($"<color=red>[SessionAssistant.FindingSolutionsRoutine] Prevent infinity loop!</color> Skipping {best}");
-                    Lines.MarkStuck(best);
-                    counter = 0;
-                    last = null;
-                    continue;
-                }
-            }
-            else counter = 0;
-            last = cells;
-            MatchSolution(best);
-        }
-    }
+    public IEnumerator<Wait> FindingSolutionsRoutine() => Lines.Routine(_found);
 
     /// <summary>The line detector's answer for every chip holder, in the board's holder order.</summary>
     public List<Solution> FindSolutions()

@@ -1,3 +1,5 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
@@ -75,5 +77,51 @@ internal sealed class SolutionSearch(SessionAssistant session)
             for (int i = 1; i <= s.negV; i++) if (board.GetSlot(s.x, s.y - i) is { } c) yield return c;
         }
         if (board.GetSlot(s.diagChipIdX, s.diagChipIdY) is { } diagonal) yield return diagonal;
+    }
+
+    /// <summary>The session's solution search (see <see cref="SessionAssistant.FindingSolutionsRoutine"/>), resolving
+    /// into <paramref name="found"/> pass after pass.</summary>
+    public IEnumerator<Wait> Routine(List<SessionAssistant.Solution> found)
+    {
+        int counter = 0;
+        List<(Slot, Chip?)>? last = null;
+        while (true)
+        {
+            if (!session.isPlaying)
+            {
+                yield return Wait.NextFrame;
+                continue;
+            }
+            // A calm spell longer than the delay, counted here rather than in a nested routine (no garbage per pass).
+            for (double calm = 0; calm <= session.solutionDelay;)
+            {
+                calm = session.CanISeachSolutions() ? calm + session.Runtime.Time.Delta : 0;
+                yield return Wait.NextFrame;
+            }
+            FindSolutions(found);
+            var best = Best(found);
+            if (best is null)
+            {
+                counter = 0;
+                last = null;
+                yield return Wait.NextFrame;
+                continue;
+            }
+            var cells = Snapshot(best);
+            if (last is not null && cells.SequenceEqual(last))
+            {
+                if (++counter >= session.stuckPasses)
+                {
+                    Log.Warning($"<color=red>[SessionAssistant.FindingSolutionsRoutine] Prevent infinity loop!</color> Skipping {best}");
+                    MarkStuck(best);
+                    counter = 0;
+                    last = null;
+                    continue;
+                }
+            }
+            else counter = 0;
+            last = cells;
+            session.MatchSolution(best);
+        }
     }
 }
