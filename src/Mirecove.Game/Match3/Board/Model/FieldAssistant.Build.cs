@@ -34,26 +34,26 @@ public sealed partial class FieldAssistant
         ValidateCovers(data);
         ValidateFountains(data);
         GenerateSlots();
-        GeneratePath();
-        GenerateWater();
-        GenerateJelly();
-        GenerateGnomes();
-        GenerateBottles();
-        GenerateFlowerbeds();
-        GenerateWells();
-        GenerateObstacles();
-        GenerateWalls();
-        GenerateGround();
+        Layers.GeneratePath();
+        Layers.GenerateWater();
+        Layers.GenerateJelly();
+        Layers.GenerateGnomes();
+        Layers.GenerateBottles();
+        Layers.GenerateFlowerbeds();
+        Layers.GenerateWells();
+        Layers.GenerateObstacles();
+        Layers.GenerateWalls();
+        Layers.GenerateGround();
         GenerateChips();
         GeneratePumpkins();
-        GenerateTransporters();
-        GenerateLizards();
-        GeneratePortals();
-        GenerateCollectors();
-        GenerateBlocks();
-        GenerateHoney();
+        Layers.GenerateTransporters();
+        Layers.GenerateLizards();
+        Layers.GeneratePortals();
+        Layers.GenerateCollectors();
+        Layers.GenerateBlocks();
+        Layers.GenerateHoney();
         GenerateWoodCovers();
-        GenerateZippers();
+        Layers.GenerateZippers();
         session.Enable();
         slotFolder!.Transform.LocalPosition = default;
     }
@@ -64,6 +64,9 @@ public sealed partial class FieldAssistant
     /// its generator (marked <c>auto</c> when it refills from the chip set), other cells lose it. Once all exist,
     /// every slot links to its neighbours in build order.
     /// </summary>
+    private FieldLayers? _layers;
+    private FieldLayers Layers => _layers ??= new FieldLayers(this);
+
     private void GenerateSlots()
     {
         slotFolder = new SceneObject("Slots");

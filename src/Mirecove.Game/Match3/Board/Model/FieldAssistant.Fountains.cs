@@ -32,9 +32,9 @@ public sealed partial class FieldAssistant
         foreach (var cell in cells) cell.fountain = 0;
     }
 
-    private void PlaceFountain(Slot slot, int level)
+    internal void PlaceFountain(Slot slot, int level)
     {
-        if (MakePiece<Fountain>(nameof(GenerateBlocks), Constants.FOUNTAIN, slot, Constants.FOUNTAIN) is not { } fountain) return;
+        if (MakePiece<Fountain>(nameof(FieldLayers.GenerateBlocks), Constants.FOUNTAIN, slot, Constants.FOUNTAIN) is not { } fountain) return;
         fountain.level = level;
         fountain.slot = slot;
         slot.SetChip(null);

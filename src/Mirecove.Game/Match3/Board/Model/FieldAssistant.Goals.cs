@@ -110,7 +110,7 @@ public sealed partial class FieldAssistant
 
     /// <summary>The goal blocks of the block step: perfume and colour bottles, candy boxes, ladybug bottles and colour
     /// shirts. False for other templates.</summary>
-    private bool PlaceGoalBlock(string template, Slot slot, CellData cell)
+    internal bool PlaceGoalBlock(string template, Slot slot, CellData cell)
     {
         switch (template)
         {
@@ -124,7 +124,7 @@ public sealed partial class FieldAssistant
                 TryToCreateCandyBox(slot.x, slot.y);
                 return true;
             case LADYBUG_BOTTLE or Constants.GIFT_BLOCK:
-                if (MakePiece<Block>(nameof(GenerateBlocks), template, slot, $"{template}_{slot.x}x{slot.y}") is not { } block) return true;
+                if (MakePiece<Block>(nameof(FieldLayers.GenerateBlocks), template, slot, $"{template}_{slot.x}x{slot.y}") is not { } block) return true;
                 field!.blocks[slot.x, slot.y] = cell.boxLevel;
                 block.slot = slot;
                 block.level = cell.boxLevel;
@@ -145,7 +145,7 @@ public sealed partial class FieldAssistant
             Log.Error($"[FieldAssistant.GenerateBlocks] Perfume at {slot.x}x{slot.y} of level {fieldData?.LevelId} has no bottle: left out");
             return;
         }
-        if (MakePiece<Perfum>(nameof(GenerateBlocks), Constants.PERFUM, slot, $"{Constants.PERFUM}_{slot.x}x{slot.y}") is not { } perfum) return;
+        if (MakePiece<Perfum>(nameof(FieldLayers.GenerateBlocks), Constants.PERFUM, slot, $"{Constants.PERFUM}_{slot.x}x{slot.y}") is not { } perfum) return;
         perfum.slot = slot;
         perfum.botles = bottles;
         perfum.color = perfum.id = (int)Constants.ChipType.ColorBottle;
