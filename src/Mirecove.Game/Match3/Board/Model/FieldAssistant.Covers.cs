@@ -60,20 +60,6 @@ public sealed partial class FieldAssistant
         return chain;
     }
 
-    /// <summary>Wood covers: a block cover on every cell that asks for one, over the chip it finds; the cell counts as blocked.</summary>
-    private void GenerateWoodCovers()
-    {
-        foreach (var slot in allSlots)
-        {
-            int power = CellAt(slot.x, slot.y).woodCover;
-            if (power <= 0 || ContentAssistant.main?.GetItem<BlockAbility>(Constants.BLOCK_ABILITY) is not { } wood) continue;
-            wood.Initialize(power);
-            slot.AddAbility(wood, setParent: true);
-            field!.blocks[slot.x, slot.y] = power;
-            if (slot.GetChip() is { } chip) CoverChip(chip, wood);
-        }
-    }
-
     /// <summary>The chips of the cover pieces: caps, ice shells on acorns, ice bombs, ice mushrooms and blotted chips.
     /// False for any other id.</summary>
     private bool CreatePieceChip(int id, int x, int y, Vector2 position, CellData cell)

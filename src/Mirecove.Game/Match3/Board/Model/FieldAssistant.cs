@@ -28,7 +28,7 @@ public sealed partial class FieldAssistant : Component
     public FieldData? fieldData;
 
     // The slot of each cell, indexed [x, y]; sized with the board.
-    private Slot?[,] slots = new Slot?[0, 0];
+    internal Slot?[,] slots = new Slot?[0, 0];
 
     public readonly List<Chip> allChips = [];
 

@@ -1,16 +1,23 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Tweens;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
+using System.Numerics;
+using static Mirecove.Game.Match3.Board.Model.Constants.FieldGeneration;
 
 namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>
-/// The build steps that lay a level's layers, blockers and moving parts on a board whose cells stand: water, jelly,
-/// photo fragments, walls, ground, lizards, collectors, honey, zippers, bottles, flowerbeds, wells, obstacles, blocks,
-/// beast paths, conveyors and portals, each read from the level data cell by cell.
+/// The steps that build a board from its level data, cell by cell, in the order <see cref="FieldAssistant.CreateField"/>
+/// runs them: the cells, then water, jelly, photo fragments, bottles, flowerbeds, wells, obstacles, walls, ground, the
+/// first chips, pumpkins, conveyors, lizards, portals, collectors, blocks, honey, wood covers and zippers.
 /// </summary>
-internal sealed class FieldLayers(FieldAssistant _board)
+internal sealed class FieldBuildSteps(FieldAssistant _board)
 {
     /// <summary>Water: every hole cell is water, with its water piece; the borders are drawn once all stand.</summary>
     internal void GenerateWater()
@@ -243,7 +250,7 @@ internal sealed class FieldLayers(FieldAssistant _board)
                 int level = cell.yogurt < 1 ? cell.ladyBug : 0;
                 if (board.blocks[x, y] >= 1)
                 {
-                    if (level > 0) Log.Error("[FieldAssistant.GenerateBottles] Bad _board.field data: block already exist!");
+                    if (level > 0) Log.Error("[FieldAssistant.GenerateBottles] Bad field data: block already exist!");
                     continue;
                 }
                 board.blocks[x, y] = level;
@@ -289,7 +296,7 @@ internal sealed class FieldLayers(FieldAssistant _board)
                 bool marked = _board.CellAt(x, y).water;
                 if (board.blocks[x, y] >= 1)
                 {
-                    if (marked) Log.Error("[FieldAssistant.GenerateObstacles] Bad _board.field data: block already exist!");
+                    if (marked) Log.Error("[FieldAssistant.GenerateObstacles] Bad field data: block already exist!");
                     continue;
                 }
                 board.blocks[x, y] = marked ? 1 : 0;
@@ -310,7 +317,7 @@ internal sealed class FieldLayers(FieldAssistant _board)
                 bool asks = marked(_board.CellAt(x, y));
                 if (board.blocks[x, y] >= 1)
                 {
-                    if (asks) Log.Error($"[FieldAssistant.{step}] Bad _board.field data: block already exist!");
+                    if (asks) Log.Error($"[FieldAssistant.{step}] Bad field data: block already exist!");
                     continue;
                 }
                 board.blocks[x, y] = asks ? 1 : 0;
@@ -358,7 +365,7 @@ internal sealed class FieldLayers(FieldAssistant _board)
                 big.Initialize();
                 continue;
             }
-            if (_board.PlaceGoalBlock(template, slot, cell)) continue;
+            if (PlaceGoalBlock(template, slot, cell)) continue;
             if (template is Constants.BLOCK or Constants.STONE)
             {
                 board.blocks[x, y] = cell.boxLevel;
@@ -380,7 +387,7 @@ internal sealed class FieldLayers(FieldAssistant _board)
                 piece.Initialize();
                 continue;
             }
-            if (template == Constants.FOUNTAIN) _board.PlaceFountain(slot, cell.fountain);
+            if (template == Constants.FOUNTAIN) PlaceFountain(slot, cell.fountain);
             else _board.MakePiece(nameof(GenerateBlocks), template, slot, $"{template}_{x}x{y}");
         }
     }
@@ -477,5 +484,247 @@ internal sealed class FieldLayers(FieldAssistant _board)
             other.Connected = portal;
         }
         foreach (var portal in portals) portal.Initialize();
+    }
+
+    /// <summary>
+    /// The chip step: every cell starts with its preset piece; a random cell takes a colour that differs from its
+    /// orthogonal neighbours already known (presets anywhere, random cells already filled, column by column from the
+    /// top line down), so the board starts without ready-made lines. Fountain cells are skipped.
+    /// </summary>
+    internal void GenerateChips()
+    {
+        var data = _board.fieldData!;
+        int w = data.width, h = data.height;
+        var preset = GetPresetMap(data);
+        var match = GetMatchMap(data);
+        for (int i = 0; i < w; i++)
+        {
+            for (int j = 0; j < h; j++)
+            {
+                var cell = data.GetCell(i, j);
+                if (cell.fountain >= 1) continue;
+                int chipId = preset[i, j];
+                if (chipId == IGNORE_CHIP_MAP_CONST) continue;
+                if (chipId == RANDOM_CHIP_MAP_CONST)
+                {
+                    chipId = GetRandomChipId(i, j, w, h, match);
+                    match[i, j] = chipId;
+                }
+                _board.CreateChip(chipId, i, h - 1 - j, cell);
+            }
+        }
+    }
+
+    /// <summary>The starting piece of every cell, in data coordinates (column, data line).</summary>
+    internal int[,] GetPresetMap(FieldData data)
+    {
+        var map = new int[data.width, data.height];
+        for (int i = 0; i < data.width; i++)
+            for (int j = 0; j < data.height; j++) map[i, j] = FieldAssistant.GetChipId(data.GetCell(i, j));
+        return map;
+    }
+
+    /// <summary>The colour every cell's starting piece shows to its neighbours, in data coordinates.</summary>
+    internal int[,] GetMatchMap(FieldData data)
+    {
+        var map = new int[data.width, data.height];
+        for (int i = 0; i < data.width; i++)
+            for (int j = 0; j < data.height; j++) map[i, j] = FieldAssistant.GetChipMatchId(data.GetCell(i, j));
+        return map;
+    }
+
+    /// <summary>
+    /// A colour for a random cell that differs from the four orthogonal entries of <paramref name="chipMap"/>: up to
+    /// 31 draws from the chip set, after which the last draw is kept and the loop guard is logged.
+    /// </summary>
+    internal int GetRandomChipId(int x, int y, int xBorder, int yBorder, int[,] chipMap)
+    {
+        int drawn = -1;
+        for (int attempt = 0; attempt < 31; attempt++)
+        {
+            drawn = ChipSet.GetRandomChipId();
+            if (drawn != FieldAssistant.GetFruitId(x, y + 1, xBorder, yBorder, chipMap)
+                && drawn != FieldAssistant.GetFruitId(x, y - 1, xBorder, yBorder, chipMap)
+                && drawn != FieldAssistant.GetFruitId(x + 1, y, xBorder, yBorder, chipMap)
+                && drawn != FieldAssistant.GetFruitId(x - 1, y, xBorder, yBorder, chipMap))
+                return drawn;
+        }
+        Log.Info("<color=red>[Fieldssistant.GetRandomChipId] Prevent infinity loop!</color>");
+        return drawn;
+    }
+
+    /// <summary>
+    /// The pumpkin step, after the chips: each pumpkin cell (chip type 1005) covers the rectangle of its width and
+    /// height below and right of it with locked placeholders that carry the pumpkin. A rectangle reaching outside
+    /// the board, or over a cell without a slot, is logged and left out.
+    /// </summary>
+    internal void GeneratePumpkins()
+    {
+        _board.allPerfums.Clear();
+        foreach (var slot in _board.allSlots.ToList())
+        {
+            var cell = _board.CellAt(slot.x, slot.y);
+            if (FieldAssistant.GetChipId(cell) != (int)Constants.ChipType.Pumpkin) continue;
+            int w = Math.Max(1, cell.width), h = Math.Max(1, cell.height);
+            var cells = new List<Slot>();
+            for (int x = slot.x + w - 1; x >= slot.x; x--)
+                for (int y = slot.y - h + 1; y <= slot.y; y++)
+                    if (_board.GetSlot(x, y) is { } covered) cells.Add(covered);
+            if (cells.Count != w * h)
+            {
+                Log.Error($"[FieldAssistant.GeneratePumpkins] Pumpkin {w}x{h} at {slot.x}x{slot.y} of level {_board.fieldData?.LevelId} reaches cells the board does not have: left out");
+                continue;
+            }
+            if (ContentAssistant.main?.GetItem<Pumpkin>(Constants.PUMPKIN_CHIP, slot.Transform.Position) is not { } pumpkin) continue;
+            pumpkin.SceneObject.Name = Constants.PUMPKIN_CHIP;
+            pumpkin.Initialize(cell);
+            foreach (var covered in cells)
+            {
+                covered.GetChip()?.HideChip();
+                if (ContentAssistant.main?.GetItem<Chip>(Constants.DUMMY_CHIP, covered.Transform.Position) is not { } dummy) continue;
+                dummy.LockDestroy = dummy.LockGravity = dummy.LockMatch = dummy.LockReplace = dummy.LockSwap = true;
+                dummy.friable = true;
+                dummy.AddAbility(pumpkin, setParent: true);
+                pumpkin.AddPlaceholder(dummy);
+                covered.SetChip(dummy);
+            }
+            pumpkin.SetPosition();
+        }
+    }
+
+    /// <summary>The goal blocks of the block step: perfume and colour bottles, candy boxes, ladybug bottles and colour
+    /// shirts. False for other templates.</summary>
+    internal bool PlaceGoalBlock(string template, Slot slot, CellData cell)
+    {
+        switch (template)
+        {
+            case Constants.PERFUM when !string.IsNullOrWhiteSpace(cell.bottleTargetColors):
+                _board.GetNewColorBottle(slot, cell);
+                return true;
+            case Constants.PERFUM:
+                PlacePerfum(slot, cell);
+                return true;
+            case Constants.CANDY_BOX:
+                _board.TryToCreateCandyBox(slot.x, slot.y);
+                return true;
+            case FieldAssistant.LADYBUG_BOTTLE or Constants.GIFT_BLOCK:
+                if (_board.MakePiece<Block>(nameof(FieldBuildSteps.GenerateBlocks), template, slot, $"{template}_{slot.x}x{slot.y}") is not { } block) return true;
+                _board.field!.blocks[slot.x, slot.y] = cell.boxLevel;
+                block.slot = slot;
+                block.level = cell.boxLevel;
+                if (template == Constants.GIFT_BLOCK) block.color = cell.colorBlock;
+                block.Initialize();
+                slot.AddBlock(block);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+
+    internal void PlacePerfum(Slot slot, CellData cell)
+    {
+        var bottles = Perfum.ReadBottles(cell, $"level {_board.fieldData?.LevelId}, cell {slot.x}x{slot.y}");
+        if (bottles.Count == 0)
+        {
+            Log.Error($"[FieldAssistant.GenerateBlocks] Perfume at {slot.x}x{slot.y} of level {_board.fieldData?.LevelId} has no bottle: left out");
+            return;
+        }
+        if (_board.MakePiece<Perfum>(nameof(FieldBuildSteps.GenerateBlocks), Constants.PERFUM, slot, $"{Constants.PERFUM}_{slot.x}x{slot.y}") is not { } perfum) return;
+        perfum.slot = slot;
+        perfum.botles = bottles;
+        perfum.color = perfum.id = (int)Constants.ChipType.ColorBottle;
+        slot.AddBlock(perfum);
+        _board.field!.blocks[slot.x, slot.y] = perfum.level;
+        _board.allPerfums.Add(perfum);
+        perfum.Initialize();
+        slot.locked = false;
+    }
+
+    /// <summary>Wood covers: a block cover on every cell that asks for one, over the chip it finds; the cell counts as blocked.</summary>
+    internal void GenerateWoodCovers()
+    {
+        foreach (var slot in _board.allSlots)
+        {
+            int power = _board.CellAt(slot.x, slot.y).woodCover;
+            if (power <= 0 || ContentAssistant.main?.GetItem<BlockAbility>(Constants.BLOCK_ABILITY) is not { } wood) continue;
+            wood.Initialize(power);
+            slot.AddAbility(wood, setParent: true);
+            _board.field!.blocks[slot.x, slot.y] = power;
+            if (slot.GetChip() is { } chip) FieldAssistant.CoverChip(chip, wood);
+        }
+    }
+
+    /// <summary>
+    /// Fountains leave the board only once every one of them is on; a board built with none dry, or with one above
+    /// level 2 (which never switches on), could never send them off, so its fountains are dropped with a log line.
+    /// </summary>
+    internal void ValidateFountains(FieldData data)
+    {
+        var cells = (data.lines ?? []).SelectMany(l => l?.cells ?? []).Where(c => c is { fountain: >= 1 }).ToList();
+        if (cells.Count == 0) return;
+        string? fault = cells.Any(c => c.fountain > 2) ? "a fountain above level 2 never switches on"
+            : cells.All(c => c.fountain == 2) ? "every fountain is built on, so none can switch on" : null;
+        if (fault is null) return;
+        Log.Error($"[FieldAssistant.ValidateFountains] Level {data.LevelId}: {fault}; its fountains are left out.");
+        foreach (var cell in cells) cell.fountain = 0;
+    }
+
+
+    internal void PlaceFountain(Slot slot, int level)
+    {
+        if (_board.MakePiece<Fountain>(nameof(FieldBuildSteps.GenerateBlocks), Constants.FOUNTAIN, slot, Constants.FOUNTAIN) is not { } fountain) return;
+        fountain.level = level;
+        fountain.slot = slot;
+        slot.SetChip(null);
+        slot.SetFountain(fountain);
+        _board.field!.blocks[slot.x, slot.y] = level;
+        (level == 2 ? _board.activeFountain : _board.allFountain).Add(fountain);
+        fountain.Initialize();
+    }
+
+
+    internal void GenerateSlots()
+    {
+        _board.slotFolder = new SceneObject("Slots");
+        _board.slotFolder.SetParent(_board.SceneObject, worldPositionStays: false);
+        var board = _board.field!;
+        _board.slots = new Slot?[board.width, board.height];
+        var data = _board.fieldData!;
+        var catalogue = ContentAssistant.main;
+        if (catalogue is null) Log.Error("[FieldAssistant.GenerateSlots] No board content: the board stays empty.");
+
+        for (int x = 0; x < board.width; x++)
+        {
+            for (int y = 0; y < board.height; y++)
+            {
+                var cell = data.GetCell(x, board.height - 1 - y);
+                bool hasSlot = (cell.exists && !cell.water) || cell.whole;
+                board.slots[x, y] = hasSlot;
+                if (!hasSlot || catalogue is null) continue;
+
+                var slot = catalogue.GetItem<Slot>(Constants.EMPTY_SLOT, _board.GetCellPosition(x, y));
+                if (slot is null)
+                {
+                    board.slots[x, y] = false;
+                    continue;
+                }
+                slot.SceneObject.Name = $"Slot_{x}x{y}";
+                slot.SceneObject.SetParent(_board.slotFolder, worldPositionStays: true);
+                slot.x = x;
+                slot.y = y;
+                slot.board = board;
+                slot.passable = cell.whole;
+                _board.slots[x, y] = slot;
+                _board.allSlots.Add(slot);
+
+                if (slot.GetComponent<SlotGenerator>() is { } generator && string.IsNullOrEmpty(cell.spawnItemId))
+                {
+                    if (cell.birth) generator.auto = true;
+                    else generator.DestroyImmediate();
+                }
+            }
+        }
+        foreach (var slot in _board.allSlots) slot.Initialize();
     }
 }
