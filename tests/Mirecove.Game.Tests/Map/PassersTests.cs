@@ -125,7 +125,7 @@ public sealed class PassersTests
 
     // Two passers-by sent from the two ends of one path to the other's: they pass without being drawn through each other.
     [Theory]
-    [InlineData(-2f, -4.5f, -2f, -11.8f)]     // down the west side of the south road
+    [InlineData(-7.6f, -6.7f, -7.6f, -11.8f)]  // down past the bakehouse
     [InlineData(1.6f, -3f, 6.1f, -3f)]        // along the long road's south pavement
     [InlineData(-4f, -3f, -5.5f, -6.7f)]      // the slant to the bakery
     public void TwoPassersByWalkingAPathOppositeWaysPassClearOfEachOther(float x1, float y1, float x2, float y2)

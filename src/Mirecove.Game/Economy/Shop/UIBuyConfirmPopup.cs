@@ -55,10 +55,10 @@ internal sealed class UIBuyConfirmPopup : UIPopupWindow
     public static SceneObject Build()
     {
         var window = new UIBuyConfirmPopup();
-        var body = Body(800, 560);
+        var body = Body(800, 680);
         body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(100, 30, 100, 0)), 54, TitleColor, Language.Key("Shop.Confirm", ShopItem.Sheet)));
-        window.offer = UIOffer.Build(body, RectBox.Centered(600, 170, 0, 30));
-        var note = Text("Note", RectBox.Edge(RectEdge.Bottom, 90, new Insets(50, 0, 50, 175)), 30, TextColor);
+        window.offer = UIOffer.Build(body, RectBox.Centered(600, 170, 0, -40));
+        var note = Text("Note", RectBox.Edge(RectEdge.Bottom, 110, new Insets(50, 0, 50, 185)), 34, TextColor);
         note.SetParent(body, worldPositionStays: false);
         window.note = note.TextBlock;
         body.Children.Add(Button("Cancel", RectBox.At(TextAnchor.LowerLeft, 300, 120, 50, 50), DenyColor, Language.Key("Cancel", "Common"), out _));
