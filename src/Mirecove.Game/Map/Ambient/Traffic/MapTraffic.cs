@@ -33,15 +33,15 @@ internal static class MapTraffic
         traffic.SetParent(root, worldPositionStays: false);
         traffic.AddComponent(new TrafficController { dataBaseName = [Cars, Limos] });
         // While the long road has green, pedestrians wait on either side of its crossing, west of the south road's
-        // mouth: there no car drives while it is red. The lights south of the long road stand in front of its pavement,
-        // clear of the walkers.
-        var along = Light(traffic, AlongLight, new(-1.9f, -3.9f), EastwardStop,
+        // mouth: there no car drives while it is red. The lights south of the long road stand on its kerb, behind the
+        // walkers on its pavement and clear of the crossing.
+        var along = Light(traffic, AlongLight, new(-2.9f, -2.55f), EastwardStop,
             [new PeopleStopPoint(new(-1.4f, -0.35f), new(0, -1)), new PeopleStopPoint(new(-1.4f, -2.65f), new(0, 1))], leader: null, inverse: false);
         // A step further east than the others: clear of the figures standing before the town hall.
         Light(traffic, AlongEastLight, new(3.2f, 0.05f), WestwardStop, [], along, inverse: false);
         // While the cars from the south have green, pedestrians on the long road's south pavement wait before the
         // south road.
-        Light(traffic, UpLight, new(1.9f, -3.9f), NorthwardStop,
+        Light(traffic, UpLight, new(1.9f, -2.55f), NorthwardStop,
             [new PeopleStopPoint(new(-1.1f, -3f), new(1, 0)), new PeopleStopPoint(new(1.2f, -3f), new(-1, 0))], along, inverse: true);
     }
 
