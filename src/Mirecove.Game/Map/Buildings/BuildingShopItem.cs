@@ -33,7 +33,7 @@ internal sealed class BuildingShopItem : ShopItem
 
     public override ShopItemType Type => ShopItemType.decor;
 
-    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, ShopCutscenes.ShopBundle);
+    public override void ShowCutsene() => ShopCutscenes.Play(World, cutsceneObjectName, ShopCutscenes.ShopBundle);
 
     /// <summary>A look already owned on the map is marked bought and not charged. A building that cannot take a look
     /// yet shows nothing of it: the shop asks with the look's picture and price, and the look waits for its building.
@@ -49,7 +49,7 @@ internal sealed class BuildingShopItem : ShopItem
         if (Building() is { IsCustomizable: false })
         {
             // Bought, the camera shows the building it will stand by.
-            UIBuyConfirmPopup.Ask(this, price, () =>
+            UIBuyConfirmPopup.Ask(World, this, price, () =>
             {
                 Complete();
                 BoughtAction();
@@ -138,7 +138,7 @@ internal sealed class BuildingShopItem : ShopItem
     public override void Cancel()
     {
         Building()?.UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
-        if (_fromShop) MapEconomy.OpenShop();
+        if (_fromShop && World is { } world) MapEconomy.OpenShop(world);
         _fromShop = false;
     }
 
