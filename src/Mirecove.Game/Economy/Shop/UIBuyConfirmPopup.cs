@@ -57,7 +57,7 @@ internal sealed class UIBuyConfirmPopup : UIPopupWindow
         var window = new UIBuyConfirmPopup();
         var body = Body(800, 680);
         body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(100, 30, 100, 0)), 54, TitleColor, Language.Key("Shop.Confirm", ShopItem.Sheet)));
-        window.offer = UIOffer.Build(body, RectBox.Centered(600, 170, 0, -40));
+        window.offer = UIOffer.Build(body, RectBox.Centered(600, 170, 0, 80));
         var note = Text("Note", RectBox.Edge(RectEdge.Bottom, 110, new Insets(50, 0, 50, 185)), 34, TextColor);
         note.SetParent(body, worldPositionStays: false);
         window.note = note.TextBlock;
