@@ -8,5 +8,5 @@ public abstract class BoardComponent : Component
     private BoardContext? _board;
 
     /// <summary>The board of this component's world, taken from the world on first use and kept.</summary>
-    private protected BoardContext Board => _board ??= BoardContext.Of(Runtime);
+    internal BoardContext Board => _board ??= BoardContext.Of(Runtime);
 }

@@ -169,7 +169,7 @@ public partial class Bomb : Chip, IBomb, IComparable
         if (value)
         {
             // A hold gives nothing back to a session that was reset meanwhile.
-            if (session is Board.Session.SessionAssistant level) _matchingHold = level.Hold(Board.Session.SessionCounter.Matching);
+            if (session is Match3.Board.Session.SessionAssistant level) _matchingHold = level.Hold(Match3.Board.Session.SessionCounter.Matching);
             else session.matching++;
             return;
         }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -19,7 +20,7 @@ internal sealed partial class BoostManager
         if (Instance is not { } manager || FieldAssistant.main is not { } field || field.GetSlot(centerX, centerY) is null || pos.Length == 0) return;
         var cells = ChooseConvertCells(field, pointsCount);
         if (cells.Count > pos.Length) cells.RemoveRange(pos.Length, cells.Count - pos.Length);
-        manager.StartRoutine(FruitThrow.Run(cells, chipId, i => pos[i]));
+        manager.StartRoutine(FruitThrow.Run(BoardContext.Of(manager.Runtime), cells, chipId, i => pos[i]));
     }
 
     /// <summary>The cells a well conversion takes: chosen one by one at random, each holding a chip of no well's

@@ -37,7 +37,7 @@ public sealed class DragonRocket : Chip
     {
         id = color;
         _onProccess = false;
-        if (_bodyRenderer is { } body) body.Color = Board.Presentation.BoardArt.ChipColour(color) with { A = body.Color.A };
+        if (_bodyRenderer is { } body) body.Color = Match3.Board.Presentation.BoardArt.ChipColour(color) with { A = body.Color.A };
     }
 
     protected override void OnDestroy()

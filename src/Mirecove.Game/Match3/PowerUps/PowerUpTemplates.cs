@@ -51,7 +51,7 @@ internal static class PowerUpTemplates
     public static SceneObject MakeFlyingDart()
     {
         var obj = new SceneObject(CubeBoosterFly.TemplateName);
-        obj.AddComponent(new Mirecove.Engine.Sprites.SpriteRenderer { SpriteName = Board.Presentation.BoardArt.DART, SortingLayerName = Constants.PARTICLES_RENDER_LAYER, SortingOrder = 30 });
+        obj.AddComponent(new Mirecove.Engine.Sprites.SpriteRenderer { SpriteName = Match3.Board.Presentation.BoardArt.DART, SortingLayerName = Constants.PARTICLES_RENDER_LAYER, SortingOrder = 30 });
         obj.AddComponent<CubeBoosterFly>();
         return obj;
     }

@@ -150,7 +150,7 @@ internal sealed class FUEController : Component
         _keptClear.Release();
         SessionAssistant.WaitSpawnRainbow = false;
         if (AnimationAssistant.main is { } animation) animation.SwapChecker = null;
-        Mirecove.Game.Match3.Pieces.Chip.LockAnimationDoubleTap = false;
+        Mirecove.Game.Match3.Pieces.Chip.TapSettings.Of(Runtime).LockAnimationDoubleTap = false;
         Mirecove.Game.Match3.PowerUps.Bomb.LockDoubleTapForBomb = false;
         BombInputModule.FUESwapSide = Mirecove.Game.Match3.Board.Model.Side.Null;
         if (popup is { } window && window.IsWindowVisible()) window.CloseWindow();

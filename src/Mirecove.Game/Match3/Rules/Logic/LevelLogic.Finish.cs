@@ -65,7 +65,7 @@ public partial class LevelLogic
         analytics.OnGetCurrency(_cachedRewards);
         analytics.EndMatch3(completed: true, exit: false, cashed: false);
         EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsBeforeConvert(_cachedRewards));
-        AudioAssistant.Shot(Board.Model.Constants.TASK_COMPLETE_SOUND);
+        AudioAssistant.Shot(Match3.Board.Model.Constants.TASK_COMPLETE_SOUND);
 
         if (LevelWindows.Get(UIConstants.WINDOW_TASK_COMPLETE) is { } taskComplete)
         {
@@ -128,7 +128,7 @@ public partial class LevelLogic
         if (!StillFailed()) yield break;
         SessionAssistant.main?.PauseSession();
         AudioAssistant.main?.FadeOutMusic(0.5f);
-        AudioAssistant.Shot(Board.Model.Constants.STEPS_OVER_SOUND);
+        AudioAssistant.Shot(Match3.Board.Model.Constants.STEPS_OVER_SOUND);
         yield return Wait.For(HideBoard());
         yield return Wait.For(TaskLogicChain.PlayRoutines(this, static h => h.NoMovesRoutine()));
     }

@@ -182,7 +182,7 @@ internal abstract class FUEAction : Node
     }
 
     /// <summary>A board position as a point of the tutorial window's canvas.</summary>
-    protected static Vector2 BoardToWindow(Vector2 world) => Board.Presentation.FieldCamera.WorldToScreenPoint(world);
+    protected static Vector2 BoardToWindow(Vector2 world) => Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(world);
 
     private static IEnumerator<Wait> CloseLater(UIMatch3FUEWindow window, float delay)
     {

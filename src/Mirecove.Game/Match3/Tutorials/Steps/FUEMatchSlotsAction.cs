@@ -33,7 +33,7 @@ internal class FUEMatchSlotsAction : FUEBaseSlotAction
         yield return Wait.Until(static () => SessionAssistant.main is not { } s || s.CanIWait());
         InitSlots();
         HUDController.DisableButtons(true);
-        Chip.LockAnimationDoubleTap = lockAnimationDoubleTap;
+        Chip.TapSettings.Of(Engine.Core.Runtime.Current).LockAnimationDoubleTap = lockAnimationDoubleTap;
         FUESwapSide = GetSide();
         float s = data.GetScale();
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
@@ -63,7 +63,7 @@ internal class FUEMatchSlotsAction : FUEBaseSlotAction
     {
         SetAllColliders(false);
         yield return Wait.For(base.SetSceneDefault(delay));
-        Chip.LockAnimationDoubleTap = false;
+        Chip.TapSettings.Of(Engine.Core.Runtime.Current).LockAnimationDoubleTap = false;
         FUESwapSide = Side.Null;
     }
 

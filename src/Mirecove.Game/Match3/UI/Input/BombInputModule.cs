@@ -125,13 +125,13 @@ public sealed partial class BombInputModule
     private void SwapChipTo(Side side)
     {
         if (SessionAssistant.main is not { isPlaying: true } session || !session.CanIMatch() || SessionAssistant.MovesCount < 1) return;
-        if (!Board.Session.SwapExtension.SwapUnlocked(bomb) || bomb.parentSlot?.slot is not { } cell || !Board.Session.SwapExtension.SwapUnlocked(cell)) return;
+        if (!Match3.Board.Session.SwapExtension.SwapUnlocked(bomb) || bomb.parentSlot?.slot is not { } cell || !Match3.Board.Session.SwapExtension.SwapUnlocked(cell)) return;
         if (TargetSlot?.GetChip() is { } old && !ReferenceEquals(old, bomb)) old.IsMoving = false;
         TargetSlot = cell[side];
-        if (TargetSlot is { } target && Board.Session.SwapExtension.SwapUnlocked(target))
+        if (TargetSlot is { } target && Match3.Board.Session.SwapExtension.SwapUnlocked(target))
         {
             var chip = target.GetChip();
-            if (chip is null || Board.Session.SwapExtension.SwapUnlocked(chip))
+            if (chip is null || Match3.Board.Session.SwapExtension.SwapUnlocked(chip))
             {
                 if (swapRef is not { IsRunning: true }) swapRef = cell.StartRoutine(PreviewRoutine(chip, target, side));
                 return;

@@ -50,16 +50,16 @@ internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter,
         _handleVisitor = DefaultHandlerVisitor.GetInstance();
         _deviceInputAdapter = new DeviceInputAdapter(this);
         _inputDeviceImpl = UseTouch ? new TouchInput(this) : new DesktopInput(this);
-        Board.Session.SessionAssistant.OnSessionStart += UnlockAllInput;
-        Board.Session.SessionAssistant.OnSessionStart += BombInputModule.UnlockInput;
+        Match3.Board.Session.SessionAssistant.OnSessionStart += UnlockAllInput;
+        Match3.Board.Session.SessionAssistant.OnSessionStart += BombInputModule.UnlockInput;
     }
 
     protected override void Start() => controlCamera ??= Camera.Main;
 
     protected override void OnDestroy()
     {
-        Board.Session.SessionAssistant.OnSessionStart -= UnlockAllInput;
-        Board.Session.SessionAssistant.OnSessionStart -= BombInputModule.UnlockInput;
+        Match3.Board.Session.SessionAssistant.OnSessionStart -= UnlockAllInput;
+        Match3.Board.Session.SessionAssistant.OnSessionStart -= BombInputModule.UnlockInput;
         if (ReferenceEquals(Runtime.Services.Find<ControlAssistant>(), this)) Runtime.Services.Remove<ControlAssistant>();
     }
 
