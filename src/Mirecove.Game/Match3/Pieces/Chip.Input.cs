@@ -52,7 +52,7 @@ public partial class Chip
                 if (rocket.SwapUnlocked() && rocket.GetRoot() is Match3.Board.Model.Slot cell && cell.SwapUnlocked()) visitor.OnClick(rocket);
                 break;
             case Bomb bomb:
-                if (!Bomb.LockDoubleTapForBomb && !bomb.IsExploding) visitor.OnClick(bomb);
+                if (!Bomb.TapLock.Of(Runtime).Locked && !bomb.IsExploding) visitor.OnClick(bomb);
                 break;
             default:
                 if (GetComponent<Acorn>() is { } acorn) visitor.OnClick(acorn);

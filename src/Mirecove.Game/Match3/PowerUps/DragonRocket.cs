@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Core;
@@ -74,8 +75,8 @@ public sealed class DragonRocket : Chip
 
     private IEnumerator<Wait> ActivateRoutine()
     {
-        var matchingHold = CounterHolds.Hold(SessionCounter.Matching);
-        using var processing = CounterHolds.Hold(SessionCounter.Processing);
+        var matchingHold = CounterHolds.Hold(Board, SessionCounter.Matching);
+        using var processing = CounterHolds.Hold(Board, SessionCounter.Processing);
         SessionAssistant.EventCount += 1;
         var logic = SessionAssistant.logic;
         var mini = DragonRocketMiniLogic.For(logic);
@@ -97,7 +98,7 @@ public sealed class DragonRocket : Chip
         try
         {
             HideBody();
-            var fly = ContentAssistant.main?.GetItem<DragonRocketFly>(DragonRocketFly.TemplateName, Transform.Position);
+            var fly = Board.Content?.GetItem<DragonRocketFly>(DragonRocketFly.TemplateName, Transform.Position);
             fly?.Initialize(id);
             float f = fly?.FlyTo(new(target.Transform.Position, 0), System.Numerics.Vector3.One, 1) ?? 0;
             yield return Wait.Seconds(f * 0.5f);

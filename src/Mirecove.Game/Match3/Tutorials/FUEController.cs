@@ -151,7 +151,7 @@ internal sealed class FUEController : Component
         SessionAssistant.WaitSpawnRainbow = false;
         if (AnimationAssistant.main is { } animation) animation.SwapChecker = null;
         Mirecove.Game.Match3.Pieces.Chip.TapSettings.Of(Runtime).LockAnimationDoubleTap = false;
-        Mirecove.Game.Match3.PowerUps.Bomb.LockDoubleTapForBomb = false;
+        Mirecove.Game.Match3.PowerUps.Bomb.TapLock.Of(Runtime).Locked = false;
         BombInputModule.FUESwapSide = Mirecove.Game.Match3.Board.Model.Side.Null;
         if (popup is { } window && window.IsWindowVisible()) window.CloseWindow();
         if (ReferenceEquals(fueInProgress, this)) fueInProgress = null;

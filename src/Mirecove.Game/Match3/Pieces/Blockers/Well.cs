@@ -75,7 +75,7 @@ internal sealed class Well : Block
         if (slot is null) return;
         // One start per converted chip, taking the fruit pictures in turn.
         var from = Enumerable.Range(0, MaxConverted).Select(i => chipSlots.Length > 0 ? chipSlots[i % chipSlots.Length].Transform.Position : Transform.Position).ToArray();
-        PowerUps.BoostManager.ApplyChipConvertWell(from, slot.x, slot.y, id, MaxConverted);
+        PowerUps.BoostManager.ApplyChipConvertWell(Board, from, slot.x, slot.y, id, MaxConverted);
     }
 
     private void ShowRopes()

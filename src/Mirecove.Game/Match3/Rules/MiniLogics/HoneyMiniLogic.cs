@@ -80,7 +80,7 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
 
     public override IEnumerator<Wait> MainRoutine()
     {
-        using var processing = PowerUps.CounterHolds.Hold(SessionCounter.Processing);
+        using var processing = PowerUps.CounterHolds.Hold(Board, SessionCounter.Processing);
         yield return Wait.For(Utils.WaitFor(() => SessionAssistant.main is { } s && s.CanIWait(), 0.1f));
         yield return Wait.Seconds(0.2f);
         _avalableHoneyMoveSlots.Clear();

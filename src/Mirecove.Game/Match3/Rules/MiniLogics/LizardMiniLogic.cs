@@ -106,11 +106,11 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
             _moveSpent = false;
             ControlAssistant.LockInput(false);
             // The board is not at rest for anyone else while the balloons have their step to make.
-            var processing = PowerUps.CounterHolds.Hold(SessionCounter.Processing);
+            var processing = PowerUps.CounterHolds.Hold(Board, SessionCounter.Processing);
             double since = Time.Time;
             yield return Wait.For(Utils.WaitFor(() => SessionAssistant.main is { } s && s.CanIWait() && (Refilled() || Time.Time - since > MaxRefillWait), 0.15f));
-            var animate = PowerUps.CounterHolds.Hold(SessionCounter.Animate);
-            var matching = PowerUps.CounterHolds.Hold(SessionCounter.Matching);
+            var animate = PowerUps.CounterHolds.Hold(Board, SessionCounter.Animate);
+            var matching = PowerUps.CounterHolds.Hold(Board, SessionCounter.Matching);
             try
             {
                 yield return Wait.While(HasMovingLizards);

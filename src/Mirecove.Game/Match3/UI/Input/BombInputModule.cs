@@ -199,11 +199,11 @@ public sealed partial class BombInputModule
 
     private void UpdateMap()
     {
-        if (ExplosionMapAssistant.IsMapShowed) Slot.ClearBlastPreview();
+        if (ExplosionMapAssistant.Of(bomb.Runtime).IsMapShowed) Slot.ClearBlastPreview(bomb.Runtime);
         if (bomb.parentSlot?.slot is not { } own) return;
         var centre = swapSide == Side.Null ? own : own[swapSide] ?? own;
         bomb.ShowExplosionMap(new Vector2(centre.x, centre.y), null, false);
-        foreach (var cell in ExplosionMapAssistant.slotsInExplosionArea) cell.ShowBombSelection();
+        foreach (var cell in ExplosionMapAssistant.Of(bomb.Runtime).slotsInExplosionArea) cell.ShowBombSelection();
     }
 
     private void OnPressUp(Vector2 position)
@@ -230,7 +230,7 @@ public sealed partial class BombInputModule
         if (bomb.IsAlive()) Release(bomb);
         TargetSlot = null;
         swapSide = Side.Null;
-        if (ExplosionMapAssistant.IsMapShowed) Slot.ClearBlastPreview();
+        if (ExplosionMapAssistant.Of(bomb.Runtime).IsMapShowed) Slot.ClearBlastPreview(bomb.Runtime);
         Unsubscribe();
     }
 
