@@ -12,6 +12,6 @@ internal sealed class ExitMatch3LevelButton : Component
     {
         HUDController.HideHUD();
         SessionAssistant.main?.EndSession();
-        LevelExit.LeaveLevel();
+        LevelExit.LeaveLevel(Runtime);
     }
 }

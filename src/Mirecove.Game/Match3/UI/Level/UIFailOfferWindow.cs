@@ -92,7 +92,7 @@ internal abstract class UIFailOfferWindow : UILevelWindow
     {
         if (!IsWindowVisible()) return;
         ClosePopupDenied();
-        LevelExit.GiveUp(Kind);
+        LevelExit.GiveUp(Runtime, Kind);
     }
 
     public override void TryCloseWindowByEscapeButton()

@@ -97,7 +97,7 @@ internal class UILevelCompleteWindow : UILevelWindow
     {
         if (!IsWindowVisible()) return;
         CompleteLevel();
-        if (!TryShowUnlockedBooster(LevelExit.LeaveLevel)) LevelExit.LeaveLevel();
+        if (!TryShowUnlockedBooster(() => LevelExit.LeaveLevel(Runtime))) LevelExit.LeaveLevel(Runtime);
     }
 
     /// <summary>
@@ -111,11 +111,11 @@ internal class UILevelCompleteWindow : UILevelWindow
         if (!TryShowUnlockedBooster(LoadNextLevel)) LoadNextLevel();
     }
 
-    private static void LoadNextLevel()
+    private void LoadNextLevel()
     {
         LevelLoadController.CurrentLevel += 1;
         if (UIMatch3TaskWindow.Find() is { } start) start.OpenWindow(fromMatch3: true);
-        else LevelExit.LeaveLevel();
+        else LevelExit.LeaveLevel(Runtime);
     }
 
     private bool TryShowUnlockedBooster(Action then)
@@ -146,7 +146,7 @@ internal class UILevelCompleteWindow : UILevelWindow
         if (!_applyProgress)
         {
             _applyProgress = true;
-            LevelExit.CompleteLevel();
+            LevelExit.CompleteLevel(Runtime);
         }
         StopAllRoutines();
     }

@@ -122,7 +122,7 @@ internal class UILizardRunAwayWindow : UILevelWindow
     {
         if (!IsWindowVisible()) return;
         ClosePopupDenied();
-        LevelExit.GiveUp(LevelExit.Kind.LizardRunAway);
+        LevelExit.GiveUp(Runtime, LevelExit.Kind.LizardRunAway);
     }
 
     // The back key gives up as the close button does (a bare Denied close would neither end nor resume the level).

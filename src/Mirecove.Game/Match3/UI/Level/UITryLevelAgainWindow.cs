@@ -98,7 +98,7 @@ internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWind
     {
         if (!IsWindowVisible()) return;
         CloseWindow();
-        LevelExit.LeaveLevel();
+        LevelExit.LeaveLevel(Runtime);
     }
 
     public override void TryCloseWindowByEscapeButton()

@@ -75,8 +75,8 @@ internal class UIQuitMatch3Window : UILevelWindow
     {
         if (!IsWindowVisible()) return;
         CloseWindow();
-        if (SessionAssistant.logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(LevelExit.Kind.Quit);
-        else LevelExit.LeaveUnplayed();
+        if (SessionAssistant.logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(Runtime, LevelExit.Kind.Quit);
+        else LevelExit.LeaveUnplayed(Runtime);
     }
 
     public override void TryCloseWindowByEscapeButton() => ButtonPlayAction();
