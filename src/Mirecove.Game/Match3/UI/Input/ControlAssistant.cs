@@ -38,7 +38,9 @@ internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter,
     public event Action<Vector2>? OnPointerMoveEvent;
 
     /// <summary>The hub of the current world, or null.</summary>
+#pragma warning disable RS0030 // for the callers not yet handed the board context
     public static ControlAssistant? main => Runtime.CurrentOrNull?.Services.Find<ControlAssistant>() is { IsDestroyed: false } c ? c : null;
+#pragma warning restore RS0030
 
     /// <summary>The gesture finder (tests read its press record).</summary>
     public DeviceInputAdapter Adapter => _deviceInputAdapter;

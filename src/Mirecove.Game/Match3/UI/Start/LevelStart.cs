@@ -33,7 +33,9 @@ public sealed partial class LevelStart : Component
     /// <summary>The boosters of the running level.</summary>
     public PreLevelBoosters? Boosters => _boosters;
 
+#pragma warning disable RS0030 // for the callers not yet handed the board context
     public static LevelStart? main => Engine.Core.Runtime.CurrentOrNull?.Services.Find<LevelStart>() is { IsDestroyed: false } s ? s : null;
+#pragma warning restore RS0030
 
     protected override void Awake()
     {
