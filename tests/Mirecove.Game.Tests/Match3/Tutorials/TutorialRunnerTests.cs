@@ -18,6 +18,7 @@ public sealed class TutorialRunnerTests
     private static int Frames(HeadlessHost host, FUECondition condition, out bool done)
     {
         bool raised = false;
+        condition.Attach(Mirecove.Game.Match3.Board.BoardContext.Of(host.Runtime));
         condition.OnDone += () => raised = true;
         bool over = false;
         var owner = new SceneObject("Owner").AddComponent(new Runner());
