@@ -12,7 +12,7 @@ public static class GameSurface
         ("Desktop", "Analytics", ["AnalyticsSetup"]),
         ("Desktop", "App", [
             "AppBindingsSetup", "BackendStart", "DeveloperKeys", "DeveloperStart", "GameStartup", "LevelOption",
-            "MapOption", "ProgramStart", "StartChoice"
+            "MapOption", "ProgramStart", "ScreenshotsPlan", "ScreenshotsStart", "StartChoice"
         ]),
         ("Desktop", "Backend", ["BackendOption", "ConstantsNetwork", "ServerAddress"]),
         ("Desktop", "Content", ["AudioManager", "Language", "ShippedContent"]),

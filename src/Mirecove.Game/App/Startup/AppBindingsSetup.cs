@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>Registers the ports the lower folders declare (texts, the back-end link, the build, the player's economy,
-/// the game state's run, the location) and links their hooks to the game's own services.</summary>
+/// the game state's run, the location, the name check) and links their hooks to the game's own services.</summary>
 public static class AppBindingsSetup
 {
     public static void Install(Runtime runtime)
@@ -18,6 +18,8 @@ public static class AppBindingsSetup
         runtime.Services.Set<IBuildInfo>(new SettingsBuildInfo());
         runtime.Services.Set<IAdvertiserId>(new NoAdvertiserId());
         runtime.Services.Set<Content.Bundles.ILocationProgress>(new StoryLocation());
+        // The name popup takes only the names the game shows other players, in the tools' windows too.
+        Social.Names.PlayerNameCheck.Register(runtime);
         ContentKindsAtStart.Register(runtime);
         LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
         LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
