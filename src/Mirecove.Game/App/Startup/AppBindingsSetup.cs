@@ -21,7 +21,7 @@ public static class AppBindingsSetup
         // The name popup takes only the names the game shows other players, in the tools' windows too.
         Social.Names.PlayerNameCheck.Register(runtime);
         ContentKindsAtStart.Register(runtime);
-        LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
+        LinkSaveSections(runtime, runtime.Services.Get<SaveSectionOwners>());
         LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
         LinkEconomy(runtime);
         LinkLifecycle(runtime);
@@ -79,7 +79,7 @@ public static class AppBindingsSetup
     /// <summary>The owners of the save sections kept with the record: the quests, the buildings, the businesses, the
     /// cast, the animal areas, the mailbox (made by a load that finds mails), the daily bonus and the coin shop. The
     /// game state links them when it starts too.</summary>
-    internal static void LinkSaveSections(SaveSectionOwners owners)
+    internal static void LinkSaveSections(Runtime runtime, SaveSectionOwners owners)
     {
         owners.Set(new Quests.QuestSection());
         owners.Set(new Map.Buildings.BuildingSection());
@@ -87,8 +87,8 @@ public static class AppBindingsSetup
         owners.Set(new Quests.Areas.AreaSection());
         owners.Set(new Story.CharacterSection());
         owners.Set(new Story.Mails.MailSection());
-        owners.Set(new Economy.DailyBonus.DailyBonusSection());
-        owners.Set(new Economy.Shop.ShopSection());
+        owners.Set(new Economy.DailyBonus.DailyBonusSection(runtime));
+        owners.Set(new Economy.Shop.ShopSection(runtime));
     }
 
     /// <summary>The currencies the player holds and their start amounts, as the economy's settings say (read anew each

@@ -78,7 +78,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
         shopButton?.OnClick.AddListener(() =>
         {
             CloseWindow();
-            MapEconomy.OpenShop();
+            MapEconomy.OpenShop(Runtime);
         });
         init = true;
     }

@@ -36,7 +36,7 @@ internal sealed class EditorScene(Match3SceneFlow? flow)
         if (HUDController.OpenTaskPanel is not null) HUDController.HideTaskPanel();
         HUDController.HideHUD();
         // The quit window's counters, left up by the play test's leave, go too.
-        HUDController.HideInventory();
+        HUDController.HideCounters();
         ControlAssistant.LockInput(false);
     }
 

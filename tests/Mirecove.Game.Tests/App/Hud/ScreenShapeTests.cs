@@ -50,7 +50,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
         // Every piece the map's HUD can show at once: the shop opened, a letter and the day's gift waiting.
         ShopController.Instance!.CreateButton();
         MailManager.Get().AddMail("TestLetter");
-        UIDailyBonusButton.Place();
+        UIDailyBonusButton.Place(world.Host.Runtime);
         world.Host.StepSeconds(1);
 
         var frame = world.Host.Draws.LastFrame;
@@ -266,7 +266,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
     public void TheArrowAtTheJournalCoversNoOtherPiece(int width, int height)
     {
         using var world = BootToMap(width, height);
-        UIDailyBonusButton.Place();
+        UIDailyBonusButton.Place(world.Host.Runtime);
         GameController.Instance!.SetCurrency(50, SoftCurrencyType.Stars);
         UIArrowTooltipPopup.Check();
         world.Host.StepSeconds(1);

@@ -433,6 +433,7 @@ public sealed class LevelEditorSceneTests : IDisposable
             Assert.True(host.StepUntil(() => !ReferenceEquals(played, SessionAssistant.logic) && flow() is { IsIntroDone: true }, 10), "leaving did not play the file again");
             // The quit window's counters of hearts, coins and stars go with it.
             Assert.False(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.IsInventoryShown, "the quit window's counters stayed over the board played again");
+            Assert.True(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.SettingsPanelTrans!.isElementShown, "the board played again has no pause button");
             Assert.Null(Match3Engine.FUEController.fueInProgress);
         }
         finally
