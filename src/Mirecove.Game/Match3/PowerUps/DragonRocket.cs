@@ -77,7 +77,7 @@ public sealed class DragonRocket : Chip
     {
         var matchingHold = CounterHolds.Hold(Board, SessionCounter.Matching);
         using var processing = CounterHolds.Hold(Board, SessionCounter.Processing);
-        SessionAssistant.EventCount += 1;
+        BoardModel.Of(Runtime).EventCount += 1;
         var logic = SessionAssistant.logic;
         var mini = DragonRocketMiniLogic.For(logic);
         var target = mini?.GetTarget();

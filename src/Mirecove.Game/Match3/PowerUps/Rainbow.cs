@@ -60,7 +60,7 @@ internal sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
             chip.LockReplace = true;
             chip.powerup = Chip.PowerupType.Rainbow;
         }
-        birth = SessionAssistant.EventCount;
+        birth = BoardModel.Of(Runtime).EventCount;
         Board.Field?.CacheItem(this);
     }
 
@@ -95,7 +95,7 @@ internal sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
     {
         _ = isMatchNear;
         if (chip is null) return;
-        if (!chip.LockDestroy && birth != SessionAssistant.EventCount
+        if (!chip.LockDestroy && birth != BoardModel.Of(Runtime).EventCount
             && chip.prevSlot?.slot?.GetChip() is { bonus: Chip.BonusType.None } partner && !ReferenceEquals(partner, chip))
         {
             ActivateForChips(partner.id);

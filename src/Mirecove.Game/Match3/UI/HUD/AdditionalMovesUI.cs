@@ -1,4 +1,5 @@
 using Mirecove.Game.Match3.Board;
+using Mirecove.Game.Match3.Board.Model;
 using System.Numerics;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
@@ -114,7 +115,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
             NotEnoughCurrency.Show(SoftCurrencyType.Coins);
             return;
         }
-        SessionAssistant.MovesCount += entry.addedMoves;
+        BoardModel.Of(Runtime).MovesCount += entry.addedMoves;
         EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(entry.price, entry.addedMoves, 3));
         Analytics.AnalyticsController.CoinsSpentOn(entry.price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         Fly();
