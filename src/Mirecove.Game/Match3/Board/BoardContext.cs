@@ -9,7 +9,7 @@ using Mirecove.Game.Match3.UI.Start;
 namespace Mirecove.Game.Match3.Board;
 
 /// <summary>
-/// The board of one world, as its pieces, rules, tools and UI reach it: the field, the session, the templates, the
+/// The board of one world, as its pieces, rules, tools and UI reach it: the model, the field, the session, the templates, the
 /// animation and the board's other parts. One per world (<see cref="Of"/>); a component takes it once, a plain class
 /// through its constructor. Each part is looked up in the world when asked, so a part added, replaced or destroyed
 /// later in the level is seen at once; a destroyed part reads as null.
@@ -35,6 +35,9 @@ internal sealed class BoardContext
         runtime.Services.Set(made);
         return made;
     }
+
+    /// <summary>The rules of a move and the moves left: what a swap does, decided before it is played.</summary>
+    public BoardModel Model => BoardModel.Of(Runtime);
 
     /// <summary>The board: its grids, cells and chips.</summary>
     public FieldAssistant? Field => Live(_services.Find<FieldAssistant>());
