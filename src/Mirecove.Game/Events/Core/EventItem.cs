@@ -247,7 +247,7 @@ public class SpecialEventItem : EventItem, ISaveEvent, ISavePart
         bool wasStarted = IsStarted();
         base.StartEvent();
         if (wasStarted) return;
-        Analytics.AnalyticsController.Report<Analytics.IEventAnalyticsHandler>(h => h.EventAvailable(new Analytics.EventProductData { eventName = id }));
+        if (Runtime is { } world) Analytics.AnalyticsController.Report<Analytics.IEventAnalyticsHandler>(world, h => h.EventAvailable(new Analytics.EventProductData { eventName = id }));
         foreach (var part in parts) part.StartEvent();
     }
 

@@ -84,7 +84,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
             isAuto = item.IsPopupAutoShown,
             isAvailable = m_PiggyBankPart?.IsReadyToBuy() == true,
         };
-        AnalyticsController.Report<IPiggyBankHandler>(h => h.PiggyBankShow(record));
+        AnalyticsController.Report<IPiggyBankHandler>(Runtime, h => h.PiggyBankShow(record));
     }
 
     public override void CloseWindow()
