@@ -69,7 +69,7 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         rewards = [.. part.ChestPacks];
         ShowChests(step => step >= item.CurrentLevel, part);        // the chests passed earlier are gone
         if (caption is not null)
-            caption.SetLocalized(() => chest ? Texts.Get("Events.LineChest", "You reached a chest!") : string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Ribbon road: step {0} of {1}"), Math.Min(item.CurrentLevel, part.MaxStep), part.MaxStep));
+            caption.SetLocalized(() => chest ? Texts.Get(Runtime, "Events.LineChest", "You reached a chest!") : string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Events.LineSteps", "Ribbon road: step {0} of {1}"), Math.Min(item.CurrentLevel, part.MaxStep), part.MaxStep));
         StartTimer();
         if (!chest) return;
         foreach (var each in m_Chests) each.Interactable = false;
@@ -276,10 +276,10 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         root.Children.Add(center);
         var products = new UIElement("ChestProducts") { Box = RectBox.Centered(900, 180, 0, -180) };
         root.Children.Add(products);
-        var open = Button("OpenButton", RectBox.Centered(320, 110, 0, -180), AcceptColor, Texts.Key("Events.OpenChest", "Open"), out _);
+        var open = Button("OpenButton", RectBox.Centered(320, 110, 0, -180), AcceptColor, Texts.Key(panel.Runtime, "Events.OpenChest", "Open"), out _);
         root.Children.Add(open);
         open.SetActive(false);
-        var claim = Button("ClaimButton", RectBox.Centered(320, 110, 0, -390), AcceptColor, Texts.Key("Events.Claim", "Claim"), out _);
+        var claim = Button("ClaimButton", RectBox.Centered(320, 110, 0, -390), AcceptColor, Texts.Key(panel.Runtime, "Events.Claim", "Claim"), out _);
         root.Children.Add(claim);
         claim.SetActive(false);
         window.rayCastBlock = block;

@@ -99,7 +99,7 @@ internal abstract class UILivesFriendsPopup : UIFriendsListPopup
     /// <summary>Nobody plays yet: says so, offers inviting instead, and closes.</summary>
     public void Close()
     {
-        SocialHints.Show(Runtime, SocialTexts.Get("LivesFriends.NobodyYet", "None of your friends plays yet: invite them to send each other lives!"));
+        SocialHints.Show(Runtime, SocialTexts.Get(Runtime, "LivesFriends.NobodyYet", "None of your friends plays yet: invite them to send each other lives!"));
         FacebookActions.Of(Runtime)?.TryOpenInviteFriends(null);
         CloseWindow();
     }
@@ -126,14 +126,14 @@ internal abstract class UILivesFriendsPopup : UIFriendsListPopup
                 // Nothing reached the friends: the window stays, the choice kept, and says so.
                 Log.Warning("[" + nameId + "] The gifts request failed");
                 _failedBlock?.SetActive(true);
-                SocialHints.Show(Runtime, SocialTexts.Get("LivesFriends.Failed", "The lives did not go out. Check your connection and try again."));
+                SocialHints.Show(Runtime, SocialTexts.Get(Runtime, "LivesFriends.Failed", "The lives did not go out. Check your connection and try again."));
                 return;
             }
             Track(count);
             // the English words stand while the sheet has no such text
             SocialHints.Show(Runtime, Requests
-                ? SocialTexts.Counted("LivesFriends.Asked", count, count == 1 ? "You asked {0} friend for lives" : "You asked {0} friends for lives")
-                : SocialTexts.Counted("LivesFriends.Sent", count, count == 1 ? "Lives sent to {0} friend" : "Lives sent to {0} friends"));
+                ? SocialTexts.Counted(Runtime, "LivesFriends.Asked", count, count == 1 ? "You asked {0} friend for lives" : "You asked {0} friends for lives")
+                : SocialTexts.Counted(Runtime, "LivesFriends.Sent", count, count == 1 ? "Lives sent to {0} friend" : "Lives sent to {0} friends"));
             CloseWindow(new PopupCallbackParameters(PopupCallbackType.Accepted));
         });
     }

@@ -209,7 +209,7 @@ internal sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.
             _internalFbLoginCallBack = null;
             if (!result.Cancelled) Log.Warning("Problem logging in to the social network: " + result.Error);
             OnFbLogin?.Invoke(false);
-            if (!result.Cancelled) SocialHints.Show(_runtime, SocialTexts.Get("FacebookLogin.Failed", "The social network cannot be reached now"));
+            if (!result.Cancelled) SocialHints.Show(_runtime, SocialTexts.Get(_runtime, "FacebookLogin.Failed", "The social network cannot be reached now"));
             return;
         }
         Analytics.Call<ISocialHandler>(h => h.FacebookLoginCompleted(new() { window = souceActivateWindow }));

@@ -67,7 +67,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     {
         base.InitElements();
         m_PiggyBankEventItem = m_Item as PiggyBankEventItem;
-        titleText?.SetLocalized(Language.Key(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE, PiggyBankConstants.Sheet));
+        titleText?.SetLocalized(Language.Of(Runtime).Key(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE, PiggyBankConstants.Sheet));
     }
 
     public override void OpenWindow()
@@ -126,7 +126,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
         if (m_PiggyBankEventItem is not { } item) return;
         m_PiggyBankPart = item.GetActiveBuyIapPart();
         m_ProgressBar?.Set(item);
-        descriptionText?.SetLocalized(item.GetDescription);
+        descriptionText?.SetLocalized(() => item.GetDescription(Runtime));
         if (coinsText is not null) coinsText.SetLocalized(() => StoreTexts.Coins(item.Balance));
         var product = m_PiggyBankPart?.IapProduct;
         if (iapProductInfo is not null)
@@ -143,7 +143,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
             PiggyBankViewState.Full => cloudFullTextKey,
             _ => cloudWaitTextKey,
         };
-        cloudText?.SetLocalized(Language.Key(cloudKey, PiggyBankConstants.Sheet));
+        cloudText?.SetLocalized(Language.Of(Runtime).Key(cloudKey, PiggyBankConstants.Sheet));
         SetTimerArt(Math.Max(0, GetSecondsLeft()));
     }
 
