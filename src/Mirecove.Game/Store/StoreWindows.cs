@@ -20,8 +20,6 @@ namespace Mirecove.Game.Store;
 /// </summary>
 internal static partial class StoreWindows
 {
-    public static readonly string[] Names = [UIBankPopup.WindowName, UIOfferBankPopup.TemplateName, UIThanksForPurchasePopup.WindowName, UIPurchaseCanceledPopup.WindowName, UITestStorePopup.WindowName];
-
     private static readonly Color RowColor = BankViews.RowColor;
     private static readonly Color MoreColor = Color.FromHex("#4A90D9");
 

@@ -58,7 +58,7 @@ public sealed class RewardWordsTests
         };
         item.Init();
         Language.SwitchLanguage(language, false);
-        var popup = (UIStreakEventPopup)EventWindows.Get(UIConstants.POPUP_STREAK_EVENT)!;
+        var popup = (UIStreakEventPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_STREAK_EVENT)!;
         popup.Init(item);
         popup.OpenPopup(null, queue: false);
         world.StepUntil(popup.IsWindowCompletelyOpen, 5);

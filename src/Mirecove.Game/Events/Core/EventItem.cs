@@ -224,7 +224,7 @@ public class SpecialEventItem : EventItem, ISaveEvent, ISavePart
     public override UIPopupWindow? GetSpecialEventPopup()
     {
         if (string.IsNullOrEmpty(popupName)) return null;
-        if (EventWindows.Get(popupName) is not UISpecialEventPopup popup) return null;
+        if (EventWindows.Get(Runtime, popupName) is not UISpecialEventPopup popup) return null;
         popup.Init(this);
         return popup;
     }

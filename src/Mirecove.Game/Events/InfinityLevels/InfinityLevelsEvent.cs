@@ -57,7 +57,7 @@ internal sealed class PictureLevels
 /// </summary>
 internal sealed class InfinityLevelsDifficultyDistribution : IEventLevelSource
 {
-    public const string Key = "InfinityLevels";
+    public const string Key = LevelBranches.InfinityLevels;
     public const string GroupsPackage = "settings_levels";
     public const string GroupsPath = "Assets/SettingsBundles/SpecialEvents/InfinityLevelsDifficultyGroups.asset";
     public const string PicturesResource = "InfinityLevels/InfinityLevelsPicturesSettings";

@@ -122,7 +122,7 @@ internal sealed class TournamentResultWithRewardNode : TournamentResultNode
 
     protected override void ShowReward(TournamentRewardPart part)
     {
-        if (EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT_REWARD) is not UITournamentPopup board || part.GetReward() is not { } pack)
+        if (EventWindows.Get(part.Runtime, UIConstants.POPUP_TOURNAMENT_EVENT_REWARD) is not UITournamentPopup board || part.GetReward() is not { } pack)
         {
             part.GrantReward();
             Finish();
@@ -215,7 +215,7 @@ internal abstract class TournamentResultNode : ActionNode, ITournamentNode
             Finish();
             return;
         }
-        if (EventWindows.Get(ResultPopup) is not UITournamentResultPopup result)
+        if (EventWindows.Get(part.Runtime, ResultPopup) is not UITournamentResultPopup result)
         {
             ShowReward(part);
             return;

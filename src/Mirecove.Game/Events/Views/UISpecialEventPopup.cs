@@ -215,15 +215,11 @@ internal static class EventWindows
         UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows([.. Names, .. Tournaments.TournamentWindows.Popups, .. Streak.StreakWindows.Popups]);
     }
 
-    /// <summary>An event window by name, its database entry made sure of first; null without a window manager.</summary>
-#pragma warning disable RS0030 // for the folders still reading their world ambiently
-    public static UIBaseWindow? Get(string name) => UIMainController.Instance is { } windows ? Get(windows.Runtime, name) : null;
-#pragma warning restore RS0030
-
-    /// <summary>As <see cref="Get(string)"/>, in the world of <paramref name="runtime"/>.</summary>
-    public static UIBaseWindow? Get(Engine.Core.Runtime runtime, string name)
+    /// <summary>An event window of <paramref name="runtime"/> by name, its database entry made sure of first; null
+    /// without a world or a window manager.</summary>
+    public static UIBaseWindow? Get(Runtime? runtime, string name)
     {
-        if (UIMainController.Of(runtime) is not { } windows) return null;
+        if (runtime is null || UIMainController.Of(runtime) is not { } windows) return null;
         if (windows.popupDatabase?.Find(name) is null) Register(windows.Runtime);
         return windows.GetWindow(name);
     }

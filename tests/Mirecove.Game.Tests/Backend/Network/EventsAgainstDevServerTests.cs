@@ -103,7 +103,7 @@ public sealed class EventsAgainstDevServerTests
             web.WaitForExchanges(TimeSpan.FromMilliseconds(2));
             world.Host.StepFrames(1);
             var windows = Game.Foundation.Windows.UIMainController.Instance;
-            var chests = windows is null ? null : Game.Events.Views.EventWindows.Get(Game.Foundation.Util.UIConstants.POPUP_CHEST);
+            var chests = windows is null ? null : Game.Events.Views.EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, Game.Foundation.Util.UIConstants.POPUP_CHEST);
             var dialogue = windows?.GetWindow<Game.Story.Dialogue.UICharacterDialogueWindow>(Game.Foundation.Util.UIConstants.WINDOW_CHARACTER_DIALOGUE);
             if (Game.Story.Cutscenes.ActionManager.IsCutsceneRunning && dialogue?.IsWindowVisible() == true)
             {

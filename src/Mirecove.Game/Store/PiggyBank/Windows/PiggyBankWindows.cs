@@ -16,11 +16,6 @@ namespace Mirecove.Game.Store.PiggyBank.Windows;
 /// <summary>The piggy bank's windows and map widget, built in code from shapes and the pig's picture.</summary>
 internal static class PiggyBankWindows
 {
-    public static readonly string[] Names =
-    [
-        UIConstants.POPUP_PIGGY_BANK, UIConstants.POPUP_PIGGY_BANK_MATCH3, UIConstants.POPUP_PIGGY_BANK_HELPER, UIConstants.POPUP_PIGGY_BANK_CONFIRM,
-    ];
-
     private static readonly Color Bar = Color.FromHex("#E8D5B5");
     private static readonly Color Hurry = Color.FromHex("#E0663A");
     private static readonly Color Bubble = Color.White;

@@ -161,7 +161,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
             Buy(part);
             return;
         }
-        if (EventWindows.Get(UIConstants.POPUP_PIGGY_BANK_CONFIRM) is not UIPiggyBankConfirmPopup confirm) return;
+        if (EventWindows.Get(Runtime, UIConstants.POPUP_PIGGY_BANK_CONFIRM) is not UIPiggyBankConfirmPopup confirm) return;
         confirm.Init(item);
         confirm.OpenPopup(answer =>
         {
@@ -184,7 +184,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     /// <summary>The help replaces the popup; closing the help brings the popup back.</summary>
     public void OnHelperButtonClick()
     {
-        if (m_PiggyBankEventItem is not { } item || EventWindows.Get(UIConstants.POPUP_PIGGY_BANK_HELPER) is not UIPiggyBankHelperPopup help) return;
+        if (m_PiggyBankEventItem is not { } item || EventWindows.Get(Runtime, UIConstants.POPUP_PIGGY_BANK_HELPER) is not UIPiggyBankHelperPopup help) return;
         CloseWindow();
         help.Init(item);
         help.OpenPopup(_ => OpenWindow(), queue: false);
