@@ -72,7 +72,7 @@ public static class ScreenshotsCommand
     private static int Shoot(string data, string folder, int first, int last, int seed, int moves, TownShots? town)
     {
         var runtime = new Runtime(new RuntimeOptions { Paths = AppPaths.ForUser("screenshots", data), EchoLog = true });
-        AppBindingsSetup.Install(runtime);
+        PortRegistration.Install(runtime);
         // The map is shot as a new player finds it; the opening starts when its picture is taken.
         runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true });
         Match3Scene.Register(runtime);

@@ -11,7 +11,7 @@ public static class GameSurface
         // Used by the desktop program (the window, its options and smoke runs).
         ("Desktop", "Analytics", ["AnalyticsSetup"]),
         ("Desktop", "App", [
-            "AppBindingsSetup", "BackendStart", "DeveloperKeys", "DeveloperStart", "GameStartup", "LevelOption",
+            "PortRegistration", "BackendStart", "DeveloperKeys", "DeveloperStart", "GameStartup", "LevelOption",
             "MapOption", "ProgramStart", "StartChoice"
         ]),
         ("Desktop", "Backend", ["BackendOption", "ConstantsNetwork", "ServerAddress"]),

@@ -13,7 +13,7 @@ public sealed class BindingSlotsTests
     [Fact]
     public void EveryStaticHookIsSetAfterTheStart()
     {
-        using var world = HudWorld.Boot(h => AppBindingsSetup.Install(h.Runtime));
+        using var world = HudWorld.Boot(h => PortRegistration.Install(h.Runtime));
         var unset = typeof(WorldPortAttribute).Assembly.GetTypes().SelectMany(t => Slots(t, BindingFlags.Static))
             .Where(hook => hook.GetValue(null) is null)
             .Select(hook => $"{hook.DeclaringType!.Name}.{hook.Name}")

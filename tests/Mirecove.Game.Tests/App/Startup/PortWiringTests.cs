@@ -33,7 +33,7 @@ public sealed class PortWiringTests
         using var world = new StartupWorld(h =>
         {
             h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(h.Runtime);
+            PortRegistration.Install(h.Runtime);
         });
         ProgramStart.Begin(world.Host.Runtime, choice);
         world.StepUntil(() => ready(world), 60);

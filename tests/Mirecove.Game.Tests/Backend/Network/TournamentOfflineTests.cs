@@ -36,7 +36,7 @@ public sealed class TournamentOfflineTests : IDisposable
             _catalog = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles");
             StartServer();
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
+            PortRegistration.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, _server!.BaseUrl);
         });
         _clock.Now = world.Now;
