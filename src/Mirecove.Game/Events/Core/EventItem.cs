@@ -57,7 +57,7 @@ public abstract class EventItem : Node, Story.Nodes.IEventPopupOwner
     {
         Log.Info($"Notification event name= {notificationObject}");
         if (string.IsNullOrEmpty(notificationObject)) return null;
-        if (!UIEventNotification.HasLook(notificationObject))
+        if (!(Runtime is { } world ? NotificationLooks.Of(world).Has(notificationObject) : UIEventNotification.EventLooks.ContainsKey(notificationObject)))
         {
             Log.Info("Notification event source NOT FOUND!!");
             return null;

@@ -22,7 +22,7 @@ internal static class TeamWindows
         UITeamCreatePopup.EditWindowName, UITeamBadgeSelectionPopup.WindowName, UITeamBadgeBackSelectionPopup.WindowName, UITeamSwitchPopup.WindowName,
     ];
 
-    private static readonly (string Name, Func<SceneObject> Build)[] s_templates =
+    private static readonly IReadOnlyList<(string Name, Func<SceneObject> Build)> s_templates =
     [
         (UITeamWindow.WindowName, TeamWindow),
         (UITeamItemInfoPopup.WindowName, () => TeamPopups.Info(UITeamItemInfoPopup.WindowName, new UITeamItemInfoPopup())),

@@ -29,7 +29,7 @@ internal static class PiggyBankWindows
             (UIConstants.POPUP_PIGGY_BANK_MATCH3, Match3Popup),
             (UIConstants.POPUP_PIGGY_BANK_HELPER, HelperPopup),
             (UIConstants.POPUP_PIGGY_BANK_CONFIRM, ConfirmPopup));
-        UIEventNotification.AddLook(PiggyBankConstants.NotificationLook, PiggyBankConstants.PigSprite, static () => new UIPiggyBankNotification());
+        NotificationLooks.Of(runtime).Add(PiggyBankConstants.NotificationLook, PiggyBankConstants.PigSprite, static () => new UIPiggyBankNotification());
     }
 
     private static SceneObject Popup()

@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Tests.App.Startup;
 
-public sealed class AppBindingsSetupTests
+public sealed class PortRegistrationTests
 {
     [Fact]
     public void FoundationHooksReadTheGamesSettingsInputsAndTexts()
