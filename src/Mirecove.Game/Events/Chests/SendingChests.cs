@@ -384,7 +384,7 @@ internal class UIAnimatedSendingChest : UISendingChest
         }
         sequence.Play();
         Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound("Prise_fly");
-        InvokeHelper.Invoke(() => Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound("Prise_enroll"), 1f);
+        this.After(1f, () => Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound("Prise_enroll"));
         isSending = false;
         CompleteSend();
         isForceCompleteSend = false;

@@ -8,6 +8,7 @@ using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Events.Views;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -251,7 +252,7 @@ internal sealed class UIChestPopup : UISpecialEventPopup
         m_Back?.SetClickCallback(() => chest.isForceCompleteSend = true);
         if (m_Back is not null) m_Back.IsTextEnabled = false;
         PreventWindowEscape(true);
-        InvokeHelper.Invoke(chest.Open, openOffset);
+        chest.After(openOffset, chest.Open);
     }
 
     private static void OnOpen(UIAnimatedSendingChest chest, ChestPart part)

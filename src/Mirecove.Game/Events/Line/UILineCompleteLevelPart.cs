@@ -214,7 +214,7 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         UIMainController.Of(Runtime)?.RemoveWindowFromQueue(this);
         ShowHostButtons(true);
         // the play button goes once the last hit on it has played
-        InvokeHelper.Invoke(() => HUDController.Of(Runtime)?.playButton?.SetActive(false), HUDController.HitDuration);
+        if (HUDController.Of(Runtime) is { } hud) hud.After(HUDController.HitDuration, () => hud.playButton?.SetActive(false));
     }
 
     /// <summary>The host's rewards and its buttons give way to the chest while it runs.</summary>
@@ -238,17 +238,17 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         if (_heartsShown)
         {
             _heartsShown = false;
-            InvokeHelper.Invoke(() => HUDController.Of(Runtime)?.LineEventAdditionalUI(false), 1.5f);
+            HUDController.Of(Runtime)?.After(1.5f, () => HUDController.Of(Runtime)?.LineEventAdditionalUI(false));
         }
-        if (HUDController.Of(Runtime)?.playButtonMovementAnimation is { isElementShown: true } play)
+        if (HUDController.Of(Runtime) is { playButtonMovementAnimation: { isElementShown: true } play } levelHud)
         {
-            InvokeHelper.Invoke(() =>
+            levelHud.After(1.5f, () =>
             {
                 if (play.IsDestroyed) return;
                 play.SceneObject.SetActive(true);
                 play.HideElement(Foundation.UI.Animation.UIAnimationMode.Immediate);
                 play.SceneObject.SetActive(false);
-            }, 1.5f);
+            });
         }
         base.CloseWindow();
     }

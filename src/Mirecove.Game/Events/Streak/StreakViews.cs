@@ -51,8 +51,8 @@ internal sealed class UIStreakEventPopup : UISpecialEventPopup
             {
                 PlaceFish(idx - 1);
                 SwimTo(idx);
-                InvokeHelper.Invoke(() => ShowDrip(stage - 1), 0.7f);
-                InvokeHelper.Invoke(() => ShowDrip(stage), 1.5f);
+                this.After(0.7f, () => ShowDrip(stage - 1));
+                this.After(1.5f, () => ShowDrip(stage));
             }
         }
         else
