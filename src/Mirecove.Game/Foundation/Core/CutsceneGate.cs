@@ -6,6 +6,7 @@ namespace Mirecove.Game.Foundation.Core;
 /// What the parts below the story ask of the world's cutscene runner: whether a cutscene plays, and to run something
 /// once none plays or is due. The runner registers itself when created and leaves when destroyed.
 /// </summary>
+[WorldPort]
 internal interface ICutsceneGate
 {
     bool IsCutsceneRunning { get; }
