@@ -16,9 +16,13 @@ public sealed partial class DevStore
 
     /// <summary>Runs <paramref name="work"/> in the writer's next batch, under the store's lock; the task ends once the
     /// batch is committed, with the work's answer or its exception.</summary>
-    public Task<T> InBatch<T>(Func<T> work)
+    public Task<T> InBatch<T>(Func<T> work) => Hand(new Pending<T>(work, oneWrite: false));
+
+    // For work whose only write is one statement, which SQLite undoes alone when it fails: no savepoint around it.
+    private Task<T> InBatchOneWrite<T>(Func<T> work) => Hand(new Pending<T>(work, oneWrite: true));
+
+    private Task<T> Hand<T>(Pending<T> pending)
     {
-        var pending = new Pending<T>(work);
         // Asked from within a batch: it is already in one.
         if (Thread.CurrentThread == _writer)
         {
@@ -55,13 +59,25 @@ public sealed partial class DevStore
                     ForgetKept();
                 }
             }
-            foreach (var pending in batch) pending.Finish(failed);
+            // Answered on a pool thread, so the writer goes on with the next batch at once.
+            ThreadPool.UnsafeQueueUserWorkItem(static done =>
+            {
+                foreach (var pending in done.Batch) pending.Finish(done.Failed);
+            }, (Batch: batch.ToArray(), Failed: failed), preferLocal: false);
             batch.Clear();
         }
     }
 
     private void RunUndoable(Pending pending)
     {
+        if (pending.OneWrite)
+        {
+            if (pending.Run()) return;
+            ForgetKept();
+            // A failure SQLite answers by ending the whole transaction (a full disk, an I/O error) fails the batch.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(_db.Handle) != 0) throw new InvalidOperationException("The batch's transaction was ended by a failed write");
+            return;
+        }
         Execute("SAVEPOINT one");
         if (pending.Run()) Execute("RELEASE one");
         else
@@ -75,12 +91,16 @@ public sealed partial class DevStore
     private void ForgetKept()
     {
         _live.Clear();
+        _saveDates.Clear();
         _boards.Clear();
         _playerTournaments.Clear();
     }
 
     private abstract class Pending
     {
+        /// <summary>Whether the work writes one statement at most, so it needs no savepoint of its own.</summary>
+        public virtual bool OneWrite => false;
+
         /// <summary>Runs the work; false when it threw.</summary>
         public abstract bool Run();
 
@@ -88,8 +108,10 @@ public sealed partial class DevStore
         public abstract void Finish(Exception? failed);
     }
 
-    private sealed class Pending<T>(Func<T> work) : Pending
+    private sealed class Pending<T>(Func<T> work, bool oneWrite) : Pending
     {
+        public override bool OneWrite => oneWrite;
+
         private readonly TaskCompletionSource<T> _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? _result;
         private Exception? _error;

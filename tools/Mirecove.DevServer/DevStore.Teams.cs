@@ -212,10 +212,6 @@ public sealed partial class DevStore
     public List<string> Helpers(long messageId) =>
         Many("SELECT helper FROM lives_helps WHERE message_id = $a ORDER BY rowid", r => r.GetString(0), messageId);
 
-    /// <summary>Whether the account used a session within <paramref name="withinMs"/>.</summary>
-    public bool IsOnline(string accountId, long withinMs) =>
-        Single("SELECT EXISTS (SELECT 1 FROM sessions WHERE account_id = $a AND used > $b)", r => r.GetInt64(0) != 0, accountId, Now() - withinMs);
-
     private static Team ReadTeam(SqliteDataReader r) => new(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetInt32(3), r.GetString(4), r.GetString(5),
         r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetInt32(9));
 

@@ -15,9 +15,6 @@ namespace Mirecove.DevServer;
 /// </summary>
 public sealed partial class DevStore : IDisposable
 {
-    /// <summary>The sessions an account keeps; a new login past them ends the oldest.</summary>
-    public const int MaxSessionsPerAccount = 10;
-
     /// <summary>The size the write-ahead log is cut back to once its pages are copied into the database.</summary>
     public const long MaxLogBytes = 4L * 1024 * 1024;
 
@@ -29,12 +26,6 @@ public sealed partial class DevStore : IDisposable
     private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
     private readonly TimeProvider _clock;
     private readonly long _sessionLifetimeMs;
-
-    // The sessions seen live, with their last use as the database holds it. Written under the lock only, so an entry
-    // never outlives its row: a deleted session is dropped here in the same step.
-    private readonly ConcurrentDictionary<string, LiveSession> _live = new(StringComparer.Ordinal);
-
-    private sealed record LiveSession(Account Account, long Used);
 
     public DevStore(string path) : this(path, TimeProvider.System, TimeSpan.FromHours(24)) { }
 
@@ -90,33 +81,6 @@ public sealed partial class DevStore : IDisposable
         Single("SELECT a.id, a.token FROM identities i JOIN accounts a ON a.id = i.account_id WHERE i.service = $a AND i.value = $b",
             r => new Account(r.GetString(0), r.GetString(1)), service, value);
 
-    /// <summary>The account of a live session, whose use this renews (at most once a second: a session used many times
-    /// a second is written once); null for an unknown or expired one.</summary>
-    public Account? AccountBySession(string session)
-    {
-        long now = Now();
-        // Used within the last second: nothing to renew, so the kept entry answers without the lock.
-        if (_live.TryGetValue(session, out var live) && now - live.Used < 1000 && live.Used > now - _sessionLifetimeMs) return live.Account;
-        lock (_lock)
-        {
-            var found = Single("SELECT a.id, a.token, s.used FROM sessions s JOIN accounts a ON a.id = s.account_id WHERE s.session = $a AND s.used > $b",
-                r => (Account: new Account(r.GetString(0), r.GetString(1)), Used: r.GetInt64(2)), session, now - _sessionLifetimeMs);
-            if (found.Account is null)
-            {
-                _live.TryRemove(session, out _);
-                return null;
-            }
-            long used = found.Used;
-            if (now - used >= 1000)
-            {
-                Execute("UPDATE sessions SET used = $a WHERE session = $b", now, session);
-                used = now;
-            }
-            _live[session] = new LiveSession(found.Account, used);
-            return found.Account;
-        }
-    }
-
     public Account CreateAccount()
     {
         var account = new Account(RandomNumber(), RandomText(32));
@@ -130,30 +94,6 @@ public sealed partial class DevStore : IDisposable
             INSERT INTO identities (service, value, account_id) VALUES ($a, $b, $c)
             ON CONFLICT (service, value) DO UPDATE SET account_id = excluded.account_id WHERE account_id <> excluded.account_id
             """, service, value, accountId);
-
-    /// <summary>A new session of the account; expired sessions go, and the account's oldest past its limit.</summary>
-    public string NewSession(string accountId)
-    {
-        string session = RandomText(24);
-        long now = Now();
-        lock (_lock)
-        {
-            Forget("DELETE FROM sessions WHERE used <= $a RETURNING session", now - _sessionLifetimeMs);
-            Execute("INSERT INTO sessions (session, account_id, created, used) VALUES ($a, $b, $c, $c)", session, accountId, now);
-            Forget("""
-                DELETE FROM sessions WHERE account_id = $a AND session NOT IN
-                    (SELECT session FROM sessions WHERE account_id = $a ORDER BY used DESC, rowid DESC LIMIT $b) RETURNING session
-                """, accountId, MaxSessionsPerAccount);
-        }
-        return session;
-    }
-
-    // Deletes sessions and drops them from the live ones.
-    private void Forget(string deleteReturningSession, params object?[] values)
-    {
-        using var reader = Prepared(deleteReturningSession, values).ExecuteReader();
-        while (reader.Read()) _live.TryRemove(reader.GetString(0), out _);
-    }
 
     /// <summary>The access token of the account's analytics user (made on first use); it opens nothing else.</summary>
     public string AnalyticsToken(string accountId)
@@ -177,28 +117,38 @@ public sealed partial class DevStore : IDisposable
     /// <summary>Stores a save in place of the one dated <paramref name="previous"/> (0: there is none) in one step, so
     /// two uploads that replace the same save cannot both be taken; answers the new date, or null when the stored save is
     /// another.</summary>
-    public long? ReplaceSave(string accountId, string state, long previous) => InBatch(() => ReplaceSaveNow(accountId, state, previous)).GetAwaiter().GetResult();
+    public long? ReplaceSave(string accountId, string state, long previous) => InBatchOneWrite(() => ReplaceSaveNow(accountId, state, previous)).GetAwaiter().GetResult();
 
     /// <summary><see cref="ReplaceSave"/> committed with the other saves of its batch; answered once they are committed.</summary>
-    public Task<long?> ReplaceSaveAsync(string accountId, string state, long previous) => InBatch(() => ReplaceSaveNow(accountId, state, previous));
+    public Task<long?> ReplaceSaveAsync(string accountId, string state, long previous) => InBatchOneWrite(() => ReplaceSaveNow(accountId, state, previous));
+
+    // The stored save's date of each account that saved, 0 for none, as the table holds it: written under the lock
+    // with the row, and forgotten when a write is undone.
+    private readonly ConcurrentDictionary<string, long> _saveDates = new(StringComparer.Ordinal);
 
     private long? ReplaceSaveNow(string accountId, string state, long previous)
     {
         lock (_lock)
         {
-            long? stored = Single("SELECT date FROM saves WHERE account_id = $a", r => (long?)r.GetInt64(0), accountId);
-            if (stored is not null && stored != previous) return null;
-            return StoreSave(accountId, state, stored);
+            if (!_saveDates.TryGetValue(accountId, out long stored))
+                stored = Single("SELECT date FROM saves WHERE account_id = $a", r => r.GetInt64(0), accountId);
+            if (stored != 0 && stored != previous) return null;
+            return StoreSave(accountId, state, stored == 0 ? null : stored);
         }
     }
 
     /// <summary>Stores a save and answers its date: now in Unix milliseconds, always after the date it replaces.</summary>
     public long StoreSave(string accountId, string state, long? replacedDate)
     {
-        long date = Math.Max(Now(), (replacedDate ?? 0) + 1);
-        Execute("INSERT INTO saves (account_id, state, date) VALUES ($a, $b, $c) ON CONFLICT (account_id) DO UPDATE SET state = excluded.state, date = excluded.date",
-            accountId, state, date);
-        return date;
+        lock (_lock)
+        {
+            long date = Math.Max(Now(), (replacedDate ?? 0) + 1);
+            _saveDates.TryRemove(accountId, out _);
+            Execute("INSERT INTO saves (account_id, state, date) VALUES ($a, $b, $c) ON CONFLICT (account_id) DO UPDATE SET state = excluded.state, date = excluded.date",
+                accountId, state, date);
+            _saveDates[accountId] = date;
+            return date;
+        }
     }
 
     /// <summary>The bytes all kept records may take together (<see cref="DevServerOptions.MaxRecordsBytes"/>); past it
@@ -315,8 +265,14 @@ public sealed partial class DevStore : IDisposable
             command.CommandText = sql;
             _prepared[sql] = command;
         }
-        command.Parameters.Clear();
-        Bind(command, values);
+        // The same statement binds the same names: their values are set in place.
+        if (command.Parameters.Count == values.Length)
+            for (int i = 0; i < values.Length; i++) command.Parameters[i].Value = values[i] ?? DBNull.Value;
+        else
+        {
+            command.Parameters.Clear();
+            Bind(command, values);
+        }
         return command;
     }
 

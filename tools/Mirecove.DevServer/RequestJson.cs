@@ -73,7 +73,10 @@ public static class RequestJson
 
     private static bool IsWhole(string text)
     {
-        for (int i = 0; i < text.Length; i++)
+        // Most text holds no surrogate at all: found at once, a vector at a time.
+        int first = text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF');
+        if (first < 0) return true;
+        for (int i = first; i < text.Length; i++)
         {
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
             else if (char.IsSurrogate(text[i])) return false;

@@ -16,7 +16,9 @@ namespace Mirecove.Bench.Server;
 /// run, in cores, and per request), the clients' CPU and the machine's load. Then the saves run again and the
 /// server is killed (SIGKILL) mid-load; restarted on the same file, every account's stored save must be at least its
 /// last acknowledged one.
-/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --server [clients] [seconds]</c>
+/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --server [clients] [seconds] [--dll SERVER.dll] [--own-session]</c>;
+/// with <c>--dll</c> the server program is that build (another commit's, to compare on the same machine) instead of the
+/// one built beside this benchmark; with <c>--own-session</c> it runs in a session apart from the clients'.
 /// </summary>
 internal static class ServerLoad
 {
@@ -24,6 +26,11 @@ internal static class ServerLoad
 
     public static void Run(string[] args)
     {
+        bool ownSession = args.Contains("--own-session");
+        args = [.. args.Where(a => a != "--own-session")];
+        int dllAt = Array.IndexOf(args, "--dll");
+        string dll = dllAt >= 0 && dllAt + 1 < args.Length ? Path.GetFullPath(args[dllAt + 1]) : Path.Combine(AppContext.BaseDirectory, "Mirecove.DevServer.dll");
+        if (dllAt >= 0) args = [.. args[..dllAt], .. args[Math.Min(args.Length, dllAt + 2)..]];
         int clients = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 100;
         double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10;
         string folder = Path.Combine(Path.GetTempPath(), "mirecove-server-load-" + Environment.ProcessId);
@@ -32,9 +39,9 @@ internal static class ServerLoad
         try
         {
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients * 2 }) { Timeout = TimeSpan.FromSeconds(30) };
-            var server = StartServer(db, clients, out string url);
+            var server = StartServer(dll, ownSession, db, clients, out string url);
             var accounts = Enumerable.Range(0, clients).Select(i => Login(http, url, "bench-device-" + i)).ToArray();
-            Console.WriteLine($"{clients} clients, {seconds:F0} s a load, on {Environment.ProcessorCount} cores");
+            Console.WriteLine($"{clients} clients, {seconds:F0} s a load, on {Environment.ProcessorCount} cores, server {dll}");
             // Each load runs a while first, so the server's code is compiled at its best before it is timed.
             Saves(url, accounts, TimeSpan.FromSeconds(3), null);
             Measure("state.save", server, seconds, () => Saves(url, accounts, TimeSpan.FromSeconds(seconds), null));
@@ -56,7 +63,7 @@ internal static class ServerLoad
             Saves(url, accounts, TimeSpan.FromSeconds(3), kill);
             server.WaitForExit();
             server.Dispose();
-            server = StartServer(db, clients, out url);
+            server = StartServer(dll, ownSession, db, clients, out url);
             int lost = 0;
             long acknowledged = accounts.Sum(a => a.Acknowledged);
             foreach (var account in accounts)
@@ -84,14 +91,16 @@ internal static class ServerLoad
     private static void Measure(string name, Process server, double seconds, Func<List<double>> load)
     {
         long ticks = CpuTicks(server.Id), mine = CpuTicks(Environment.ProcessId);
+        var threads = ThreadTicks(server.Id);
         long started = Stopwatch.GetTimestamp();
         var latencies = load();
         double wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
         double cores = (CpuTicks(server.Id) - ticks) / (double)TicksPerSecond / wall;
+        var busiest = ThreadTicks(server.Id).Select(t => (t.Value.Name, Ticks: t.Value.Ticks - threads.GetValueOrDefault(t.Key).Ticks)).MaxBy(t => t.Ticks);
         double clientCores = (CpuTicks(Environment.ProcessId) - mine) / (double)TicksPerSecond / wall;
         double perRequest = cores * wall / latencies.Count * 1e6;
         Console.WriteLine($"  {name}: {latencies.Count / seconds:F0} requests/s; latency {Spread(latencies)}; server CPU {cores:F2} cores "
-            + $"({perRequest:F0} µs a request), clients {clientCores:F2} cores; load {Load()}");
+            + $"({perRequest:F0} µs a request), its busiest thread \"{busiest.Name}\" {busiest.Ticks / (double)TicksPerSecond / wall:F2}, clients {clientCores:F2} cores; load {Load()}");
     }
 
     // Each client saves in a loop until the time is up or the server is gone; answers the latencies in milliseconds.
@@ -141,13 +150,13 @@ internal static class ServerLoad
     private static JsonNode Check(JsonNode? reply) =>
         (string?)reply?["status"] == "ok" ? reply! : throw new InvalidOperationException("A request was refused: " + reply?.ToJsonString());
 
-    // A score in every tournament type, so the boards hold every client.
+    // A score in every tournament type, so the boards hold every client, from the won first level's one attempt.
     private static string ScoreBody(Account account)
     {
         var scores = new JsonArray();
         foreach (var (type, _, _) in DevServer.DevServer.TournamentTypes)
             scores.Add(new JsonObject { ["type"] = type, ["value"] = 10 + account.Device.Length * 7 % 100 });
-        return new JsonObject { ["scores"] = scores }.ToJsonString();
+        return new JsonObject { ["scores"] = scores, ["level"] = 1, ["branch"] = 0, ["attempt"] = account.Device }.ToJsonString();
     }
 
     // The process's user and system time in clock ticks (fields 14 and 15 of its stat line, after the name's ")").
@@ -156,6 +165,23 @@ internal static class ServerLoad
         string stat = File.ReadAllText($"/proc/{pid}/stat");
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+    }
+
+    // Each thread's name and user and system time in clock ticks, by thread id.
+    private static Dictionary<int, (string Name, long Ticks)> ThreadTicks(int pid)
+    {
+        var threads = new Dictionary<int, (string, long)>();
+        foreach (var task in Directory.EnumerateDirectories($"/proc/{pid}/task"))
+        {
+            string stat;
+            try { stat = File.ReadAllText(Path.Combine(task, "stat")); }
+            catch (IOException) { continue; }
+            int open = stat.IndexOf('('), close = stat.LastIndexOf(')');
+            var fields = stat[(close + 2)..].Split(' ');
+            threads[int.Parse(Path.GetFileName(task), CultureInfo.InvariantCulture)] = (stat[(open + 1)..close],
+                long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture));
+        }
+        return threads;
     }
 
     // Linux reports process times in ticks of 1/100 s on every usual build.
@@ -185,14 +211,20 @@ internal static class ServerLoad
         return JsonNode.Parse(await response.Content.ReadAsStringAsync());
     }
 
-    // The server program built beside this benchmark, on a free port, taking every client's new account at once; its
+    // The server program, on a free port, taking every client's new account at once; its
     // first line names the address.
-    private static Process StartServer(string db, int clients, out string url)
+    private static Process StartServer(string dll, bool ownSession, string db, int clients, out string url)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // In a session of its own (setsid runs it in place, so the process is still the one killed), as when it is
+        // started from a terminal of its own: a scheduler that groups the cores by session then shares them between
+        // the server and the clients as between two programs.
+        var start = new ProcessStartInfo(ownSession ? "setsid" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (ownSession) start.ArgumentList.Add("dotnet");
         string accounts = Math.Max(clients, new DevServerOptions().AccountsPerMinute).ToString(CultureInfo.InvariantCulture);
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Mirecove.DevServer.dll"), "--port", "0", "--db", db, "--accounts-per-minute", accounts })
-            start.ArgumentList.Add(a);
+        foreach (var a in new[] { dll, "--port", "0", "--db", db }) start.ArgumentList.Add(a);
+        // An older build, from before new accounts were bounded, has no such option.
+        if (Usage(dll).Contains("--accounts-per-minute", StringComparison.Ordinal))
+            foreach (var a in new[] { "--accounts-per-minute", accounts }) start.ArgumentList.Add(a);
         var process = Process.Start(start)!;
         process.StandardError.ReadToEndAsync();
         string line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The server did not start");
@@ -200,6 +232,18 @@ internal static class ServerLoad
         int at = line.IndexOf("http://", StringComparison.Ordinal);
         url = line[at..line.IndexOf(' ', at)].TrimEnd('/') + "/";
         return process;
+    }
+
+    // What the server program prints for "--help" (an older build prints its usage for the unknown option).
+    private static string Usage(string dll)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { dll, "--help" }) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        string usage = process.StandardOutput.ReadToEnd() + error.GetAwaiter().GetResult();
+        process.WaitForExit();
+        return usage;
     }
 
     private static string Spread(List<double> ms)

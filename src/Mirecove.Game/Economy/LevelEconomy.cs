@@ -34,8 +34,9 @@ internal static class LevelEconomy
                 product.Track(ProductTracking.Received);
             }
         }
-        var screen = Graphics.Of(Runtime.Current).Screen;
-        ProductFlights.FlyAll(products, new Vector2(screen.Width / 2f, screen.Height / 2f));
+        if (catalog.PackStorage.World is not { } world) return products;
+        var screen = Graphics.Of(world).Screen;
+        ProductFlights.FlyAll(world, products, new Vector2(screen.Width / 2f, screen.Height / 2f));
         return products;
     }
 }

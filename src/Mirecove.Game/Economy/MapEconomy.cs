@@ -13,13 +13,11 @@ namespace Mirecove.Game.Economy;
 
 /// <summary>
 /// The economy on the map while the map's HUD window does not carry it: the currency counters in the top-right corner
-/// and the coin shop button in the bottom-left one, shown once the shop opens; both step aside while the HUD is up. A HUD that places its own button sets
-/// <see cref="OwnShopButton"/> to false before the map is built and listens to <see cref="ShopController.ButtonCreated"/>.
+/// and the coin shop button in the bottom-left one, shown once the shop opens; both step aside while the HUD is up (the
+/// HUD shows its own once <see cref="ShopController.IsButtonShown"/>).
 /// </summary>
 internal static class MapEconomy
 {
-    public static bool OwnShopButton { get; set; } = true;
-
     /// <summary>Builds the panel and the button in the active scene (the map), which owns them.</summary>
     public static void Build(Runtime runtime)
     {
@@ -27,31 +25,30 @@ internal static class MapEconomy
         var counters = CurrencyPanel.Build(runtime).SceneObject;
         counters.Parent?.AddComponent<MapOnlyCanvas>();
         counters.Parent?.AddComponent(new YieldToHud { content = counters });
-        if (!OwnShopButton) return;
         var shop = ShopButton(runtime, out var holder);
         shop.AddComponent<MapOnlyCanvas>();
         shop.AddComponent(new YieldToHud { content = holder, duringCutscenes = true });
     }
 
-    public static void OpenShop()
+    public static void OpenShop(Runtime runtime)
     {
-        if (UIMainController.Instance?.GetWindow<UIShopWindow>(UIShopWindow.WindowName) is { } shop && !shop.IsWindowVisible()) shop.OpenPopup(null, queue: false);
+        if (UIMainController.Of(runtime)?.GetWindow<UIShopWindow>(UIShopWindow.WindowName) is { } shop && !shop.IsWindowVisible()) shop.OpenPopup(null, queue: false);
     }
 
     /// <summary>A gift drawn from the rewarded-video gifts, to open.</summary>
-    public static void OpenGift()
+    public static void OpenGift(Runtime runtime)
     {
-        if (Catalog() is not { } catalog || catalog.PackStorage.GetPack<WeightedProductsPack>(ProductsConstants.PACK_ADS) is not { } pack || pack.Products.Count == 0) return;
-        if (UIMainController.Instance?.GetWindow<UIGiftPopup>(UIGiftPopup.WindowName) is not { } popup || popup.IsWindowVisible()) return;
+        if (Catalog(runtime) is not { } catalog || catalog.PackStorage.GetPack<WeightedProductsPack>(ProductsConstants.PACK_ADS) is not { } pack || pack.Products.Count == 0) return;
+        if (UIMainController.Of(runtime)?.GetWindow<UIGiftPopup>(UIGiftPopup.WindowName) is not { } popup || popup.IsWindowVisible()) return;
         popup.SetProduct(pack.Draw());
         popup.OpenPopup(null, queue: false);
     }
 
     /// <summary>The reward popup with a day reward pack.</summary>
-    public static void OpenReward(string key)
+    public static void OpenReward(Runtime runtime, string key)
     {
-        if (Catalog()?.PackStorage.GetPack<ProductsPack>(key) is not { } pack) return;
-        if (UIMainController.Instance?.GetWindow<UIRewardPopup>(UIRewardPopup.WindowName) is not { } popup || popup.IsWindowVisible()) return;
+        if (Catalog(runtime)?.PackStorage.GetPack<ProductsPack>(key) is not { } pack) return;
+        if (UIMainController.Of(runtime)?.GetWindow<UIRewardPopup>(UIRewardPopup.WindowName) is not { } popup || popup.IsWindowVisible()) return;
         popup.GiftsPack = pack;
         popup.OpenPopup(null, queue: false);
     }
@@ -69,7 +66,7 @@ internal static class MapEconomy
         holder = new UIElement("Holder") { Box = RectBox.Fill() };
         holder.SetParent(canvas, worldPositionStays: false);
         button.SetParent(holder, worldPositionStays: false);
-        OnClick(button, OpenShop);
+        OnClick(button, () => OpenShop(runtime));
         button.SetActive(false);
         void Show()
         {
@@ -77,10 +74,10 @@ internal static class MapEconomy
         }
         canvas.AddComponent(new WhenReady
         {
-            Condition = () => ShopController.Instance is not null,
+            Condition = () => ShopController.Of(runtime) is not null,
             Action = () =>
             {
-                var shop = ShopController.Instance!;
+                var shop = ShopController.Of(runtime)!;
                 if (shop.IsButtonShown) Show();
                 else shop.ButtonCreated += Show;
             },
@@ -88,5 +85,5 @@ internal static class MapEconomy
         return canvas;
     }
 
-    private static ProductCatalog? Catalog() => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? ProductCatalog.Current : null;
+    private static ProductCatalog? Catalog(Runtime runtime) => Wallet.Loaded(runtime) is not null ? ProductCatalog.Of(runtime) : null;
 }

@@ -20,8 +20,8 @@ internal sealed class YieldToHud : Component
     protected override void Update(in FrameTime time)
     {
         if (content is null || content.IsDestroyed) return;
-        bool hud = UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI) && windows.GetWindow(UIConstants.WINDOW_GAME_UI)?.IsWindowVisible() == true;
-        bool away = hud || (duringCutscenes && (_cutscenes ??= CutsceneGate.Current)?.IsCutsceneRunning == true);
+        bool hud = UIMainController.Of(Runtime) is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI) && windows.GetWindow(UIConstants.WINDOW_GAME_UI)?.IsWindowVisible() == true;
+        bool away = hud || (duringCutscenes && (_cutscenes ??= Runtime.Services.Find<ICutsceneGate>())?.IsCutsceneRunning == true);
         if (content.ActiveSelf == away) content.SetActive(!away);
     }
 }

@@ -21,6 +21,25 @@ public sealed class HeartsTests
         Assert.True(progress.WaitingForNextHeart);
     }
 
+    // The device clock set back while the game runs moves the next heart's due time with it, so the wait left stays
+    // as it was; a correction within the tolerance moves nothing.
+    [Theory]
+    [InlineData(-600, -600)]
+    [InlineData(-2, 0)]
+    public void TheClockSetBackWhileRunningKeepsTheHeartsWaitLeft(long setBy, long dueMoves)
+    {
+        using var world = GameWorld.Create();
+        var game = world.StartGame();
+        game.RemoveOneHeart();
+        world.Host.StepFrames(2);
+        long due = game.GetProgress().NextHeartRecoveryTime;
+
+        world.Advance(setBy);
+        world.Host.StepFrames(2);
+
+        Assert.Equal(due + dueMoves, game.GetProgress().NextHeartRecoveryTime);
+    }
+
     [Fact]
     public void ALongAbsenceFillsTheHeartsAndStopsRecovering()
     {

@@ -30,7 +30,6 @@ public sealed class AmbientHelperTests
         "Content.Settings.ResourceManager.Packages",
         "Economy.Rewards.UnlimitedLivesReward.GetLeftTime",
         "Economy.Rewards.UnlimitedLivesReward.InWords",
-        "Economy.Views.ProductFlights.Land",
         "Economy.Views.ProductFlights.Layer",
         "Events.EventClock.Trusted",
         "Events.Views.UIEventNotification.Countdown",

@@ -44,14 +44,14 @@ public sealed class AdvertisementGiftTests
         var (world, popup, box) = Boot();
         using var _ = world;
         box.OnGiftClick();
-        Assert.True(UIAdvertisementGift.wasUsed);
+        Assert.True(box.wasUsed);
         box.OnGiftClick();                                          // a second tap while it opens does nothing
         world.Host.StepSeconds(0.3);
         Assert.False(box.gift!.ActiveSelf);                         // the box went, its icon flies
 
         world.Host.StepSeconds(1.5);
         Assert.False(popup.IsWindowVisible());
-        Assert.False(UIAdvertisementGift.wasUsed);
+        Assert.False(box.wasUsed);
     }
 
     [Fact]
@@ -63,7 +63,23 @@ public sealed class AdvertisementGiftTests
         popup.CloseWindow();
         world.Host.StepSeconds(1);
         Assert.True(popup.IsWindowCompletelyClosed());
-        Assert.False(UIAdvertisementGift.wasUsed);                  // another popup's box can open
+        Assert.False(box.wasUsed);                  // another popup's box can open
+    }
+
+    [Fact]
+    public void ABoxOpeningInOneWorldLocksNoBoxOfAnother()
+    {
+        var (first, _, opening) = Boot();
+        using var _1 = first;
+        opening.OnGiftClick();
+        var (second, _, box) = Boot();
+        using var _2 = second;
+
+        Assert.True(opening.wasUsed);
+        Assert.False(box.wasUsed);
+        box.OnGiftClick();
+        second.Host.StepSeconds(0.3);
+        Assert.False(box.gift!.ActiveSelf);                         // it opened and flies
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Hosting;
+using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;
@@ -51,6 +52,38 @@ public sealed class EconomyServicesTests
         Assert.NotNull(Wallet.Current);
     }
 
+    // A product of one world's catalog, used while another world is current, grants to its own world's player only;
+    // its balance for analytics is read there too.
+    [Theory]
+    [InlineData("Coins", 30)]
+    [InlineData("Stars", 5)]
+    [InlineData("Lives", 1)]
+    [InlineData("Iron", 2)]
+    public void AProductGrantsToTheWorldWhoseCatalogReadIt(string source, int count)
+    {
+        using var first = GameWorld.Create();
+        var firstGame = first.StartGame();
+        using var second = GameWorld.Create();
+        var secondGame = second.StartGame();
+        firstGame.RemoveOneHeart();
+        secondGame.RemoveOneHeart();
+        var product = new Product(count, firstGame.ProductPackStorage.GetSource(source)!);
+        int Held(GameController game) => source switch
+        {
+            "Coins" => game.GetCoins(),
+            "Stars" => game.GetStars(),
+            "Lives" => game.GetHearts(),
+            _ => game.GetBoosterCount(Game.Foundation.Core.BoosterType.Iron),
+        };
+        int firstBefore = Held(firstGame), secondBefore = Held(secondGame);
+
+        second.Host.Runtime.MakeCurrent();
+        product.Use();
+
+        Assert.Equal((firstBefore + count, secondBefore), (Held(firstGame), Held(secondGame)));
+        Assert.Equal(Held(firstGame), product.Source!.GetProductBalance());
+    }
+
     [Fact]
     public void AWardrobeItemDressesThroughItsOwnWorldsCustomizationOnly()
     {
@@ -61,13 +94,14 @@ public sealed class EconomyServicesTests
         });
         using var plain = HeadlessHost.Create();
 
-        plain.Runtime.MakeCurrent();
-        Assert.Null(plain.Runtime.Services.Find<IWardrobe>());
-        new CharacterCustomizationShopItem { customizeKey = "Sun" }.DressUp("Sun");
-
+        // The current world does not matter: an item dresses in the world its shop bound it to.
         dressed.Runtime.MakeCurrent();
+        Assert.Null(plain.Runtime.Services.Find<IWardrobe>());
+        new CharacterCustomizationShopItem { customizeKey = "Sun", World = plain.Runtime }.DressUp("Sun");
         Assert.Empty(controller.GetAppliedSkins());
-        new CharacterCustomizationShopItem { customizeKey = "Sun" }.DressUp("Sun");
+
+        plain.Runtime.MakeCurrent();
+        new CharacterCustomizationShopItem { customizeKey = "Sun", World = dressed.Runtime }.DressUp("Sun");
         Assert.Equal(["Sun"], controller.GetAppliedSkins());
     }
 }

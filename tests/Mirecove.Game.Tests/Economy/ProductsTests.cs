@@ -151,7 +151,7 @@ public sealed class ProductsTests
     {
         using var world = GameWorld.Create();
         // An A/B pack answers to the key of its current variant.
-        var pack = (ABProductsPack)ProductsPackReader.Read(Registry).GetPack(p => p is ABProductsPack)!;
+        var pack = (ABProductsPack)ProductsPackReader.Read(Registry, world.Host.Runtime).GetPack(p => p is ABProductsPack)!;
         var controller = variant is { } v ? new ABTestController { m_userId = 0, scenarios = [new ABTestController.Scenario { ID = "gifts", varians = Variant(v) }] } : null;
         world.Host.Runtime.Services.Set<Mirecove.Game.Foundation.Core.IABVariants>(new ControllerVariants(controller));
 

@@ -61,14 +61,14 @@ public sealed class RewardsTests
         int hearts = game.GetHearts();
         var list = new RewardsList(JsonData.Parse("""[{"id":"coins","amount":100},{"id":"RandomCoins","amount":25},{"id":"Iron","amount":2},{"id":"Lives","amount":1}]""")!);
 
-        list.ReceiveAllRewards();
+        list.ReceiveAllRewards(world.Host.Runtime);
 
         Assert.Equal(425, game.GetCoins());
         Assert.Equal(2, game.GetBoosterCount(BoosterType.Iron));
         Assert.Equal(hearts + 1, game.GetHearts());
         Assert.Equal(100, list.GetCoinsReward()!.GetAmount());
 
-        new LivesRefillReward(1).ReceiveReward();
+        new LivesRefillReward(1).ReceiveReward(world.Host.Runtime);
         Assert.True(game.IsHeartsLimitReached());
     }
 

@@ -74,6 +74,15 @@ public sealed class JournalTests
             Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Shop));
             Assert.True(journal.notEnough.ActiveInHierarchy, locked + " gave no answer");
             Assert.Equal(later, journal.notEnoughText!.Text);
+            // said under the tapped tab, its tail at it, not at the foot of the page shown
+            var frame = world.Host.Draws.LastFrame;
+            var tab = App.Hud.ScreenLayout.Drawn(frame, journal.tabToggles[(int)locked]!)!.Value;
+            var note = App.Hud.ScreenLayout.Drawn(frame, journal.notEnough)!.Value;
+            var tail = App.Hud.ScreenLayout.Drawn(frame, journal.noteTail!)!.Value;
+            var page = App.Hud.ScreenLayout.Drawn(frame, journal.pages[(int)UIQuestJournalWindow.Tabs.Shop]!)!.Value;
+            Assert.InRange(tail.Center.X, tab.XMin, tab.XMax);
+            Assert.InRange(tail.YMax, tab.YMin - 8, tab.YMin + 1);
+            Assert.True(note.YMax <= tab.YMin && note.YMin > page.YMin + page.Height / 2, $"{locked}'s note {note} is not under the tab {tab}, high on the page {page}");
         }
         Assert.False(journal.notEnough!.GetComponent<Mirecove.Engine.UI.Image>()!.RaycastTarget);   // a note, not a button
         world.Host.StepSeconds(UIQuestJournalWindow.NoteSeconds + 0.2);

@@ -18,7 +18,7 @@ public sealed class ThanksWindowTests
     /// <summary>Grants the product as a purchase does, then thanks for it.</summary>
     private static void Paid(StoreWorld world, string key)
     {
-        Product(world, key).RewardsList.ReceiveAllRewards();
+        Product(world, key).RewardsList.ReceiveAllRewards(world.Host.Runtime);
         StoreWorld.Thanks.ShowTransactionResult(Product(world, key));
     }
 

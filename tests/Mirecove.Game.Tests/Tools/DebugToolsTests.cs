@@ -29,6 +29,29 @@ public sealed class DebugToolsTests
         Assert.False(popup.IsWindowVisible());
     }
 
+    // name typed, whether the popup takes it
+    [Theory]
+    [InlineData("Mira", true)]
+    [InlineData("Mir\u0430", false)]     // a Cyrillic letter in a Latin name
+    [InlineData("Mi\u200Bra", false)]    // a hidden character
+    public void TheWindowTestScreensNamePopupTakesTheNamesTheGameTakesAndNoOther(string name, bool taken)
+    {
+        using var host = Mirecove.Game.Tests.Content.Localization.VisibleLanguageTests.Program();
+        Mirecove.Game.App.Startup.ProgramStart.Begin(host.Runtime, new Mirecove.Game.App.Startup.StartChoice(DemoWindows: true));
+        Assert.True(host.StepUntil(() => host.Runtime.Scenes.FindObject("WindowsDemo/NamePopupButton") is not null, 10));
+        var button = host.Runtime.Scenes.FindObject("WindowsDemo/NamePopupButton")!;
+        host.Input.Tap(Mirecove.Engine.UI.RectTransformUtility.ScreenRect((Mirecove.Engine.UI.RectTransform)button.Transform, null).Center);
+        host.StepSeconds(1);
+        var popup = UIMainController.Instance!.GetWindow<Mirecove.Game.Foundation.Windows.Service.UIUserInputWindow>(Mirecove.Game.Foundation.Util.UIConstants.POPUP_USER_INPUT)!;
+        Assert.True(popup.IsWindowVisible());
+
+        popup.inputField!.Text = name;
+        popup.OnSubmitButtonClick();
+        host.StepSeconds(1);
+
+        Assert.Equal(!taken, popup.IsWindowVisible());
+    }
+
     [Fact]
     public void TheTestLeaderboardRanksScoresAndMarksThePlayersRow()
     {

@@ -78,7 +78,7 @@ internal partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Matc
         heartsButton?.OnClick.AddListener(OnHeartsButtonClick);
         settingsButton?.OnClick.AddListener(OnSettingsButtonClick);
         laptopButton?.OnClick.AddListener(OnLaptopButtonClick);
-        shopButton?.OnClick.AddListener(MapEconomy.OpenShop);
+        shopButton?.OnClick.AddListener(() => MapEconomy.OpenShop(Runtime));
         HideUIInvisible?.GetComponent<Button>()?.OnClick.AddListener(ToggleUI);
         if (notificationsPanel?.heartsNotificationElement is { } requests) requests.button?.OnClick.AddListener(requests.OnButtonClick);
         if (currencyController is not null) currencyController.gameUI = OnCurrencyButtonClick;

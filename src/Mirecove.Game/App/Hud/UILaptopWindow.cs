@@ -152,5 +152,5 @@ internal class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Wa
     }
 
     /// <summary>The coin shop over the laptop.</summary>
-    public void OpenShop() => MapEconomy.OpenShop();
+    public void OpenShop() => MapEconomy.OpenShop(Runtime);
 }

@@ -22,8 +22,8 @@ public sealed class DeveloperKeys(Runtime runtime, bool mapKeys) : IFrameSystem
         if (!mapKeys) return;
         if (Input.GetKeyDown(KeyCode.N)) MapBuildFlow.ToggleEvening();
         if (Input.GetKeyDown(KeyCode.B) && MapBuildFlow.LastTapped is { } building) MapBuildFlow.Advance(building);
-        if (Input.GetKeyDown(KeyCode.G)) Economy.MapEconomy.OpenGift();
-        if (Input.GetKeyDown(KeyCode.R)) Economy.MapEconomy.OpenReward("chapter1Day2Reward");
+        if (Input.GetKeyDown(KeyCode.G)) Economy.MapEconomy.OpenGift(runtime);
+        if (Input.GetKeyDown(KeyCode.R)) Economy.MapEconomy.OpenReward(runtime, "chapter1Day2Reward");
     }
 
     // A text field being edited is the selected object (leaving the selection ends its editing).

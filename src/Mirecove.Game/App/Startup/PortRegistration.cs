@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>Registers the ports the lower folders declare (texts, the back-end link, the build, the player's economy,
-/// the game state's run, the location) and links their hooks to the game's own services.</summary>
+/// the game state's run, the location, the name check) and links their hooks to the game's own services.</summary>
 public static class PortRegistration
 {
     public static void Install(Runtime runtime)
@@ -18,8 +18,10 @@ public static class PortRegistration
         runtime.Services.Set<IBuildInfo>(new SettingsBuildInfo());
         runtime.Services.Set<IAdvertiserId>(new NoAdvertiserId());
         runtime.Services.Set<Content.Bundles.ILocationProgress>(new StoryLocation());
+        // The name popup takes only the names the game shows other players, in the tools' windows too.
+        Social.Names.PlayerNameCheck.Register(runtime);
         ContentKindsAtStart.Register(runtime);
-        LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
+        LinkSaveSections(runtime, runtime.Services.Get<SaveSectionOwners>());
         LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
         LinkEconomy(runtime);
         LinkLifecycle(runtime);
@@ -77,7 +79,7 @@ public static class PortRegistration
     /// <summary>The owners of the save sections kept with the record: the quests, the buildings, the businesses, the
     /// cast, the animal areas, the mailbox (made by a load that finds mails), the daily bonus and the coin shop. The
     /// game state links them when it starts too.</summary>
-    internal static void LinkSaveSections(SaveSectionOwners owners)
+    internal static void LinkSaveSections(Runtime runtime, SaveSectionOwners owners)
     {
         owners.Set(new Quests.QuestSection());
         owners.Set(new Map.Buildings.BuildingSection());
@@ -85,8 +87,8 @@ public static class PortRegistration
         owners.Set(new Quests.Areas.AreaSection());
         owners.Set(new Story.CharacterSection());
         owners.Set(new Story.Mails.MailSection());
-        owners.Set(new Economy.DailyBonus.DailyBonusSection());
-        owners.Set(new Economy.Shop.ShopSection());
+        owners.Set(new Economy.DailyBonus.DailyBonusSection(runtime));
+        owners.Set(new Economy.Shop.ShopSection(runtime));
     }
 
     /// <summary>The currencies the player holds and their start amounts, as the economy's settings say (read anew each

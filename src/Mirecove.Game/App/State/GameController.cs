@@ -23,7 +23,7 @@ internal sealed partial class GameController : MonoSingleton<GameController>
     private bool _softReset;
     private readonly HeartBank _hearts;
     private readonly Wallet _wallet;
-    private readonly ProductCatalog _products = new();
+    private readonly ProductCatalog _products;
     private GameTuning? _tuning;
 
     public GameSettings? GameSettings { get => Tuning.Settings; set => Tuning.Settings = value; }
@@ -57,8 +57,10 @@ internal sealed partial class GameController : MonoSingleton<GameController>
         _saves = new GameStorage(() => _storage);
         _run = new GameRun(this, IsProgressLoaded);
         _cast = new Story.Characters.CharacterRegistry(() => _storage);
-        _hearts = new HeartBank(GetProgress, IsProgressLoaded, () => _storage, () => GameSettings?.maxHearts ?? 0, () => GameSettings?.heartRecoveryTime ?? 0);
+        _hearts = new HeartBank(GetProgress, IsProgressLoaded, () => _storage, () => GameSettings?.maxHearts ?? 0, () => GameSettings?.heartRecoveryTime ?? 0,
+            () => IsAttached ? ClockMoves.Of(Runtime).Observe() : 0);
         _wallet = new Wallet(GetProgress, IsProgressLoaded, SaveAll);
+        _products = new ProductCatalog(() => IsAttached ? Runtime : null);
     }
 
     private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
@@ -73,7 +75,7 @@ internal sealed partial class GameController : MonoSingleton<GameController>
         Runtime.Services.Set(_hearts);
         Runtime.Services.Set(_wallet);
         Runtime.Services.Set(_products);
-        Startup.PortRegistration.LinkSaveSections(Runtime.Services.Get<SaveSectionOwners>());
+        Startup.PortRegistration.LinkSaveSections(Runtime, Runtime.Services.Get<SaveSectionOwners>());
         Startup.PortRegistration.LinkCurrencies(Runtime.Services.Get<CurrencyStartAmounts>());
         Startup.PortRegistration.LinkEconomy(Runtime);
         Startup.PortRegistration.LinkLifecycle(Runtime);

@@ -23,7 +23,7 @@ internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     public IAdvertisement? advertisementSource;
 
     /// <summary>The rewarded-video gifts ("AdsGifts"), the gift popups' default pack; taken once it is loaded.</summary>
-    public WeightedProductsPack? rewards => _rewards ??= ProductCatalog.Current?.PackStorage.GetPack<WeightedProductsPack>(ProductsConstants.PACK_ADS);
+    public WeightedProductsPack? rewards => _rewards ??= ProductCatalog.Of(Runtime)?.PackStorage.GetPack<WeightedProductsPack>(ProductsConstants.PACK_ADS);
 
     private WeightedProductsPack? _rewards;
 
@@ -42,7 +42,7 @@ internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     private readonly AdvertisementData _local = new();
 
     /// <summary>The save section the times live in (a local one before the save is read).</summary>
-    public AdvertisementData Data => StorageController.Instance?.data?.adsData ?? _local;
+    public AdvertisementData Data => StorageController.Of(Runtime)?.data?.adsData ?? _local;
 
     /// <summary>The last completed video per play type, at the type's position.</summary>
     public IReadOnlyList<SAdvertisement> advertisements => Data.advertisements;
@@ -146,14 +146,14 @@ internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     private void Grant(AdRequest request, string adType)
     {
         var type = request.PlayType;
-        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded() || HeartBank.Current is not { } hearts) return;
+        if (Wallet.Of(Runtime) is not { } wallet || !wallet.IsProgressLoaded() || HeartBank.Of(Runtime) is not { } hearts) return;
         if (type == PlayType.OnScene)
         {
             ReportFinish(type, adType, true, "Coins", SceneCoins);
             void Pay()
             {
                 wallet.AddRewardCoins(SceneCoins);
-                ProductTracking.Report(() => new TrackProductData
+                ProductTracking.Report(Runtime, () => new TrackProductData
                 {
                     productId = 1, productName = "Coins", product_action_id = ProductTracking.Received, movement_source_type_id = 20,
                     amount = SceneCoins, movement_source_id = "Location", ads_placement = request.Placement, triggerId = "ads",

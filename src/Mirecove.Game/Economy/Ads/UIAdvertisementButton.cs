@@ -34,7 +34,7 @@ internal sealed class UIAdvertisementButton : Component
 
     protected override void OnEnable()
     {
-        _manager = AdvertisementManager.Instance;
+        _manager = AdvertisementManager.Of(Runtime);
         if (_manager is not null) _manager.OnRewardComplete += OnAnyVideo;
         ActivateButton();
     }
@@ -48,7 +48,7 @@ internal sealed class UIAdvertisementButton : Component
     /// <summary>Shown exactly while a video of this occasion may be offered; else the line says why.</summary>
     public void ActivateButton()
     {
-        var manager = AdvertisementManager.Instance;
+        var manager = AdvertisementManager.Of(Runtime);
         bool ready = manager?.IsReadyByType(playType) == true;
         button?.SetActive(ready);
         if (waitText is null) return;
@@ -75,7 +75,7 @@ internal sealed class UIAdvertisementButton : Component
 
     public void OnShowButtonClick()
     {
-        if (AdvertisementManager.Instance is not { } manager) return;
+        if (AdvertisementManager.Of(Runtime) is not { } manager) return;
         button?.SetActive(false);
         if (!manager.Show(playType, placement, Ended)) ActivateButton();
     }

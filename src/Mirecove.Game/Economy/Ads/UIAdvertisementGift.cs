@@ -13,8 +13,8 @@ namespace Mirecove.Game.Economy.Ads;
 
 /// <summary>
 /// A single gift box in a popup: a tap opens it, its icon flies off to the HUD counter of the reward, the box closes
-/// and then its popup. One box of any popup opens at a time; the lock is let go when the popup closes, however it
-/// closes.
+/// and then its popup. One box of any popup of the world opens at a time; the lock is let go when the popup closes,
+/// however it closes.
 /// </summary>
 internal sealed class UIAdvertisementGift : Component
 {
@@ -24,8 +24,14 @@ internal sealed class UIAdvertisementGift : Component
     public const float CLOSE_BOX_DELAY = 1f;
     public const float CLOSE_POPUP_DELAY = 0.8f;
 
-    /// <summary>A box of some popup is opening.</summary>
-    public static bool wasUsed;
+    /// <summary>A box of some popup of this box's world is opening.</summary>
+    public bool wasUsed
+    {
+        get => OpeningBox.Used;
+        private set => OpeningBox.Used = value;
+    }
+
+    private BoxLock OpeningBox => Runtime.Services.Get<BoxLock>();
 
     public Animator? animController;
     public SceneObject? gift;
@@ -42,7 +48,7 @@ internal sealed class UIAdvertisementGift : Component
 
     protected override void OnEnable()
     {
-        gameUI = UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
+        gameUI = UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
         popup = GetComponentInParent<UIPopupWindow>(includeInactive: true);
         giftIcon ??= gift?.GetComponent<Image>();
         giftText ??= gift is { ChildCount: > 0 } box ? box.GetChild(0).GetComponent<TextBlock>() : null;
@@ -87,7 +93,7 @@ internal sealed class UIAdvertisementGift : Component
         if (gift is null || giftIcon is null) return;
         var boxAt = gift.Transform.Position;
         gift.SetActive(false);
-        var icon = giftIcon.SceneObject.Clone(UIMainController.Instance?.windowsRoot?.SceneObject ?? SceneObject.Parent);
+        var icon = giftIcon.SceneObject.Clone(UIMainController.Of(Runtime)?.windowsRoot?.SceneObject ?? SceneObject.Parent);
         icon.SetActive(true);
         icon.Transform.Position = Transform.Position;
         icon.Transform.SetAsLastSibling();
@@ -113,7 +119,7 @@ internal sealed class UIAdvertisementGift : Component
     /// <summary>Where the icon lands: the coin counter for coins, else the hearts; the box itself when the HUD has neither.</summary>
     public Vector2 EndPoint()
     {
-        var anchor = UIMainController.Instance?.GetAnchor(rewardType == 0 ? nameof(SoftCurrencyType.Coins) : ProductFlights.HeartsAnchor);
+        var anchor = UIMainController.Of(Runtime)?.GetAnchor(rewardType == 0 ? nameof(SoftCurrencyType.Coins) : ProductFlights.HeartsAnchor);
         if (anchor is not null) return anchor.Position.Position;
         var counter = rewardType == 0 ? gameUI?.CoinsObject : gameUI?.HeartsObject;
         return counter?.Transform.Position ?? Transform.Position;
@@ -130,6 +136,12 @@ internal sealed class UIAdvertisementGift : Component
         if (!_holdsLock) return;
         _holdsLock = false;
         wasUsed = false;
+    }
+
+    // The one lock the boxes of a world share.
+    private sealed class BoxLock
+    {
+        public bool Used;
     }
 
     private static IEnumerator<Wait> After(float seconds, Action action)

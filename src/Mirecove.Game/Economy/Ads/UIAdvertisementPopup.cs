@@ -39,7 +39,7 @@ internal class UIAdvertisementPopup : UIPopupWindow
         {
             if (!_packTaken)
             {
-                giftsPack = AdvertisementManager.Instance?.rewards;
+                giftsPack = AdvertisementManager.Of(Runtime)?.rewards;
                 _packTaken = giftsPack is not null;
             }
             return giftsPack;
@@ -115,14 +115,14 @@ internal class UIAdvertisementPopup : UIPopupWindow
         product.Use();
         product.Track(ProductTracking.Received);
         TrackCoinsAnalytics(gift);
-        StorageController.Instance?.SaveAll(false);
+        StorageController.Of(Runtime)?.SaveAll(false);
     }
 
     /// <summary>The coins of a gift as a coin gain of item "gift", category "ads".</summary>
     public virtual void TrackCoinsAnalytics(UIAnimatedProduct gift)
     {
         if (gift.Origin is not { Source: CurrencySource { CurrencyType: SoftCurrencyType.Coins } } product) return;
-        AnalyticsController.Instance?.TrackCoinsReceived(product.Count, new TrackCoinsData("gift", "ads"));
+        AnalyticsController.Of(Runtime)?.TrackCoinsReceived(product.Count, new TrackCoinsData("gift", "ads"));
     }
 
     private List<UIDailyProduct> Gather()

@@ -25,7 +25,7 @@ internal static class VideoFilm
     /// <summary>Fills the video's stage (the whole screen) for a video of <paramref name="seconds"/>.</summary>
     public static Action<UIElement> Stage(double seconds) => stage =>
     {
-        var sprites = SpriteLibrary.Current;
+        var sprites = Graphics.Of(stage.Runtime).Sprites;
         BoardArt.Register(sprites);
         EconomyArt.Register(sprites);
         Register(sprites);

@@ -34,7 +34,7 @@ internal static class CurrencyPanel
         row.SetParent(canvas, worldPositionStays: false);
         var controller = row.AddComponent(new UICurrencyController { templateItem = Counter(row) });
         controller.templateItem!.SceneObject.SetActive(false);
-        row.AddComponent(new WhenReady { Condition = ProgressReady, Action = () => Fill(controller) });
+        row.AddComponent(new WhenReady { Condition = () => Wallet.Loaded(runtime) is not null, Action = () => Fill(controller) });
         return controller;
     }
 
@@ -56,8 +56,6 @@ internal static class CurrencyPanel
         var button = badge.AddComponent(new Button { TargetGraphic = badge.Image });
         return badge.AddComponent(new UICurrencyItem { text = amount.TextBlock, currencyImage = icon.Image, currencyButton = button });
     }
-
-    private static bool ProgressReady() => Wallet.Current is { } wallet && wallet.IsProgressLoaded();
 
     private static void Fill(UICurrencyController controller)
     {

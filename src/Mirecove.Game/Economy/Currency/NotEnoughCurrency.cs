@@ -20,14 +20,20 @@ internal static class NotEnoughCurrency
     public static Func<string> Text(SoftCurrencyType currency) =>
         Language.Key(currency == SoftCurrencyType.Stars ? "NotEnough.Stars" : "NotEnough.Coins", Sheet);
 
+    // for the folders still reading their world ambiently
+#pragma warning disable RS0030
+    public static void Show(SoftCurrencyType currency, Action? closed = null, Action<Func<string>>? sayInline = null) =>
+        Show(Engine.Core.Runtime.CurrentOrNull, currency, closed, sayInline);
+#pragma warning restore RS0030
+
     /// <summary>
     /// Answers a purchase short of <paramref name="currency"/>. <paramref name="closed"/> runs once the bank has
     /// closed; the words (inline or in the hint, which waits for nothing) run it at once.
     /// </summary>
-    public static void Show(SoftCurrencyType currency, Action? closed = null, Action<Func<string>>? sayInline = null)
+    public static void Show(Engine.Core.Runtime? world, SoftCurrencyType currency, Action? closed = null, Action<Func<string>>? sayInline = null)
     {
         Log.Info($"[NotEnoughCurrency] Not enough {currency}");
-        var windows = UIMainController.Instance;
+        var windows = world is null ? null : UIMainController.Of(world);
         if (currency == SoftCurrencyType.Coins && windows?.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK) is { } bank)
         {
             // The bank answers its close twice (its typed answer, then None): the caller hears once.

@@ -20,7 +20,7 @@ internal sealed class UICurrencyController : Component
     /// <summary>Builds the counters once, in the order of the player's currency table, and follows the changes.</summary>
     public void GenerateCurrency()
     {
-        if (isGenerated || Wallet.Current is not { } wallet || !wallet.IsProgressLoaded()) return;
+        if (isGenerated || Wallet.Of(Runtime) is not { } wallet || !wallet.IsProgressLoaded()) return;
         foreach (var currency in wallet.Currencys)
         {
             if (preGeneratedItems.FirstOrDefault(i => i.type == currency.type) is { } placed)
@@ -45,7 +45,7 @@ internal sealed class UICurrencyController : Component
     /// <summary>Writes every counter's amount from the game state.</summary>
     public void RefreshAll()
     {
-        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded()) return;
+        if (Wallet.Of(Runtime) is not { } wallet || !wallet.IsProgressLoaded()) return;
         foreach (var (type, item) in items) item.SetText(wallet.GetCurrency((SoftCurrencyType)type).ToString(CultureInfo.InvariantCulture));
     }
 

@@ -51,5 +51,5 @@ internal sealed class UICurrencyItem : Component, IAnchor
 
     protected override void OnDisable() => Manager()?.RemoveAnchor(this);
 
-    private static UIMainController? Manager() => UIMainController.Instance is { IsDestroyed: false } m ? m : null;
+    private UIMainController? Manager() => UIMainController.Of(Runtime) is { IsDestroyed: false } m ? m : null;
 }

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Economy.Currency;
 /// <summary>
 /// The player's stars, coins and event currencies, kept in the progress section of the save. Every change raises
 /// <see cref="OnCurrencyChanged"/>; the operations say whether they save. One per world, made and installed by the
-/// game state, which passes how to reach the progress and how to save: <see cref="Current"/>.
+/// game state, which passes how to reach the progress and how to save: <see cref="Of"/>.
 /// </summary>
 public sealed class Wallet(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll)
 {
@@ -18,8 +18,16 @@ public sealed class Wallet(Func<ProgressData> progress, Func<bool> isProgressLoa
     public event Action<SoftCurrencyType, ValueChangedArgs<int>>? OnCurrencyChanged;
     public event Action? OnUpdateCurrencyChanged;
 
-    /// <summary>The current world's wallet; null while no game state has installed one.</summary>
+    /// <summary>The wallet of <paramref name="runtime"/>; null while no game state has installed one.</summary>
+    public static Wallet? Of(Runtime runtime) => runtime.Services.Find<Wallet>();
+
+    /// <summary>The wallet of <paramref name="runtime"/> once the progress is loaded, else null.</summary>
+    public static Wallet? Loaded(Runtime? runtime) => runtime?.Services.Find<Wallet>() is { } wallet && wallet.IsProgressLoaded() ? wallet : null;
+
+    // for the folders still reading their world ambiently
+#pragma warning disable RS0030
     public static Wallet? Current => Runtime.CurrentOrNull?.Services.Find<Wallet>();
+#pragma warning restore RS0030
 
     /// <summary>Whether the progress the wallet reads has been loaded.</summary>
     public bool IsProgressLoaded() => isProgressLoaded();

@@ -12,12 +12,12 @@ internal sealed partial class DailyBonusController
     /// <summary>Today's gift and its position in today's pack, drawn on the first ask of the day; null without the pack.</summary>
     public (BaseProduct Product, int Index)? TodayGift()
     {
-        if (ProductCatalog.Current?.PackStorage.GetPack(TodayPack) is not { } pack || pack.GetBaseProducts() is not { Count: > 0 } products) return null;
+        if (ProductCatalog.Of(Runtime)?.PackStorage.GetPack(TodayPack) is not { } pack || pack.GetBaseProducts() is not { Count: > 0 } products) return null;
         if (drawnStamp != NewTime || drawnIndex < 0 || drawnIndex >= products.Count)
         {
             drawnIndex = pack is WeightedProductsPack weighted ? Math.Max(0, weighted.Products.IndexOf(weighted.Draw())) : 0;
             drawnStamp = NewTime;
-            Backend.Save.StorageController.Instance?.SaveAll(false);
+            Backend.Save.StorageController.Of(Runtime)?.SaveAll(false);
         }
         return (products[drawnIndex], drawnIndex);
     }

@@ -39,7 +39,13 @@ internal sealed partial class DailyBonusController : MonoSingleton<DailyBonusCon
     /// <summary>The time to count days by, and the offset of the player's time zone (the tests set both).</summary>
     public Func<(bool Usable, long Time)> Clock { get; set; } = TrustedTime;
 
-    public Func<TimeSpan> ZoneOffset { get; set; } = static () => Foundation.Core.WallClock.Current.UtcOffset;
+    public Func<TimeSpan> ZoneOffset
+    {
+        get => _zoneOffset ??= () => Runtime.Services.Get<Foundation.Core.WallClock>().UtcOffset;
+        set => _zoneOffset = value;
+    }
+
+    private Func<TimeSpan>? _zoneOffset;
 
     public DailyBonusSettings Settings { get; set; } = Content.Settings.ResourceManager.GetDailyBonusSettings() ?? new DailyBonusSettings();
 
@@ -49,7 +55,7 @@ internal sealed partial class DailyBonusController : MonoSingleton<DailyBonusCon
     /// <summary>Checks the day (at once: the trusted clock is the back-end client's last reply) and offers the gift when one is due.</summary>
     public void RefreshBonusSystem()
     {
-        if (LevelProgress.Current is not { } levels || !levels.IsProgressLoaded() || levels.GetMatch3Level() < Settings.minimalLevel)
+        if (Runtime.Services.Find<LevelProgress>() is not { } levels || !levels.IsProgressLoaded() || levels.GetMatch3Level() < Settings.minimalLevel)
         {
             DestroyButton();
             return;
@@ -87,7 +93,7 @@ internal sealed partial class DailyBonusController : MonoSingleton<DailyBonusCon
     private void ShowButton()
     {
         if (DailyButton is not null) return;
-        _dailyButton = UIDailyBonusButton.Place();
+        _dailyButton = UIDailyBonusButton.Place(Runtime);
         _dailyButton?.SetOnPressAction(ShowPopup);
     }
 
@@ -133,7 +139,7 @@ internal sealed partial class DailyBonusController : MonoSingleton<DailyBonusCon
                 index = [];
             }
         }
-        StorageController.Instance?.SaveAll(false);
+        StorageController.Of(Runtime)?.SaveAll(false);
         if (day != 0) Received = false;
     }
 
@@ -149,12 +155,12 @@ internal sealed partial class DailyBonusController : MonoSingleton<DailyBonusCon
         Received = true;
         DestroyButton();
         onBonusReceived?.Invoke();
-        StorageController.Instance?.SaveAll(false);
+        StorageController.Of(Runtime)?.SaveAll(false);
     }
 
     public void ShowPopup()
     {
-        if (UIMainController.Instance?.GetWindow(PopupName) is { } popup && popup.IsWindowCompletelyClosed()) popup.OpenWindowInQueue();
+        if (UIMainController.Of(Runtime)?.GetWindow(PopupName) is { } popup && popup.IsWindowCompletelyClosed()) popup.OpenWindowInQueue();
     }
 
     /// <summary>The back-end's clock when it is reliable; offline (no back-end configured) the device clock.</summary>

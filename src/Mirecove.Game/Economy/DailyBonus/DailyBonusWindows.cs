@@ -19,7 +19,7 @@ internal static class DailyBonusWindows
     {
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(DailyBonusController.PopupName)) templates.Register(DailyBonusController.PopupName, Popup);
-        UIMainController.Instance?.popupDatabase?.AddCodeWindows([DailyBonusController.PopupName]);
+        UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows([DailyBonusController.PopupName]);
     }
 
     private static SceneObject Popup()

@@ -49,7 +49,7 @@ internal sealed class DailyRewardCollection : Component
     private IEnumerator<Wait> Burst()
     {
         yield return Wait.Seconds(1);
-        AudioManager.Instance?.PlayDefaultUISound(AudioClipType.CoinsEnroll);
+        AudioManager.Of(Runtime)?.PlayDefaultUISound(AudioClipType.CoinsEnroll);
         var from = coin?.showPosition ?? Transform;
         foreach (var made in m_coins)
         {
@@ -61,7 +61,7 @@ internal sealed class DailyRewardCollection : Component
                 flight.OnComplete(() =>
                 {
                     made.SetActive(false);
-                    (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.PlayGetCoinAnimation(null, true);
+                    (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.PlayGetCoinAnimation(null, true);
                 });
             }
             else made.SetActive(false);

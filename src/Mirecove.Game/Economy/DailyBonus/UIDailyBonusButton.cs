@@ -33,9 +33,9 @@ internal sealed class UIDailyBonusButton : Component
     public void DestroyButton() => SceneObject.Destroy();
 
     /// <summary>Puts a new button into the HUD's notification corner, first among its siblings; null without a HUD.</summary>
-    public static UIDailyBonusButton? Place()
+    public static UIDailyBonusButton? Place(Engine.Core.Runtime runtime)
     {
-        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is not IGameHud hud
+        if (UIMainController.Of(runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is not IGameHud hud
             || hud.NotificationsCorner is not { } corner) return null;
         var panel = new Panel(ObjectName) { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, GiftBottom), BackgroundName = EconomyArt.Gift };
         var plate = new Panel("Plate") { Box = RectBox.Edge(RectEdge.Bottom, 44, new Insets(-14, 0, -4, -34)), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = PanelColor };

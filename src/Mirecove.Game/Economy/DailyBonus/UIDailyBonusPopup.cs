@@ -53,9 +53,9 @@ internal class UIDailyBonusPopup : UIAdvertisementPopup
     private bool _finishReported = true;
     private Sequence? _lever;
 
-    private static DailyBonusController? Bonus => DailyBonusController.Instance;
+    private DailyBonusController? Bonus => DailyBonusController.Of(Runtime);
 
-    private static IGameHud? Hud => UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud && hud.IsCreated ? hud : null;
+    private IGameHud? Hud => UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud && hud.IsCreated ? hud : null;
 
     /// <summary>Today's slot, once a gift is due.</summary>
     public UIDailyProduct? TodaySlot => rewardDay >= 1 && rewardDay <= Gifts.Count ? Gifts[rewardDay - 1] : null;
@@ -73,9 +73,9 @@ internal class UIDailyBonusPopup : UIAdvertisementPopup
 
     public override void OpenWindow()
     {
-        UIMainController.Instance?.HideHUD();
-        if (AudioManager.Instance?.gameMusic is { } music) music.Volume = MUSIC_DOWN;
-        AnalyticsController.Instance?.TutorialStep("daily_bonus_window_start");
+        UIMainController.Of(Runtime)?.HideHUD();
+        if (AudioManager.Of(Runtime)?.gameMusic is { } music) music.Volume = MUSIC_DOWN;
+        AnalyticsController.Of(Runtime)?.TutorialStep("daily_bonus_window_start");
         _finishReported = false;
         base.OpenWindow();
     }
@@ -85,20 +85,20 @@ internal class UIDailyBonusPopup : UIAdvertisementPopup
         if (!_finishReported)
         {
             _finishReported = true;
-            AnalyticsController.Instance?.TutorialStep("daily_bonus_window_finish");
+            AnalyticsController.Of(Runtime)?.TutorialStep("daily_bonus_window_finish");
         }
-        UIMainController.Instance?.StartRoutine(RaiseMusic());
+        UIMainController.Of(Runtime)?.StartRoutine(RaiseMusic());
         if (Hud is { } hud) hud.ShowHUD(UIAnimationMode.Immediate);
-        else UIMainController.Instance?.ShowHUD();
+        else UIMainController.Of(Runtime)?.ShowHUD();
         if (getButton is not null) getButton.Interactable = true;
         base.CloseWindow();
         Bonus?.OnPopupClosed();
     }
 
-    private static IEnumerator<Wait> RaiseMusic()
+    private IEnumerator<Wait> RaiseMusic()
     {
         yield return Wait.Seconds(0.4);
-        if (AudioManager.Instance?.gameMusic is { } music) music.Volume = 1f;
+        if (AudioManager.Of(Runtime)?.gameMusic is { } music) music.Volume = 1f;
     }
 
     public override string PackName => Bonus?.TodayPack ?? DailyBonusController.FIRST_REWARD_PACK;
@@ -111,7 +111,7 @@ internal class UIDailyBonusPopup : UIAdvertisementPopup
     }
 
     /// <summary>Today's pack, looked up each time (the day moves on).</summary>
-    public override WeightedProductsPack? GiftsPack => giftsPack = ProductCatalog.Current?.PackStorage.GetPack<WeightedProductsPack>(PackName);
+    public override WeightedProductsPack? GiftsPack => giftsPack = ProductCatalog.Of(Runtime)?.PackStorage.GetPack<WeightedProductsPack>(PackName);
 
     /// <summary>Today's product: the controller's kept draw, and its position in today's pack.</summary>
     public override Product? GetOrigin()
@@ -128,7 +128,7 @@ internal class UIDailyBonusPopup : UIAdvertisementPopup
         string name = d == 0 && bonus.IsFirstWeek && !bonus.IsCircleRestarted
             ? DailyBonusController.FIRST_REWARD_PACK
             : string.Format(CultureInfo.InvariantCulture, DailyBonusController.PACK_FORMAT, circleNumber + 1, d + 1);
-        if (ProductCatalog.Current?.PackStorage.GetPack(name)?.GetBaseProducts() is not { Count: > 0 } products) return null;
+        if (ProductCatalog.Of(Runtime)?.PackStorage.GetPack(name)?.GetBaseProducts() is not { Count: > 0 } products) return null;
         return (p >= 0 && p < products.Count ? products[p] : products[0]) as Product;
     }
 
@@ -180,7 +180,7 @@ internal class UIDailyBonusPopup : UIAdvertisementPopup
     public void PlayLeverAnimation()
     {
         if (RotateButton?.GetComponent<Button>() is { Interactable: false }) return;
-        AudioManager.Instance?.PlayDefaultUISound(AudioClipType.SlotMachine);
+        AudioManager.Of(Runtime)?.PlayDefaultUISound(AudioClipType.SlotMachine);
         if (LeverArm is { } arm)
         {
             _lever?.Kill();
@@ -259,10 +259,10 @@ internal class UIDailyBonusPopup : UIAdvertisementPopup
             return;
         }
         slot.StartRoutine(slot.SendGiftEnd());
-        if (UIMainController.Instance is { } main)
+        if (UIMainController.Of(Runtime) is { } main)
         {
-            main.StartRoutine(After(0.3f, () => AudioManager.Instance?.PlayDefaultUISound(AudioClipType.Prise_fly)));
-            main.StartRoutine(After(1.5f, () => AudioManager.Instance?.PlayDefaultUISound(AudioClipType.Prise_enroll)));
+            main.StartRoutine(After(0.3f, () => AudioManager.Of(Runtime)?.PlayDefaultUISound(AudioClipType.Prise_fly)));
+            main.StartRoutine(After(1.5f, () => AudioManager.Of(Runtime)?.PlayDefaultUISound(AudioClipType.Prise_enroll)));
         }
         StartRoutine(After(FLY_CLOSE_DELAY, () =>
         {
@@ -280,7 +280,7 @@ internal class UIDailyBonusPopup : UIAdvertisementPopup
     // Over the popup: its title, the explanation and one button that closes it.
     private void Tooltip(string text, string button)
     {
-        m_tooltipPopup ??= UIMainController.Instance?.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE);
+        m_tooltipPopup ??= UIMainController.Of(Runtime)?.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE);
         if (m_tooltipPopup is null) return;
         m_tooltipPopup.OpenPopup(null, Text(TITLE), Text(button), null, Text(text));
         m_tooltipPopup.SceneObject.Transform.SetAsLastSibling();

@@ -32,7 +32,7 @@ internal sealed class UIAnimatedGiftList : UIAnimatedProduct
         for (int i = 0; i < products.Count; i++)
         {
             int at = products.Count < placements.Length ? RandomPlacement(placements.Length - 1) : i;
-            if (at >= placements.Length || products[i].Source?.GetUI() is not { } template) continue;
+            if (at >= placements.Length || products[i].Source?.GetUI(Runtime) is not { } template) continue;
             var view = SceneObject.Instantiate(template, placements[at].SceneObject);
             view.SceneObject.SetActive(true);
             view.Origin = products[i];
@@ -51,7 +51,7 @@ internal sealed class UIAnimatedGiftList : UIAnimatedProduct
         foreach (var view in m_gifts.ToList())
         {
             if (view.Origin is not Product product) continue;
-            var to = UIMainController.Instance?.GetAnchor(ProductFlights.AnchorId(product.Source))?.Position.Position ?? System.Numerics.Vector2.Zero;
+            var to = UIMainController.Of(Runtime)?.GetAnchor(ProductFlights.AnchorId(product.Source))?.Position.Position ?? System.Numerics.Vector2.Zero;
             MoveOverWindows(view);
             sequence.Join(ProductFlights.FlyPath(view.Transform, to, FLY_TO_POINT_DURATION, FLY_TO_POINT_DELAY));
         }
@@ -59,7 +59,7 @@ internal sealed class UIAnimatedGiftList : UIAnimatedProduct
         {
             animController?.SetTrigger(CLOSE_GIFT_ANIMATION);
             foreach (var view in m_gifts)
-                if (UIMainController.Instance?.GetAnchor(view.endPointId) is Currency.UICurrencyItem counter) ProductFlights.Land(counter);
+                if (UIMainController.Of(Runtime)?.GetAnchor(view.endPointId) is Currency.UICurrencyItem counter) ProductFlights.Land(counter);
             foreach (var view in m_gifts) view.SceneObject.Destroy();
             m_gifts.Clear();
         });

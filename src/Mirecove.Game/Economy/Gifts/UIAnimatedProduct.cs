@@ -70,7 +70,7 @@ internal class UIAnimatedProduct : Component
     public virtual void Spawn()
     {
         if (gift is not null && !gift.IsDestroyed) return;
-        if (Origin?.Source?.GetUI() is not { } template) return;
+        if (Origin?.Source?.GetUI(Runtime) is not { } template) return;
         gift = SceneObject.Instantiate(template, spawnPosition?.SceneObject ?? SceneObject);
         gift.SceneObject.SetActive(true);
         gift.Origin = Origin;
@@ -104,7 +104,7 @@ internal class UIAnimatedProduct : Component
         var view = gift;
         view.text?.SceneObject.SetActive(false);
         MoveOverWindows(view);
-        var to = UIMainController.Instance?.GetAnchor(ProductFlights.AnchorId(Origin?.Source))?.Position.Position ?? Vector2.Zero;
+        var to = UIMainController.Of(Runtime)?.GetAnchor(ProductFlights.AnchorId(Origin?.Source))?.Position.Position ?? Vector2.Zero;
         sequence = ProductFlights.FlyPath(view.Transform, to, FLY_TO_POINT_DURATION, FLY_TO_POINT_DELAY);
         sequence.AppendCallback(() => Landed(view));
         yield return Wait.For(sequence);
@@ -112,7 +112,7 @@ internal class UIAnimatedProduct : Component
 
     protected void Landed(UIBaseProduct view)
     {
-        if (UIMainController.Instance?.GetAnchor(view.endPointId) is Currency.UICurrencyItem counter) ProductFlights.Land(counter);
+        if (UIMainController.Of(Runtime)?.GetAnchor(view.endPointId) is Currency.UICurrencyItem counter) ProductFlights.Land(counter);
         view.SceneObject.Destroy();
         if (ReferenceEquals(view, gift)) gift = null;
     }
@@ -120,7 +120,7 @@ internal class UIAnimatedProduct : Component
     /// <summary>Under the window manager's root, drawn over every window.</summary>
     protected static void MoveOverWindows(Component view)
     {
-        if (UIMainController.Instance?.windowsRoot is { } root) view.SceneObject.SetParent(root.SceneObject, worldPositionStays: true);
+        if (UIMainController.Of(view.Runtime)?.windowsRoot is { } root) view.SceneObject.SetParent(root.SceneObject, worldPositionStays: true);
         view.Transform.SetAsLastSibling();
     }
 }

@@ -62,13 +62,13 @@ internal sealed class UIDailyProduct : UIAnimatedProduct
         if (gift is null) yield break;
         var view = gift;
         view.text?.SceneObject.SetActive(false);
-        var to = UIMainController.Instance?.GetAnchor(view.endPointId)?.Position.Position ?? System.Numerics.Vector2.Zero;
+        var to = UIMainController.Of(Runtime)?.GetAnchor(view.endPointId)?.Position.Position ?? System.Numerics.Vector2.Zero;
         MoveOverWindows(view);
         sequence = ProductFlights.FlyPath(view.Transform, to, FLY_TO_POINT_DURATION, FLY_TO_POINT_DELAY);
         sequence.AppendCallback(() =>
         {
             Landed(view);
-            if (Origin?.Source is InfinityLivesSource && HeartBank.Current is { } hearts && hearts.IsProgressLoaded())
+            if (Origin?.Source is InfinityLivesSource && HeartBank.Of(Runtime) is { } hearts && hearts.IsProgressLoaded())
             {
                 hearts.InfinityLivesOffsetTime = 0;
                 hearts.UseInfinityLives(0);

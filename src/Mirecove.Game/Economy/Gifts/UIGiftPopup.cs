@@ -42,7 +42,7 @@ internal sealed class UIGiftPopup : UIPopupWindow
         _granted = true;
         product.Use();
         product.Track(ProductTracking.Received);
-        StorageController.Instance?.SaveAll(false);
+        StorageController.Of(Runtime)?.SaveAll(false);
         closeButton?.SceneObject.SetActive(true);
     }
 }

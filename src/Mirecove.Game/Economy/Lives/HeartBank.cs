@@ -7,9 +7,11 @@ namespace Mirecove.Game.Economy.Lives;
 /// <summary>
 /// The player's hearts, kept in the progress section of the save: they recover one at a time over real time up to
 /// the maximum, and unlimited lives make levels free for a while. One per world, made and installed by the game
-/// state, which passes the progress, its storage and the settings' maximum and recovery time: <see cref="Current"/>.
+/// state, which passes the progress, its storage, the settings' maximum and recovery time and how far its world's clock
+/// has moved while running (<see cref="ClockMoves.Observe"/>): <see cref="Of"/>.
 /// </summary>
-public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgressLoaded, Func<StorageController?> storage, Func<int> maxHearts, Func<int> heartRecoveryTime)
+public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgressLoaded, Func<StorageController?> storage, Func<int> maxHearts, Func<int> heartRecoveryTime,
+    Func<long>? clockShift = null)
 {
     /// <summary>No heart is ever due more than 12 hours after now.</summary>
     public const long MaxHeartWait = 43200;
@@ -32,8 +34,16 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
     /// <summary>The time left a granting product stores for its display.</summary>
     public long InfinityLivesTimeLeft { get; set; }
 
-    /// <summary>The current world's hearts; null while no game state has installed them.</summary>
+    /// <summary>The hearts of <paramref name="runtime"/>; null while no game state has installed them.</summary>
+    public static HeartBank? Of(Runtime runtime) => runtime.Services.Find<HeartBank>();
+
+    /// <summary>The hearts of <paramref name="runtime"/> once the progress is loaded, else null.</summary>
+    public static HeartBank? Loaded(Runtime? runtime) => runtime?.Services.Find<HeartBank>() is { } hearts && hearts.IsProgressLoaded() ? hearts : null;
+
+    // for the folders still reading their world ambiently
+#pragma warning disable RS0030
     public static HeartBank? Current => Runtime.CurrentOrNull?.Services.Find<HeartBank>();
+#pragma warning restore RS0030
 
     /// <summary>Whether the progress the hearts are kept in has been loaded.</summary>
     public bool IsProgressLoaded() => isProgressLoaded();
@@ -185,7 +195,7 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
 
     private void FollowClockMoves(ProgressData record)
     {
-        long shift = ClockMoves.Current?.Observe() ?? 0, moved = shift - (_clockShift ?? shift);
+        long shift = clockShift?.Invoke() ?? 0, moved = shift - (_clockShift ?? shift);
         _clockShift = shift;
         if (moved == 0) return;
         if (record.WaitingForNextHeart) record.NextHeartRecoveryTime += moved;

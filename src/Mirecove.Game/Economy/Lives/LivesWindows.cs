@@ -26,7 +26,7 @@ internal static class LivesWindows
         if (!templates.Contains(UIConstants.POPUP_MORE_LIVES)) templates.Register(UIConstants.POPUP_MORE_LIVES, MoreLives);
         if (!templates.Contains(UIConstants.POPUP_LIVES_FULL)) templates.Register(UIConstants.POPUP_LIVES_FULL, LivesFull);
         if (!templates.Contains(UIConstants.POPUP_MISSING_N_DAYS)) templates.Register(UIConstants.POPUP_MISSING_N_DAYS, MissingForNDays);
-        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        if (UIMainController.Of(runtime)?.popupDatabase is not { } database) return;
         database.AddCodeWindows(Names);
     }
 

@@ -17,8 +17,8 @@ internal class UILivesFullPopup : UIPopupWindow
 
     public void PlayButton()
     {
-        (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.OnStartMatch3ButtonClick();
+        (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.OnStartMatch3ButtonClick();
         CloseWindow();
-        if (UIMainController.Instance?.HasWindow(UIConstants.POPUP_REQUESTS) == true) UIMainController.Instance.GetWindow(UIConstants.POPUP_REQUESTS)?.CloseWindow();
+        if (UIMainController.Of(Runtime) is { } windows && windows.HasWindow(UIConstants.POPUP_REQUESTS)) windows.GetWindow(UIConstants.POPUP_REQUESTS)?.CloseWindow();
     }
 }

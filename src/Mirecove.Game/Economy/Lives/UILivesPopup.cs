@@ -29,11 +29,11 @@ internal class UILivesPopup : UIPopupWindow
 
     public override void OpenWindow()
     {
-        UIMainController.Instance?.HideHUD();
+        UIMainController.Of(Runtime)?.HideHUD();
         base.OpenWindow();
         sendButton?.SceneObject.SetActive(Runtime.Services.Find<IFriendLives>() is not null);
         askButton?.SceneObject.SetActive(Runtime.Services.Find<IFriendLives>() is not null);
-        _hearts = HeartBank.Current;
+        _hearts = HeartBank.Of(Runtime);
         if (_hearts is null) return;
         ShowState(_hearts.IsInfiniteLives);
         _hearts.OnIsInfiniteLivesChange += ShowState;
@@ -41,7 +41,7 @@ internal class UILivesPopup : UIPopupWindow
 
     public override void CloseWindow()
     {
-        UIMainController.Instance?.ShowHUD();
+        UIMainController.Of(Runtime)?.ShowHUD();
         base.CloseWindow();
         if (_hearts is { } hearts) hearts.OnIsInfiniteLivesChange -= ShowState;
         _hearts = null;
@@ -67,7 +67,7 @@ internal class UILivesPopup : UIPopupWindow
     /// <summary>The unlimited-lives time while some is left, else the full-hearts text with the heart count.</summary>
     public void ShowState(bool infinite)
     {
-        if (HeartBank.Current is not { } hearts || !hearts.IsProgressLoaded()) return;
+        if (HeartBank.Of(Runtime) is not { } hearts || !hearts.IsProgressLoaded()) return;
         timerUpdater?.StopUpdater();
         if (infinite && hearts.GetInfinityLivesTimeLeft() > 0)
             timerUpdater?.StartUpdater(() => SetMain(() => string.Format(CultureInfo.InvariantCulture, Language.Get(LIVES_INFINITY, "Common"), GetTimeFormat(hearts.GetInfinityLivesTimeLeft()))), 1f);

@@ -32,7 +32,7 @@ internal sealed class UIMissingForNDaysPopup : UIAdvertisementPopup
         {
             if (_packDay != rewardDay)
             {
-                giftsPack = ProductCatalog.Current?.PackStorage.GetPack<WeightedProductsPack>(PackName);
+                giftsPack = ProductCatalog.Of(Runtime)?.PackStorage.GetPack<WeightedProductsPack>(PackName);
                 _packDay = rewardDay;
             }
             return giftsPack;
@@ -63,7 +63,7 @@ internal sealed class UIMissingForNDaysPopup : UIAdvertisementPopup
     public override void CloseWindow(PopupCallbackParameters p)
     {
         base.CloseWindow(p);
-        if (Roll(3) == 0 && UIMainController.Instance?.GetWindow<UILostConnectionPopup>(UILostConnectionPopup.WindowName) is { } tooltip)
+        if (Roll(3) == 0 && UIMainController.Of(Runtime)?.GetWindow<UILostConnectionPopup>(UILostConnectionPopup.WindowName) is { } tooltip)
             tooltip.OpenPopupMissingForNDaysTooltip(_ => { });
     }
 }

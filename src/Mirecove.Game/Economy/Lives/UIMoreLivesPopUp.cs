@@ -56,9 +56,9 @@ internal class UIMoreLivesPopUp : UIPopupWindow
 
     public override void OpenWindow()
     {
-        UIMainController.Instance?.HideHUD();
+        UIMainController.Of(Runtime)?.HideHUD();
         base.OpenWindow();
-        _hearts = HeartBank.Current;
+        _hearts = HeartBank.Of(Runtime);
         if (_hearts is null || !_hearts.IsProgressLoaded()) return;
         _heartPrice = Tuning.Settings?.oneHeartPrice ?? 0;
         if (_coinsText is not null) _coinsText.Text = _heartPrice.ToString(CultureInfo.InvariantCulture);
@@ -72,7 +72,7 @@ internal class UIMoreLivesPopUp : UIPopupWindow
 
     public override void CloseWindow()
     {
-        UIMainController.Instance?.ShowHUD();
+        UIMainController.Of(Runtime)?.ShowHUD();
         base.CloseWindow();
         if (_hearts is { } hearts) hearts.HeartsChanged -= OnHeartsChanged;
         _hearts = null;
@@ -85,7 +85,7 @@ internal class UIMoreLivesPopUp : UIPopupWindow
     private void ShowHearts()
     {
         Log.Info("call get more hearts");
-        if (HeartBank.Current is not { } hearts) return;
+        if (HeartBank.Of(Runtime) is not { } hearts) return;
         if (hearts.IsHeartsLimitReached())
         {
             _timerUpdater?.StopUpdater();
@@ -105,12 +105,12 @@ internal class UIMoreLivesPopUp : UIPopupWindow
     /// <summary>Refills every heart for the price; without the coins, the bank and back here afterwards.</summary>
     public void BuyMoreButtonAction()
     {
-        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded() || HeartBank.Current is not { } hearts) return;
+        if (Wallet.Of(Runtime) is not { } wallet || !wallet.IsProgressLoaded() || HeartBank.Of(Runtime) is not { } hearts) return;
         int price = _heartPrice;
         if (wallet.TryBuyWithCoins(price, () =>
             {
                 hearts.RefillHearts();
-                Products.ProductTracking.TrackCoinsSpentOutsideLevel(price, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_LOCATION,
+                Products.ProductTracking.TrackCoinsSpentOutsideLevel(Runtime, price, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_LOCATION,
                     Analytics.AnalyticsConstants.GS_PRODUCT_LIVES, buySourceId.key);
                 Analytics.AnalyticsController.Report<Analytics.ILivesHandler>(h => h.LivesRefill(new Analytics.LivesProductData()));
                 Analytics.AnalyticsController.CoinsSpentOn(price, Analytics.AnalyticsConstants.COINS_ITEM_MORE_HEARTS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
@@ -119,7 +119,7 @@ internal class UIMoreLivesPopUp : UIPopupWindow
             ClosePopupAccepted();
             return;
         }
-        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK) is { } bank)
+        if (UIMainController.Of(Runtime)?.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK) is { } bank)
         {
             var kept = _opener;
             CloseWindow();
@@ -133,7 +133,7 @@ internal class UIMoreLivesPopUp : UIPopupWindow
             }, false);
             return;
         }
-        Currency.NotEnoughCurrency.Show(SoftCurrencyType.Coins);
+        Currency.NotEnoughCurrency.Show(Runtime, SoftCurrencyType.Coins);
     }
 
     // The watched video's heart is paid by the video service; a waiting level start goes on with it.

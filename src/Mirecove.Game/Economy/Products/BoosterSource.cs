@@ -15,5 +15,5 @@ internal sealed class BoosterSource : ProductSource
 
     public override int GetProductBalance() => Boosters?.GetBoosterCount(BoosterType) ?? 0;
 
-    private static BoosterInventory? Boosters => BoosterInventory.Current is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
+    private BoosterInventory? Boosters => World?.Services.Find<BoosterInventory>() is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
 }

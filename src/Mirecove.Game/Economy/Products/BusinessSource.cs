@@ -11,7 +11,7 @@ internal sealed class BusinessSource : ProductSource
 
     public override void DoAction(int count)
     {
-        if (Engine.Core.Runtime.CurrentOrNull?.Services.Find<IBusinessGrants>()?.MakeAvailableFree(BusinessName) != true) Log.Warning($"[BusinessSource] No business {BusinessName} to grant");
+        if (World?.Services.Find<IBusinessGrants>()?.MakeAvailableFree(BusinessName) != true) Log.Warning($"[BusinessSource] No business {BusinessName} to grant");
     }
 
     public override int GetProductBalance() => 1;

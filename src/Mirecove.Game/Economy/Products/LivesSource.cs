@@ -9,7 +9,7 @@ internal sealed class LivesSource : ProductSource
     public override bool CanBeDone()
     {
         if (Hearts is not { } hearts || !hearts.IsHeartsLimitReached()) return true;
-        UIMainController.Instance?.GetWindow(UIConstants.POPUP_LIVES_FULL)?.OpenWindow();
+        (World is { } world ? UIMainController.Of(world) : null)?.GetWindow(UIConstants.POPUP_LIVES_FULL)?.OpenWindow();
         return false;
     }
 

@@ -13,18 +13,23 @@ internal abstract class Match3Source : ProductSource
 
     protected static LevelLogic? Logic => SessionAssistant.logic;
 
+    /// <summary>The running level's board in this source's world; null outside a level.</summary>
+    protected FieldAssistant? Board => World?.Services.Find<FieldAssistant>() is { IsDestroyed: false } board ? board : null;
+
+    private SessionAssistant? Session => World?.Services.Find<SessionAssistant>() is { IsDestroyed: false } session ? session : null;
+
     /// <summary>A piece made on a cell shows the power-up appear effect there; false when none was made.</summary>
-    protected static bool Appeared(Chip? piece)
+    protected bool Appeared(Chip? piece)
     {
         if (piece?.parentSlot?.slot is not { } cell) return piece is not null;
-        SessionAssistant.main?.PopEffect(Constants.BOMB_APPEAR_EFFECT, cell.Transform.Position);
+        Session?.PopEffect(Constants.BOMB_APPEAR_EFFECT, cell.Transform.Position);
         return true;
     }
 
     /// <summary>Level play goes on after an out-of-moves or out-of-time stop.</summary>
-    protected static void Resume()
+    protected void Resume()
     {
-        SessionAssistant.main?.ContinueSession();
+        Session?.ContinueSession();
     }
 }
 
@@ -60,7 +65,7 @@ internal sealed class Match3PowerUpSource : Match3Source
     public override void DoAction(int count)
     {
         for (int i = 0; i < count; i++)
-            if (!Appeared(FieldAssistant.main?.ReplaceRandomChipToPowerup(Radius, simple: true)))
+            if (!Appeared(Board?.ReplaceRandomChipToPowerup(Radius, simple: true)))
                 Log.Info("[Match3PowerUpSource] No chip to turn into a power-up");
     }
 }
@@ -71,7 +76,7 @@ internal sealed class Match3RainbowSource : Match3Source
     public override void DoAction(int count)
     {
         for (int i = 0; i < count; i++)
-            if (!Appeared(FieldAssistant.main?.ReplaceRandomChipToRainbow())) Log.Info("[Match3RainbowSource] No chip to turn into a rainbow");
+            if (!Appeared(Board?.ReplaceRandomChipToRainbow())) Log.Info("[Match3RainbowSource] No chip to turn into a rainbow");
     }
 }
 

@@ -121,9 +121,12 @@ internal sealed class ABProductsPack : BaseProductsPack
     public string packId = "";
     public List<BaseProductsPack> packs = [];
 
+    /// <summary>The world whose A/B variant picks the pack (none: the first).</summary>
+    public Engine.Core.Runtime? World { get; set; }
+
     public BaseProductsPack GetProductsPack()
     {
-        int index = Engine.Core.Runtime.CurrentOrNull?.Services.Find<IABVariants>()?.Variant(packId) ?? 0;
+        int index = World?.Services.Find<IABVariants>()?.Variant(packId) ?? 0;
         if (index < 0 || index >= packs.Count) index = 0;
         return packs[index];
     }

@@ -16,6 +16,10 @@ public abstract class ProductSource : Foundation.Core.ScriptableAsset
 
     public string Id => m_Id;
 
+    /// <summary>The world whose player this source grants to and reads: the registry that reads the source binds it;
+    /// a source made in code is given its world by its maker. Without one a grant does nothing.</summary>
+    public Engine.Core.Runtime? World { get; set; }
+
     public int ProductId => m_ProductId;
 
     public string ProductName => m_ProductName;
@@ -25,15 +29,15 @@ public abstract class ProductSource : Foundation.Core.ScriptableAsset
     /// <summary>Applies the grant of <paramref name="count"/>.</summary>
     public abstract void DoAction(int count);
 
-    /// <summary>The view template that shows a product of this source; the caller clones it.</summary>
-    public virtual UIBaseProduct? GetUI() => ProductViewTemplates.Get(this);
+    /// <summary>The view template that shows a product of this source in <paramref name="runtime"/>; the caller clones it.</summary>
+    public virtual UIBaseProduct? GetUI(Engine.Core.Runtime runtime) => ProductViewTemplates.Get(runtime, this);
 
     /// <summary>What the player holds of what this source grants (for analytics).</summary>
     public abstract int GetProductBalance();
 
     /// <summary>The world's wallet once the progress is loaded, else null.</summary>
-    protected static Wallet? Wallet => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet : null;
+    protected Wallet? Wallet => Wallet.Loaded(World);
 
     /// <summary>The world's hearts once the progress is loaded, else null.</summary>
-    protected static HeartBank? Hearts => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts : null;
+    protected HeartBank? Hearts => HeartBank.Loaded(World);
 }

@@ -14,8 +14,13 @@ internal static class ProductTracking
     public const int ActionRewarded = 3;
     public const int ActionSpend = 0;
 
-    /// <summary>The handlers of the current world (analytics adds its own).</summary>
-    public static List<IProductHandler> Handlers => Runtime.CurrentOrNull?.Services.Get<HandlerList>().Items ?? [];
+    /// <summary>The handlers of <paramref name="runtime"/> (analytics adds its own); none without a world.</summary>
+    public static List<IProductHandler> HandlersOf(Runtime? runtime) => runtime?.Services.Get<HandlerList>().Items ?? [];
+
+    // for the folders still reading their world ambiently
+#pragma warning disable RS0030
+    public static List<IProductHandler> Handlers => HandlersOf(Runtime.CurrentOrNull);
+#pragma warning restore RS0030
 
     /// <summary>The movement source of a level branch: Default 1, Additional 2, Event 1, Training 16, Business 17.</summary>
     public static int BranchSourceType(Match3Type type) => type switch
@@ -30,7 +35,7 @@ internal static class ProductTracking
     public static string BranchTriggerSource() =>
         LevelLoadController.Match3Type == Match3Type.Default ? "Main" : LevelLoadController.Match3Type + "_" + LevelLoadController.LevelKey;
 
-    public static void Track(Product product, int actionId, string? adsPlacement) => Report(() => new TrackProductData
+    public static void Track(Product product, int actionId, string? adsPlacement) => Report(product.Source?.World, () => new TrackProductData
     {
         productId = product.Source?.ProductId ?? 0,
         productName = product.Source?.ProductName ?? "",
@@ -46,7 +51,7 @@ internal static class ProductTracking
         product_balance = product.Source?.GetProductBalance() ?? 0,
     });
 
-    public static void TrackCoins(Product product, int coins) => Report(() => new TrackProductData
+    public static void TrackCoins(Product product, int coins) => Report(product.Source?.World, () => new TrackProductData
     {
         productId = 1,
         productName = "Coins",
@@ -58,14 +63,14 @@ internal static class ProductTracking
         action = ActionSpend,
         triggerId = product.ParentProductsPack?.Key ?? "",
         triggerSourceId = BranchTriggerSource(),
-        product_balance = Wallet.Current?.IsProgressLoaded() == true ? Wallet.Current.GetCoins() : 0,
+        product_balance = Wallet.Loaded(product.Source?.World)?.GetCoins() ?? 0,
     });
 
     /// <summary>
     /// Coins paid outside a level (a shop item, a building's look, a heart refill) as one spend of the "Location"
     /// movement source; reported after the payment, so the record carries the coins left.
     /// </summary>
-    public static void TrackCoinsSpentOutsideLevel(int coins, int sourceTypeId, string triggerId, string triggerSourceId) => Report(() => new TrackProductData
+    public static void TrackCoinsSpentOutsideLevel(Runtime runtime, int coins, int sourceTypeId, string triggerId, string triggerSourceId) => Report(runtime, () => new TrackProductData
     {
         productId = 1,
         productName = Analytics.AnalyticsConstants.GS_PRODUCT_GOLD,
@@ -77,7 +82,7 @@ internal static class ProductTracking
         action = ActionSpend,
         triggerId = triggerId,
         triggerSourceId = triggerSourceId,
-        product_balance = Wallet.Current?.IsProgressLoaded() == true ? Wallet.Current.GetCoins() : 0,
+        product_balance = Wallet.Loaded(runtime)?.GetCoins() ?? 0,
     });
 
     /// <summary>The coins among <paramref name="products"/> (nested packs included).</summary>
@@ -91,10 +96,11 @@ internal static class ProductTracking
         return coins;
     }
 
-    /// <summary>Builds one record per handler (the balance read during the call) and hands it over.</summary>
-    public static void Report(Func<TrackProductData> build)
+    /// <summary>Builds one record per handler of <paramref name="runtime"/> and of analytics (the balance read during
+    /// the call) and hands it over.</summary>
+    public static void Report(Runtime? runtime, Func<TrackProductData> build)
     {
-        foreach (var handler in Handlers.ToArray()) handler.ProductMovements(build());
+        foreach (var handler in HandlersOf(runtime).ToArray()) handler.ProductMovements(build());
         AnalyticsController.Report<IProductHandler>(h => h.ProductMovements(build()));
     }
 

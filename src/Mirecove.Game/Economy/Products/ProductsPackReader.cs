@@ -12,16 +12,21 @@ namespace Mirecove.Game.Economy.Products;
 /// </summary>
 internal static class ProductsPackReader
 {
-    public static ProductsPackStorage Read(string json)
+    /// <summary>The registry of <paramref name="json"/>, its sources and A/B packs bound to <paramref name="world"/>.</summary>
+    public static ProductsPackStorage Read(string json, Engine.Core.Runtime? world = null)
     {
-        var storage = new ProductsPackStorage { name = ProductsConstants.PRODUCTS_PACK_STORAGE };
+        var storage = new ProductsPackStorage { name = ProductsConstants.PRODUCTS_PACK_STORAGE, World = world };
         if (JsonData.Parse(json) is not { IsObject: true } root)
         {
             Log.Error("[ProductsPackReader] The registry is not a JSON object: no packs");
             return storage;
         }
         for (int i = 0; i < (root["sources"]?.Count ?? 0); i++)
-            if (Source(root["sources"]![i]!) is { } source) storage.m_Sources.Add(source);
+            if (Source(root["sources"]![i]!) is { } source)
+            {
+                source.World = world;
+                storage.m_Sources.Add(source);
+            }
         for (int i = 0; i < (root["packs"]?.Count ?? 0); i++)
             if (Pack(root["packs"]![i]!, storage) is { } pack) storage.m_Packs.Add(pack);
         storage.Enable();
@@ -113,7 +118,7 @@ internal static class ProductsPackReader
 
     private static ABProductsPack AB(JsonData p, ProductsPackStorage storage)
     {
-        var pack = new ABProductsPack { packId = Str(p, "packId") };
+        var pack = new ABProductsPack { packId = Str(p, "packId"), World = storage.World };
         for (int i = 0; i < (p["packs"]?.Count ?? 0); i++)
             if (Pack(p["packs"]![i]!, storage) is { } child) pack.packs.Add(child);
         return pack;

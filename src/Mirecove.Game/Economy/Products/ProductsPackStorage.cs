@@ -8,6 +8,9 @@ public sealed class ProductsPackStorage : Foundation.Core.ScriptableAsset
     /// <summary>The product sources the packs draw on, by id.</summary>
     public List<ProductSource> m_Sources = [];
 
+    /// <summary>The world the registry was read for (its sources grant to that world's player).</summary>
+    public Engine.Core.Runtime? World { get; set; }
+
     /// <summary>The first pack with exactly that key; null when none.</summary>
     public BaseProductsPack? GetPack(string key) => m_Packs.FirstOrDefault(p => p is not null && p.Key == key);
 

@@ -1,7 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Economy.Currency;
-using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 
@@ -24,7 +23,8 @@ public abstract class BaseReward : IPurchasedReward
 
     int IPurchasedReward.Balance => RewardAnalytics.GetProductBalanceByReward(this).balance;
 
-    public abstract void ReceiveReward();
+    /// <summary>Grants the reward to the player of <paramref name="runtime"/>.</summary>
+    public abstract void ReceiveReward(Engine.Core.Runtime runtime);
 
     public abstract string GetUIPrefabName();
 
@@ -57,11 +57,6 @@ public abstract class BaseReward : IPurchasedReward
         _ => Unknown(rewardType),
     };
 
-    /// <summary>The world's wallet once the progress is loaded, else null.</summary>
-    protected static Wallet? Wallet => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet : null;
-
-    /// <summary>The world's hearts once the progress is loaded, else null.</summary>
-    protected static HeartBank? Hearts => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts : null;
 
     private static BaseReward? Unknown(RewardType type)
     {
@@ -83,7 +78,7 @@ internal sealed class RandomCoinsReward : BaseReward
 
     public (int Min, int Max) Bounds => (_minCoins, _maxCoins);
 
-    public override void ReceiveReward() => Wallet?.AddRewardCoins(Draw());
+    public override void ReceiveReward(Engine.Core.Runtime runtime) => Wallet.Loaded(runtime)?.AddRewardCoins(Draw());
 
     public int Draw() => _maxCoins <= _minCoins ? _minCoins : Random.Shared.Next(_minCoins, _maxCoins + 1);
 

@@ -11,9 +11,9 @@ internal sealed class BoosterReward(int amount, BoosterType boosterType) : BaseR
 
     public BoosterType GetBoosterType() => _boosterType;
 
-    public override void ReceiveReward()
+    public override void ReceiveReward(Engine.Core.Runtime runtime)
     {
-        if (BoosterInventory.Current is { } boosters && boosters.IsProgressLoaded()) boosters.AddBooster(_boosterType, _amount);
+        if (runtime.Services.Find<BoosterInventory>() is { } boosters && boosters.IsProgressLoaded()) boosters.AddBooster(_boosterType, _amount);
     }
 
     public override string GetUIPrefabName() => _boosterType.ToString().ToLowerInvariant();

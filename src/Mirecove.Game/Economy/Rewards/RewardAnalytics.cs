@@ -1,4 +1,3 @@
-using Mirecove.Engine.Core;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Foundation.Core;
 
@@ -25,7 +24,7 @@ internal static class RewardAnalytics
     /// <summary>The product id of a reward and the player's current balance of it.</summary>
     public static (int id, int balance) GetProductBalanceByReward(BaseReward? reward) => reward switch
     {
-        CoinsReward => (AnalyticsConstants.GS_PRODUCT_GOLD_ID, Runtime.CurrentOrNull?.Services.Find<IPlayerEconomy>()?.Currency((int)SoftCurrencyType.Coins) ?? 0),
+        CoinsReward => (AnalyticsConstants.GS_PRODUCT_GOLD_ID, AnalyticsState.Coins),
         BoosterReward booster => (AnalyticsConstants.GetProductByBooster(booster.GetBoosterType()).id, AnalyticsState.BoosterCount(booster.GetBoosterType())),
         LivesRefillReward or OneLiveRefillReward or UnlimitedLivesReward => (AnalyticsConstants.GS_PRODUCT_LIVES_ID, AnalyticsState.Hearts),
         _ => (0, 0),

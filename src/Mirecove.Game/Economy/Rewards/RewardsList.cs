@@ -24,9 +24,10 @@ public sealed class RewardsList
         }
     }
 
-    public void ReceiveAllRewards()
+    /// <summary>Grants every reward to the player of <paramref name="runtime"/>.</summary>
+    public void ReceiveAllRewards(Engine.Core.Runtime runtime)
     {
-        foreach (var reward in Rewards) reward.ReceiveReward();
+        foreach (var reward in Rewards) reward.ReceiveReward(runtime);
     }
 
     public CoinsReward? GetCoinsReward() => Rewards.OfType<CoinsReward>().FirstOrDefault();

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Economy.Rewards;
 /// <summary>Seconds of unlimited lives.</summary>
 internal sealed class UnlimitedLivesReward(int amount) : BaseReward(amount)
 {
-    public override void ReceiveReward() => InfinityLivesSource.Grant(_amount);
+    public override void ReceiveReward(Engine.Core.Runtime runtime) => InfinityLivesSource.Grant(Lives.HeartBank.Loaded(runtime), _amount);
 
     public override string GetUIPrefabName() => "unlimitedlives";
 

@@ -5,7 +5,7 @@ internal sealed class AnimalShopItem : ShopItem
 {
     public override ShopItemType Type => ShopItemType.animal;
 
-    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, null);
+    public override void ShowCutsene() => ShopCutscenes.Play(World, cutsceneObjectName, null);
 
     public override string LocalizedShopItemDescription => Text(key + ".Description", "");
 

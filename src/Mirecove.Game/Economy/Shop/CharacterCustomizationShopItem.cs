@@ -12,7 +12,7 @@ internal sealed class CharacterCustomizationShopItem : ShopItem
 
     public override ShopItemType Type => ShopItemType.skin;
 
-    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, ShopCutscenes.ShopBundle);
+    public override void ShowCutsene() => ShopCutscenes.Play(World, cutsceneObjectName, ShopCutscenes.ShopBundle);
 
     public override void Buy(Price price)
     {
@@ -33,7 +33,7 @@ internal sealed class CharacterCustomizationShopItem : ShopItem
     }
 
     /// <summary>Applies a skin for good (the character customization answers once it is made).</summary>
-    public void DressUp(string name) => Engine.Core.Runtime.CurrentOrNull?.Services.Find<IWardrobe>()?.ApplySkin(name);
+    public void DressUp(string name) => World?.Services.Find<IWardrobe>()?.ApplySkin(name);
 
-    public void TryOn() => Engine.Core.Runtime.CurrentOrNull?.Services.Find<IWardrobe>()?.TrySkin(customizeKey);
+    public void TryOn() => World?.Services.Find<IWardrobe>()?.TrySkin(customizeKey);
 }

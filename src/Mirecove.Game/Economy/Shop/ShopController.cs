@@ -9,7 +9,7 @@ namespace Mirecove.Game.Economy.Shop;
 /// The coin shop's owner, one per world (made by the game state's reset): loads "ShopSettings", gives every item its
 /// saved status, opens the shop once the configured quests are complete, finds items by key and changes statuses.
 /// </summary>
-internal sealed class ShopController
+internal sealed class ShopController(Runtime runtime)
 {
     public const string ShopSettings = "ShopSettings";
 
@@ -26,7 +26,16 @@ internal sealed class ShopController
     private bool _buttonShown;
     private IShopUnlockQuests? _unlockQuests;
 
+    /// <summary>The shop of <paramref name="runtime"/>; null before the game state has made one.</summary>
+    public static ShopController? Of(Runtime runtime) => runtime.Services.Find<ShopController>();
+
+    // for the folders still reading their world ambiently
+#pragma warning disable RS0030
     public static ShopController? Instance => Runtime.CurrentOrNull?.Services.Find<ShopController>();
+#pragma warning restore RS0030
+
+    /// <summary>The world the shop belongs to; its items grant and charge there.</summary>
+    public Runtime World => runtime;
 
     /// <summary>Raised when the shop opens and its button is to be shown (the map's HUD places it).</summary>
     public event Action? ButtonCreated;
@@ -42,17 +51,17 @@ internal sealed class ShopController
     /// </summary>
     public static ShopController Create(Runtime runtime, ShopPacksStorage? settings = null)
     {
-        var controller = new ShopController { _shopPacksStorage = settings };
+        var controller = new ShopController(runtime) { _shopPacksStorage = settings };
         runtime.Services.Set(controller);
-        runtime.Services.Get<SaveSectionOwners>().Set(new ShopSection());
+        runtime.Services.Get<SaveSectionOwners>().Set(new ShopSection(runtime));
         controller.Init();
         return controller;
     }
 
     public void Init()
     {
-        _lifecycle = GameLifecycle.Current;
-        _unlockQuests = Runtime.CurrentOrNull?.Services.Find<IShopUnlockQuests>();
+        _lifecycle = GameLifecycle.Of(runtime);
+        _unlockQuests = runtime.Services.Find<IShopUnlockQuests>();
         _lifecycle.OnDataApplied += OnDataApplied;
         _dataAppliedHooked = true;
         InitShopItems();
@@ -64,13 +73,14 @@ internal sealed class ShopController
         shopItems.Clear();
         shopItemsDictionary.Clear();
         _allShopItems.Clear();
-        var saved = GameStorage.Current?.Storage?.data?.shopData;
+        var saved = runtime.Services.Find<GameStorage>()?.Storage?.data?.shopData;
         foreach (var pack in ShopPacksStorage.packs)
         {
             var items = pack.shopItems.ToList();
             foreach (var item in items)
             {
                 if (item is null) continue;
+                item.World = runtime;
                 var record = saved?.shopItems.FirstOrDefault(r => r.key == item.key);
                 item.status = record is not null ? (Status)record.status : item.serializedStatus;
             }
@@ -160,10 +170,10 @@ internal sealed class ShopController
 
     private void WatchQuests() => _unlockQuests?.Watch(ShopPacksStorage.CompletedQuestsToUnlockShop, CheckOpen);
 
-    private static ShopPacksStorage Load()
+    private ShopPacksStorage Load()
     {
-        string? text = Runtime.CurrentOrNull?.Resources.LoadText(ShopSettings);
+        string? text = runtime.Resources.LoadText(ShopSettings);
         if (text is null) Log.Error("[ShopController] The resource ShopSettings is missing: the shop has no items");
-        return ShopSettingsReader.Read(text ?? "{}", Runtime.CurrentOrNull?.Services.Find<ShopItemKinds>());
+        return ShopSettingsReader.Read(text ?? "{}", runtime.Services.Find<ShopItemKinds>());
     }
 }

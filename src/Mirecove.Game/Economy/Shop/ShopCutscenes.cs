@@ -5,5 +5,5 @@ internal static class ShopCutscenes
 {
     public const string ShopBundle = "Shop/Cutscenes";
 
-    public static void Play(string name, string? bundle) => Engine.Core.Runtime.CurrentOrNull?.Services.Find<IShopCutscenes>()?.Play(name, bundle);
+    public static void Play(Engine.Core.Runtime? world, string name, string? bundle) => world?.Services.Find<IShopCutscenes>()?.Play(name, bundle);
 }

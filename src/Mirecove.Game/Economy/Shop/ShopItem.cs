@@ -24,6 +24,9 @@ internal abstract class ShopItem : Foundation.Core.ScriptableAsset
     public string iconPrefabGuid = "";
     protected Price? m_Price;
 
+    /// <summary>The world the item is sold in (its shop binds it): the wallet it charges and the save it writes.</summary>
+    public Engine.Core.Runtime? World { get; set; }
+
     public virtual void ShowCutsene() { }
 
     public virtual void LoadIdle() { }
@@ -51,12 +54,12 @@ internal abstract class ShopItem : Foundation.Core.ScriptableAsset
     public virtual void Complete()
     {
         if (status == Status.bought) return;
-        if (m_Price is not { } price || Wallet.Current is not { } wallet || !wallet.IsProgressLoaded()) return;
+        if (m_Price is not { } price || World is not { } world || Wallet.Loaded(world) is not { } wallet) return;
         if (!wallet.TrySubstractCurrency(price.value, price.currencyType)) return;
-        ShopController.Instance?.BuyShopItem(key);
+        ShopController.Of(world)?.BuyShopItem(key);
         if (status == Status.bought) OnBought();
-        StorageController.Instance?.SaveAll(false);
-        ProductTracking.TrackCoinsSpentOutsideLevel(price.value, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_STORE, key, "shop");
+        StorageController.Of(world)?.SaveAll(false);
+        ProductTracking.TrackCoinsSpentOutsideLevel(world, price.value, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_STORE, key, "shop");
         if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, key, Analytics.AnalyticsConstants.CATEGORY_SHOP);
     }
 
@@ -92,19 +95,18 @@ internal abstract class ShopItem : Foundation.Core.ScriptableAsset
     public virtual void RestoreBought() { }
 
     /// <summary>Whether the player holds enough of the price's currency.</summary>
-    public static bool CanPay(Price price) =>
-        Wallet.Current is { } wallet && wallet.IsProgressLoaded() && wallet.HasCurrencyAmount(price.value, price.currencyType);
+    public static bool CanPay(Engine.Core.Runtime? world, Price price) => Wallet.Loaded(world)?.HasCurrencyAmount(price.value, price.currencyType) == true;
 
     /// <summary>Keeps the price for the purchase when the player holds enough of its currency; otherwise the player
     /// hears what is missing.</summary>
     protected bool TakePrice(Price price)
     {
-        if (CanPay(price))
+        if (CanPay(World, price))
         {
             m_Price = price;
             return true;
         }
-        NotEnoughCurrency.Show(price.currencyType);
+        NotEnoughCurrency.Show(World, price.currencyType);
         return false;
     }
 

@@ -4,12 +4,12 @@ using Mirecove.Game.Backend.Save.Sections;
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>The coin shop's side of its save section; without a shop in the world nothing moves.</summary>
-internal sealed class ShopSection : ISaveSectionOwner<ShopData>
+internal sealed class ShopSection(Engine.Core.Runtime runtime) : ISaveSectionOwner<ShopData>
 {
     /// <summary>The flags and every item that is not locked.</summary>
     public void Gather(ShopData section)
     {
-        if (ShopController.Instance is not { } shop) return;
+        if (ShopController.Of(runtime) is not { } shop) return;
         (section.isShopFUEWatched, section.isAvailable) = (shop.isShopFUEWatched, shop.isAvailable);
         (section.isAvailableChickoTab, section.isAvailableHorseTab, section.isAvailableWardobeTab) = (shop.isAvailableChickoTab, shop.isAvailableHorseTab, shop.isAvailableWardobeTab);
         (section.isAvailableDecorTab, section.isAvailableChickoFeed, section.isAvailableHorseFeed) = (shop.isAvailableDecorTab, shop.isAvailableChickoFeed, shop.isAvailableHorseFeed);
@@ -21,7 +21,7 @@ internal sealed class ShopSection : ISaveSectionOwner<ShopData>
     /// <summary>The flags (never closing an open shop), then each item's first record.</summary>
     public void Restore(ShopData section)
     {
-        if (ShopController.Instance is not { } shop) return;
+        if (ShopController.Of(runtime) is not { } shop) return;
         shop.isShopFUEWatched = section.isShopFUEWatched;
         shop.isAvailable |= section.isAvailable;   // a shop the open check has opened stays open
         (shop.isAvailableChickoTab, shop.isAvailableHorseTab, shop.isAvailableWardobeTab) = (section.isAvailableChickoTab, section.isAvailableHorseTab, section.isAvailableWardobeTab);

@@ -30,14 +30,14 @@ internal sealed class UIBuyConfirmPopup : UIPopupWindow
     /// Asks whether to buy <paramref name="item"/> for <paramref name="price"/>; <paramref name="buy"/> runs on yes.
     /// Short of the currency the player hears so and nothing is asked; without the window the purchase goes ahead.
     /// </summary>
-    public static void Ask(ShopItem item, Price price, Action buy)
+    public static void Ask(Engine.Core.Runtime? world, ShopItem item, Price price, Action buy)
     {
-        if (!ShopItem.CanPay(price))
+        if (!ShopItem.CanPay(world, price))
         {
-            NotEnoughCurrency.Show(price.currencyType);
+            NotEnoughCurrency.Show(world, price.currencyType);
             return;
         }
-        if (UIMainController.Instance?.GetWindow<UIBuyConfirmPopup>(WindowName) is not { } popup)
+        if ((world is null ? null : UIMainController.Of(world))?.GetWindow<UIBuyConfirmPopup>(WindowName) is not { } popup)
         {
             buy();
             return;

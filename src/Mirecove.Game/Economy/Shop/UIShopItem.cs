@@ -85,10 +85,10 @@ internal sealed class UIShopItem : UIObject<ShopItem>
     // Short of the price the shop's description line says so; otherwise the item goes on with its purchase.
     private void Buy(ShopItem item, Price price)
     {
-        if (item.NeedsPayment && !ShopItem.CanPay(price))
+        if (item.NeedsPayment && !ShopItem.CanPay(Runtime, price))
         {
             var line = parentContainer?.descriptionText;
-            NotEnoughCurrency.Show(price.currencyType, sayInline: line is null ? null : text => line.SetLocalized(text));
+            NotEnoughCurrency.Show(Runtime, price.currencyType, sayInline: line is null ? null : text => line.SetLocalized(text));
             return;
         }
         item.Buy(price);

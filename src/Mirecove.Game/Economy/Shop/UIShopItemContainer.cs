@@ -41,8 +41,8 @@ internal sealed class UIShopItemContainer : UIContainer<UIShopItem, ShopItem, st
     public void UpdateContainer(ShopPackType packType)
     {
         if (Content.Settings.ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Warning("smth went wrong //TODO: use string key?");
-        ShopController.Instance?.MarkOwnedLooks();
-        UpdateContainer(ShopController.Instance?.GetShopItems(packType.ToString()) ?? []);
+        ShopController.Of(Runtime)?.MarkOwnedLooks();
+        UpdateContainer(ShopController.Of(Runtime)?.GetShopItems(packType.ToString()) ?? []);
     }
 
     public override void UpdateContainer() => DestroyAllInstances();

@@ -21,9 +21,9 @@ internal sealed class UIShopWindow : UIPopupWindow
     /// <summary>Opens on the map items of every pack of the shop, in pack order (wardrobe pieces are sold in the wardrobe).</summary>
     public override void OpenWindow()
     {
-        ShopController.Instance?.MarkOwnedLooks();
+        ShopController.Of(Runtime)?.MarkOwnedLooks();
         base.OpenWindow();
-        Follow(ShopController.Instance);
+        Follow(ShopController.Of(Runtime));
         Refresh();
     }
 
@@ -35,7 +35,7 @@ internal sealed class UIShopWindow : UIPopupWindow
 
     public void Refresh() => pager?.CreateContainers(MapItems());
 
-    private static List<ShopItem> MapItems() => ShopController.Instance?.shopItems.Where(i => i is not CharacterCustomizationShopItem).ToList() ?? [];
+    private List<ShopItem> MapItems() => ShopController.Of(Runtime)?.shopItems.Where(i => i is not CharacterCustomizationShopItem).ToList() ?? [];
 
     private void Follow(ShopController? shop)
     {

@@ -43,7 +43,7 @@ internal static partial class EconomyWindows
             if (!templates.Contains(name)) templates.Register(name, recipe);
         Lives.LivesWindows.Register(runtime);
         DailyBonus.DailyBonusWindows.Register(runtime);
-        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        if (UIMainController.Of(runtime)?.popupDatabase is not { } database) return;
         database.AddCodeWindows(Names);
     }
 

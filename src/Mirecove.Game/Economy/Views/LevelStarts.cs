@@ -7,7 +7,7 @@ namespace Mirecove.Game.Economy.Views;
 internal static class LevelStarts
 {
     /// <summary>Asks the world's level start (<see cref="ILevelStart"/>); without one nothing starts.</summary>
-    public static void Play(Match3Type type, string key) => Engine.Core.Runtime.CurrentOrNull?.Services.Find<ILevelStart>()?.Play(type, key);
+    public static void Play(Engine.Core.Runtime runtime, Match3Type type, string key) => runtime.Services.Find<ILevelStart>()?.Play(type, key);
 
-    public static void PlayMain() => Play(Match3Type.Default, "");
+    public static void PlayMain(Engine.Core.Runtime runtime) => Play(runtime, Match3Type.Default, "");
 }

@@ -46,10 +46,10 @@ internal static class ProductFlights
     /// Flies an icon of <paramref name="product"/> from <paramref name="from"/> (screen space) to its anchor; without
     /// the anchor there is no flight. <paramref name="landed"/> runs when it lands (also without a flight).
     /// </summary>
-    public static Sequence? Fly(Product product, Vector2 from, float delay = FLY_TO_POINT_DELAY, Action? landed = null)
+    public static Sequence? Fly(Runtime runtime, Product product, Vector2 from, float delay = FLY_TO_POINT_DELAY, Action? landed = null)
     {
         string id = AnchorId(product.Source);
-        if (UIMainController.Instance?.GetAnchor(id) is not { } anchor || Layer() is not { } layer)
+        if (UIMainController.Of(runtime)?.GetAnchor(id) is not { } anchor || Layer(runtime) is not { } layer)
         {
             landed?.Invoke();
             return null;
@@ -67,13 +67,13 @@ internal static class ProductFlights
     }
 
     /// <summary>Every product flies, one after another, from the same point.</summary>
-    public static void FlyAll(IEnumerable<Product> products, Vector2 from, Action? allLanded = null)
+    public static void FlyAll(Runtime runtime, IEnumerable<Product> products, Vector2 from, Action? allLanded = null)
     {
         var list = products.Where(p => p.Count > 0).ToList();
         int left = list.Count;
         if (left == 0) allLanded?.Invoke();
         for (int i = 0; i < list.Count; i++)
-            Fly(list[i], from + new Vector2((i - (list.Count - 1) / 2f) * 120f, 0), FLY_TO_POINT_DELAY + i * 0.25f, () =>
+            Fly(runtime, list[i], from + new Vector2((i - (list.Count - 1) / 2f) * 120f, 0), FLY_TO_POINT_DELAY + i * 0.25f, () =>
             {
                 if (--left == 0) allLanded?.Invoke();
             });
@@ -92,16 +92,20 @@ internal static class ProductFlights
     public static void Land(UICurrencyItem counter)
     {
         if (counter.IsDestroyed) return;
-        if (Wallet.Current is { } wallet && wallet.IsProgressLoaded())
+        if (Wallet.Loaded(counter.Runtime) is { } wallet)
             counter.SetText(wallet.GetCurrency(counter.type).ToString(System.Globalization.CultureInfo.InvariantCulture));
         counter.GetIconTransform().PunchScale(new Vector2(0.25f), 0.3f);
     }
 
-    /// <summary>An overlay above the windows in the active scene, for the flying icons.</summary>
-    public static CanvasRoot? Layer()
+    // for the folders still reading their world ambiently
+#pragma warning disable RS0030
+    public static CanvasRoot? Layer() => Runtime.CurrentOrNull is { } runtime ? Layer(runtime) : null;
+#pragma warning restore RS0030
+
+    /// <summary>An overlay above the windows in the world's active scene, for the flying icons.</summary>
+    public static CanvasRoot? Layer(Runtime runtime)
     {
-        if (Runtime.CurrentOrNull is null) return null;
-        foreach (var root in Runtime.Current.Scenes.ActiveScene.RootObjects)
+        foreach (var root in runtime.Scenes.ActiveScene.RootObjects)
             if (root is CanvasRoot { Name: "ProductFlights", IsDestroyed: false } existing) return existing;
         return ScreenFit.Canvas("ProductFlights", ScreenFit.Map, 500);
     }

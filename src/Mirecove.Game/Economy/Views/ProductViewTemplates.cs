@@ -13,10 +13,8 @@ internal static class ProductViewTemplates
 
     /// <summary>The template of a source's product view: a day-reward view for currencies and boosters, an
     /// unlimited-lives view for unlimited lives, a count view otherwise.</summary>
-    public static UIBaseProduct? Get(ProductSource source)
+    public static UIBaseProduct? Get(Engine.Core.Runtime runtime, ProductSource source)
     {
-        var runtime = Engine.Core.Runtime.CurrentOrNull;
-        if (runtime is null) return null;
         var shelf = runtime.Services.Get<Shelf>();
         string kind = source switch
         {

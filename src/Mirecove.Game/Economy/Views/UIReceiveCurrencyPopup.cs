@@ -52,8 +52,8 @@ internal sealed class UIReceiveCurrencyPopup : UIPopupWindow
     {
         ResetTween();
         CloseWindow();
-        if (currencyType == SoftCurrencyType.Stars) LevelStarts.PlayMain();
-        else LevelStarts.Play(Match3Type.Event, currencyType.ToString());
+        if (currencyType == SoftCurrencyType.Stars) LevelStarts.PlayMain(Runtime);
+        else LevelStarts.Play(Runtime, Match3Type.Event, currencyType.ToString());
     }
 
     private void ResetTween()
@@ -73,12 +73,12 @@ internal sealed class UINotEnoughKeysResolution : Component
     public Transform? arrow2;
     public Transform? text;
 
-    /// <summary>The screen width in pixels (the runtime's screen).</summary>
-    public Func<int> ScreenWidth { get; set; } = () => Engine.Core.Runtime.CurrentOrNull is { } runtime ? Engine.Drawing.Graphics.Of(runtime).Screen.Width : 0;
+    /// <summary>The screen width in pixels (by default the world's screen).</summary>
+    public Func<int>? ScreenWidth { get; set; }
 
     protected override void Start()
     {
-        if (ScreenWidth() < WideScreen) return;
+        if ((ScreenWidth?.Invoke() ?? Engine.Drawing.Graphics.Of(Runtime).Screen.Width) < WideScreen) return;
         foreach (var t in new[] { arrow1, arrow2, text })
             if (t is not null) t.LocalPosition += new System.Numerics.Vector2(150, 0);
     }

@@ -20,6 +20,6 @@ internal sealed class UIReceiveKeysPopup : UIPopupWindow
     public void OnContinueButtonClick()
     {
         CloseWindow();
-        LevelStarts.PlayMain();
+        LevelStarts.PlayMain(Runtime);
     }
 }

@@ -19,7 +19,7 @@ internal sealed class UIRewardAnimationTweener : Component
 
     /// <summary>The anchor's transform, looked up once.</summary>
     /// <exception cref="InvalidOperationException">The anchor is not registered.</exception>
-    public Transform Target => m_target ??= UIMainController.Instance?.GetAnchor(anchorId)?.Position
+    public Transform Target => m_target ??= UIMainController.Of(Runtime)?.GetAnchor(anchorId)?.Position
         ?? throw new InvalidOperationException("Couldn't find anchor with id " + anchorId);
 
     public void SetAnchorName(string anchorName)
@@ -33,7 +33,7 @@ internal sealed class UIRewardAnimationTweener : Component
     /// <summary>From here to the anchor on a curve; an anchor not registered is the zero position.</summary>
     public Sequence Play(string tweenName)
     {
-        var to = UIMainController.Instance?.GetAnchor(anchorId)?.Position.Position ?? Vector2.Zero;
+        var to = UIMainController.Of(Runtime)?.GetAnchor(anchorId)?.Position.Position ?? Vector2.Zero;
         return ProductFlights.FlyPath(Transform, to, duration, 0f);
     }
 

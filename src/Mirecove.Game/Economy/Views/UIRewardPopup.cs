@@ -50,7 +50,7 @@ internal sealed class UIRewardPopup : UIPopupWindow
         var products = pack.Products;
         for (int i = 0; i < products.Count; i++)
         {
-            if (products[i].Source?.GetUI() is not { } template || layout is null) continue;
+            if (products[i].Source?.GetUI(Runtime) is not { } template || layout is null) continue;
             var view = SceneObject.Instantiate(template, layout.SceneObject);
             view.SceneObject.SetActive(true);
             view.Origin = products[i];
@@ -77,9 +77,9 @@ internal sealed class UIRewardPopup : UIPopupWindow
         m_GiftsPack = null;
         pack.Use();
         pack.Track(ProductTracking.Received);
-        StorageController.Instance?.SaveAll(false);
+        StorageController.Of(Runtime)?.SaveAll(false);
         foreach (var view in gifts)
-            if (view.Origin is Product product && !view.IsDestroyed) ProductFlights.Fly(product, view.Transform.Position);
+            if (view.Origin is Product product && !view.IsDestroyed) ProductFlights.Fly(Runtime, product, view.Transform.Position);
         CloseWindow(new PopupCallbackParameters(PopupCallbackType.Accepted));
         ClearViews();
     }

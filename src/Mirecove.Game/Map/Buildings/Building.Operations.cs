@@ -71,7 +71,7 @@ public sealed partial class Building
         return wallet.TryBuyWithCoins(option.Price, () =>
         {
             option.Purchased = true;
-            Economy.Products.ProductTracking.TrackCoinsSpentOutsideLevel(option.Price, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_LOCATION,
+            Economy.Products.ProductTracking.TrackCoinsSpentOutsideLevel(Engine.Core.Runtime.Current, option.Price, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_LOCATION,
                 option.Name, Analytics.AnalyticsConstants.CATEGORY_BUILDINGS_CUSTOMIZATION);
             Analytics.AnalyticsController.Report<Analytics.ICustomizationHandler>(h => h.CustomizationBuy(new Analytics.CustomizationProductData
             {

@@ -30,7 +30,7 @@ internal sealed class BuildingShopItem : ShopItem
 
     public override ShopItemType Type => ShopItemType.decor;
 
-    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, ShopCutscenes.ShopBundle);
+    public override void ShowCutsene() => ShopCutscenes.Play(World, cutsceneObjectName, ShopCutscenes.ShopBundle);
 
     /// <summary>A look already owned on the map is marked bought and not charged. A building that cannot take a look
     /// yet shows nothing of it: the shop asks with the look's picture and price, and the look waits for its building.
@@ -45,7 +45,7 @@ internal sealed class BuildingShopItem : ShopItem
         if (!TakePrice(price)) return;
         if (Building() is { IsCustomizable: false })
         {
-            UIBuyConfirmPopup.Ask(this, price, Complete);
+            UIBuyConfirmPopup.Ask(World, this, price, Complete);
             return;
         }
         ShowCutsene();
@@ -130,7 +130,7 @@ internal sealed class BuildingShopItem : ShopItem
     public override void Cancel()
     {
         Building()?.UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
-        if (_fromShop) MapEconomy.OpenShop();
+        if (_fromShop && World is { } world) MapEconomy.OpenShop(world);
         _fromShop = false;
     }
 

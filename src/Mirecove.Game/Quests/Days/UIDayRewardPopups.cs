@@ -57,7 +57,7 @@ internal abstract class UIStoryRewardPopup : UIPopupWindow
         {
             foreach (var product in pack.Products)
             {
-                if (product.Source?.GetUI() is not { } template) continue;
+                if (product.Source?.GetUI(Runtime) is not { } template) continue;
                 var view = SceneObject.Instantiate(template, layout);
                 view.SceneObject.SetActive(true);
                 view.Origin = product;
@@ -112,7 +112,7 @@ internal abstract class UIStoryRewardPopup : UIPopupWindow
         pack.Track(ProductTracking.Received);
         Analytics.AnalyticsController.CoinsReceivedFrom(ProductTracking.CoinsIn(pack.GetBaseProducts()), CoinsItemId, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         StorageController.Instance?.SaveThroughCutscene();   // the gift's cutscene may still run
-        foreach (var (product, from) in flights) ProductFlights.Fly(product, from);
+        foreach (var (product, from) in flights) ProductFlights.Fly(Runtime, product, from);
         ClearRewards();
     }
 

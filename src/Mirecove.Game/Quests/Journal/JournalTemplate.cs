@@ -16,6 +16,29 @@ internal static class JournalTemplate
 {
     public const string Sheet = "Journal";
     public const float W = 820, H = 1320;
+
+    /// <summary>The tabs' row: each tab's width, the step from one to the next, the first one's left and top edge.</summary>
+    public const float TabWidth = 152, TabHeight = 70, TabStep = 158, TabsLeft = 16, TabsTop = 100;
+
+    /// <summary>Where the note stands at the journal's foot, and the width of a note said of a tab.</summary>
+    public static readonly RectBox FootNote = RectBox.At(TextAnchor.LowerCenter, 700, 110, 0, 30);
+    public const float TabNoteWidth = 460, TabNoteHeight = 90;
+
+    // A triangle pointing up, tinted as the note.
+    private static string NoteTail(SpriteLibrary sprites)
+    {
+        const string name = "JournalNoteTail";
+        if (!sprites.Contains(name)) sprites.Register(name, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 180, Width = 36, Height = 22, Fill = SpriteFill.Flat(Color.White) });
+        return name;
+    }
+
+    /// <summary>Where a note said of tab <paramref name="index"/> stands: under the tab, inside the journal's width.</summary>
+    public static RectBox TabNote(int index)
+    {
+        float middle = TabsLeft + index * TabStep + TabWidth / 2;
+        float left = Math.Clamp(middle - TabNoteWidth / 2, TabsLeft, W - TabsLeft - TabNoteWidth);
+        return RectBox.At(TextAnchor.UpperLeft, TabNoteWidth, TabNoteHeight, left, -(TabsTop + TabHeight + 22));
+    }
     private static readonly string[] TabKeys = ["Tab.Quests", "Tab.Training", "Tab.Areas", "Tab.Business", "Tab.Shop"];
 
     /// <summary>The badge of each tab, by tab (training and the shop have none).</summary>
@@ -31,7 +54,7 @@ internal static class JournalTemplate
         body.Children.Add(close);
         for (int i = 0; i < TabKeys.Length; i++)
         {
-            var tab = Button("Tab" + i, RectBox.At(TextAnchor.UpperLeft, 152, 70, 16 + i * 158, -100), UIQuestJournalWindow.TabOff, Language.Key(TabKeys[i], Sheet), out var label);
+            var tab = Button("Tab" + i, RectBox.At(TextAnchor.UpperLeft, TabWidth, TabHeight, TabsLeft + i * TabStep, -TabsTop), UIQuestJournalWindow.TabOff, Language.Key(TabKeys[i], Sheet), out var label);
             label.FontSize = 26;
             body.Children.Add(tab);
             // Half over the tab's top edge, inside its width: the tabs stand side by side.
@@ -76,10 +99,16 @@ internal static class JournalTemplate
         window.helper = Helper(area, window);
         window.adHelper = AdHelper(area, window);
         // A note, not a button: a pale slip with an outline that takes no taps and goes by itself.
-        var note = new Panel("NotEnough") { Box = RectBox.At(TextAnchor.LowerCenter, 700, 110, 0, 30), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FDE7C8") };
+        var note = new Panel("NotEnough") { Box = FootNote, BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FDE7C8") };
         note.Image.RaycastTarget = false;
         var noteText = Text("Text", RectBox.Fill(new Insets(16, 6, 16, 6)), 32, TextColor);
         note.Children.Add(noteText);
+        // Said of a tab, the note hangs under it, its tail pointing up at the tab.
+        var tail = new Panel("Tail") { Box = RectBox.At(TextAnchor.UpperCenter, 36, 22, 0, 20), BackgroundName = NoteTail(Graphics.Of(Engine.Core.Runtime.Current).Sprites), Color = note.Color };
+        tail.Image.RaycastTarget = false;
+        tail.SetActive(false);
+        note.Children.Add(tail);
+        window.noteTail = tail;
         body.Children.Add(note);
         window.notEnough = note;
         window.notEnoughText = noteText.TextBlock;

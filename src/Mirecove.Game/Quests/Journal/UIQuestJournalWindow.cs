@@ -55,7 +55,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
     public Map.Business.Views.BusinessStore? businessStore;
     public Panel?[] tabToggles = new Panel?[5];
     public UIElement?[] pages = new UIElement?[5];
-    public UIElement? notEnough;
+    public UIElement? notEnough, noteTail;
     public Engine.UI.TextBlock? notEnoughText;
     public Button? closeButton, shopButton;
     private readonly bool[] _toggleIsOn = [true, false, false, false, false];
@@ -78,7 +78,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
         shopButton?.OnClick.AddListener(() =>
         {
             CloseWindow();
-            MapEconomy.OpenShop();
+            MapEconomy.OpenShop(Runtime);
         });
         init = true;
     }
@@ -129,7 +129,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
     {
         if (!_tappable[(int)tab])
         {
-            SayNote(Language.Key("Tab.Locked", JournalTemplate.Sheet));
+            SayNote(Language.Key("Tab.Locked", JournalTemplate.Sheet), tab);
             return;
         }
         notEnough?.SetActive(false);
@@ -198,23 +198,40 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
         }
         if (notEnoughText is not null)
             notEnoughText.Text = Language.Get(currency == SoftCurrencyType.Coins ? "Quest.NotEnoughCoins" : "Quest.NotEnoughStars", Content.Constants.LOCALIZATION_SHEET_QUESTS);
+        if (notEnough is not null) notEnough.Box = JournalTemplate.FootNote;
+        noteTail?.SetActive(false);
         notEnough?.SetActive(true);
     }
 
-    /// <summary>Says <paramref name="text"/> in the note at the journal's foot (it stays until another tab opens or the
-    /// journal closes).</summary>
     /// <summary>How long a note stays before it goes by itself.</summary>
     public const float NoteSeconds = 3f;
 
     private Engine.Routines.Routine? _noteTimer;
 
     /// <summary>Says a short note at the foot of the page; it goes by itself after <see cref="NoteSeconds"/>.</summary>
-    public void SayNote(Func<string> text)
+    public void SayNote(Func<string> text) => SayNote(text, null);
+
+    // A note about a tab hangs under that tab, its tail pointing at it, so it does not read as part of the page shown.
+    private void SayNote(Func<string> text, Tabs? ofTab)
     {
         notEnoughText?.SetLocalized(text);
+        if (notEnough is not null) notEnough.Box = ofTab is { } tab ? JournalTemplate.TabNote((int)tab) : JournalTemplate.FootNote;
+        if (noteTail is not null)
+        {
+            noteTail.SetActive(ofTab is not null);
+            if (ofTab is { } t) noteTail.Box = RectBox.At(Engine.Text.TextAnchor.UpperLeft, 36, 22, TailLeft((int)t), 20);
+        }
         notEnough?.SetActive(true);
         _noteTimer?.Stop();
         _noteTimer = this.After(NoteSeconds, () => notEnough?.SetActive(false));
+    }
+
+    // The tail's left edge in a note said of tab: under the tab's middle.
+    private static float TailLeft(int tab)
+    {
+        var box = JournalTemplate.TabNote(tab);
+        float middle = JournalTemplate.TabsLeft + tab * JournalTemplate.TabStep + JournalTemplate.TabWidth / 2;
+        return middle - box.AnchoredPosition.X - 18;
     }
 
     public void UpdateAnimalArea() => animalAreaContainer?.UpdateContainer();

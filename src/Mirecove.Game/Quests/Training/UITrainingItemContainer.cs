@@ -83,7 +83,7 @@ public sealed class UITrainingItemContainer : Component
     // A step bought; short of its price the journal's note says what is missing.
     private void Buy(TrainingItem item)
     {
-        if (!item.BuyAction() && item.GetCurrentPrice() is { value: > 0 } price && !Economy.Shop.ShopItem.CanPay(price))
+        if (!item.BuyAction() && item.GetCurrentPrice() is { value: > 0 } price && !Economy.Shop.ShopItem.CanPay(Runtime, price))
         {
             var journal = SceneObject.GetComponentInParent<Journal.UIQuestJournalWindow>();
             Economy.Currency.NotEnoughCurrency.Show(price.currencyType, sayInline: journal is null ? null : journal.SayNote);

@@ -54,7 +54,7 @@ internal sealed class GameOfferContext(Runtime runtime, IapController iap) : IOf
         // One save holds the coins paid, every reward (they ask for saves of their own) and the offer's mark as taken:
         // a kill leaves the offer either untaken and paid for by nothing, or taken whole.
         using (StorageController.Of(runtime)?.HoldSaves())
-            if (runtime.Services.Find<Wallet>() is { } wallet && wallet.TryBuyWithCoins(offer.Price, offer.RewardsList.ReceiveAllRewards))
+            if (runtime.Services.Find<Wallet>() is { } wallet && wallet.TryBuyWithCoins(offer.Price, () => offer.RewardsList.ReceiveAllRewards(runtime)))
                 return;
         // Short of coins: the bank, and the offer again whatever the bank's answer.
         UIMainController.Of(runtime)?.GetWindow<UIBankPopup>(UIBankPopup.WindowName)?.OpenPopup(_ => Offers?.ShowSpecialOffer(offer), false);

@@ -33,7 +33,7 @@ internal sealed partial class IapController
         using (storage?.HoldSaves())
         {
             var rewards = RewardsOf(iapProduct);
-            rewards.ReceiveAllRewards();
+            rewards.ReceiveAllRewards(_runtime);
             Data?.purchaseRewards.RemoveAll(r => r.productKey == iapProduct.Key);
             string internalId = Internal.GetInternalId(iapProduct.Key);
             // In the history first: what the grant's listeners choose anew (the piggy bank's terms) sees the payer.

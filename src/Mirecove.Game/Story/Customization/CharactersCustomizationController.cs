@@ -38,7 +38,7 @@ internal sealed class CharactersCustomizationController
         runtime.Services.Set(controller);
         WardrobeArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
         controller.Init(storage);
-        runtime.Services.Set<IWardrobe>(new WardrobeSkins());
+        runtime.Services.Set<IWardrobe>(new WardrobeSkins(runtime));
         return controller;
     }
 

@@ -3,14 +3,14 @@ using Mirecove.Game.Economy.Shop;
 
 namespace Mirecove.Game.Story.Customization;
 
-/// <summary>The character customization's skins as the coin shop applies and tries them.</summary>
-internal sealed class WardrobeSkins : IWardrobe
+/// <summary>The character customization's skins of one world as the coin shop applies and tries them.</summary>
+internal sealed class WardrobeSkins(Engine.Core.Runtime runtime) : IWardrobe
 {
     public void ApplySkin(string skin)
     {
-        CharactersCustomizationController.Instance?.ChangeSkin(skin);
-        if (GameStorage.Current?.Storage?.data?.characterData is { } section) section.UpdateAppliedSkins();
+        runtime.Services.Find<CharactersCustomizationController>()?.ChangeSkin(skin);
+        if (runtime.Services.Find<GameStorage>()?.Storage?.data?.characterData is { } section) section.UpdateAppliedSkins();
     }
 
-    public void TrySkin(string skin) => CharactersCustomizationController.Instance?.TryOnSkin(skin);
+    public void TrySkin(string skin) => runtime.Services.Find<CharactersCustomizationController>()?.TryOnSkin(skin);
 }

@@ -82,7 +82,7 @@ internal static class MailLetterTemplates
     /// <summary>The product's own display (its source's template) placed as the layout's last child.</summary>
     public static UIElement? ProductIcon(UIElement layout, Product product)
     {
-        if (product.Source?.GetUI() is not { } template) return null;
+        if (product.Source?.GetUI(layout.Runtime) is not { } template) return null;
         var view = SceneObject.Instantiate(template, layout);
         view.Origin = product;
         view.SceneObject.SetActive(true);

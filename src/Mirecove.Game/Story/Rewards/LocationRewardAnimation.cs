@@ -97,7 +97,7 @@ internal sealed class SpecialLocationRewardAnimation : Component
     private void Pay(int coins)
     {
         if (coins <= 0) return;
-        new Product(coins, new CurrencySource { CurrencyType = SoftCurrencyType.Coins }).Use();
+        new Product(coins, new CurrencySource { CurrencyType = SoftCurrencyType.Coins, World = Runtime }).Use();
         _paid += coins;
         Log.Info($"[SpecialLocationRewardAnimation] {coins} coins from {_coinsPointName} ({_paid}/{_reward})");
     }

@@ -63,10 +63,13 @@ public static class BotRun
 
     /// <summary>As <see cref="Run(BotRunOptions, AppPaths, Action{int, int}?, Action{string}?)"/>; <paramref name="played"/>
     /// is the run as played: levels past the last one are left out (and said).</summary>
-    public static List<BotLevelResult>? Run(BotRunOptions options, AppPaths paths, out BotRunOptions played, Action<int, int>? progress = null, Action<string>? say = null)
+    public static List<BotLevelResult>? Run(BotRunOptions options, AppPaths paths, out BotRunOptions played, Action<int, int>? progress = null, Action<string>? say = null) =>
+        Run(new Runtime(new RuntimeOptions { Paths = paths, Seed = options.Seed }), options, out played, progress, say);
+
+    /// <summary>The run on a world just made, whose shipped content is not in yet: the same start the command line takes.</summary>
+    internal static List<BotLevelResult>? Run(Runtime runtime, BotRunOptions options, out BotRunOptions played, Action<int, int>? progress = null, Action<string>? say = null)
     {
         played = options;
-        var runtime = new Runtime(new RuntimeOptions { Paths = paths, Seed = options.Seed });
         runtime.MakeCurrent();
         bool loaded = false;
         IReadOnlyList<string> failed = [];

@@ -37,6 +37,9 @@ internal sealed class TestPopup : Component
 {
     public const string WindowName = UIConstants.WINDOW_TEST_POPUP;
 
+    /// <summary>How dark the shade over the game behind the panel is.</summary>
+    public const float Shade = 0.55f;
+
     /// <summary>The folder of the stored test saves under the built-in resources.</summary>
     public const string SavesFolder = "Saves";
 
@@ -479,6 +482,9 @@ internal sealed class TestPopup : Component
     private void BuildView()
     {
         _canvas = ScreenFit.Canvas(WindowName, ScreenFit.Windows, 400);
+        // What is behind (a cutscene's dialogue box, a window) is shaded as under any window, not read as part of the panel.
+        var shade = new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, Shade) };
+        shade.SetParent(_canvas, worldPositionStays: false);
         var body = WindowKit.Body(900, 1590);
         body.Children.Add(WindowKit.Text("Title", RectBox.Edge(RectEdge.Top, 90, new Insets(30, 20, 30, 0)), 52, WindowKit.TitleColor, () => "Debug panel", TextAnchor.MiddleCenter));
         float y = -130;

@@ -35,6 +35,8 @@ internal sealed class EditorScene(Match3SceneFlow? flow)
         flow?.hud?.SetShown(false);
         if (HUDController.OpenTaskPanel is not null) HUDController.HideTaskPanel();
         HUDController.HideHUD();
+        // The quit window's counters, left up by the play test's leave, go too.
+        HUDController.HideCounters();
         ControlAssistant.LockInput(false);
     }
 

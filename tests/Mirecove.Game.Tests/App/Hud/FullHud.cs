@@ -50,7 +50,7 @@ internal sealed class FullHud : IDisposable
             world.Host.StepSeconds(1);
             CloseOffer("flash");
         }
-        UIDailyBonusButton.Place();
+        UIDailyBonusButton.Place(world.Host.Runtime);
         world.Host.StepSeconds(1);
 
         var hud = HudWorld.Hud();

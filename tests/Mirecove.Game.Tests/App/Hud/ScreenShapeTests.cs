@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
@@ -49,7 +50,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
         // Every piece the map's HUD can show at once: the shop opened, a letter and the day's gift waiting.
         ShopController.Instance!.CreateButton();
         MailManager.Get().AddMail("TestLetter");
-        UIDailyBonusButton.Place();
+        UIDailyBonusButton.Place(world.Host.Runtime);
         world.Host.StepSeconds(1);
 
         var frame = world.Host.Draws.LastFrame;
@@ -113,6 +114,53 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
             var drawn = ScreenLayout.Drawn(world.Host.Draws.LastFrame, bubble!.SceneObject)!.Value;
             Assert.False(drawn.Overlaps(widget), $"the bubble {drawn} is under the widget {widget}");
         }
+    }
+
+    // The mayor (a townsperson, not the player's figure) speaks from under, beside and below each button of the right column, from just past the screen's edge
+    // beside it, and from out of view before she walks in under it: the bubble, drawn under the HUD, is held clear of
+    // every piece of it.
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void ASpeechBubbleKeepsClearOfTheRightColumn(int width, int height)
+    {
+        using var world = BootToMap(width, height, townsfolk: true);
+        world.StepUntil(() => GameController.Instance!.GetCharacterByName(CharacterTemplates.Bexarine, false) is not null, 5);
+        var hud = HudWorld.Hud();
+        var camera = Engine.Cameras.Camera.Main!;
+        var frame = world.Host.Draws.LastFrame;
+        var faults = new List<string>();
+        foreach (var button in new[] { hud.settingsButton!.SceneObject, hud.laptopButton!.SceneObject })
+        {
+            var box = ScreenLayout.Drawn(frame, button)!.Value;
+            var under = box.Center;
+            var pastTheEdge = new Vector2(width + 40, box.Center.Y);
+            var farOut = new Vector2(width * 3, box.Center.Y);
+            var spots = new (string Case, Vector2 Speaks, Vector2 Then)[]
+            {
+                ("under it", under, under),
+                ("at its left edge", new(box.Min.X, box.Center.Y), new(box.Min.X, box.Center.Y)),
+                ("a button's height below it", new(box.Center.X, box.Min.Y - box.Height), new(box.Center.X, box.Min.Y - box.Height)),
+                ("just past the screen's edge", pastTheEdge, pastTheEdge),
+                ("out of view, then under it", farOut, under),
+            };
+            foreach (var (name, speaks, then) in spots)
+            {
+                var mayor = Held(CharacterTemplates.Mayor);
+                mayor.Transform.Position = camera.ScreenToWorldPoint(speaks);
+                world.Host.StepFrames(2);
+                UIBubbles.Instance!.HideAllBubbles();
+                Assert.True(UIBubbles.Instance.ShowBubble<UIDialogueBubble>(mayor, "Phrase.Bexarine.Tap1", out var bubble, 5f, allowMultiple: true));
+                world.Host.StepFrames(2);
+                mayor.Transform.Position = camera.ScreenToWorldPoint(then);
+                world.Host.StepSeconds(0.3);
+                var now = world.Host.Draws.LastFrame;
+                if (ScreenLayout.Drawn(now, bubble!.SceneObject) is not { } drawn) continue;
+                var screen = new Engine.Drawing.Rect(0, 0, width, height);
+                foreach (var (piece, at) in ScreenLayout.Shown(now, MapHudPieces(world.Host.Scenes)))
+                    if (drawn.Overlaps(at) && drawn.Overlaps(screen)) faults.Add($"the mayor {name} {button.Name}: the bubble {drawn} is under {piece} {at}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     // The mayor walks along the edges of each HUD piece: her tag never half sticks out from under one.
@@ -218,7 +266,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
     public void TheArrowAtTheJournalCoversNoOtherPiece(int width, int height)
     {
         using var world = BootToMap(width, height);
-        UIDailyBonusButton.Place();
+        UIDailyBonusButton.Place(world.Host.Runtime);
         GameController.Instance!.SetCurrency(50, SoftCurrencyType.Stars);
         UIArrowTooltipPopup.Check();
         world.Host.StepSeconds(1);

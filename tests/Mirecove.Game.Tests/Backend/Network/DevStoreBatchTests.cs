@@ -31,6 +31,8 @@ public sealed class DevStoreBatchTests : IDisposable
             store.StoreSave(b.Id, """{"n":2}""", null);
             throw new InvalidOperationException("The write breaks half-way");
         });
+        // A save whose one statement fails (a save holds a state) is undone alone too.
+        var refused = store.ReplaceSaveAsync(b.Id, null!, 0);
         var third = store.ReplaceSaveAsync(c.Id, """{"n":3}""", 0);
         release.Set();
 
@@ -38,8 +40,62 @@ public sealed class DevStoreBatchTests : IDisposable
         Assert.NotNull(await first);
         Assert.NotNull(await third);
         Assert.Equal("The write breaks half-way", (await Assert.ThrowsAsync<InvalidOperationException>(() => failing)).Message);
+        await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() => refused);
         using var other = Open();
         Assert.Equal(("""{"n":1}""", (string?)null, """{"n":3}"""), (other.SaveOf(a.Id)?.State, other.SaveOf(b.Id)?.State, other.SaveOf(c.Id)?.State));
+        // The undone save left nothing behind: the account's first save is still the first.
+        Assert.NotNull(await store.ReplaceSaveAsync(b.Id, """{"n":4}""", 0));
+    }
+
+    [Fact]
+    public async Task A_save_compares_with_the_stored_date_after_a_write_of_it_was_undone()
+    {
+        using var store = Open();
+        string id = store.CreateAccount().Id;
+        long stored = (await store.ReplaceSaveAsync(id, """{"n":1}""", 0))!.Value;
+        _clock.Now += TimeSpan.FromSeconds(5);
+        var undone = store.InBatch<long>(() =>
+        {
+            store.StoreSave(id, """{"n":2}""", stored);
+            throw new InvalidOperationException("Undone after the save");
+        });
+        await Assert.ThrowsAsync<InvalidOperationException>(() => undone);
+
+        // The upload that names the stored save is taken; one naming the undone date is not.
+        _clock.Now += TimeSpan.FromSeconds(5);
+        Assert.Null(await store.ReplaceSaveAsync(id, """{"n":3}""", stored + 5000));
+        Assert.NotNull(await store.ReplaceSaveAsync(id, """{"n":3}""", stored));
+        Assert.Equal("""{"n":3}""", store.SaveOf(id)?.State);
+    }
+
+    [Fact]
+    public async Task A_session_check_that_renews_answers_while_a_batch_is_being_written_and_the_renewal_reaches_the_table()
+    {
+        var lifetime = TimeSpan.FromHours(24);
+        string session;
+        using (var store = Open())
+        {
+            var account = store.CreateAccount();
+            session = store.NewSession(account.Id);
+            Assert.Equal(account, store.AccountBySession(session));
+            // Used again a while later, while the writer is inside a batch: answered from the kept session.
+            _clock.Now += TimeSpan.FromHours(20);
+            using var entered = new ManualResetEventSlim();
+            using var release = new ManualResetEventSlim();
+            // Bounded only so that a check that waits for the batch fails the test instead of hanging it.
+            var holding = store.InBatch(() => { entered.Set(); return release.Wait(TimeSpan.FromMinutes(1)); });
+            entered.Wait();
+            Assert.Equal(account, store.AccountBySession(session));
+            release.Set();
+            Assert.True(await holding, "The session check waited for the batch being written");
+            // The renewal is handed to the next batch: written before this save is answered.
+            await store.ReplaceSaveAsync(account.Id, """{"n":1}""", 0);
+        }
+        // Reopened past the first use's lifetime, the session lives on from its renewal, and ends a lifetime after it.
+        _clock.Now += TimeSpan.FromHours(10);
+        using (var reopened = Open()) Assert.NotNull(reopened.AccountBySession(session));
+        _clock.Now += lifetime + TimeSpan.FromHours(1);
+        using (var reopened = Open()) Assert.Null(reopened.AccountBySession(session));
     }
 
     [Fact]

@@ -164,7 +164,7 @@ public sealed class TournamentsAgainstDevServerTests
     {
         world.Runtime.MakeCurrent();
         Advance();
-        world.Runtime.Services.Set(new Game.Economy.Products.ProductCatalog());
+        world.Runtime.Services.Set(new Game.Economy.Products.ProductCatalog(world.Runtime));
         var client = new TournamentGameServer(link, () => _clock, a => a());
         var reward = new TournamentRewardPart { type = TournamentType.day, rewards = [new() { level = 3, pack = "CheckpointEventReward3" }] };
         reward.RewardStep = (part, done) =>

@@ -202,7 +202,7 @@ public sealed class ExtensionsTests
     {
         using var host = HeadlessHost.Create();
         var manager = Game.Foundation.Windows.UIMainController.Create();
-        Assert.Null(Game.Economy.HudTargets.GetItemOnGameUIByProductSource(null));   // no HUD yet
+        Assert.Null(Game.Economy.HudTargets.GetItemOnGameUIByProductSource(host.Runtime, null));   // no HUD yet
         var hud = host.Spawn("GameUI").AddComponent(new GameUI
         {
             nameId = UIConstants.WINDOW_GAME_UI,
@@ -211,10 +211,10 @@ public sealed class ExtensionsTests
         hud.Icons[SoftCurrencyType.Coins] = host.Spawn("Coins");
         manager.AddWindow(hud);
 
-        Assert.Equal("Coins", Game.Economy.HudTargets.GetItemOnGameUIByProductSource(new Game.Economy.Products.CurrencySource { CurrencyType = SoftCurrencyType.Coins })!.Name);
-        Assert.Equal("Level", Game.Economy.HudTargets.GetItemOnGameUIByProductSource(new Game.Economy.Products.BoosterSource())!.Name);
-        Assert.Equal("Hearts", Game.Economy.HudTargets.GetItemOnGameUIByProductSource(new Game.Economy.Products.InfinityLivesSource())!.Name);
-        Assert.Equal("Badge", Game.Economy.HudTargets.GetItemOnGameUIByProductSource(null)!.Name);
-        Assert.Null(Game.Economy.HudTargets.GetItemOnGameUI(SoftCurrencyType.Stars));
+        Assert.Equal("Coins", Game.Economy.HudTargets.GetItemOnGameUIByProductSource(host.Runtime, new Game.Economy.Products.CurrencySource { CurrencyType = SoftCurrencyType.Coins })!.Name);
+        Assert.Equal("Level", Game.Economy.HudTargets.GetItemOnGameUIByProductSource(host.Runtime, new Game.Economy.Products.BoosterSource())!.Name);
+        Assert.Equal("Hearts", Game.Economy.HudTargets.GetItemOnGameUIByProductSource(host.Runtime, new Game.Economy.Products.InfinityLivesSource())!.Name);
+        Assert.Equal("Badge", Game.Economy.HudTargets.GetItemOnGameUIByProductSource(host.Runtime, null)!.Name);
+        Assert.Null(Game.Economy.HudTargets.GetItemOnGameUI(host.Runtime, SoftCurrencyType.Stars));
     }
 }

@@ -17,7 +17,7 @@ public sealed class BusinessGiftTests
         var item = BuildManager.Instance!.GetItemWithName(name)!;
         item.state = before;
 
-        new BusinessSource { m_BusinessName = name }.DoAction(1);
+        new BusinessSource { m_BusinessName = name, World = world.Host.Runtime }.DoAction(1);
 
         Assert.Equal(after, item.state);
         Assert.DoesNotContain(world.Logs, l => l.Contains("No business"));
@@ -29,7 +29,7 @@ public sealed class BusinessGiftTests
         using var world = new MapWorld();
         var states = BuildManager.Instance!.items!.Select(i => i.state).ToList();
 
-        new BusinessSource { m_BusinessName = "Lighthouse" }.DoAction(1);
+        new BusinessSource { m_BusinessName = "Lighthouse", World = world.Host.Runtime }.DoAction(1);
 
         Assert.Equal(states, BuildManager.Instance!.items!.Select(i => i.state));
         Assert.Contains(world.Logs, l => l.Contains("No business Lighthouse to grant"));

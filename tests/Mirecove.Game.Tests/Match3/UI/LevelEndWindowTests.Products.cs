@@ -26,8 +26,8 @@ public sealed partial class LevelEndWindowTests
         var game = GameController.Instance!;
         game.AddCoins(1000, false);
         var first = game.ProductPackStorage.GetPack<NestedProductsPackWithPrice>(ProductsConstants.PACK_OUT_OF_MOVES)!.ChildPacks[0];
-        first.m_Products.Add(new Product(2, new Match3PowerUpSource { m_Radius = 2 }));
-        first.m_Products.Add(new Product(1, new Match3RainbowSource()));
+        first.m_Products.Add(new Product(2, new Match3PowerUpSource { m_Radius = 2, World = w.Host.Runtime }));
+        first.m_Products.Add(new Product(1, new Match3RainbowSource { World = w.Host.Runtime }));
         int bombs = Bombs(2), rainbows = Rainbows();
         SessionAssistant.logic!.ProcessFirstMove();
         SessionAssistant.MovesCount = 0;

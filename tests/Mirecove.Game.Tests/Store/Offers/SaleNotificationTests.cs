@@ -93,6 +93,48 @@ public sealed class SaleNotificationTests
         Assert.True(Icon("bankdeal").SceneObject.ActiveSelf);
     }
 
+    // whether the packs are bought from the window the offer opened by itself or from the one its icon opened, and
+    // whether each pack is sold once
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void ACombinedOffersIconLeavesTheMapOnceItsLastPackIsSold(bool fromIcon, bool oneTime)
+    {
+        using var world = new StoreWorld();
+        string Pack(int i) => "{'type':'$','percent':20,'rewards':[{'id':'Iron','amount':" + (i + 1) + "}],'productKey':{'key':'offer_duo" + i + "','android':'x','$android':'0.99'}}";
+        var offers = OfferLists.Publish(world, "{'id':'duo','type':'group','asset':'offer_combined','location':'Game','priority':50," + (oneTime ? "'purchase':'one-time'," : "") + "'reset':1," +
+            "'end':'" + (OfferLists.Now + 900) * 1000 + "','group':[" + Pack(0) + "," + Pack(1) + "]}");
+        var popup = OfferLists.Window<UICombinedSpecialOfferPopup>(UICombinedSpecialOfferPopup.WindowName, "duo")!;
+        Assert.True(popup.IsWindowVisible(), "an unseen timed offer did not open by itself");
+        if (fromIcon)
+        {
+            popup.ClosePopupDenied();
+            world.Step(1);
+            Assert.True(Icon("duo").SceneObject.ActiveSelf);
+            world.Tap("Sale_duo");
+            world.Step(1);
+            Assert.True(popup.IsWindowVisible(), "the tap did not open the offer's window");
+        }
+
+        foreach (string pack in new[] { "duo_0", "duo_1" })
+        {
+            world.Tap("Buy_" + pack);
+            world.Step(0.5);
+            world.Tap("Approve");
+            world.Step(1);
+            world.UntilThanksDone();
+        }
+        world.Step(1);
+
+        Assert.False(popup.IsWindowVisible());
+        Assert.False(offers.GetByKey("duo")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
+        Assert.False(Icon("duo").SceneObject.ActiveSelf, "the sold-out offer's icon stayed on the map");
+        offers.UpdateSpecialOfferNotificationOnDefaultLocation();        // as the map does when it is shown again
+        world.Step(1);
+        Assert.False(Icon("duo").SceneObject.ActiveSelf, "the sold-out offer's icon came back");
+    }
+
     private sealed class OfferEvents : IBankHandler
     {
         public readonly List<DTOOfferShowUp> Events = [];

@@ -146,6 +146,27 @@ public sealed class LevelEditorSceneTests : IDisposable
     private string? _savedPath;
 
     [Fact]
+    public void LeavingAPlayTestComesBackToTheEditorWithoutTheQuitWindowsCounters()
+    {
+        OpenEditor(30);
+        Press("Play test");
+        var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
+        Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
+        _host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+        _host.StepSeconds(1);
+        var quit = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(Mirecove.Game.Foundation.Util.UIConstants.WINDOW_QUIT_MATCH3)!;
+        Assert.True(quit.IsWindowVisible(), "the back key did not offer to leave the play test");
+        Assert.True(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.IsInventoryShown);
+
+        quit.ButtonCloseAction();
+        _host.StepSeconds(1);
+
+        Assert.False(_popup.IsTesting);
+        Assert.False(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.IsInventoryShown, "the quit window's counters stayed over the editor");
+    }
+
+
+    [Fact]
     public void ASavedLevelFilePlaysInTheRealSession()
     {
         APaintedLevelIsPlayTestedLostAndComesBackToTheEditorAsItWas();
@@ -410,6 +431,9 @@ public sealed class LevelEditorSceneTests : IDisposable
             Assert.True(quit.IsWindowVisible(), "the back key did not offer to leave the level");
             quit.ButtonCloseAction();
             Assert.True(host.StepUntil(() => !ReferenceEquals(played, SessionAssistant.logic) && flow() is { IsIntroDone: true }, 10), "leaving did not play the file again");
+            // The quit window's counters of hearts, coins and stars go with it.
+            Assert.False(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.IsInventoryShown, "the quit window's counters stayed over the board played again");
+            Assert.True(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.SettingsPanelTrans!.isElementShown, "the board played again has no pause button");
             Assert.Null(Match3Engine.FUEController.fueInProgress);
         }
         finally

@@ -98,6 +98,8 @@ public sealed class Match3SceneFlow : Component
         hud?.HideResult();
         hud?.HideUnavailable();
         hud?.SetShown(true);
+        // The quit window's counters, left up by a leave that plays the board again, go.
+        UI.HUD.HUDController.HideCounters();
         Level = number;
         if (number > 0) LevelLoadController.CurrentLevel = number;
         LevelLoadController.Settings.BoardUnderTest = true;

@@ -40,10 +40,16 @@ internal sealed partial class HUDController
 
     public static void HideInventory()
     {
+        HideCounters();
+        Instance?.SettingsPanelTrans?.HideElement(UIAnimationMode.Default);
+    }
+
+    /// <summary>Slides the counters of hearts, coins and stars away; the controls stay as they are.</summary>
+    public static void HideCounters()
+    {
         if (Instance is not { } h) return;
         h.inventory = false;
         h.UserPanelTrans?.HideElement(UIAnimationMode.Default);
-        h.SettingsPanelTrans?.HideElement(UIAnimationMode.Default);
     }
 
     /// <summary>Shows the counters whose bit is set (1 hearts, 2 coins, 4 stars) and hides the others.</summary>

@@ -15,7 +15,7 @@ internal static class OfferViews
         var views = new List<UIBaseProduct?>(products.Count);
         foreach (var product in products)
         {
-            if (product.Source?.GetUI() is not { } template)
+            if (product.Source?.GetUI(row.SceneObject.Runtime) is not { } template)
             {
                 views.Add(null);
                 continue;

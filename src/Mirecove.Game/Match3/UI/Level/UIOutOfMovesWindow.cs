@@ -57,7 +57,7 @@ internal class UIOutOfMovesWindow : UIFailOfferWindow
     {
         if (Offer is not { } offer) return;
         int refill = m_FailNumber + 1;
-        ProductTracking.Report(() => new TrackProductData
+        ProductTracking.Report(Runtime, () => new TrackProductData
         {
             productId = 1,
             productName = "Coins",

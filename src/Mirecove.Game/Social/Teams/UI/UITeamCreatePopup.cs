@@ -220,7 +220,7 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
             if (wallet is null || !wallet.TrySubstractCurrency(price.value, price.currencyType))
             {
                 // Short of coins: the bank opens (or the player is told what is missing); nothing is sent.
-                NotEnoughCurrency.Show(price.currencyType);
+                NotEnoughCurrency.Show(Runtime, price.currencyType);
                 return;
             }
             charged = true;

@@ -47,8 +47,6 @@ internal class UIBubble : UIMapAttachedElement
         }
         Character = character;
         _characterTransform = character.Transform;
-        bool seen = character.CharacterAI is { MainCharacter: true } || (character.AnimController?.renderers.Any(r => r is { IsVisible: true }) ?? false);
-        _useBordersRect = seen && bordersRectTransform is not null;
         SetTarget(character.Transform, character.dialogueOffset);
         SetData(key);
         bubbleSpots?.Show(character);
@@ -119,6 +117,29 @@ internal class UIBubble : UIMapAttachedElement
             return;
         }
         Hide();
+    }
+
+    /// <summary>Placed over its figure and held clear of the HUD's bands while the figure is in view; parked while the
+    /// figure is out of view, where the bubble would stand alone under the screen's edge and the HUD there.</summary>
+    public override void UpdateState()
+    {
+        _useBordersRect = bordersRectTransform is not null;
+        if (_useBordersRect && Character is { } figure && !InView(figure))
+        {
+            if (Transform is Engine.UI.RectTransform rect) rect.AnchoredPosition = new Vector2(Parked.X, Parked.Y);
+            return;
+        }
+        base.UpdateState();
+    }
+
+    // The player's figure always; another while drawn or standing on the screen (hidden in a building, say).
+    private bool InView(BaseCharacter figure)
+    {
+        if (figure.CharacterAI is { MainCharacter: true } || (figure.AnimController?.renderers.Any(r => r is { IsVisible: true }) ?? false)) return true;
+        if (Map.Camera.CameraController.Instance?.MainCamera is not { } camera) return true;
+        var point = camera.WorldToScreenPoint(figure.Transform.Position);
+        var screen = Engine.Drawing.Graphics.Of(Runtime).Screen;
+        return point.X >= 0 && point.Y >= 0 && point.X <= screen.Width && point.Y <= screen.Height;
     }
 
     protected override void LateUpdate(in FrameTime time)

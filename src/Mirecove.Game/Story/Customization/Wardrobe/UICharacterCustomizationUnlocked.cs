@@ -29,7 +29,7 @@ internal sealed class UICharacterCustomizationUnlocked : UICharacterCustomizatio
             if (widget.button?.GetComponent<Button>() is not { } button) continue;
 
             button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(() => UIBuyConfirmPopup.Ask(origin, price, () =>
+            button.OnClick.AddListener(() => UIBuyConfirmPopup.Ask(Runtime, origin, price, () =>
             {
                 origin.Buy(price);
                 element.UpdateStatus();
