@@ -122,8 +122,8 @@ public sealed partial class DevStore : IDisposable
     /// <summary><see cref="ReplaceSave"/> committed with the other saves of its batch; answered once they are committed.</summary>
     public Task<long?> ReplaceSaveAsync(string accountId, string state, long previous) => InBatchOneWrite(() => ReplaceSaveNow(accountId, state, previous));
 
-    // The stored save's date of each account that saved, 0 for none, as the table holds it: written under the lock
-    // with the row, and forgotten when a write is undone.
+    // The stored save's date of the accounts that saved since the start, as the table holds it: written under the lock
+    // with the row, and forgotten when a write is undone; a save compares with it and reads the table only when missing.
     private readonly ConcurrentDictionary<string, long> _saveDates = new(StringComparer.Ordinal);
 
     private long? ReplaceSaveNow(string accountId, string state, long previous)

@@ -71,9 +71,9 @@ public class CascadeBenchmarks
     public void Setup()
     {
         _board = new BenchBoard();
-        int events = SessionAssistant.EventCount, chips = _board.Board.allChips.Count;
+        int events = _board.Session.Model.EventCount, chips = _board.Board.allChips.Count;
         int frames = _board.PlayBestMove();
-        Console.WriteLine($"// cascade: {frames} frames, {SessionAssistant.EventCount - events} board events, settled {_board.Settled()}, chips {chips} -> {_board.Board.allChips.Count}");
+        Console.WriteLine($"// cascade: {frames} frames, {_board.Session.Model.EventCount - events} board events, settled {_board.Settled()}, chips {chips} -> {_board.Board.allChips.Count}");
     }
 
     [GlobalCleanup]

@@ -7,7 +7,8 @@ namespace Mirecove.Bench.Server;
 
 /// <summary>
 /// One client's keep-alive HTTP/1.1 connection to the server: a signed post written in one go, its answer read by
-/// its length or its chunks. Much lighter than an HTTP client, so the clients leave the machine's cores to the server.
+/// its length or its chunks. Much lighter than an HTTP client, so the clients leave the machine's cores to the server:
+/// blocking calls on the client's own thread, which the answer wakes, with no pool or event loop between.
 /// </summary>
 internal sealed class LoadConnection(Uri server, byte[] key) : IDisposable
 {
@@ -15,12 +16,12 @@ internal sealed class LoadConnection(Uri server, byte[] key) : IDisposable
     private byte[] _buffer = new byte[64 * 1024];
     private int _start, _end;
 
-    public async Task<JsonNode?> Post(string path, string body, string? authorization)
+    public JsonNode? Post(string path, string body, string? authorization)
     {
         if (_socket is null)
         {
             _socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            await _socket.ConnectAsync(server.Host, server.Port);
+            _socket.Connect(server.Host, server.Port);
         }
         byte[] content = Encoding.UTF8.GetBytes(body);
         var head = new StringBuilder()
@@ -30,13 +31,13 @@ internal sealed class LoadConnection(Uri server, byte[] key) : IDisposable
         if (authorization is not null) head.Append("\r\nAuthorization: ").Append(authorization);
         head.Append("\r\n\r\n");
         byte[] request = [.. Encoding.ASCII.GetBytes(head.ToString()), .. content];
-        for (int sent = 0; sent < request.Length;) sent += await _socket.SendAsync(request.AsMemory(sent), SocketFlags.None);
-        return JsonNode.Parse(await ReadAnswer());
+        for (int sent = 0; sent < request.Length;) sent += _socket.Send(request.AsSpan(sent), SocketFlags.None);
+        return JsonNode.Parse(ReadAnswer());
     }
 
-    private async Task<string> ReadAnswer()
+    private string ReadAnswer()
     {
-        string headers = Encoding.ASCII.GetString(await ReadUntil("\r\n\r\n"u8.ToArray()));
+        string headers = Encoding.ASCII.GetString(ReadUntil("\r\n\r\n"u8.ToArray()));
         int length = -1;
         bool chunked = false;
         foreach (var line in headers.Split("\r\n"))
@@ -44,24 +45,24 @@ internal sealed class LoadConnection(Uri server, byte[] key) : IDisposable
             if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase)) length = int.Parse(line.AsSpan(15).Trim(), CultureInfo.InvariantCulture);
             else if (line.StartsWith("Transfer-Encoding:", StringComparison.OrdinalIgnoreCase) && line.Contains("chunked", StringComparison.OrdinalIgnoreCase)) chunked = true;
         }
-        if (!chunked) return Encoding.UTF8.GetString(await ReadExactly(Math.Max(0, length)));
+        if (!chunked) return Encoding.UTF8.GetString(ReadExactly(Math.Max(0, length)));
         using var body = new MemoryStream();
         while (true)
         {
-            string size = Encoding.ASCII.GetString(await ReadUntil("\r\n"u8.ToArray()));
+            string size = Encoding.ASCII.GetString(ReadUntil("\r\n"u8.ToArray()));
             int bytes = int.Parse(size.Split(';')[0].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
             if (bytes == 0)
             {
-                await ReadUntil("\r\n"u8.ToArray());
+                ReadUntil("\r\n"u8.ToArray());
                 return Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length);
             }
-            body.Write(await ReadExactly(bytes));
-            await ReadExactly(2);
+            body.Write(ReadExactly(bytes));
+            ReadExactly(2);
         }
     }
 
     // The bytes up to the marker, which is read and dropped.
-    private async Task<byte[]> ReadUntil(byte[] marker)
+    private byte[] ReadUntil(byte[] marker)
     {
         while (true)
         {
@@ -72,19 +73,19 @@ internal sealed class LoadConnection(Uri server, byte[] key) : IDisposable
                 _start += at + marker.Length;
                 return found;
             }
-            await Fill();
+            Fill();
         }
     }
 
-    private async Task<byte[]> ReadExactly(int count)
+    private byte[] ReadExactly(int count)
     {
-        while (_end - _start < count) await Fill();
+        while (_end - _start < count) Fill();
         byte[] found = _buffer.AsSpan(_start, count).ToArray();
         _start += count;
         return found;
     }
 
-    private async Task Fill()
+    private void Fill()
     {
         if (_start > 0)
         {
@@ -92,7 +93,7 @@ internal sealed class LoadConnection(Uri server, byte[] key) : IDisposable
             (_end, _start) = (_end - _start, 0);
         }
         if (_end == _buffer.Length) Array.Resize(ref _buffer, _buffer.Length * 2);
-        int read = await _socket!.ReceiveAsync(_buffer.AsMemory(_end), SocketFlags.None);
+        int read = _socket!.Receive(_buffer.AsSpan(_end), SocketFlags.None);
         if (read == 0) throw new IOException("The server closed the connection");
         _end += read;
     }

@@ -126,25 +126,31 @@ internal static class ServerLoad
         Task? killed, Action<Account, JsonNode>? answered = null)
     {
         var until = Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency);
-        var all = new List<double>();
-        var tasks = accounts.Select(account => Task.Run(async () =>
+        var latencies = new List<double>[accounts.Length];
+        Exception? failed = null;
+        var threads = accounts.Select((account, i) => new Thread(() =>
         {
-            var mine = new List<double>();
-            using var connection = new LoadConnection(new Uri(url), s_key);
-            while (Stopwatch.GetTimestamp() < until)
+            var mine = latencies[i] = [];
+            try
             {
-                var (path, body, authorization) = request(account);
-                long started = Stopwatch.GetTimestamp();
-                JsonNode? reply;
-                try { reply = await connection.Post(path, body, authorization); }
-                catch (Exception) when (killed is not null) { break; }
-                mine.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                answered?.Invoke(account, Check(reply));
+                using var connection = new LoadConnection(new Uri(url), s_key);
+                while (Stopwatch.GetTimestamp() < until)
+                {
+                    var (path, body, authorization) = request(account);
+                    long started = Stopwatch.GetTimestamp();
+                    JsonNode? reply;
+                    try { reply = connection.Post(path, body, authorization); }
+                    catch (Exception) when (killed is not null) { break; }
+                    mine.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                    answered?.Invoke(account, Check(reply));
+                }
             }
-            return mine;
-        })).ToArray();
-        foreach (var task in tasks) all.AddRange(task.GetAwaiter().GetResult());
-        return all;
+            catch (Exception e) { Interlocked.CompareExchange(ref failed, e, null); }
+        }) { IsBackground = true, Name = "client " + i }).ToArray();
+        foreach (var thread in threads) thread.Start();
+        foreach (var thread in threads) thread.Join();
+        if (failed is not null) throw new InvalidOperationException("A client failed", failed);
+        return [.. latencies.SelectMany(l => l)];
     }
 
     private static JsonNode Check(JsonNode? reply) =>

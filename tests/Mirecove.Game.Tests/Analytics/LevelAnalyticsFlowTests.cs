@@ -40,9 +40,9 @@ public sealed class LevelAnalyticsFlowTests
         Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
         if (moved)
         {
-            int moves = SessionAssistant.MovesCount;
+            int moves = CurrentBoard.Model.MovesCount;
             Assert.True(w.DragAMove());
-            Assert.True(w.Host.StepUntil(() => SessionAssistant.MovesCount < moves, 2));
+            Assert.True(w.Host.StepUntil(() => CurrentBoard.Model.MovesCount < moves, 2));
             Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 10));
         }
         return (w, receiver!);
@@ -66,7 +66,7 @@ public sealed class LevelAnalyticsFlowTests
         using var _ = w;
         Assert.DoesNotContain("LevelStart", events.Names);             // the session alone starts nothing
 
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         Assert.True(w.DragAMove());
         Assert.True(w.Host.StepUntil(() => events.Names.Contains("LevelAttemptsStart"), 2));
 

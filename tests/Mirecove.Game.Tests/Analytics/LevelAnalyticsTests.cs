@@ -44,9 +44,9 @@ public sealed class LevelAnalyticsTests
     {
         var (s, recorder) = Level();
         using var _ = s;
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         Logic.ProcessFirstMove();
-        if (addedMoves > 0) SessionAssistant.MovesCount += addedMoves;
+        if (addedMoves > 0) CurrentBoard.Model.MovesCount += addedMoves;
         Logic.ForceFinish();
         s.Host.StepFrames(2);
         Assert.Equal([$"Start {moves}", "AttemptsStart", win, $"AttemptsEnd {win[^1]}", $"Native {win[^1]}"], recorder.Heard);

@@ -14,6 +14,8 @@ public sealed class FirstLevelHintTests
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(1920, 1080)]
+    [InlineData(540, 960)]
+    [InlineData(1600, 700)]
     public void TheTapPlayHintLeavesTheLinePieceAndItsChestsInView(int width, int height)
     {
         using var world = LineFlowTests.BootWithEventsRunning(width, height, days: 5);
@@ -34,7 +36,10 @@ public sealed class FirstLevelHintTests
         var pieces = new List<Rect> { frame.BoundsOf("Track"), frame.BoundsOf("TimerBackground") };
         pieces.AddRange(frame.ByObject("Lid").Select(c => c.Bounds));            // the chests along the line
         pieces.Add(frame.BoundsOf(start._playButtonGO!.Name));                    // and the button it speaks of
+        // the window's own panel: inside it, over the boosters' row, the hint read as the window's text
+        pieces.Add(App.Hud.ScreenLayout.Drawn(frame, start.SceneObject.Find("Body") ?? start.SceneObject)!.Value);
         Assert.NotEmpty(pieces);
+        Assert.InRange(hint.YMin, 0, height);                                     // on the screen
         Assert.All(pieces, p => Assert.False(p.Overlaps(hint), $"the hint {hint} covers {p}"));
     }
 }

@@ -38,9 +38,9 @@ public sealed class StreakLevelStartTests
         var popup = UIMainController.Instance!.GetWindow(StreakMatch3TaskLogic.STREAK_MATCH3_POPUP)!;
         world.StepUntil(popup.IsWindowCompletelyOpen, 10);
         Assert.Null(FUEText());                                           // the tutorial waits for the bonus
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         world.StepUntil(() => Bombs().Count == 1, 5);
-        Assert.Equal(moves + 1, SessionAssistant.MovesCount);
+        Assert.Equal(moves + 1, CurrentBoard.Model.MovesCount);
         var bomb = Bombs().Single();
         Assert.DoesNotContain((bomb.x, bomb.y), TutorialCells);
 

@@ -100,6 +100,7 @@ public sealed class ComicBubblePlacementTests
                 Assert.True(screen.Intersect(box) == box, $"{cutscene} bubble {shown} at {box} leaves the window {screen}");
                 foreach (var picture in pictures)
                     Assert.False(box.Overlaps(picture), $"{cutscene} bubble {shown} at {box} covers the picture at {picture}");
+                if (shown == node.BubbleParams.Length && pictures.Count > 1) AssertNoBlankBands(cutscene, pictures, popup);
                 if (shown < node.BubbleParams.Length)
                 {
                     world.Host.Input.Tap(ScreenRect(popup.NextButton!.SceneObject).Center);
@@ -109,6 +110,23 @@ public sealed class ComicBubblePlacementTests
             world.Host.Input.Tap(ScreenRect(popup.CloseButton!.SceneObject).Center);
             world.Host.StepFrames(30);
             Assert.True(node.IsCompleted);
+        }
+    }
+
+    // Once every bubble shows, the band over each picture (from the one above, or the page's top) is no taller than
+    // the tallest bubble standing in it with its tail and a little room, and only the gap where none stands.
+    private static void AssertNoBlankBands(string cutscene, List<Rect> pictures, UIComicsPopup popup)
+    {
+        float unit = pictures[0].Width / ComicPages.Width;
+        var page = ScreenRect(popup.DrawnPage!);
+        var bubbles = popup.ActiveBubbles.Select(b => ScreenRect(b.SceneObject)).ToList();
+        var downward = pictures.OrderByDescending(p => p.YMax).ToList();
+        for (int i = 0; i < downward.Count; i++)
+        {
+            float bandTop = i == 0 ? page.YMax : downward[i - 1].YMin, bandBottom = downward[i].YMax;
+            var inBand = bubbles.Where(b => b.Center.Y < bandTop && b.Center.Y > bandBottom).ToList();
+            float allowed = inBand.Count == 0 ? ComicPages.Gap * unit : inBand.Max(b => b.Height) + (UIComicsBubble.TailLength + 40) * unit;
+            Assert.True(bandTop - bandBottom <= allowed + 1, $"{cutscene}: a blank band of {bandTop - bandBottom:0} over picture {i + 1} (its bubbles need {allowed:0})");
         }
     }
 

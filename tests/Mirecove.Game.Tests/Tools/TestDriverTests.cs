@@ -43,7 +43,7 @@ public sealed class TestDriverTests
         Assert.True(w.Logic.IsComplete);
         Assert.All(w.Logic.TaskList, t => Assert.True(t.Complete));
         Assert.True(w.Host.StepUntil(() => w.Logic.IsFinished, 30));
-        Assert.True(SessionAssistant.MovesCount >= 0);
+        Assert.True(CurrentBoard.Model.MovesCount >= 0);
     }
 
     [Fact]
@@ -53,12 +53,12 @@ public sealed class TestDriverTests
         w.LoadLevel(1);
         Assert.True(w.Host.StepUntil(w.AtRest, 10));
         var bomb = w.Board.AddPowerup(2, 2, 1, false, 0, 0)!;
-        SessionAssistant.MovesCount = 1;
+        CurrentBoard.Model.MovesCount = 1;
         var driver = w.Board.SceneObject.AddComponent(new Match3Test { timeScale = 1, timeToMoveNext = 1000 });
         driver.DoStart();
         driver.m_InLevel = true;
         w.Host.StepFrames(2);
-        Assert.InRange(SessionAssistant.MovesCount, 9, 10);                // 10 granted at one left, one spent by the bomb
+        Assert.InRange(CurrentBoard.Model.MovesCount, 9, 10);                // 10 granted at one left, one spent by the bomb
         Assert.True(bomb.IsDestroing || bomb.IsDestroyed, "the bomb on the board was not set off");
     }
 

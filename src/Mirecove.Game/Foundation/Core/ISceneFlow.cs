@@ -29,6 +29,10 @@ public interface ISceneFlow
     /// <summary>Into the level: the lives popup instead when no heart is left.</summary>
     void TryStartMatch3(bool fromMatch3);
 
+    /// <summary>Into the prepared level at once (a cutscene's level: no heart is asked), behind the level's loading
+    /// screen, which stays up until the level can be shown.</summary>
+    void LoadMatch3();
+
     /// <summary>Back to the map.</summary>
     void LoadMainScene();
 

@@ -33,8 +33,9 @@ internal static partial class GameFUETemplates
         var first = Stage(root, 0, shade: true, textY: -120, out var firstText);
         first.Children.Add(FollowingButton("FUE.Map.Start.Button", overlay.OnStartMatch3ButtonClick,
             () => (IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, UIConstants.WINDOW_GAME_UI) as IGameHud)?.PlayButtonObject, visible: true));
-        // over the locked boosters, just above Play: the top is the event pieces' (a line of chests), the bottom a streak's
-        var second = Stage(root, 1, shade: false, textY: -150, out var secondText);
+        // under the window, clear of its goals, boosters and Play (over them it read as the window's own text); the
+        // event pieces (a line of chests) stand over the window's top
+        var second = Stage(root, 1, shade: false, textY: -730, out var secondText);
         second.Children.Add(FollowingButton("FUE.Map.Start.Button", overlay.OnStartLevelButtonClick, () => overlay.LevelPlayButton, visible: false));
         Stage(root, 2, shade: false, textY: 0, out _);
         overlay.stages =

@@ -153,7 +153,7 @@ internal sealed partial class Match3AnalyiticsController : IBottleHandler, IBoos
         d.movesTotal = totalMovesCount;
         d.movesSpent = spentMovesCount;
         d.movesAdded = addedMovesCount;
-        d.lastMoves = SessionAssistant.MovesCount;
+        d.lastMoves = SessionAssistant.logic?.MovesCount ?? 0;
         d.x_booster_count = xBoosterCount;
         d.x_booster_speed = xBoosterSpeed;
         d.x_booster_fill_count = xBoosterFillAmount;

@@ -109,7 +109,7 @@ internal sealed partial class Match3AnalyiticsController
         _cashedInBackground = false;
         startTime = DateTimeUtils.GetCurrentTime();
         duration = 0;
-        totalMovesCount = SessionAssistant.MovesCount;
+        totalMovesCount = SessionAssistant.logic?.MovesCount ?? 0;
         bundleVersion = AnalyticsState.BundleVersion;
         var balance = LevelLoadController.currLevelBalance;
         levelVersion = balance?.levelVersion ?? 0;

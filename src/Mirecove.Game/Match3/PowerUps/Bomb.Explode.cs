@@ -12,7 +12,7 @@ public partial class Bomb
     // leaves the cell, tells the bomb listeners and goes. The counts are given back however the routine ends.
     private IEnumerator<Wait> ExplodeRoutine()
     {
-        SessionAssistant.EventCount += 1;
+        BoardModel.Of(Runtime).EventCount += 1;
         Matching(true);
         Animating(true);
         LockMatch = true;

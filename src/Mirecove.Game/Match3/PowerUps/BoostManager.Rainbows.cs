@@ -24,7 +24,7 @@ internal sealed partial class BoostManager
             order.Add(pool[i]);
             pool.RemoveAt(i);
         }
-        SessionAssistant.EventCount += 1;
+        BoardModel.Of(Runtime).EventCount += 1;
         var session = BoardSession.main;
         session.animate++;
         session.matching++;

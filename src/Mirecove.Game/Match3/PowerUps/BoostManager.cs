@@ -69,7 +69,7 @@ internal sealed partial class BoostManager : MonoSingleton<BoostManager>, IPower
                 b.HideChip();
                 cellB.SetChip(a);
                 a.SetExplosion(Explosion(a.radius, b.radius, sX, sY));
-                SessionAssistant.EventCount += 1;
+                BoardModel.Of(a.Runtime).EventCount += 1;
                 a.DestroyChip(true);
                 return true;
         }

@@ -70,7 +70,7 @@ public class CubeBooster : Bomb
 
     private IEnumerator<Wait> ActivateRoutine()
     {
-        SessionAssistant.EventCount += 1;
+        BoardModel.Of(Runtime).EventCount += 1;
         if (ExplosionMapAssistant.IsMapShowed) ExplosionMapAssistant.ClearExplosionMap();
         using var animating = Hold();
         if (GetRoot() is not Slot cell)
@@ -136,7 +136,7 @@ public class CubeBooster : Bomb
         var session = BoardSession.main;
         session.Shot(Constants.DART_HIT_SOUND);
         finder.Unban(target);
-        SessionAssistant.EventCount += 1;
+        BoardModel.Of(target.Runtime).EventCount += 1;
         var chip = target.GetChip();
         if (chip?.GetComponent<Rainbow>() is { } rainbow && target.GetBlock() is null && target.GetAbility<HoneyAbility>() is null
             && chip.GetAbility<LockAbility>() is null && chip.GetAbility<IceAbility>() is null)

@@ -76,7 +76,7 @@ public sealed class DragonRocket : Chip
     {
         var matchingHold = CounterHolds.Hold(SessionCounter.Matching);
         using var processing = CounterHolds.Hold(SessionCounter.Processing);
-        SessionAssistant.EventCount += 1;
+        BoardModel.Of(Runtime).EventCount += 1;
         var logic = SessionAssistant.logic;
         var mini = DragonRocketMiniLogic.For(logic);
         var target = mini?.GetTarget();

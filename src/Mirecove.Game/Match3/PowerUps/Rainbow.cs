@@ -59,7 +59,7 @@ internal sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
             chip.LockReplace = true;
             chip.powerup = Chip.PowerupType.Rainbow;
         }
-        birth = SessionAssistant.EventCount;
+        birth = BoardModel.Of(Runtime).EventCount;
         FieldAssistant.main?.CacheItem(this);
     }
 
@@ -94,7 +94,7 @@ internal sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
     {
         _ = isMatchNear;
         if (chip is null) return;
-        if (!chip.LockDestroy && birth != SessionAssistant.EventCount
+        if (!chip.LockDestroy && birth != BoardModel.Of(Runtime).EventCount
             && chip.prevSlot?.slot?.GetChip() is { bonus: Chip.BonusType.None } partner && !ReferenceEquals(partner, chip))
         {
             ActivateForChips(partner.id);

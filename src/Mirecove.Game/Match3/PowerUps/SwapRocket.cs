@@ -60,8 +60,8 @@ public sealed class SwapRocket : Chip
 
     private IEnumerator<Wait> DestroyLine(Side side)
     {
-        SessionAssistant.MovesCount -= 1;
-        SessionAssistant.EventCount += 1;
+        BoardModel.Of(Runtime).MovesCount -= 1;
+        BoardModel.Of(Runtime).EventCount += 1;
         var session = BoardSession.main;
         session.animate++;
         try

@@ -16,7 +16,8 @@ internal static class ComicPages
     public const string Lighthouse = "ComicLighthouse";
 
     /// <summary>A page's width; each picture has a speech strip of <see cref="SpeechHeight"/> over it, then the next.</summary>
-    public const float Width = 900, PanelHeight = 280, SpeechHeight = 250, Gap = 12, Panels = 3;
+    public const float Width = 900, PanelHeight = 280, SpeechHeight = 250, Gap = 12;
+    public const int Panels = 3;
 
     /// <summary>The height of a page of three strips and pictures.</summary>
     public const float PageHeight = Panels * (SpeechHeight + PanelHeight) + (Panels - 1) * Gap;
@@ -33,6 +34,25 @@ internal static class ComicPages
     };
 
     public static bool Has(string name) => name is not null && s_pages.ContainsKey(name);
+
+    /// <summary>From the page's top down: where picture <paramref name="index"/> starts when the speech strips over the
+    /// pictures are <paramref name="strips"/> high (a picture without a strip follows the one before after the gap).</summary>
+    public static float PanelTop(int index, IReadOnlyList<float> strips)
+    {
+        float top = 0;
+        for (int i = 0; i < index; i++) top += strips[i] + PanelHeight + Gap;
+        return top + strips[index];
+    }
+
+    /// <summary>The height of a page whose speech strips are <paramref name="strips"/> high.</summary>
+    public static float HeightOf(IReadOnlyList<float> strips) => PanelTop(Panels - 1, strips) + PanelHeight;
+
+    /// <summary>Stands the pictures of a built page under speech strips of the heights given.</summary>
+    public static void Place(UIElement root, IReadOnlyList<float> strips)
+    {
+        for (int i = 0; i < Panels; i++)
+            if (root.Find("Panel" + (i + 1)) is UIElement panel) panel.Box = RectBox.At(TextAnchor.UpperCenter, Width, PanelHeight, 0, -PanelTop(i, strips));
+    }
 
     /// <summary>Draws the page under <paramref name="root"/> (which it fills, panels from the top).</summary>
     public static void Build(string name, UIElement root)

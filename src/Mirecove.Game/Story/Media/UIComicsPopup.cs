@@ -63,8 +63,21 @@ internal sealed class UIComicsPopup : UIPopupWindow
         else DisableClose();
     }
 
+    /// <summary>The window's panel, sized to the page it shows.</summary>
+    public RectTransform? Panel;
+
+    /// <summary>The speech strips over the drawn page's pictures, as tall as the bubbles the comic puts there.</summary>
+    public IReadOnlyList<float> Strips => _strips;
+
+    private float[] _strips = [.. Enumerable.Repeat(ComicPages.SpeechHeight, ComicPages.Panels)];
+
+    // The room a strip leaves around its bubble and the tail under it.
+    private const float StripMargin = 16;
+
     public void SetImage(string imageName)
     {
+        _strips = [.. Enumerable.Repeat(ComicPages.SpeechHeight, ComicPages.Panels)];
+        if (Panel is not null) Panel.SizeDelta = new Vector2(Panel.SizeDelta.X, ComicPages.PageHeight + ChromeHeight);
         if (DrawnPage is not null)
         {
             foreach (var child in DrawnPage.Children.ToArray()) child.Destroy();
@@ -77,6 +90,39 @@ internal sealed class UIComicsPopup : UIPopupWindow
             ComicsBackground.SpriteName = drawn ? null : imageName;
             ComicsBackground.Enabled = !drawn;
         }
+    }
+
+    /// <summary>On a drawn page, each picture's speech strip is made as tall as the tallest bubble of
+    /// <paramref name="bubbles"/> that stands over it, and no strip over a picture without one; the window shrinks to
+    /// the page, leaving no blank bands.</summary>
+    public void FitStrips(IReadOnlyList<ShowBubbleParams> bubbles)
+    {
+        if (!_drawnPage || DrawnPage is null || BubbleTemplate?.Transform is not RectTransform measure) return;
+        var strips = new float[ComicPages.Panels];
+        foreach (var p in bubbles)
+        {
+            BubbleTemplate.SetData(p.Key);
+            int panel = Nearest(p.Position);
+            strips[panel] = MathF.Max(strips[panel], measure.SizeDelta.Y + UIComicsBubble.TailLength + StripMargin);
+        }
+        _strips = strips;
+        ComicPages.Place(DrawnPage, strips);
+        if (Panel is not null) Panel.SizeDelta = new Vector2(Panel.SizeDelta.X, ComicPages.HeightOf(strips) + ChromeHeight);
+    }
+
+    // The picture an authored bubble point belongs to: the nearest one, its strip or itself, on the page as drawn
+    // with full strips (the frame the points are written in).
+    private static int Nearest(Vector2 at)
+    {
+        float top = ComicPages.PageHeight / 2, best = float.MaxValue;
+        int nearest = 0;
+        for (int i = 0; i < ComicPages.Panels; i++)
+        {
+            float middle = top - ComicPages.SpeechMiddle(i);
+            float distance = MathF.Min(MathF.Abs(at.Y - middle), MathF.Abs(at.Y - (top - ComicPages.PanelTop(i) - ComicPages.PanelHeight / 2)));
+            if (distance < best) (best, nearest) = (distance, i);
+        }
+        return nearest;
     }
 
     /// <summary>Shows the first bubble of <paramref name="list"/> and leaves the rest to Next; the last one brings Close.</summary>
@@ -115,13 +161,8 @@ internal sealed class UIComicsPopup : UIPopupWindow
     private Vector2 OnPage(UIComicsBubble bubble, Vector2 at)
     {
         if (Frame?.Transform is not RectTransform frame || bubble.Transform is not RectTransform rect) return at;
-        float top = frame.Rect.Height / 2, best = float.MaxValue, y = at.Y;
-        for (int i = 0; i < ComicPages.Panels; i++)
-        {
-            float middle = top - ComicPages.SpeechMiddle(i);
-            float distance = MathF.Min(MathF.Abs(at.Y - middle), MathF.Abs(at.Y - (top - ComicPages.PanelTop(i) - ComicPages.PanelHeight / 2)));
-            if (distance < best) (best, y) = (distance, top - ComicPages.PanelTop(i) + UIComicsBubble.TailLength + rect.SizeDelta.Y / 2);
-        }
+        int panel = Nearest(at);
+        float y = frame.Rect.Height / 2 - ComicPages.PanelTop(panel, _strips) + UIComicsBubble.TailLength + rect.SizeDelta.Y / 2;
         float room = MathF.Max(0, (ComicPages.Width - rect.SizeDelta.X) / 2);
         return new Vector2(Math.Clamp(at.X, -room, room), y);
     }
@@ -154,11 +195,14 @@ internal sealed class UIComicsPopup : UIPopupWindow
         NextButton?.SceneObject.SetActive(true);
     }
 
+    // The window's panel around its page: the margins and the row of Next and Close under it.
+    private const float ChromeHeight = 220;
+
     public static SceneObject Build()
     {
         Art(Graphics.Of(Engine.Core.Runtime.Current).Sprites);
         var window = new UIComicsPopup();
-        var body = Body(980, ComicPages.PageHeight + 220);
+        var body = Body(980, ComicPages.PageHeight + ChromeHeight);
         var picture = new Panel("ComicsBackground") { Box = RectBox.Fill(new Insets(40, 40, 40, 180)) };
         picture.Image.RaycastTarget = false;
         body.Children.Add(picture);
@@ -175,6 +219,7 @@ internal sealed class UIComicsPopup : UIPopupWindow
         window.NextButton = next.GetComponent<Button>();
         window.CloseButton = close.GetComponent<Button>();
         window.Frame = frame;
+        window.Panel = body.RectTransform;
         window.BubbleTemplate = UIComicsBubble.Build(body);
         return Root(UIConstants.POPUP_COMICS, window, body);
     }
@@ -206,7 +251,10 @@ internal sealed class UIComicsBubble : Component
         if (dialogueTextElement is null) return;
         dialogueTextElement.Text = text;
         float width = PreferredWidth > 0 ? PreferredWidth : Math.Min(Characters.Bubbles.UIDialogueBubble.WideWidth, dialogueTextElement.PreferredWidth + 4);
-        if (Transform is RectTransform rect) rect.SizeDelta = new Vector2(width + 60, dialogueTextElement.PreferredHeight + 50);
+        if (Transform is not RectTransform rect) return;
+        // The text wraps at the new width first; its height is read at that width.
+        rect.SizeDelta = new Vector2(width + 60, rect.SizeDelta.Y);
+        rect.SizeDelta = new Vector2(width + 60, dialogueTextElement.PreferredHeight + 50);
     }
 
     public void SetSide(Sides side)
@@ -265,6 +313,7 @@ internal sealed class ComicsNode : Cutscenes.ActionNode
             return;
         }
         popup.SetImage(SpriteName);
+        popup.FitStrips(BubbleParams);
         popup.SetActionSequence(new LinkedList<ShowBubbleParams>(BubbleParams));
         popup.OpenPopup(_ => { if (!IsCompleted) Finish(); }, false);
     }

@@ -263,6 +263,13 @@ internal sealed class StartMatch3Node : ActionNode
         LevelLoadController.LevelKey = Match3Key ?? "";
         LevelLoadController.CurrentLevel = Level;
         if (Engine.Core.Runtime.CurrentOrNull is not { } runtime) return;
+        // Through the scene flow, behind the level's loading screen: loaded straight, the level's task panel would
+        // open while its board is still held above the view.
+        if (runtime.Services.Find<ISceneFlow>() is { } flow)
+        {
+            flow.LoadMatch3();
+            return;
+        }
         if (!runtime.Scenes.IsRegistered(Match3.Board.Presentation.Match3Scene.Name)) Match3.Board.Presentation.Match3Scene.Register(runtime);
         runtime.Scenes.LoadAsync(Match3.Board.Presentation.Match3Scene.Name);
     }

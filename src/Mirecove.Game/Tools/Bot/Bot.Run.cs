@@ -39,14 +39,14 @@ internal sealed partial class Bot
     {
         var limit = LevelsLimits.FirstOrDefault(l => l.levelNum == LevelLoadController.loadedLevelNum);
         currMovesLimit = limit?.movesLimit ?? DefaultMovesLimit;
-        SessionAssistant.MovesCount = currMovesLimit;
+        BoardModel.Of(Runtime).MovesCount = currMovesLimit;
         if (collectLogic is { } l) l.TimeLeft = 2000;
         movesCount = 0;
         float idle = 0;
 
         while (true)
         {
-            if (SessionAssistant.MovesCount <= 0)
+            if (BoardModel.Of(Runtime).MovesCount <= 0)
             {
                 EndAttempt(won: false);
                 yield break;
@@ -75,7 +75,7 @@ internal sealed partial class Bot
             var chip = Board.GetChip(best.fromX, best.fromY);
             if (chip is not null && best.powerup && best.solution!.id == -1 && best.fromX == best.toX && best.fromY == best.toY)
             {
-                SessionAssistant.EventCount += 1;
+                BoardModel.Of(Runtime).EventCount += 1;
                 chip.ActivatePowerupNow();
             }
             else if (chip is not null && Board.GetSlot(best.toX, best.toY) is { } target)
@@ -105,7 +105,7 @@ internal sealed partial class Bot
             stat.AddDataForLevel(level, new LevelStat.LevelProgress
             {
                 movesLimit = currMovesLimit,
-                moves = currMovesLimit - Math.Max(0, SessionAssistant.MovesCount),
+                moves = currMovesLimit - Math.Max(0, BoardModel.Of(Runtime).MovesCount),
                 collectData = [.. tasks.Select(t => new LevelStat.CollectProgress { id = t.TargetId, need = t.Need, collected = t.Collected })],
             });
             stat.SaveCurrent();

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Foundation.Core;
@@ -124,7 +125,7 @@ internal abstract class BaseTest : Component
     {
         if (window is UIMatch3Window && SessionAssistant.logic is { } logic)
         {
-            SessionAssistant.MovesCount = 0;
+            BoardModel.Of(Runtime).MovesCount = 0;
             logic.ForceFinish();
         }
         if (window is UITaskPanelWindow panel) panel.OnTapAction();

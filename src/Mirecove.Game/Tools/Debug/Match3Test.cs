@@ -81,7 +81,7 @@ internal sealed class Match3Test : BaseTest
         if (m_TryStartLevel) StartMatch3();
         if (!m_InLevel || SessionAssistant.main is not { } session || ControlAssistant.IsInputLocked) return;
         if (!session.CanIMatch() || !session.CanIWait()) return;
-        if (SessionAssistant.MovesCount <= 1) SessionAssistant.MovesCount = 10;
+        if (BoardModel.Of(Runtime).MovesCount <= 1) BoardModel.Of(Runtime).MovesCount = 10;
         if (SessionAssistant.logic is { IsComplete: true }) return;
         if (FieldAssistant.main is not { } board) return;
         var onField = board.allChips.Where(c => !c.IsDestroyed && c.IsInSlot && c.powerup != Chip.PowerupType.None).ToList();
@@ -95,13 +95,13 @@ internal sealed class Match3Test : BaseTest
         {
             m_PoverUps.Remove(chip);
             if (chip.IsDestroyed) continue;
-            SessionAssistant.EventCount += 1;
+            BoardModel.Of(Runtime).EventCount += 1;
             chip.prevSlot = board.GetRandomSlotToReplaceChip(false)?.slotForChip;
             chip.LockDestroy = false;
             chip.ActivatePowerupNow();
             if (!session.CanIWait())
             {
-                SessionAssistant.MovesCount -= 1;
+                BoardModel.Of(Runtime).MovesCount -= 1;
                 return;
             }
         }

@@ -384,7 +384,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
     public void TheExtraMovesOfferCoversNeitherTheMovesNorTheBoard(int width, int height)
     {
         using var world = InLevel(width, height);
-        SessionAssistant.MovesCount = 3;
+        CurrentBoard.Model.MovesCount = 3;
         world.Host.StepSeconds(1);
         var hud = HUDController.Instance!;
         Assert.True(hud.AdditionalMoves!.IsShowed);

@@ -198,6 +198,31 @@ public sealed class SceneSwitchTests
         Assert.False(world.Loader.MatchLoadingScreen!.IsWindowVisible());
     }
 
+    // A level a cutscene starts while the warm-up still plays: it waits behind the same loading screen; its task panel
+    // opens only once its board can come, and a tap on the panel brings the board in.
+    [Fact]
+    public void ALevelACutsceneStartsWaitsBehindTheLoadingScreenAndItsTaskPanelOpensOverABoardThatComes()
+    {
+        var warmUp = new TaskCompletionSource();
+        using var world = new StartupWorld(host => { ConsentGiven(host); LevelWarmUp.HoldLevels(host.Runtime, warmUp.Task); });
+        world.BootToMap();
+        var panel = Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Game.Match3.UI.Panels.UITaskPanelWindow>(Game.Foundation.Util.UIConstants.WINDOW_TASK_PANEL);
+
+        new Game.Story.Nodes.StartMatch3Node { Level = 2 }.Start();
+        for (int i = 0; i < 20; i++)
+        {
+            world.Host.StepSeconds(0.5);
+            Assert.False(panel?.IsWindowVisible() == true && !((Game.Foundation.Core.ISceneFlow)world.Loader).SceneLoadingScreenOpen && world.Loader.MatchLoadingScreen?.IsWindowVisible() != true, "the task panel shows over a board held above the view");
+        }
+        Assert.True(world.Loader.MatchLoadingScreen!.IsWindowVisible());
+
+        warmUp.SetResult();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 10);
+        world.StepUntil(() => Game.Match3.UI.HUD.HUDController.OpenTaskPanel is not null, 10);
+        Game.Match3.UI.HUD.HUDController.HideTaskPanel();
+        world.StepUntil(() => Game.Match3.Board.Presentation.FieldCamera.Instance?.IsFieldShown == true, 5);
+    }
+
     private static void EnterLevel(StartupWorld world)
     {
         world.PlayFromMap();

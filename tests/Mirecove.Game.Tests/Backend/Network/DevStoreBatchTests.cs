@@ -86,6 +86,8 @@ public sealed class DevStoreBatchTests : IDisposable
             var holding = store.InBatch(() => { entered.Set(); return release.Wait(TimeSpan.FromMinutes(1)); });
             entered.Wait();
             Assert.Equal(account, store.AccountBySession(session));
+            // The account shows online from the kept use, before the table holds it.
+            Assert.True(store.IsOnline(account.Id, withinMs: 60_000));
             release.Set();
             Assert.True(await holding, "The session check waited for the batch being written");
             // The renewal is handed to the next batch: written before this save is answered.

@@ -28,7 +28,11 @@ public sealed partial class EveryWindowLanguageTests
         world.PlayLevelToBoard(5);
         CheckNewWindows(world, checkedWindows, faults);
 
-        Assert.Superset(new HashSet<string> { UIConstants.WINDOW_SETTINGS, UIConstants.WINDOW_TASK_FOR_LEVEL, "LevelComplete", Game.Events.Tournaments.TournamentWindows.HalloweenPopup }, checkedWindows);
+        Assert.Superset(new HashSet<string>
+        {
+            UIConstants.WINDOW_SETTINGS, UIConstants.WINDOW_TASK_FOR_LEVEL, "LevelComplete", Game.Events.Tournaments.TournamentWindows.HalloweenPopup,
+            UIConstants.POPUP_TOURNAMENT_RESULT, UIConstants.POPUP_TOURNAMENT_EVENT_REWARD, UIConstants.POPUP_TOURNAMENT_HELPER, UIConstants.POPUP_TOURNAMENT_POINT,
+        }, checkedWindows);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -63,11 +67,11 @@ public sealed partial class EveryWindowLanguageTests
                 // a piece of an event's popup shows that event (the piggy bank's helper, the tournament's reward)
                 var owner = Game.Events.Streak.StreakWindows.Popups.Contains(unbound.nameId) ? Streak(world)
                     : unbound.nameId == Game.Events.Tournaments.TournamentWindows.HalloweenPopup ? Halloween(world)
+                    : unbound.nameId.StartsWith("Tournament", StringComparison.Ordinal) ? Tournament(world)
                     : EventController.Current!.Events.OfType<SpecialEventItem>().FirstOrDefault(e => e.popupName is { Length: > 5 } p && unbound.nameId.StartsWith(p[..^5], StringComparison.Ordinal));
                 if (owner is null)
                 {
-                    // the tournaments' windows need a back-end's boards: their texts follow the same binding
-                    if (!unbound.nameId.StartsWith("Tournament", StringComparison.Ordinal)) faults.Add(unbound.nameId + ": bound to no event");
+                    faults.Add(unbound.nameId + ": bound to no event");
                     continue;
                 }
                 unbound.Init(owner);
@@ -127,6 +131,25 @@ public sealed partial class EveryWindowLanguageTests
                 new Game.Events.Common.RewardPart { rewards = [new() { level = 5, pack = "CheckpointEventReward3" }, new() { level = 9, pack = "CheckpointEventReward6" }] },
             ],
             Clock = () => now, Runtime = world.Host.Runtime, EndDate = (int)now + 86400,
+        };
+        item.Init();
+        return item;
+    }
+
+    // A day's and a week's tournament with the day's reward steps (offline: the boards say they cannot load).
+    private static Game.Events.Tournaments.TournamentEventItem Tournament(StartupWorld world)
+    {
+        long now = new DateTimeOffset(world.Now).ToUnixTimeSeconds();
+        var item = new Game.Events.Tournaments.TournamentEventItem
+        {
+            id = "Tournament", popupName = UIConstants.POPUP_TOURNAMENT_EVENT,
+            parts =
+            [
+                new Game.Events.Tournaments.TournamentPart { type = Game.Events.Tournaments.TournamentType.day },
+                new Game.Events.Tournaments.TournamentPart { type = Game.Events.Tournaments.TournamentType.week },
+                new Game.Events.Tournaments.TournamentRewardPart { type = Game.Events.Tournaments.TournamentType.day, rewards = [new() { level = 1, pack = "TournamentDay1" }, new() { level = 50, pack = "TournamentDay50" }] },
+            ],
+            Clock = () => now, Runtime = world.Host.Runtime, EndDate = (int)now + 86400 * 7,
         };
         item.Init();
         return item;

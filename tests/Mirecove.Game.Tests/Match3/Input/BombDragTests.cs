@@ -34,7 +34,7 @@ public sealed class BombDragTests
         EventManager.AddHandler(bombs);
         var bomb = (Bomb)w.S.PutPowerup(2, 2, 1);
         var neighbour = w.S.Chip(3, 2);
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
 
         DragAndHold(w, 2, 2, new Vector2(0.7f, 0.05f), release: false);
         Assert.Same(w.S.Slot(3, 2), bomb.Input.TargetSlot);
@@ -47,7 +47,7 @@ public sealed class BombDragTests
 
         Assert.Equal((3, 2), (bombs.Gone.Single().x, bombs.Gone.Single().y));
         Assert.True(neighbour.IsDestroyed || neighbour.X == 2);   // it took the bomb's old cell, unless the blast took it
-        Assert.Equal(moves - 1, SessionAssistant.MovesCount);
+        Assert.Equal(moves - 1, CurrentBoard.Model.MovesCount);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class BombDragTests
         using var w = new InputWorld();
         w.Play(Board);
         var bomb = (Bomb)w.S.PutPowerup(2, 2, 1);
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         var from = w.S.Slot(2, 2).Transform.Position;
 
         w.Mouse.Press(w.Screen(from)).Wait(1);
@@ -70,7 +70,7 @@ public sealed class BombDragTests
 
         Assert.Same(bomb, w.S.Chip(2, 2));
         Assert.False(bomb.IsExploding);
-        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);
     }
 
     [Theory]
@@ -84,13 +84,13 @@ public sealed class BombDragTests
         w.Play(Board);
         Mirecove.Game.Match3.Tutorials.FUEMatchSlotsAction.FUESwapSide = allowed;   // what a tutorial step sets
         var bomb = (Bomb)w.S.PutPowerup(2, 2, 1);
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
 
         DragAndHold(w, 2, 2, new Vector2(dx, dy));
         w.S.Host.StepFrames(60);
 
         Assert.Equal(swaps, bomb.IsDestroyed || bomb.IsExploding);
-        Assert.Equal(swaps ? moves - 1 : moves, SessionAssistant.MovesCount);
+        Assert.Equal(swaps ? moves - 1 : moves, CurrentBoard.Model.MovesCount);
     }
 
     [Fact]

@@ -33,11 +33,11 @@ public sealed class DefaultVisitorTests
     {
         using var w = new InputWorld();
         w.Play("1234", "0050", "2345");
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         var line = new[] { w.S.Chip(0, 1), w.S.Chip(1, 1), w.S.Chip(3, 1) };
         w.Drag(2, 1, new Vector2(0.6f, 0.1f));
         Assert.True(w.S.Settle());
-        Assert.Equal(moves - 1, SessionAssistant.MovesCount);
+        Assert.Equal(moves - 1, CurrentBoard.Model.MovesCount);
         Assert.All(line, c => Assert.True(c.IsDestroyed));
     }
 
@@ -73,12 +73,12 @@ public sealed class DefaultVisitorTests
         w.Play(Board);
         var bomb = (Bomb)w.S.PutPowerup(2, 2, 1);
         w.S.Host.StepFrames(2);
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         using var hold = busy ? w.S.Session.Hold(SessionCounter.Matching) : null;
         w.Tap(2, 2);
         w.Tap(2, 2);
         Assert.Equal(explodes, bomb.IsExploding);
-        Assert.Equal(explodes ? moves - 1 : moves, SessionAssistant.MovesCount);
+        Assert.Equal(explodes ? moves - 1 : moves, CurrentBoard.Model.MovesCount);
         Assert.Null(w.Default.SelectedSlot);
     }
 }

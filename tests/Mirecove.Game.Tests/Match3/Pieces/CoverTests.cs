@@ -230,17 +230,17 @@ public sealed class CoverTests
             cell(0, 2).locks = 1;
         });
         Assert.True(s.Settle());
-        int moves = Mirecove.Game.Match3.Board.Session.SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         s.Chip(1, 1).DestroyChip(false);
         s.Host.StepFrames(1);
         Assert.True(s.Settle(), $"{s.Session.processing} {s.Chip(1, 1).IsDestroing} {string.Join(",", s.Logs.TakeLast(3))}");
-        Assert.Equal(moves + 3, Mirecove.Game.Match3.Board.Session.SessionAssistant.MovesCount);
+        Assert.Equal(moves + 3, CurrentBoard.Model.MovesCount);
 
         var chained = s.Chip(0, 2);
         chained.DestroyChip(false);
         s.Host.StepSeconds(1);
         Assert.False(chained.IsDestroyed);
-        Assert.Equal(moves + 3, Mirecove.Game.Match3.Board.Session.SessionAssistant.MovesCount);
+        Assert.Equal(moves + 3, CurrentBoard.Model.MovesCount);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class FreezeTests
         int iceBefore = before?.GetAbility<IceAbility>()?.Power ?? 0;
 
         if (freezer == "shell") s.Cover<IceChestnutAbility>(1, 1).Freeze();
-        else SessionAssistant.MovesCount -= 1;
+        else CurrentBoard.Model.MovesCount -= 1;
         Assert.True(s.Host.StepUntil(() => s.Session.CanIFinish() && s.Board.GetChip(1, 0)?.GetAbility<IceAbility>() is not null, 5));
 
         var after = s.Board.GetChip(1, 2);
@@ -74,7 +74,7 @@ public sealed class FreezeTests
     {
         using var s = Play(Board, cell => { cell(1, 1).fruit = 1011; cell(1, 1).IceBombMoveDelay = 1; });
         Assert.True(s.Settle());
-        SessionAssistant.MovesCount -= 1;
+        CurrentBoard.Model.MovesCount -= 1;
         Assert.True(s.Host.StepUntil(() => s.Board.GetChip(1, 1) is DummyChip, 5));
         var dummy = s.Board.GetChip(1, 1)!;
         NextEvent();
@@ -91,12 +91,12 @@ public sealed class FreezeTests
         using var s = Play(Board, cell => { cell(1, 1).fruit = 1011; cell(1, 1).IceBombMoveDelay = 2; });
         Assert.True(s.Settle());
         var bomb = (IceBomb)s.Chip(1, 1);
-        SessionAssistant.MovesCount = 60;   // moves gained do not count
-        SessionAssistant.MovesCount = 59;
+        CurrentBoard.Model.MovesCount = 60;   // moves gained do not count
+        CurrentBoard.Model.MovesCount = 59;
         Assert.Equal(1, bomb.FreezeMoveDelay);
-        SessionAssistant.MovesCount = 70;
+        CurrentBoard.Model.MovesCount = 70;
         Assert.Equal(1, bomb.FreezeMoveDelay);
-        SessionAssistant.MovesCount = 0;    // the level's last move
+        CurrentBoard.Model.MovesCount = 0;    // the level's last move
         s.Host.StepFrames(5);
         Assert.Equal(1, bomb.FreezeMoveDelay);
     }

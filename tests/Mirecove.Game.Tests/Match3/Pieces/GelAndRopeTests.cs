@@ -40,15 +40,15 @@ public sealed class GelAndRopeTests
         s.Slot(1, 0).ProcessExplode(Interact.Explosion.Default);
         Assert.Equal(0, bucket.LevelOfGel);
         Assert.Equal([bucket], ears.Heard);
-        SessionAssistant.MovesCount -= 1;
-        SessionAssistant.MovesCount -= 1;
+        CurrentBoard.Model.MovesCount -= 1;
+        CurrentBoard.Model.MovesCount -= 1;
         Assert.Equal(2, bucket.LevelOfGel);
         s.Slot(1, 0).ProcessExplode(Interact.Explosion.Default);   // not full: the blast is ignored
         Assert.Equal(2, bucket.LevelOfGel);
         Assert.Single(ears.Heard);
-        SessionAssistant.MovesCount += 3;                          // bought moves fill nothing
+        CurrentBoard.Model.MovesCount += 3;                          // bought moves fill nothing
         Assert.Equal(2, bucket.LevelOfGel);
-        SessionAssistant.MovesCount -= 1;
+        CurrentBoard.Model.MovesCount -= 1;
         Assert.Equal(BucketOfGel.Full, bucket.LevelOfGel);
         Assert.All(bucket.m_LevelsObject, o => Assert.True(o!.ActiveSelf));
     }
@@ -82,7 +82,7 @@ public sealed class GelAndRopeTests
         using var s = Play(["oooo", "oooo"], c => { c(0, 0).fountain = 1; c(3, 0).fountain = 1; c(1, 1).fountain = 2; });
         var on = s.Slot(1, 1).GetFountain()!;
         var dry = s.Slot(0, 0).GetFountain()!;
-        SessionAssistant.EventCount++;
+        CurrentBoard.Model.EventCount++;
         s.Slot(0, 0).ProcessExplode(Interact.Explosion.Default);
         s.Host.StepFrames(30);
         Assert.NotEqual(new Engine.Drawing.Color(0, 1, 1), Fountain.m_endColor);

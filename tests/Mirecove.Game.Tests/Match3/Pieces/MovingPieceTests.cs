@@ -42,12 +42,12 @@ public sealed class MovingPieceTests
         using var s = Play(["0123", "1230", "2301"], c => Conveyor(c, [.. new[] { (0, 0), (1, 0) }.Take(length)]));
         var head = s.Slot(0, 0).GetComponentInChildren<Transporter>()!;
         var before = Enumerable.Range(0, length).Select(x => s.Chip(x, 0)).ToArray();
-        int events = SessionAssistant.EventCount;
+        int events = CurrentBoard.Model.EventCount;
 
-        SessionAssistant.MovesCount -= 1;
+        CurrentBoard.Model.MovesCount -= 1;
         Assert.True(StepsDone(s, head));
 
-        Assert.Equal(events + 1, SessionAssistant.EventCount);
+        Assert.Equal(events + 1, CurrentBoard.Model.EventCount);
         for (int x = 0; x < length; x++) Assert.Same(before[(x + length - 1) % length], s.Chip(x, 0));
         Assert.Equal(0, ControlAssistant.main!.LockCount);
         // The head is reached across the ring's jump; the other cell of a pair is a straight neighbour.
@@ -61,21 +61,21 @@ public sealed class MovingPieceTests
         using var s = Play(["0123", "1230", "2301"], c => Conveyor(c, (0, 1), (1, 1), (2, 1)));
         var head = s.Slot(0, 1).GetComponentInChildren<Transporter>()!;
         var before = new[] { s.Chip(0, 1), s.Chip(1, 1), s.Chip(2, 1) };
-        int events = SessionAssistant.EventCount;
+        int events = CurrentBoard.Model.EventCount;
 
-        SessionAssistant.MovesCount -= 1;
-        SessionAssistant.MovesCount -= 1;
+        CurrentBoard.Model.MovesCount -= 1;
+        CurrentBoard.Model.MovesCount -= 1;
         Assert.Equal(2, head.PendingSteps);
         Assert.Equal(1, ControlAssistant.main!.LockCount);
         Assert.True(StepsDone(s, head));
-        Assert.Equal(events + 2, SessionAssistant.EventCount);
+        Assert.Equal(events + 2, CurrentBoard.Model.EventCount);
         Assert.Equal(before, new[] { s.Chip(2, 1), s.Chip(0, 1), s.Chip(1, 1) });
         Assert.Equal(0, ControlAssistant.main.LockCount);
 
-        SessionAssistant.MovesCount += 5;
+        CurrentBoard.Model.MovesCount += 5;
         s.Host.StepFrames(60);
         Assert.Equal(0, head.PendingSteps);
-        Assert.Equal(events + 2, SessionAssistant.EventCount);
+        Assert.Equal(events + 2, CurrentBoard.Model.EventCount);
         Assert.Equal(before, new[] { s.Chip(2, 1), s.Chip(0, 1), s.Chip(1, 1) });
     }
 

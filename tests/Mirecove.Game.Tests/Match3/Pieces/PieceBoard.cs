@@ -21,7 +21,7 @@ internal static class PieceBoard
     }
 
     /// <summary>A new board event: pieces that take one hit per event may be hit again.</summary>
-    public static void NextEvent() => SessionAssistant.EventCount++;
+    public static void NextEvent() => CurrentBoard.Model.EventCount++;
 
     public static T Cover<T>(this SessionBoard s, int x, int y) where T : class, IAbility =>
         s.Chip(x, y).GetAbility<T>() ?? s.Slot(x, y).GetAbility<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} at {x}x{y}");

@@ -75,7 +75,7 @@ public sealed class PieceLevelPlayTests
         int turns = 0;
         while (!logic.IsComplete && turns < 150)
         {
-            if (SessionAssistant.MovesCount < 3) SessionAssistant.MovesCount = 20;
+            if (CurrentBoard.Model.MovesCount < 3) CurrentBoard.Model.MovesCount = 20;
             if (!Turn(s, aim))
             {
                 Assert.True(s.Host.StepUntil(() => s.Settled() && s.Session.FindMoves().Exists(m => m.solution is not null), 10), $"level {number}: stuck after {turns} turns; {Describe(s)}");
@@ -89,9 +89,9 @@ public sealed class PieceLevelPlayTests
             string.Join(", ", logic.TaskList.Select(t => $"{t.TargetId} {t.Collected}/{t.Need}")));
         // Met goals end the level at once, with its moves left for the reward, also when the last goal piece
         // goes in the frame its goal lands.
-        int movesLeft = SessionAssistant.MovesCount;
+        int movesLeft = CurrentBoard.Model.MovesCount;
         Assert.True(s.Host.StepUntil(() => logic.IsFinished, 1), $"level {number}: the goals are met but the level does not finish");
-        Assert.Equal(movesLeft, SessionAssistant.MovesCount);
+        Assert.Equal(movesLeft, CurrentBoard.Model.MovesCount);
         Assert.DoesNotContain(s.Logs, l => l.Contains("Exception") || l.Contains("unbalanced"));
     }
 

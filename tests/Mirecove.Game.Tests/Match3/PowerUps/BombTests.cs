@@ -31,14 +31,14 @@ public sealed class BombTests
         Assert.Equal([1, 2, 2, 2, 2, 0, 0, 0, 0, 0, 0], waves.Select(w => w.Count));
         Assert.All(waves.SelectMany(w => w), cell => Assert.True(cell.willBeExploded));
 
-        int events = SessionAssistant.EventCount, start = s.Host.Time.Frame;
+        int events = CurrentBoard.Model.EventCount, start = s.Host.Time.Frame;
         bomb.Explode();
         bomb.Explode();
         Assert.True(s.Host.StepUntil(() => bomb.IsDestroyed, 3));
 
         double seconds = (s.Host.Time.Frame - start) / 60.0;
         Assert.InRange(seconds, 11 * 0.07, 11 * (0.07 + 1 / 60.0) + 2 / 60.0);   // each wait ends on a whole frame
-        Assert.Equal(events + 1, SessionAssistant.EventCount);
+        Assert.Equal(events + 1, CurrentBoard.Model.EventCount);
         Assert.True(s.Settle(), string.Join("\n", s.Picture()));
     }
 

@@ -50,7 +50,7 @@ public sealed class CombinationTests
         int tx = 3 + Utils.SideOffsetX(side), ty = 3 + Utils.SideOffsetY(side);
         var moved = s.PutPowerup(3, 3, swapped);
         s.PutPowerup(tx, ty, target);
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
 
         s.Swap(3, 3, side);
         Assert.True(s.Settle(), string.Join("\n", s.Picture()));
@@ -59,7 +59,7 @@ public sealed class CombinationTests
         Assert.IsType(kind, gone.explosion);
         Assert.Equal(effect, ((MixExplosion)gone.explosion!).crushEffect);
         Assert.Equal((x, y), (gone.x, gone.y));
-        Assert.Equal(moves - 1, SessionAssistant.MovesCount);
+        Assert.Equal(moves - 1, CurrentBoard.Model.MovesCount);
         if (swapped == 5 && target == 5) Assert.Equal(3, ((CubeBooster)moved).TargetCount);
     }
 
@@ -89,13 +89,13 @@ public sealed class CombinationTests
         s.Play(Board7);
         PutRainbow(s, 3, 3);
         PutRainbow(s, 4, 3);
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
 
         s.Swap(3, 3, Side.Right);
         Assert.True(s.Settle(), string.Join("\n", s.Picture()));
 
         Assert.All(s.Picture(), row => Assert.Equal(new string('.', 7), row));
-        Assert.Equal(moves - 1, SessionAssistant.MovesCount);
+        Assert.Equal(moves - 1, CurrentBoard.Model.MovesCount);
     }
 
     [Theory]

@@ -70,7 +70,7 @@ public sealed class DartTests
         s.Play(Board7);
         s.PutPowerup(3, 3, 5);
         s.PutPowerup(4, 3, 5);
-        int events = SessionAssistant.EventCount;
+        int events = CurrentBoard.Model.EventCount;
 
         s.Swap(3, 3, Side.Right);
         s.Host.StepFrames(30);
@@ -79,7 +79,7 @@ public sealed class DartTests
 
         Assert.Empty(TargetFinder.For(SessionAssistant.logic).Banned);
         Assert.DoesNotContain(s.Board.allChips, c => c.IsAlive() && c is CubeBooster);
-        Assert.True(SessionAssistant.EventCount >= events + 4);   // the activation and three hits
+        Assert.True(CurrentBoard.Model.EventCount >= events + 4);   // the activation and three hits
     }
 }
 

@@ -38,14 +38,14 @@ public sealed class SwapRocketTests
         var rockets = new Rockets();
         EventManager.AddHandler(rockets);
         var rocket = PutRocket(s, x, y);
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
 
         DefaultHandlerVisitor.GetInstance().OnSwap(rocket, side);
         rocket.Activate(side);   // a second gesture in flight does nothing
         Assert.True(s.Settle(), string.Join("\n", s.Picture()));
 
         Assert.Equal((lastX, lastY), Assert.Single(rockets.Last));
-        Assert.Equal(moves - 1, SessionAssistant.MovesCount);
+        Assert.Equal(moves - 1, CurrentBoard.Model.MovesCount);
         Assert.True(rocket.IsDestroyed);
     }
 

@@ -25,7 +25,7 @@ public sealed class FirstMoveTests
         var move = SessionAssistant.main!.FindMoves().Find(m => m.solution is not null)!;
         var from = FieldCamera.WorldToScreenPoint(board.GetSlot(move.fromX, move.fromY)!.Transform.Position);
         var to = FieldCamera.WorldToScreenPoint(board.GetSlot(move.toX, move.toY)!.Transform.Position);
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
 
         if (swipe) world.Host.Input.Drag(from, to, steps: 5);
         else
@@ -35,6 +35,6 @@ public sealed class FirstMoveTests
         }
         world.Host.StepSeconds(2);
 
-        Assert.Equal(moves - 1, SessionAssistant.MovesCount);
+        Assert.Equal(moves - 1, CurrentBoard.Model.MovesCount);
     }
 }

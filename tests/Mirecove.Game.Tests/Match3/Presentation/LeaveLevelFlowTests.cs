@@ -23,9 +23,9 @@ public sealed class LeaveLevelFlowTests
         Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
         if (moved)
         {
-            int moves = SessionAssistant.MovesCount;
+            int moves = CurrentBoard.Model.MovesCount;
             Assert.True(w.DragAMove());
-            Assert.True(w.Host.StepUntil(() => SessionAssistant.MovesCount < moves, 2));
+            Assert.True(w.Host.StepUntil(() => CurrentBoard.Model.MovesCount < moves, 2));
             Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 10));
         }
         return w;

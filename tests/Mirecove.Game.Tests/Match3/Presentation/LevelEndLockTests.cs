@@ -25,7 +25,7 @@ public sealed class LevelEndLockTests
         SessionAssistant.TimeLeft = 0.3f;
         Assert.True(w.Host.StepUntil(() => SessionAssistant.TimeLeft <= 0, 2));
 
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         Assert.True(ControlAssistant.IsInputLocked);
         // Swipe after swipe at 0 s: none is taken, and the board still comes to rest and ends the level.
         for (int i = 0; i < 10 && !w.LevelEnded(); i++)
@@ -33,7 +33,7 @@ public sealed class LevelEndLockTests
             w.DragAMove();
             w.Host.StepFrames(6);
         }
-        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);
         Assert.True(w.Host.StepUntil(() => w.LevelEnded(), 5));
         Assert.Equal(1, SessionAssistant.logic!.FailsCount);
     }

@@ -34,12 +34,12 @@ public sealed class Match3SceneTests
         Assert.True(w.WaitIntro());
         Assert.True(w.Host.StepUntil(w.Calm, 5));
         var chip = w.Board.GetChip(0, 2)!;
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         var from = w.CellScreen(0, 2);
         w.Host.Input.Drag(from, from - new Vector2(w.CellScreen(1, 2).X - from.X, 0), steps: 4);
         w.Host.StepFrames(6);
         Assert.True(chip.GetComponent<ChipView>()!.anim!.IsPlayingClip(Constants.CHIP_FAKE_MATCH_LEFT_ANIM));
-        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);
         Assert.Same(chip, w.Board.GetChip(0, 2));
     }
 
@@ -110,7 +110,7 @@ public sealed class Match3ScenePlayTests
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
         Assert.True(w.Host.StepUntil(w.Calm, 5));
-        SessionAssistant.MovesCount = 0;
+        CurrentBoard.Model.MovesCount = 0;
         w.Session.PauseSession();
         w.Host.StepSeconds(2);
         Assert.False(w.LevelEnded());
@@ -152,7 +152,7 @@ public sealed class Match3ScenePlayTests
         Assert.True(w.WaitIntro());
         var hud = w.Flow.hud;
         Assert.NotNull(hud);
-        int startMoves = SessionAssistant.MovesCount, turns = 0, idle = 0;
+        int startMoves = CurrentBoard.Model.MovesCount, turns = 0, idle = 0;
 
         bool Won() => SessionAssistant.logic is { IsComplete: true };
         while (!w.LevelEnded() && !Won() && turns < 60)
@@ -165,13 +165,13 @@ public sealed class Match3ScenePlayTests
             bool moved = false;
             foreach (var move in moves.Take(4))
             {
-                int before = SessionAssistant.MovesCount;
+                int before = CurrentBoard.Model.MovesCount;
                 // Bombs are not swiped (they are dragged or tapped): swipe the plain chip of the pair onto them.
                 var (ax, ay, bx, by) = w.Board.GetChip(move.fromX, move.fromY) is Mirecove.Game.Match3.PowerUps.Bomb
                     ? (move.toX, move.toY, move.fromX, move.fromY) : (move.fromX, move.fromY, move.toX, move.toY);
                 w.Host.Input.Drag(w.CellScreen(ax, ay), w.CellScreen(bx, by), steps: 5);
                 w.Host.StepFrames(8);
-                moved = w.Host.StepUntil(() => SessionAssistant.MovesCount < before, 1);
+                moved = w.Host.StepUntil(() => CurrentBoard.Model.MovesCount < before, 1);
                 if (moved) break;
                 w.Host.StepUntil(() => w.Calm(), 3);
             }

@@ -34,7 +34,7 @@ public sealed class GoodsTests
 
         Assert.Same(logic, SessionAssistant.logic);
         Assert.True(w.Session.isPlaying);
-        Assert.Equal(2, SessionAssistant.MovesCount);
+        Assert.Equal(2, CurrentBoard.Model.MovesCount);
         Assert.Equal(0, logic.TimeLeft);                          // a moves level takes the moves, not the time
         Assert.Equal(2, Bombs(1));
         Assert.Equal(irons + 1, w.Game.GetBoosterCount(BoosterType.Iron));
@@ -78,7 +78,7 @@ public sealed class GoodsTests
             _ => null,
         };
         Assert.Equal(answer, w.Logic.ApplyGoods(given));
-        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class GoodsTests
         late.Dispose();
         w.Host.StepSeconds(2);
         Assert.DoesNotContain("open OutOfMoves", w.Events);
-        Assert.Equal(3, SessionAssistant.MovesCount);
+        Assert.Equal(3, CurrentBoard.Model.MovesCount);
         Assert.True(w.Session.isPlaying);
     }
 }

@@ -81,7 +81,7 @@ public sealed class LeftoverConversionTests
         var routine = w.Logic.StartRoutine(w.Logic.ConvertMovesRoutine());
 
         Assert.True(w.Host.StepUntil(() => routine.IsDone, 20));
-        Assert.Equal(0, SessionAssistant.MovesCount);
+        Assert.Equal(0, CurrentBoard.Model.MovesCount);
         Assert.Single(w.Logs, l => l.Contains("a leftover-move bomb costs 1 move"));
     }
 

@@ -42,13 +42,13 @@ public sealed class LevelFinishTests
     {
         using var w = WinOnSwap(new LevelBalance { steps = 10, coins = 10 });
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("skip shown"), 20));
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
 
         EventManager.Notify<ISkipRewardEventHandler>(h => h.OnSkipReward());
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("open LevelComplete"), 10));
 
         Assert.Equal(9, moves);
-        Assert.Equal(moves, SessionAssistant.MovesCount);         // no bomb was made
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);         // no bomb was made
         Assert.Equal(10 + 9, Coins(w.Logic.Rewards));    // the reward sent before the show counts every move
         Assert.Equal(10 + 9, w.Game!.GetCoins() - 300);
     }
@@ -61,7 +61,7 @@ public sealed class LevelFinishTests
 
         Assert.DoesNotContain("skip shown", w.Events);
         Assert.Equal(10, Coins(w.Logic.Rewards));        // no coins for the sentinel moves
-        Assert.Equal(LevelLogic.TimerMoves - 1, SessionAssistant.MovesCount);
+        Assert.Equal(LevelLogic.TimerMoves - 1, CurrentBoard.Model.MovesCount);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class LevelLimitsTests
         w.Play(Level(["012", "345"]), steps < 0 ? null : new LevelBalance { steps = steps, time = time });
 
         Assert.Equal(timer, w.Logic.IsTimerSession);
-        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);
         Assert.Equal(moves, w.Hud.Moves);
         Assert.Equal(timeLeft, w.Logic.TimeLeft);
         Assert.Equal(logged, w.Logs.Any(l => l.Contains("Incorrect level limits! set to default moves 50")));
@@ -98,7 +98,7 @@ public sealed class LevelLimitsTests
 
         Assert.True(w.PlayMove());
         w.Host.StepSeconds(2);
-        Assert.Equal(0, SessionAssistant.MovesCount);
+        Assert.Equal(0, CurrentBoard.Model.MovesCount);
         Assert.DoesNotContain("open OutOfMoves", w.Events);
 
         hold.Dispose();
@@ -120,12 +120,12 @@ public sealed class LevelLimitsTests
         Assert.True(w.PlayMove());
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("open OutOfMoves"), 5));
 
-        SessionAssistant.MovesCount += 5;
+        CurrentBoard.Model.MovesCount += 5;
         w.Session.ContinueSession();
         w.Host.StepSeconds(2);
 
         Assert.True(w.Session.isPlaying);
-        Assert.Equal(5, SessionAssistant.MovesCount);
+        Assert.Equal(5, CurrentBoard.Model.MovesCount);
         Assert.Equal(1, w.Logic.FailsCount);
         Assert.Single(w.Events, "open OutOfMoves");
     }

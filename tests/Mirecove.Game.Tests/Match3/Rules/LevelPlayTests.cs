@@ -18,7 +18,7 @@ public sealed class LevelPlayTests
         for (int i = 0; i < maxMoves && !done(); i++)
         {
             Assert.True(w.Host.StepUntil(() => done() || w.AtRest(), 20), "the board never came to rest");
-            if (done() || SessionAssistant.MovesCount < 1) break;
+            if (done() || CurrentBoard.Model.MovesCount < 1) break;
             if (!w.PlayMove(prefer)) break;
             w.Host.StepFrames(2);
         }
@@ -40,7 +40,7 @@ public sealed class LevelPlayTests
 
         PlayUntil(w, () => logic.IsFinished, m => m.solution?.id == goal);
         Assert.True(logic.IsFinished, "the level was not won");
-        int movesLeft = SessionAssistant.MovesCount;
+        int movesLeft = CurrentBoard.Model.MovesCount;
         Assert.True(movesLeft >= 1, "the win left no moves to convert");
         var reward = logic.Rewards.Single(r => r.type == SoftCurrencyType.Coins).count;
         int leftovers = logic.GetConvertableBombs().Sum(b => CoinsByBombSettings.GetCoinsById(b.id)) + LevelLogic.RainbowCoins * logic.GetConvertableRainbows().Count;
@@ -52,7 +52,7 @@ public sealed class LevelPlayTests
         // Credited (and the level advanced) before the task-complete window; the show comes after.
         Assert.Equal(["first move", "level advanced", "hud reset", "open TaskComplete", "close TaskComplete", "skip shown", "skip hidden"],
             w.Events.Where(e => !e.StartsWith("moves left")));
-        Assert.Equal(0, SessionAssistant.MovesCount);             // every leftover move became a bomb
+        Assert.Equal(0, CurrentBoard.Model.MovesCount);             // every leftover move became a bomb
         coinLandings = w.Hud.Slots[LevelLogic.CoinSlotId].collected;
         Assert.True(coinLandings > 20, "no coin flew from the leftover bombs");
         Assert.Equal(coinsBefore + reward, game.GetCoins());
@@ -80,10 +80,10 @@ public sealed class LevelPlayTests
         w.LoadLevel(1);
         var logic = w.Logic;
         int goal = logic.TaskList[0].TargetId;
-        SessionAssistant.MovesCount = 3;
+        CurrentBoard.Model.MovesCount = 3;
 
-        PlayUntil(w, () => SessionAssistant.MovesCount < 1, m => m.solution?.id != goal);
-        Assert.True(w.Host.StepUntil(() => logic.IsLeft, 10), $"the level was not given up: {SessionAssistant.MovesCount} {logic.IsFinished} {logic.IsDestroyed} {SessionAssistant.logic == logic} {string.Join(",", w.Events)} {string.Join("|", w.Logs)}");
+        PlayUntil(w, () => CurrentBoard.Model.MovesCount < 1, m => m.solution?.id != goal);
+        Assert.True(w.Host.StepUntil(() => logic.IsLeft, 10), $"the level was not given up: {CurrentBoard.Model.MovesCount} {logic.IsFinished} {logic.IsDestroyed} {SessionAssistant.logic == logic} {string.Join(",", w.Events)} {string.Join("|", w.Logs)}");
         w.Host.StepSeconds(2);
         LevelExit.GiveUp(LevelExit.Kind.OutOfMoves);              // a late close of a window: nothing more
 
@@ -110,7 +110,7 @@ public sealed class LevelPlayTests
         int hearts = game.GetHearts();
         w.LoadLevel(1);
         var logic = w.Logic;
-        SessionAssistant.MovesCount = 1;
+        CurrentBoard.Model.MovesCount = 1;
         Assert.True(w.PlayMove());
 
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("open OutOfMoves"), 10));

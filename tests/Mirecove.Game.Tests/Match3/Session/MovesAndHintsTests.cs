@@ -133,7 +133,7 @@ public sealed class MovesAndHintsTests
         s.Host.StepSeconds(12);
         Assert.Single(shown);   // no board event since: no second hint
 
-        SessionAssistant.EventCount += 1;
+        CurrentBoard.Model.EventCount += 1;
         Assert.Empty(s.Session.HintChips);
         s.Host.StepSeconds(5.2);
         Assert.Equal(2, shown.Count);
@@ -177,14 +177,14 @@ public sealed class MovesAndHintsTests
         s.Play(["1234", "3412", "1234"]);
         var rainbow = Rainbow(s, 0, 0);
         s.Chip(1, 0).bonus = Chip.BonusType.Bonus;
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
 
         s.Swap(0, 0, Side.Right);
         s.Host.StepFrames(10);
 
         Assert.Same(rainbow, s.Chip(0, 0));
         Assert.False(rainbow.IsDestroing);
-        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public sealed class ScriptedPlayTests
         Assert.True(s.Settle(), Describe(s, "start"));
 
         int bombs = 0, turns = 0;
-        for (int turn = 0; turn < 12 && SessionAssistant.MovesCount > 0; turn++)
+        for (int turn = 0; turn < 12 && CurrentBoard.Model.MovesCount > 0; turn++)
         {
             if (!Turn(s, ref bombs))
             {
@@ -54,7 +54,7 @@ public sealed class ScriptedPlayTests
             LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
             LevelLoadController.LoadLevel(number);
             s.Settle();
-            for (int turn = 0; turn < 12 && SessionAssistant.MovesCount > 0; turn++)
+            for (int turn = 0; turn < 12 && CurrentBoard.Model.MovesCount > 0; turn++)
             {
                 if (!Turn(s, ref total)) break;
                 Assert.True(s.Settle(), Describe(s, $"turn {turn}"));

@@ -84,9 +84,11 @@ internal sealed class SessionBoard : IDisposable
         return rows;
     }
 
-    /// <summary>All four counters at 0, no chip moving, no line on the board and no refill cell waiting to refill.</summary>
+    /// <summary>All four counters at 0, no chip moving, no line on the board, no refill cell waiting to refill and no
+    /// empty cell that a chip above will fill.</summary>
     public bool Settled() =>
         Session.isPlaying && Session.animate == 0 && Session.matching == 0 && Session.gravity == 0 && Session.processing == 0
+        && !Session.Model.HasCellsToFill()
         && Board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot) && Session.FindSolutions().Count == 0
         && !Board.allSlotGenerators.Exists(g => g.slot is { } cell && cell.GetChip() is null && cell.GetBlock() is null && !cell.LockGravity);
 
@@ -111,6 +113,15 @@ internal sealed class SessionBoard : IDisposable
     public const int SettleFrames = 15;
 
     public void Swap(int x, int y, Side side, bool bot = false) => Animation.SwapChipTo(Chip(x, y), side, bot);
+
+    /// <summary>What the board's model decides for the chip at (x, y) pushed toward <paramref name="side"/>: no frame
+    /// is stepped and the board is left as it stands.</summary>
+    public BoardMove Resolve(int x, int y, Side side, bool bot = false)
+    {
+        var chip = Chip(x, y);
+        var to = chip.parentSlot!.slot![side] ?? throw new InvalidOperationException($"No cell {side} of {x}x{y}");
+        return Session.Model.Resolve(new Mirecove.Game.Match3.Board.Model.Swap(chip, to.GetChip(), to, side) { Bot = bot, Mixer = Animation.Mixer });
+    }
 
     public void Dispose() => Host.Dispose();
 }

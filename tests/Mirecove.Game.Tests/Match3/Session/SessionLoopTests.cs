@@ -57,6 +57,48 @@ public sealed class SessionLoopTests
         Assert.DoesNotContain('.', string.Concat(s.Picture()));
     }
 
+    /// <summary>
+    /// Between a clear and its refill no counter is raised, yet the board is not at rest: while a cell that a refill
+    /// cell or a chip above will fill stands empty, neither gate opens and a swipe is not taken. A cell nothing can
+    /// reach (here under a wall, and one without anything above) does not hold the board.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { "0001", "4123", "1231", "2312" }, 0, 3, 0, false)]  // the refill row clears and refills slowly
+    [InlineData(new[] { "e012", "3450", "0123" }, -1, 0, 0, true)]          // the empty top corner is fed by nothing
+    public void TheBoardIsNotAtRestWhileACellWaitsToBeFilled(string[] rows, int refillRow, int swipeX, int swipeY, bool leavesAHole)
+    {
+        using var s = new SessionBoard();
+        var data = BoardFixture.Level(rows);
+        if (refillRow >= 0) foreach (var cell in data.lines![refillRow].cells) cell.birth = true;
+        s.Play(data, start: false);
+        foreach (var generator in s.Board.allSlotGenerators)
+        {
+            generator.lastTime = 0;
+            generator.delay = 0.5;
+        }
+        s.Session.StartSession();
+
+        int moves = s.Session.Model.MovesCount, refused = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            s.Host.StepFrames(1);
+            if (!s.Board.allSlots.Exists(c => c.GetChip() is null && c.GetBlock() is null && s.Board.allSlotGenerators.Exists(g => g.slot?.x == c.x))) continue;
+            Assert.False(s.Session.CanIWait() || s.Session.CanIFinish(), $"at rest with a cell to fill at frame {frame}:\n{string.Join("\n", s.Picture())}");
+            if (s.Board.GetChip(swipeX, swipeY) is { } chip && !s.Animation.swaping)
+            {
+                int events = s.Session.Model.EventCount;
+                s.Animation.SwapChipTo(chip, Side.Left, false);
+                Assert.False(s.Animation.swaping || s.Session.Model.EventCount != events, $"a swipe was taken at frame {frame}");
+                refused++;
+            }
+        }
+        Assert.Equal(leavesAHole ? 0 : 1, Math.Sign(refused));
+        Assert.True(s.Settle());
+        Assert.True(s.Session.CanIFinish());
+        Assert.Equal(moves, s.Session.Model.MovesCount);
+        Assert.Equal(leavesAHole, string.Concat(s.Picture()).Contains('.'));
+    }
+
     [Fact]
     public void AnUnbalancedLowerIsLoggedAndKeepsTheCounterAtZero()
     {
@@ -127,9 +169,9 @@ public sealed class SessionLoopTests
         int eventChanges = 0;
         SessionAssistant.OnEventCountWasChanged += () => eventChanges++;
 
-        SessionAssistant.MovesCount = 19;
-        SessionAssistant.MovesCount = 19;
-        SessionAssistant.EventCount = SessionAssistant.EventCount;
+        CurrentBoard.Model.MovesCount = 19;
+        CurrentBoard.Model.MovesCount = 19;
+        CurrentBoard.Model.EventCount = CurrentBoard.Model.EventCount;
         s.Session.EndSession();
         s.Session.EndSession();
 
@@ -153,8 +195,8 @@ public sealed class SessionLoopTests
     {
         using var s = new SessionBoard();
         s.Play(["012", "345"]);
-        Assert.Equal(LevelLogic.DefaultMoves, SessionAssistant.MovesCount);
-        Assert.Equal(1, SessionAssistant.EventCount);
+        Assert.Equal(LevelLogic.DefaultMoves, CurrentBoard.Model.MovesCount);
+        Assert.Equal(1, CurrentBoard.Model.EventCount);
         Assert.Contains(s.Logs, l => l.Contains("Incorrect level limits! set to default moves 50"));
         Assert.Same(s.Session, BoardSession.main);
     }

@@ -47,7 +47,7 @@ public sealed class ShuffleTests
     {
         using var s = new SessionBoard();
         s.Play(Dead);
-        SessionAssistant.EventCount = 0;
+        CurrentBoard.Model.EventCount = 0;
         var before = s.Picture();
 
         s.Host.StepSeconds(4);

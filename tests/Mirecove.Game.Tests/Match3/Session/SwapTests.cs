@@ -18,13 +18,13 @@ public sealed class SwapTests
     {
         using var s = new SessionBoard();
         s.Play(LineOnSwap);
-        int moves = SessionAssistant.MovesCount, events = SessionAssistant.EventCount;
+        int moves = CurrentBoard.Model.MovesCount, events = CurrentBoard.Model.EventCount;
 
         s.Swap(1, 0, Side.Top);
         Assert.True(s.Settle(), string.Join("\n", s.Picture()));
 
-        Assert.Equal(moves - 1, SessionAssistant.MovesCount);
-        Assert.True(SessionAssistant.EventCount >= events + 2, "the swap and the match each count a board event");
+        Assert.Equal(moves - 1, CurrentBoard.Model.MovesCount);
+        Assert.True(CurrentBoard.Model.EventCount >= events + 2, "the swap and the match each count a board event");
         Assert.All(s.Board.allChips, c => Assert.True(c.IsInSlot));
     }
 
@@ -33,15 +33,15 @@ public sealed class SwapTests
     {
         using var s = new SessionBoard();
         s.Play(["1234", "5012", "3450"]);
-        int moves = SessionAssistant.MovesCount, events = SessionAssistant.EventCount;
+        int moves = CurrentBoard.Model.MovesCount, events = CurrentBoard.Model.EventCount;
         var chip = s.Chip(0, 0);
 
         s.Swap(0, 0, Side.Right);
         s.Host.StepFrames(10);
 
         Assert.Same(chip, s.Chip(0, 0));
-        Assert.Equal(moves, SessionAssistant.MovesCount);
-        Assert.Equal(events + 1, SessionAssistant.EventCount);
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);
+        Assert.Equal(events + 1, CurrentBoard.Model.EventCount);
         Assert.True(s.Settled());
     }
 
@@ -50,13 +50,13 @@ public sealed class SwapTests
     {
         using var s = new SessionBoard();
         s.Play(["1234", "5012", "3450"]);
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         var chip = s.Chip(0, 0);
 
         s.Swap(0, 0, Side.Right, bot: true);
         s.Host.StepFrames(5);
 
         Assert.Same(chip, s.Chip(1, 0));
-        Assert.Equal(moves - 1, SessionAssistant.MovesCount);
+        Assert.Equal(moves - 1, CurrentBoard.Model.MovesCount);
     }
 }

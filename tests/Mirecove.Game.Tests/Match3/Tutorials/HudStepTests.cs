@@ -72,7 +72,7 @@ public sealed class HudStepTests
     public void TheMovesStepCountsALoweredDisplayBackUpAQuarterSecondAMoveAndKeepsTheBoardLocked(int lowered)
     {
         using var w = new BoosterLevel();
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         HUDController.SetMovesCount(moves - lowered);
         var step = new FUEMovesCountAction { data = new() { popupTextKey = "FUE.Level1.Moves" } };
         var raises = new List<double>();
@@ -141,12 +141,12 @@ public sealed class HudStepTests
         using var w = new BoosterLevel(playerLevel: 3);
         Assert.True(w.Host.StepUntil(() => Running() && FUEController.CanDoActionBetweenFUEs && w.Calm(), 10));
         var move = w.Session.FindMoves().First(m => m.solution is not null);
-        int before = SessionAssistant.MovesCount;
+        int before = CurrentBoard.Model.MovesCount;
         w.Host.Input.Drag(w.CellScreen(move.fromX, move.fromY), w.CellScreen(move.toX, move.toY), steps: 5);
-        Assert.True(w.Host.StepUntil(() => SessionAssistant.MovesCount == before - 1, 5), "play was refused before the offer");
+        Assert.True(w.Host.StepUntil(() => CurrentBoard.Model.MovesCount == before - 1, 5), "play was refused before the offer");
         w.World.StepUntil(w.Calm, 10);
 
-        SessionAssistant.MovesCount = 3;
+        CurrentBoard.Model.MovesCount = 3;
         var offer = HUDController.Instance!.AdditionalMoves!;
         Assert.True(w.Host.StepUntil(() => offer.IsShowed && Window.IsWindowVisible() && !FUEController.CanDoActionBetweenFUEs, 5));
         w.Host.StepSeconds(1.5);

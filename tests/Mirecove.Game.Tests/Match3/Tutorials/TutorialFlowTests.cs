@@ -45,16 +45,16 @@ public sealed class TutorialFlowTests
             $"arrow at {arrow}, cells at {from} and {to}");
 
         // Another swap that would make a line is refused: nothing moves, no move is spent.
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         int colour = w.Board.GetChip(0, 0)!.id;
         w.Swipe(0, 0, 1, 0);
         w.Host.StepSeconds(1);
-        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);
         Assert.Equal(colour, w.Board.GetChip(0, 0)!.id);
 
         // The taught swap: the chip below the gap goes up and makes a line of three.
         w.Swipe(2, 1, 2, 2);
-        Assert.True(w.StepUntil(() => SessionAssistant.MovesCount == moves - 1, 5), "the taught swap was not taken");
+        Assert.True(w.StepUntil(() => CurrentBoard.Model.MovesCount == moves - 1, 5), "the taught swap was not taken");
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Collect the chips"), 10));
         w.Host.StepSeconds(0.5);
         // The hand stands below the level's goal (the red chips) where the HUD draws it, not at a corner of the screen.
@@ -73,9 +73,9 @@ public sealed class TutorialFlowTests
 
         // Free play: any swap that makes a line works now.
         var move = w.Session.FindMoves().First(m => m.solution is not null);
-        int before = SessionAssistant.MovesCount;
+        int before = CurrentBoard.Model.MovesCount;
         w.Swipe(move.fromX, move.fromY, move.toX, move.toY);
-        Assert.True(w.StepUntil(() => SessionAssistant.MovesCount == before - 1, 5), "free play was refused");
+        Assert.True(w.StepUntil(() => CurrentBoard.Model.MovesCount == before - 1, 5), "free play was refused");
 
         // The record survives a restart: the tutorial does not come again.
         StorageController.Instance!.SaveAll(true);
@@ -99,13 +99,13 @@ public sealed class TutorialFlowTests
         Assert.True(w.StepUntil(w.Calm, 10));
         Assert.IsAssignableFrom<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(2, 1));
         w.Host.StepSeconds(1.2);
-        int movesBefore = SessionAssistant.MovesCount;
+        int movesBefore = CurrentBoard.Model.MovesCount;
         // A tap selects the bomb's cell, the second sets it off.
         w.Host.Input.Tap(w.CellScreen(2, 1));
         w.Host.StepFrames(6);
         w.Host.Input.Tap(w.CellScreen(2, 1));
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Bombs clear"), 10), string.Join("\n", w.Logs.TakeLast(20)));
-        Assert.Equal(movesBefore - 1, SessionAssistant.MovesCount);
+        Assert.Equal(movesBefore - 1, CurrentBoard.Model.MovesCount);
         Assert.True(w.StepUntil(w.Calm, 10));
         Assert.IsNotType<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(2, 1));
         w.Host.StepSeconds(0.5);
@@ -148,12 +148,12 @@ public sealed class TutorialFlowTests
         using var w = new TutorialWorld(seed);
         ToTheBombStep(w);
         Assert.IsAssignableFrom<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(x, y));
-        int movesBefore = SessionAssistant.MovesCount;
+        int movesBefore = CurrentBoard.Model.MovesCount;
         w.Host.Input.Tap(w.CellScreen(x, y));
         w.Host.StepFrames(6);
         w.Host.Input.Tap(w.CellScreen(x, y));
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Bombs clear"), 10), $"the bomb at ({x}, {y}) could not be set off");
-        Assert.Equal(movesBefore - 1, SessionAssistant.MovesCount);
+        Assert.Equal(movesBefore - 1, CurrentBoard.Model.MovesCount);
         EndTutorial(w);
         Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
     }
@@ -165,10 +165,10 @@ public sealed class TutorialFlowTests
     {
         using var w = new TutorialWorld();
         ToTheBombStep(w);
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         w.Board.GetChip(2, 1)!.DestroyChip(false);
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Bombs clear"), 10), "the step waited on a cell without a bomb");
-        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);
         EndTutorial(w);
     }
 
@@ -190,10 +190,10 @@ public sealed class TutorialFlowTests
         w.Host.StepSeconds(0.5);
 
         // The step holds as before: only its swap is taken, and the HUD's boosters stay shut.
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         w.Swipe(0, 0, 1, 0);
         w.Host.StepSeconds(1);
-        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);
         w.Swipe(2, 0, 2, 1);
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Now tap the bomb"), 10));
 

@@ -34,15 +34,15 @@ public sealed class ExtraMovesOfferTests
         var shown = new List<(int Moves, bool Shown, string? Added, bool Counters)>();
         foreach (int moves in new[] { 4, 3, 2, 1, 5 })
         {
-            SessionAssistant.MovesCount = moves;
+            CurrentBoard.Model.MovesCount = moves;
             shown.Add((moves, offer.IsShowed, offer.IsShowed ? offer.m_addedMoves!.Text : null, HUDController.Instance!.IsInventoryShown));
         }
         Assert.Equal([(4, false, null, false), (3, true, "+5", true), (2, false, null, false), (1, true, "+3", true), (5, false, null, false)], shown);
 
-        SessionAssistant.MovesCount = 3;
+        CurrentBoard.Model.MovesCount = 3;
         game.AddCoins(89 - game.GetCoins(), ignoreSave: true);
         offer.Click();                                          // one coin short: nothing changes but the words
-        Assert.Equal((89, 3, true), (game.GetCoins(), SessionAssistant.MovesCount, offer.IsShowed));
+        Assert.Equal((89, 3, true), (game.GetCoins(), CurrentBoard.Model.MovesCount, offer.IsShowed));
         world.Host.StepFrames(5);
         Assert.True(Store.StoreWorld.Bank.IsWindowVisible(), "one coin short, the bank did not open");
         Store.StoreWorld.Bank.CloseWindowAction();
@@ -50,14 +50,14 @@ public sealed class ExtraMovesOfferTests
 
         game.AddCoins(1, ignoreSave: true);
         offer.Click();
-        Assert.Equal((0, 8, false), (game.GetCoins(), SessionAssistant.MovesCount, offer.IsShowed));
-        SessionAssistant.MovesCount = 3;
+        Assert.Equal((0, 8, false), (game.GetCoins(), CurrentBoard.Model.MovesCount, offer.IsShowed));
+        CurrentBoard.Model.MovesCount = 3;
         game.AddCoins(500, ignoreSave: true);
         offer.Click();                                          // the coin of the first purchase is still flying
-        Assert.Equal((500, 3), (game.GetCoins(), SessionAssistant.MovesCount));
+        Assert.Equal((500, 3), (game.GetCoins(), CurrentBoard.Model.MovesCount));
         world.Host.StepSeconds(1);
         offer.Click();
-        Assert.Equal((410, 8), (game.GetCoins(), SessionAssistant.MovesCount));
+        Assert.Equal((410, 8), (game.GetCoins(), CurrentBoard.Model.MovesCount));
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class ExtraMovesOfferTests
     {
         var (world, offer, _) = InLevel(1);
         using var __ = world;
-        SessionAssistant.MovesCount = 3;
+        CurrentBoard.Model.MovesCount = 3;
         offer.CheckMovesIfNeedIt(0, 3);
         Assert.False(offer.IsShowed);
     }

@@ -51,14 +51,14 @@ public sealed class FailOfferTests
         var offered = new List<(int Price, int Moves, List<string> Row)>();
         for (int fail = 1; fail <= 3; fail++)
         {
-            SessionAssistant.MovesCount = 0;
+            CurrentBoard.Model.MovesCount = 0;
             if (fail == 1) SessionAssistant.main!.ContinueSession();
             var offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
             int coins = game.GetCoins();
             offered.Add((offer.OfferPrice!.Value, 0, Row(offer)));
             offer.ButtonPlayAction();
             w.StepUntil(() => SessionAssistant.main!.isPlaying && offer.IsWindowCompletelyClosed(), 5);
-            offered[^1] = offered[^1] with { Moves = SessionAssistant.MovesCount };
+            offered[^1] = offered[^1] with { Moves = CurrentBoard.Model.MovesCount };
             Assert.Equal(coins - offered[^1].Price, game.GetCoins());
         }
 

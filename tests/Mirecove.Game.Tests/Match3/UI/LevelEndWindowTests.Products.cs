@@ -30,7 +30,7 @@ public sealed partial class LevelEndWindowTests
         first.m_Products.Add(new Product(1, new Match3RainbowSource { World = w.Host.Runtime }));
         int bombs = Bombs(2), rainbows = Rainbows();
         SessionAssistant.logic!.ProcessFirstMove();
-        SessionAssistant.MovesCount = 0;
+        CurrentBoard.Model.MovesCount = 0;
         SessionAssistant.main!.ContinueSession();
 
         var offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
@@ -54,14 +54,14 @@ public sealed partial class LevelEndWindowTests
         for (int i = 0; i < 3; i++)
         {
             w.StepUntil(() => SessionAssistant.main!.CanIFinish(), 20);
-            SessionAssistant.MovesCount -= 1;                                  // a move that leaves the balloons alone
+            CurrentBoard.Model.MovesCount -= 1;                                  // a move that leaves the balloons alone
             w.Host.StepFrames(2);
         }
         w.StepUntil(() => SessionAssistant.main!.CanIFinish(), 20);
         var balloons = LizardMiniLogic.Lizards();
         int[] risen = [.. balloons.Select(Row)];
         Assert.All(risen, y => Assert.True(y >= 2, "the balloons did not rise"));
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         SessionAssistant.main!.PauseSession();
         mini.ForceFailLevel();
 
@@ -74,7 +74,7 @@ public sealed partial class LevelEndWindowTests
         Assert.False(mini.IsFailed);
         Assert.Equal([.. risen.Select(y => Math.Max(0, y - 3))], balloons.Select(Row));   // the first pack: three rows down
         w.StepUntil(() => SessionAssistant.main is { isPlaying: true }, 5);
-        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);
 
         static int Row(Lizard l) => l.GetChip()!.GetRoot()!.Y;
     }

@@ -138,7 +138,7 @@ public sealed partial class LevelEndWindowTests
         int coins = game.GetCoins(), hearts = game.GetHearts();
         var (level, type, key) = (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey);
         SessionAssistant.logic!.ProcessFirstMove();
-        SessionAssistant.MovesCount = 0;
+        CurrentBoard.Model.MovesCount = 0;
         SessionAssistant.main!.ContinueSession();
 
         var offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
@@ -148,21 +148,21 @@ public sealed partial class LevelEndWindowTests
         offer.ButtonPlayAction();
         Tap(w, offer, "Buy");                                          // the window is gone: nothing is bought twice
         Assert.Equal(coins - price, game.GetCoins());
-        Assert.Equal(added, SessionAssistant.MovesCount);
+        Assert.Equal(added, CurrentBoard.Model.MovesCount);
         Assert.True(SessionAssistant.main.isPlaying);
 
-        SessionAssistant.MovesCount = 0;
+        CurrentBoard.Model.MovesCount = 0;
         offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
         offer.ButtonAdvertisementAction(adCompleted: false);            // an ad that did not play to its end gives nothing
         Assert.True(offer.IsWindowVisible());
-        Assert.Equal(0, SessionAssistant.MovesCount);
+        Assert.Equal(0, CurrentBoard.Model.MovesCount);
         Tap(w, offer, "GiveUp");
         var again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
         Assert.Equal(hearts - 1, game.GetHearts());
         Assert.Equal(coins - price, game.GetCoins());
 
         Tap(w, again, "Retry");
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.MovesCount > 0, 15);
+        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
         Assert.Equal((level, type, key), (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey));
         Assert.Equal(hearts - 1, game.GetHearts());
     }
@@ -174,7 +174,7 @@ public sealed partial class LevelEndWindowTests
         var game = GameController.Instance!;
         var video = Engine.Video.VideoPlayer.Of(w.Host.Runtime);
         SessionAssistant.logic!.ProcessFirstMove();
-        SessionAssistant.MovesCount = 0;
+        CurrentBoard.Model.MovesCount = 0;
         SessionAssistant.main!.ContinueSession();
         var offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
         int coins = game.GetCoins(), added = Moves(offer);
@@ -182,11 +182,11 @@ public sealed partial class LevelEndWindowTests
         Tap(w, offer, "AdButton/Watch");
         Assert.True(video.IsPlaying);
         w.Host.StepSeconds(Game.Economy.Ads.StandInVideoAds.Seconds + 0.5);
-        Assert.Equal(added, SessionAssistant.MovesCount);               // free moves, no coins
+        Assert.Equal(added, CurrentBoard.Model.MovesCount);               // free moves, no coins
         Assert.Equal(coins, game.GetCoins());
         Assert.True(SessionAssistant.main.isPlaying);
 
-        SessionAssistant.MovesCount = 0;
+        CurrentBoard.Model.MovesCount = 0;
         offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
         Assert.False(offer.SceneObject.Find("Body/AdButton/Watch")!.ActiveSelf);   // this occasion cools down
         Tap(w, offer, "GiveUp");
@@ -195,7 +195,7 @@ public sealed partial class LevelEndWindowTests
         Assert.True(again.SceneObject.Find("Body/AdButton/Watch")!.ActiveSelf);    // a different occasion is ready
         Tap(w, again, "AdButton/Watch");
         w.Host.StepSeconds(Game.Economy.Ads.StandInVideoAds.Seconds + 0.5);
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.MovesCount > 0, 15);
+        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
         Assert.False(again.IsWindowVisible());
         Assert.Equal(hearts + 1, game.GetHearts());                     // the video's heart; the retry took none
     }
@@ -223,7 +223,7 @@ public sealed partial class LevelEndWindowTests
         }
         else
         {
-            SessionAssistant.MovesCount = 0;
+            CurrentBoard.Model.MovesCount = 0;
             SessionAssistant.main!.ContinueSession();
             Tap(w, Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES), "GiveUp");
         }
@@ -241,7 +241,7 @@ public sealed partial class LevelEndWindowTests
 
         Tap(w, again, "AdButton/Watch");
         w.Host.StepSeconds(Game.Economy.Ads.StandInVideoAds.Seconds + 0.5);
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.MovesCount > 0, 15);
+        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
         Assert.False(again.IsWindowVisible());
         Assert.Equal(3, game.GetHearts());
         Assert.Equal(full, ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList().Select(g => g.Need - g.Collected));
@@ -258,7 +258,7 @@ public sealed partial class LevelEndWindowTests
         void GiveUp()
         {
             SessionAssistant.logic!.ProcessFirstMove();
-            SessionAssistant.MovesCount = 0;
+            CurrentBoard.Model.MovesCount = 0;
             SessionAssistant.main!.ContinueSession();
             Tap(w, Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES), "GiveUp");
         }
@@ -268,7 +268,7 @@ public sealed partial class LevelEndWindowTests
         Assert.False(wait.ActiveSelf);
         Tap(w, again, "AdButton/Watch");
         w.Host.StepSeconds(Game.Economy.Ads.StandInVideoAds.Seconds + 0.5);
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.MovesCount > 0, 15);
+        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
 
         GiveUp();
         again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);

@@ -74,14 +74,14 @@ public sealed class ProgressPanelTests
         Assert.Equal("6", label.Text);
         Assert.False(w.Panel.IsAlarmOn);
 
-        SessionAssistant.MovesCount = 5;
+        CurrentBoard.Model.MovesCount = 5;
         Assert.True(w.Panel.IsAlarmOn);
         Assert.Equal(w.Panel.alarmTextColor, label.Color);
-        SessionAssistant.MovesCount = 4;
+        CurrentBoard.Model.MovesCount = 4;
         Assert.True(w.Panel.IsAlarmOn);
         Assert.Equal("4", label.Text);
 
-        SessionAssistant.MovesCount = 9;                        // bought moves
+        CurrentBoard.Model.MovesCount = 9;                        // bought moves
         Assert.False(w.Panel.IsAlarmOn);
         Assert.Equal(w.Panel.baseTextColor, label.Color);
         Assert.Equal(System.Numerics.Vector2.One, label.Transform.LocalScale);
@@ -96,7 +96,7 @@ public sealed class ProgressPanelTests
 
         w.Level.Logic.Collect(new CollectItemData { id = 2, simple = true });
         Assert.True(w.Level.Logic.IsComplete);
-        SessionAssistant.MovesCount = 3;
+        CurrentBoard.Model.MovesCount = 3;
         Assert.False(w.Panel.IsAlarmOn);
     }
 

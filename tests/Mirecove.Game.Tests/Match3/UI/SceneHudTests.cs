@@ -29,13 +29,13 @@ public sealed class SceneHudTests
         Assert.True(w.Host.StepUntil(w.Calm, 5));                      // the chips are born
         Assert.False(EventSystem.Of(w.Host.Runtime).IsPointerOverUI && ControlAssistant.IsInputLocked);
 
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
         var goal = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList()[0];
         var m = w.Session.FindMoves()[0];
         w.Host.Input.Drag(w.CellScreen(m.fromX, m.fromY), w.CellScreen(m.toX, m.toY));
         w.Host.StepSeconds(4);
 
-        Assert.Equal(moves - 1, SessionAssistant.MovesCount);
+        Assert.Equal(moves - 1, CurrentBoard.Model.MovesCount);
         Assert.Equal((moves - 1).ToString(), panel.MovesCountLabel!.Text);
         var shown = panel.GetSlot(goal.TargetId)!;
         Assert.Equal(goal.Collected >= goal.Need ? goal.Need + "/" + goal.Need : (goal.Need - goal.Collected).ToString(), shown.Counter!.Text);

@@ -109,7 +109,7 @@ public sealed class LevelEditorSceneTests : IDisposable
         Assert.True(SessionAssistant.main!.isPlaying);
         Assert.Equal(2, FieldAssistant.main!.fieldData!.GetCell(1, 1).ice);
         // The play spends the test's copy: the board under edit is untouched.
-        SessionAssistant.MovesCount = 0;
+        CurrentBoard.Model.MovesCount = 0;
         Assert.True(_host.StepUntil(() => SessionAssistant.logic is { FailsCount: > 0 }, 10));
         _host.StepSeconds(1);
         // "Try again" plays the test board again, not the package's level 30.
@@ -190,7 +190,7 @@ public sealed class LevelEditorSceneTests : IDisposable
             Assert.Equal(30, flow()!.Level);
             Assert.True(SessionAssistant.main!.isPlaying);
             Assert.Equal(2, FieldAssistant.main!.fieldData!.GetCell(1, 1).ice);
-            Assert.Equal(LevelLoadController.GetLevelBallance(30)!.steps, SessionAssistant.MovesCount);
+            Assert.Equal(LevelLoadController.GetLevelBallance(30)!.steps, CurrentBoard.Model.MovesCount);
         }
         finally
         {
@@ -214,7 +214,7 @@ public sealed class LevelEditorSceneTests : IDisposable
         EditorStart.PlayFile(host.Runtime, path);
         var flow = () => FieldAssistant.main?.GetComponent<Match3SceneFlow>();
         Assert.True(host.StepUntil(() => flow() is { IsIntroDone: true } && SessionAssistant.main is { isPlaying: true }, 30));
-        Assert.Equal(shipped + 3, SessionAssistant.MovesCount);
+        Assert.Equal(shipped + 3, CurrentBoard.Model.MovesCount);
     }
 
     [Theory]

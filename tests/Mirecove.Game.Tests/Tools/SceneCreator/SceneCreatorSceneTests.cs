@@ -104,13 +104,13 @@ public sealed class SceneCreatorSceneTests : IDisposable
         Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
         Assert.True(SessionAssistant.main!.isPlaying);
         Assert.True(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.ProgressPanel!.SceneObject.ActiveSelf);
-        Assert.Equal(17, SessionAssistant.MovesCount);
+        Assert.Equal(17, CurrentBoard.Model.MovesCount);
         // A spent move turns the conveyor line, which holds the board's input while it turns and gives it back after.
         var move = SessionAssistant.main!.FindMoves().First();
         var played = FieldAssistant.main!;
         _host.Input.Drag(FieldCamera.WorldToScreenPoint(played.GetSlot(move.fromX, move.fromY)!.Transform.Position), FieldCamera.WorldToScreenPoint(played.GetSlot(move.toX, move.toY)!.Transform.Position), steps: 6);
         _host.StepSeconds(4);
-        Assert.Equal(16, SessionAssistant.MovesCount);
+        Assert.Equal(16, CurrentBoard.Model.MovesCount);
         Assert.DoesNotContain(_logs, l => l.Contains("Unlock without a lock"));
 
         Press("Back to the editor");

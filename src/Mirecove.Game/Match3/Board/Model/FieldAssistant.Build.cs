@@ -32,28 +32,28 @@ public sealed partial class FieldAssistant
         var session = BoardSession.main;
         session.Reset();
         ValidateCovers(data);
-        ValidateFountains(data);
-        GenerateSlots();
-        GeneratePath();
-        GenerateWater();
-        GenerateJelly();
-        GenerateGnomes();
-        GenerateBottles();
-        GenerateFlowerbeds();
-        GenerateWells();
-        GenerateObstacles();
-        GenerateWalls();
-        GenerateGround();
-        GenerateChips();
-        GeneratePumpkins();
-        GenerateTransporters();
-        GenerateLizards();
-        GeneratePortals();
-        GenerateCollectors();
-        GenerateBlocks();
-        GenerateHoney();
-        GenerateWoodCovers();
-        GenerateZippers();
+        Steps.ValidateFountains(data);
+        Steps.GenerateSlots();
+        Steps.GeneratePath();
+        Steps.GenerateWater();
+        Steps.GenerateJelly();
+        Steps.GenerateGnomes();
+        Steps.GenerateBottles();
+        Steps.GenerateFlowerbeds();
+        Steps.GenerateWells();
+        Steps.GenerateObstacles();
+        Steps.GenerateWalls();
+        Steps.GenerateGround();
+        Steps.GenerateChips();
+        Steps.GeneratePumpkins();
+        Steps.GenerateTransporters();
+        Steps.GenerateLizards();
+        Steps.GeneratePortals();
+        Steps.GenerateCollectors();
+        Steps.GenerateBlocks();
+        Steps.GenerateHoney();
+        Steps.GenerateWoodCovers();
+        Steps.GenerateZippers();
         session.Enable();
         slotFolder!.Transform.LocalPosition = default;
     }
@@ -64,47 +64,6 @@ public sealed partial class FieldAssistant
     /// its generator (marked <c>auto</c> when it refills from the chip set), other cells lose it. Once all exist,
     /// every slot links to its neighbours in build order.
     /// </summary>
-    private void GenerateSlots()
-    {
-        slotFolder = new SceneObject("Slots");
-        slotFolder.SetParent(SceneObject, worldPositionStays: false);
-        var board = field!;
-        slots = new Slot?[board.width, board.height];
-        var data = fieldData!;
-        var catalogue = ContentAssistant.main;
-        if (catalogue is null) Log.Error("[FieldAssistant.GenerateSlots] No board content: the board stays empty.");
-
-        for (int x = 0; x < board.width; x++)
-        {
-            for (int y = 0; y < board.height; y++)
-            {
-                var cell = data.GetCell(x, board.height - 1 - y);
-                bool hasSlot = (cell.exists && !cell.water) || cell.whole;
-                board.slots[x, y] = hasSlot;
-                if (!hasSlot || catalogue is null) continue;
-
-                var slot = catalogue.GetItem<Slot>(Constants.EMPTY_SLOT, GetCellPosition(x, y));
-                if (slot is null)
-                {
-                    board.slots[x, y] = false;
-                    continue;
-                }
-                slot.SceneObject.Name = $"Slot_{x}x{y}";
-                slot.SceneObject.SetParent(slotFolder, worldPositionStays: true);
-                slot.x = x;
-                slot.y = y;
-                slot.board = board;
-                slot.passable = cell.whole;
-                slots[x, y] = slot;
-                allSlots.Add(slot);
-
-                if (slot.GetComponent<SlotGenerator>() is { } generator && string.IsNullOrEmpty(cell.spawnItemId))
-                {
-                    if (cell.birth) generator.auto = true;
-                    else generator.DestroyImmediate();
-                }
-            }
-        }
-        foreach (var slot in allSlots) slot.Initialize();
-    }
+    private FieldBuildSteps? _steps;
+    private FieldBuildSteps Steps => _steps ??= new FieldBuildSteps(this);
 }

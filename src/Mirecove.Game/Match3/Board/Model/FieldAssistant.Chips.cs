@@ -6,53 +6,6 @@ namespace Mirecove.Game.Match3.Board.Model;
 
 public sealed partial class FieldAssistant
 {
-    /// <summary>
-    /// The chip step: every cell starts with its preset piece; a random cell takes a colour that differs from its
-    /// orthogonal neighbours already known (presets anywhere, random cells already filled, column by column from the
-    /// top line down), so the board starts without ready-made lines. Fountain cells are skipped.
-    /// </summary>
-    private void GenerateChips()
-    {
-        var data = fieldData!;
-        int w = data.width, h = data.height;
-        var preset = GetPresetMap(data);
-        var match = GetMatchMap(data);
-        for (int i = 0; i < w; i++)
-        {
-            for (int j = 0; j < h; j++)
-            {
-                var cell = data.GetCell(i, j);
-                if (cell.fountain >= 1) continue;
-                int chipId = preset[i, j];
-                if (chipId == IGNORE_CHIP_MAP_CONST) continue;
-                if (chipId == RANDOM_CHIP_MAP_CONST)
-                {
-                    chipId = GetRandomChipId(i, j, w, h, match);
-                    match[i, j] = chipId;
-                }
-                CreateChip(chipId, i, h - 1 - j, cell);
-            }
-        }
-    }
-
-    /// <summary>The starting piece of every cell, in data coordinates (column, data line).</summary>
-    public int[,] GetPresetMap(FieldData data)
-    {
-        var map = new int[data.width, data.height];
-        for (int i = 0; i < data.width; i++)
-            for (int j = 0; j < data.height; j++) map[i, j] = GetChipId(data.GetCell(i, j));
-        return map;
-    }
-
-    /// <summary>The colour every cell's starting piece shows to its neighbours, in data coordinates.</summary>
-    public int[,] GetMatchMap(FieldData data)
-    {
-        var map = new int[data.width, data.height];
-        for (int i = 0; i < data.width; i++)
-            for (int j = 0; j < data.height; j++) map[i, j] = GetChipMatchId(data.GetCell(i, j));
-        return map;
-    }
-
     /// <summary>The cell's starting piece: −3 for none, −2 for a random colour, else a chip type id.</summary>
     public static int GetChipId(CellData cell)
     {
@@ -94,23 +47,4 @@ public sealed partial class FieldAssistant
     public static int GetFruitId(int x, int y, int xBorder, int yBorder, int[,] chipMap) =>
         x < 0 || x >= xBorder || y < 0 || y >= yBorder ? -1 : chipMap[x, y];
 
-    /// <summary>
-    /// A colour for a random cell that differs from the four orthogonal entries of <paramref name="chipMap"/>: up to
-    /// 31 draws from the chip set, after which the last draw is kept and the loop guard is logged.
-    /// </summary>
-    public int GetRandomChipId(int x, int y, int xBorder, int yBorder, int[,] chipMap)
-    {
-        int drawn = -1;
-        for (int attempt = 0; attempt < 31; attempt++)
-        {
-            drawn = ChipSet.GetRandomChipId();
-            if (drawn != GetFruitId(x, y + 1, xBorder, yBorder, chipMap)
-                && drawn != GetFruitId(x, y - 1, xBorder, yBorder, chipMap)
-                && drawn != GetFruitId(x + 1, y, xBorder, yBorder, chipMap)
-                && drawn != GetFruitId(x - 1, y, xBorder, yBorder, chipMap))
-                return drawn;
-        }
-        Log.Info("<color=red>[Fieldssistant.GetRandomChipId] Prevent infinity loop!</color>");
-        return drawn;
-    }
 }

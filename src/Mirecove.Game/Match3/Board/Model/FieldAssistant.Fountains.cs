@@ -16,34 +16,6 @@ public sealed partial class FieldAssistant
 
     /// <summary>The fountains switched on, waiting for the last dry one.</summary>
     public readonly List<Fountain> activeFountain = [];
-
-    /// <summary>
-    /// Fountains leave the board only once every one of them is on; a board built with none dry, or with one above
-    /// level 2 (which never switches on), could never send them off, so its fountains are dropped with a log line.
-    /// </summary>
-    private void ValidateFountains(FieldData data)
-    {
-        var cells = (data.lines ?? []).SelectMany(l => l?.cells ?? []).Where(c => c is { fountain: >= 1 }).ToList();
-        if (cells.Count == 0) return;
-        string? fault = cells.Any(c => c.fountain > 2) ? "a fountain above level 2 never switches on"
-            : cells.All(c => c.fountain == 2) ? "every fountain is built on, so none can switch on" : null;
-        if (fault is null) return;
-        Log.Error($"[FieldAssistant.ValidateFountains] Level {data.LevelId}: {fault}; its fountains are left out.");
-        foreach (var cell in cells) cell.fountain = 0;
-    }
-
-    private void PlaceFountain(Slot slot, int level)
-    {
-        if (MakePiece<Fountain>(nameof(GenerateBlocks), Constants.FOUNTAIN, slot, Constants.FOUNTAIN) is not { } fountain) return;
-        fountain.level = level;
-        fountain.slot = slot;
-        slot.SetChip(null);
-        slot.SetFountain(fountain);
-        field!.blocks[slot.x, slot.y] = level;
-        (level == 2 ? activeFountain : allFountain).Add(fountain);
-        fountain.Initialize();
-    }
-
     /// <summary>The last dry fountain is on: all of them fly to the goal panel when a goal counts them, else away.</summary>
     public void DestroyFountains()
     {

@@ -16,7 +16,7 @@ public sealed partial class FieldAssistant
     /// A new piece from <paramref name="template"/> placed on <paramref name="slot"/> and named <paramref name="name"/>;
     /// null, with a log line naming the step, the level and the cell, when the board has no such piece.
     /// </summary>
-    private SceneObject? MakePiece(string step, string template, Slot slot, string name)
+    internal SceneObject? MakePiece(string step, string template, Slot slot, string name)
     {
         if (ContentAssistant.main is not { } catalogue || !catalogue.HasItem(template))
         {
@@ -31,7 +31,7 @@ public sealed partial class FieldAssistant
     }
 
     /// <summary>The component <typeparamref name="T"/> of a new piece placed on the cell, or null (logged).</summary>
-    private T? MakePiece<T>(string step, string template, Slot slot, string name) where T : Component
+    internal T? MakePiece<T>(string step, string template, Slot slot, string name) where T : Component
     {
         var obj = MakePiece(step, template, slot, name);
         if (obj is null) return null;
@@ -42,7 +42,7 @@ public sealed partial class FieldAssistant
     }
 
     /// <summary>The cell (x, y) of a step that needs it; a missing one is logged with the step, the level and the cell.</summary>
-    private Slot? SlotForStep(string step, int x, int y, string what)
+    internal Slot? SlotForStep(string step, int x, int y, string what)
     {
         if (GetSlot(x, y) is { } slot) return slot;
         Log.Warning($"[FieldAssistant.{step}] {what} at {x}x{y} of level {fieldData?.LevelId} has no cell: skipped.");
@@ -50,5 +50,5 @@ public sealed partial class FieldAssistant
     }
 
     // The level data of board cell (x, y): data lines run from the top.
-    private Rules.Levels.CellData CellAt(int x, int y) => fieldData!.GetCell(x, field!.height - 1 - y);
+    internal Rules.Levels.CellData CellAt(int x, int y) => fieldData!.GetCell(x, field!.height - 1 - y);
 }

@@ -28,7 +28,7 @@ public sealed partial class FieldAssistant : Component
     public FieldData? fieldData;
 
     // The slot of each cell, indexed [x, y]; sized with the board.
-    private Slot?[,] slots = new Slot?[0, 0];
+    internal Slot?[,] slots = new Slot?[0, 0];
 
     public readonly List<Chip> allChips = [];
 
@@ -85,4 +85,13 @@ public sealed partial class FieldAssistant : Component
     public System.Numerics.Vector2 GetCellPosition(int x, int y) => new(
         slotOffset * (x - (field!.width - 1) / 2f),
         slotOffset * (y - (field.height - 1) / 2f));
+
+    // Made once: a plain chip is named after its colour every time one drops in.
+    internal static readonly string[] s_plainChipNames = [.. Enumerable.Range(0, 11).Select(id => "Chip_" + id)];
+
+    /// <summary>Template of the ladybug bottle (a block cell whose fruit is the ladybug, 13).</summary>
+    public const string LADYBUG_BOTTLE = "Bottle";
+
+    /// <summary>The perfume bottles on the board.</summary>
+    public readonly List<Mirecove.Game.Match3.Pieces.Perfum> allPerfums = [];
 }

@@ -119,7 +119,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         }
         if (SessionAssistant.main is not { isPlaying: true } || openGoals && GoalsMet()) _flow!.Replay();
         if (!Until(() => _flow!.IsIntroDone && SessionAssistant.main is { isPlaying: true }, 10)) return false;
-        if (SessionAssistant.MovesCount < 20) SessionAssistant.MovesCount = 20;
+        if (BoardModel.Of(host.Runtime).MovesCount < 20) BoardModel.Of(host.Runtime).MovesCount = 20;
         return Calm() || Settle();
     }
 

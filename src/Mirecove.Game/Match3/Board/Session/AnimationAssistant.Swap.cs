@@ -14,14 +14,15 @@ public sealed partial class AnimationAssistant
     /// <summary>
     /// A move: swaps <paramref name="swappedChip"/> toward <paramref name="swapSide"/> with the neighbour's chip, or
     /// moves it alone into an empty neighbour. Ignored while the session does not play, a match or an animation runs,
-    /// no move is left, or the chip or its cell is locked; a blocked or missing neighbour makes no swap. A player's
+    /// no move is left, an empty cell waits for a chip, or the chip or its cell is locked; a blocked or missing
+    /// neighbour makes no swap. A player's
     /// swipe during the birth waves is made once they are over.
     /// </summary>
     public void SwapChipTo(Chip swappedChip, Side swapSide, bool isBot)
     {
         if (SessionAssistant.main is { isPlaying: true } && HoldForBirth(swappedChip, swapSide, isBot)) return;
         if (SessionAssistant.main is not { isPlaying: true } session || session.matching != 0 || !session.CanIMatch()) return;
-        if (SessionAssistant.MovesCount < 1 || !swappedChip.SwapUnlocked()) return;
+        if (session.Model.MovesCount < 1 || session.Model.HasCellsToFill() || !swappedChip.SwapUnlocked()) return;
         if (swappedChip.parentSlot is not { } holder || holder.slot is not { } cell || !cell.SwapUnlocked()) return;
         if (holder[swapSide] is not { } targetSlot || !targetSlot.SwapUnlocked()) return;
         if (targetSlot.GetChip() is not { } targetChip) SwapChipsHandler(swappedChip, targetSlot, swapSide, isBot);
@@ -69,32 +70,6 @@ public sealed partial class AnimationAssistant
         first.movementID = session.GetMovementID();
         if (second is not null) second.movementID = session.GetMovementID();
     }
-
-    // What the chip standing in `holder` brings to the swap: the line it forms (a plain chip) or a count of 1 for a
-    // power-up that goes off by being swapped.
-    private static int Evaluate(Chip chip, Chip? partner, Slot cell, out SessionAssistant.Solution? solution)
-    {
-        solution = null;
-        switch (chip.powerup)
-        {
-            case Chip.PowerupType.None:
-                solution = FieldAssistant.main is { } board ? LineDetector.Analyze(board, cell.x, cell.y) : null;
-                return solution?.count ?? 0;
-            default:
-                return GoesOffBySwap(chip, partner) ? 1 : 0;
-        }
-    }
-
-    /// <summary>A bomb or dart always goes off by being swapped; a rainbow unless its partner is a swap rocket or a
-    /// bonus piece; anything else only by the line it forms.</summary>
-    internal static bool GoesOffBySwap(Chip chip, Chip? partner) => chip.powerup switch
-    {
-        Chip.PowerupType.Bomb or Chip.PowerupType.Dart => true,
-        Chip.PowerupType.Rainbow => partner is not ({ powerup: Chip.PowerupType.SwapRocket } or { bonus: Chip.BonusType.Bonus }),
-        _ => false,
-    };
-
-    private static bool IsBombLike(Chip chip) => chip.powerup is Chip.PowerupType.Bomb or Chip.PowerupType.Dart;
 
     private bool Step(Chip a, Chip? b, Vector2 posA, Vector2 posB, float progress, bool moveTarget)
     {

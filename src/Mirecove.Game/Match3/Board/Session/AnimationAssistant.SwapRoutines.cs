@@ -8,23 +8,25 @@ namespace Mirecove.Game.Match3.Board.Session;
 public sealed partial class AnimationAssistant
 {
     /// <summary>
-    /// The two-chip swap: the chips move into each other's cells; a swap that forms a line or brings a power-up into
-    /// play is kept, spends a move and resolves what it made, otherwise the chips move back and nothing is resolved.
-    /// Either way the swap counts one board event. Two power-ups that combine are handed to the <see cref="Mixer"/>.
+    /// Plays the two-chip swap the board's model has decided: the chips move into each other's cells and, when the
+    /// model sent them back, return; then the model's consequences (moves, the board event, what the swap sets off)
+    /// happen. A pair the model hands to the combiner moves one chip onto the other and is combined there. A chip
+    /// destroyed during the motion ends the play: nothing is spent.
     /// </summary>
     public IEnumerator<Wait> SwapTwoItemRoutine(Chip swappedChip, Chip targetChip, Side swapSide, bool isBot)
     {
         if (SessionAssistant.main is not { } session || swappedChip.parentSlot is not { } slotA || targetChip.parentSlot is not { } slotB) yield break;
         if (slotA.slot is not { } cellA || slotB.slot is not { } cellB) yield break;
         using var animating = session.Hold(SessionCounter.Animate);
-        bool mixed = Mixer?.IsMixed(swappedChip, targetChip) ?? false;
-        bool consumed = false;
         var posA = slotA.Transform.Position;
         var posB = slotB.Transform.Position;
         swaping = true;
         swappedChip.swappingAnim = targetChip.swappingAnim = true;
         cellA.waitChip = cellB.waitChip = true;
         if (!isBot) Presentation.BoardFeedback.SwapStarted(swappedChip, targetChip);
+        var model = session.Model;
+        var move = model.Resolve(new Swap(swappedChip, targetChip, cellB, swapSide) { Bot = isBot, Force = forceSwap, Mixer = Mixer });
+        bool mixed = move.IsMix, consumed = false;
         try
         {
             float progress = 0;
@@ -37,24 +39,20 @@ public sealed partial class AnimationAssistant
             }
             swappedChip.Transform.Position = posB;
             if (!mixed) targetChip.Transform.Position = posA;
-            Stamp(swappedChip, targetChip);
 
-            if (mixed && Mixer!.MixPowerups(swappedChip, targetChip, swapSide))
+            if (mixed)
             {
-                consumed = true;
-                SessionAssistant.MovesCount -= 1;
-                yield break;
+                if (model.ApplyMix(move))
+                {
+                    consumed = true;
+                    yield break;
+                }
+                move = model.ResolveWithoutMix(move.Swap);
             }
+            if (move.Steps.OfType<Exchanged>().FirstOrDefault() is not { } exchange) yield break;
+            model.Apply(exchange);
 
-            slotB.SetChip(swappedChip);
-            slotA.SetChip(targetChip);
-            int moveCount = 1;
-            swappedChip.swapping = targetChip.swapping = true;
-            int found = Evaluate(targetChip, swappedChip, cellA, out var solutionA) + Evaluate(swappedChip, targetChip, cellB, out var solutionB);
-            swappedChip.swapping = targetChip.swapping = false;
-
-            bool swappedBack = false;
-            if (found == 0 && !forceSwap && !isBot)
+            if (move.Steps.OfType<SwappedBack>().FirstOrDefault() is { } back)
             {
                 Presentation.BoardFeedback.SwappedBack();
                 while (progress > 0)
@@ -66,17 +64,11 @@ public sealed partial class AnimationAssistant
                 }
                 swappedChip.Transform.Position = posA;
                 targetChip.Transform.Position = posB;
-                Stamp(swappedChip, targetChip);
-                slotB.SetChip(targetChip);
-                slotA.SetChip(swappedChip);
-                moveCount = 0;
-                swappedBack = true;
+                model.Apply(back);
             }
 
             Release(cellA, cellB, swappedChip, targetChip);
-            SessionAssistant.MovesCount -= moveCount;
-            SessionAssistant.EventCount += 1;
-            if (!swappedBack) Resolve(session, swappedChip, targetChip, solutionA, solutionB);
+            model.Finish(move);
         }
         finally
         {
@@ -87,12 +79,11 @@ public sealed partial class AnimationAssistant
     }
 
     /// <summary>
-    /// The move of a chip alone into an empty neighbour: kept when it forms a line there or carries a power-up other
-    /// than a rainbow, otherwise it comes back.
+    /// Plays the move of a chip alone into an empty neighbour as the board's model decided it: there and, when it
+    /// formed nothing, back; then the model's consequences happen.
     /// </summary>
     public IEnumerator<Wait> SwapOneItemRoutine(Chip swappedChip, Slot targetSlot, Side swapSide, bool isBot)
     {
-        _ = swapSide;
         if (SessionAssistant.main is not { } session || swappedChip.parentSlot is not { } slotA || slotA.slot is not { } cellA) yield break;
         if (targetSlot.slotForChip is not { } slotB) yield break;
         using var animating = session.Hold(SessionCounter.Animate);
@@ -102,6 +93,8 @@ public sealed partial class AnimationAssistant
         swappedChip.swappingAnim = true;
         cellA.waitChip = targetSlot.waitChip = true;
         if (!isBot) Presentation.BoardFeedback.SwapStarted(swappedChip, null);
+        var model = session.Model;
+        var move = model.Resolve(new Swap(swappedChip, null, targetSlot, swapSide) { Bot = isBot, Force = forceSwap });
         try
         {
             float progress = 0;
@@ -113,21 +106,10 @@ public sealed partial class AnimationAssistant
                 if (!swappedChip.IsAlive()) yield break;
             }
             swappedChip.Transform.Position = posB;
-            Stamp(swappedChip, null);
-            slotB.SetChip(swappedChip);
-            int moveCount = 1;
-            swappedChip.swapping = true;
-            SessionAssistant.Solution? solution = null;
-            int found = swappedChip.powerup switch
-            {
-                Chip.PowerupType.None => (solution = FieldAssistant.main is { } board ? LineDetector.Analyze(board, targetSlot.x, targetSlot.y) : null)?.count ?? 0,
-                Chip.PowerupType.Rainbow => 0,
-                _ => 1,
-            };
-            swappedChip.swapping = false;
+            if (move.Steps.OfType<Exchanged>().FirstOrDefault() is not { } exchange) yield break;
+            model.Apply(exchange);
 
-            bool swappedBack = false;
-            if (found == 0 && !forceSwap && !isBot)
+            if (move.Steps.OfType<SwappedBack>().FirstOrDefault() is { } back)
             {
                 Presentation.BoardFeedback.SwappedBack();
                 while (progress > 0)
@@ -138,21 +120,12 @@ public sealed partial class AnimationAssistant
                     if (!swappedChip.IsAlive()) yield break;
                 }
                 swappedChip.Transform.Position = posA;
-                Stamp(swappedChip, null);
-                slotA.SetChip(swappedChip);
-                moveCount = 0;
-                swappedBack = true;
+                model.Apply(back);
             }
 
             cellA.waitChip = targetSlot.waitChip = false;
             swappedChip.swappingAnim = false;
-            SessionAssistant.MovesCount -= moveCount;
-            SessionAssistant.EventCount += 1;
-            if (!swappedBack && swappedChip.IsAlive())
-            {
-                if (solution is not null) session.MatchSolution(solution);
-                if (swappedChip.powerup is not (Chip.PowerupType.None or Chip.PowerupType.Rainbow)) swappedChip.DestroyChip(true);
-            }
+            model.Finish(move);
         }
         finally
         {
@@ -167,46 +140,5 @@ public sealed partial class AnimationAssistant
         cellA.waitChip = cellB.waitChip = false;
         if (a.IsAlive()) a.swappingAnim = false;
         if (b.IsAlive()) b.swappingAnim = false;
-    }
-
-    // A kept swap resolves what it made: a rainbow next to a plain chip goes off with it; a bomb or dart first has
-    // the line at its partner's new cell resolved, then goes off; two plain chips resolve both lines.
-    private static void Resolve(SessionAssistant session, Chip a, Chip b, SessionAssistant.Solution? solutionA, SessionAssistant.Solution? solutionB)
-    {
-        bool aliveA = a.IsAlive(), aliveB = b.IsAlive();
-        if (aliveA && aliveB)
-        {
-            ResolveOne(session, a, b, solutionA);
-            ResolveOne(session, b, a, solutionB);
-            if (a.powerup == Chip.PowerupType.None && b.powerup == Chip.PowerupType.None)
-            {
-                if (solutionA is not null) session.MatchSolution(solutionA);
-                if (solutionB is not null) session.MatchSolution(solutionB);
-            }
-            return;
-        }
-        if (aliveA && a.powerup == Chip.PowerupType.Bomb)
-        {
-            if (solutionA is not null) session.MatchSolution(solutionA);
-            a.DestroyChip(true);
-        }
-        if (aliveB && b.powerup == Chip.PowerupType.Bomb)
-        {
-            if (solutionB is not null) session.MatchSolution(solutionB);
-            b.DestroyChip(true);
-        }
-    }
-
-    private static void ResolveOne(SessionAssistant session, Chip chip, Chip partner, SessionAssistant.Solution? solution)
-    {
-        if (!chip.IsAlive()) return;
-        if (chip.powerup == Chip.PowerupType.Rainbow && partner.powerup == Chip.PowerupType.None)
-        {
-            chip.ActivatePowerupNow();
-            return;
-        }
-        if (!IsBombLike(chip)) return;
-        if (solution is not null) session.MatchSolution(solution);
-        chip.DestroyChip(true);
     }
 }

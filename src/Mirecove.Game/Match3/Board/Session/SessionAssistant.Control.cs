@@ -14,6 +14,9 @@ public sealed partial class SessionAssistant
 {
     private bool _ended;
 
+    /// <summary>The session has ended and not started again.</summary>
+    internal bool Ended => _ended;
+
     /// <summary>Raised after every write of the event count, also when the value is unchanged.</summary>
     public static event Action? OnEventCountWasChanged { add => Events.EventCountChanged += value; remove => Events.EventCountChanged -= value; }
 
@@ -25,31 +28,6 @@ public sealed partial class SessionAssistant
 
     /// <summary>Raised at the very end of a session start.</summary>
     public static event Action? OnSessionStart { add => Events.SessionStarted += value; remove => Events.SessionStarted -= value; }
-
-    /// <summary>The moves left; 0 without a level logic. A write of a new value raises <see cref="OnMovesCountWasChanged"/>.</summary>
-    public static int MovesCount
-    {
-        get => logic?.MovesCount ?? 0;
-        set
-        {
-            if (logic is not { } l || l.MovesCount == value) return;
-            int old = l.MovesCount;
-            l.MovesCount = value;
-            Events.MovesCountChanged?.Invoke(old, value);
-        }
-    }
-
-    /// <summary>The board-event count; 0 without a level logic. Every write raises <see cref="OnEventCountWasChanged"/>.</summary>
-    public static int EventCount
-    {
-        get => logic?.EventCount ?? 0;
-        set
-        {
-            if (logic is not { } l) return;
-            l.EventCount = value;
-            Events.EventCountChanged?.Invoke();
-        }
-    }
 
     /// <summary>Seconds left of a timer level; 0 without a level logic.</summary>
     public static float TimeLeft
@@ -87,7 +65,7 @@ public sealed partial class SessionAssistant
         EventManager.RemoveHandlers(Events.TaskLogic);
         TaskLogicChain.SetTaskLogics(Events.TaskLogic);
         EventManager.Notify<IMatch3TaskLogic>(h => h.StartLevel());
-        int moves = MovesCount;
+        int moves = Model.MovesCount;
         EventManager.Notify<IMovesHandler>(h => h.StartLevel(moves));
         OnMovesCountWasChanged -= MovesChanged;
         OnMovesCountWasChanged += MovesChanged;

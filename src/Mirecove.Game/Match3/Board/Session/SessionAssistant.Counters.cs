@@ -31,11 +31,11 @@ public sealed partial class SessionAssistant
     /// <summary>No animation runs: chips may fall and refill.</summary>
     public bool CanIGravity() => isPlaying && _anim == 0;
 
-    /// <summary>No animation, match or fall: the board waits for the player.</summary>
-    public bool CanIWait() => isPlaying && _anim == 0 && _match == 0 && _gravity == 0;
+    /// <summary>No animation, match or fall, and no empty cell waiting for a chip: the board waits for the player.</summary>
+    public bool CanIWait() => isPlaying && _anim == 0 && _match == 0 && _gravity == 0 && !Model.HasCellsToFill();
 
-    /// <summary>All four counters at 0: the board is at rest.</summary>
-    public bool CanIFinish() => isPlaying && _anim == 0 && _match == 0 && _gravity == 0 && _process == 0;
+    /// <summary>All four counters at 0 and no empty cell waiting for a chip: the board is at rest.</summary>
+    public bool CanIFinish() => isPlaying && _anim == 0 && _match == 0 && _gravity == 0 && _process == 0 && !Model.HasCellsToFill();
 
     /// <summary>Raises <paramref name="counter"/> now and lowers it once when the returned hold is disposed, so a
     /// routine that is stopped midway (its <c>finally</c> runs) still gives its count back.</summary>

@@ -40,6 +40,12 @@ public sealed partial class SessionAssistant : Component, IBoardSession
     /// <summary>The level logic of the running session, or null.</summary>
     public static LevelLogic? logic => main?._logic is { IsDestroyed: false } l ? l : null;
 
+    /// <summary>This session's level logic, or null before a start.</summary>
+    public LevelLogic? Logic => _logic is { IsDestroyed: false } l ? l : null;
+
+    /// <summary>The rules of a move on this session's board, with the moves left and the board-event count.</summary>
+    internal BoardModel Model => BoardModel.Of(Runtime);
+
     /// <summary>A session exists and plays.</summary>
     public static bool IsPlaying => main?.isPlaying ?? false;
 
@@ -74,7 +80,7 @@ public sealed partial class SessionAssistant : Component, IBoardSession
         return list;
     }
 
-    int IBoardSession.EventCount => EventCount;
+    int IBoardSession.EventCount => Model.EventCount;
 
     event Action? IBoardSession.OnEventCountWasChanged
     {

@@ -5,6 +5,9 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.HUD;
 
 namespace Mirecove.Game.Match3.Board.Session;
 
@@ -117,5 +120,60 @@ public class Shuffling
     {
         foreach (var chip in chips)
             if (chip.IsAlive() && chip.parentSlot is { } holder) chip.Transform.Position = holder.Transform.Position;
+    }
+
+    /// <summary>
+    /// The session's shuffle: shuffles the free plain chips when the board offers no move (or always with <paramref name="force"/>): a free
+    /// bomb, dart or swappable rainbow counts as a move; a board where no colour has three free chips is reloaded.
+    /// </summary>
+    internal IEnumerator<Wait> Run(SessionAssistant session, bool force, List<SessionAssistant.Move> moves)
+    {
+        if (session.Logic is { IsComplete: true }) yield break;
+        session.FindMoves(moves);
+        moves.RemoveAll(static m => m.solution is null);
+        if (moves.Count > 0) LevelLoadController.BoardHasMaterial();
+        if ((moves.Count > 0 && !force) || session.Hints.IsThereAnyBombOnTheField<Bomb>() || session.Hints.IsThereAnyBombOnTheField<CubeBooster>() || session.Hints.IsThereAnyRainbowOnTheField())
+            yield break;
+        if (!session.Hints.IsThereAnyPosibleMove())
+        {
+            // Reloading starts a new session, which stops this routine: leave it first. A level whose every
+            // board comes out without a move is refused after a few tries instead of reloading for ever.
+            if (LevelLoadController.MayReload()) session.Runtime.Post(session.ReloadLevel);
+            yield break;
+        }
+        LevelLoadController.BoardHasMaterial();
+        if (session.Logic is { IsFinished: true }) yield break;
+
+        yield return Wait.Seconds(StartWait);
+        HUDController.ShowShufflePopup();
+        ShuffleLoop();
+        var moved = FindAllMovedChips();
+        session.StartRoutine(FadeOutChips(moved));
+        yield return Wait.Seconds(FadeOutWait);
+        FadeInChips(moved);
+        yield return Wait.Seconds(FadeInWait);
+        Settle(moved);
+        IdleChips(moved);
+        HUDController.HideShufflePopup();
+        yield return Wait.Seconds(IdleWait);
+    }
+
+    /// <summary>The session's shuffle routine (see <see cref="SessionAssistant.ShuffleRoutine"/>).</summary>
+    internal IEnumerator<Wait> Routine(SessionAssistant session)
+    {
+        int shuffleOrder = 0;
+        while (true)
+        {
+            for (double calm = 0; calm <= session.shuffleDelay;)
+            {
+                calm = session.CanIFinish() ? calm + session.Runtime.Time.Delta : 0;
+                yield return Wait.NextFrame;
+            }
+            if (shuffleOrder >= session.Model.EventCount || !session.isPlaying) continue;
+            shuffleOrder = session.Model.EventCount;
+            session.isPlaying = false;
+            yield return Wait.For(session.Shuffle(false));
+            if (!session.Ended) session.isPlaying = true;
+        }
     }
 }

@@ -128,7 +128,7 @@ internal sealed partial class Transporter : Immovable
             if (Next is not null && slot is not null) MoveForward(Next, slot, chip);
             yield return Wait.While(() => _movingCounter > 0);
             yield return Wait.Seconds(0.1);
-            SessionAssistant.EventCount++;
+            BoardModel.Of(Runtime).EventCount++;
             session.animate--;
             _count--;
         }

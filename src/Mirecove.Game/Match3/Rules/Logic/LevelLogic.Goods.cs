@@ -36,7 +36,7 @@ public partial class LevelLogic
                 }
                 else
                 {
-                    SessionAssistant.MovesCount += bundle.MovesCount;
+                    BoardModel.Of(Runtime).MovesCount += bundle.MovesCount;
                     if (MovesCount > 0) Continue();
                 }
                 return true;
@@ -45,7 +45,7 @@ public partial class LevelLogic
                 if (TimeLeft > 0) Continue();
                 return true;
             case ExtraMoves moves:
-                SessionAssistant.MovesCount += moves.Count;
+                BoardModel.Of(Runtime).MovesCount += moves.Count;
                 if (MovesCount > 0 && !IsFinished) Continue();
                 return true;
             case ReturnLizards lizards:

@@ -50,7 +50,7 @@ internal sealed partial class LizardMiniLogic
                 lizard.movementID = session.GetMovementID();
                 b.movementID = session.GetMovementID();
             }
-            SessionAssistant.EventCount += 1;
+            BoardModel.Of(Runtime).EventCount += 1;
         }
         finally
         {

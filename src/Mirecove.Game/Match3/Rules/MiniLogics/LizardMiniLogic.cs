@@ -41,7 +41,7 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
         _bornMoves = currentMoves = settings.bornMovesCount < 2 ? 0 : settings.bornMovesCount;
         _maxOnField = settings.maxOnField;
         _total = settings.lizardLevelTarget;
-        _prevMovesCount = SessionAssistant.MovesCount;
+        _prevMovesCount = BoardModel.Of(Runtime).MovesCount;
         _bornCount = Lizards().Count;
         _movingCounter = 0;
         SessionAssistant.OnMovesCountWasChanged += OnMovesChanged;
@@ -92,7 +92,7 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
     {
         while (true)
         {
-            int moves = SessionAssistant.MovesCount;
+            int moves = BoardModel.Of(Runtime).MovesCount;
             if (_failed || moves < 0 || SessionAssistant.logic is { IsFinished: true })
             {
                 yield return Wait.NextFrame;

@@ -10,8 +10,8 @@ internal sealed class FUEWaitUntilMoveCondition : FUECondition
 
     public override IEnumerator<Wait> Wait()
     {
-        int start = SessionAssistant.MovesCount;
-        yield return Engine.Routines.Wait.For(Until(() => start - SessionAssistant.MovesCount >= movesCount));
+        int start = (SessionAssistant.logic?.MovesCount ?? 0);
+        yield return Engine.Routines.Wait.For(Until(() => start - (SessionAssistant.logic?.MovesCount ?? 0) >= movesCount));
         isFinished = true;
         Done();
     }

@@ -116,7 +116,7 @@ internal sealed class FUEMatchAddMoveAction : FUEMatchSlotsAction
     public override IEnumerator<Wait> SetSceneDefault(float delay)
     {
         yield return Wait.Seconds(0.1f);
-        HUDController.SetMovesCount(SessionAssistant.MovesCount - deltaMovesCount);
+        HUDController.SetMovesCount((SessionAssistant.logic?.MovesCount ?? 0) - deltaMovesCount);
         yield return Wait.For(base.SetSceneDefault(delay));
     }
 }
@@ -215,9 +215,9 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
     {
         public override IEnumerator<Wait> Wait()
         {
-            int start = SessionAssistant.MovesCount;
+            int start = (SessionAssistant.logic?.MovesCount ?? 0);
             var time = Engine.Core.Runtime.Current.Time;
-            yield return Engine.Routines.Wait.For(Until(() => start - SessionAssistant.MovesCount >= step.condition.movesCount || step.FollowBomb(time.Delta)));
+            yield return Engine.Routines.Wait.For(Until(() => start - (SessionAssistant.logic?.MovesCount ?? 0) >= step.condition.movesCount || step.FollowBomb(time.Delta)));
             isFinished = true;
             Done();
         }

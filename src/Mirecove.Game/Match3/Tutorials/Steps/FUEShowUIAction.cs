@@ -78,7 +78,7 @@ internal sealed class FUEMovesCountAction : FUEShowUIAction
         ShowText(data);
         ShowAdditionalItems();
         SetDesignerPos(data.isRight);
-        while (HUDController.GetMovesCount() < SessionAssistant.MovesCount)
+        while (HUDController.GetMovesCount() < (SessionAssistant.logic?.MovesCount ?? 0))
         {
             HUDController.SetMovesCount(HUDController.GetMovesCount() + 1);
             yield return Wait.Seconds(CountUpSeconds);

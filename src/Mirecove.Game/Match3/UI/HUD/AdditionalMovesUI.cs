@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board.Model;
 using System.Numerics;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
@@ -113,7 +114,7 @@ internal sealed class AdditionalMovesUI : Component
             NotEnoughCurrency.Show(SoftCurrencyType.Coins);
             return;
         }
-        SessionAssistant.MovesCount += entry.addedMoves;
+        BoardModel.Of(Runtime).MovesCount += entry.addedMoves;
         EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(entry.price, entry.addedMoves, 3));
         Analytics.AnalyticsController.CoinsSpentOn(entry.price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         Fly();

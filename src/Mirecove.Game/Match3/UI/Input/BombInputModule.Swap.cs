@@ -13,8 +13,8 @@ public sealed partial class BombInputModule
     private void SwapChips()
     {
         if (TargetSlot is not { } target || bomb.parentSlot is not { } ownHolder || target.slotForChip is not { } targetHolder) return;
-        SessionAssistant.MovesCount -= 1;
-        SessionAssistant.EventCount += 1;
+        BoardModel.Of(bomb.Runtime).MovesCount -= 1;
+        BoardModel.Of(bomb.Runtime).EventCount += 1;
         var session = BoardSession.main;
         bomb.movementID = session.GetMovementID();
         if (target.GetChip() is { } chip && !ReferenceEquals(chip, bomb))

@@ -124,7 +124,7 @@ public sealed partial class BombInputModule
 
     private void SwapChipTo(Side side)
     {
-        if (SessionAssistant.main is not { isPlaying: true } session || !session.CanIMatch() || SessionAssistant.MovesCount < 1) return;
+        if (SessionAssistant.main is not { isPlaying: true } session || !session.CanIMatch() || session.Model.MovesCount < 1) return;
         if (!Board.Session.SwapExtension.SwapUnlocked(bomb) || bomb.parentSlot?.slot is not { } cell || !Board.Session.SwapExtension.SwapUnlocked(cell)) return;
         if (TargetSlot?.GetChip() is { } old && !ReferenceEquals(old, bomb)) old.IsMoving = false;
         TargetSlot = cell[side];

@@ -93,7 +93,7 @@ internal partial class DefaultHandlerVisitor : IHandlerVisitor
         DeselectSelectedSlot();
         if (AnimationAssistant.main is not { } animation) return;
         animation.SwapChipTo(chip, swapSide, false);
-        if (animation.swaping || SessionAssistant.main is not { } session || !session.CanIWait() || SessionAssistant.MovesCount < 1) return;
+        if (animation.swaping || SessionAssistant.main is not { } session || !session.CanIWait() || session.Model.MovesCount < 1) return;
         if (holder[swapSide] is not { } target || !Board.Model.SwapExtension.SwapUnlocked(target) || target.GetChip() is { } other && !Board.Model.SwapExtension.SwapUnlocked(other))
             Board.Presentation.BoardFeedback.SwapRefused(chip, swapSide);
     }

@@ -30,7 +30,7 @@ public sealed class HoneyAndLizardTests
 
     private static void SpendMove(SessionBoard s)
     {
-        SessionAssistant.MovesCount -= 1;
+        CurrentBoard.Model.MovesCount -= 1;
         Assert.True(s.Settle());
     }
 
@@ -56,7 +56,7 @@ public sealed class HoneyAndLizardTests
         SpendMove(s);
         SpendMove(s);
         Assert.Equal(4, HoneyCells(s));
-        SessionAssistant.MovesCount += 3;
+        CurrentBoard.Model.MovesCount += 3;
         Assert.True(s.Settle());
         Assert.Equal(4, HoneyCells(s));
         Assert.All(s.Board.allSlots.Select(c => c.GetAbility<HoneyAbility>()).OfType<HoneyAbility>(), h => Assert.Equal(1, h.LockPower));   // max level 0: nothing thickens
@@ -98,7 +98,7 @@ public sealed class HoneyAndLizardTests
 
         SpendMove(s);
         Assert.Contains((1, 1), Balloons(s));
-        SessionAssistant.MovesCount += 2;   // moves added move nothing
+        CurrentBoard.Model.MovesCount += 2;   // moves added move nothing
         Assert.True(s.Settle());
         Assert.Contains((1, 1), Balloons(s));
     }
@@ -130,7 +130,7 @@ public sealed class HoneyAndLizardTests
         for (int i = 0; i < 4; i++) SpendMove(s);
         Assert.Equal((2, 4), (lizard.GetRoot()!.X, lizard.GetRoot()!.Y));
 
-        SessionAssistant.MovesCount -= 1;
+        CurrentBoard.Model.MovesCount -= 1;
         Assert.True(s.Host.StepUntil(() => mini.IsFailed, 10));
         Assert.True(s.Host.StepUntil(() => lizard.IsDestroyed, 10));
         Assert.Equal(1, mini.FlownCount);

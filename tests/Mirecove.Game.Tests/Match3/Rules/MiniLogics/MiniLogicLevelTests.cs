@@ -58,7 +58,7 @@ public sealed class MiniLogicLevelTests
         {
             Assert.True(w.Host.StepUntil(() => w.AtRest() || w.Events.Contains("open LizardRunAway"), 20), string.Join(",", w.Events));
             if (w.Events.Contains("open LizardRunAway")) break;
-            SessionAssistant.MovesCount -= 1;
+            CurrentBoard.Model.MovesCount -= 1;
             w.Host.StepFrames(2);
             if (i == 0) Assert.True(w.Host.StepUntil(() => LizardMiniLogic.Lizards().All(b => b.GetChip()!.GetRoot()?.Y == 1), 5));
         }

@@ -38,7 +38,7 @@ public sealed class BoosterToolTests
         var (x, y) = PlainRow(w);
         var line = Enumerable.Range(x, FieldAssistant.width - x).Select(i => w.Board.GetChip(i, y)!).ToList();
         var before = w.Board.GetChip(x - 1 >= 0 ? x - 1 : x, y);
-        int moves = SessionAssistant.MovesCount;
+        int moves = CurrentBoard.Model.MovesCount;
 
         w.Press(BoosterType.Iron);
         Assert.Equal(BoosterState.activated, w.Button(BoosterType.Iron).State);
@@ -58,7 +58,7 @@ public sealed class BoosterToolTests
         if (x > 0) Assert.False(before!.IsDestroyed);                        // behind the start cell nothing is hit
         Assert.Null(FlatironBoosterHandlerVisitor.GetInstance().Iron);
         Assert.False(HUDController.Instance.BlackCarpet.ActiveSelf);
-        Assert.Equal(moves, SessionAssistant.MovesCount);                   // a tool is no move
+        Assert.Equal(moves, CurrentBoard.Model.MovesCount);                   // a tool is no move
         Assert.Equal(BoosterState.ready, w.Button(BoosterType.Iron).State);
         Assert.False(w.Button(BoosterType.Iron).IsLocked);
     }

@@ -121,7 +121,7 @@ internal sealed class FlatironBoosterHandlerVisitor : BoosterHandlerVisitor
     private IEnumerator<Wait> DestroyLine(Slot start, Side side)
     {
         HUDController.DisableButtons(false);
-        SessionAssistant.EventCount += 1;
+        BoardModel.Of(start.Runtime).EventCount += 1;
         using var hold = SessionAssistant.main?.Hold(SessionCounter.Animate);
         if (!Spend())
         {

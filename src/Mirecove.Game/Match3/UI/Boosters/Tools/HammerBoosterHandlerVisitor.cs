@@ -100,7 +100,7 @@ internal sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
             AudioAssistant.Shot(CutSound);
             yield return Wait.Seconds(0.1f);
 
-            SessionAssistant.EventCount += 1;
+            BoardModel.Of(cell.Runtime).EventCount += 1;
             if (itemAction(cell))
             {
                 Spend();
