@@ -16,11 +16,6 @@ public readonly record struct AmbientCall(string Caller, string CallerNamespace,
 /// </summary>
 public static class AmbientCallReader
 {
-    private static readonly Dictionary<int, OperandType> Operands = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(op => (int)(ushort)op.Value, op => op.OperandType);
-
     private static readonly HashSet<string> AmbientReads = ["get_Current", "get_CurrentOrNull"];
     private const string RuntimeType = "Mirecove.Engine.Core.Runtime";
 
@@ -83,42 +78,18 @@ public static class AmbientCallReader
         if (method.RelativeVirtualAddress == 0)
             return (targets, false);
         bool readsWorld = false;
-        var il = pe.GetMethodBody(method.RelativeVirtualAddress).GetILReader();
-        while (il.RemainingBytes > 0)
+        foreach (var (code, kind, raw) in IlTokens.Of(pe.GetMethodBody(method.RelativeVirtualAddress).GetILReader()))
         {
-            int code = il.ReadByte();
-            if (code == 0xFE)
-                code = 0xFE00 | il.ReadByte();
-            switch (Operands[code])
-            {
-                case OperandType.InlineMethod:
-                    var token = MetadataTokens.EntityHandle(il.ReadInt32());
-                    if (token.Kind == HandleKind.MethodSpecification)
-                        token = md.GetMethodSpecification((MethodSpecificationHandle)token).Method;
-                    // a lambda made (ldftn, ldvirtftn) is not read until it is called
-                    if (token.Kind == HandleKind.MethodDefinition && code is not (0xFE06 or 0xFE07))
-                        targets.Add((MethodDefinitionHandle)token);
-                    else if (token.Kind == HandleKind.MemberReference && IsAmbientRead(md, (MemberReferenceHandle)token))
-                        readsWorld = true;
-                    break;
-                case OperandType.InlineField or OperandType.InlineTok or OperandType.InlineType or OperandType.InlineSig
-                    or OperandType.InlineBrTarget or OperandType.InlineI or OperandType.InlineString or OperandType.ShortInlineR:
-                    il.Offset += 4;
-                    break;
-                case OperandType.InlineSwitch:
-                    int cases = il.ReadInt32();
-                    il.Offset += 4 * cases;
-                    break;
-                case OperandType.InlineI8 or OperandType.InlineR:
-                    il.Offset += 8;
-                    break;
-                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
-                    il.Offset += 1;
-                    break;
-                case OperandType.InlineVar:
-                    il.Offset += 2;
-                    break;
-            }
+            if (kind != OperandType.InlineMethod)
+                continue;
+            var token = MetadataTokens.EntityHandle(raw);
+            if (token.Kind == HandleKind.MethodSpecification)
+                token = md.GetMethodSpecification((MethodSpecificationHandle)token).Method;
+            // a lambda made (ldftn, ldvirtftn) is not read until it is called
+            if (token.Kind == HandleKind.MethodDefinition && code is not (0xFE06 or 0xFE07))
+                targets.Add((MethodDefinitionHandle)token);
+            else if (token.Kind == HandleKind.MemberReference && IsAmbientRead(md, (MemberReferenceHandle)token))
+                readsWorld = true;
         }
         return (targets, readsWorld);
     }
