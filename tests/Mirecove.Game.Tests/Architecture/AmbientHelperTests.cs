@@ -33,8 +33,6 @@ public sealed class AmbientHelperTests
         "Economy.Views.ProductFlights.Layer",
         "Events.EventClock.Trusted",
         "Events.Views.UIEventNotification.Countdown",
-        "Foundation.Core.CutsceneGate.WhenNoCutscene",
-        "Foundation.Core.CutsceneGate.get_IsCutsceneRunning",
         "Foundation.Core.DateTimeUtils.GetCurrentTime",
         "Foundation.Core.DateTimeUtils.GetCurrentTimeInMs",
         "Foundation.Util.AppUtils.OpenLinkInNewTab",

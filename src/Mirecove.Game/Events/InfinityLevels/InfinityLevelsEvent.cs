@@ -267,7 +267,7 @@ internal sealed class InfinityLevelEventPart : LevelEventPart
             GenerateNewLevel();
             UpdateStage();
         }
-        CutsceneGate.WhenNoCutscene(() => EventItem?.ShowPopup());
+        CutsceneGate.WhenNoCutscene(Runtime, () => EventItem?.ShowPopup());
     }
 
     public LevelBlock? GetBlock() => InfinityLevelsEventItem?.GetBlock(match3Data.type, Key);

@@ -159,7 +159,7 @@ internal sealed class UIEventNotificationController : Component
     /// <summary>The widgets step aside while a cutscene plays over the map, or while <see cref="Held"/>.</summary>
     protected override void Update(in Engine.Timing.FrameTime time)
     {
-        bool shown = !CutsceneGate.IsCutsceneRunning && !Held;
+        bool shown = !CutsceneGate.IsCutsceneRunningIn(Runtime) && !Held;
         foreach (var widget in notifications.Values)
             if (!widget.IsDestroyed && widget.SceneObject.ActiveSelf != shown) widget.SceneObject.SetActive(shown);
     }

@@ -22,6 +22,17 @@ internal static class CutsceneGate
 
     public static bool IsCutsceneRunning => Current?.IsCutsceneRunning == true;
 
+    /// <summary>Whether a cutscene plays in <paramref name="runtime"/>.</summary>
+    public static bool IsCutsceneRunningIn(Runtime runtime) => runtime.Services.Find<ICutsceneGate>()?.IsCutsceneRunning == true;
+
+    /// <summary>Runs <paramref name="action"/> once no cutscene runs or is due in <paramref name="runtime"/>; at once
+    /// without a world or a runner.</summary>
+    public static void WhenNoCutscene(Runtime? runtime, Action action)
+    {
+        if (runtime?.Services.Find<ICutsceneGate>() is { } gate) gate.WhenNoCutscene(action);
+        else action();
+    }
+
     public static void WhenNoCutscene(Action action)
     {
         if (Current is { } gate) gate.WhenNoCutscene(action);

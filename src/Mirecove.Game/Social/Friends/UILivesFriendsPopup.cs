@@ -41,7 +41,7 @@ internal abstract class UILivesFriendsPopup : UIFriendsListPopup
         _failedBlock?.SetActive(false);
         _list?.SetActive(false);
         // Lives go out through the back-end: offline the friends kept from before are not offered.
-        bool offline = Backend.Network.GameServer.Existing?.IsOnline() != true;
+        bool offline = Backend.Network.GameServer.Find(Runtime)?.IsOnline() != true;
         _offlineBlock?.SetActive(offline);
         _waitBlock?.SetActive(!offline);
         ButtonObject?.SceneObject.SetActive(!offline);

@@ -215,7 +215,7 @@ internal sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.
         Analytics.Call<ISocialHandler>(h => h.FacebookLoginCompleted(new() { window = souceActivateWindow }));
         Log.Info("Facebook login ok");
         if (StorageController.Of(_runtime)?.data?.progressData is { } progress) progress.EverLoginToFacebook = true;
-        if (GameServer.Existing is { } server)
+        if (GameServer.Find(_runtime) is { } server)
         {
             server.UpdateAccountData(OnGetLoginFromServerWithFacebookCallback);
             server.EnableAutoChecker(20);
@@ -246,7 +246,7 @@ internal sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.
         _invitableFriends = [];
         _internalFbLoginCallBack = null;
         OnFbLogout?.Invoke();
-        GameServer.Existing?.UpdateAccountData(null);
+        GameServer.Find(_runtime)?.UpdateAccountData(null);
     }
 
     /// <summary>Answers whether the friends permission is granted; when not, asks for it again by a new login.</summary>

@@ -196,7 +196,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     {
         bool local = IapController.Of(Runtime)?.PaymentSystem is MobileStorePaymentSystem { Store: DesktopTestStore } && !ConstantsNetwork.HasServer();
         if (local) return true;
-        if (GameServer.Existing is not { } server || !server.CheckReachability()) return false;
+        if (GameServer.Find(Runtime) is not { } server || !server.CheckReachability()) return false;
         return server.IsOnline();
     }
 }

@@ -63,7 +63,7 @@ internal sealed partial class FBPaymentSystem(Runtime runtime, ICanvasPayDialog 
             Log.Info("PAYMENT ERROR INFO = " + answer.Cancelled + " " + (answer.Error ?? "null") + " " + answer.ErrorCode);
             Log.Info(answer.RawResult);
         }
-        GameServer.Existing?.DelayedCheck(3);
+        GameServer.Find(runtime)?.DelayedCheck(3);
         if (!string.IsNullOrEmpty(answer.Error))
         {
             IapController.Notify(runtime, h => h.ResultTransaction(product, TXN_RESULT.Error, product.Key, "", false));
