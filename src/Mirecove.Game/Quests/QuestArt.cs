@@ -19,8 +19,6 @@ internal static class QuestArt
     public const string Shine = "QuestShine";
     public const string Confetti = "QuestConfetti";
     public const string PictureFrame = "QuestPictureFrame";
-    public const string Sun = "QuestSun";
-    public const string Hill = "QuestHill";
     public const string SpotRing = "QuestSpotRing";
     public const string SpotArrow = "QuestSpotArrow";
 
@@ -51,8 +49,6 @@ internal static class QuestArt
             Shape = SpriteShape.RoundedRectangle, CornerRadius = 8, Width = 124, Height = 100, Fill = SpriteFill.Gradient(Color.FromHex("#C98B4A"), Color.FromHex("#8A5522")),
             OutlineWidth = 4, OutlineColor = Color.FromHex("#4A2A0A"),
         });
-        sprites.Register(Sun, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 32, Height = 32, Fill = Color.FromHex("#FFD23F"), OutlineWidth = 2, OutlineColor = Color.FromHex("#E59A3C") });
-        sprites.Register(Hill, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 180, Width = 80, Height = 46, Fill = Color.White });
         sprites.Register(SpotArrow, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Width = 56, Height = 42, Fill = Color.FromHex("#FFD23F"), OutlineWidth = 3, OutlineColor = Color.FromHex("#B8860B") });
         sprites.Register(SpotRing, new SpriteRecipe
         {

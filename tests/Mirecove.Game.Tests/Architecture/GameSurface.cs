@@ -120,7 +120,7 @@ public static class GameSurface
             "UIMapAttachedElement", "UISlot", "UpgradableItemWithConditions"
         ]),
         ("ShownByPublicMembers", "Match3", [
-            "LevelWarmUpReport", "ABGroup", "ABLevel", "ABLevelVariant", "ABTestVariant", "Ability", "AbilityRoot", "Acorn",
+            "LevelWarmUpReport", "ABGroup", "ABLevel", "ABLevelVariant", "ABTestVariant", "Ability", "AbilityRoot", "Acorn", "BoardComponent",
             "ArtRootComponent", "BerriesBush", "Block", "BlockAbility", "BlockPart", "Bomb", "BombInputModule",
             "BoosterIconRef", "BoosterInventory", "BoosterItem", "BoostersSettings", "BorderedTile", "BucketOfGel",
             "CandyBox", "Chip", "ChipBehaviour", "ChipGenerator", "CollectItemData", "Collectible", "CollectingTask",

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
@@ -111,15 +112,27 @@ public sealed class ShopDecorationTests
         Assert.Equal(bench.LocalizedName, ask.offer!.nameText!.Text);
         Assert.Equal("120", ask.offer.priceText!.Text);
         Assert.Equal(1000, world.Game.GetCoins());
+        // The question says where and when the bench will stand.
+        string bakeryName = Mirecove.Game.Content.Localization.Language.Get("Bakery", "Buildings");
+        Assert.Contains(bakeryName, ask.note!.Text);
+        Assert.Contains(bakeryName, string.Join(" ", Tests.App.DrawnTexts.Of(world.Host.Draws.LastFrame, ask.SceneObject)));
+        float away = Vector2.Distance(world.Camera.Transform.Position, world.View("Bakery").Transform.Position);
 
         if (answer == "back key") world.Host.Input.KeyPress(KeyCode.Escape);
         else ask.SceneObject.FindDeep(answer)!.GetComponent<Button>()!.Press();
-        world.Host.StepSeconds(0.8);
+        world.Host.StepSeconds(1.5);
+        // Bought, the camera goes to the bakery the bench waits for.
+        float after = Vector2.Distance(world.Camera.Transform.Position, world.View("Bakery").Transform.Position);
+        if (coins < 1000) Assert.True(after < away - 1 && after < 4, $"the camera stays {after} from the bakery ({away} before)");
+        else Assert.Equal(away, after, 0.01f);
 
         Assert.False(ask.IsWindowVisible());
         Assert.Equal(coins, world.Game.GetCoins());
         Assert.Equal(coins < 1000, bench.status == Status.bought);
         Assert.NotEqual(BenchLook, bakery.CurrentSkin);
+        // The shop made way for the bakery; opened again, it shows the bench as bought.
+        Assert.Equal(coins == 1000, shop.IsWindowVisible());
+        if (!shop.IsWindowVisible()) Open(world, shop);
         Assert.Equal(coins < 1000, Card(shop, Bench).boughtButton!.SceneObject.ActiveInHierarchy);
         if (coins < 1000) Assert.Equal(Text("Buildings.Owned", "Bought"), Card(shop, Bench).boughtButtonText!.Text);
     }

@@ -98,8 +98,9 @@ public sealed class PassersTests
         Assert.True(world.Host.StepUntil(() => Live().Count >= 2, 30), Controller().currentCount + " " + string.Join(" | ", world.Logs.TakeLast(8)));
         var (a, b) = (Live()[0], Live()[1]);
         foreach (var c in new[] { a, b }) c.CharacterAI!.Enable(false, false);
-        a.SetPosition(new Vector3(0, -1.5f, 0));
-        a.MovementController!.MoveToTarget(new Vector3(12.5f, -1.5f, 0), 1.6f, -1, false);
+        // Along the long road's south pavement, east of the crossing.
+        a.SetPosition(new Vector3(2.5f, -3, 0));
+        a.MovementController!.MoveToTarget(new Vector3(6.1f, -3, 0), 1.6f, -1, false);
         world.Host.StepFrames(3);
         Assert.True(a.MovementController.GetCurrentSpeed() > 0);
 
@@ -121,6 +122,42 @@ public sealed class PassersTests
         world.Host.StepFrames(2);
         Assert.True(a.MovementController.GetCurrentSpeed() > 0);
     }
+
+    // Two passers-by sent from the two ends of one path to the other's: they pass without being drawn through each other.
+    [Theory]
+    [InlineData(-7.6f, -6.7f, -7.6f, -11.8f)]  // down past the bakehouse
+    [InlineData(1.6f, -3f, 6.1f, -3f)]        // along the long road's south pavement
+    [InlineData(-4f, -3f, -5.5f, -6.7f)]      // the slant to the bakery
+    public void TwoPassersByWalkingAPathOppositeWaysPassClearOfEachOther(float x1, float y1, float x2, float y2)
+    {
+        using var world = Open();
+        Assert.True(world.Host.StepUntil(() => Live().Count >= 2, 30));
+        var (a, b) = (Live()[0], Live()[1]);
+        foreach (var c in Live().Skip(2)) world.Game.RemoveCharacterFromScene(c.characterName);
+        Game.Map.Ambient.Traffic.TrafficController.instance!.SceneObject.SetActive(false);
+        Vector3 one = new(x1, y1, 0), other = new(x2, y2, 0);
+        foreach (var (c, from, to) in new[] { (a, one, other), (b, other, one) })
+        {
+            c.CharacterAI!.Enable(false, false);
+            c.SetPosition(from);
+            c.MovementController!.MoveToTarget(to, 1.6f, -1, false);
+        }
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 60 * 12 && (a.MovementController!.IsMoving || b.MovementController!.IsMoving); frame++)
+        {
+            world.Host.StepFrames(1);
+            var d = a.Transform.Position - b.Transform.Position;
+            Assert.False(MathF.Abs(d.X) < HalfWidth(a) + HalfWidth(b) && MathF.Abs(d.Y) < (HalfWidth(a) + HalfWidth(b)) / 3,
+                $"frame {frame}: {a.characterName} at {a.Transform.Position} walks through {b.characterName} at {b.Transform.Position}");
+            closest = MathF.Min(closest, d.Length());
+        }
+        Assert.False(a.MovementController!.IsMoving || b.MovementController!.IsMoving, "the two never got by each other");
+        Assert.True(closest < 1.5f, $"they never met: {closest}");
+    }
+
+    // Half the width of a figure's drawing: its body and the arm at its side.
+    private static float HalfWidth(BaseCharacter figure) => figure.SceneObject.GetComponentsInChildren<Engine.Sprites.SpriteRenderer>()
+        .Where(r => r.SceneObject.Name is "Body" or "ArmR").Max(r => MathF.Abs(r.SceneObject.Transform.Position.X - figure.Transform.Position.X) + r.Size.X / 2);
 
     private static PassersData Kind(string name) => new()
     {

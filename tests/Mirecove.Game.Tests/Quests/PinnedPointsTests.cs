@@ -7,7 +7,7 @@ using Mirecove.Game.Tests.Map;
 
 namespace Mirecove.Game.Tests.Quests;
 
-/// <summary>The map's picture signs and quest character spots on the real map.</summary>
+/// <summary>The map's easels and quest character spots on the real map.</summary>
 public sealed class PinnedPointsTests
 {
     private static QuestMapPoints Points() => UILocationQuest.Current!.SceneObject.GetComponent<QuestMapPoints>()!;
@@ -27,7 +27,7 @@ public sealed class PinnedPointsTests
     }
 
     [Fact]
-    public void EachPicturePointHasASignStandingOnItThatLetsTapsThrough()
+    public void EachPicturePointHasAnEaselStandingOnItWithAPaintingOfItsPlaceThatLetsTapsThrough()
     {
         using var world = new MapWorld();
         var pictures = Points().Pictures;
@@ -43,7 +43,12 @@ public sealed class PinnedPointsTests
             Assert.True(sign.SceneObject.ActiveInHierarchy);
             Assert.True(Vector2.Distance(world.ScreenOf(new Vector2(points[i].X, points[i].Y)), sign.Transform.Position) < 2f);
             Assert.All(sign.SceneObject.GetComponentsInChildren<Image>(), image => Assert.False(image.RaycastTarget));
+            // Its painting is a picture the game has (the bakery's loaf, the greenhouse's bouquet), not a stand-in.
+            string painting = sign.painting!.BackgroundName!;
+            Assert.Equal(PinnedPointTemplates.PaintingOf(i), painting);
+            Assert.True(Mirecove.Engine.Drawing.Graphics.Of(world.Host.Runtime).Sprites.Contains(painting), painting + " is not among the pictures");
         }
+        Assert.Equal(pictures.Count, pictures.Select(p => p.painting!.BackgroundName).Distinct().Count());
     }
 
     /// <summary>The talk quest's spot shows with its icon while the quest is open, hides with the bubbles during a

@@ -77,6 +77,9 @@ internal abstract class ShopItem : Foundation.Core.ScriptableAsset
 
     public virtual string LocalizedShopItemDescription => "";
 
+    /// <summary>What the purchase question adds under the item (where and when a look bought early will stand), or empty.</summary>
+    public virtual string PurchaseNote => "";
+
     public virtual string LocalizedBoughtText => "";
 
     /// <summary>The item's name, text <c>key</c> + ".Name" of the sheet "Shop".</summary>

@@ -9,7 +9,8 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Economy.Shop;
 
 /// <summary>
-/// "BuyConfirmPopup": asks before a purchase, showing the item and what it costs. Buy answers Accepted; Cancel, the X
+/// "BuyConfirmPopup": asks before a purchase, showing the item, what it costs and the item's note (where a look bought
+/// early will stand). Buy answers Accepted; Cancel, the X
 /// and the back key keep the coins.
 /// </summary>
 internal sealed class UIBuyConfirmPopup : UIPopupWindow
@@ -17,6 +18,7 @@ internal sealed class UIBuyConfirmPopup : UIPopupWindow
     public const string WindowName = "BuyConfirmPopup";
 
     public UIOffer? offer;
+    public TextBlock? note;
 
     public override void CreateWindow()
     {
@@ -43,6 +45,7 @@ internal sealed class UIBuyConfirmPopup : UIPopupWindow
             return;
         }
         popup.offer?.Show(item, price);
+        popup.note?.SetLocalized(() => item.PurchaseNote);
         popup.OpenPopup(p =>
         {
             if (p.CallbackType == PopupCallbackType.Accepted) buy();
@@ -52,9 +55,12 @@ internal sealed class UIBuyConfirmPopup : UIPopupWindow
     public static SceneObject Build()
     {
         var window = new UIBuyConfirmPopup();
-        var body = Body(800, 560);
+        var body = Body(800, 680);
         body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(100, 30, 100, 0)), 54, TitleColor, Language.Key("Shop.Confirm", ShopItem.Sheet)));
-        window.offer = UIOffer.Build(body, RectBox.Centered(600, 170, 0, 30));
+        window.offer = UIOffer.Build(body, RectBox.Centered(600, 170, 0, 80));
+        var note = Text("Note", RectBox.Edge(RectEdge.Bottom, 110, new Insets(50, 0, 50, 185)), 34, TextColor);
+        note.SetParent(body, worldPositionStays: false);
+        window.note = note.TextBlock;
         body.Children.Add(Button("Cancel", RectBox.At(TextAnchor.LowerLeft, 300, 120, 50, 50), DenyColor, Language.Key("Cancel", "Common"), out _));
         body.Children.Add(Button("Buy", RectBox.At(TextAnchor.LowerRight, 300, 120, -50, 50), AcceptColor, Language.Key("Shop.Buy", ShopItem.Sheet), out _));
         CloseButton(body);

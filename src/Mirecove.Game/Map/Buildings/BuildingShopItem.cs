@@ -1,5 +1,8 @@
 using Mirecove.Engine.Diagnostics;
+using System.Globalization;
 using Mirecove.Engine.Json;
+using Mirecove.Game.Content;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
@@ -45,7 +48,12 @@ internal sealed class BuildingShopItem : ShopItem
         if (!TakePrice(price)) return;
         if (Building() is { IsCustomizable: false })
         {
-            UIBuyConfirmPopup.Ask(World, this, price, Complete);
+            // Bought, the camera shows the building it will stand by.
+            UIBuyConfirmPopup.Ask(World, this, price, () =>
+            {
+                Complete();
+                BoughtAction();
+            });
             return;
         }
         ShowCutsene();
@@ -185,6 +193,15 @@ internal sealed class BuildingShopItem : ShopItem
     }
 
     public override string LocalizedShopItemDescription => Text(key + ".Description", "");
+
+    /// <summary>Before its building can take a look: that the look goes up by the building once it is finished.</summary>
+    public override string PurchaseNote => Building() is { IsCustomizable: false }
+        ? string.Format(CultureInfo.InvariantCulture, Text("Buildings.WaitsForBuilding", "It goes up by the {0} as soon as the {0} is finished."), BuildingTitle())
+        : "";
+
+    // The building's name in the player's language.
+    private string BuildingTitle() =>
+        Language.Has(buildingName, Constants.LOCALIZATION_SHEET_BUILDINGS) ? Language.Get(buildingName, Constants.LOCALIZATION_SHEET_BUILDINGS) : buildingName;
 
     /// <summary>"On the map" while the look stands on its building, "Put up" once another look took it off, "Bought"
     /// while the building cannot take it yet.</summary>

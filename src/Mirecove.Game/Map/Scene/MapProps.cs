@@ -19,7 +19,7 @@ namespace Mirecove.Game.Map.Scene;
 internal static class MapProps
 {
     public const string DuckName = "Duck";
-    public static readonly Vector2 FountainAt = new(-3.9f, 0.6f), DuckAt = new(4.8f, 3.1f), PigeonsAt = new(-0.9f, -0.1f);
+    public static readonly Vector2 FountainAt = new(-3.9f, 0.6f), DuckAt = new(4.8f, 3.1f), PigeonsAt = new(1f, -0.1f);
 
     public static void Build(SceneObject location)
     {

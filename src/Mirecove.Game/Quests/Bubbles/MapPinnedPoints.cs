@@ -7,6 +7,9 @@ internal sealed class UILocationNonQuestElement : Map.Interaction.UIMapAttachedE
 {
     public const int PictureListIndex = 12;
 
+    /// <summary>The painting its easel shows.</summary>
+    public Engine.UI.Panel? painting;
+
     /// <summary>Moves the element to picture point <paramref name="picture"/>; an unknown point leaves it where it is.</summary>
     public void SetQuestToPicture(int picture, PinnedQuestPositions? positions = null)
     {

@@ -6,24 +6,37 @@ using Mirecove.Engine.UI;
 
 namespace Mirecove.Game.Quests.Bubbles;
 
-/// <summary>The templates of the map's other pinned points: a framed picture on a post, and the gold ring with an
+/// <summary>The templates of the map's other pinned points: a painting on an easel, and the gold ring with an
 /// arrow and the quest's icon where a quest's character waits. Both stand on their bottom middle and take no taps.</summary>
 internal static class PinnedPointTemplates
 {
+    /// <summary>What each picture point's easel shows, by point: the bakery's loaf, the greenhouse's bouquet.</summary>
+    public static readonly string[] Paintings = [TextPictures.SpriteName(0x1F35E), TextPictures.SpriteName(0x1F490)];
+
+    /// <summary>The painting on the easel of picture point <paramref name="point"/>.</summary>
+    public static string PaintingOf(int point) => Paintings[(point % Paintings.Length + Paintings.Length) % Paintings.Length];
+
+    // An easel: two legs and a rail under a framed canvas with a still life on a table.
     public static UILocationNonQuestElement Picture(UIElement parent)
     {
         var root = Root("PictureSign", 200, 230, parent);
-        var post = Deco("Post", RectBox.At(TextAnchor.LowerCenter, 18, 90), SpriteLibrary.White, Color.FromHex("#6B4420"));
+        var wood = Color.FromHex("#6B4420");
+        var legs = new[]
+        {
+            Deco("LegL", RectBox.At(TextAnchor.LowerCenter, 14, 110, -56, 0), SpriteLibrary.White, wood),
+            Deco("LegR", RectBox.At(TextAnchor.LowerCenter, 14, 110, 56, 0), SpriteLibrary.White, wood),
+            Deco("Rail", RectBox.At(TextAnchor.LowerCenter, 130, 12, 0, 40), SpriteLibrary.White, wood),
+        };
         var frame = Deco("Frame", RectBox.At(TextAnchor.LowerCenter, 190, 150, 0, 70), QuestArt.PictureFrame, Color.White);
-        var sky = Deco("Sky", RectBox.Fill(new Insets(16)), SpriteLibrary.White, Color.FromHex("#A8DDF7"));
-        var sun = Deco("Sun", RectBox.At(TextAnchor.UpperRight, 36, 36, -14, -10), QuestArt.Sun, Color.White);
-        var farHill = Deco("FarHill", RectBox.At(TextAnchor.LowerRight, 104, 60, 6, 0), QuestArt.Hill, Color.FromHex("#4E9A3A"));
-        var nearHill = Deco("NearHill", RectBox.At(TextAnchor.LowerLeft, 120, 70, -8, 0), QuestArt.Hill, Color.FromHex("#7CC255"));
-        foreach (var part in new UIElement[] { sun, farHill, nearHill }) sky.Children.Add(part);
-        frame.Children.Add(sky);
-        post.SetParent(root, worldPositionStays: false);
+        var canvas = Deco("Canvas", RectBox.Fill(new Insets(14)), SpriteLibrary.White, Color.FromHex("#FFF6E0"));
+        var table = Deco("Table", RectBox.At(TextAnchor.LowerCenter, 140, 18, 0, 6), SpriteLibrary.White, Color.FromHex("#B5773A"));
+        var painting = Deco("Painting", RectBox.At(TextAnchor.LowerCenter, 88, 88, 0, 16), PaintingOf(0), Color.White);
+        canvas.Children.Add(table);
+        canvas.Children.Add(painting);
+        frame.Children.Add(canvas);
+        foreach (var leg in legs) leg.SetParent(root, worldPositionStays: false);
         frame.SetParent(root, worldPositionStays: false);
-        var element = root.AddComponent(new UILocationNonQuestElement { elementRectTransform = root.RectTransform });
+        var element = root.AddComponent(new UILocationNonQuestElement { elementRectTransform = root.RectTransform, painting = painting });
         root.SetActive(false);
         return element;
     }

@@ -6,7 +6,7 @@ using Mirecove.Game.Content.Bundles;
 namespace Mirecove.Game.Quests.Bubbles;
 
 /// <summary>
-/// The map's other pinned points, on the bubbles' plane: a picture sign on each picture point, and, for each open
+/// The map's other pinned points, on the bubbles' plane: an easel with a painting of its place on each picture point, and, for each open
 /// quest of the day that names a spot for its character ("QuestElementsPositions"), a ring where that character
 /// waits, with the quest's icon. The character spots follow the day's quests once a second.
 /// </summary>
@@ -60,6 +60,7 @@ internal sealed class QuestMapPoints : Component
             picture.SceneObject.Name = "Picture" + i;
             picture.parentRectTransform = Layer.RectTransform;
             picture.SetQuestToPicture(i, positions);
+            if (picture.painting is { } painting) painting.BackgroundName = PinnedPointTemplates.PaintingOf(i);
             picture.SceneObject.SetActive(true);
             _pictures.Add(picture);
         }

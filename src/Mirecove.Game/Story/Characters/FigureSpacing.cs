@@ -22,6 +22,14 @@ internal static class FigureSpacing
     /// <summary>Half the height of a name tag's line above its anchor, in world units.</summary>
     public const float TagHalfHeight = 0.2f;
 
+    /// <summary>Half the ground the figure stands on, across the map (its drawing's width) and into it (a third of that,
+    /// the shape of its shadow).</summary>
+    public static Vector2 GroundHalf(BaseCharacter figure)
+    {
+        float width = figure.GetComponent<BoxCollider2D>()?.Size.X ?? 0.9f;
+        return new Vector2(width / 2, width / 6);
+    }
+
     /// <summary>Whether the figure keeps apart from the others (a named figure of the story).</summary>
     public static bool KeepsApart(BaseCharacter figure) => figure.GetComponent<CharacterFigure>() is { keepApart: true };
 

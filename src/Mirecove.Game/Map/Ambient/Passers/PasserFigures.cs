@@ -25,6 +25,12 @@ internal static class PasserFigures
         var root = new SceneObject("PasserTemplates");
         root.SetParent(owner, worldPositionStays: false);
         root.SetActive(false);
-        foreach (var l in Looks) cast.CharacterTemplates[l.Name] = CharacterTemplates.Passer(root, l.Name, l.Skin, l.Hair, l.Top, l.Legs, l.Hat, graph);
+        foreach (var l in Looks)
+        {
+            var passer = CharacterTemplates.Passer(root, l.Name, l.Skin, l.Hair, l.Top, l.Legs, l.Hat, graph);
+            // Passers-by meeting on a path walk by on their right, clear of each other.
+            if (passer.GetComponent<Story.Characters.Movement.MovementController>() is { } walk) walk.keepRightOfBody = true;
+            cast.CharacterTemplates[l.Name] = passer;
+        }
     }
 }

@@ -127,14 +127,16 @@ internal sealed partial class PassersController : Component
         if (!PassersOn || isPaused) return;
         var live = Live().Where(c => c.MovementController is not null).ToList();
         foreach (var c in live) c.MovementController!.Resume();
+        var bodies = Bodies();
         foreach (var a in live)
         {
             var pa = Ground(a);
-            foreach (var b in live)
-                if (b != a && HaltsBehind(a, b) && Vector2.Distance(pa, Ground(b)) < 0.5f) a.MovementController!.Pause();
+            if (StepOut(a, bodies, time.DeltaF)) a.MovementController!.Pause();
+            else if (WalksInto(a, bodies) is { } blocker && !StepAside(a, blocker, bodies, time.DeltaF)) a.MovementController!.Pause();
             foreach (var s in stopPoinstList)
-                if (FindForwardPoint(a, s) && Vector2.Distance(pa, s.position) < 1f) a.MovementController!.Pause();
+                if (FindForwardPoint(a, s) && Vector2.Dot(Way(a), s.position - pa) > 0 && Vector2.Distance(pa, s.position) < 1f) a.MovementController!.Pause();
         }
+        GiveWayToTheStory(live, bodies, time.DeltaF);
     }
 
     /// <summary>Whether a waits behind b. Two walking side by side can each be a little ahead of the other: then only

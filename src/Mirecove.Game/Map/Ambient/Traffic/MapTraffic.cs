@@ -20,7 +20,7 @@ internal static class MapTraffic
 
     /// <summary>Where the cars of each way in stop on red, and the way they drive there: the eastward lane west of the
     /// crossing, the westward lane east of it, the lane coming up from the south below the long road.</summary>
-    public static readonly (Vector2 At, Vector2 Way) EastwardStop = (new(-1.5f, -2), Vector2.UnitX), WestwardStop = (new(1.5f, -1), -Vector2.UnitX),
+    public static readonly (Vector2 At, Vector2 Way) EastwardStop = (new(-2.5f, -2), Vector2.UnitX), WestwardStop = (new(1.5f, -1), -Vector2.UnitX),
         NorthwardStop = (new(0.5f, -2.9f), Vector2.UnitY);
 
     public static void Attach(Runtime runtime, SceneObject root)
@@ -32,14 +32,17 @@ internal static class MapTraffic
         var traffic = new SceneObject("Traffic");
         traffic.SetParent(root, worldPositionStays: false);
         traffic.AddComponent(new TrafficController { dataBaseName = [Cars, Limos] });
-        // While the long road has green, pedestrians wait on either side of it.
-        var along = Light(traffic, AlongLight, new(-1.9f, -3.3f), EastwardStop,
-            [new PeopleStopPoint(new(0, -0.2f), new(0, -1)), new PeopleStopPoint(new(0, -3.1f), new(0, 1))], leader: null, inverse: false);
+        // While the long road has green, pedestrians wait on either side of its crossing, west of the south road's
+        // mouth: there no car drives while it is red. The lights south of the long road stand on its kerb, behind the
+        // walkers on its pavement and clear of the crossing.
+        var along = Light(traffic, AlongLight, new(-2.9f, -2.55f), EastwardStop,
+            [new PeopleStopPoint(new(-1.4f, -0.35f), new(0, -1)), new PeopleStopPoint(new(-1.4f, -2.65f), new(0, 1))], leader: null, inverse: false);
         // A step further east than the others: clear of the figures standing before the town hall.
         Light(traffic, AlongEastLight, new(3.2f, 0.05f), WestwardStop, [], along, inverse: false);
-        // While the cars from the south have green, pedestrians along the long road wait before the crossing.
-        Light(traffic, UpLight, new(1.9f, -3.5f), NorthwardStop,
-            [new PeopleStopPoint(new(-1.8f, -1.5f), new(1, 0)), new PeopleStopPoint(new(1.8f, -1.5f), new(-1, 0))], along, inverse: true);
+        // While the cars from the south have green, pedestrians on the long road's south pavement wait before the
+        // south road.
+        Light(traffic, UpLight, new(1.9f, -2.55f), NorthwardStop,
+            [new PeopleStopPoint(new(-1.1f, -3f), new(1, 0)), new PeopleStopPoint(new(1.2f, -3f), new(-1, 0))], along, inverse: true);
     }
 
     private static TrafficLight Light(SceneObject parent, string name, Vector2 at, (Vector2 At, Vector2 Way) stop, PeopleStopPoint[] people, TrafficLight? leader, bool inverse)

@@ -40,7 +40,20 @@ internal partial class MovementController
         }
         var d = Path[1].position - Path[0].position;
         var side = new Vector3(d.Y, -d.X, 0);
-        relativeOffset = side.LengthSquared() > 0 ? Vector3.Normalize(side) * offset : Vector3.Zero;
+        if (side.LengthSquared() == 0)
+        {
+            relativeOffset = Vector3.Zero;
+            return;
+        }
+        side = Vector3.Normalize(side);
+        relativeOffset = side * (keepRightOfBody && character is { } figure ? BodyAcross(figure, side) : offset);
+    }
+
+    // Half the body's width across the way it walks, and half the gap figures keep.
+    private static float BodyAcross(BaseCharacter figure, Vector3 side)
+    {
+        var half = FigureSpacing.GroundHalf(figure);
+        return MathF.Abs(side.X) * half.X + MathF.Abs(side.Y) * half.Y + FigureSpacing.Gap / 2;
     }
 
     /// <summary>Cuts each corner between plain segments into points at a quarter and three quarters; animated nodes and

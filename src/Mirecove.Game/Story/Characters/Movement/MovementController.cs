@@ -27,6 +27,9 @@ internal partial class MovementController : Component
     public WaypointPathfinder? pathfinder;
     public bool ignoreLockedWaypoints;
     public float offset = 0.2f;
+    /// <summary>Keeps to the right by half the figure's own ground body (<see cref="FigureSpacing.GroundHalf"/>) instead of
+    /// <see cref="offset"/>, so two walking a path opposite ways pass clear of each other whichever way it runs.</summary>
+    public bool keepRightOfBody;
     public int smoothPathIterations = 1;
     public Vector3 relativeOffset;
     public Vector3 lastPosition;
@@ -173,6 +176,18 @@ internal partial class MovementController : Component
     }
 
     public float GetAngleFromDirection(int direction) => Compass.GetAngleFromDirection(direction);
+
+    /// <summary>The way the figure walks on the ground now (a unit vector), or zero while it stands.</summary>
+    public Vector2 WalkDirection
+    {
+        get
+        {
+            if (!IsMoving || Path.Count == 0) return Vector2.Zero;
+            var to = Path[0].position + (Path.Count > 1 ? relativeOffset : Vector3.Zero) - Position;
+            var d = new Vector2(to.X, to.Y);
+            return d.LengthSquared() > 1e-8f ? Vector2.Normalize(d) : Vector2.Zero;
+        }
+    }
 
     /// <summary>0 while standing or held by a node animation, else the walking speed.</summary>
     public float GetCurrentSpeed() => !IsMoving || animationTrigger ? 0 : _currentSpeed;
