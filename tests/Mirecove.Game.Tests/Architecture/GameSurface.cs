@@ -11,8 +11,8 @@ public static class GameSurface
         // Used by the desktop program (the window, its options and smoke runs).
         ("Desktop", "Analytics", ["AnalyticsSetup"]),
         ("Desktop", "App", [
-            "AppBindingsSetup", "BackendStart", "DeveloperKeys", "DeveloperStart", "GameStartup", "LevelOption",
-            "MapOption", "ProgramStart", "ScreenshotsPlan", "ScreenshotsStart", "StartChoice"
+            "BackendStart", "DeveloperKeys", "DeveloperStart", "GameStartup", "LevelOption", "MapOption",
+            "PortRegistration", "ProgramStart", "ScreenshotsPlan", "ScreenshotsStart", "StartChoice"
         ]),
         ("Desktop", "Backend", ["BackendOption", "ConstantsNetwork", "ServerAddress"]),
         ("Desktop", "Content", ["AudioManager", "Language", "ShippedContent"]),

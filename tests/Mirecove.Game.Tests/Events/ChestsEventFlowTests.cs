@@ -23,7 +23,7 @@ public sealed class ChestsEventFlowTests
     private static Mirecove.Engine.Drawing.Rect ScreenRect(Mirecove.Engine.Scenes.SceneObject o) =>
         Mirecove.Engine.UI.RectTransformUtility.ScreenRect((Mirecove.Engine.UI.RectTransform)o.Transform, null);
 
-    private static UIChestPopup Popup() => (UIChestPopup)EventWindows.Get(UIConstants.POPUP_CHEST)!;
+    private static UIChestPopup Popup() => (UIChestPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_CHEST)!;
 
     private static void WinFromMap(StartupWorld world)
     {

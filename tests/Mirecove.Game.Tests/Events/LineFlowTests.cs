@@ -30,7 +30,7 @@ public sealed class LineFlowTests
         world.Now = world.Now.AddDays(days);
         world.Restart();
         world.BootToMap();
-        var chests = EventWindows.Get(UIConstants.POPUP_CHEST)!;
+        var chests = EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_CHEST)!;
         // an event that starts with a cutscene (the treasures' from the second day on) is tapped through, its popup closed
         for (int i = 0; i < 100 && !chests.IsWindowCompletelyOpen(); i++)
         {

@@ -73,7 +73,7 @@ public class UIAdditionalMatch3Button : BoardComponent
 /// </summary>
 internal sealed class UIAdditionalWithCustomLevelMatch3Button : UIAdditionalMatch3Button
 {
-    public const string InfinityLevelsKey = "InfinityLevels";
+    public const string InfinityLevelsKey = LevelBranches.InfinityLevels;
 
     public int level;
     public int overrideLevel;

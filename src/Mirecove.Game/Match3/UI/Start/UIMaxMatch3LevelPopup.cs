@@ -19,7 +19,7 @@ public enum BlockProgressType
 /// </summary>
 internal sealed class UIMaxMatch3LevelPopup : UIPopupWindow
 {
-    public const string InfinityLevelsKey = "InfinityLevels";
+    public const string InfinityLevelsKey = LevelBranches.InfinityLevels;
 
     public TextBlock? mainLabel;
     public Engine.Scenes.SceneObject? playButton, closeButton;
