@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Foundation.Core;
 
@@ -56,6 +57,12 @@ internal sealed partial class AnalyticsController
         if (coins > 0) Instance?.TrackCoinsSpent(coins, new TrackCoinsData(itemId, categoryId));
     }
 
+    /// <summary>As <see cref="CoinsSpentOn(int, string, string)"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static void CoinsSpentOn(Runtime runtime, int coins, string itemId, string categoryId)
+    {
+        if (coins > 0) Of(runtime).TrackCoinsSpent(coins, new TrackCoinsData(itemId, categoryId));
+    }
+
     /// <summary><paramref name="count"/> boosters bought for <paramref name="price"/> coins, told to the booster handlers.</summary>
     public static void BoostersBought(BoosterType type, int count, int price) =>
         Report<IBoosterAnalyticsHandler>(h => h.BoosterBuy(new BoosterProductData
@@ -70,6 +77,12 @@ internal sealed partial class AnalyticsController
     public static void CoinsReceivedFrom(int coins, string itemId, string categoryId)
     {
         if (coins > 0) Instance?.TrackCoinsReceived(coins, new TrackCoinsData(itemId, categoryId));
+    }
+
+    /// <summary>As <see cref="CoinsReceivedFrom(int, string, string)"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static void CoinsReceivedFrom(Runtime runtime, int coins, string itemId, string categoryId)
+    {
+        if (coins > 0) Of(runtime).TrackCoinsReceived(coins, new TrackCoinsData(itemId, categoryId));
     }
 
     public void TrackDailyBonus(TrackDailyBonus data) => Forward(s => s.DailyBonus(data), nameof(TrackDailyBonus));

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Tests.Architecture;
 public sealed class AmbientHelperTests
 {
     /// <summary>The folders switched over; the next one is added here and in .editorconfig.</summary>
-    private static readonly string[] Folders = ["Store", "Events", "Social"];
+    private static readonly string[] Folders = ["Store", "Events", "Social", "Economy"];
 
     public static TheoryData<string> WorldFolders() => new(Folders);
 
@@ -17,16 +17,24 @@ public sealed class AmbientHelperTests
     [
         "Assets.Scripts.Core.EventManager.AddHandler",
         "Assets.Scripts.Core.EventManager.RemoveHandler",
+        "Analytics.AnalyticsController.CoinsReceivedFrom",
         "Analytics.AnalyticsController.Report",
+        "Analytics.AnalyticsState.BoosterCount",
+        "Analytics.AnalyticsState.get_Coins",
+        "Analytics.AnalyticsState.get_Hearts",
+        "Analytics.AnalyticsState.get_IsDepositor",
         "Analytics.AnalyticsState.get_MainLevel",
         "Analytics.AnalyticsState.set_PurchaseHistory",
         "Backend.Network.ConstantsNetwork.GetBaseURL",
         "Backend.Network.ConstantsNetwork.HasServer",
         "Backend.Network.GameServer.get_Existing",
+        "Content.Localization.Language.Get",
+        "Content.Localization.Language.Has",
         "Content.Settings.ResourceManager.FromSettingsPackage",
         "Content.Settings.ResourceManager.GetGameSettings",
         "Content.Settings.ResourceManager.GetGeneralSettings",
         "Content.Settings.ResourceManager.GetResource",
+        "Content.Settings.ResourceManager.Named",
         "Content.Settings.ResourceManager.Packages",
         "Economy.Rewards.UnlimitedLivesReward.GetLeftTime",
         "Economy.Rewards.UnlimitedLivesReward.InWords",

@@ -159,7 +159,7 @@ internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
                     amount = SceneCoins, movement_source_id = "Location", ads_placement = request.Placement, triggerId = "ads",
                     action = (int)AnalyticsConstants.ProductMovementAction.Received, triggerSourceId = "location", product_balance = wallet.GetCoins(),
                 });
-                AnalyticsController.CoinsReceivedFrom(SceneCoins, AnalyticsConstants.COINS_ITEM_ADS, AnalyticsConstants.CATEGORY_ADS);
+                AnalyticsController.CoinsReceivedFrom(Runtime, SceneCoins, AnalyticsConstants.COINS_ITEM_ADS, AnalyticsConstants.CATEGORY_ADS);
             }
             // On the map the coins fly into the counter first; they are paid either way.
             if (Runtime.Services.Find<IAdCoinsFlight>() is { } flight) flight.ShowFlyCoins(Pay);

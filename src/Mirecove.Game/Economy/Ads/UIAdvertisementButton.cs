@@ -70,8 +70,7 @@ internal sealed class UIAdvertisementButton : Component
         ActivateButton();
     }
 
-    private static string Said(string key, string fallback) =>
-        Content.Localization.Language.Has(key, "Common") ? Content.Localization.Language.Get(key, "Common") : fallback;
+    private string Said(string key, string fallback) => Views.EconomyWindows.Said(Runtime, key, fallback, "Common");
 
     public void OnShowButtonClick()
     {

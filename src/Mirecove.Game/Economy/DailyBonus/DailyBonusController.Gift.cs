@@ -28,7 +28,7 @@ internal sealed partial class DailyBonusController
         if (Received != false || TodayGift() is not { } gift) return null;
         gift.Product.Use();
         ApplyReward(gift.Index);
-        Analytics.AnalyticsController.CoinsReceivedFrom(ProductTracking.CoinsIn([gift.Product]), Analytics.AnalyticsConstants.COINS_SOURCE_ID_DAILY_BONUS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+        Analytics.AnalyticsController.CoinsReceivedFrom(Runtime, ProductTracking.CoinsIn([gift.Product]), Analytics.AnalyticsConstants.COINS_SOURCE_ID_DAILY_BONUS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         return gift.Product;
     }
 }

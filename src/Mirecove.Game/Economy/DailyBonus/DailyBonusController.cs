@@ -68,7 +68,7 @@ internal sealed partial class DailyBonusController : MonoSingleton<DailyBonusCon
         }
         ShowButton();
         // The popup of the run's first refresh waits for a cutscene playing or about to (the opening after a restart).
-        if (!_popupShownThisRun) CutsceneGate.WhenNoCutscene(ShowDuePopup);
+        if (!_popupShownThisRun) CutsceneGate.WhenNoCutscene(Runtime, ShowDuePopup);
         _popupShownThisRun = true;
     }
 

@@ -107,7 +107,7 @@ internal class UIDailyBonusPopup : UIAdvertisementPopup
     public override void TrackCoinsAnalytics(UIAnimatedProduct gift)
     {
         if (gift.Origin is Product product)
-            Analytics.AnalyticsController.CoinsReceivedFrom(ProductTracking.CoinsIn([product]), Analytics.AnalyticsConstants.COINS_SOURCE_ID_DAILY_BONUS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+            Analytics.AnalyticsController.CoinsReceivedFrom(Runtime, ProductTracking.CoinsIn([product]), Analytics.AnalyticsConstants.COINS_SOURCE_ID_DAILY_BONUS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
     }
 
     /// <summary>Today's pack, looked up each time (the day moves on).</summary>
@@ -286,7 +286,7 @@ internal class UIDailyBonusPopup : UIAdvertisementPopup
         m_tooltipPopup.SceneObject.Transform.SetAsLastSibling();
     }
 
-    private static string Text(string key) => Language.Has(key, Sheet) ? Language.Get(key, Sheet) : key;
+    private string Text(string key) => Views.EconomyWindows.Said(Runtime, key, key, Sheet);
 
     private void DestroyRotor()
     {

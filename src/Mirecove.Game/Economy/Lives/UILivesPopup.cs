@@ -70,7 +70,7 @@ internal class UILivesPopup : UIPopupWindow
         if (HeartBank.Of(Runtime) is not { } hearts || !hearts.IsProgressLoaded()) return;
         timerUpdater?.StopUpdater();
         if (infinite && hearts.GetInfinityLivesTimeLeft() > 0)
-            timerUpdater?.StartUpdater(() => SetMain(() => string.Format(CultureInfo.InvariantCulture, Language.Get(LIVES_INFINITY, "Common"), GetTimeFormat(hearts.GetInfinityLivesTimeLeft()))), 1f);
+            timerUpdater?.StartUpdater(() => SetMain(() => string.Format(CultureInfo.InvariantCulture, Language.Of(Runtime).Get(LIVES_INFINITY, "Common"), GetTimeFormat(hearts.GetInfinityLivesTimeLeft()))), 1f);
         else
         {
             SetMain(Language.Key(LIVES_FULL, "Common"));

@@ -56,7 +56,7 @@ internal sealed class UIMissingForNDaysPopup : UIAdvertisementPopup
     public override void TrackCoinsAnalytics(Gifts.UIAnimatedProduct gift)
     {
         if (gift.Origin is Product product)
-            AnalyticsController.CoinsReceivedFrom(ProductTracking.CoinsIn([product]), AnalyticsConstants.COINS_SOURCE_ID_MISSING_DAYS, AnalyticsConstants.CATEGORY_LOCATION);
+            AnalyticsController.CoinsReceivedFrom(Runtime, ProductTracking.CoinsIn([product]), AnalyticsConstants.COINS_SOURCE_ID_MISSING_DAYS, AnalyticsConstants.CATEGORY_LOCATION);
     }
 
     /// <summary>Closes; one time in three the tooltip about the return gifts follows.</summary>

@@ -113,7 +113,7 @@ internal class UIMoreLivesPopUp : UIPopupWindow
                 Products.ProductTracking.TrackCoinsSpentOutsideLevel(Runtime, price, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_LOCATION,
                     Analytics.AnalyticsConstants.GS_PRODUCT_LIVES, buySourceId.key);
                 Analytics.AnalyticsController.Report<Analytics.ILivesHandler>(h => h.LivesRefill(new Analytics.LivesProductData()));
-                Analytics.AnalyticsController.CoinsSpentOn(price, Analytics.AnalyticsConstants.COINS_ITEM_MORE_HEARTS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+                Analytics.AnalyticsController.CoinsSpentOn(Runtime, price, Analytics.AnalyticsConstants.COINS_ITEM_MORE_HEARTS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
             }))
         {
             ClosePopupAccepted();

@@ -11,7 +11,7 @@ internal abstract class Match3Source : ProductSource
 {
     public override int GetProductBalance() => 0;
 
-    protected static LevelLogic? Logic => SessionAssistant.logic;
+    protected LevelLogic? Logic => Session?.Logic;
 
     /// <summary>The running level's board in this source's world; null outside a level.</summary>
     protected FieldAssistant? Board => World?.Services.Find<FieldAssistant>() is { IsDestroyed: false } board ? board : null;

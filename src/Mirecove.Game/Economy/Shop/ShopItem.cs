@@ -60,7 +60,7 @@ internal abstract class ShopItem : Foundation.Core.ScriptableAsset
         if (status == Status.bought) OnBought();
         StorageController.Of(world)?.SaveAll(false);
         ProductTracking.TrackCoinsSpentOutsideLevel(world, price.value, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_STORE, key, "shop");
-        if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, key, Analytics.AnalyticsConstants.CATEGORY_SHOP);
+        if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(world, price.value, key, Analytics.AnalyticsConstants.CATEGORY_SHOP);
     }
 
     public virtual void Cancel() { }
@@ -113,5 +113,5 @@ internal abstract class ShopItem : Foundation.Core.ScriptableAsset
         return false;
     }
 
-    protected static string Text(string key, string fallback) => Language.Has(key, Sheet) ? Language.Get(key, Sheet) : fallback;
+    protected string Text(string key, string fallback) => World is { } world ? Views.EconomyWindows.Said(world, key, fallback, Sheet) : fallback;
 }

@@ -51,6 +51,13 @@ internal static partial class EconomyWindows
     public static Func<string> Key(string key, string fallback, string sheet = ShopItem.Sheet) =>
         () => Language.Has(key, sheet) ? Language.Get(key, sheet) : fallback;
 
+    /// <summary>The text of a key in the language of <paramref name="runtime"/>, or the fallback while it is not authored.</summary>
+    public static string Said(Runtime runtime, string key, string fallback, string sheet = ShopItem.Sheet)
+    {
+        var language = Language.Of(runtime);
+        return language.Has(key, sheet) ? language.Get(key, sheet) : fallback;
+    }
+
     /// <summary>A plus sign between rewards.</summary>
     public static SceneObject? PlusSign()
     {
