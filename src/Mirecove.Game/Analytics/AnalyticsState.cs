@@ -31,9 +31,13 @@ internal static class AnalyticsState
     /// <summary>The purchase history of the current world (the store may replace it).</summary>
     public static IPurchaseHistory PurchaseHistory
     {
-        get => Runtime.Current.Services.Find<IPurchaseHistory>() ?? Runtime.Current.Services.Get<RunPurchaseHistory>();
+        get => PurchaseHistoryOf(Runtime.Current);
         set => Runtime.Current.Services.Set(value);
     }
+
+    /// <summary>As <see cref="PurchaseHistory"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static IPurchaseHistory PurchaseHistoryOf(Runtime runtime) =>
+        runtime.Services.Find<IPurchaseHistory>() ?? runtime.Services.Get<RunPurchaseHistory>();
 
     /// <summary>Whether the world's save record has been read.</summary>
     public static bool IsProgressLoaded => GameStorage.Current is { } saves && saves.IsProgressLoaded();
@@ -52,7 +56,9 @@ internal static class AnalyticsState
 
     public static int BundleVersion => ResourceManager.GetGeneralSettings()?.MajorBundleVersionInt ?? 1;
 
-    public static bool IsDepositor => Runtime.CurrentOrNull is not null && PurchaseHistory.IsDepositor;
+    public static bool IsDepositor => Runtime.CurrentOrNull is { } runtime && IsDepositorIn(runtime);
+
+    public static bool IsDepositorIn(Runtime runtime) => PurchaseHistoryOf(runtime).IsDepositor;
 
     /// <summary>The number coins stand under among the player's currencies (the save record's).</summary>
     public const int CoinsCurrency = 1;

@@ -37,7 +37,7 @@ internal static class StoreTexts
     public static string Extra(Runtime runtime, BaseReward reward) => reward switch
     {
         BoosterReward booster => Format(runtime, "TestStore.Booster", reward.GetAmount(), Language.Of(runtime).Get(booster.GetBoosterType() + ".Title", "Common")),
-        UnlimitedLivesReward => Format(runtime, "TestStore.UnlimitedLives", UnlimitedLivesReward.GetLeftTime(reward.GetAmount())),
+        UnlimitedLivesReward => Format(runtime, "TestStore.UnlimitedLives", UnlimitedLivesReward.GetLeftTime(runtime, reward.GetAmount())),
         OneLiveRefillReward => Format(runtime, "TestStore.Lives", Counted(runtime, "Lives.Count", reward.GetAmount())),
         LivesRefillReward => Format(runtime, "TestStore.LivesRefill"),
         _ => Format(runtime, "TestStore.Booster", reward.GetAmount(), reward.GetUIPrefabName()),

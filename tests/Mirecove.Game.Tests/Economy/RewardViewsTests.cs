@@ -94,11 +94,11 @@ public sealed class RewardViewsTests
     {
         using var world = World();
         var storage = world.Game!.ProductPackStorage;
-        Assert.Equal("x3", UIDayRewardProduct.Text(new Product(3, storage.GetSource("Iron")!)));
-        Assert.Equal("250", UIDayRewardProduct.Text(new Product(250, storage.GetSource("Coins")!)));
-        Assert.Equal(UnlimitedHours(2), UIDayRewardProduct.Text(new Product(7200, storage.GetSource("UnlimitedLives")!)));
-        Assert.Equal("", UITooltipProduct.TooltipText(new Product(1, storage.GetSource("Coins")!)));
-        Assert.Equal("5", UITooltipProduct.TooltipText(new Product(5, storage.GetSource("Coins")!)));
+        Assert.Equal("x3", UIDayRewardProduct.Text(world.Host.Runtime, new Product(3, storage.GetSource("Iron")!)));
+        Assert.Equal("250", UIDayRewardProduct.Text(world.Host.Runtime, new Product(250, storage.GetSource("Coins")!)));
+        Assert.Equal(UnlimitedHours(2), UIDayRewardProduct.Text(world.Host.Runtime, new Product(7200, storage.GetSource("UnlimitedLives")!)));
+        Assert.Equal("", UITooltipProduct.TooltipText(world.Host.Runtime, new Product(1, storage.GetSource("Coins")!)));
+        Assert.Equal("5", UITooltipProduct.TooltipText(world.Host.Runtime, new Product(5, storage.GetSource("Coins")!)));
     }
 
     private static string UnlimitedHours(int hours) => string.Format(Mirecove.Game.Content.Localization.Language.Get("TimerFormat.OnlyHours", "Common"), hours);

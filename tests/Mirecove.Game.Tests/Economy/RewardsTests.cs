@@ -86,7 +86,8 @@ public sealed class RewardsTests
     public void UnlimitedLivesTimeShowsWholeHoursElseMinutes(int seconds, string key, int value)
     {
         using var world = GameWorld.Create();
-        Assert.Equal(string.Format(Mirecove.Game.Content.Localization.Language.Get(key, "Common"), value), UnlimitedLivesReward.GetLeftTime(seconds));
-        Assert.Equal("", UnlimitedLivesReward.GetLeftTime(-1));
+        var runtime = world.Host.Runtime;
+        Assert.Equal(string.Format(Mirecove.Game.Content.Localization.Language.Of(runtime).Get(key, "Common"), value), UnlimitedLivesReward.GetLeftTime(runtime, seconds));
+        Assert.Equal("", UnlimitedLivesReward.GetLeftTime(runtime, -1));
     }
 }

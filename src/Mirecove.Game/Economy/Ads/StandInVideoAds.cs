@@ -17,7 +17,7 @@ internal sealed class StandInVideoAds(Runtime runtime) : IAdvertisement
     private AdvertisementManager? _manager;
 
     /// <summary>Whether the player has paid real money (a depositor always gets videos).</summary>
-    public Func<bool> IsDepositor { get; set; } = static () => Analytics.AnalyticsState.IsDepositor;
+    public Func<bool> IsDepositor { get; set; } = () => Analytics.AnalyticsState.IsDepositorIn(runtime);
 
     public void Init(AdvertisementManager manager)
     {

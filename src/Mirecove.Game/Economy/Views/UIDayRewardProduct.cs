@@ -17,14 +17,14 @@ internal sealed class UIDayRewardProduct : UIBaseProduct
         set
         {
             base.Origin = value;
-            SetText(() => Text(value as Product));
+            SetText(() => Text(Runtime, value as Product));
         }
     }
 
     /// <summary>"x3" for three boosters, "250" for coins, the hours or minutes of unlimited lives.</summary>
-    public static string Text(Product? product)
+    public static string Text(Engine.Core.Runtime runtime, Product? product)
     {
-        if (product?.Source is InfinityLivesSource) return UnlimitedLivesReward.GetLeftTime(product.Count);
+        if (product?.Source is InfinityLivesSource) return UnlimitedLivesReward.GetLeftTime(runtime, product.Count);
         string count = Count(product);
         return product?.Source?.ProductName == "Coins" ? count : "x" + count;
     }

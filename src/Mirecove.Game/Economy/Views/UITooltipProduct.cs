@@ -31,10 +31,10 @@ internal sealed class UITooltipProduct : UIBaseProduct, Foundation.UI.Containers
     }
 
     /// <summary>Above 1: the unlimited-lives duration or the count; otherwise empty.</summary>
-    public void SetText(Product node) => SetText(() => TooltipText(node));
+    public void SetText(Product node) => SetText(() => TooltipText(Runtime, node));
 
-    public static string TooltipText(Product node) =>
-        node.Count <= 1 ? "" : node.Source is InfinityLivesSource ? UnlimitedLivesReward.GetLeftTime(node.Count) : Count(node);
+    public static string TooltipText(Engine.Core.Runtime runtime, Product node) =>
+        node.Count <= 1 ? "" : node.Source is InfinityLivesSource ? UnlimitedLivesReward.GetLeftTime(runtime, node.Count) : Count(node);
 
     public void Clear()
     {

@@ -17,5 +17,5 @@ internal sealed class UIUnlimitedLivesProduct : UIBaseProduct
         }
     }
 
-    public void UpdateText() => SetText(() => UnlimitedLivesReward.GetLeftTime(origin?.Count ?? 0));
+    public void UpdateText() => SetText(() => UnlimitedLivesReward.GetLeftTime(Runtime, origin?.Count ?? 0));
 }

@@ -8,6 +8,6 @@ internal sealed class UISpecialOfferLivesReward : UISpecialOfferReward
 {
     public override void SetAmount(int amount)
     {
-        _rewardTextElement?.SetLocalized(() => UnlimitedLivesReward.InWords(amount));
+        _rewardTextElement?.SetLocalized(() => UnlimitedLivesReward.InWords(Runtime, amount));
     }
 }

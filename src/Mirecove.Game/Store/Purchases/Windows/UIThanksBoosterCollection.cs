@@ -28,7 +28,7 @@ internal sealed class UIThanksBoosterCollection : Component
         unlimitedLives = reward is UnlimitedLivesReward;
         if (unlimitedLives)
         {
-            _amountText?.SetLocalized(() => UnlimitedLivesReward.GetLeftTime(reward.GetAmount()));
+            _amountText?.SetLocalized(() => UnlimitedLivesReward.GetLeftTime(Runtime, reward.GetAmount()));
             _amount = _rewardCount = 1;
         }
         else
