@@ -57,7 +57,7 @@ internal static class MapEconomy
     {
         var canvas = ScreenFit.Canvas("ShopButton", ScreenFit.Map, 5);
         var button = Button("Shop", RectBox.At(TextAnchor.LowerLeft, 200, 96, 20, 20), Foundation.Windows.Service.WindowKit.AcceptColor,
-            EconomyWindows.Key("Shop.Button", "Shop"), out var label);
+            EconomyWindows.Key(runtime, "Shop.Button", "Shop"), out var label);
         ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(80, 6, 10, 6));
         label.FontSize = 40;
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 72, 72, 10, 0), BackgroundName = EconomyArt.Shop };

@@ -27,8 +27,6 @@ public sealed class AmbientHelperTests
         "Backend.Network.ConstantsNetwork.GetBaseURL",
         "Backend.Network.ConstantsNetwork.HasServer",
         "Backend.Network.GameServer.get_Existing",
-        "Content.Localization.Language.Get",
-        "Content.Localization.Language.Has",
         "Content.Settings.ResourceManager.FromSettingsPackage",
         "Content.Settings.ResourceManager.GetGameSettings",
         "Content.Settings.ResourceManager.GetGeneralSettings",

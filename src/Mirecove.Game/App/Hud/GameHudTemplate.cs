@@ -217,7 +217,7 @@ internal static class GameHudTemplate
 
     private static void Shop(UIElement bottom, UIGameWindow window)
     {
-        var shop = Button("ShopButton", RectBox.At(TextAnchor.LowerLeft, 240, 110, 24, 40), AcceptColor, Economy.Views.EconomyWindows.Key("Shop.Button", "Shop"), out var label);
+        var shop = Button("ShopButton", RectBox.At(TextAnchor.LowerLeft, 240, 110, 24, 40), AcceptColor, Economy.Views.EconomyWindows.Key(bottom.Runtime, "Shop.Button", "Shop"), out var label);
         ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(90, 6, 10, 6));
         label.FontSize = 40;
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 80, 80, 10, 0), BackgroundName = EconomyArt.Shop };

@@ -56,7 +56,7 @@ internal static partial class HudWindowTemplates
         window._musicToggle = ToggleRow(body, "MusicToggle", HudTexts.Key("SettingsWindow.Music", "Music"), 0, 0, out _);
         window._soundToggle = ToggleRow(body, "SoundToggle", HudTexts.Key("SettingsWindow.Sound", "Sound"), 1, 0, out _);
         window._pushEnableToggle = ToggleRow(body, "PushToggle", () => "", -1, 1, out window._pushEnableText);
-        window.shopButton = Action(body, "ShopButton", Economy.Views.EconomyWindows.Key("Shop.Button", "Shop"), 0, 3, out _);
+        window.shopButton = Action(body, "ShopButton", Economy.Views.EconomyWindows.Key(body.Runtime, "Shop.Button", "Shop"), 0, 3, out _);
         window._nameText = NameRow(body, 2, out window.nameButton);
         window.idButton = Action(body, "IdButton", HudTexts.Key("SettingsWindow.GetId", "Player ID"), 1, 3, out _);
         window.reportButton = Action(body, "ReportButton", HudTexts.Key("SettingsWindow.ReportIssue", "Report a problem"), 0, 4, out _);

@@ -22,7 +22,7 @@ internal sealed class StandInVideoAds(Runtime runtime) : IAdvertisement
     public void Init(AdvertisementManager manager)
     {
         _manager = manager;
-        VideoPlayer.Of(runtime).Register(Clip, Views.EconomyWindows.Key("RewardedVideo.Caption", "Rewarded video\n(tap to close early)", "Common"), Seconds, VideoFilm.Stage(Seconds));
+        VideoPlayer.Of(runtime).Register(Clip, Views.EconomyWindows.Key(runtime, "RewardedVideo.Caption", "Rewarded video\n(tap to close early)", "Common"), Seconds, VideoFilm.Stage(Seconds));
     }
 
     /// <summary>Asked every time: no video while one plays.</summary>

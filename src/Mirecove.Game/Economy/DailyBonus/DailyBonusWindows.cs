@@ -26,7 +26,7 @@ internal static class DailyBonusWindows
     {
         var window = new UIDailyBonusPopup();
         var body = Body(1040, 600);
-        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(120, 20, 120, 0)), 56, TitleColor, EconomyWindows.Key("DailyBonus.Title", "Daily bonus", "Common")).SetParent(body, worldPositionStays: false);
+        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(120, 20, 120, 0)), 56, TitleColor, EconomyWindows.Key(body.Runtime, "DailyBonus.Title", "Daily bonus", "Common")).SetParent(body, worldPositionStays: false);
         var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16));
         close.SetParent(body, worldPositionStays: false);
 
@@ -50,7 +50,7 @@ internal static class DailyBonusWindows
             // A day's box carries no mark of its own: today's and the coming day's boxes are framed.
             slot.Find("QuestionMark")?.SetActive(false);
             gift._questionMark = null;
-            var label = Text("DayLabel", RectBox.At(TextAnchor.LowerCenter, 130, 40, 0, -46), 30, TitleColor, DayText(i + 1));
+            var label = Text("DayLabel", RectBox.At(TextAnchor.LowerCenter, 130, 40, 0, -46), 30, TitleColor, DayText(body.Runtime, i + 1));
             label.SetParent(slot, worldPositionStays: false);
         }
         window.layout = days;
@@ -76,7 +76,7 @@ internal static class DailyBonusWindows
         window.RotateButton = knob;
         window.LeverArm = arm.Transform;
 
-        var claim = Button("ClaimButton", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, EconomyWindows.Key("DailyBonus.Claim", "Claim", "Common"), out _);
+        var claim = Button("ClaimButton", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, EconomyWindows.Key(body.Runtime, "DailyBonus.Claim", "Claim", "Common"), out _);
         claim.SetParent(body, worldPositionStays: false);
         claim.SetActive(false);
 
@@ -96,9 +96,9 @@ internal static class DailyBonusWindows
         return root;
     }
 
-    private static Func<string> DayText(int day)
+    private static Func<string> DayText(Runtime runtime, int day)
     {
-        var format = EconomyWindows.Key("DailyBonus.Day", "Day {0}", "Common");
+        var format = EconomyWindows.Key(runtime, "DailyBonus.Day", "Day {0}", "Common");
         return () => string.Format(System.Globalization.CultureInfo.CurrentCulture, format(), day);
     }
 

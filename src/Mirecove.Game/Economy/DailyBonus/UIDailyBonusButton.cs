@@ -40,7 +40,7 @@ internal sealed class UIDailyBonusButton : Component
         var panel = new Panel(ObjectName) { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, GiftBottom), BackgroundName = EconomyArt.Gift };
         var plate = new Panel("Plate") { Box = RectBox.Edge(RectEdge.Bottom, 44, new Insets(-14, 0, -4, -34)), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = PanelColor };
         plate.Image.RaycastTarget = false;
-        var label = Text("Text", RectBox.Fill(), 30, TitleColor, EconomyWindows.Key("DailyBonus.Button", "Daily gift", "Common"));
+        var label = Text("Text", RectBox.Fill(), 30, TitleColor, EconomyWindows.Key(runtime, "DailyBonus.Button", "Daily gift", "Common"));
         label.SetParent(plate, worldPositionStays: false);
         plate.SetParent(panel, worldPositionStays: false);
         panel.SetParent(corner, worldPositionStays: false);

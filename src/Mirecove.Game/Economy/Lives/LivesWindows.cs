@@ -37,11 +37,11 @@ internal static class LivesWindows
         Heart(body, out var count, out var infinity);
         var main = Text("MainText", RectBox.Fill(new Insets(40, 260, 40, 290)), 44, TextColor);
         main.SetParent(body, worldPositionStays: false);
-        var send = Button("SendLives", RectBox.At(TextAnchor.LowerLeft, 320, 100, 40, 164), FriendsColor, EconomyWindows.Key("LivesInbox.Send", "Send lives", "Facebook"), out _);
+        var send = Button("SendLives", RectBox.At(TextAnchor.LowerLeft, 320, 100, 40, 164), FriendsColor, EconomyWindows.Key(body.Runtime, "LivesInbox.Send", "Send lives", "Facebook"), out _);
         send.SetParent(body, worldPositionStays: false);
-        var ask = Button("AskLives", RectBox.At(TextAnchor.LowerRight, 320, 100, -40, 164), FriendsColor, EconomyWindows.Key("GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);
+        var ask = Button("AskLives", RectBox.At(TextAnchor.LowerRight, 320, 100, -40, 164), FriendsColor, EconomyWindows.Key(body.Runtime, "GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);
         ask.SetParent(body, worldPositionStays: false);
-        var ok = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, EconomyWindows.Key("Ok", "OK", "Common"), out _);
+        var ok = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, EconomyWindows.Key(body.Runtime, "Ok", "OK", "Common"), out _);
         ok.SetParent(body, worldPositionStays: false);
         window.sendButton = send.GetComponent<Button>();
         window.askButton = ask.GetComponent<Button>();
@@ -59,13 +59,13 @@ internal static class LivesWindows
     {
         var window = new UIMoreLivesPopUp();
         var body = Body(780, 900);
-        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, EconomyWindows.Key("GetMoreLives.Title", "More lives", "Common")).SetParent(body, worldPositionStays: false);
+        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, EconomyWindows.Key(body.Runtime, "GetMoreLives.Title", "More lives", "Common")).SetParent(body, worldPositionStays: false);
         Heart(body, out var count, out _, -130);
-        var description = Text("TimerDescription", RectBox.At(TextAnchor.UpperCenter, 700, 60, 0, -330), 40, TextColor, EconomyWindows.Key("GetMoreLives.TimerTitle", "Next life in:", "Common"));
+        var description = Text("TimerDescription", RectBox.At(TextAnchor.UpperCenter, 700, 60, 0, -330), 40, TextColor, EconomyWindows.Key(body.Runtime, "GetMoreLives.TimerTitle", "Next life in:", "Common"));
         description.SetParent(body, worldPositionStays: false);
         var timer = Text("Timer", RectBox.At(TextAnchor.UpperCenter, 400, 70, 0, -390), 54, TitleColor);
         timer.SetParent(body, worldPositionStays: false);
-        var buy = Button("BuyButton", RectBox.At(TextAnchor.LowerCenter, 420, 120, 0, 40), AcceptColor, EconomyWindows.Key("GetMoreLives.Refill", "Refill", "Common"), out var caption);
+        var buy = Button("BuyButton", RectBox.At(TextAnchor.LowerCenter, 420, 120, 0, 40), AcceptColor, EconomyWindows.Key(body.Runtime, "GetMoreLives.Refill", "Refill", "Common"), out var caption);
         ((UIElement)caption.SceneObject).Box = RectBox.Fill(new Insets(20, 12, 170, 12));
         var coin = new Panel("Coin") { Box = RectBox.At(TextAnchor.MiddleRight, 70, 70, -90, 0), BackgroundName = EconomyArt.Coin };
         coin.Image.RaycastTarget = false;
@@ -75,11 +75,11 @@ internal static class LivesWindows
         buy.SetParent(body, worldPositionStays: false);
         var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16));
         close.SetParent(body, worldPositionStays: false);
-        window.adButton = Ads.UIAdvertisementButton.Build(body, RectBox.At(TextAnchor.LowerCenter, 420, 100, 0, 180), PlayType.OnGetMoreLives, EconomyWindows.Key("GetMoreLives.Video", "Watch: +1 life", "Common"));
-        var ask = Button("AskFriends", RectBox.At(TextAnchor.LowerLeft, 330, 90, 40, 300), FriendsColor, EconomyWindows.Key("GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);
+        window.adButton = Ads.UIAdvertisementButton.Build(body, RectBox.At(TextAnchor.LowerCenter, 420, 100, 0, 180), PlayType.OnGetMoreLives, EconomyWindows.Key(body.Runtime, "GetMoreLives.Video", "Watch: +1 life", "Common"));
+        var ask = Button("AskFriends", RectBox.At(TextAnchor.LowerLeft, 330, 90, 40, 300), FriendsColor, EconomyWindows.Key(body.Runtime, "GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);
         ask.SetParent(body, worldPositionStays: false);
         window.askFriendsButton = ask.GetComponent<Button>();
-        var send = Button("SendLives", RectBox.At(TextAnchor.LowerRight, 330, 90, -40, 300), FriendsColor, EconomyWindows.Key("LivesInbox.Send", "Send lives", "Facebook"), out _);
+        var send = Button("SendLives", RectBox.At(TextAnchor.LowerRight, 330, 90, -40, 300), FriendsColor, EconomyWindows.Key(body.Runtime, "LivesInbox.Send", "Send lives", "Facebook"), out _);
         send.SetParent(body, worldPositionStays: false);
         window.sendFriendsButton = send.GetComponent<Button>();
         window._buyButton = buy;
@@ -98,8 +98,8 @@ internal static class LivesWindows
         var window = new UILivesFullPopup();
         var body = Body(760, 520);
         Heart(body, out _, out _);
-        Text("MainText", RectBox.Fill(new Insets(40, 300, 40, 170)), 44, TextColor, EconomyWindows.Key("Lives.Full", "Your lives are full!", "Common")).SetParent(body, worldPositionStays: false);
-        var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 36), AcceptColor, EconomyWindows.Key("HUD.Play", "Play", "Common"), out _);
+        Text("MainText", RectBox.Fill(new Insets(40, 300, 40, 170)), 44, TextColor, EconomyWindows.Key(body.Runtime, "Lives.Full", "Your lives are full!", "Common")).SetParent(body, worldPositionStays: false);
+        var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 36), AcceptColor, EconomyWindows.Key(body.Runtime, "HUD.Play", "Play", "Common"), out _);
         play.SetParent(body, worldPositionStays: false);
         window.playButton = play.GetComponent<Button>();
         return Root(UIConstants.POPUP_LIVES_FULL, window, body);
@@ -109,14 +109,14 @@ internal static class LivesWindows
     {
         var window = new UIMissingForNDaysPopup();
         var body = Body(960, 640);
-        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(40, 20, 40, 0)), 56, TitleColor, EconomyWindows.Key("MissingForNDaysPopup.Title", "Welcome back!", "Common")).SetParent(body, worldPositionStays: false);
-        Text("Text", RectBox.Edge(RectEdge.Top, 70, new Insets(40, 110, 40, 0)), 40, TextColor, EconomyWindows.Key("MissingForNDaysPopup.Text", "We missed you! Pick a gift.", "Common")).SetParent(body, worldPositionStays: false);
+        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(40, 20, 40, 0)), 56, TitleColor, EconomyWindows.Key(body.Runtime, "MissingForNDaysPopup.Title", "Welcome back!", "Common")).SetParent(body, worldPositionStays: false);
+        Text("Text", RectBox.Edge(RectEdge.Top, 70, new Insets(40, 110, 40, 0)), 40, TextColor, EconomyWindows.Key(body.Runtime, "MissingForNDaysPopup.Text", "We missed you! Pick a gift.", "Common")).SetParent(body, worldPositionStays: false);
         var layout = new UIElement("Gifts") { Box = RectBox.Centered(860, 240, 0, 10) };
         layout.SetParent(body, worldPositionStays: false);
         for (int i = 0; i < 3; i++)
             EconomyWindows.GiftSlot("Gift" + (i + 1), RectBox.Centered(220, 220, (i - 1) * 290, 0), out _).SetParent(layout, worldPositionStays: false);
         window.layout = layout;
-        var close = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, EconomyWindows.Key("RewardPopup.Collect", "Collect"), out _);
+        var close = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, EconomyWindows.Key(body.Runtime, "RewardPopup.Collect", "Collect"), out _);
         close.SetParent(body, worldPositionStays: false);
         window.closeButton = close.GetComponent<Button>();
         return Root(UIConstants.POPUP_MISSING_N_DAYS, window, body);

@@ -13,10 +13,10 @@ internal static partial class EconomyWindows
     {
         var window = new UIGiftPopup();
         var body = Body(760, 640);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(30, 30, 30, 0)), 56, TitleColor, Key("Gift.Tap", "Tap the gift!")));
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(30, 30, 30, 0)), 56, TitleColor, Key(body.Runtime, "Gift.Tap", "Tap the gift!")));
         var slot = GiftSlot("Gift", RectBox.Centered(300, 300, 0, -20), out var gift);
         body.Children.Add(slot);
-        var close = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, Key("RewardPopup.Collect", "Collect"), out _);
+        var close = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, Key(body.Runtime, "RewardPopup.Collect", "Collect"), out _);
         body.Children.Add(close);
         window.gift = gift;
         window.closeButton = close.GetComponent<Button>();

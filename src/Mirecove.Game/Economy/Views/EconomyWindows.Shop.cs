@@ -21,7 +21,7 @@ internal static partial class EconomyWindows
     {
         var window = new UIShopWindow();
         var body = Body(1040, 840);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 60, TitleColor, Key("Shop.Title", "Coin shop")));
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 60, TitleColor, Key(body.Runtime, "Shop.Title", "Coin shop")));
         Close(body, out var close);
         window.closeButton = close;
 
@@ -75,7 +75,7 @@ internal static partial class EconomyWindows
 
         var locked = StatusPanel(card, "Locked", Status.locked);
         new Panel("LockIcon") { Box = RectBox.At(TextAnchor.MiddleLeft, 64, 64, 40, 0), BackgroundName = EconomyArt.Lock }.SetParent(locked, worldPositionStays: false);
-        Text("LockedText", RectBox.Fill(new Insets(100, 0, 10, 0)), 36, TextColor, Key("Shop.Locked", "Locked")).SetParent(locked, worldPositionStays: false);
+        Text("LockedText", RectBox.Fill(new Insets(100, 0, 10, 0)), 36, TextColor, Key(card.Runtime, "Shop.Locked", "Locked")).SetParent(locked, worldPositionStays: false);
 
         var unlocked = StatusPanel(card, "ForSale", Status.unlocked);
         var prices = new[] { PriceButton(unlocked, 0), PriceButton(unlocked, 1) };

@@ -48,8 +48,8 @@ internal static partial class EconomyWindows
     }
 
     /// <summary>The text of a key of the "Shop" sheet, or the fallback while it is not authored.</summary>
-    public static Func<string> Key(string key, string fallback, string sheet = ShopItem.Sheet) =>
-        () => Language.Has(key, sheet) ? Language.Get(key, sheet) : fallback;
+    public static Func<string> Key(Runtime runtime, string key, string fallback, string sheet = ShopItem.Sheet) =>
+        () => Said(runtime, key, fallback, sheet);
 
     /// <summary>The text of a key in the language of <paramref name="runtime"/>, or the fallback while it is not authored.</summary>
     public static string Said(Runtime runtime, string key, string fallback, string sheet = ShopItem.Sheet)
