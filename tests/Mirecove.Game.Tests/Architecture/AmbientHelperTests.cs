@@ -17,7 +17,6 @@ public sealed class AmbientHelperTests
     [
         "Assets.Scripts.Core.EventManager.AddHandler",
         "Assets.Scripts.Core.EventManager.RemoveHandler",
-        "Analytics.AnalyticsController.CoinsReceivedFrom",
         "Analytics.AnalyticsController.Report",
         "Analytics.AnalyticsState.BoosterCount",
         "Analytics.AnalyticsState.get_Coins",

@@ -7,9 +7,9 @@ namespace Mirecove.Game.Economy.Currency;
 /// <summary>
 /// The player's stars, coins and event currencies, kept in the progress section of the save. Every change raises
 /// <see cref="OnCurrencyChanged"/>; the operations say whether they save. One per world, made and installed by the
-/// game state, which passes how to reach the progress and how to save: <see cref="Of"/>.
+/// game state, which passes how to reach the progress, how to save and its world (for the coin records): <see cref="Of"/>.
 /// </summary>
-public sealed class Wallet(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll)
+public sealed class Wallet(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, Func<Runtime?>? world = null)
 {
     private int _currencyEventsHeld;
 
@@ -79,8 +79,8 @@ public sealed class Wallet(Func<ProgressData> progress, Func<bool> isProgressLoa
     public void AddRewardCurrency(int amount, SoftCurrencyType type)
     {
         AddCurrency(amount, type, ignoreSave: false);
-        if (type == SoftCurrencyType.Coins)
-            Analytics.AnalyticsController.CoinsReceivedFrom(amount, Analytics.AnalyticsConstants.COINS_ITEM_UNLOCK_AREA, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+        if (type == SoftCurrencyType.Coins && world?.Invoke() is { } runtime)
+            Analytics.AnalyticsController.CoinsReceivedFrom(runtime, amount, Analytics.AnalyticsConstants.COINS_ITEM_UNLOCK_AREA, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
     }
 
     /// <summary>False for a negative amount or too few coins; else spends them (saved) and answers true.</summary>
@@ -133,7 +133,7 @@ public sealed class Wallet(Func<ProgressData> progress, Func<bool> isProgressLoa
         if (record.GiveFBGift) return false;
         record.GiveFBGift = true;
         AddCoins(amount, false);
-        Analytics.AnalyticsController.CoinsReceivedFrom(amount, Analytics.AnalyticsConstants.COINS_SOURCE_ID_BONUS, Analytics.AnalyticsConstants.CATEGORY_FACEBOOK);
+        if (world?.Invoke() is { } runtime) Analytics.AnalyticsController.CoinsReceivedFrom(runtime, amount, Analytics.AnalyticsConstants.COINS_SOURCE_ID_BONUS, Analytics.AnalyticsConstants.CATEGORY_FACEBOOK);
         return true;
     }
 
