@@ -54,7 +54,7 @@ public static class Program
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         // Every analytics event of the session, one JSON line each, in the data folder's "analytics.jsonl".
         Mirecove.Game.Analytics.AnalyticsSetup.WriteToDataFolder(runtime);
-        AppBindingsSetup.Install(runtime);
+        PortRegistration.Install(runtime);
         // A level's board is shown once the level warm-up has ended (behind its loading), never racing it.
         LevelWarmUp.HoldLevels(runtime);
         // "--dev": the developers' keys and any level; a player's start keeps the shipped Production build.

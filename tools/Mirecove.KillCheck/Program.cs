@@ -301,7 +301,7 @@ internal static class Child
         Copy(Path.Combine(Repo.Root, "content", "resources"), host.Runtime.Paths.ResourcesPath);
         Copy(packed, Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"));
         if (server is not null) Lives.PointAt(host, server);
-        AppBindingsSetup.Install(host.Runtime);
+        PortRegistration.Install(host.Runtime);
         host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = false });
         ShippedContent.Start(host.Runtime, _ => MapOption.Open(host.Runtime, true));
         if (!host.StepUntil(() => GameController.Instance?.Locations?.IsReady == true, 20))

@@ -1,24 +1,33 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Mirecove.Engine.Core;
 
 /// <summary>
 /// Per-runtime slots keyed by type: where services and singletons keep their one instance, so every runtime
 /// (every test) has its own world and nothing leaks through static fields. Each type has a process-wide index, so a
-/// typed lookup is an array read, not a dictionary probe.
+/// typed lookup is an array read, not a dictionary probe. The slots are not safe for a second writer: a world's flow
+/// writes them one write at a time (it may move between threads), and a debug build refuses a write from another
+/// thread made while one is under way, naming both threads.
 /// </summary>
 public sealed class RuntimeServices
 {
     private readonly Dictionary<Type, object> _items = [];
     private object?[] _byIndex = new object?[64];
+    private int _writer, _writeDepth;
 
     /// <summary>The instance of <typeparamref name="T"/>, created on first use.</summary>
     public T Get<T>() where T : class, new()
     {
         if (Find<T>() is { } value) return value;
-        var created = new T();
-        Set(typeof(T), created);
-        return created;
+        BeginWrite(typeof(T));
+        try
+        {
+            var created = new T();
+            Set(typeof(T), created);
+            return created;
+        }
+        finally { EndWrite(); }
     }
 
     public T? Find<T>() where T : class
@@ -34,31 +43,65 @@ public sealed class RuntimeServices
 
     public void Set(Type type, object? value)
     {
-        int index = TypeIndexes.Of(type);
-        if (value is null)
+        BeginWrite(type);
+        try
         {
-            _items.Remove(type);
-            if (index < _byIndex.Length) _byIndex[index] = null;
-            return;
+            int index = TypeIndexes.Of(type);
+            if (value is null)
+            {
+                _items.Remove(type);
+                if (index < _byIndex.Length) _byIndex[index] = null;
+                return;
+            }
+            _items[type] = value;
+            if (index >= _byIndex.Length) Array.Resize(ref _byIndex, Math.Max(index + 1, _byIndex.Length * 2));
+            _byIndex[index] = value;
         }
-        _items[type] = value;
-        if (index >= _byIndex.Length) Array.Resize(ref _byIndex, Math.Max(index + 1, _byIndex.Length * 2));
-        _byIndex[index] = value;
+        finally { EndWrite(); }
     }
 
     public bool Remove<T>() where T : class
     {
-        if (!_items.Remove(typeof(T))) return false;
-        _byIndex[TypeIndex<T>.Value] = null;
-        return true;
+        BeginWrite(typeof(T));
+        try
+        {
+            if (!_items.Remove(typeof(T))) return false;
+            _byIndex[TypeIndex<T>.Value] = null;
+            return true;
+        }
+        finally { EndWrite(); }
     }
 
     internal IEnumerable<IDisposable> AllDisposables() => _items.Values.OfType<IDisposable>().ToArray();
 
     internal void Clear()
     {
-        _items.Clear();
-        Array.Clear(_byIndex);
+        BeginWrite(typeof(RuntimeServices));
+        try
+        {
+            _items.Clear();
+            Array.Clear(_byIndex);
+        }
+        finally { EndWrite(); }
+    }
+
+    // One write at a time: the thread inside a write (and how deep, for a service made while another is made) owns
+    // the slots until it leaves; a write from another thread meanwhile is refused with both threads named.
+    [Conditional("DEBUG")]
+    private void BeginWrite(Type type)
+    {
+        int current = Environment.CurrentManagedThreadId;
+        int writer = Interlocked.CompareExchange(ref _writer, current, 0);
+        if (writer != 0 && writer != current)
+            throw new InvalidOperationException(
+                $"RuntimeServices: {type.FullName} written from thread {current} while thread {writer} writes this world's services");
+        _writeDepth++;
+    }
+
+    [Conditional("DEBUG")]
+    private void EndWrite()
+    {
+        if (--_writeDepth == 0) Volatile.Write(ref _writer, 0);
     }
 
     private static class TypeIndexes

@@ -105,6 +105,9 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
     /// <summary>Runs <paramref name="action"/> on the handlers of the current world.</summary>
     public static void Report<T>(Action<T> action) where T : class => Instance?.Call(action);
 
+    /// <summary>Runs <paramref name="action"/> on the handlers of <paramref name="runtime"/>.</summary>
+    public static void Report<T>(Runtime runtime, Action<T> action) where T : class => Of(runtime).Call(action);
+
     // Forwards to every back end while ready; one that throws is logged and the later ones still get the event.
     private void Forward(Action<IAnalyticsSystem> action, string operation)
     {

@@ -54,7 +54,7 @@ public static class AnalyticsSetup
         int gameId = ResourceManager.GetAnalyticsSettings()?.GetPlatformSettings("android")?.gameId ?? 1;
         Engine.Diagnostics.Log.Info("[AnalyticsSetup] Events also go to the web analytics service at " + url);
         string backOffice = new Uri(new Uri(backendUrl), "/backoffice/").ToString();
-        BackOfficeSDK.BackOffice.OpenClass = _ => new BackOfficeSDK.BackOfficeServerClient(new BackOfficeSDK.LocalBackOfficeClient(), backOffice);
+        runtime.Services.Set<BackOfficeSDK.IBackOfficeClasses>(new BackOfficeSDK.BackOfficeClasses(_ => new BackOfficeSDK.BackOfficeServerClient(new BackOfficeSDK.LocalBackOfficeClient(), backOffice)));
         return AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, runtime.App.BuildNumber, gameId, url);
     }
 }

@@ -1,6 +1,9 @@
+using Mirecove.Game.Foundation.Core;
+
 namespace Mirecove.Game.Analytics;
 
 /// <summary>The real-money purchase history as analytics reads it (the store keeps it).</summary>
+[WorldPort]
 internal interface IPurchaseHistory
 {
     /// <summary>True after at least one real-money purchase.</summary>

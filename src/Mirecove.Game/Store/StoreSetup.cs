@@ -23,7 +23,7 @@ internal static class StoreSetup
         if (runtime.Services.Find<IapController>() is { } existing) return existing;
         var iap = IapController.Build(runtime, PaymentSystemOf(runtime));
         iap.ReadAdditionalProductsData();
-        EventManager.AddHandler(new PurchaseAnalytics(runtime, iap));
+        EventManager.Of(runtime).Add(new PurchaseAnalytics(runtime, iap));
         AnalyticsState.PurchaseHistory = new StorePurchaseHistory(iap);
         // No offers list yet starts it: the bank's coin products are on sale from the start.
         iap.InitializePaymentSystem();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Rewards;
 
@@ -15,34 +16,35 @@ internal static class StoreTexts
     /// <summary>The invariant number format with one space between groups of digits.</summary>
     public static readonly NumberFormatInfo Numbers = new() { NumberGroupSeparator = " ", NumberDecimalSeparator = ".", NumberGroupSizes = [3] };
 
-    public static Func<string> Key(string key) => Language.Key(key, Sheet);
+    public static Func<string> Key(Runtime runtime, string key) => () => Language.Of(runtime).Get(key, Sheet);
 
     public static string Coins(int amount) => amount.ToString(COINS_FORMAT, Numbers);
 
     /// <summary>"1 092 coins", "1 coin": the amount grouped as the counters write it, with the noun in the language's
     /// plural form for it ("Coins.Count.pf0", "Coins.Count.pf1", … of the sheet "Common").</summary>
-    public static string CoinsCounted(int amount) => Counted("Coins.Count", amount);
+    public static string CoinsCounted(Runtime runtime, int amount) => Counted(runtime, "Coins.Count", amount);
 
     /// <summary>The amount with its noun in the language's plural form ("Lives.Count.pf0", … of the sheet "Common").</summary>
-    public static string Counted(string key, int amount)
+    public static string Counted(Runtime runtime, string key, int amount)
     {
-        string counted = Language.CurrentPf.GetPluralizedKey(key, amount.ToString(CultureInfo.InvariantCulture));
-        string pattern = Language.Has(counted, "Common") ? Language.Get(counted, "Common") : "{0}";
+        var language = Language.Of(runtime);
+        string counted = language.CurrentPf.GetPluralizedKey(key, amount.ToString(CultureInfo.InvariantCulture));
+        string pattern = language.Has(counted, "Common") ? language.Get(counted, "Common") : "{0}";
         return string.Format(CultureInfo.InvariantCulture, pattern, Coins(amount));
     }
 
     /// <summary>A reward other than coins in words: "+ 2 × Iron", "+ 1h of unlimited lives".</summary>
-    public static string Extra(BaseReward reward) => reward switch
+    public static string Extra(Runtime runtime, BaseReward reward) => reward switch
     {
-        BoosterReward booster => Format("TestStore.Booster", reward.GetAmount(), Language.Get(booster.GetBoosterType() + ".Title", "Common")),
-        UnlimitedLivesReward => Format("TestStore.UnlimitedLives", UnlimitedLivesReward.GetLeftTime(reward.GetAmount())),
-        OneLiveRefillReward => Format("TestStore.Lives", Counted("Lives.Count", reward.GetAmount())),
-        LivesRefillReward => Format("TestStore.LivesRefill"),
-        _ => Format("TestStore.Booster", reward.GetAmount(), reward.GetUIPrefabName()),
+        BoosterReward booster => Format(runtime, "TestStore.Booster", reward.GetAmount(), Language.Of(runtime).Get(booster.GetBoosterType() + ".Title", "Common")),
+        UnlimitedLivesReward => Format(runtime, "TestStore.UnlimitedLives", UnlimitedLivesReward.GetLeftTime(reward.GetAmount())),
+        OneLiveRefillReward => Format(runtime, "TestStore.Lives", Counted(runtime, "Lives.Count", reward.GetAmount())),
+        LivesRefillReward => Format(runtime, "TestStore.LivesRefill"),
+        _ => Format(runtime, "TestStore.Booster", reward.GetAmount(), reward.GetUIPrefabName()),
     };
 
-    private static string Format(string key, params object[] values) =>
-        string.Format(CultureInfo.InvariantCulture, Language.Get(key, Sheet), values);
+    private static string Format(Runtime runtime, string key, params object[] values) =>
+        string.Format(CultureInfo.InvariantCulture, Language.Of(runtime).Get(key, Sheet), values);
 
     public static string Price(decimal amount, string currency) => string.Format(CultureInfo.InvariantCulture, PRICE_FORMAT, amount, currency);
 

@@ -21,7 +21,7 @@ internal static partial class StoreWindows
     {
         var window = new UIThanksForPurchasePopup();
         var body = Body(900, 900);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(40, 40, 40, 0)), 64, TitleColor, StoreTexts.Key("ThanksForPurchase.Title")));
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(40, 40, 40, 0)), 64, TitleColor, StoreTexts.Key(body.Runtime, "ThanksForPurchase.Title")));
         // The picture shrinks away as the rewards grow in.
         var image = new UIElement("Image")
         {
@@ -53,7 +53,7 @@ internal static partial class StoreWindows
             Children = { Icon("CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 90, 90, 12, 0), EconomyArt.Coin), coinsText },
         };
         var coinsRoot = new UIElement("FlyingCoins") { Box = RectBox.Centered(10, 10, -150, -120) };
-        var skip = Button("Skip", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 40), AcceptColor, StoreTexts.Key("ThanksForPurchase.Skip"), out var skipLabel);
+        var skip = Button("Skip", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 40), AcceptColor, StoreTexts.Key(body.Runtime, "ThanksForPurchase.Skip"), out var skipLabel);
         var note = Text("Note", RectBox.Edge(RectEdge.Bottom, 110, new Insets(50, 0, 50, 160)), 38, TextColor);
         note.TextBlock.Wrap = true;
         note.SetActive(false);
@@ -79,7 +79,7 @@ internal static partial class StoreWindows
         var icon = Icon("Icon", RectBox.At(TextAnchor.UpperCenter, 120, 120, 0, -30), EconomyArt.Coin);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 90, new Insets(40, 160, 40, 0)), 56, TitleColor);
         var text = Text("Text", RectBox.Edge(RectEdge.Top, 150, new Insets(50, 260, 50, 0)), 40, TextColor);
-        var ok = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, StoreTexts.Key("LostConnectionPopup.OK"), out _);
+        var ok = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, StoreTexts.Key(body.Runtime, "LostConnectionPopup.OK"), out _);
         foreach (var part in new UIElement[] { icon, title, text, ok }) body.Children.Add(part);
         window.Icon = icon.Image;
         window.titleText = title.TextBlock;
@@ -97,16 +97,16 @@ internal static partial class StoreWindows
         var band = new Panel("Band")
         {
             Box = RectBox.Edge(RectEdge.Top, 120), BackgroundName = SpriteLibrary.RoundedPanel, Color = StoreBlue,
-            Children = { Text("Title", RectBox.Fill(new Insets(30, 10, 30, 10)), 52, ButtonTextColor, StoreTexts.Key("TestStore.Title")) },
+            Children = { Text("Title", RectBox.Fill(new Insets(30, 10, 30, 10)), 52, ButtonTextColor, StoreTexts.Key(body.Runtime, "TestStore.Title")) },
         };
-        var note = Text("Note", RectBox.Edge(RectEdge.Top, 80, new Insets(40, 130, 40, 0)), 32, TextColor, StoreTexts.Key("TestStore.Note"));
+        var note = Text("Note", RectBox.Edge(RectEdge.Top, 80, new Insets(40, 130, 40, 0)), 32, TextColor, StoreTexts.Key(body.Runtime, "TestStore.Note"));
         var product = Text("Product", RectBox.Edge(RectEdge.Top, 80, new Insets(40, 215, 40, 0)), 52, TitleColor);
         var extras = FitNumber(Text("Extras", RectBox.Edge(RectEdge.Top, 56, new Insets(40, 295, 40, 0)), 36, TitleColor));
         var price = FitNumber(Text("Price", RectBox.Edge(RectEdge.Top, 90, new Insets(40, 355, 40, 0)), 60, TitleColor));
-        var approve = Button("Approve", RectBox.At(TextAnchor.LowerCenter, 560, 110, 0, 430), AcceptColor, StoreTexts.Key("TestStore.Approve"), out _);
-        var pending = Button("LeavePending", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 305), StoreBlue, StoreTexts.Key("TestStore.Pending"), out _);
-        var fail = Button("Fail", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 185), DenyColor, StoreTexts.Key("TestStore.Fail"), out _);
-        var cancel = Button("Cancel", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 65), Color.FromHex("#8A8A8A"), StoreTexts.Key("TestStore.Cancel"), out _);
+        var approve = Button("Approve", RectBox.At(TextAnchor.LowerCenter, 560, 110, 0, 430), AcceptColor, StoreTexts.Key(body.Runtime, "TestStore.Approve"), out _);
+        var pending = Button("LeavePending", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 305), StoreBlue, StoreTexts.Key(body.Runtime, "TestStore.Pending"), out _);
+        var fail = Button("Fail", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 185), DenyColor, StoreTexts.Key(body.Runtime, "TestStore.Fail"), out _);
+        var cancel = Button("Cancel", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 65), Color.FromHex("#8A8A8A"), StoreTexts.Key(body.Runtime, "TestStore.Cancel"), out _);
         foreach (var part in new UIElement[] { band, note, product, extras, price, approve, pending, fail, cancel }) body.Children.Add(part);
         window.productText = product.TextBlock;
         window.extrasText = extras.TextBlock;

@@ -20,8 +20,6 @@ namespace Mirecove.Game.Store;
 /// </summary>
 internal static partial class StoreWindows
 {
-    public static readonly string[] Names = [UIBankPopup.WindowName, UIOfferBankPopup.TemplateName, UIThanksForPurchasePopup.WindowName, UIPurchaseCanceledPopup.WindowName, UITestStorePopup.WindowName];
-
     private static readonly Color RowColor = BankViews.RowColor;
     private static readonly Color MoreColor = Color.FromHex("#4A90D9");
 
@@ -49,7 +47,7 @@ internal static partial class StoreWindows
     {
         var window = new UIPackBankPopup();
         var body = Body(980, 1560);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(40, 30, 120, 0)), 64, TitleColor, StoreTexts.Key("Bank.Title"));
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(40, 30, 120, 0)), 64, TitleColor, StoreTexts.Key(body.Runtime, "Bank.Title"));
         var amount = FitNumber(Text("Amount", RectBox.Fill(new Insets(90, 6, 16, 6)), 48, TextColor));
         var counter = new Panel("Coins")
         {
@@ -58,7 +56,7 @@ internal static partial class StoreWindows
         };
         var first = Page("FirstPage", 3, RectBox.Fill(new Insets(40, 250, 40, 190)), fullBank: false, out var firstPage);
         var full = Page("FullBank", 0, RectBox.Fill(new Insets(40, 250, 40, 60)), fullBank: true, out var fullPage);
-        var more = Button("LookMore", RectBox.At(TextAnchor.LowerCenter, 440, 110, 0, 50), MoreColor, StoreTexts.Key("Bank.More"), out _);
+        var more = Button("LookMore", RectBox.At(TextAnchor.LowerCenter, 440, 110, 0, 50), MoreColor, StoreTexts.Key(body.Runtime, "Bank.More"), out _);
         foreach (var part in new UIElement[] { title, counter, first, full, more }) body.Children.Add(part);
         var close = CloseButton(body);
         window.pages = [firstPage, fullPage];

@@ -99,8 +99,8 @@ public sealed class LevelAnalyticsFlowTests
     {
         var (w, events) = Playing(moved: true);
         using var _ = w;
-        LevelExit.GiveUp(LevelExit.Kind.OutOfMoves);
-        LevelExit.GiveUp(LevelExit.Kind.OutOfMoves);                  // a second close: nothing more
+        LevelExit.GiveUp(Mirecove.Engine.Core.Runtime.Current, LevelExit.Kind.OutOfMoves);
+        LevelExit.GiveUp(Mirecove.Engine.Core.Runtime.Current, LevelExit.Kind.OutOfMoves);                  // a second close: nothing more
 
         Assert.Equal(["LevelStart", "LevelAttemptsStart", "LevelFail", "LevelAttemptsEnd"], events.Names);
         Assert.Equal(3, events.Single("LevelFail").Int("completed_type"));

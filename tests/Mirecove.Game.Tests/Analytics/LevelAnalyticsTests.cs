@@ -62,8 +62,8 @@ public sealed class LevelAnalyticsTests
         var (s, recorder) = Level();
         using var _ = s;
         Logic.ProcessFirstMove();
-        LevelExit.GiveUp(kind);
-        LevelExit.GiveUp(kind);                                                 // a level is given up once
+        LevelExit.GiveUp(Mirecove.Engine.Core.Runtime.Current, kind);
+        LevelExit.GiveUp(Mirecove.Engine.Core.Runtime.Current, kind);                                                 // a level is given up once
         Assert.Equal(end, recorder.Heard[2]);
         Assert.Single(recorder.Heard, h => h.StartsWith("AttemptsEnd"));
     }
@@ -101,7 +101,7 @@ public sealed class LevelAnalyticsTests
         try
         {
             Logic.ProcessFirstMove();
-            LevelExit.GiveUp(LevelExit.Kind.Quit);
+            LevelExit.GiveUp(Mirecove.Engine.Core.Runtime.Current, LevelExit.Kind.Quit);
             var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement)
                 .Where(l => l.GetProperty("system").GetString() == SessionLogAnalytics.SystemName).ToList();
             Assert.Equal(["LevelStart", "LevelAttemptsStart", "LevelQuit", "LevelAttemptsEnd"], lines.Select(l => l.GetProperty("event").GetString()));

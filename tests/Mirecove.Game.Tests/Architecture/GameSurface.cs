@@ -11,8 +11,8 @@ public static class GameSurface
         // Used by the desktop program (the window, its options and smoke runs).
         ("Desktop", "Analytics", ["AnalyticsSetup"]),
         ("Desktop", "App", [
-            "AppBindingsSetup", "BackendStart", "DeveloperKeys", "DeveloperStart", "GameStartup", "LevelOption",
-            "MapOption", "ProgramStart", "ScreenshotsPlan", "ScreenshotsStart", "StartChoice"
+            "BackendStart", "DeveloperKeys", "DeveloperStart", "GameStartup", "LevelOption", "MapOption",
+            "PortRegistration", "ProgramStart", "ScreenshotsPlan", "ScreenshotsStart", "StartChoice"
         ]),
         ("Desktop", "Backend", ["BackendOption", "ConstantsNetwork", "ServerAddress"]),
         ("Desktop", "Content", ["AudioManager", "Language", "ShippedContent"]),
@@ -120,7 +120,7 @@ public static class GameSurface
             "UIMapAttachedElement", "UISlot", "UpgradableItemWithConditions"
         ]),
         ("ShownByPublicMembers", "Match3", [
-            "LevelWarmUpReport", "ABGroup", "ABLevel", "ABLevelVariant", "ABTestVariant", "Ability", "AbilityRoot", "Acorn",
+            "LevelWarmUpReport", "ABGroup", "ABLevel", "ABLevelVariant", "ABTestVariant", "Ability", "AbilityRoot", "Acorn", "BoardComponent",
             "ArtRootComponent", "BerriesBush", "Block", "BlockAbility", "BlockPart", "Bomb", "BombInputModule",
             "BoosterIconRef", "BoosterInventory", "BoosterItem", "BoostersSettings", "BorderedTile", "BucketOfGel",
             "CandyBox", "Chip", "ChipBehaviour", "ChipGenerator", "CollectItemData", "Collectible", "CollectingTask",

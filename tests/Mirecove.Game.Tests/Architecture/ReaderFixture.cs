@@ -55,3 +55,29 @@ public sealed class AttributeTarget : Attribute;
 public sealed class AttributeUser;
 
 public sealed class Bystander { public int Go() => 4; }
+
+// A helper that reads the ambient world directly, one through a property of its own, and a world form of it.
+public static class AmbientHelper
+{
+    private static Mirecove.Engine.Core.Runtime? World => Mirecove.Engine.Core.Runtime.CurrentOrNull;
+    public static bool Direct() => Mirecove.Engine.Core.Runtime.CurrentOrNull is not null;
+    public static bool ThroughAProperty() => World is not null;
+    public static bool WorldForm(Mirecove.Engine.Core.Runtime runtime) => runtime.Services is not null;
+    public static bool Unseen() => Direct();
+}
+
+public sealed class AmbientUser
+{
+    public static readonly Dictionary<string, string> TargetOf = new()
+    {
+        [nameof(CallsDirect)] = nameof(AmbientHelper.Direct),
+        [nameof(CallsThroughAProperty)] = nameof(AmbientHelper.ThroughAProperty),
+        [nameof(CallsWorldForm)] = nameof(AmbientHelper.WorldForm),
+        [nameof(MakesALambda)] = nameof(AmbientHelper.Unseen),
+    };
+
+    public bool CallsDirect() => AmbientHelper.Direct();
+    public bool CallsThroughAProperty() => AmbientHelper.ThroughAProperty();
+    public bool CallsWorldForm(Mirecove.Engine.Core.Runtime runtime) => AmbientHelper.WorldForm(runtime);
+    public Func<bool> MakesALambda() => AmbientHelper.Unseen;
+}

@@ -1,6 +1,4 @@
 using System.Collections.Immutable;
-using System.Reflection;
-using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
@@ -22,11 +20,6 @@ public readonly record struct TypeUse(string From, string FromNamespace, string 
 /// </summary>
 public static class TypeUseReader
 {
-    private static readonly Dictionary<int, OperandType> Operands = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(op => (int)(ushort)op.Value, op => op.OperandType);
-
     public static IReadOnlyList<TypeUse> Read(string assemblyPath) => Open(assemblyPath, walk => walk.Run());
 
     /// <summary>The source files of each outermost type, by namespace and name, as the portable PDB tells them.</summary>
@@ -125,38 +118,8 @@ public static class TypeUseReader
             foreach (var region in body.ExceptionRegions)
                 Entity(region.CatchType);
 
-            var il = body.GetILReader();
-            while (il.RemainingBytes > 0)
-            {
-                int code = il.ReadByte();
-                if (code == 0xFE)
-                    code = 0xFE00 | il.ReadByte();
-                switch (Operands[code])
-                {
-                    case OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok
-                        or OperandType.InlineType or OperandType.InlineSig:
-                        Entity(MetadataTokens.EntityHandle(il.ReadInt32()));
-                        break;
-                    case OperandType.InlineSwitch:
-                        int targets = il.ReadInt32();
-                        il.Offset += 4 * targets;
-                        break;
-                    case OperandType.InlineI8 or OperandType.InlineR:
-                        il.Offset += 8;
-                        break;
-                    case OperandType.InlineNone:
-                        break;
-                    case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
-                        il.Offset += 1;
-                        break;
-                    case OperandType.InlineVar:
-                        il.Offset += 2;
-                        break;
-                    default:
-                        il.Offset += 4;
-                        break;
-                }
-            }
+            foreach (var (_, _, token) in IlTokens.Of(body.GetILReader()))
+                Entity(MetadataTokens.EntityHandle(token));
         }
 
         private void Entity(EntityHandle handle)

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Animation;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tests.App.Startup;
 
@@ -68,7 +69,7 @@ public sealed class AmbientSoundTests
         using var world = HudWorld.Boot();
         var ambient = Ambient();
         ambient.StopAmbient();
-        ambient.LocationIndex = () => 2;
+        world.Host.Runtime.Services.Set<ILocationProgress>(new AtLocation(2));
         ambient.PlayAmbient();
         world.Host.StepFrames(5);
         Assert.Equal(AmbientSoundPlayerController.AmbientType.None, ambient.CurrentAmbientType);
@@ -89,5 +90,11 @@ public sealed class AmbientSoundTests
         var emitter = world.Host.Spawn("Emitter").AddComponent<AnimationAudioEmitter>();
         emitter.OnAnimationEvent(new AnimationEvent(0, AnimationAudioEmitter.EVENT_NAME, text));
         Assert.Equal(plays, scene.OneShotCount > before);
+    }
+
+    private sealed class AtLocation(int index) : ILocationProgress
+    {
+        public int LocationIndex() => index;
+        public float LocationLoadingProgress() => 1;
     }
 }

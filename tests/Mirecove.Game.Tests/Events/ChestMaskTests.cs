@@ -13,7 +13,7 @@ public sealed class ChestMaskTests
     public void TheBackdropHoldsTheCameraAndLendsItsClickUntilTheOwnOneIsPutBack()
     {
         using var world = new MapWorld(hud: true);
-        var popup = (UIChestPopup)EventWindows.Get(UIConstants.POPUP_CHEST)!;
+        var popup = (UIChestPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_CHEST)!;
         var mask = popup.m_Back!;
         int own = 0, hurried = 0;
         mask.button!.OnClick.AddListener(() => own++);                 // the click the backdrop was made with

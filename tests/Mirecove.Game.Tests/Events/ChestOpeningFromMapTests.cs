@@ -20,7 +20,7 @@ public sealed class ChestOpeningFromMapTests
         world.Now = world.Now.AddDays(1);
         world.Restart();
         world.BootToMap();
-        var popup = (UIChestPopup)EventWindows.Get(UIConstants.POPUP_CHEST)!;
+        var popup = (UIChestPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_CHEST)!;
         world.StepUntil(popup.IsWindowCompletelyOpen, 10);
         var view = popup.m_UIItems.Single();
         world.Host.StepSeconds(0.5);

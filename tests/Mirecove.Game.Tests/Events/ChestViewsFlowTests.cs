@@ -12,7 +12,7 @@ namespace Mirecove.Game.Tests.Events;
 /// the map widget's closed and open chest with the level that reaches the next one.</summary>
 public sealed class ChestViewsFlowTests
 {
-    private static UIChestPopup Popup() => (UIChestPopup)EventWindows.Get(UIConstants.POPUP_CHEST)!;
+    private static UIChestPopup Popup() => (UIChestPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_CHEST)!;
 
     [Fact]
     public void AReadyChestOpensFromTheMapInItsGoldSkinDealsItsCardsAndTheNextOpeningIsTheEverydayChest()

@@ -23,7 +23,7 @@ public sealed class ChestsEventFlowTests
     private static Mirecove.Engine.Drawing.Rect ScreenRect(Mirecove.Engine.Scenes.SceneObject o) =>
         Mirecove.Engine.UI.RectTransformUtility.ScreenRect((Mirecove.Engine.UI.RectTransform)o.Transform, null);
 
-    private static UIChestPopup Popup() => (UIChestPopup)EventWindows.Get(UIConstants.POPUP_CHEST)!;
+    private static UIChestPopup Popup() => (UIChestPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_CHEST)!;
 
     private static void WinFromMap(StartupWorld world)
     {
@@ -37,7 +37,7 @@ public sealed class ChestsEventFlowTests
         {
             world.Host.StepSeconds(0.5);
             ForceFinishMatch3.Click();
-            return (done = Mirecove.Game.Match3.Rules.Flow.LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+            return (done = Mirecove.Game.Match3.Rules.Flow.LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 60);
         done!.OnContinueClick();
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, 30);

@@ -47,7 +47,7 @@ public sealed class EventCommonPartsFlowTests
     /// <summary>Steps until <paramref name="done"/>, tapping dialogue on and closing the chests' start popup on the way.</summary>
     private static void PlayOn(StartupWorld world, Func<bool> done)
     {
-        var chests = (UISpecialEventPopup)EventWindows.Get(Mirecove.Game.Foundation.Util.UIConstants.POPUP_CHEST)!;
+        var chests = (UISpecialEventPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, Mirecove.Game.Foundation.Util.UIConstants.POPUP_CHEST)!;
         for (int i = 0; i < 120 && !done(); i++)
         {
             world.Host.StepFrames(30);
@@ -62,7 +62,7 @@ public sealed class EventCommonPartsFlowTests
         using var world = BootOnDay(2);
         var treasures = (SpecialEventItem)EventController.Current!.GetByKey("Treasures")!;
         Assert.True(treasures.IsStarted());
-        var chests = (UISpecialEventPopup)EventWindows.Get(Mirecove.Game.Foundation.Util.UIConstants.POPUP_CHEST)!;
+        var chests = (UISpecialEventPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, Mirecove.Game.Foundation.Util.UIConstants.POPUP_CHEST)!;
         world.StepUntil(() => ActionManager.IsCutsceneRunning || chests.IsWindowCompletelyOpen(), 10);
         Assert.False(ActionManager.IsCutsceneRunning && chests.IsWindowVisible());   // one after the other, never over each other
         if (chests.IsWindowCompletelyOpen()) world.Tap(chests.closeButton!.SceneObject);

@@ -36,7 +36,7 @@ public sealed class EventWindowButtonsTests
     {
         using var world = LineFlowTests.BootWithEventsRunning(days: 3);
         var popup = eventId is null
-            ? Assert.IsAssignableFrom<UIPopupWindow>(EventWindows.Get(window))
+            ? Assert.IsAssignableFrom<UIPopupWindow>(EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, window))
             : Assert.IsAssignableFrom<UIPopupWindow>(EventController.Current!.GetByKey(eventId)!.GetSpecialEventPopup());
         Assert.Equal(window, popup.nameId);
         var answers = new List<PopupCallbackType>();

@@ -35,7 +35,7 @@ public sealed class HalloweenPopupTests : IDisposable
         item.Runtime = _world.Host.Runtime;
         item.EndDate = (int)now + 86400;
         item.Init();
-        var popup = (UIHalloweenPopup)EventWindows.Get(TournamentWindows.HalloweenPopup)!;
+        var popup = (UIHalloweenPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, TournamentWindows.HalloweenPopup)!;
         int coins = game.GetCoins();
 
         popup.Init(item);

@@ -20,7 +20,7 @@ public sealed class LevelsEventPopupTests
     {
         using var world = LineFlowTests.BootWithEventsRunning(days: 3);
         var item = (SpecialEventItem)EventController.Current!.GetByKey("Checkpoints")!;
-        var popup = Assert.IsType<UILevelsEventPopup>(EventWindows.Get(UIConstants.POPUP_CHECKPOINT_EVENT));
+        var popup = Assert.IsType<UILevelsEventPopup>(EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_CHECKPOINT_EVENT));
         item.ShowPopup();
         world.StepUntil(popup.IsWindowCompletelyOpen, 5);
         Assert.Equal(["Level 3", "Level 6"], popup.gifts.Select(g => g.level!.Text));
@@ -72,8 +72,8 @@ public sealed class PictureWindowFlowTests
         LevelProgress.Current!.GetMatch3Data(levelPart.match3Data.key, levelPart.match3Data.type).level = 16;   // fifteen won: a picture is done
         var block = levelPart.GetBlock()!;
         block.currentLevel = block.maxLevel;
-        var popup = (UIPopupWindow)EventWindows.Get(UIConstants.POPUP_INFINITY_LEVELS)!;
-        var picture = (UIPopupWindow)EventWindows.Get(UIConstants.POPUP_PICTURE_OPEN)!;
+        var popup = (UIPopupWindow)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_INFINITY_LEVELS)!;
+        var picture = (UIPopupWindow)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_PICTURE_OPEN)!;
         item.ShowPopup();
         world.StepUntil(popup.IsWindowCompletelyOpen, 5);
         world.Host.StepSeconds(0.5);
@@ -91,7 +91,7 @@ public sealed class PictureWindowFlowTests
         using var world = LineFlowTests.BootWithEventsRunning(days: 2);
         var item = (Mirecove.Game.Events.Treasures.TreasuresEventItem)EventController.Current!.GetByKey("Treasures")!;
         item.CurrentLevel = wins;
-        var popup = Assert.IsAssignableFrom<UISpecialEventPopup>(EventWindows.Get(UIConstants.POPUP_TREASURES_EVENT));
+        var popup = Assert.IsAssignableFrom<UISpecialEventPopup>(EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_TREASURES_EVENT));
         item.ShowPopup();
         world.StepUntil(popup.IsWindowCompletelyOpen, 5);
         Assert.Equal(text, popup.progressText!.Text);

@@ -30,7 +30,7 @@ public sealed class LineFlowTests
         world.Now = world.Now.AddDays(days);
         world.Restart();
         world.BootToMap();
-        var chests = EventWindows.Get(UIConstants.POPUP_CHEST)!;
+        var chests = EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_CHEST)!;
         // an event that starts with a cutscene (the treasures' from the second day on) is tapped through, its popup closed
         for (int i = 0; i < 100 && !chests.IsWindowCompletelyOpen(); i++)
         {
@@ -99,7 +99,7 @@ public sealed class LineFlowTests
         {
             world.Host.StepSeconds(0.5);
             ForceFinishMatch3.Click();
-            return (done = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+            return (done = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 60);
         var piece = done!.GetChildWindow<UILineCompleteLevelPart>(UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART)!;
         Assert.True(piece.SceneObject.ActiveInHierarchy);
@@ -178,7 +178,7 @@ public sealed class LineFlowTests
         {
             world.Host.StepSeconds(0.5);
             ForceFinishMatch3.Click();
-            return (window = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+            return (window = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 60);
         done = window!;
         var piece = done.GetChildWindow<UILineCompleteLevelPart>(UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART)!;

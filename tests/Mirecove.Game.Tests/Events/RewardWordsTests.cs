@@ -20,7 +20,7 @@ public sealed class RewardWordsTests
     [InlineData(7, "Tier5")]
     public void TheTreasuresPopupListsEveryTierInWordsWithItsPicturesAndMarksTheNextOne(int wins, string next)
     {
-        using var world = LineFlowTests.BootWithEventsRunning(540, 960, days: 3, h => AppBindingsSetup.Install(h.Runtime));
+        using var world = LineFlowTests.BootWithEventsRunning(540, 960, days: 3, h => PortRegistration.Install(h.Runtime));
         var item = (TreasuresEventItem)EventController.Current!.GetByKey("Treasures")!;
         item.CurrentLevel = wins;
         var popup = (UITreasuresPopup)item.GetSpecialEventPopup()!;
@@ -49,7 +49,7 @@ public sealed class RewardWordsTests
     [InlineData(LanguageCode.RU, new[] { "+1 ход, 1 бомба на поле", "+2 хода, 2 бомбы на поле", "+3 хода, 1 радуга на поле" })]
     public void TheWinStreaksCardsSayTheirRewardsInWords(LanguageCode language, string[] cards)
     {
-        using var world = LineFlowTests.BootWithEventsRunning(540, 960, days: 3, h => AppBindingsSetup.Install(h.Runtime));
+        using var world = LineFlowTests.BootWithEventsRunning(540, 960, days: 3, h => PortRegistration.Install(h.Runtime));
         long now = new DateTimeOffset(world.Now).ToUnixTimeSeconds();
         var item = new StreakEventItem
         {
@@ -58,7 +58,7 @@ public sealed class RewardWordsTests
         };
         item.Init();
         Language.SwitchLanguage(language, false);
-        var popup = (UIStreakEventPopup)EventWindows.Get(UIConstants.POPUP_STREAK_EVENT)!;
+        var popup = (UIStreakEventPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_STREAK_EVENT)!;
         popup.Init(item);
         popup.OpenPopup(null, queue: false);
         world.StepUntil(popup.IsWindowCompletelyOpen, 5);

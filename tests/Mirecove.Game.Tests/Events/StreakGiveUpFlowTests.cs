@@ -29,7 +29,7 @@ public sealed class StreakGiveUpFlowTests
         var levels = Mirecove.Game.Match3.Progress.LevelProgress.Current!;
         int fails = levels.GetMatch3Fails(Mirecove.Game.Match3.Rules.Levels.LevelLoadController.LevelKey, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Match3Type);
 
-        var window = (UIBaseWindow)LevelWindows.Get(windowName)!;
+        var window = (UIBaseWindow)LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, windowName)!;
         window.OpenWindow();
         world.StepUntil(window.IsWindowCompletelyOpen, 5);
         var close = windowName == UIConstants.WINDOW_QUIT_MATCH3

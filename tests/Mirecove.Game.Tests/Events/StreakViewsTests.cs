@@ -71,7 +71,7 @@ public sealed class StreakViewsTests : IDisposable
     [Fact]
     public void The_combined_warning_shows_the_tournament_points_at_stake()
     {
-        var warning = (UIStreakAndTournamentPointPopup)EventWindows.Get(UIConstants.POPUP_STREAK_AND_TOURNAMENT_POINT)!;
+        var warning = (UIStreakAndTournamentPointPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_STREAK_AND_TOURNAMENT_POINT)!;
         warning.Init(_item);
         warning.SetScore(12);
         Assert.Equal("x 12", warning.scores!.Text);
@@ -160,7 +160,7 @@ public sealed class StreakViewsTests : IDisposable
 
     private UIStreakEventPopup OpenPopup()
     {
-        var popup = (UIStreakEventPopup)EventWindows.Get(UIConstants.POPUP_STREAK_EVENT)!;
+        var popup = (UIStreakEventPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_STREAK_EVENT)!;
         popup.Init(_item);
         popup.OpenPopup(null, queue: false);
         _world.StepUntil(popup.IsWindowCompletelyOpen, 5);

@@ -144,7 +144,7 @@ public sealed class TournamentPopupTests : IDisposable
     {
         var (item, _) = Open();
         AnswerBoards(Board("day", 5, mine: 2), Board("week", 5, mine: 0));
-        var board = (UITournamentPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT_REWARD)!;
+        var board = (UITournamentPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_TOURNAMENT_EVENT_REWARD)!;
         var game = Game.App.State.GameController.Instance!;
         int coins = game.GetCoins();
         var answers = new List<PopupCallbackType>();
@@ -199,7 +199,7 @@ public sealed class TournamentPopupTests : IDisposable
         Assert.Equal(coins, game.GetCoins());
 
         HudWorld.Click(_world, "OkButton");
-        var board = (UITournamentPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT_REWARD)!;
+        var board = (UITournamentPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_TOURNAMENT_EVENT_REWARD)!;
         _world.StepUntil(board.IsWindowCompletelyOpen, 5);
         Assert.Equal(TournamentGameServerConstants.TOURNAMENT_LEADEARBOARD_BY_KEY, _server.Pending[0].Path);
         _server.Answer(new TournamentLeaderBoardByKeyResponce { data = Board("day", 5, mine: 2) }, ok: true);
@@ -306,7 +306,7 @@ public sealed class TournamentPopupTests : IDisposable
         _clock += TournamentGameServer.UPDATE_COOLDOWN + 1;
         item.UpdateTournaments();
         _server.Answer(new TournamentsResponce { data = [new UserTournamentData { id = "d0", type = "day", st = "end", n = 2, s = 340, k = "d0", et = (int)_clock - 10 }] }, ok: true);
-        var result = (UITournamentResultPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_RESULT)!;
+        var result = (UITournamentResultPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_TOURNAMENT_RESULT)!;
         _world.StepUntil(result.IsWindowCompletelyOpen, 5);
         Assert.Equal(("340", "The day's tournament is over"), (result.scoreText!.Text, result.titleText!.Text));
         Assert.Equal(TournamentArt.Medals[1], result.rankIcon!.BackgroundName);
@@ -343,9 +343,9 @@ public sealed class TournamentPopupTests : IDisposable
         }, ok: true);
         // The fake stands in for a back-end that answers.
         foreach (string name in new[] { UIConstants.POPUP_TOURNAMENT_EVENT, UIConstants.POPUP_TOURNAMENT_EVENT_REWARD })
-            ((UITournamentPopup)EventWindows.Get(name)!).Online = static () => true;
+            ((UITournamentPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, name)!).Online = static () => true;
         item.ShowPopup();
-        var popup = (UITournamentPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT)!;
+        var popup = (UITournamentPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_TOURNAMENT_EVENT)!;
         _world.StepUntil(popup.IsWindowCompletelyOpen, 5);
         Assert.Equal(TournamentGameServerConstants.TOURNAMENT_LEADER_BOARD, _server.Pending[0].Path);
         return (item, popup);

@@ -118,7 +118,7 @@ internal sealed class MapWorld : IDisposable
         WallClock.Current.UtcNow = () => Now;
         RepoContent.CopyFolder(RepoContent.PathOf("resources"), host.Runtime.Paths.ResourcesPath);
         RepoContent.CopyFolder(RepoContent.PackedPackages, Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"));
-        AppBindingsSetup.Install(host.Runtime);
+        PortRegistration.Install(host.Runtime);
         host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = _opening });
         beforeStart?.Invoke(host);
         ShippedContent.Start(host.Runtime, _ => MapOption.Open(host.Runtime, _hud, _ports));

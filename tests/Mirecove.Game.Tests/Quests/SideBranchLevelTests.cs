@@ -51,7 +51,7 @@ public sealed class SideBranchLevelTests
         {
             world.Host.StepSeconds(0.5);
             ForceFinishMatch3.Click();                     // the developer's key, once the level (and any lesson) is up
-            return (done = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+            return (done = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 30);
         done!.OnContinueClick();
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, 30);

@@ -60,7 +60,7 @@ public sealed class TrainingFromTheJournalTests
         {
             world.Host.StepSeconds(0.5);
             ForceFinishMatch3.Click();
-            return (done = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+            return (done = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 30);
         var shown = (Number(done!.coinText), Number(done.starText));
         done.OnContinueClick();

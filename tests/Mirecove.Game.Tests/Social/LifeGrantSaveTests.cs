@@ -47,7 +47,7 @@ public sealed class LifeGrantSaveTests : IDisposable
                 _port = new Uri(StartServer().BaseUrl).Port;
             }
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
+            PortRegistration.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, _server!.BaseUrl);
         });
         Start(world);

@@ -171,8 +171,8 @@ public sealed class SharingTests
         Language.SwitchLanguage(LanguageCode.EN, ignoreCurrent: true);
         var settings = new OpenGraphSharingSettings { items = [new OpenGraphSharingInfoItem { id = "X", ogUrl = template, analyticsSourceId = "src_{0}" }] };
 
-        Assert.Equal("http://127.0.0.1:8080/" + expected, settings.GetCustomLink("X", keys));
-        Assert.Equal("", settings.GetCustomLink("Unknown", keys));
+        Assert.Equal("http://127.0.0.1:8080/" + expected, settings.GetCustomLink(world.Host.Runtime, "X", keys));
+        Assert.Equal("", settings.GetCustomLink(world.Host.Runtime, "Unknown", keys));
         Assert.Equal(keys.Length > 0 ? "src_" + OpenGraphSharingSettings.KeyText(keys[0]) : "src_{0}", settings.GetAnalyticsSourceId("X", keys));
     }
 }

@@ -41,9 +41,9 @@ public sealed class CountedTextsTests
         Language.SwitchLanguage(language, false);
         Assert.Equal(text, counted switch
         {
-            "lives" => StoreTexts.Extra(new OneLiveRefillReward(count)),
-            "coins" => StoreTexts.CoinsCounted(count),
-            _ => Texts.Counted("Tournament.LosePoints", count, "You lose {0} tournament points"),
+            "lives" => StoreTexts.Extra(world.Host.Runtime, new OneLiveRefillReward(count)),
+            "coins" => StoreTexts.CoinsCounted(world.Host.Runtime, count),
+            _ => Texts.Counted(world.Host.Runtime, "Tournament.LosePoints", count, "You lose {0} tournament points"),
         });
     }
 }

@@ -22,7 +22,7 @@ internal static class OnlineStore
                 CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
+            PortRegistration.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, started.BaseUrl);
         });
         server = started!;

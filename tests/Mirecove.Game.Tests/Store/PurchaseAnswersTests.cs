@@ -57,7 +57,7 @@ public sealed class PurchaseAnswersTests
         world.Step(0.5);
         Assert.True(StoreWorld.StoreWindow.IsWindowVisible());
         Assert.True(Language.SwitchToNextLanguage());
-        Assert.Equal(StoreTexts.CoinsCounted(world.CoinsOf("coins_pack_1")), StoreWorld.StoreWindow.productText!.Text);
+        Assert.Equal(StoreTexts.CoinsCounted(world.Host.Runtime, world.CoinsOf("coins_pack_1")), StoreWorld.StoreWindow.productText!.Text);
         Assert.DoesNotContain("coins", StoreWorld.StoreWindow.productText!.Text);
 
         world.Tap("LeavePending");

@@ -72,7 +72,7 @@ public sealed class ReceiptCheckTests : IDisposable
                 KeepReceived = true, Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
+            PortRegistration.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, started.BaseUrl);
         });
         using var server = started!;
@@ -111,7 +111,7 @@ public sealed class ReceiptCheckTests : IDisposable
                 KeepReceived = true, Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
+            PortRegistration.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, started.BaseUrl);
             host.Runtime.Services.Set<Game.Store.Purchases.Canvas.ICanvasPayDialog>(new Game.Store.Purchases.Canvas.ServerPayDialog(host.Runtime));
         });

@@ -26,7 +26,6 @@ public sealed class ScreenshotBotTests
         Assert.True(w.Host.StepUntil(() => missing.IsDone, 20));
         Assert.Equal(["level 998: no such level"], missing.Errors);
         Assert.Contains(w.Logs, l => l.Contains("[ScreenshotBot.MakeScreenShot] Level 998 was not loaded"));
-        Assert.False(new ScreenshotBotSettings { isOn = true }.IsOn);
     }
 
     [Fact]

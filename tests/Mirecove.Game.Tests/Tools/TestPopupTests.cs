@@ -237,13 +237,13 @@ public sealed class TestPopupOnTheMapTests
         world.Host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
         world.BootToMap();
         var panel = Open(world.Host);
-        for (int i = 0; i < TestPopup.AnalyticsLogs.Length; i++)
+        for (int i = 0; i < TestPopup.AnalyticsLogs.Count; i++)
         {
             string caption = TestPopup.AnalyticsLogs[i].Caption;
             Assert.False(TestPopup.AnalyticsLogOn(i), caption);   // off as the settings ship
             panel.ButtonOf(caption + ": off")!.Button.OnClick.Invoke();
             Assert.True(TestPopup.AnalyticsLogOn(i), caption);
-            for (int other = 0; other < TestPopup.AnalyticsLogs.Length; other++)
+            for (int other = 0; other < TestPopup.AnalyticsLogs.Count; other++)
                 if (other > i) Assert.False(TestPopup.AnalyticsLogOn(other), TestPopup.AnalyticsLogs[other].Caption);
             Assert.Equal(caption + ": on", panel.ButtonOf(caption + ": off")!.Text);
             panel.ButtonOf(caption + ": off")!.Button.OnClick.Invoke();
@@ -251,7 +251,7 @@ public sealed class TestPopupOnTheMapTests
         }
 
         // The session log, on, writes every event it is given to the log.
-        int session = Array.FindIndex(TestPopup.AnalyticsLogs, l => l.System == typeof(Mirecove.Game.Analytics.SessionLogAnalytics));
+        int session = TestPopup.AnalyticsLogs.ToList().FindIndex(l => l.System == typeof(Mirecove.Game.Analytics.SessionLogAnalytics));
         panel.SetAnalyticsLog(session, true);
         logs.Clear();
         Mirecove.Game.Analytics.AnalyticsController.Instance!.Systems.OfType<Mirecove.Game.Analytics.SessionLogAnalytics>().Single().ConnectToFacebook(4, 0);

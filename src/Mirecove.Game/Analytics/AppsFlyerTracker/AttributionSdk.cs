@@ -3,6 +3,7 @@ using Mirecove.Engine.Core;
 namespace Mirecove.Game.Analytics.AppsFlyerTracker;
 
 /// <summary>The install-attribution service as the tracker uses it.</summary>
+// A seam with a real default: the local attribution SDK answers when no platform one is set.
 internal interface IAttributionSdk
 {
     void SetDevKey(string devKey);

@@ -23,17 +23,13 @@ internal sealed class BackOffice : Component
         public IBackOfficeBridge? cacheJavaClass;
         public BackOffice? instance;
         public OnInitialized? initialize;
-        public Func<string, IBackOfficeBridge> open = static _ => new LocalBackOfficeClient();
     }
 
     private static Slot Current => Runtime.Current.Services.Get<Slot>();
 
-    /// <summary>How the client's class is opened: the game's own local client unless the host sets another.</summary>
-    public static Func<string, IBackOfficeBridge> OpenClass
-    {
-        get => Current.open;
-        set => Current.open = value;
-    }
+    /// <summary>Opens the client's class: through the world's <see cref="IBackOfficeClasses"/>, else the game's own local client.</summary>
+    private static IBackOfficeBridge OpenClass(string classPath) =>
+        Runtime.Current.Services.Find<IBackOfficeClasses>()?.Open(classPath) ?? new LocalBackOfficeClient();
 
     /// <summary>The open client class; null before <see cref="AppOpen(string, string?)"/>.</summary>
     public static IBackOfficeBridge? _cacheJavaClass => Runtime.CurrentOrNull?.Services.Find<Slot>()?.cacheJavaClass;
@@ -77,7 +73,7 @@ internal sealed class BackOffice : Component
     {
         GetInstance();
         var slot = Current;
-        slot.cacheJavaClass = slot.open(AndroidClassPath);
+        slot.cacheJavaClass = OpenClass(AndroidClassPath);
         slot.cacheJavaClass.CallStatic(MethodNames.AppOpen, appId, gameUserId, DeviceText);
     }
 
@@ -144,7 +140,7 @@ internal sealed class BackOffice : Component
         catch (Exception e) { Log.Error("[BackOffice][receiveInitialize] Error:" + e.Message); }
     }
 
-    private static IBackOfficeBridge Handle() => Current.cacheJavaClass ?? Current.open(AndroidClassPath);
+    private static IBackOfficeBridge Handle() => Current.cacheJavaClass ?? OpenClass(AndroidClassPath);
 
     private static IBackOfficeBridge? Opened(string tag)
     {

@@ -4,6 +4,7 @@ namespace Mirecove.Game.Analytics.DevToDev;
 /// The mobile analytics service with push messages, as the game uses it. The phone SDK is not here: builds use
 /// <see cref="LocalDevToDevSdk"/>, which hands what it gets to the world's receivers.
 /// </summary>
+// A seam with a real default: the local DevToDev SDK answers when no platform one is set.
 internal interface IDevToDevSdk
 {
     bool LogEnabled { set; }

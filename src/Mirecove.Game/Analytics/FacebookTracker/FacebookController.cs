@@ -4,6 +4,7 @@ using Mirecove.Engine.Diagnostics;
 namespace Mirecove.Game.Analytics.FacebookTracker;
 
 /// <summary>The social network's app events as the tracker uses them.</summary>
+// A seam with a real default: the local app-events SDK answers when no platform one is set.
 internal interface IAppEventsSdk
 {
     void LogAppEvent(string eventName);

@@ -124,8 +124,8 @@ internal static class GameHudTemplate
     {
         var place = new UIElement("SocialButtons") { Box = RectBox.At(TextAnchor.MiddleRight, 170, 150, -12, -560) };
         place.SetParent(elements, worldPositionStays: false);
-        IconButton(place, "SignInButton", "Avatar_Someone", Social.SocialTexts.Key("FacebookLogin.MapButton", "Sign in"), out var signIn);
-        IconButton(place, "InviteButton", "QuestIconletter", Social.SocialTexts.Key("InviteFriends.MapButton", "Invite"), out var invite);
+        IconButton(place, "SignInButton", "Avatar_Someone", Social.SocialTexts.Key(elements.Runtime, "FacebookLogin.MapButton", "Sign in"), out var signIn);
+        IconButton(place, "InviteButton", "QuestIconletter", Social.SocialTexts.Key(elements.Runtime, "InviteFriends.MapButton", "Invite"), out var invite);
         place.AddComponent(new Social.Network.FbLoginButton { SignInButton = signIn, InviteButton = invite });
     }
 

@@ -34,10 +34,10 @@ internal static partial class HudWindowTemplates
         window.aboutButton = Action(body, "AboutButton", HudTexts.Key("SettingsWindow.AboutUs", "About us"), 0, 5, out _);
         window.gpButton = Switch(body, "GameServices", "SettingsWindow.GameServices", 1, 5, out window._gpSwitcher);
         window.socialButton = Action(body, "SocialButton", () => "", 0, 6, out window._socialText);
-        window.shareButton = Action(body, "ShareButton", Social.SocialTexts.Key("Settings.Share", "Share my town"), 1, 6, out _);
+        window.shareButton = Action(body, "ShareButton", Social.SocialTexts.Key(body.Runtime, "Settings.Share", "Share my town"), 1, 6, out _);
         window._sharingButton = window.shareButton.SceneObject;
-        window.friendsButton = Action(body, "FriendsButton", Social.SocialTexts.Key("Settings.SendLives", "Send lives"), 0, 7, out _);
-        window.followButton = Action(body, "FollowButton", Social.SocialTexts.Key("FollowUs.Title", "Follow us"), 1, 7, out _);
+        window.friendsButton = Action(body, "FriendsButton", Social.SocialTexts.Key(body.Runtime, "Settings.SendLives", "Send lives"), 0, 7, out _);
+        window.followButton = Action(body, "FollowButton", Social.SocialTexts.Key(body.Runtime, "FollowUs.Title", "Follow us"), 1, 7, out _);
         window._gpButton = window.gpButton.SceneObject.Parent;
         window.languageMenu = LanguageMenu(body, out window.languageCloseButton);
         return Root(UIConstants.WINDOW_SETTINGS, window, body);
@@ -66,8 +66,8 @@ internal static partial class HudWindowTemplates
         snow.SceneObject.AddComponent(new Map.Ambient.UISnowTrigger { toggle = snow });
         window.moreGamesButton = Action(body, "MoreGamesButton", HudTexts.Key("MoreGames.Title", "More games"), 0, 6, out _);
         window.wardrobeButton = Action(body, "WardrobeButton", () => Language.Has("Wardrobe.Button", "Shop") ? Language.Get("Wardrobe.Button", "Shop") : "Wardrobe", 1, 6, out _);
-        window.bankButton = Action(body, "BankButton", Store.StoreTexts.Key("Bank.Title"), 0, 7, out _);
-        window.teamButton = Action(body, "TeamButton", Social.Teams.UI.TeamTexts.Key("LaptopTeam.Title", "Teams"), 1, 7, out _);
+        window.bankButton = Action(body, "BankButton", Store.StoreTexts.Key(body.Runtime, "Bank.Title"), 0, 7, out _);
+        window.teamButton = Action(body, "TeamButton", Social.Teams.UI.TeamTexts.Key(body.Runtime, "LaptopTeam.Title", "Teams"), 1, 7, out _);
         window.moreGames = MoreGamesPage(body, out window.moreGamesClose);
         window.wardrobe = Story.Customization.Wardrobe.WardrobeTemplates.Page(body, out window.wardrobeClose, out window.feedableScreens, out window.customizationScreens);
         window.wardrobePages = window.wardrobe.GetComponentInChildren<Story.Customization.Wardrobe.UIWardrobePages>(includeInactive: true);

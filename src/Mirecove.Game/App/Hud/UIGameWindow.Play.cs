@@ -41,7 +41,7 @@ internal partial class UIGameWindow
         OpenMatch3Window(false);
     }
 
-    public void StartInfinityLevels() => OnStartMatch3ButtonClick(Match3Type.Event, "InfinityLevels");
+    public void StartInfinityLevels() => OnStartMatch3ButtonClick(Match3Type.Event, LevelBranches.InfinityLevels);
 
     private static void Prepare(Match3Type type, string key, int level, int overrideLevel)
     {

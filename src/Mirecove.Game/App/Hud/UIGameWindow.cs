@@ -52,14 +52,14 @@ internal partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Matc
     public bool TopHUDVisible = true;
     public bool _isMaxLevelReachShown;
 
-    private static readonly List<Action> s_animationsCompleted = [];
+    private readonly List<Action> _animationsCompleted = [];
     private GameController? _subscribed;
 
-    /// <summary>Callbacks run once by <see cref="AnimationsCompleted"/>.</summary>
-    public static event Action OnAnimationsCompleted
+    /// <summary>Callbacks of this HUD's world run once by <see cref="AnimationsCompleted"/>.</summary>
+    public event Action OnAnimationsCompleted
     {
-        add => s_animationsCompleted.Add(value);
-        remove => s_animationsCompleted.Remove(value);
+        add => _animationsCompleted.Add(value);
+        remove => _animationsCompleted.Remove(value);
     }
 
     public SceneObject? CoinsObject => _coinsObj;
@@ -144,8 +144,8 @@ internal partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Matc
     /// <summary>Runs the waiting <see cref="OnAnimationsCompleted"/> callbacks once and forgets them.</summary>
     public virtual void AnimationsCompleted()
     {
-        var callbacks = s_animationsCompleted.ToArray();
-        s_animationsCompleted.Clear();
+        var callbacks = _animationsCompleted.ToArray();
+        _animationsCompleted.Clear();
         foreach (var callback in callbacks) callback();
     }
 

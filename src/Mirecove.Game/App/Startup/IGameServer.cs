@@ -4,6 +4,7 @@ namespace Mirecove.Game.App.Startup;
 /// The back-end as the start-up sees it: the login and the two ways of entering the game. Registered in the
 /// world's services; without one the game starts offline (<see cref="OfflineGameServer"/>).
 /// </summary>
+// A seam with a real default: the offline server answers when the start sets no back-end.
 internal interface IGameServer
 {
     /// <summary>

@@ -41,7 +41,7 @@ public sealed class ScreenshotsStart
     {
         var start = new ScreenshotsStart(plan);
         runtime.MakeCurrent();
-        AppBindingsSetup.Install(runtime);
+        PortRegistration.Install(runtime);
         // The map is shot as a new player finds it; the opening starts when its picture is taken.
         runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true });
         Match3Scene.Register(runtime);

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Accounts;
 
@@ -7,6 +8,7 @@ namespace Mirecove.Game.Backend.Accounts;
 /// token of the login, the profile once fetched and the inviter. The social layer sets its own in the world's
 /// services; without one the player is logged out.
 /// </summary>
+[WorldPort]
 internal interface ISocialNetworkIdentity
 {
     bool IsLoggedIn { get; }

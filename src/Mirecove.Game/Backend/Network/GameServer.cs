@@ -58,6 +58,9 @@ internal sealed partial class GameServer : IServer
         return created;
     }
 
+    /// <summary>The client when one was made in <paramref name="runtime"/>; never makes one.</summary>
+    public static GameServer? Find(Runtime runtime) => runtime.Services.Find<GameServer>();
+
     /// <summary>The client when one was made in the current world; never makes one.</summary>
     public static GameServer? Existing => Runtime.CurrentOrNull?.Services.Find<GameServer>();
 

@@ -35,10 +35,11 @@ internal sealed class AmbientSoundPlayerController : Component, IAmbientSoundPla
     public AudioDataBase? ambientSounds;
     public float transitionDuration = 2f;
 
-    /// <summary>Whether the game has started, and the location index of the current chapter (the game state answers).</summary>
+    /// <summary>Whether the game has started (the game state answers).</summary>
     public Func<bool> GameStarted { get; set; } = static () => GameLifecycle.Current.GameStarted;
 
-    public Func<int> LocationIndex { get; set; } = static () => Engine.Core.Runtime.CurrentOrNull?.Services.Find<Bundles.ILocationProgress>()?.LocationIndex() ?? 1;
+    /// <summary>The location index of the current chapter, as the world's story tells it (1 before the quests are in).</summary>
+    private int LocationIndex() => Runtime.Services.Find<Bundles.ILocationProgress>()?.LocationIndex() ?? 1;
 
     private GameLifecycle _lifecycle = null!;
     private string _activeSceneName = "";

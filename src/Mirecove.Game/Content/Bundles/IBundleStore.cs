@@ -4,6 +4,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// What the bundle loader uses of the engine's package store: opening a shipped copy or a download through the
 /// versioned cache, and the cache itself. Requests complete over later frames on the main thread.
 /// </summary>
+// A seam with a real default: the packages' own store serves the bundles when no other is set.
 public interface IBundleStore
 {
     /// <summary>False while the download cache is still opening.</summary>

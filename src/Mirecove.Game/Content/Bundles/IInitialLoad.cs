@@ -1,3 +1,5 @@
+using Mirecove.Game.Foundation.Core;
+
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// services (<c>runtime.Services.Set&lt;IInitialLoad&gt;</c>). Without one nothing is loading and the game state
 /// starts at once.
 /// </summary>
+[WorldPort]
 internal interface IInitialLoad
 {
     /// <summary>Runs <paramref name="onLoaded"/> once when every initial package has loaded, or at once when none is loading.</summary>

@@ -1,4 +1,5 @@
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Content.Bundles;
 
@@ -7,6 +8,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// services register their loader in the world's services (<c>runtime.Services.Set&lt;ISettingsPackageSource&gt;</c>).
 /// Without one, every getter reads the built-in resource.
 /// </summary>
+[WorldPort]
 internal interface ISettingsPackageSource
 {
     /// <summary>Whether the named package (bundle) is loaded.</summary>

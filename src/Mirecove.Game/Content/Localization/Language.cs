@@ -9,6 +9,9 @@ namespace Mirecove.Game.Content.Localization;
 /// </summary>
 public static class Language
 {
+    /// <summary>The language state of <paramref name="runtime"/>, made and started on first use.</summary>
+    public static LanguageService Of(Runtime runtime) => LanguageService.Of(runtime);
+
     /// <summary>The language state of the current world.</summary>
     public static LanguageService Service => LanguageService.Of(Runtime.Current);
 

@@ -86,6 +86,9 @@ public sealed partial class LanguageService
     }
 
     /// <summary>The text from the first listed sheet that has it; else the predefined one; else the marked key.</summary>
+    /// <summary>The text of a key as a source that follows the language (see <see cref="LanguageBinding"/>).</summary>
+    public Func<string> Key(string key, string sheet) => () => Get(key, sheet);
+
     public string Get(string key, IEnumerable<string> sheets)
     {
         foreach (var sheet in sheets)

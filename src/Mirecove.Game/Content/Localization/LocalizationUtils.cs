@@ -10,6 +10,10 @@ internal static partial class LocalizationUtils
     public static string GetPluralized(string key, int number) =>
         Language.Get(Language.CurrentPf.GetPluralizedKey(key, number.ToString(CultureInfo.InvariantCulture)));
 
+    /// <summary>The plural form of <paramref name="number"/> of a counted text in the default sheet of <paramref name="language"/>.</summary>
+    public static string GetPluralized(LanguageService language, string key, int number) =>
+        language.Get(language.CurrentPf.GetPluralizedKey(key, number.ToString(CultureInfo.InvariantCulture)), language.DefaultSheet);
+
     /// <summary>The plural form of <paramref name="number"/> of a counted text in <paramref name="sheet"/>.</summary>
     public static string GetPluralized(string key, string sheet, int number) =>
         Language.Get(Language.CurrentPf.GetPluralizedKey(key, number.ToString(CultureInfo.InvariantCulture)), sheet);

@@ -106,7 +106,7 @@ internal static class ChestViews
         var progress = Text("ProgressText", RectBox.At(TextAnchor.LowerCenter, 240, 44, 0, 10), 30, TextColor);
         FitNumber(progress);
         panel.Children.Add(progress);
-        var open = Button("OpenButton", RectBox.At(TextAnchor.LowerCenter, 220, 84, 0, -96), AcceptColor, Texts.Key("Events.OpenChest", "Open"), out _);
+        var open = Button("OpenButton", RectBox.At(TextAnchor.LowerCenter, 220, 84, 0, -96), AcceptColor, Texts.Key(panel.Runtime, "Events.OpenChest", "Open"), out _);
         panel.Children.Add(open);
         open.SetActive(false);
         chest.m_TooltipPosition = EventTooltip.Point(panel, 150);

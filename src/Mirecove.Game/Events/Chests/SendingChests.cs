@@ -384,7 +384,7 @@ internal class UIAnimatedSendingChest : UISendingChest
         }
         sequence.Play();
         Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound("Prise_fly");
-        InvokeHelper.Invoke(() => Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound("Prise_enroll"), 1f);
+        this.After(1f, () => Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound("Prise_enroll"));
         isSending = false;
         CompleteSend();
         isForceCompleteSend = false;
@@ -500,7 +500,7 @@ internal sealed class ChestMask : Component
     public static ChestMask Build(UIElement parent)
     {
         var back = new Panel("ChestMask") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Color.FromBytes(0, 0, 0, 170) };
-        var text = Text("Text", RectBox.At(TextAnchor.LowerCenter, 900, 80, 0, 160), 40, Color.White, Texts.Key("Events.TapToContinue", "Tap to continue"));
+        var text = Text("Text", RectBox.At(TextAnchor.LowerCenter, 900, 80, 0, 160), 40, Color.White, Texts.Key(parent.Runtime, "Events.TapToContinue", "Tap to continue"));
         back.Children.Add(text);
         text.SetActive(false);
         var mask = back.AddComponent(new ChestMask

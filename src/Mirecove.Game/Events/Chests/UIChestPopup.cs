@@ -8,6 +8,7 @@ using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Events.Views;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -60,7 +61,7 @@ internal sealed class UIChestPopup : UISpecialEventPopup
         root.Children.Add(show);
         var products = new UIElement("ChestProducts") { Box = RectBox.Centered(900, 180, 0, -130) };
         root.Children.Add(products);
-        var claim = Button("ClaimButton", RectBox.Centered(320, 110, 0, -340), AcceptColor, Texts.Key("Events.Claim", "Claim"), out _);
+        var claim = Button("ClaimButton", RectBox.Centered(320, 110, 0, -340), AcceptColor, Texts.Key(root.Runtime, "Events.Claim", "Claim"), out _);
         root.Children.Add(claim);
         claim.SetActive(false);
         popup.m_ChestsRoot = chests;
@@ -156,14 +157,14 @@ internal sealed class UIChestPopup : UISpecialEventPopup
         foreach (var part in parts)
             if (part.IsChestAvailable && !_viewParts.Contains(part)) CreateChest(part);
         if (progressText is not null && parts.Count > 0)
-            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.ChestNext", "Next chest at level {0}"), parts[0].NextChestLevel));
+            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Events.ChestNext", "Next chest at level {0}"), parts[0].NextChestLevel));
         if (isOpenFromChest || IsOpeningChest) return;
         for (int i = 0; i < m_UIItems.Count; i++)
         {
             var part = _viewParts[i];
             var view = m_UIItems[i];
             if (view.levelText is not null)
-                view.levelText.SetLocalized(() => part.CanGetReward ? Texts.Get("Events.ChestReady", "Ready!") : string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.ChestLevel", "Level {0}"), part.NextChestLevel));
+                view.levelText.SetLocalized(() => part.CanGetReward ? Texts.Get(Runtime, "Events.ChestReady", "Ready!") : string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Events.ChestLevel", "Level {0}"), part.NextChestLevel));
             if (view.progressText is not null) view.progressText.Text = part.CurrentProgress.ToString(CultureInfo.InvariantCulture) + "/" + part.Step.ToString(CultureInfo.InvariantCulture);
             view.IsOpenButtonOn = part.CanGetReward && view.useButton;
             if (part.autoChestRewardMode && part.CanGetReward)
@@ -251,7 +252,7 @@ internal sealed class UIChestPopup : UISpecialEventPopup
         m_Back?.SetClickCallback(() => chest.isForceCompleteSend = true);
         if (m_Back is not null) m_Back.IsTextEnabled = false;
         PreventWindowEscape(true);
-        InvokeHelper.Invoke(chest.Open, openOffset);
+        chest.After(openOffset, chest.Open);
     }
 
     private static void OnOpen(UIAnimatedSendingChest chest, ChestPart part)

@@ -61,7 +61,7 @@ internal abstract class CutscenePart : EventPart
         Playing = true;
         // after what plays or is due (the opening replayed on a return) and after the map's own windows of this
         // arrival (the return gift, the day's gift, a tutorial): an event's cutscene never goes before them
-        CutsceneGate.WhenNoCutscene(() => (WhenQuiet ?? (action => EventController.WhenMapIsQuiet(Runtime, action)))(() =>
+        CutsceneGate.WhenNoCutscene(Runtime, () => (WhenQuiet ?? (action => EventController.WhenMapIsQuiet(Runtime, action)))(() =>
         {
             if (touchWindows && Runtime is { } world && UIMainController.Of(world) is { } windows)
             {
@@ -235,7 +235,7 @@ internal sealed class CutscenesPart : EventPart
         if (cutScenesData.Find(e => !e.Viewed && candidate(e)) is not { } entry) return;
         entry.Viewed = true;
         // Never over a running cutscene (a quest's, with its rewards still to come): it waits for the runner's end.
-        CutsceneGate.WhenNoCutscene(() => { if (Queue is { } queue) queue(entry.cutScene); else CutscenePart.QueueOnRunner(Runtime, entry.cutScene); });
+        CutsceneGate.WhenNoCutscene(Runtime, () => { if (Queue is { } queue) queue(entry.cutScene); else CutscenePart.QueueOnRunner(Runtime, entry.cutScene); });
     }
 
     public override void Save(EventData.SEvent sEvent)

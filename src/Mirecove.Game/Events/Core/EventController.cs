@@ -133,7 +133,7 @@ internal sealed class EventController : IEventTaskLogicSource, IEventSectionWrit
         foreach (var item in _events.Where(e => e.ShowPopupOnMap).ToList())
         {
             item.ShowPopupOnMap = false;
-            CutsceneGate.WhenNoCutscene(() => WhenMapIsQuiet(_runtime, () => { if (OnMap()) item.ShowPopupAutomatically(); }));
+            CutsceneGate.WhenNoCutscene(_runtime, () => WhenMapIsQuiet(_runtime, () => { if (OnMap()) item.ShowPopupAutomatically(); }));
         }
     }
 

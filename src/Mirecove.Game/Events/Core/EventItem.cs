@@ -57,7 +57,7 @@ public abstract class EventItem : Node, Story.Nodes.IEventPopupOwner
     {
         Log.Info($"Notification event name= {notificationObject}");
         if (string.IsNullOrEmpty(notificationObject)) return null;
-        if (!UIEventNotification.HasLook(notificationObject))
+        if (!(Runtime is { } world ? NotificationLooks.Of(world).Has(notificationObject) : UIEventNotification.EventLooks.ContainsKey(notificationObject)))
         {
             Log.Info("Notification event source NOT FOUND!!");
             return null;
@@ -224,7 +224,7 @@ public class SpecialEventItem : EventItem, ISaveEvent, ISavePart
     public override UIPopupWindow? GetSpecialEventPopup()
     {
         if (string.IsNullOrEmpty(popupName)) return null;
-        if (EventWindows.Get(popupName) is not UISpecialEventPopup popup) return null;
+        if (EventWindows.Get(Runtime, popupName) is not UISpecialEventPopup popup) return null;
         popup.Init(this);
         return popup;
     }
@@ -247,7 +247,7 @@ public class SpecialEventItem : EventItem, ISaveEvent, ISavePart
         bool wasStarted = IsStarted();
         base.StartEvent();
         if (wasStarted) return;
-        Analytics.AnalyticsController.Report<Analytics.IEventAnalyticsHandler>(h => h.EventAvailable(new Analytics.EventProductData { eventName = id }));
+        if (Runtime is { } world) Analytics.AnalyticsController.Report<Analytics.IEventAnalyticsHandler>(world, h => h.EventAvailable(new Analytics.EventProductData { eventName = id }));
         foreach (var part in parts) part.StartEvent();
     }
 

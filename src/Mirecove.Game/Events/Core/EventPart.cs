@@ -82,7 +82,7 @@ internal class LevelEventPart : EventPart
     }
 
     /// <summary>After a level of the branch: the event's popup, once any cutscene is over.</summary>
-    public virtual void UpdateFromLevel(bool win) => CutsceneGate.WhenNoCutscene(() => EventItem?.ShowPopup());
+    public virtual void UpdateFromLevel(bool win) => CutsceneGate.WhenNoCutscene(Runtime, () => EventItem?.ShowPopup());
 
     /// <summary>The branch's counter: the number of its next level (the record is made at 1 when missing).</summary>
     public int BranchLevel => Levels?.GetMatch3Level(match3Data.key ?? "", match3Data.type) ?? 1;
@@ -130,7 +130,7 @@ internal static class EventClock
     /// <summary>As <see cref="Trusted()"/>, for the world of <paramref name="runtime"/>.</summary>
     public static long Trusted(Engine.Core.Runtime runtime)
     {
-        if (Backend.Network.ConstantsNetwork.HasServer() && Backend.Network.GameServer.Existing is { } server)
+        if (Backend.Network.ConstantsNetwork.HasServer() && Backend.Network.GameServer.Find(runtime) is { } server)
         {
             var result = server.GetServerTime();
             if (result.status != Backend.Network.GameServerTimerStatus.NotConnected) return ServerTimeCarry.Of(runtime, server).Read(result);

@@ -37,7 +37,7 @@ internal sealed class UIStageInfinityLevelsEventItemHandler : UIInfinityLevelsEv
     public override void UpdateProgress(InfinityLevelsEventItem item)
     {
         if (item.GetPart<InfinityLevelEventPart>() is not { } levelPart || levelPart.GetBlock() is not { } block) return;
-        if (stageText is not null) stageText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get(STAGE_LOCALIZATION, "Stage {0}"), block.stage + 1));
+        if (stageText is not null) stageText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, STAGE_LOCALIZATION, "Stage {0}"), block.stage + 1));
         if (block.maxLevel <= 0 || block.currentLevel < block.maxLevel) return;
         levelPart.IncreaseStage();
         popup?.UpdateElements();
@@ -103,7 +103,7 @@ internal sealed class UIGiftEventItemHandler : UIInfinityLevelsEventItemHandler
             return;
         }
         bool complete = CheckLevel(block) && rewardPart is not null && reward is not null;
-        if (caption is not null) caption.SetLocalized(() => complete ? Texts.Get("Events.StageGiftOpened", "Stage complete! Your gift:") : Texts.Get("Events.StageGift", "Stage gift"));
+        if (caption is not null) caption.SetLocalized(() => complete ? Texts.Get(Runtime, "Events.StageGiftOpened", "Stage complete! Your gift:") : Texts.Get(Runtime, "Events.StageGift", "Stage gift"));
         if (giftProducts is not null) Chests.UIChestCards.Row(giftProducts, reward?.Products ?? []);
         if (!complete) return;
         Log.Info("Initialize rewards");

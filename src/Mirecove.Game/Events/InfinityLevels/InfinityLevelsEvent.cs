@@ -57,7 +57,7 @@ internal sealed class PictureLevels
 /// </summary>
 internal sealed class InfinityLevelsDifficultyDistribution : IEventLevelSource
 {
-    public const string Key = "InfinityLevels";
+    public const string Key = LevelBranches.InfinityLevels;
     public const string GroupsPackage = "settings_levels";
     public const string GroupsPath = "Assets/SettingsBundles/SpecialEvents/InfinityLevelsDifficultyGroups.asset";
     public const string PicturesResource = "InfinityLevels/InfinityLevelsPicturesSettings";
@@ -267,7 +267,7 @@ internal sealed class InfinityLevelEventPart : LevelEventPart
             GenerateNewLevel();
             UpdateStage();
         }
-        CutsceneGate.WhenNoCutscene(() => EventItem?.ShowPopup());
+        CutsceneGate.WhenNoCutscene(Runtime, () => EventItem?.ShowPopup());
     }
 
     public LevelBlock? GetBlock() => InfinityLevelsEventItem?.GetBlock(match3Data.type, Key);
@@ -387,8 +387,8 @@ internal sealed class UIPictureOpenWindow : UIPopupWindow
         int counter = Runtime.Services.Find<Match3.Progress.LevelProgress>()?.GetMatch3Level(InfinityLevelsDifficultyDistribution.Key, Match3Type.Event) ?? 1;
         int index = PictureIndex(counter, images.Count);
         int n = index + 1;
-        if (title is not null) title.SetLocalized(() => Texts.Get("InfinityLevels_TitlePic" + n.ToString(CultureInfo.InvariantCulture), Texts.Get("Events.PictureTitle", "Picture complete!")));
-        if (description is not null) description.SetLocalized(() => Texts.Get("InfinityLevels_DescPic" + n.ToString(CultureInfo.InvariantCulture), ""));
+        if (title is not null) title.SetLocalized(() => Texts.Get(Runtime, "InfinityLevels_TitlePic" + n.ToString(CultureInfo.InvariantCulture), Texts.Get(Runtime, "Events.PictureTitle", "Picture complete!")));
+        if (description is not null) description.SetLocalized(() => Texts.Get(Runtime, "InfinityLevels_DescPic" + n.ToString(CultureInfo.InvariantCulture), ""));
         if (picture is not null && index < images.Count) picture.BackgroundName = images[index];
     }
 
@@ -404,7 +404,7 @@ internal sealed class UIPictureOpenWindow : UIPopupWindow
         var text = Text("Description", RectBox.At(TextAnchor.LowerCenter, 780, 120, 0, 170), 34, TextColor);
         text.TextBlock.Wrap = true;
         body.Children.Add(text);
-        var close = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, 40), AcceptColor, Texts.Key("Events.Continue", "Continue"), out _);
+        var close = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, 40), AcceptColor, Texts.Key(body.Runtime, "Events.Continue", "Continue"), out _);
         body.Children.Add(close);
         window.title = title.TextBlock;
         window.description = text.TextBlock;

@@ -179,7 +179,7 @@ internal sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
         int max = Math.Max(1, part.MaxStep);
         int walked = Math.Min(item.CurrentLevel, max);
         if (progressText is not null)
-            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Ribbon road: step {0} of {1}"), walked, max));
+            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Events.LineSteps", "Ribbon road: step {0} of {1}"), walked, max));
     }
 
     /// <summary>The last chest has been shown: the line closes.</summary>

@@ -69,7 +69,7 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         rewards = [.. part.ChestPacks];
         ShowChests(step => step >= item.CurrentLevel, part);        // the chests passed earlier are gone
         if (caption is not null)
-            caption.SetLocalized(() => chest ? Texts.Get("Events.LineChest", "You reached a chest!") : string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Ribbon road: step {0} of {1}"), Math.Min(item.CurrentLevel, part.MaxStep), part.MaxStep));
+            caption.SetLocalized(() => chest ? Texts.Get(Runtime, "Events.LineChest", "You reached a chest!") : string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Events.LineSteps", "Ribbon road: step {0} of {1}"), Math.Min(item.CurrentLevel, part.MaxStep), part.MaxStep));
         StartTimer();
         if (!chest) return;
         foreach (var each in m_Chests) each.Interactable = false;
@@ -214,7 +214,7 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         UIMainController.Of(Runtime)?.RemoveWindowFromQueue(this);
         ShowHostButtons(true);
         // the play button goes once the last hit on it has played
-        InvokeHelper.Invoke(() => HUDController.Of(Runtime)?.playButton?.SetActive(false), HUDController.HitDuration);
+        if (HUDController.Of(Runtime) is { } hud) hud.After(HUDController.HitDuration, () => hud.playButton?.SetActive(false));
     }
 
     /// <summary>The host's rewards and its buttons give way to the chest while it runs.</summary>
@@ -238,17 +238,17 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         if (_heartsShown)
         {
             _heartsShown = false;
-            InvokeHelper.Invoke(() => HUDController.Of(Runtime)?.LineEventAdditionalUI(false), 1.5f);
+            HUDController.Of(Runtime)?.After(1.5f, () => HUDController.Of(Runtime)?.LineEventAdditionalUI(false));
         }
-        if (HUDController.Of(Runtime)?.playButtonMovementAnimation is { isElementShown: true } play)
+        if (HUDController.Of(Runtime) is { playButtonMovementAnimation: { isElementShown: true } play } levelHud)
         {
-            InvokeHelper.Invoke(() =>
+            levelHud.After(1.5f, () =>
             {
                 if (play.IsDestroyed) return;
                 play.SceneObject.SetActive(true);
                 play.HideElement(Foundation.UI.Animation.UIAnimationMode.Immediate);
                 play.SceneObject.SetActive(false);
-            }, 1.5f);
+            });
         }
         base.CloseWindow();
     }
@@ -276,10 +276,10 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         root.Children.Add(center);
         var products = new UIElement("ChestProducts") { Box = RectBox.Centered(900, 180, 0, -180) };
         root.Children.Add(products);
-        var open = Button("OpenButton", RectBox.Centered(320, 110, 0, -180), AcceptColor, Texts.Key("Events.OpenChest", "Open"), out _);
+        var open = Button("OpenButton", RectBox.Centered(320, 110, 0, -180), AcceptColor, Texts.Key(panel.Runtime, "Events.OpenChest", "Open"), out _);
         root.Children.Add(open);
         open.SetActive(false);
-        var claim = Button("ClaimButton", RectBox.Centered(320, 110, 0, -390), AcceptColor, Texts.Key("Events.Claim", "Claim"), out _);
+        var claim = Button("ClaimButton", RectBox.Centered(320, 110, 0, -390), AcceptColor, Texts.Key(panel.Runtime, "Events.Claim", "Claim"), out _);
         root.Children.Add(claim);
         claim.SetActive(false);
         window.rayCastBlock = block;

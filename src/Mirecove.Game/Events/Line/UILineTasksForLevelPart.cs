@@ -24,7 +24,7 @@ internal sealed class UILineTasksForLevelPart : UILinePart
         int current = m_LineEventItem!.CurrentLevel;
         ShowChests(step => step > current, part);
         var next = part.ChestPacks.Where(c => c.Level > current).Select(c => c.Level).DefaultIfEmpty(part.MaxStep).Min();
-        if (caption is not null) caption.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineNextChest", "Ribbon road: next prize at step {0}"), next));
+        if (caption is not null) caption.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Events.LineNextChest", "Ribbon road: next prize at step {0}"), next));
         StartTimer();
     }
 

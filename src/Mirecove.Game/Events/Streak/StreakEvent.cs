@@ -121,7 +121,7 @@ internal sealed class StreakMatch3TaskLogic : Match3LogicEventPart
     public void WarnWithTournament(TournamentMatch3TaskLogicPart tournament, Action tryAgain, Action stay)
     {
         if (Item is not { } item) return;
-        if (EventWindows.Get(STREAK_AND_TOURNAMENT_POINT_POPUP) is not UIStreakAndTournamentPointPopup popup)
+        if (EventWindows.Get(Runtime, STREAK_AND_TOURNAMENT_POINT_POPUP) is not UIStreakAndTournamentPointPopup popup)
         {
             item.CurrentLevel = 0;
             tournament.SetScoreZero();
@@ -181,8 +181,8 @@ internal sealed class StreakMatch3TaskLogic : Match3LogicEventPart
             try
             {
                 if (item.CurrentLevel <= 0) yield break;
-                var window = EventWindows.Get(STREAK_MATCH3_WINDOW);
-                var popup = EventWindows.Get(STREAK_MATCH3_POPUP) as UIEventWindow;
+                var window = EventWindows.Get(owner.Runtime, STREAK_MATCH3_WINDOW);
+                var popup = EventWindows.Get(owner.Runtime, STREAK_MATCH3_POPUP) as UIEventWindow;
                 window?.OpenWindow();
                 if (popup is not null)
                 {
@@ -220,7 +220,7 @@ internal sealed class StreakMatch3TaskLogic : Match3LogicEventPart
                 owner.WarnWithTournament(tournament, tryAgain, stay);
                 return;
             }
-            if (EventWindows.Get(STREAK_POINT_POPUP) is not UIPopupWindow popup)
+            if (EventWindows.Get(owner.Runtime, STREAK_POINT_POPUP) is not UIPopupWindow popup)
             {
                 // No warning to show: the give-up is taken as confirmed.
                 item.CurrentLevel = 0;

@@ -51,8 +51,8 @@ internal sealed class UIStreakEventPopup : UISpecialEventPopup
             {
                 PlaceFish(idx - 1);
                 SwimTo(idx);
-                InvokeHelper.Invoke(() => ShowDrip(stage - 1), 0.7f);
-                InvokeHelper.Invoke(() => ShowDrip(stage), 1.5f);
+                this.After(0.7f, () => ShowDrip(stage - 1));
+                this.After(1.5f, () => ShowDrip(stage));
             }
         }
         else
@@ -83,7 +83,7 @@ internal sealed class UIStreakEventPopup : UISpecialEventPopup
             else view.Deactivate(0, 0);
         }
         if (progressText is not null)
-            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.StreakStage", "Wins in a row: {0} of {1}"), stage, item.MaxLevel));
+            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Events.StreakStage", "Wins in a row: {0} of {1}"), stage, item.MaxLevel));
     }
 
     private void PlaceFish(int index)
@@ -232,7 +232,7 @@ internal sealed class UIStreakForLevelWindow : UIEventWindow
         var panel = new Panel("Streak") { Box = RectBox.At(TextAnchor.LowerCenter, 700, 190, 0, 70), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
         root.Children.Add(panel);
         var fish = Picture(panel, "Fish", RectBox.At(TextAnchor.MiddleLeft, 100, 100, 16, 10), TournamentArt.Streak);
-        var caption = Text("Caption", RectBox.At(TextAnchor.UpperLeft, 260, 60, 120, -20), 36, TitleColor, Texts.Key("Events.StreakStart", "Win streak"));
+        var caption = Text("Caption", RectBox.At(TextAnchor.UpperLeft, 260, 60, 120, -20), 36, TitleColor, Texts.Key(panel.Runtime, "Events.StreakStart", "Win streak"));
         panel.Children.Add(caption);
         var items = new UIStreakItem[3];
         for (int i = 0; i < items.Length; i++)
@@ -298,7 +298,7 @@ internal sealed class UIStreakMatch3Popup : UIEventWindow
     {
         var window = new UIStreakMatch3Popup();
         var body = Body(820, 520);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 90, new Insets(30, 24, 30, 0)), 48, TitleColor, Texts.Key("Events.StreakBonus", "Your win streak bonus!"));
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 90, new Insets(30, 24, 30, 0)), 48, TitleColor, Texts.Key(body.Runtime, "Events.StreakBonus", "Your win streak bonus!"));
         body.Children.Add(title);
         var items = new UIStreakItem[3];
         for (int i = 0; i < items.Length; i++)
@@ -358,12 +358,12 @@ internal class UIStreakPointPopup : UIEventWindow
             body.Children.Add(score);
             combined.scores = score.TextBlock;
         }
-        var text = Text("Text", RectBox.Fill(new Insets(40, 180, 40, 180)), 40, TextColor, Texts.Key(key, fallback));
+        var text = Text("Text", RectBox.Fill(new Insets(40, 180, 40, 180)), 40, TextColor, Texts.Key(body.Runtime, key, fallback));
         text.TextBlock.Wrap = true;
         body.Children.Add(text);
-        var leave = Button("LeaveButton", RectBox.At(TextAnchor.LowerLeft, 320, 110, 60, 40), DenyColor, Texts.Key("Events.Leave", "Leave"), out _);
+        var leave = Button("LeaveButton", RectBox.At(TextAnchor.LowerLeft, 320, 110, 60, 40), DenyColor, Texts.Key(body.Runtime, "Events.Leave", "Leave"), out _);
         body.Children.Add(leave);
-        var stay = Button("StayButton", RectBox.At(TextAnchor.LowerRight, 320, 110, -60, 40), AcceptColor, Texts.Key("Events.Stay", "Stay"), out _);
+        var stay = Button("StayButton", RectBox.At(TextAnchor.LowerRight, 320, 110, -60, 40), AcceptColor, Texts.Key(body.Runtime, "Events.Stay", "Stay"), out _);
         body.Children.Add(stay);
         window.leaveButton = leave;
         window.stayButton = stay;

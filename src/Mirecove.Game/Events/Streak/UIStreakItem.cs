@@ -67,7 +67,7 @@ internal sealed class UIStreakItem : Component
             points.Children.Add(icon);
             x += 110;
         }
-        words?.SetLocalized(() => Views.RewardWords.Of(products));
+        words?.SetLocalized(() => Views.RewardWords.Of(Runtime, products));
     }
 
     public void SetBubbles(bool on) => bubblesFxGO?.SetActive(on);

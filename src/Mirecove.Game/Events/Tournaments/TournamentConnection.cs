@@ -60,9 +60,10 @@ internal sealed class TournamentConnection
     {
         if (Lost == !answered) return;
         Lost = !answered;
-        _untold = Lost
-            ? Texts.Get(LostKey, "The connection is lost: tournaments are offline")
-            : Texts.Get(FoundKey, "The connection is back: tournaments are online again");
+        (string key, string fallback) = Lost
+            ? (LostKey, "The connection is lost: tournaments are offline")
+            : (FoundKey, "The connection is back: tournaments are online again");
+        _untold = _runtime is { } world ? Texts.Get(world, key, fallback) : fallback;
         Changed?.Invoke();
         TellOnMap();
     }

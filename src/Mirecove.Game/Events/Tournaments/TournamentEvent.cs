@@ -78,7 +78,7 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
 
     public override UIPopupWindow? GetSpecialEventPopup()
     {
-        if (!string.IsNullOrEmpty(notJoinedPopupName) && !Joined && Views.EventWindows.Get(notJoinedPopupName) is UIPopupWindow notJoined) return notJoined;
+        if (!string.IsNullOrEmpty(notJoinedPopupName) && !Joined && Views.EventWindows.Get(Runtime, notJoinedPopupName) is UIPopupWindow notJoined) return notJoined;
         return base.GetSpecialEventPopup();
     }
 

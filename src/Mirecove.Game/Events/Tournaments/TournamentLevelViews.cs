@@ -217,7 +217,7 @@ internal sealed class UITournamentCompleteLevelSubPart : UIEventWindow
         for (int i = 0; i < 3; i++)
         {
             float x = 200 + i * 220;
-            var caption = Text(names[i] + "Caption", RectBox.At(TextAnchor.UpperLeft, 200, 60, x, -30), 34, TextColor, Texts.Key("Tournament.Tab" + names[i], names[i]));
+            var caption = Text(names[i] + "Caption", RectBox.At(TextAnchor.UpperLeft, 200, 60, x, -30), 34, TextColor, Texts.Key(panel.Runtime, "Tournament.Tab" + names[i], names[i]));
             panel.Children.Add(caption);
             var total = Text(names[i] + "Scores", RectBox.At(TextAnchor.UpperLeft, 200, 90, x, -100), 56, TitleColor);
             FitNumber(total);
@@ -255,7 +255,7 @@ internal sealed class UITournamentLoseScoresSubPart : UIEventWindow
             return;
         }
         SceneObject.SetActive(true);
-        if (m_ScoresLabel is not null) m_ScoresLabel.SetLocalized(() => Texts.Counted("Tournament.LosePoints", points, "You lose {0} tournament points"));
+        if (m_ScoresLabel is not null) m_ScoresLabel.SetLocalized(() => Texts.Counted(Runtime, "Tournament.LosePoints", points, "You lose {0} tournament points"));
         base.OpenWindow();
     }
 

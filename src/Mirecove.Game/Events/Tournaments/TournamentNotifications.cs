@@ -66,7 +66,7 @@ internal class UITournamentNotification : UIEventNotification
             timerUpdater?.StopUpdater();
             if (timerTextElement is null) return;
             timerTextElement.SceneObject.SetActive(true);
-            timerTextElement.SetLocalized(() => Texts.Get("Tournament.Offline", "Offline"));
+            timerTextElement.SetLocalized(() => Texts.Get(Runtime, "Tournament.Offline", "Offline"));
             return;
         }
         if (GetSecondsLeft() <= 0) return;
@@ -167,12 +167,12 @@ internal sealed class UITournamentPointPoup : UIEventWindow, IPointPopup
         Picture(body, "Trophy", RectBox.At(Engine.Text.TextAnchor.UpperCenter, 130, 130, -70, -30), TournamentArt.Trophy);
         var score = Text("Score", RectBox.At(Engine.Text.TextAnchor.UpperCenter, 200, 130, 90, -30), 60, TitleColor);
         body.Children.Add(score);
-        var text = Text("Text", RectBox.Fill(new Insets(40, 180, 40, 180)), 40, TextColor, Texts.Key(key, fallback));
+        var text = Text("Text", RectBox.Fill(new Insets(40, 180, 40, 180)), 40, TextColor, Texts.Key(body.Runtime, key, fallback));
         text.TextBlock.Wrap = true;
         body.Children.Add(text);
-        var leave = Button("LeaveButton", RectBox.At(Engine.Text.TextAnchor.LowerLeft, 320, 110, 60, 40), DenyColor, Texts.Key("Events.Leave", "Leave"), out _);
+        var leave = Button("LeaveButton", RectBox.At(Engine.Text.TextAnchor.LowerLeft, 320, 110, 60, 40), DenyColor, Texts.Key(body.Runtime, "Events.Leave", "Leave"), out _);
         body.Children.Add(leave);
-        var stay = Button("StayButton", RectBox.At(Engine.Text.TextAnchor.LowerRight, 320, 110, -60, 40), AcceptColor, Texts.Key("Events.Stay", "Stay"), out _);
+        var stay = Button("StayButton", RectBox.At(Engine.Text.TextAnchor.LowerRight, 320, 110, -60, 40), AcceptColor, Texts.Key(body.Runtime, "Events.Stay", "Stay"), out _);
         body.Children.Add(stay);
         window.scoreText = score.TextBlock;
         window.leaveButton = leave;

@@ -86,7 +86,7 @@ internal sealed class TournamentMatch3TaskLogicPart : Match3LogicEventPart
         public void Exit(Action tryAgain, Action exit, Action stay)
         {
             if (Streak.StreakMatch3TaskLogic.InLevel(owner.Runtime) is { } streak) streak.WarnWithTournament(owner, tryAgain, stay);
-            else TournamentPointPopup.Warn(owner.pointPopup, owner.m_CurrentScores.Value, owner.SetScoreZero, tryAgain, stay);
+            else TournamentPointPopup.Warn(owner.Runtime, owner.pointPopup, owner.m_CurrentScores.Value, owner.SetScoreZero, tryAgain, stay);
         }
     }
 }
@@ -126,7 +126,7 @@ internal sealed class TournamentMatchRainbowsLogic : Match3LogicEventPart
 
         public bool CanShow() => owner.collected > 0 && !string.IsNullOrEmpty(owner.pointPopup);
 
-        public void Exit(Action tryAgain, Action exit, Action stay) => TournamentPointPopup.Warn(owner.pointPopup, owner.collected, () => owner.collected = 0, tryAgain, stay);
+        public void Exit(Action tryAgain, Action exit, Action stay) => TournamentPointPopup.Warn(owner.Runtime, owner.pointPopup, owner.collected, () => owner.collected = 0, tryAgain, stay);
     }
 }
 
@@ -152,9 +152,9 @@ internal static class TournamentPointPopup
 {
     /// <summary>Opens the named popup with the points; while it shows, a second leave confirms: the points are
     /// dropped and the leave goes on; Stay goes back to the level. A name that names no popup lets the leave through at once.</summary>
-    public static void Warn(string name, int points, Action dropPoints, Action tryAgain, Action stay)
+    public static void Warn(Engine.Core.Runtime? runtime, string name, int points, Action dropPoints, Action tryAgain, Action stay)
     {
-        if (EventWindows.Get(name) is not UIPopupWindow popup)
+        if (EventWindows.Get(runtime, name) is not UIPopupWindow popup)
         {
             Log.Warning($"[TournamentPointPopup] No popup {name}; the level is left without the warning.");
             dropPoints();

@@ -40,25 +40,25 @@ internal sealed partial class UITournamentPopup
             active.Children.Add(tab);
             tabs[i] = new Tab { button = tab.GetComponent<Button>(), enabled = on, label = label };
         }
-        var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 36), AcceptColor, Texts.Key("Events.Play", "Play"), out _);
+        var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 36), AcceptColor, Texts.Key(body.Runtime, "Events.Play", "Play"), out _);
         active.Children.Add(play);
 
         var rewardLook = new UIElement("Reward") { Box = RectBox.Fill() };
         body.Children.Add(rewardLook);
-        var ended = Text("Ended", RectBox.At(TextAnchor.UpperCenter, 860, 60, 0, -118), 40, TextColor, Texts.Key("Tournament.Ended", "The tournament is over!"));
+        var ended = Text("Ended", RectBox.At(TextAnchor.UpperCenter, 860, 60, 0, -118), 40, TextColor, Texts.Key(body.Runtime, "Tournament.Ended", "The tournament is over!"));
         rewardLook.Children.Add(ended);
         var date = Text("RewardDate", RectBox.At(TextAnchor.UpperCenter, 860, 50, 0, -180), 34, TextColor);
         rewardLook.Children.Add(date);
-        var claim = Button("ClaimButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 36), AcceptColor, Texts.Key("Events.Claim", "Claim"), out _);
+        var claim = Button("ClaimButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 36), AcceptColor, Texts.Key(body.Runtime, "Events.Claim", "Claim"), out _);
         rewardLook.Children.Add(claim);
 
         var rank = Text("Rank", RectBox.At(TextAnchor.UpperLeft, 560, 70, 40, -292), 42, TitleColor, TextAnchor.MiddleLeft);
         body.Children.Add(rank);
         var fly = UITournamentFlyReward.Build(body, RectBox.At(TextAnchor.UpperRight, 320, 80, -40, -287));
         var list = UITournamentUsersContainer.Build(body, RectBox.At(TextAnchor.UpperCenter, 900, 1010, 0, -380));
-        var wait = Text("Waiting", RectBox.At(TextAnchor.UpperCenter, 860, 80, 0, -520), 40, TextColor, Texts.Key("Tournament.Loading", "Loading the leaderboard..."));
+        var wait = Text("Waiting", RectBox.At(TextAnchor.UpperCenter, 860, 80, 0, -520), 40, TextColor, Texts.Key(body.Runtime, "Tournament.Loading", "Loading the leaderboard..."));
         body.Children.Add(wait);
-        var wrong = Text("SomethingWentWrong", RectBox.At(TextAnchor.UpperCenter, 860, 160, 0, -520), 40, TextColor, Texts.Key("Tournament.Error", "Something went wrong. Try again later."));
+        var wrong = Text("SomethingWentWrong", RectBox.At(TextAnchor.UpperCenter, 860, 160, 0, -520), 40, TextColor, Texts.Key(body.Runtime, "Tournament.Error", "Something went wrong. Try again later."));
         wrong.TextBlock.Wrap = true;
         body.Children.Add(wrong);
         wrong.SetActive(false);
@@ -112,10 +112,10 @@ internal sealed class UITournamentFlyReward : Component
     {
         var area = new UIElement("PlaceReward") { Box = box };
         parent.Children.Add(area);
-        var caption = Text("Caption", RectBox.Fill(new Insets(0, 0, 90, 0)), 34, TextColor, Texts.Key("Tournament.PlaceReward", "Reward:"), TextAnchor.MiddleRight);
+        var caption = Text("Caption", RectBox.Fill(new Insets(0, 0, 90, 0)), 34, TextColor, Texts.Key(area.Runtime, "Tournament.PlaceReward", "Reward:"), TextAnchor.MiddleRight);
         area.Children.Add(caption);
         var picture = Picture(area, "Picture", RectBox.At(TextAnchor.MiddleRight, 80, 80), TournamentArt.Trophy);
-        var empty = Text("None", RectBox.At(TextAnchor.MiddleRight, 80, 80), 30, TextColor, Texts.Key("Tournament.NoReward", "-"));
+        var empty = Text("None", RectBox.At(TextAnchor.MiddleRight, 80, 80), 30, TextColor, Texts.Key(area.Runtime, "Tournament.NoReward", "-"));
         area.Children.Add(empty);
         picture.SetActive(false);
         empty.SetActive(false);

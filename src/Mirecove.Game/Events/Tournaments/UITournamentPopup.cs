@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using System.Globalization;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
@@ -117,13 +118,13 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
 
     public override void InitElements()
     {
-        if (titleText is not null) titleText.SetLocalized(() => Texts.Title(m_Item?.id ?? "Tournament"));
+        if (titleText is not null) titleText.SetLocalized(() => Texts.Title(Runtime, m_Item?.id ?? "Tournament"));
         StartTimer();
         for (int i = 0; i < tabs.Length; i++)
         {
             var part = i < Tournaments.Count ? Tournaments[i].part : null;
             tabs[i].button?.SceneObject.SetActive(part is not null);
-            if (part is not null && tabs[i].label is { } label) label.SetLocalized(() => TabName(part.type));
+            if (part is not null && tabs[i].label is { } label) label.SetLocalized(() => TabName(Runtime, part.type));
         }
     }
 
@@ -137,7 +138,7 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
             return;
         }
         timerUpdater?.StopUpdater();
-        timerText.SetLocalized(() => Texts.Get("Tournament.Offline", "Offline"));
+        timerText.SetLocalized(() => Texts.Get(Runtime, "Tournament.Offline", "Offline"));
     }
 
     public override int GetSecondsLeft() => SelectedPart is { } part ? part.GetSecondsLeft() : base.GetSecondsLeft();
@@ -194,7 +195,7 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
     public void SetRang(TournamentLeaderBoardData? data)
     {
         string rank = data?.list.FirstOrDefault(r => r.mine) is { } mine ? mine.rank.ToString(CultureInfo.InvariantCulture) : "";
-        if (rankText is not null) rankText.SetLocalized(() => rank.Length > 0 ? string.Format(CultureInfo.InvariantCulture, Texts.Get("Tournament.YourPlace", "Your place: {0}"), rank) : "");
+        if (rankText is not null) rankText.SetLocalized(() => rank.Length > 0 ? string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Tournament.YourPlace", "Your place: {0}"), rank) : "");
         if (rankTextReward is not null) rankTextReward.Text = rankText?.Text ?? rank;
     }
 
@@ -207,7 +208,7 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
             return;
         }
         var date = DateTimeOffset.FromUnixTimeSeconds(m_tornament.StartDate).ToLocalTime();
-        tournamentDataEnd.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Marathon.Reward", "Reward of {0}"),
+        tournamentDataEnd.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Marathon.Reward", "Reward of {0}"),
             string.Format(CultureInfo.InvariantCulture, "{0:00}.{1:00}.{2:00}", date.Day, date.Month, date.Year % 100));
     }
 
@@ -220,7 +221,7 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
 
     public void ShowSomethingWentWrong(bool show)
     {
-        if (show && somethingWentWrongText is not null) somethingWentWrongText.SetLocalized(() => Texts.Get(ErrorKey, "Something went wrong. Try again later."));
+        if (show && somethingWentWrongText is not null) somethingWentWrongText.SetLocalized(() => Texts.Get(Runtime, ErrorKey, "Something went wrong. Try again later."));
         somethingWentWrong?.SetActive(show);
     }
 
@@ -228,7 +229,7 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
     public void ShowOffline()
     {
         ShowWaiting(false);
-        if (somethingWentWrongText is not null) somethingWentWrongText.SetLocalized(() => Texts.Get(OfflineKey, "Offline: the tournament's board comes back with the connection."));
+        if (somethingWentWrongText is not null) somethingWentWrongText.SetLocalized(() => Texts.Get(Runtime, OfflineKey, "Offline: the tournament's board comes back with the connection."));
         somethingWentWrong?.SetActive(true);
     }
 
@@ -286,11 +287,11 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
     public static string? RewardIcon(BaseProductsPack? pack) =>
         pack is null ? null : pack.GetBaseProducts()?.OfType<Product>().FirstOrDefault()?.Source?.m_Icon is { Length: > 0 } icon ? icon : TournamentArt.Trophy;
 
-    public static string TabName(TournamentType type) => type switch
+    public static string TabName(Runtime runtime, TournamentType type) => type switch
     {
-        TournamentType.day => Texts.Get("Tournament.TabDay", "Day"),
-        TournamentType.week => Texts.Get("Tournament.TabWeek", "Week"),
-        TournamentType.month => Texts.Get("Tournament.TabMonth", "Month"),
-        _ => Texts.Get("Tournament.TabDays3", "3 days"),
+        TournamentType.day => Texts.Get(runtime, "Tournament.TabDay", "Day"),
+        TournamentType.week => Texts.Get(runtime, "Tournament.TabWeek", "Week"),
+        TournamentType.month => Texts.Get(runtime, "Tournament.TabMonth", "Month"),
+        _ => Texts.Get(runtime, "Tournament.TabDays3", "3 days"),
     };
 }

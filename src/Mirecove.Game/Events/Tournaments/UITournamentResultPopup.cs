@@ -39,8 +39,8 @@ internal sealed class UITournamentResultPopup : UIPopupWindow
     public void SetData(TournamentType type, int scores, int rank, string? reward = null)
     {
         rewardSprite = reward;
-        if (titleText is not null) titleText.SetLocalized(() => TitleKey(type) is { Length: > 0 } key ? Localized(key, TitleFallback(type)) : "");
-        if (overviewText is not null) overviewText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Localized(OVERVIEW, "You took place {0}! Here is your reward."), rank));
+        if (titleText is not null) titleText.SetLocalized(() => TitleKey(type) is { Length: > 0 } key ? Localized(Runtime, key, TitleFallback(type)) : "");
+        if (overviewText is not null) overviewText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Localized(Runtime, OVERVIEW, "You took place {0}! Here is your reward."), rank));
         if (scoreText is not null) scoreText.Text = scores.ToString(CultureInfo.InvariantCulture);
         if (rankText is not null) rankText.Text = rank.ToString(CultureInfo.InvariantCulture);
         SetRank(rank, type);
@@ -72,7 +72,7 @@ internal sealed class UITournamentResultPopup : UIPopupWindow
         if (rewardIcon is not null) rewardIcon.BackgroundName = rewardSprite ?? defaultRewardSprite;
     }
 
-    private static string Localized(string key, string fallback) => Views.Texts.Get(key, fallback, Sheet);
+    private static string Localized(Engine.Core.Runtime runtime, string key, string fallback) => Views.Texts.Get(runtime, key, fallback, Sheet);
 
     public static SceneObject Build()
     {
@@ -86,7 +86,7 @@ internal sealed class UITournamentResultPopup : UIPopupWindow
         FitNumber(rank);
         body.Children.Add(rank);
         var reward = Picture(body, "RewardIcon", RectBox.At(TextAnchor.UpperCenter, 220, 220, 170, -170), TournamentArt.Trophy);
-        var scoreCaption = Text("ScoreCaption", RectBox.At(TextAnchor.UpperCenter, 400, 60, 0, -420), 38, TextColor, Texts.Key("Tournament.Points", "Points"));
+        var scoreCaption = Text("ScoreCaption", RectBox.At(TextAnchor.UpperCenter, 400, 60, 0, -420), 38, TextColor, Texts.Key(body.Runtime, "Tournament.Points", "Points"));
         body.Children.Add(scoreCaption);
         var score = Text("Score", RectBox.At(TextAnchor.UpperCenter, 400, 90, 0, -480), 72, TitleColor);
         FitNumber(score);
@@ -94,7 +94,7 @@ internal sealed class UITournamentResultPopup : UIPopupWindow
         var overview = Text("Overview", RectBox.At(TextAnchor.UpperCenter, 800, 150, 0, -600), 40, TextColor);
         overview.TextBlock.Wrap = true;
         body.Children.Add(overview);
-        var ok = Button("OkButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 50), AcceptColor, Texts.Key("Events.Continue", "Continue"), out _);
+        var ok = Button("OkButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 50), AcceptColor, Texts.Key(body.Runtime, "Events.Continue", "Continue"), out _);
         body.Children.Add(ok);
         window.titleText = title.TextBlock;
         window.overviewText = overview.TextBlock;
@@ -122,7 +122,7 @@ internal sealed class TournamentResultWithRewardNode : TournamentResultNode
 
     protected override void ShowReward(TournamentRewardPart part)
     {
-        if (EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT_REWARD) is not UITournamentPopup board || part.GetReward() is not { } pack)
+        if (EventWindows.Get(part.Runtime, UIConstants.POPUP_TOURNAMENT_EVENT_REWARD) is not UITournamentPopup board || part.GetReward() is not { } pack)
         {
             part.GrantReward();
             Finish();
@@ -215,7 +215,7 @@ internal abstract class TournamentResultNode : ActionNode, ITournamentNode
             Finish();
             return;
         }
-        if (EventWindows.Get(ResultPopup) is not UITournamentResultPopup result)
+        if (EventWindows.Get(part.Runtime, ResultPopup) is not UITournamentResultPopup result)
         {
             ShowReward(part);
             return;

@@ -6,6 +6,7 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Events.Tournaments;
 
@@ -128,14 +129,14 @@ internal sealed class UITournamentUsersContainer : Component
         if (lastPos == m_selfPos) return;
         float d = Math.Max(minScrollDuration, scrollDurationPerUser * Math.Abs(m_selfPos - lastPos));
         _delayed = m_selfPos;
-        InvokeHelper.Invoke(() =>
+        this.After(scrollStartDelay, () =>
         {
             if (IsDestroyed || _delayed != m_selfPos) return;
             _delayed = -1;
             ScrollToPosition(m_selfPos, false, d);
             selfPanel.SetTarget(m_selfPos);
             selfPanel.UpdatePos(d);
-        }, scrollStartDelay);
+        });
     }
 
     private UITournamentUser Pop(int index)

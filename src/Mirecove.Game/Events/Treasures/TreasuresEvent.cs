@@ -112,7 +112,7 @@ internal sealed class TreasuresMatch3TaskLogic : Match3LogicEventPart
                 doTryAgain?.Invoke();
                 return;
             }
-            if (EventWindows.Get(POPUP_TREASURES_QUIT) is not UIPopupWindow popup)
+            if (EventWindows.Get(owner.Runtime, POPUP_TREASURES_QUIT) is not UIPopupWindow popup)
             {
                 doTryAgain?.Invoke();
                 return;
@@ -199,7 +199,7 @@ internal sealed class CheckPointMatch3Logic : Match3LogicEventPart
                 tryAgain();
                 return;
             }
-            if (EventWindows.Get(POPUP_CHECKPOINT) is not UIPopupWindow popup)
+            if (EventWindows.Get(owner.Runtime, POPUP_CHECKPOINT) is not UIPopupWindow popup)
             {
                 exit();
                 return;

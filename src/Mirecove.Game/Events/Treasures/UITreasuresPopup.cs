@@ -34,8 +34,8 @@ internal sealed class UITreasuresPopup : UISpecialEventPopup
         if (progressText is not null)
             progressText.SetLocalized(() =>
             {
-                string tier = part.GetReward() is { } pack ? RewardWords.Of(pack.Products) : Texts.Get("Events.TreasuresNone", "win a level to start");
-                return string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.TreasuresCount", "Wins in a row: {0}, next level starts with {1}"), item.CurrentLevel, tier);
+                string tier = part.GetReward() is { } pack ? RewardWords.Of(Runtime, pack.Products) : Texts.Get(Runtime, "Events.TreasuresNone", "win a level to start");
+                return string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Events.TreasuresCount", "Wins in a row: {0}, next level starts with {1}"), item.CurrentLevel, tier);
             });
         var tiers = part.Tiers();
         if (Tiers.Count == 0) BuildTiers(tiers);
@@ -67,17 +67,17 @@ internal sealed class UITreasuresPopup : UISpecialEventPopup
             var products = tier.Products;
             var words = Text("Words", RectBox.Fill(new Insets(Math.Max(x, 170) + 8, 4, 16, 4)), 30, TextColor, TextAnchor.MiddleLeft);
             words.TextBlock.Wrap = true;
-            words.SetLocalized(() => Words(level, products));
+            words.SetLocalized(() => Words(words.Runtime, level, products));
             row.Children.Add(words);
             Tiers.Add((level, row));
         }
     }
 
     /// <summary>"From 3 wins in a row: 1 × Scissors, 1 × Hammer".</summary>
-    public static string Words(int level, IEnumerable<Product> products)
+    public static string Words(Engine.Core.Runtime runtime, int level, IEnumerable<Product> products)
     {
-        string key = Language.CurrentPf.GetPluralizedKey("Events.TreasuresTier", level.ToString(CultureInfo.InvariantCulture));
-        return Texts.Get(key, "From {0} wins in a row").Replace("{0}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            + ": " + RewardWords.Of(products);
+        string key = Language.Of(runtime).CurrentPf.GetPluralizedKey("Events.TreasuresTier", level.ToString(CultureInfo.InvariantCulture));
+        return Texts.Get(runtime, key, "From {0} wins in a row").Replace("{0}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            + ": " + RewardWords.Of(runtime, products);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Products;
 
@@ -10,27 +11,27 @@ internal static class RewardWords
 {
     public const string Sheet = "Common";
 
-    public static string Of(Product product)
+    public static string Of(Runtime runtime, Product product)
     {
         int count = product.Count;
         string id = product.Source?.Id ?? "";
         return product.Source switch
         {
-            Match3MovesSource => "+" + Counted("Moves.Count", count),
+            Match3MovesSource => "+" + Counted(runtime, "Moves.Count", count),
             BoosterSource booster => count.ToString(CultureInfo.InvariantCulture) + " × " + Match3.UI.Boosters.BoosterTexts.Title(booster.BoosterType)(),
             InfinityLivesSource => Economy.Rewards.UnlimitedLivesReward.InWords(count),
-            _ when Language.Has(id + ".Count.pf0", Sheet) => Counted(id + ".Count", count),
+            _ when Language.Of(runtime).Has(id + ".Count.pf0", Sheet) => Counted(runtime, id + ".Count", count),
             _ => Chests.UIChest.AmountText(product),
         };
     }
 
     /// <summary>The products in words, one after the other.</summary>
-    public static string Of(IEnumerable<Product> products) => string.Join(", ", products.Select(Of));
+    public static string Of(Runtime runtime, IEnumerable<Product> products) => string.Join(", ", products.Select(p => Of(runtime, p)));
 
-    private static string Counted(string key, int count)
+    private static string Counted(Runtime runtime, string key, int count)
     {
-        string counted = Language.CurrentPf.GetPluralizedKey(key, count.ToString(CultureInfo.InvariantCulture));
-        return Format(Texts.Get(counted, "{0}"), count.ToString(CultureInfo.InvariantCulture));
+        string counted = Language.Of(runtime).CurrentPf.GetPluralizedKey(key, count.ToString(CultureInfo.InvariantCulture));
+        return Format(Texts.Get(runtime, counted, "{0}"), count.ToString(CultureInfo.InvariantCulture));
     }
 
     private static string Format(string pattern, string value) => pattern.Replace("{0}", value, StringComparison.Ordinal);

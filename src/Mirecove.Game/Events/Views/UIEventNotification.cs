@@ -26,8 +26,8 @@ internal class UIEventNotification : Component
 
     private bool _subscribed;
 
-    /// <summary>The looks a widget can take, by the name an event names (each look is built in code).</summary>
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Sprite, Func<UIEventNotification> Make)> s_looks = new(new Dictionary<string, (string, Func<UIEventNotification>)>
+    /// <summary>The events' own looks, by the name an event names (each look is built in code).</summary>
+    internal static readonly IReadOnlyDictionary<string, (string Sprite, Func<UIEventNotification> Make)> EventLooks = new Dictionary<string, (string, Func<UIEventNotification>)>(StringComparer.Ordinal)
     {
         ["ChestNotification"] = (EventArt.Chest, static () => new Chests.ChestNotification()),
         ["LineNotification"] = (EventArt.Line, static () => new Line.LineNotification()),
@@ -37,17 +37,12 @@ internal class UIEventNotification : Component
         ["TournamentNotification"] = (Tournaments.TournamentArt.Trophy, static () => new Tournaments.UITournamentWithFlyObjectNotification()),
         ["HalloweenTournamentNotification"] = (EventArt.Chest, static () => new Tournaments.UIHalloweenTournamentNotification()),
         ["StreakNotification"] = (Tournaments.TournamentArt.Streak, static () => new UIEventNotification()),
-    }, StringComparer.Ordinal);
+    };
 
-    public static bool HasLook(string look) => s_looks.ContainsKey(look);
-
-    /// <summary>Adds the look of another folder's event (kept when one of that name is there already).</summary>
-    public static void AddLook(string look, string sprite, Func<UIEventNotification> make) => s_looks.TryAdd(look, (sprite, make));
-
-    /// <summary>A new widget of that look, not yet placed; null for an unknown look.</summary>
-    public static UIEventNotification? Build(string look)
+    /// <summary>A new widget of that look of <paramref name="looks"/>, not yet placed; null for an unknown look.</summary>
+    public static UIEventNotification? Build(NotificationLooks looks, string look)
     {
-        if (!s_looks.TryGetValue(look, out var kind)) return null;
+        if (!looks.TryGet(look, out var kind)) return null;
         var panel = new Panel(look) { Box = RectBox.Centered(170, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 246, 229, 235) };
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.UpperCenter, 104, 104, 0, -6), BackgroundName = kind.Sprite };
         icon.Image.RaycastTarget = false;
@@ -164,7 +159,7 @@ internal sealed class UIEventNotificationController : Component
     /// <summary>The widgets step aside while a cutscene plays over the map, or while <see cref="Held"/>.</summary>
     protected override void Update(in Engine.Timing.FrameTime time)
     {
-        bool shown = !CutsceneGate.IsCutsceneRunning && !Held;
+        bool shown = !CutsceneGate.IsCutsceneRunningIn(Runtime) && !Held;
         foreach (var widget in notifications.Values)
             if (!widget.IsDestroyed && widget.SceneObject.ActiveSelf != shown) widget.SceneObject.SetActive(shown);
     }
@@ -179,7 +174,7 @@ internal sealed class UIEventNotificationController : Component
         if (GetRootTransform(item.anchor) is not { } root) return;
         if (notifications.Remove(item.id, out var old) && !old.IsDestroyed) old.SceneObject.Destroy();
         _order.Remove(item.id);
-        if (UIEventNotification.Build(look) is not { } widget) return;
+        if (UIEventNotification.Build(NotificationLooks.Of(Runtime), look) is not { } widget) return;
         widget.SceneObject.SetParent(root, worldPositionStays: false);
         notifications[item.id] = widget;
         _order.Add(item.id);

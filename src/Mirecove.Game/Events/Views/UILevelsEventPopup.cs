@@ -67,7 +67,7 @@ internal sealed class UILevelsEventPopup : UISpecialEventPopup
                 continue;
             }
             int at = part.rewards[i].level;
-            if (gifts[i].level is { } level) level.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.GiftLevel", "Level {0}"), at));
+            if (gifts[i].level is { } level) level.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Events.GiftLevel", "Level {0}"), at));
             gifts[i].gift?.SetActive(!part.rewards[i].Received);
             waiting |= !part.rewards[i].Received;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
@@ -74,8 +75,8 @@ internal class UISpecialEventPopup : UIEventWindow
 
     public virtual void InitElements()
     {
-        if (titleText is not null) titleText.SetLocalized(() => Texts.Title(m_Item?.id ?? ""));
-        if (descriptionText is not null) descriptionText.SetLocalized(() => Texts.Description(m_Item?.id ?? ""));
+        if (titleText is not null) titleText.SetLocalized(() => Texts.Title(Runtime, m_Item?.id ?? ""));
+        if (descriptionText is not null) descriptionText.SetLocalized(() => Texts.Description(Runtime, m_Item?.id ?? ""));
         if (playButton is not null) playButton.SceneObject.SetActive(levelPart is not null || PlaysMainLevels);
         progressBar?.SceneObject.SetActive(levelPart is { match3Data.level: > 1 and <= MaxLineLevels + 1 });
         if (timerText is null) return;
@@ -134,7 +135,7 @@ internal class UISpecialEventPopup : UIEventWindow
         }
         levelPart.Progress = c;
         if (progressText is not null)
-            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.Progress", "Levels won: {0} of {1}"), c, Math.Max(0, levelPart.match3Data.level - 1)));
+            progressText.SetLocalized(() => string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Events.Progress", "Levels won: {0} of {1}"), c, Math.Max(0, levelPart.match3Data.level - 1)));
         playButton?.SceneObject.SetActive(c + 1 < levelPart.match3Data.level);
     }
 
@@ -152,34 +153,32 @@ internal class UISpecialEventPopup : UIEventWindow
     protected IGameHud? Hud => UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud ? hud : null;
 }
 
-/// <summary>The events' texts, with English fallbacks while a key is not authored.</summary>
+/// <summary>The events' texts in a world's language, with English fallbacks while a key is not authored.</summary>
 internal static class Texts
 {
     public const string Sheet = "Common";
 
-    public static string Get(string key, string fallback) => Get(key, fallback, Sheet);
+    public static string Get(Runtime runtime, string key, string fallback) => Get(runtime, key, fallback, Sheet);
 
-    // the language is the current world's: without a world the fallback stands
-#pragma warning disable RS0030
-    public static string Get(string key, string fallback, string sheet) =>
-        Engine.Core.Runtime.CurrentOrNull is not null && Language.Has(key, sheet) ? Language.Get(key, sheet) : fallback;
-#pragma warning restore RS0030
-
-    public static Func<string> Key(string key, string fallback) => () => Get(key, fallback);
-
-    /// <summary>The count in the text of the language's plural form for it ("key.pf0", "key.pf1", …).</summary>
-    public static string Counted(string key, int count, string fallback)
+    public static string Get(Runtime runtime, string key, string fallback, string sheet)
     {
-        string number = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-#pragma warning disable RS0030
-        string counted = Engine.Core.Runtime.CurrentOrNull is not null ? Language.CurrentPf.GetPluralizedKey(key, number) : key;
-#pragma warning restore RS0030
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(counted, Get(key, fallback)), number);
+        var language = Language.Of(runtime);
+        return language.Has(key, sheet) ? language.Get(key, sheet) : fallback;
     }
 
-    public static string Title(string id) => Get("Events." + id + ".Title", id);
+    public static Func<string> Key(Runtime runtime, string key, string fallback) => () => Get(runtime, key, fallback);
 
-    public static string Description(string id) => Get("Events." + id + ".Description", "");
+    /// <summary>The count in the text of the language's plural form for it ("key.pf0", "key.pf1", …).</summary>
+    public static string Counted(Runtime runtime, string key, int count, string fallback)
+    {
+        string number = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string counted = Language.Of(runtime).CurrentPf.GetPluralizedKey(key, number);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(runtime, counted, Get(runtime, key, fallback)), number);
+    }
+
+    public static string Title(Runtime runtime, string id) => Get(runtime, "Events." + id + ".Title", id);
+
+    public static string Description(Runtime runtime, string id) => Get(runtime, "Events." + id + ".Description", "");
 }
 
 /// <summary>The events' popups, built in code: one layout with a place for each kind's own content.</summary>
@@ -216,15 +215,11 @@ internal static class EventWindows
         UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows([.. Names, .. Tournaments.TournamentWindows.Popups, .. Streak.StreakWindows.Popups]);
     }
 
-    /// <summary>An event window by name, its database entry made sure of first; null without a window manager.</summary>
-#pragma warning disable RS0030 // for the folders still reading their world ambiently
-    public static UIBaseWindow? Get(string name) => UIMainController.Instance is { } windows ? Get(windows.Runtime, name) : null;
-#pragma warning restore RS0030
-
-    /// <summary>As <see cref="Get(string)"/>, in the world of <paramref name="runtime"/>.</summary>
-    public static UIBaseWindow? Get(Engine.Core.Runtime runtime, string name)
+    /// <summary>An event window of <paramref name="runtime"/> by name, its database entry made sure of first; null
+    /// without a world or a window manager.</summary>
+    public static UIBaseWindow? Get(Runtime? runtime, string name)
     {
-        if (UIMainController.Of(runtime) is not { } windows) return null;
+        if (runtime is null || UIMainController.Of(runtime) is not { } windows) return null;
         if (windows.popupDatabase?.Find(name) is null) Register(windows.Runtime);
         return windows.GetWindow(name);
     }
@@ -246,7 +241,7 @@ internal static class EventWindows
         body.Children.Add(area);
         window.progressBar = UIProgressLine.Build(body, RectBox.At(TextAnchor.UpperCenter, 860, 100, 0, -440), 760, new UIProgressLine());
         window.progressBar.SceneObject.SetActive(false);
-        var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 40), AcceptColor, Texts.Key("Events.Play", "Play"), out _);
+        var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 40), AcceptColor, Texts.Key(area.Runtime, "Events.Play", "Play"), out _);
         body.Children.Add(play);
         var close = CloseButton(body);
         window.titleText = title.TextBlock;
@@ -272,10 +267,10 @@ internal static class EventWindows
     {
         var window = new UIQuestionPopup();
         var body = Body(860, 520);
-        var text = Text("Text", RectBox.Fill(new Insets(40, 40, 40, 180)), 40, TextColor, Texts.Key(key, fallback));
+        var text = Text("Text", RectBox.Fill(new Insets(40, 40, 40, 180)), 40, TextColor, Texts.Key(body.Runtime, key, fallback));
         text.TextBlock.Wrap = true;
-        var leave = Button("LeaveButton", RectBox.At(TextAnchor.LowerLeft, 320, 110, 60, 40), DenyColor, Texts.Key("Events.Leave", "Leave"), out _);
-        var stay = Button("StayButton", RectBox.At(TextAnchor.LowerRight, 320, 110, -60, 40), AcceptColor, Texts.Key("Events.Stay", "Stay"), out _);
+        var leave = Button("LeaveButton", RectBox.At(TextAnchor.LowerLeft, 320, 110, 60, 40), DenyColor, Texts.Key(body.Runtime, "Events.Leave", "Leave"), out _);
+        var stay = Button("StayButton", RectBox.At(TextAnchor.LowerRight, 320, 110, -60, 40), AcceptColor, Texts.Key(body.Runtime, "Events.Stay", "Stay"), out _);
         body.Children.Add(text);
         body.Children.Add(leave);
         body.Children.Add(stay);
@@ -290,9 +285,9 @@ internal static class EventWindows
     {
         var window = new UINoticePopup();
         var body = Body(860, 520);
-        var text = Text("Text", RectBox.Fill(new Insets(40, 40, 40, 180)), 40, TextColor, Texts.Key(key, fallback));
+        var text = Text("Text", RectBox.Fill(new Insets(40, 40, 40, 180)), 40, TextColor, Texts.Key(body.Runtime, key, fallback));
         text.TextBlock.Wrap = true;
-        var ok = Button("OkButton", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, 40), AcceptColor, Texts.Key("Events.Continue", "Continue"), out _);
+        var ok = Button("OkButton", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, 40), AcceptColor, Texts.Key(body.Runtime, "Events.Continue", "Continue"), out _);
         body.Children.Add(text);
         body.Children.Add(ok);
         window.ok = ok.GetComponent<Button>();

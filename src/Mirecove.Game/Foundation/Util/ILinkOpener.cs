@@ -2,6 +2,7 @@ namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>Opens a link in the system browser or the app registered for it (the mail client for "mailto:").
 /// The desktop program registers <see cref="ShellLinkOpener"/>; headless worlds only log.</summary>
+// A seam with a real default: a link is logged, not opened, when the platform sets no opener.
 public interface ILinkOpener
 {
     void Open(string url);

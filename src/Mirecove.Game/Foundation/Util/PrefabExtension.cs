@@ -5,9 +5,7 @@ namespace Mirecove.Game.Foundation.Util;
 /// <summary>A hook for the authoring tools when a template is applied; it does nothing while the game runs.</summary>
 internal static class PrefabExtension
 {
-    public static readonly List<int> m_dirtys = [];
-
-    public static string OnApplyPrefab = "OnApplyPrefab";
+    public const string OnApplyPrefab = "OnApplyPrefab";
 
     public static void OnPrefabInstanceUpdate(SceneObject sceneObject) { }
 }

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Foundation.Windows;
 
@@ -7,6 +8,7 @@ namespace Mirecove.Game.Foundation.Windows;
 /// world's services (<c>runtime.Services.Set&lt;IWindowPackages&gt;</c>) while it lives. Without one, packaged windows
 /// are not there and the UI package's database is not read.
 /// </summary>
+[WorldPort]
 internal interface IWindowPackages
 {
     /// <summary>Raised with the name of each package that finishes loading.</summary>

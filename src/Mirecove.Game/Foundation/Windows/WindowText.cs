@@ -7,7 +7,10 @@ namespace Mirecove.Game.Foundation.Windows;
 internal static class WindowText
 {
     /// <summary>The current world's window texts; null outside a world or before the localization registers them.</summary>
-    public static IWindowTexts? Texts => Runtime.CurrentOrNull?.Services.Find<IWindowTexts>();
+    public static IWindowTexts? Texts => Runtime.CurrentOrNull is { } runtime ? Of(runtime) : null;
+
+    /// <summary>The window texts of <paramref name="runtime"/>; null before the localization registers them.</summary>
+    public static IWindowTexts? Of(Runtime runtime) => runtime.Services.Find<IWindowTexts>();
 
     /// <summary>The text of the key in the sheet.</summary>
     public static string Get(string key, string sheet) => Texts?.Get(key, sheet) ?? $"#!#{key}#!#";

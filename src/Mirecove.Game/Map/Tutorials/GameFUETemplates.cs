@@ -23,7 +23,7 @@ internal static partial class GameFUETemplates
     public const string OpenChest = "open_chest";
     public const string ArrowSprite = "GameFUE_Arrow";
 
-    private static readonly Dictionary<string, Func<SceneObject>> s_templates = BuildTemplates();
+    private static readonly IReadOnlyDictionary<string, Func<SceneObject>> s_templates = BuildTemplates();
 
     public static bool Contains(string name) => s_templates.ContainsKey(name);
 

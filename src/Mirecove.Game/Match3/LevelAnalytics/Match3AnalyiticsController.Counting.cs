@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Foundation.Core;
@@ -119,7 +120,7 @@ internal sealed partial class Match3AnalyiticsController : IBottleHandler, IBoos
     private void FillTilesRatio()
     {
         tilesRatio.Clear();
-        if (FieldAssistant.main?.fieldData?.fruits is { } fruits)
+        if (_board.Field?.fieldData?.fruits is { } fruits)
             foreach (var fruit in fruits)
                 if (fruit is not null) tilesRatio.TryAdd(fruit.num, fruit.probability);
     }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
@@ -55,15 +56,20 @@ internal sealed partial class Match3AnalyiticsController
     public Match3Type Match3Type => match3Type;
 
     private GameRun? _softResetSource;
+    private readonly BoardContext _board;
+
+    private Match3AnalyiticsController(BoardContext board) => _board = board;
 
     /// <summary>The world's controller, made (and listening to the application's pauses and focus) on first use.</summary>
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
     public static Match3AnalyiticsController Instance => Of(Runtime.Current);
+#pragma warning restore RS0030
 
     /// <summary>As <see cref="Instance"/>, in the world of <paramref name="runtime"/>.</summary>
     public static Match3AnalyiticsController Of(Runtime runtime)
     {
         if (runtime.Services.Find<Match3AnalyiticsController>() is { } found) return found;
-        var made = new Match3AnalyiticsController();
+        var made = new Match3AnalyiticsController(BoardContext.Of(runtime));
         runtime.Services.Set(made);
         made.ResetValues();
         made.depositorStateOnStart = AnalyticsState.IsDepositor;
@@ -78,7 +84,7 @@ internal sealed partial class Match3AnalyiticsController
     // The world's game state, once there is one, resets the attempt on a soft reset.
     private void FollowSoftReset()
     {
-        if (GameLifecycle.Current.Run is not { } run || ReferenceEquals(run, _softResetSource)) return;
+        if (GameLifecycle.Of(_board.Runtime).Run is not { } run || ReferenceEquals(run, _softResetSource)) return;
         if (_softResetSource is { } old) old.OnSoftReset -= SoftReset;
         run.OnSoftReset += SoftReset;
         _softResetSource = run;
@@ -97,7 +103,7 @@ internal sealed partial class Match3AnalyiticsController
     {
         RegisterOnBus();
         FollowSoftReset();
-        if (Runtime.Current.Services.Find<Match3.UI.Start.ILevelTutorials>() is Match3.Tutorials.LevelTutorials tutorials)
+        if (_board.Runtime.Services.Find<Match3.UI.Start.ILevelTutorials>() is Match3.Tutorials.LevelTutorials tutorials)
         {
             tutorials.TutorialStarted -= OnTutorialStarted;
             tutorials.TutorialStarted += OnTutorialStarted;
@@ -161,7 +167,7 @@ internal sealed partial class Match3AnalyiticsController
         if (!_started) return;
         endTime = DateTimeUtils.GetCurrentTime();
         duration = (int)(endTime - startTime);
-        levelAttemptsCount = LevelProgress.Current is { } levels && levels.IsProgressLoaded() ? levels.GetMatch3Fails(match3Key, match3Type) : 0;
+        levelAttemptsCount = LevelProgress.Of(_board.Runtime) is { } levels && levels.IsProgressLoaded() ? levels.GetMatch3Fails(match3Key, match3Type) : 0;
         ReadLives();
         if (completed) completedType = HelpUsed() ? 1 : 2;
         else completedType = exit ? 4 : 3;
@@ -199,7 +205,7 @@ internal sealed partial class Match3AnalyiticsController
             lives = livesTime = 0;
             return;
         }
-        var economy = Runtime.CurrentOrNull?.Services.Find<IPlayerEconomy>();
+        var economy = _board.Runtime.Services.Find<IPlayerEconomy>();
         lives = economy?.Hearts() ?? 0;
         long infinite = progress.InfinityLivesFinishTime - DateTimeUtils.GetCurrentTime();
         livesTime = infinite >= 1 ? (int)infinite : lives != 0 ? 0 : -(int)Math.Max(0, economy?.HeartRecoveryTimeLeft() ?? 0);
@@ -220,7 +226,7 @@ internal sealed partial class Match3AnalyiticsController
             _cashedInBackground = true;
             EndMatch3(false, true, true);
         }
-        else if (_cashedInBackground && !Runtime.Current.App.IsPaused && Runtime.Current.App.IsFocused)
+        else if (_cashedInBackground && !_board.Runtime.App.IsPaused && _board.Runtime.App.IsFocused)
         {
             _cashedInBackground = false;
             AnalyticsController.Report<ILevelHandler>(static h => h.LevelAttemptClear());
@@ -229,6 +235,7 @@ internal sealed partial class Match3AnalyiticsController
 
     private void RegisterOnBus()
     {
-        if (!EventManager.Instance.Handlers.Contains(this)) EventManager.AddHandler(this);
+        var bus = EventManager.Of(_board.Runtime);
+        if (!bus.Handlers.Contains(this)) bus.Add(this);
     }
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Match3.Pieces;
@@ -7,7 +8,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// its kind (set them in the subclass); the setters do nothing. An ability that takes itself off its root raises
 /// <see cref="OnAbilityRemove"/>.
 /// </summary>
-public abstract class Ability : Component, IAbility
+public abstract class Ability : BoardComponent, IAbility
 {
     private AbilityRoot? _root;
     protected bool _lockSwap, _lockDestroy, _lockGravity, _lockMatch, _lockReplace, _lockMatchNear;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Match3.Pieces;
@@ -8,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// first that takes them; when none does, the root's own <c>Do…</c> handler answers. The root parents the
 /// abilities' objects but does not own them beyond that.
 /// </summary>
-public abstract partial class AbilityRoot : Component, IAbility
+public abstract partial class AbilityRoot : BoardComponent, IAbility
 {
     private bool _lockSwap, _lockDestroy, _lockGravity, _lockMatch, _lockReplace, _lockMatchNear;
 

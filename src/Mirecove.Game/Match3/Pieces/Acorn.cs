@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules;
 
@@ -25,7 +26,7 @@ public sealed class Acorn : Collectible, IDestroyable
             return;
         }
         matching = true;
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.Shot("DestroyCoil");
         chip.noCrush = session.Collect(new CollectItemData
         {

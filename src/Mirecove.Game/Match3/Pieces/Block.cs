@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Animation;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
@@ -53,7 +54,7 @@ public class Block : Immovable
 
     public override void Initialize()
     {
-        eventCountBorn = BoardSession.main.EventCount;
+        eventCountBorn = Board.Session.EventCount;
         an = GetComponent<ClipAnimation>() ?? GetComponentInChildren<ClipAnimation>();
         sr ??= GetComponent<SpriteRenderer>();
         TryBlockChip();
@@ -84,7 +85,7 @@ public class Block : Immovable
     public virtual void TryCrush(bool isExplosion)
     {
         if (level == 0) return;
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (!isExplosion)
         {
             if (eventCountBorn == session.EventCount) return;
@@ -133,7 +134,7 @@ public class Block : Immovable
     /// <summary>Breaks the block with its destroy effect; its object goes at the end of the frame.</summary>
     protected virtual void DestroyBlock()
     {
-        if (!string.IsNullOrEmpty(DestroyEffect)) BoardSession.main.PopEffect(DestroyEffect, Transform.Position);
+        if (!string.IsNullOrEmpty(DestroyEffect)) Board.Session.PopEffect(DestroyEffect, Transform.Position);
         SceneObject.Destroy();
     }
 

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Pieces;
@@ -19,7 +20,7 @@ public class BlockPart : Block
     /// <summary>Passes a near match to the parent once per board event.</summary>
     public override bool ProcessMatchNear(int nearId)
     {
-        int events = BoardSession.main.EventCount;
+        int events = Board.Session.EventCount;
         if (eventCountBorn != events)
         {
             eventCountBorn = events;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
@@ -9,16 +10,13 @@ namespace Mirecove.Game.Match3.Pieces;
 
 public partial class Chip
 {
-    private sealed class TapSettings
+    /// <summary>The world's tap settings, shared by its chips.</summary>
+    internal sealed class TapSettings
     {
+        /// <summary>A second tap on a selected chip plays no squash while set (tutorial steps set it).</summary>
         public bool LockAnimationDoubleTap;
-    }
 
-    /// <summary>A second tap on a selected chip plays no squash while set (tutorial steps set it).</summary>
-    public static bool LockAnimationDoubleTap
-    {
-        get => Runtime.CurrentOrNull?.Services.Find<TapSettings>()?.LockAnimationDoubleTap ?? false;
-        set => Runtime.Current.Services.Get<TapSettings>().LockAnimationDoubleTap = value;
+        public static TapSettings Of(Engine.Core.Runtime runtime) => runtime.Services.Get<TapSettings>();
     }
 
     public bool OnPressDown(IHandlerVisitor visitor) => PointerAbilities.Offer(this, a => a.OnPressDown(visitor)) || PressDown();
@@ -51,10 +49,10 @@ public partial class Chip
             case ToyBox box: visitor.OnClick(box); break;
             case HeartBox heart: visitor.OnClick(heart); break;
             case SwapRocket rocket:
-                if (rocket.SwapUnlocked() && rocket.GetRoot() is Board.Model.Slot cell && cell.SwapUnlocked()) visitor.OnClick(rocket);
+                if (rocket.SwapUnlocked() && rocket.GetRoot() is Match3.Board.Model.Slot cell && cell.SwapUnlocked()) visitor.OnClick(rocket);
                 break;
             case Bomb bomb:
-                if (!Bomb.LockDoubleTapForBomb && !bomb.IsExploding) visitor.OnClick(bomb);
+                if (!Bomb.TapLock.Of(Runtime).Locked && !bomb.IsExploding) visitor.OnClick(bomb);
                 break;
             default:
                 if (GetComponent<Acorn>() is { } acorn) visitor.OnClick(acorn);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Timing;
@@ -16,7 +17,7 @@ public partial class Chip
     protected override void Update(in FrameTime time)
     {
         if (IsMoving || collapseToPowerup || _impulseAnimating || destroing || swappingAnim) return;
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (!session.isPlaying) return;
         GravityStep(session, time.DeltaF);
     }
@@ -63,7 +64,7 @@ public partial class Chip
     {
         if (value == _animating) return;
         _animating = value;
-        BoardSession.main.animate += value ? 1 : -1;
+        Board.Session.animate += value ? 1 : -1;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Pieces;
@@ -12,7 +13,7 @@ public partial class Chip
     {
         if (destroing || LockMatch || IsMoving) return false;
         if (GetRoot() is { LockMatch: true }) return false;
-        return swapping || !move || BoardSession.main.gravity == 0;
+        return swapping || !move || Board.Session.gravity == 0;
     }
 
     /// <summary>
@@ -85,7 +86,7 @@ public partial class Chip
         if (destroing || collapseToPowerup) return false;
         if (type == Interact.Explosion.Flatiron && powerup == PowerupType.Rainbow && GetComponent<PowerUps.Rainbow>() is { } rainbow)
         {
-            if (GetRoot() is Slot cell) BoardSession.main.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
+            if (GetRoot() is Slot cell) Board.Session.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
             rainbow.ActivateNow(false);
             return true;
         }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -159,7 +160,7 @@ public partial class Chip : AbilityRoot, IDestroyable
         _animating = false;
         artRoot ??= SceneObject;
         shellRoot ??= SceneObject;
-        FieldAssistant.main?.allChips.Add(this);
+        Board.Field?.allChips.Add(this);
         _countedBy = ChipSet.GetChipset();
         ChipSet.OnCreate(id);
     }
@@ -167,9 +168,9 @@ public partial class Chip : AbilityRoot, IDestroyable
     protected override void OnDestroy()
     {
         Animating(false);
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (move) session.gravity--;
-        FieldAssistant.main?.allChips.Remove(this);
+        Board.Field?.allChips.Remove(this);
         OnChipDestroyed?.Invoke();
         // A chip of a board that was replaced leaves the counts of the new level's chip set alone.
         if (ReferenceEquals(_countedBy, ChipSet.FindChipset())) ChipSet.OnDestroy(id);

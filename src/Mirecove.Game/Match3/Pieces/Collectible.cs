@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules;
 
@@ -29,7 +30,7 @@ public abstract class Collectible : ChipBehaviour
             if (_matching == value) return;
             _matching = value;
             if (chip is not null) chip.matching = value;
-            BoardSession.main.matching += value ? 1 : -1;
+            Board.Session.matching += value ? 1 : -1;
         }
     }
 
@@ -44,13 +45,13 @@ public abstract class Collectible : ChipBehaviour
             Prepare(chip);
             cId = chip.id;
         }
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
     /// <summary>Lowers a matching still held and leaves the type cache.</summary>
     protected sealed override void OnDestroy()
     {
         matching = false;
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
     }
 }

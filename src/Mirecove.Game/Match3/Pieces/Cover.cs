@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -32,7 +33,7 @@ public abstract class Cover : Ability, IPointerAbility
     /// <summary>The number of powers the cover can show.</summary>
     public int MaxPower => powerSprites.Length;
 
-    protected static IBoardSession Session => BoardSession.main;
+    protected IBoardSession Session => Board.Session;
 
     /// <summary>The chip under the cover when it lies on a chip; null on a cell.</summary>
     protected Chip? CoveredChip => GetRoot() as Chip;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Pieces;
@@ -20,8 +21,8 @@ internal sealed class Empty : ChipBehaviour
             chip.chipType = Chip.EMPTY_CHIP_TYPE;
             chip.LockSwap = chip.LockDestroy = chip.LockMatch = chip.LockGravity = chip.LockReplace = true;
         }
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Timing;
@@ -26,13 +27,13 @@ public sealed class Juice : Collectible, IDestroyable
     {
         if (chip is null) return;
         chip.CancelDestroing();
-        if (chip.GetRoot() is Slot cell) BoardSession.main.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
+        if (chip.GetRoot() is Slot cell) Board.Session.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
     }
 
     protected override void Update(in FrameTime time)
     {
         if (chip is null || _doubleCollectBlock || chip.LockGravity || !chip.IsInSlot || chip.swappingAnim) return;
-        if (chip.GetRoot() is not Slot cell || cell.GetCollector() is null || !BoardSession.main.CanIGravity()) return;
+        if (chip.GetRoot() is not Slot cell || cell.GetCollector() is null || !Board.Session.CanIGravity()) return;
         StartRoutine(CollectRoutine());
     }
 
@@ -41,8 +42,8 @@ public sealed class Juice : Collectible, IDestroyable
         matching = true;
         _doubleCollectBlock = true;
         yield return Wait.Seconds(0.1);
-        BoardSession.main.Shot("CollectBag");
-        bool collected = BoardSession.main.Collect(new CollectItemData
+        Board.Session.Shot("CollectBag");
+        bool collected = Board.Session.Collect(new CollectItemData
         {
             id = cId,
             item = SceneObject,

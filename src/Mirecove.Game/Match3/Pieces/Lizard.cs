@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Tweens;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules;
@@ -28,8 +29,8 @@ public sealed class Lizard : Collectible, IDestroyable
         ColorId = Math.Clamp(colorId, 0, 6);
         if (chip?.artRoot is not { } art) return;
         foreach (var renderer in art.GetComponentsInChildren<Engine.Sprites.SpriteRenderer>(includeInactive: true))
-            if (renderer.Sprite?.Name.StartsWith(Board.Presentation.BoardArt.BALLOON, StringComparison.Ordinal) == true)
-                renderer.Sprite = Engine.Sprites.SpriteLibrary.Current.Get(Board.Presentation.BoardArt.BalloonFor(ColorId));
+            if (renderer.Sprite?.Name.StartsWith(Match3.Board.Presentation.BoardArt.BALLOON, StringComparison.Ordinal) == true)
+                renderer.Sprite = Engine.Drawing.Graphics.Of(Runtime).Sprites.Get(Match3.Board.Presentation.BoardArt.BalloonFor(ColorId));
     }
 
     public void PlayAnim() => animate = true;
@@ -47,14 +48,14 @@ public sealed class Lizard : Collectible, IDestroyable
     public void PlayIdleAnim()
     {
         if (chip is null) return;
-        bool top = chip.GetRoot() is Slot cell && FieldAssistant.main?.IsLastSlot(cell) == true;
+        bool top = chip.GetRoot() is Slot cell && Board.Field?.IsLastSlot(cell) == true;
         GoalPiece.Play(chip, top ? AttentionClip : IdleClip);
     }
 
     // A balloon no goal takes flies off the board, up and to the right.
-    private static void FlyAway(System.Numerics.Vector2 from)
+    private void FlyAway(System.Numerics.Vector2 from)
     {
-        if (ContentAssistant.main is not { } content || !content.HasItem(Constants.BALLOON_COLLECT_EFFECT)) return;
+        if (Board.Content is not { } content || !content.HasItem(Constants.BALLOON_COLLECT_EFFECT)) return;
         if (content.GetItem(Constants.BALLOON_COLLECT_EFFECT, from) is not { } balloon) return;
         balloon.Transform.MoveTo(from + new System.Numerics.Vector2(10, 10), 1.2f, Engine.Tweens.Ease.InQuad);
         balloon.Destroy(1.2);
@@ -66,7 +67,7 @@ public sealed class Lizard : Collectible, IDestroyable
     {
         if (chip is null) return;
         matching = true;
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.Shot("BalloonCollect");
         bool collected = session.Collect(new CollectItemData
         {

@@ -11,9 +11,9 @@ internal static class PieceFeedback
 {
     public static void Register(Runtime runtime, IPieceFeedback? feedback) => runtime.Services.Set(feedback);
 
-    public static void Effect(string name, Vector2 position, float rotation = 0) =>
-        Runtime.CurrentOrNull?.Services.Find<IPieceFeedback>()?.Effect(name, position, rotation);
+    public static void Effect(Runtime runtime, string name, Vector2 position, float rotation = 0) =>
+        runtime.Services.Find<IPieceFeedback>()?.Effect(name, position, rotation);
 
-    public static void Sound(string name, float volume = 1f) =>
-        Runtime.CurrentOrNull?.Services.Find<IPieceFeedback>()?.Sound(name, volume);
+    public static void Sound(Runtime runtime, string name, float volume = 1f) =>
+        runtime.Services.Find<IPieceFeedback>()?.Sound(name, volume);
 }

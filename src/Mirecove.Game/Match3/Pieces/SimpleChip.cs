@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules;
 
@@ -21,7 +22,7 @@ internal sealed class SimpleChip : Collectible, IDestroyable
             return;
         }
         matching = true;
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (chip.GetRoot() is Slot cell && isMatchNear) session.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
 
         bool collected = session.Collect(new CollectItemData

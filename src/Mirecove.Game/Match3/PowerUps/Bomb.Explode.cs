@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
@@ -20,7 +21,7 @@ public partial class Bomb
         {
             if (_explosion is { } blast) yield return Wait.For(InvokeHelper.Invoke(blast.Do(this)));
             var cell = GetRoot() as Slot;
-            var session = BoardSession.main;
+            var session = Board.Session;
             session.Collect(new CollectItemData { id = id });
             ParentRemove();
             if (cell is not null)

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.PowerUps.Explosions;
@@ -13,9 +14,9 @@ public partial class Bomb
     /// </summary>
     public void ShowExplosionMap(Vector2 startPos, IBomb? callingBomb, bool isVerticalBomb)
     {
-        if (ExplosionMapAssistant.IsBombAlreadyChecked(this) || IsLocked) return;
-        ExplosionMapAssistant.AddBombToList(this);
-        if (FieldAssistant.main is not { } board || GetRoot() is not Slot own) return;
+        if (ExplosionMapAssistant.Of(Runtime).IsBombAlreadyChecked(this) || IsLocked) return;
+        ExplosionMapAssistant.Of(Runtime).AddBombToList(this);
+        if (Board.Field is not { } board || GetRoot() is not Slot own) return;
 
         int sx = (int)startPos.X, sy = (int)startPos.Y;
         int[,] map;
@@ -32,7 +33,7 @@ public partial class Bomb
         for (int i = 0; i < map.GetLength(0); i++)
         {
             if (board.GetSlot(sx + map[i, 0], sy + map[i, 1]) is not { } cell) continue;
-            if (!ExplosionMapAssistant.IsSlotAlreadyExploded(cell)) ExplosionMapAssistant.AddSlotToList(cell);
+            if (!ExplosionMapAssistant.Of(Runtime).IsSlotAlreadyExploded(cell)) ExplosionMapAssistant.Of(Runtime).AddSlotToList(cell);
             if (cell.GetChip() is Bomb reached) reached.ShowExplosionMap(new Vector2(cell.x, cell.y), this, orientation);
         }
     }

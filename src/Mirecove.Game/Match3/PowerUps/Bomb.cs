@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
@@ -50,7 +51,7 @@ public partial class Bomb : Chip, IBomb, IComparable
         base.Awake();
         _explodeProcessing = false;
         _matching = false;
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
         IsBomb = true;
         radius = Math.Clamp(radius, 0, 4);
         SetExplosion();
@@ -61,10 +62,10 @@ public partial class Bomb : Chip, IBomb, IComparable
         base.OnDestroy();
         _input?.Discard();
         // A destroyed line bomb is no longer turned after moves.
-        FieldAssistant.main?.allLinesBomb.Remove(this);
+        Board.Field?.allLinesBomb.Remove(this);
         Matching(false);
-        FieldAssistant.main?.RemoveCachedItem(this);
-        if (ExplosionMapAssistant.IsMapShowed) ExplosionMapAssistant.ClearExplosionMap();
+        Board.Field?.RemoveCachedItem(this);
+        if (ExplosionMapAssistant.Of(Runtime).IsMapShowed) ExplosionMapAssistant.Of(Runtime).ClearExplosionMap();
     }
 
     /// <summary>Makes the bomb's own blast: a horizontal line for radius 0, else the round map of its radius.</summary>
@@ -83,20 +84,17 @@ public partial class Bomb : Chip, IBomb, IComparable
     /// <summary>A new line bomb: listed with the board's line bombs, and horizontal.</summary>
     public void InitLineBomb()
     {
-        if (FieldAssistant.main is { } board && !board.allLinesBomb.Contains(this)) board.allLinesBomb.Add(this);
+        if (Board.Field is { } board && !board.allLinesBomb.Contains(this)) board.allLinesBomb.Add(this);
         SetLineExplosion(new ExplosionHorizontal(), false);
     }
 
-    /// <summary>While set, taps on bombs do not reach the input visitor (tutorial steps set it).</summary>
-    public static bool LockDoubleTapForBomb
+    /// <summary>The world's bomb tap lock.</summary>
+    internal sealed class TapLock
     {
-        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<TapLock>()?.Locked ?? false;
-        set => Mirecove.Engine.Core.Runtime.Current.Services.Get<TapLock>().Locked = value;
-    }
-
-    private sealed class TapLock
-    {
+        /// <summary>While set, taps on bombs do not reach the input visitor (tutorial steps set it).</summary>
         public bool Locked;
+
+        public static TapLock Of(Engine.Core.Runtime runtime) => runtime.Services.Get<TapLock>();
     }
 
     /// <summary>Replaces the blast (combinations).</summary>
@@ -111,7 +109,7 @@ public partial class Bomb : Chip, IBomb, IComparable
         bool turned = vertical != IsVerticalBomb;
         IsVerticalBomb = vertical;
         if (showEffect && turned && GetRoot() is Slot cell)
-            BoardSession.main.PopEffect(vertical ? _twistUpEffect : _twistDownEffect, cell.Transform.Position);
+            Board.Session.PopEffect(vertical ? _twistUpEffect : _twistDownEffect, cell.Transform.Position);
     }
 
     /// <summary>The effects of a line bomb turning to a column and to a row.</summary>
@@ -149,7 +147,7 @@ public partial class Bomb : Chip, IBomb, IComparable
     public List<Slot> GetExplodedSlot()
     {
         var cells = new List<Slot>();
-        if (_explosion is null || GetRoot() is not Slot centre || FieldAssistant.main is not { } board) return cells;
+        if (_explosion is null || GetRoot() is not Slot centre || Board.Field is not { } board) return cells;
         var map = _explosion.MapOfExplosion;
         for (int i = 0; i < map.GetLength(0); i++)
             if (board.GetSlot(centre.x + map[i, 0], centre.y + map[i, 1]) is { } cell) cells.Add(cell);
@@ -165,11 +163,11 @@ public partial class Bomb : Chip, IBomb, IComparable
         if (value == _matching) return;
         _matching = value;
         matching = value;
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (value)
         {
             // A hold gives nothing back to a session that was reset meanwhile.
-            if (session is Board.Session.SessionAssistant level) _matchingHold = level.Hold(Board.Session.SessionCounter.Matching);
+            if (session is Match3.Board.Session.SessionAssistant level) _matchingHold = level.Hold(Match3.Board.Session.SessionCounter.Matching);
             else session.matching++;
             return;
         }
@@ -199,7 +197,7 @@ public partial class Bomb : Chip, IBomb, IComparable
     /// <summary>A blast reaching the bomb's cell sets it off.</summary>
     protected override bool DoExplode(Interact.Explosion type)
     {
-        if (GetRoot() is Slot cell) BoardSession.main.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
+        if (GetRoot() is Slot cell) Board.Session.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
         Explode();
         return true;
     }

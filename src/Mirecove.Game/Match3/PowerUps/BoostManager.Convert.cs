@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -14,12 +15,12 @@ internal sealed partial class BoostManager
     /// become chips of <paramref name="chipId"/>, each flying in from the next of <paramref name="pos"/>. Nothing
     /// without a manager in the scene or without a cell at the centre.
     /// </summary>
-    public static void ApplyChipConvertWell(Vector2[] pos, int centerX, int centerY, int chipId, int pointsCount)
+    public static void ApplyChipConvertWell(BoardContext board, Vector2[] pos, int centerX, int centerY, int chipId, int pointsCount)
     {
-        if (Instance is not { } manager || FieldAssistant.main is not { } field || field.GetSlot(centerX, centerY) is null || pos.Length == 0) return;
+        if (Of(board.Runtime) is not { } manager || board.Field is not { } field || field.GetSlot(centerX, centerY) is null || pos.Length == 0) return;
         var cells = ChooseConvertCells(field, pointsCount);
         if (cells.Count > pos.Length) cells.RemoveRange(pos.Length, cells.Count - pos.Length);
-        manager.StartRoutine(FruitThrow.Run(cells, chipId, i => pos[i]));
+        manager.StartRoutine(FruitThrow.Run(board, cells, chipId, i => pos[i]));
     }
 
     /// <summary>The cells a well conversion takes: chosen one by one at random, each holding a chip of no well's

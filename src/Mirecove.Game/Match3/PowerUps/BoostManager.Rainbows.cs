@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -14,7 +15,7 @@ internal sealed partial class BoostManager
     // cell of the board takes a pure explosion, eleven cells a frame.
     private IEnumerator<Wait> RainbowMixExposionRoutine(Rainbow a, Rainbow b)
     {
-        if (FieldAssistant.main is not { } board || a.GetChip()?.GetRoot() is not Slot slotA || b.GetChip()?.GetRoot() is not Slot slotB) yield break;
+        if (Board.Field is not { } board || a.GetChip()?.GetRoot() is not Slot slotA || b.GetChip()?.GetRoot() is not Slot slotB) yield break;
         var pool = new List<Slot>(board.allSlots);
         var order = new List<Slot>(pool.Count);
         var random = Runtime.Random;
@@ -25,7 +26,7 @@ internal sealed partial class BoostManager
             pool.RemoveAt(i);
         }
         BoardModel.Of(Runtime).EventCount += 1;
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate++;
         session.matching++;
         try

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
@@ -14,9 +15,13 @@ namespace Mirecove.Game.Match3.PowerUps;
 /// </summary>
 internal sealed partial class BoostManager : MonoSingleton<BoostManager>, IPowerupMixer
 {
+    private BoardContext? _board;
+
+    private BoardContext Board => _board ??= BoardContext.Of(Runtime);
+
     protected override void Init()
     {
-        if (AnimationAssistant.main is { } animation) animation.Mixer = this;
+        if (Board.Animation is { } animation) animation.Mixer = this;
     }
 
     public static bool IsBooster(Chip chip) => chip.powerup != Chip.PowerupType.None;
@@ -77,7 +82,7 @@ internal sealed partial class BoostManager : MonoSingleton<BoostManager>, IPower
         var rainbowB = targetChip.GetComponent<Rainbow>();
         if (rainbowA is not null && rainbowB is not null)
         {
-            if (Instance is not { } manager) return false;
+            if (Of(swapedChip.Runtime) is not { } manager) return false;
             swapedChip.MarkDestroing();
             targetChip.MarkDestroing();
             manager.StartRoutine(manager.RainbowMixExposionRoutine(rainbowA, rainbowB));
@@ -99,7 +104,7 @@ internal sealed partial class BoostManager : MonoSingleton<BoostManager>, IPower
     // The goal first, then the power-up's energy.
     private static void Collect(Bomb piece)
     {
-        BoardSession.main.Collect(new CollectItemData { id = piece.id, item = piece.SceneObject, bornPos = piece.Transform.Position });
+        piece.Board.Session.Collect(new CollectItemData { id = piece.id, item = piece.SceneObject, bornPos = piece.Transform.Position });
         SessionAssistant.logic?.CollectEnergy(piece.energy, piece.SceneObject);
     }
 }

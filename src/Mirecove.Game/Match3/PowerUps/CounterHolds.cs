@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 
@@ -7,10 +8,10 @@ namespace Mirecove.Game.Match3.PowerUps;
 /// the counter itself.</summary>
 internal static class CounterHolds
 {
-    public static IDisposable Hold(SessionCounter counter)
+    public static IDisposable Hold(BoardContext board, SessionCounter counter)
     {
-        if (BoardSession.main is SessionAssistant level) return level.Hold(counter);
-        var session = BoardSession.main;
+        var session = board.Session;
+        if (session is SessionAssistant level) return level.Hold(counter);
         Add(session, counter, +1);
         return new Release(() => Add(session, counter, -1));
     }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -44,7 +45,7 @@ public class CubeBooster : Bomb
 
     protected override bool DoExplode(Interact.Explosion type)
     {
-        if (GetRoot() is Slot cell) BoardSession.main.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
+        if (GetRoot() is Slot cell) Board.Session.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
         Activate();
         return true;
     }
@@ -65,13 +66,13 @@ public class CubeBooster : Bomb
             ? [.. collect.TaskList.Where(t => t.Main && !t.Complete).Select(t => t.TargetId)]
             : [];
 
-    internal static List<Slot>? GetTarget(int count, TargetFinder finder) =>
-        SessionAssistant.main is { isPlaying: true } && FieldAssistant.main is { } field ? finder.GetTargets(GetTaskList(), count, field) : null;
+    internal List<Slot>? GetTarget(int count, TargetFinder finder) =>
+        Board.SessionAssistant is { isPlaying: true } && Board.Field is { } field ? finder.GetTargets(GetTaskList(), count, field) : null;
 
     private IEnumerator<Wait> ActivateRoutine()
     {
         BoardModel.Of(Runtime).EventCount += 1;
-        if (ExplosionMapAssistant.IsMapShowed) ExplosionMapAssistant.ClearExplosionMap();
+        if (ExplosionMapAssistant.Of(Runtime).IsMapShowed) ExplosionMapAssistant.Of(Runtime).ClearExplosionMap();
         using var animating = Hold();
         if (GetRoot() is not Slot cell)
         {
@@ -79,14 +80,14 @@ public class CubeBooster : Bomb
             SceneObject.Destroy();
             yield break;
         }
-        var finder = TargetFinder.For(SessionAssistant.logic);
-        BoardSession.main.Shot(_targetCount == 1 ? Constants.DART_ONE_FLY_SOUND : Constants.DART_FEW_FLY_SOUND);
+        var finder = TargetFinder.For(Runtime, SessionAssistant.logic);
+        Board.Session.Shot(_targetCount == 1 ? Constants.DART_ONE_FLY_SOUND : Constants.DART_FEW_FLY_SOUND);
         if (Explosion is { } blast) yield return Wait.For(InvokeHelper.Invoke(blast.Do(this)));
 
         ParentRemove();
-        BoardSession.main.Collect(new CollectItemData { id = DartGoalId, item = SceneObject, bornPos = Transform.Position });
+        Board.Session.Collect(new CollectItemData { id = DartGoalId, item = SceneObject, bornPos = Transform.Position });
         var explosion = Explosion;
-        BoardSession.main.Notify<IBombDestroyHandler>(h => h.OnBomb(radius, explosion, cell));
+        Board.Session.Notify<IBombDestroyHandler>(h => h.OnBomb(radius, explosion, cell));
         var leftOut = LeftOut(cell);
         finder.Ban(leftOut);
         var targets = GetTarget(_targetCount, finder);
@@ -107,19 +108,19 @@ public class CubeBooster : Bomb
     private List<Slot> LeftOut(Slot cell)
     {
         var cells = new List<Slot>();
-        if (Explosion is not { } blast || FieldAssistant.main is not { } board) return cells;
+        if (Explosion is not { } blast || Board.Field is not { } board) return cells;
         var map = blast.MapOfExplosion;
         for (int i = 0; i < map.GetLength(0); i++)
             if (board.GetSlot(cell.x + map[i, 0], cell.y + map[i, 1]) is { } s && s.GetChip() is null && s.GetBlock() is not null) cells.Add(s);
         return cells;
     }
 
-    private static IDisposable Hold() => CounterHolds.Hold(SessionCounter.Animate);
+    private IDisposable Hold() => CounterHolds.Hold(Board, SessionCounter.Animate);
 
     private void Launch(Slot target, TargetFinder finder)
     {
         if (!target.IsAlive()) return;
-        var fly = ContentAssistant.main?.GetItem<CubeBoosterFly>(CubeBoosterFly.TemplateName, Transform.Position);
+        var fly = Board.Content?.GetItem<CubeBoosterFly>(CubeBoosterFly.TemplateName, Transform.Position);
         var hold = Hold();
         var logic = SessionAssistant.logic;
         float d = fly?.FlyTo(target.Transform.Position) ?? 0;
@@ -131,9 +132,9 @@ public class CubeBooster : Bomb
         }, d + (float)Time.Delta);
     }
 
-    private static void Hit(Slot target, TargetFinder finder)
+    private void Hit(Slot target, TargetFinder finder)
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.Shot(Constants.DART_HIT_SOUND);
         finder.Unban(target);
         BoardModel.Of(target.Runtime).EventCount += 1;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -8,7 +9,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 
 /// <summary>A flying dart: a curve from the dart to its target, bent up or down when the target lies steeply off
 /// its right; the flight lasts its length over the speed, kept between one and three seconds.</summary>
-internal sealed class CubeBoosterFly : Component
+internal sealed class CubeBoosterFly : BoardComponent
 {
     public const string TemplateName = "FlyCubeBooster";
 
@@ -39,7 +40,7 @@ internal sealed class CubeBoosterFly : Component
         float length = 0;
         for (int i = 1; i < points.Length; i++) length += Vector3.Distance(points[i - 1], points[i]);
         float duration = Math.Clamp(length / _flySpeed, _durationTresholdMin, _durationTresholdMax);
-        BoardSession.main.Shot(Constants.DART_FLY_SOUND);
+        Board.Session.Shot(Constants.DART_FLY_SOUND);
         StartRoutine(Fly(points, duration));
         return duration;
     }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Core;
@@ -37,7 +38,7 @@ public sealed class DragonRocket : Chip
     {
         id = color;
         _onProccess = false;
-        if (_bodyRenderer is { } body) body.Color = Board.Presentation.BoardArt.ChipColour(color) with { A = body.Color.A };
+        if (_bodyRenderer is { } body) body.Color = Match3.Board.Presentation.BoardArt.ChipColour(color) with { A = body.Color.A };
     }
 
     protected override void OnDestroy()
@@ -74,8 +75,8 @@ public sealed class DragonRocket : Chip
 
     private IEnumerator<Wait> ActivateRoutine()
     {
-        var matchingHold = CounterHolds.Hold(SessionCounter.Matching);
-        using var processing = CounterHolds.Hold(SessionCounter.Processing);
+        var matchingHold = CounterHolds.Hold(Board, SessionCounter.Matching);
+        using var processing = CounterHolds.Hold(Board, SessionCounter.Processing);
         BoardModel.Of(Runtime).EventCount += 1;
         var logic = SessionAssistant.logic;
         var mini = DragonRocketMiniLogic.For(logic);
@@ -97,7 +98,7 @@ public sealed class DragonRocket : Chip
         try
         {
             HideBody();
-            var fly = ContentAssistant.main?.GetItem<DragonRocketFly>(DragonRocketFly.TemplateName, Transform.Position);
+            var fly = Board.Content?.GetItem<DragonRocketFly>(DragonRocketFly.TemplateName, Transform.Position);
             fly?.Initialize(id);
             float f = fly?.FlyTo(new(target.Transform.Position, 0), System.Numerics.Vector3.One, 1) ?? 0;
             yield return Wait.Seconds(f * 0.5f);

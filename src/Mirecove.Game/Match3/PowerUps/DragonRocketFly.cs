@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Sprites;
@@ -69,7 +70,7 @@ internal sealed class DragonRocketFly : FlyAnimation
     private IEnumerator<Wait> Fly(Vector3[] points, float clip, float duration)
     {
         if (clip > 0) yield return Wait.Seconds(clip);
-        BoardSession.main.Shot(LaunchSound);
+        Board.Session.Shot(LaunchSound);
         for (float t = 0; t < duration; t += (float)Time.Delta)
         {
             float u = t / duration;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.PowerUps.Finders.Dragon;
@@ -43,7 +44,7 @@ internal sealed class DragonRocketMiniLogic : LevelMiniLogic
     /// <summary>A cell for the next rocket, or null when no goal, and no plain chip, gives one.</summary>
     public Slot? GetTarget()
     {
-        if (FieldAssistant.main is not { } field) return null;
+        if (Board.Field is not { } field) return null;
         var ids = CubeBooster.GetTaskList();
         if (ids.Count == 0) return GetTarget(DragonTargetFinder.AnyChip, 1, field);
         foreach (int id in ids)

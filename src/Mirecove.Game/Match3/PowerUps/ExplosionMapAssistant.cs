@@ -5,34 +5,30 @@ namespace Mirecove.Game.Match3.PowerUps;
 
 /// <summary>
 /// The blast preview on show while the player holds a power-up: the bombs already drawn and the cells already marked,
-/// each once, so power-ups that reach each other are drawn once. One preview per world.
+/// each once, so power-ups that reach each other are drawn once. One preview per world (<see cref="Of"/>).
 /// </summary>
-internal static class ExplosionMapAssistant
+internal sealed class ExplosionMapAssistant
 {
-    private sealed class Preview
-    {
-        public readonly List<IBomb> bombsInMap = [];
-        public readonly List<Slot> slotsInExplosionArea = [];
-    }
+    private readonly List<IBomb> _bombsInMap = [];
+    private readonly List<Slot> _slotsInExplosionArea = [];
 
-    private static Preview State => Runtime.Current.Services.Get<Preview>();
+    public static ExplosionMapAssistant Of(Runtime runtime) => runtime.Services.Get<ExplosionMapAssistant>();
 
-    public static IReadOnlyList<IBomb> bombsInMap => State.bombsInMap;
-    public static IReadOnlyList<Slot> slotsInExplosionArea => State.slotsInExplosionArea;
+    public IReadOnlyList<IBomb> bombsInMap => _bombsInMap;
+    public IReadOnlyList<Slot> slotsInExplosionArea => _slotsInExplosionArea;
 
     /// <summary>A bomb is recorded: the preview is on show.</summary>
-    public static bool IsMapShowed => Runtime.CurrentOrNull?.Services.Find<Preview>() is { bombsInMap.Count: > 0 };
+    public bool IsMapShowed => _bombsInMap.Count > 0;
 
-    public static bool IsBombAlreadyChecked(IBomb bomb) => State.bombsInMap.Contains(bomb);
-    public static void AddBombToList(IBomb bomb) => State.bombsInMap.Add(bomb);
-    public static bool IsSlotAlreadyExploded(Slot slot) => State.slotsInExplosionArea.Contains(slot);
-    public static void AddSlotToList(Slot slot) => State.slotsInExplosionArea.Add(slot);
+    public bool IsBombAlreadyChecked(IBomb bomb) => _bombsInMap.Contains(bomb);
+    public void AddBombToList(IBomb bomb) => _bombsInMap.Add(bomb);
+    public bool IsSlotAlreadyExploded(Slot slot) => _slotsInExplosionArea.Contains(slot);
+    public void AddSlotToList(Slot slot) => _slotsInExplosionArea.Add(slot);
 
     /// <summary>Forgets the bombs and the marked cells.</summary>
-    public static void ClearExplosionMap()
+    public void ClearExplosionMap()
     {
-        var state = State;
-        state.bombsInMap.Clear();
-        state.slotsInExplosionArea.Clear();
+        _bombsInMap.Clear();
+        _slotsInExplosionArea.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Core;
@@ -51,7 +52,7 @@ internal sealed class Firework : Collectible, Pieces.IDestroyable
         }
         chip.collapseToPowerup = false;
         matching = true;
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.PopEffect(Constants.BOMB_APPEAR_EFFECT, Transform.Position);
         InvokeHelper.Invoke(() => session.Shot(Constants.BombCrushSounds[1]), 0.1f);
         yield return Wait.Seconds(0.5f);
@@ -125,7 +126,7 @@ internal sealed class Firework : Collectible, Pieces.IDestroyable
     // Uniform over the whole list: every entry, the last included, can be drawn.
     private static void Draw(List<Slot> from, List<Slot> to)
     {
-        int i = Mirecove.Engine.Core.Runtime.Current.Random.Range(0, from.Count);
+        int i = from[0].Runtime.Random.Range(0, from.Count);   // the cells' world; never called empty
         to.Add(from[i]);
         from.RemoveAt(i);
     }
@@ -148,15 +149,15 @@ internal sealed class Firework : Collectible, Pieces.IDestroyable
 
     private IEnumerator<Wait> TaskChipsDestroyRoutine(int rocketCount)
     {
-        if (FieldAssistant.main is not { } field) yield break;
+        if (Board.Field is not { } field) yield break;
         var dest = ChooseDestinations(field, rocketCount);
         float flight = 0.1f;
         var logic = SessionAssistant.logic;
-        var session = BoardSession.main;
+        var session = Board.Session;
         foreach (var cell in dest)
         {
             var start = Transform.Position + RocketStart;
-            var rocket = ContentAssistant.main?.GetItem<RocketFlyAnimation>(RocketTemplate, start);
+            var rocket = Board.Content?.GetItem<RocketFlyAnimation>(RocketTemplate, start);
             flight = rocket?.FlyTo(new(cell.Transform.Position, 0), System.Numerics.Vector3.One, 1) ?? 0.1f;
             var target = cell;
             // The hit waits on the shared timer, which outlives the firework and the level: it acts only on the same level.

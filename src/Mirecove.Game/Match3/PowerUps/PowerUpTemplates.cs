@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 
@@ -51,7 +52,7 @@ internal static class PowerUpTemplates
     public static SceneObject MakeFlyingDart()
     {
         var obj = new SceneObject(CubeBoosterFly.TemplateName);
-        obj.AddComponent(new Mirecove.Engine.Sprites.SpriteRenderer { SpriteName = Board.Presentation.BoardArt.DART, SortingLayerName = Constants.PARTICLES_RENDER_LAYER, SortingOrder = 30 });
+        obj.AddComponent(new Mirecove.Engine.Sprites.SpriteRenderer { SpriteName = Match3.Board.Presentation.BoardArt.DART, SortingLayerName = Constants.PARTICLES_RENDER_LAYER, SortingOrder = 30 });
         obj.AddComponent<CubeBoosterFly>();
         return obj;
     }
@@ -83,8 +84,8 @@ internal static class PowerUpTemplates
 
     public static SceneObject MakeRocket()
     {
-        PowerUpArt.Register(Mirecove.Engine.Drawing.Graphics.Of(Mirecove.Engine.Core.Runtime.Current).Sprites);
         var obj = new SceneObject(Firework.RocketTemplate);
+        PowerUpArt.Register(Mirecove.Engine.Drawing.Graphics.Of(obj.Runtime).Sprites);
         obj.AddComponent(new Mirecove.Engine.Sprites.SpriteRenderer { SpriteName = PowerUpArt.ROCKET, SortingLayerName = Constants.PARTICLES_RENDER_LAYER, SortingOrder = 30 });
         obj.AddComponent<RocketFlyAnimation>();
         return obj;
@@ -100,8 +101,8 @@ internal static class PowerUpTemplates
 
     public static SceneObject MakeDragonRocketFly()
     {
-        PowerUpArt.Register(Mirecove.Engine.Drawing.Graphics.Of(Mirecove.Engine.Core.Runtime.Current).Sprites);
         var obj = new SceneObject(DragonRocketFly.TemplateName);
+        PowerUpArt.Register(Mirecove.Engine.Drawing.Graphics.Of(obj.Runtime).Sprites);
         var fin = new SceneObject("Fin");
         fin.SetParent(obj, worldPositionStays: false);
         fin.Transform.LocalPosition = new System.Numerics.Vector2(-0.12f, 0);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using System.Numerics;
 using Mirecove.Engine.Routines;
@@ -32,14 +33,14 @@ internal sealed partial class Rainbow
     // Lightnings to every chip of the colour, then all of them are matched in one frame and the rainbow goes.
     private IEnumerator<Wait> ActivateForChipsRoutine()
     {
-        if (chip is null || chip.GetRoot() is not Slot s || FieldAssistant.main is not { } board)
+        if (chip is null || chip.GetRoot() is not Slot s || Board.Field is not { } board)
         {
             SceneObject.Destroy();
             yield break;
         }
         matching = true;
         chip.ParentRemove();
-        var session = BoardSession.main;
+        var session = Board.Session;
 
         var locks = new List<(Chip chip, bool lockMatch)>();
         var cells = new List<Slot>();

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Foundation.Core;
@@ -24,7 +25,7 @@ internal sealed partial class Rainbow
 
     private IEnumerator<Wait> SpawnCubeRocketRoutine()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate++;
         try
         {
@@ -49,7 +50,7 @@ internal sealed partial class Rainbow
 
     private IEnumerator<Wait> SpawnBombRoutine(int radius)
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate++;
         try
         {
@@ -80,10 +81,10 @@ internal sealed partial class Rainbow
     }
 
     /// <summary>The cells of the board's free plain chips of colour <paramref name="colour"/>, in cache order.</summary>
-    public static List<Slot> GetReplaceSlots(int colour)
+    public List<Slot> GetReplaceSlots(int colour)
     {
         var cells = new List<Slot>();
-        if (FieldAssistant.main?.GetCachedItems<SimpleChip>() is not { } skins) return cells;
+        if (Board.Field?.GetCachedItems<SimpleChip>() is not { } skins) return cells;
         foreach (var skin in skins)
         {
             if (!skin.IsAlive() || skin.cId != colour || skin.GetChip() is not { parentSlot.slot: { } cell } c || !c.IsAlive()) continue;
@@ -94,7 +95,7 @@ internal sealed partial class Rainbow
     }
 
     /// <summary>The free plain chips of every colour of the level, colour by colour.</summary>
-    public static List<Slot> GetDropedChips()
+    public List<Slot> GetDropedChips()
     {
         var cells = new List<Slot>();
         for (int id = 0; id <= 10; id++)
@@ -103,10 +104,10 @@ internal sealed partial class Rainbow
     }
 
     /// <summary>As many random cells of <see cref="GetDropedChips"/> as the radius's range draws (fewer when short).</summary>
-    public static List<Slot> GetRandomSlotForBomb(int radius)
+    public List<Slot> GetRandomSlotForBomb(int radius)
     {
         var (min, max) = BoosterCountForSpawn[radius];
-        var random = Mirecove.Engine.Core.Runtime.Current.Random;
+        var random = Runtime.Random;
         int count = random.Range(min, max);
         var pool = GetDropedChips();
         var result = new List<Slot>();
@@ -134,9 +135,9 @@ internal sealed partial class Rainbow
     }
 
     /// <summary>Puts a new power-up of <paramref name="radius"/> (4 and more a dart) with no energy into the cell.</summary>
-    public static void SetRocket(Slot cell, int radius, bool vertical)
+    public void SetRocket(Slot cell, int radius, bool vertical)
     {
-        if (FieldAssistant.main is not { } board) return;
+        if (Board.Field is not { } board) return;
         if (cell.GetChip() is { } old)
         {
             old.DestroyChip(true);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -46,7 +47,7 @@ internal sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
             if (value == _matching) return;
             _matching = value;
             if (chip is not null) chip.matching = value;
-            BoardSession.main.animate += value ? 1 : -1;
+            Board.Session.animate += value ? 1 : -1;
         }
     }
 
@@ -60,7 +61,7 @@ internal sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
             chip.powerup = Chip.PowerupType.Rainbow;
         }
         birth = BoardModel.Of(Runtime).EventCount;
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
     protected override void Start()
@@ -71,7 +72,7 @@ internal sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
     protected override void OnDestroy()
     {
         matching = false;
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
     }
 
     /// <summary>Clears the board's most frequent colour (the flag is not read).</summary>
@@ -100,7 +101,7 @@ internal sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
             ActivateForChips(partner.id);
             return;
         }
-        if (chip.GetRoot() is Slot cell) BoardSession.main.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
+        if (chip.GetRoot() is Slot cell) Board.Session.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
         chip.CancelDestroing();
         chip.LockDestroy = true;
     }
@@ -109,10 +110,10 @@ internal sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
 
     /// <summary>The colour with most free chips on the board, the lowest id on a tie, 0 when none counts; with
     /// <paramref name="withoutLocks"/> chips in honey or under locks are left out (the dart combination).</summary>
-    public static int GetMaxChips(bool withoutLocks)
+    public int GetMaxChips(bool withoutLocks)
     {
         var counts = new int[11];
-        if (FieldAssistant.main is { } board)
+        if (Board.Field is { } board)
             foreach (var c in board.allChips)
             {
                 if (!c.IsAlive() || !IsColour(c.id) || c.LockMatch || c.parentSlot is null || c.GetRoot() is not Slot cell || cell.LockMatch) continue;
@@ -125,7 +126,7 @@ internal sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
         return best;
     }
 
-    public static int GetMaxUnlockedChips() => GetMaxChips(withoutLocks: true);
+    public int GetMaxUnlockedChips() => GetMaxChips(withoutLocks: true);
 
     internal static bool HasLockAbilities(Slot cell) =>
         cell.GetChip() is { } c && (c.GetAbility<LockAbility>() is not null || c.GetAbility<BlockAbility>() is not null);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Curves;
 using Mirecove.Engine.Core;
@@ -26,14 +27,14 @@ internal sealed class RocketFlyAnimation : FlyAnimation
     public override float FlyTo(Vector3 pos, Vector3 scale, float timeScale)
     {
         var t = Transform;
-        float time = Vector2.Distance(t.Position, Flat(pos)) / FlySpeed * Runtime.Current.Random.Range(0.9f, 1f);
+        float time = Vector2.Distance(t.Position, Flat(pos)) / FlySpeed * Runtime.Random.Range(0.9f, 1f);
         var dir = Flat(pos) - t.Position;
         if (dir != Vector2.Zero) t.Rotation = MathF.Atan2(dir.Y, dir.X) * 180f / MathF.PI;
         var seq = new Sequence(SceneObject)
             .Append(t.MoveXTo(pos.X, time).SetEase(FlyCurveX))
             .Join(t.MoveYTo(pos.Y, time).SetEase(FlyCurveY))
             .Join(t.PunchScale(0.5f, time, 1, 0.2f))
-            .Join(t.RotateTo(t.Rotation + Runtime.Current.Random.Range(0f, 1f) * 180f, 0.1f, RotateMode.Fast, Ease.Linear));
+            .Join(t.RotateTo(t.Rotation + Runtime.Random.Range(0f, 1f) * 180f, 0.1f, RotateMode.Fast, Ease.Linear));
         float duration = (float)seq.TotalDuration;
         InvokeHelper.Invoke(() => { if (!IsDestroyed) Explode(); }, Math.Max(0, duration - 0.3f));
         return duration + 0.3f;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -49,7 +50,7 @@ public sealed class SwapRocket : Chip
     /// <summary>The nearest cell beyond <paramref name="currSlot"/> toward the side, holes skipped; null at the edge.</summary>
     public static Slot? GetNextSlot(Slot currSlot, Side swapSide)
     {
-        if (FieldAssistant.main is not { field: { } f } board) return null;
+        if (currSlot.Board.Field is not { field: { } f } board) return null;
         int dx = swapSide switch { Side.Right => 1, Side.Left => -1, _ => 0 };
         int dy = swapSide switch { Side.Top => 1, Side.Bottom => -1, _ => 0 };
         if (dx == 0 && dy == 0) return null;
@@ -62,7 +63,7 @@ public sealed class SwapRocket : Chip
     {
         BoardModel.Of(Runtime).MovesCount -= 1;
         BoardModel.Of(Runtime).EventCount += 1;
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate++;
         try
         {

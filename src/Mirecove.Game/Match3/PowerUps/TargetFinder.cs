@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.PowerUps.Finders;
 using Mirecove.Game.Match3.Rules.Logic;
@@ -17,19 +18,19 @@ internal sealed class TargetFinder : LevelMiniLogic
     public IReadOnlyList<Slot> Banned => _targetedSlot;
 
     /// <summary>The level's target logic, added to it on first use; a board without a level gets a lone one.</summary>
-    public static TargetFinder For(LevelLogic? logic)
+    public static TargetFinder For(Engine.Core.Runtime runtime, LevelLogic? logic)
     {
-        if (logic is null) return Lone ??= new Mirecove.Engine.Scenes.SceneObject("TargetFinder").AddComponent<TargetFinder>();
+        if (logic is null)
+        {
+            if (runtime.Services.Find<TargetFinder>() is { IsDestroyed: false } lone) return lone;
+            var made = new Mirecove.Engine.Scenes.SceneObject("TargetFinder").AddComponent<TargetFinder>();
+            runtime.Services.Set(made);
+            return made;
+        }
         if (logic.GetLogic<TargetFinder>() is { } own) return own;
         var finder = logic.SceneObject.AddComponent<TargetFinder>();
         logic.AddMiniLogic(finder);
         return finder;
-    }
-
-    private static TargetFinder? Lone
-    {
-        get => Mirecove.Engine.Core.Runtime.Current.Services.Find<TargetFinder>() is { IsDestroyed: false } t ? t : null;
-        set => Mirecove.Engine.Core.Runtime.Current.Services.Set(value);
     }
 
     protected override void Awake() => _complete = true;

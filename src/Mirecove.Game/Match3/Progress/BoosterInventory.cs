@@ -21,7 +21,11 @@ public sealed class BoosterInventory(Func<ProgressData> progress, Func<bool> isP
     private readonly List<BoosterType> _selected = [];
 
     /// <summary>The current world's boosters; null while no game state has installed them.</summary>
+    public static BoosterInventory? Of(Runtime runtime) => runtime.Services.Find<BoosterInventory>();
+
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
     public static BoosterInventory? Current => Runtime.CurrentOrNull?.Services.Find<BoosterInventory>();
+#pragma warning restore RS0030
 
     /// <summary>The booster catalogue: prices, the level each kind unlocks at; null before the start reads it.</summary>
     public BoostersSettings? Settings { get; set; }

@@ -19,7 +19,11 @@ namespace Mirecove.Game.Match3.Progress;
 public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, BoosterInventory boosters, Wallet wallet, ProductCatalog catalog) : IPlayerLevels
 {
     /// <summary>The current world's level progress; null while no game state has installed one.</summary>
+    public static LevelProgress? Of(Runtime runtime) => runtime.Services.Find<LevelProgress>();
+
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
     public static LevelProgress? Current => Runtime.CurrentOrNull?.Services.Find<LevelProgress>();
+#pragma warning restore RS0030
 
     public event GameEventDelegate<ValueChangedArgs<int>>? Mathc3LevelChanged;
 

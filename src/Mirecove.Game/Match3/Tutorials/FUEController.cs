@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
@@ -22,7 +23,7 @@ namespace Match3Engine;
 /// the end. While it runs, <see cref="fueInProgress"/> is set and the level's own routines hold back. Dies with the
 /// session's object; ending the session stops it unsaved, so the tutorial plays again next time.
 /// </summary>
-internal sealed class FUEController : Component
+internal sealed class FUEController : BoardComponent
 {
     public const string PATH_TO_TUTORIAL_SETTINGS = "TutorialSettings";
 
@@ -40,21 +41,23 @@ internal sealed class FUEController : Component
         public bool canDoActionBetweenFUEs;
     }
 
-    private static Statics WorldStatics => Runtime.Current.Services.Get<Statics>();
+#pragma warning disable RS0030 // the runner in progress, for the callers not yet handed their world
+    private static Statics WorldStatics => Mirecove.Engine.Core.Runtime.Current.Services.Get<Statics>();
 
     /// <summary>The runner of the tutorial in progress, while its object exists.</summary>
     public static FUEController? fueInProgress
     {
-        get => Runtime.CurrentOrNull?.Services.Find<Statics>()?.inProgress is { IsDestroyed: false } r ? r : null;
+        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<Statics>()?.inProgress is { IsDestroyed: false } r ? r : null;
         private set => WorldStatics.inProgress = value;
     }
 
     /// <summary>Set by steps that hand the board back: the level's own routines and the back key may act.</summary>
     public static bool CanDoActionBetweenFUEs
     {
-        get => Runtime.CurrentOrNull?.Services.Find<Statics>()?.canDoActionBetweenFUEs ?? false;
+        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<Statics>()?.canDoActionBetweenFUEs ?? false;
         set => WorldStatics.canDoActionBetweenFUEs = value;
     }
+#pragma warning restore RS0030
 
     /// <summary>The step-id settings (only <see cref="TutorialStepIdSettings.maxLevel"/> is used here).</summary>
     public static TutorialStepIdSettings TutorialStepSettings => TutorialStepIdSettings.Load();
@@ -62,7 +65,7 @@ internal sealed class FUEController : Component
     /// <summary>Starts the tutorial unless its key is completed and it is not to be repeated.</summary>
     public void StartTutor(string key, FUEMechanic fueMechanic, bool shouldRepeatFUE)
     {
-        popup = UIMainController.Instance?.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE);
+        popup = UIMainController.Of(Runtime)?.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE);
         if (popup is not null) mask = popup.mask;
         else Log.Error($"[FUEController.StartTutor] No window \"{UIConstants.POPUP_MATCH3_FUE}\"; the tutorial {key} shows nothing.");
         fueInProgress = null;
@@ -85,19 +88,22 @@ internal sealed class FUEController : Component
 
     public IEnumerator<Wait> TutorRoutine(FUEMechanic fueMechanic)
     {
-        yield return Wait.While(static () => LevelStartShowing());
+        yield return Wait.While(() => LevelStartShowing());
         SessionAssistant.WaitSpawnRainbow = true;
         int n = 0;
         foreach (var step in fueMechanic.actions.OfType<FUEAction>())
         {
             n++;
             _step = step;
+            step.Attach(Board);
             step.SetSceneBeforAction();
             Report("fue_{0}_step_{1}_start", n);
             yield return Wait.For(step.PlayAction());
             UnlockInput();
             step.AdditionalAction();
-            yield return Wait.For(step.GetActionFinishCondition().Wait());
+            var condition = step.GetActionFinishCondition();
+            condition.Attach(Board);
+            yield return Wait.For(condition.Wait());
             LockInput();
             yield return Wait.For(step.SetSceneDefault(0.5f));
             Report("fue_{0}_step_{1}_finish", n);
@@ -105,7 +111,7 @@ internal sealed class FUEController : Component
         _step = null;
         SessionAssistant.WaitSpawnRainbow = false;
         // A booster the last step switched on keeps its input: opening the board would switch it off mid-run.
-        if (ControlAssistant.main?.GetCurrentVisitor() is DefaultHandlerVisitor or LockInputHandlerVisitor) ControlAssistant.UnlockAllInput();
+        if (Board.Control?.GetCurrentVisitor() is DefaultHandlerVisitor or LockInputHandlerVisitor) ControlAssistant.UnlockAllInput();
         _holdsLock = false;
         SaveTutor();
     }
@@ -114,7 +120,7 @@ internal sealed class FUEController : Component
     /// keeps its input.</summary>
     public void LockInput()
     {
-        visitor = ControlAssistant.main?.GetCurrentVisitor();
+        visitor = Board.Control?.GetCurrentVisitor();
         if (visitor is not DefaultHandlerVisitor) return;
         ControlAssistant.LockInput(true);
         _holdsLock = true;
@@ -127,7 +133,7 @@ internal sealed class FUEController : Component
         if (visitor is not (DefaultHandlerVisitor or LockInputHandlerVisitor)) return;
         ControlAssistant.UnlockAllInput();
         _holdsLock = false;
-        if (HUDController.Instance?.PauseButton is { } pause) pause.Interactable = false;
+        if (HUDController.Of(Runtime)?.PauseButton is { } pause) pause.Interactable = false;
     }
 
     /// <summary>Back from the quit question (the session played on, every lock lifted and the HUD shown): the step's
@@ -149,9 +155,9 @@ internal sealed class FUEController : Component
         _holdsLock = false;
         _keptClear.Release();
         SessionAssistant.WaitSpawnRainbow = false;
-        if (AnimationAssistant.main is { } animation) animation.SwapChecker = null;
-        Mirecove.Game.Match3.Pieces.Chip.LockAnimationDoubleTap = false;
-        Mirecove.Game.Match3.PowerUps.Bomb.LockDoubleTapForBomb = false;
+        if (Board.Animation is { } animation) animation.SwapChecker = null;
+        Mirecove.Game.Match3.Pieces.Chip.TapSettings.Of(Runtime).LockAnimationDoubleTap = false;
+        Mirecove.Game.Match3.PowerUps.Bomb.TapLock.Of(Runtime).Locked = false;
         BombInputModule.FUESwapSide = Mirecove.Game.Match3.Board.Model.Side.Null;
         if (popup is { } window && window.IsWindowVisible()) window.CloseWindow();
         if (ReferenceEquals(fueInProgress, this)) fueInProgress = null;
@@ -170,7 +176,7 @@ internal sealed class FUEController : Component
         if (ReferenceEquals(Runtime.Services.Find<Statics>()?.inProgress, this)) Abort();
     }
 
-    private static bool LevelStartShowing() => LevelStart.main is { isBoosterShow: true } or { isStartBonusShow: true };
+    private bool LevelStartShowing() => Board.LevelStart is { isBoosterShow: true } or { isStartBonusShow: true };
 
     private void Report(string format, int step)
     {
@@ -178,5 +184,5 @@ internal sealed class FUEController : Component
         Runtime.Services.Find<ITutorialFunnel>()?.Complete(string.Format(format, currentFUE, step));
     }
 
-    private static Mirecove.Game.Backend.Save.Sections.FUEData? FUEData() => StorageController.Instance?.data?.fueData;
+    private Mirecove.Game.Backend.Save.Sections.FUEData? FUEData() => StorageController.Of(Runtime)?.data?.fueData;
 }

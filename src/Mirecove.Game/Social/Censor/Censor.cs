@@ -25,7 +25,8 @@ internal sealed class Censor : IDisposable
     private readonly Func<LanguageCode, string?> _listText;
     private readonly Func<LanguageCode> _currentLanguage;
     private readonly IReadOnlyList<LanguageCode> _languages;
-    private readonly bool _follows;
+    // the world whose language the lists follow; none for given lists
+    private readonly Runtime? _runtime;
     private bool _loaded, _subscribed;
     private List<string> _censoredWords = [], _allCensoredWords = [];
     private List<string> _searchWords = [];
@@ -57,9 +58,9 @@ internal sealed class Censor : IDisposable
     public Censor(Runtime runtime)
     {
         _listText = code => runtime.Resources.LoadText(ListFolder + "/" + code);
-        _currentLanguage = Language.CurrentLanguage;
+        _currentLanguage = () => Language.Of(runtime).CurrentLanguage;
+        _runtime = runtime;
         _languages = LanguageService.AvailableLanguages;
-        _follows = true;
     }
 
     /// <summary>A filter over given lists (by language), for the languages given.</summary>
@@ -80,7 +81,7 @@ internal sealed class Censor : IDisposable
 
     public void Dispose()
     {
-        if (_subscribed) Language.OnSuccessSwitch -= SwitchLanguage;
+        if (_subscribed && _runtime is { } runtime) Language.Of(runtime).OnSuccessSwitch -= SwitchLanguage;
         _subscribed = false;
     }
 
@@ -95,9 +96,9 @@ internal sealed class Censor : IDisposable
     {
         if (_loaded) return;
         _loaded = true;
-        if (_follows)
+        if (_runtime is { } runtime)
         {
-            Language.OnSuccessSwitch += SwitchLanguage;
+            Language.Of(runtime).OnSuccessSwitch += SwitchLanguage;
             _subscribed = true;
         }
         SwitchLanguage();

@@ -130,11 +130,11 @@ internal sealed class UIInviteFriendsPopUp : UIFriendsListPopup
             FriendsContainer?.SetInteractable(true);
             if (!result.Ok)
             {
-                if (!result.Cancelled) SocialHints.Show(Runtime, SocialTexts.Get("InviteFriends.Failed", "The invitations did not go out"));
+                if (!result.Cancelled) SocialHints.Show(Runtime, SocialTexts.Get(Runtime, "InviteFriends.Failed", "The invitations did not go out"));
                 return;
             }
             foreach (var row in chosen) row.Check(false);
-            SocialHints.Show(Runtime, SocialTexts.Get("InviteFriends.Sent", "Invitations sent!"));
+            SocialHints.Show(Runtime, SocialTexts.Get(Runtime, "InviteFriends.Sent", "Invitations sent!"));
             Analytics.AnalyticsController.Of(Runtime)?.TrackInviteFriends(new Analytics.TrackInviteData
             {
                 selectedFriendsCount = count, triggeredBy = "user", screenSource = "default",

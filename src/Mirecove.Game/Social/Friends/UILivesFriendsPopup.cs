@@ -41,7 +41,7 @@ internal abstract class UILivesFriendsPopup : UIFriendsListPopup
         _failedBlock?.SetActive(false);
         _list?.SetActive(false);
         // Lives go out through the back-end: offline the friends kept from before are not offered.
-        bool offline = Backend.Network.GameServer.Existing?.IsOnline() != true;
+        bool offline = Backend.Network.GameServer.Find(Runtime)?.IsOnline() != true;
         _offlineBlock?.SetActive(offline);
         _waitBlock?.SetActive(!offline);
         ButtonObject?.SceneObject.SetActive(!offline);
@@ -99,7 +99,7 @@ internal abstract class UILivesFriendsPopup : UIFriendsListPopup
     /// <summary>Nobody plays yet: says so, offers inviting instead, and closes.</summary>
     public void Close()
     {
-        SocialHints.Show(Runtime, SocialTexts.Get("LivesFriends.NobodyYet", "None of your friends plays yet: invite them to send each other lives!"));
+        SocialHints.Show(Runtime, SocialTexts.Get(Runtime, "LivesFriends.NobodyYet", "None of your friends plays yet: invite them to send each other lives!"));
         FacebookActions.Of(Runtime)?.TryOpenInviteFriends(null);
         CloseWindow();
     }
@@ -126,14 +126,14 @@ internal abstract class UILivesFriendsPopup : UIFriendsListPopup
                 // Nothing reached the friends: the window stays, the choice kept, and says so.
                 Log.Warning("[" + nameId + "] The gifts request failed");
                 _failedBlock?.SetActive(true);
-                SocialHints.Show(Runtime, SocialTexts.Get("LivesFriends.Failed", "The lives did not go out. Check your connection and try again."));
+                SocialHints.Show(Runtime, SocialTexts.Get(Runtime, "LivesFriends.Failed", "The lives did not go out. Check your connection and try again."));
                 return;
             }
             Track(count);
             // the English words stand while the sheet has no such text
             SocialHints.Show(Runtime, Requests
-                ? SocialTexts.Counted("LivesFriends.Asked", count, count == 1 ? "You asked {0} friend for lives" : "You asked {0} friends for lives")
-                : SocialTexts.Counted("LivesFriends.Sent", count, count == 1 ? "Lives sent to {0} friend" : "Lives sent to {0} friends"));
+                ? SocialTexts.Counted(Runtime, "LivesFriends.Asked", count, count == 1 ? "You asked {0} friend for lives" : "You asked {0} friends for lives")
+                : SocialTexts.Counted(Runtime, "LivesFriends.Sent", count, count == 1 ? "Lives sent to {0} friend" : "Lives sent to {0} friends"));
             CloseWindow(new PopupCallbackParameters(PopupCallbackType.Accepted));
         });
     }

@@ -40,21 +40,21 @@ internal static class SocialWindows
     {
         var window = new UILivesInboxPopup();
         var body = Body(900, 860);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, () => UILivesInboxPopup.Say("LivesInbox.Title", "Facebook", "Lives inbox")));
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, () => UILivesInboxPopup.Say(body.Runtime, "LivesInbox.Title", "Facebook", "Lives inbox")));
         var rows = new UIElement("Rows") { Box = RectBox.Fill(new Insets(40, 130, 40, 170)) };
         body.Children.Add(rows);
-        var empty = Text("Empty", RectBox.Fill(new Insets(40, 300, 40, 300)), 40, TextColor, () => UILivesInboxPopup.Say("LivesInbox.Empty", "Facebook", "No lives waiting"));
+        var empty = Text("Empty", RectBox.Fill(new Insets(40, 300, 40, 300)), 40, TextColor, () => UILivesInboxPopup.Say(body.Runtime, "LivesInbox.Empty", "Facebook", "No lives waiting"));
         body.Children.Add(empty);
-        var lost = Text("LostConnection", RectBox.Edge(RectEdge.Bottom, 40, new Insets(40, 0, 40, 140)), 30, DenyColor, () => UILivesInboxPopup.Say("LostConnectionPopup.CheckConnection", "Common", "Check your connection"));
+        var lost = Text("LostConnection", RectBox.Edge(RectEdge.Bottom, 40, new Insets(40, 0, 40, 140)), 30, DenyColor, () => UILivesInboxPopup.Say(body.Runtime, "LostConnectionPopup.CheckConnection", "Common", "Check your connection"));
         lost.SetActive(false);
         body.Children.Add(lost);
-        var all = Button("AcceptAll", RectBox.At(TextAnchor.LowerCenter, 300, 110, 0, 30), AcceptColor, () => UILivesInboxPopup.Say("LivesInbox.AcceptAll", "Facebook", "Accept all"), out _);
+        var all = Button("AcceptAll", RectBox.At(TextAnchor.LowerCenter, 300, 110, 0, 30), AcceptColor, () => UILivesInboxPopup.Say(body.Runtime, "LivesInbox.AcceptAll", "Facebook", "Accept all"), out _);
         body.Children.Add(all);
         var social = Color.FromHex("#3F6AD9");
-        var ask = Button("AskLives", RectBox.At(TextAnchor.LowerLeft, 250, 110, 40, 30), social, () => UILivesInboxPopup.Say("LivesInbox.Ask", "Facebook", "Ask friends"), out var askLabel);
+        var ask = Button("AskLives", RectBox.At(TextAnchor.LowerLeft, 250, 110, 40, 30), social, () => UILivesInboxPopup.Say(body.Runtime, "LivesInbox.Ask", "Facebook", "Ask friends"), out var askLabel);
         askLabel.FontSize = 34;
         body.Children.Add(ask);
-        var send = Button("SendLives", RectBox.At(TextAnchor.LowerRight, 250, 110, -40, 30), social, () => UILivesInboxPopup.Say("LivesInbox.Send", "Facebook", "Send lives"), out var sendLabel);
+        var send = Button("SendLives", RectBox.At(TextAnchor.LowerRight, 250, 110, -40, 30), social, () => UILivesInboxPopup.Say(body.Runtime, "LivesInbox.Send", "Facebook", "Send lives"), out var sendLabel);
         sendLabel.FontSize = 34;
         body.Children.Add(send);
         window.askButton = ask.GetComponent<Button>();

@@ -142,12 +142,12 @@ internal sealed class UILivesInboxPopup : UIPopupWindow
         view.AddComponent(new CanvasGroup());
         var server = entry as ServerRequestInfo;
         var product = entry.Product;
-        string who = server?.name is { Length: > 0 } n ? RichText.Escape(n) : Say("LivesInbox.Game", "Facebook", "Mirecove");
+        string who = server?.name is { Length: > 0 } n ? RichText.Escape(n) : Say(Runtime, "LivesInbox.Game", "Facebook", "Mirecove");
         string what = server is null
             ? GiftText(entry)
             : server.isRequest
-                ? SocialTexts.Counted("LivesInbox.AsksLife", entry.Amount, entry.Amount == 1 ? "asks you for {0} life" : "asks you for {0} lives")
-                : SocialTexts.Counted("LivesInbox.SentLife", entry.Amount, entry.Amount == 1 ? "sent you {0} life" : "sent you {0} lives");
+                ? SocialTexts.Counted(Runtime, "LivesInbox.AsksLife", entry.Amount, entry.Amount == 1 ? "asks you for {0} life" : "asks you for {0} lives")
+                : SocialTexts.Counted(Runtime, "LivesInbox.SentLife", entry.Amount, entry.Amount == 1 ? "sent you {0} life" : "sent you {0} lives");
         // The sender's picture when the sender has a social id; else (and until it arrives) the product's picture.
         var picture = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 70, 70, 16, 0), BackgroundName = server is null ? ProductIcon(entry) : "Avatar_Someone" };
         picture.Image.RaycastTarget = false;
@@ -167,7 +167,7 @@ internal sealed class UILivesInboxPopup : UIPopupWindow
         var operation = Text("Operation", RectBox.Fill(new Insets(152, 48, 300, 8)), 28, TextColor, TextAnchor.MiddleLeft);
         operation.Text = what;
         view.Children.Add(operation);
-        string label = server?.isRequest == true ? Say("LivesInbox.ItemSendLabel", "Common", "Send") : Say("LivesInbox.ItemAcceptLabel", "Common", "Accept");
+        string label = server?.isRequest == true ? Say(Runtime, "LivesInbox.ItemSendLabel", "Common", "Send") : Say(Runtime, "LivesInbox.ItemAcceptLabel", "Common", "Accept");
         var button = WindowKit.Button("Take", RectBox.At(TextAnchor.MiddleRight, 240, 76, -12, 0), AcceptColor, label, out _);
         view.Children.Add(button);
         var wait = Text("Wait", RectBox.At(TextAnchor.MiddleRight, 240, 76, -12, 0), 30, TextColor);
@@ -194,17 +194,17 @@ internal sealed class UILivesInboxPopup : UIPopupWindow
         entry.Product?.Source?.m_Icon is { Length: > 0 } icon ? icon : entry.IsLives ? Economy.EconomyArt.Heart : "EconomyGift";
 
     /// <summary>"Gift." and the product's id in the sheet "Match3", for its count; the count and name while not authored.</summary>
-    private static string GiftText(RequestInfo entry)
+    private string GiftText(RequestInfo entry)
     {
         var source = entry.Product?.Source;
         string key = "Gift." + source?.Id;
-        if (source is not null && Language.Has(key, "Match3"))
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationUtils.GetPluralized(key, entry.Amount), entry.Amount);
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, Say("LivesInbox.Gift", "Facebook", "a gift: {0} × {1}"), entry.Amount, source?.ProductName ?? "");
+        if (source is not null && Language.Of(Runtime).Has(key, "Match3"))
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationUtils.GetPluralized(Language.Of(Runtime), key, entry.Amount), entry.Amount);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, Say(Runtime, "LivesInbox.Gift", "Facebook", "a gift: {0} × {1}"), entry.Amount, source?.ProductName ?? "");
     }
 
     /// <summary>The text of a key, or the English one while the key is not authored.</summary>
-    public static string Say(string key, string sheet, string fallback) => SocialTexts.Get(key, sheet, fallback);
+    public static string Say(Engine.Core.Runtime runtime, string key, string sheet, string fallback) => SocialTexts.Get(runtime, key, sheet, fallback);
 
     private Row? RowOf(RequestInfo entry) => _rows.Find(r => ReferenceEquals(r.Entry, entry));
 
@@ -271,7 +271,7 @@ internal sealed class UILivesInboxPopup : UIPopupWindow
                 SetInteractable(true);
                 if (!ok)
                 {
-                    windows?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)?.OpenPopup(null, Say("LostConnectionPopup.CheckConnection", "Common", "Check your connection"), 2f);
+                    windows?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)?.OpenPopup(null, Say(window.Runtime, "LostConnectionPopup.CheckConnection", "Common", "Check your connection"), 2f);
                 }
                 else if (!server.isRequest && server.IsLives && hearts?.IsHeartsLimitReached() == true)
                 {

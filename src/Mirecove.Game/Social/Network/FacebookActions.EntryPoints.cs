@@ -70,8 +70,8 @@ internal sealed partial class FacebookActions
     public void InviteFriends(Action<SocialResult>? callback)
     {
         var excluded = _friends.Select(f => f.Id).ToList();
-        Provider.AppRequest(SocialTexts.Get("FacebookInviteFriends", "Common", "Come and play Mirecove with me!"), null, excluded, InviteAllMaxRecipients,
-            SocialTexts.Get("InviteFriends.Facebook", "Common", "Invite friends"), result =>
+        Provider.AppRequest(SocialTexts.Get(_runtime, "FacebookInviteFriends", "Common", "Come and play Mirecove with me!"), null, excluded, InviteAllMaxRecipients,
+            SocialTexts.Get(_runtime, "InviteFriends.Facebook", "Common", "Invite friends"), result =>
             {
                 callback?.Invoke(result);
                 Log.Info("Invite result: " + (result.Ok ? "sent" : result.Cancelled ? "cancelled" : result.Error));
@@ -80,7 +80,7 @@ internal sealed partial class FacebookActions
 
     /// <summary>The request dialog for the chosen friends.</summary>
     public void InviteFriends(IReadOnlyList<string> to, Action<SocialResult>? callBack) =>
-        Provider.AppRequest(SocialTexts.Get("FacebookInviteFriends", "Come and play Mirecove with me!"), to, null, InviteChosenMaxRecipients, "", result =>
+        Provider.AppRequest(SocialTexts.Get(_runtime, "FacebookInviteFriends", "Come and play Mirecove with me!"), to, null, InviteChosenMaxRecipients, "", result =>
         {
             callBack?.Invoke(result);
             Log.Info("Invite result: " + (result.Ok ? "sent" : result.Cancelled ? "cancelled" : result.Error));

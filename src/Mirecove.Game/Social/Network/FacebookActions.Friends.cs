@@ -80,7 +80,7 @@ internal sealed partial class FacebookActions
     private void FriendsReady(List<FriendInfo>? list)
     {
         // The friends may have sent gifts: the inbox's count is checked now.
-        GameServer.Existing?.EnableAutoChecker(20);
+        GameServer.Find(_runtime)?.EnableAutoChecker(20);
         var listeners = OnFacebookFriendsReady;
         OnFacebookFriendsReady = null;
         listeners?.Invoke(list);

@@ -209,13 +209,13 @@ internal sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.
             _internalFbLoginCallBack = null;
             if (!result.Cancelled) Log.Warning("Problem logging in to the social network: " + result.Error);
             OnFbLogin?.Invoke(false);
-            if (!result.Cancelled) SocialHints.Show(_runtime, SocialTexts.Get("FacebookLogin.Failed", "The social network cannot be reached now"));
+            if (!result.Cancelled) SocialHints.Show(_runtime, SocialTexts.Get(_runtime, "FacebookLogin.Failed", "The social network cannot be reached now"));
             return;
         }
         Analytics.Call<ISocialHandler>(h => h.FacebookLoginCompleted(new() { window = souceActivateWindow }));
         Log.Info("Facebook login ok");
         if (StorageController.Of(_runtime)?.data?.progressData is { } progress) progress.EverLoginToFacebook = true;
-        if (GameServer.Existing is { } server)
+        if (GameServer.Find(_runtime) is { } server)
         {
             server.UpdateAccountData(OnGetLoginFromServerWithFacebookCallback);
             server.EnableAutoChecker(20);
@@ -246,7 +246,7 @@ internal sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.
         _invitableFriends = [];
         _internalFbLoginCallBack = null;
         OnFbLogout?.Invoke();
-        GameServer.Existing?.UpdateAccountData(null);
+        GameServer.Find(_runtime)?.UpdateAccountData(null);
     }
 
     /// <summary>Answers whether the friends permission is granted; when not, asks for it again by a new login.</summary>

@@ -46,14 +46,14 @@ internal static class SocialNetworkWindows
 
     private static Label Title(UIElement body, string key, string fallback)
     {
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 52, TitleColor, SocialTexts.Key(key, fallback));
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 52, TitleColor, SocialTexts.Key(body.Runtime, key, fallback));
         body.Children.Add(title);
         return title;
     }
 
     private static Label Line(UIElement body, string name, RectBox box, float size, Color color, string key, string fallback)
     {
-        var line = Text(name, box, size, color, SocialTexts.Key(key, fallback));
+        var line = Text(name, box, size, color, SocialTexts.Key(body.Runtime, key, fallback));
         body.Children.Add(line);
         return line;
     }
@@ -83,7 +83,7 @@ internal static class SocialNetworkWindows
         var reward = Text("Reward", RectBox.At(TextAnchor.MiddleCenter, 200, 90, 60, -90), 52, TitleColor, TextAnchor.MiddleLeft);
         body.Children.Add(reward);
         window._rewardMoneyLabel = reward.TextBlock;
-        window.loginButton = Add(body, Button("Login", RectBox.At(TextAnchor.LowerCenter, 480, 120, 0, 50), Blue, SocialTexts.Key("FacebookSignIn.Login", "Log in"), out _));
+        window.loginButton = Add(body, Button("Login", RectBox.At(TextAnchor.LowerCenter, 480, 120, 0, 50), Blue, SocialTexts.Key(body.Runtime, "FacebookSignIn.Login", "Log in"), out _));
         window.closeButton = CloseButton(body).GetComponent<Button>();
         return Root(UIFacebookloginPopUp.WindowName, window, body);
     }
@@ -109,7 +109,7 @@ internal static class SocialNetworkWindows
         var body = Body(820, 520);
         Title(body, key + ".Title", title);
         Line(body, "Text", RectBox.Fill(new Insets(60, 130, 60, 200)), 36, TextColor, key + ".Text", text);
-        action = Add(body, Button(buttonName, RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key(key + ".Button", button), out _));
+        action = Add(body, Button(buttonName, RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key(body.Runtime, key + ".Button", button), out _));
         close = CloseButton(body).GetComponent<Button>();
         return body;
     }
@@ -139,8 +139,8 @@ internal static class SocialNetworkWindows
         var offline = Line(body, "Offline", RectBox.Fill(new Insets(40, 300, 40, 400)), 38, DenyColor, offlineKey, offlineText);
         offline.SetActive(false);
         window._offlineBlock = offline;
-        window.selectAllButton = Add(body, Button("SelectAll", RectBox.At(TextAnchor.LowerLeft, 330, 100, 50, 50), Color.FromHex("#C9A66B"), SocialTexts.Key("Friends.SelectAll", "Select all"), out _));
-        window.ButtonObject = Add(body, Button("Action", RectBox.At(TextAnchor.LowerRight, 400, 110, -50, 45), AcceptColor, SocialTexts.Key(buttonKey, button), out _));
+        window.selectAllButton = Add(body, Button("SelectAll", RectBox.At(TextAnchor.LowerLeft, 330, 100, 50, 50), Color.FromHex("#C9A66B"), SocialTexts.Key(body.Runtime, "Friends.SelectAll", "Select all"), out _));
+        window.ButtonObject = Add(body, Button("Action", RectBox.At(TextAnchor.LowerRight, 400, 110, -50, 45), AcceptColor, SocialTexts.Key(body.Runtime, buttonKey, button), out _));
         window.closeButton = CloseButton(body).GetComponent<Button>();
         return Root(name, window, body);
     }
@@ -159,13 +159,13 @@ internal static class SocialNetworkWindows
         var buttons = new UIElement("Buttons") { Box = RectBox.Edge(RectEdge.Bottom, 160, new Insets(0, 0, 0, 30)) };
         body.Children.Add(buttons);
         window._buttons = buttons;
-        var selectAll = Button("SelectAll", RectBox.At(TextAnchor.MiddleLeft, 330, 100, 50, 0), Color.FromHex("#C9A66B"), SocialTexts.Key("Friends.SelectAll", "Select all"), out _);
+        var selectAll = Button("SelectAll", RectBox.At(TextAnchor.MiddleLeft, 330, 100, 50, 0), Color.FromHex("#C9A66B"), SocialTexts.Key(body.Runtime, "Friends.SelectAll", "Select all"), out _);
         var flag = new Panel("SelectAllFlag") { Box = RectBox.At(TextAnchor.MiddleRight, 56, 56, -8, 0), BackgroundName = "EconomyTick" };
         flag.Image.RaycastTarget = false;
         selectAll.Children.Add(flag);
         window.SelectAllFlag = flag;
         window.selectAllButton = Add(buttons, selectAll);
-        window.ButtonObject = Add(buttons, Button("Invite", RectBox.At(TextAnchor.MiddleRight, 400, 110, -50, 0), AcceptColor, SocialTexts.Key("InviteFriends.Button", "Invite"), out _));
+        window.ButtonObject = Add(buttons, Button("Invite", RectBox.At(TextAnchor.MiddleRight, 400, 110, -50, 0), AcceptColor, SocialTexts.Key(body.Runtime, "InviteFriends.Button", "Invite"), out _));
         window.closeButton = CloseButton(body).GetComponent<Button>();
         return Root(UIInviteFriendsPopUp.WindowName, window, body);
     }
@@ -176,8 +176,8 @@ internal static class SocialNetworkWindows
         var buttons = Body(820, 360, 500);
         buttons.Name = "Buttons";
         Line(buttons, "Text", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 20, 40, 0)), 38, TitleColor, "Share.Ask", "Take a picture of your town?");
-        window.captureButton = Add(buttons, Button("Capture", RectBox.At(TextAnchor.LowerRight, 340, 110, -50, 50), AcceptColor, SocialTexts.Key("Share.Capture", "Take picture"), out _));
-        window.declineButton = Add(buttons, Button("Decline", RectBox.At(TextAnchor.LowerLeft, 300, 110, 50, 50), DenyColor, SocialTexts.Key("Share.Decline", "Not now"), out _));
+        window.captureButton = Add(buttons, Button("Capture", RectBox.At(TextAnchor.LowerRight, 340, 110, -50, 50), AcceptColor, SocialTexts.Key(buttons.Runtime, "Share.Capture", "Take picture"), out _));
+        window.declineButton = Add(buttons, Button("Decline", RectBox.At(TextAnchor.LowerLeft, 300, 110, 50, 50), DenyColor, SocialTexts.Key(buttons.Runtime, "Share.Decline", "Not now"), out _));
         window.buttonsBlockTrans = buttons;
 
         var logoText = Text("Text", RectBox.Fill(new Insets(10)), 70, TitleColor);
@@ -197,9 +197,9 @@ internal static class SocialNetworkWindows
         image.Image.RaycastTarget = false;
         picture.Children.Add(image);
         window.mainImage = image;
-        window.sharingButton = Add(picture, Button("Share", RectBox.At(TextAnchor.LowerLeft, 360, 110, 60, 150), AcceptColor, SocialTexts.Key("Share.Button", "Share"), out _));
-        window.sharingToFacebookButton = Add(picture, Button("Post", RectBox.At(TextAnchor.LowerRight, 360, 110, -60, 150), Blue, SocialTexts.Key("Share.Post", "Post"), out _));
-        window.closeButton = Add(picture, Button("Done", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 30), DenyColor, SocialTexts.Key("Share.Close", "Close"), out _));
+        window.sharingButton = Add(picture, Button("Share", RectBox.At(TextAnchor.LowerLeft, 360, 110, 60, 150), AcceptColor, SocialTexts.Key(buttons.Runtime, "Share.Button", "Share"), out _));
+        window.sharingToFacebookButton = Add(picture, Button("Post", RectBox.At(TextAnchor.LowerRight, 360, 110, -60, 150), Blue, SocialTexts.Key(buttons.Runtime, "Share.Post", "Post"), out _));
+        window.closeButton = Add(picture, Button("Done", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 30), DenyColor, SocialTexts.Key(buttons.Runtime, "Share.Close", "Close"), out _));
         window.windowBlockTrans = picture;
         var root = new UIElement("Blocks") { Box = RectBox.Fill(), Children = { buttons, logo, picture } };
         return Root(UILarkmoorShareWindow.WindowName, window, root, shade: 0f);
@@ -214,7 +214,7 @@ internal static class SocialNetworkWindows
         var link = Text("Link", RectBox.Fill(new Insets(60, 300, 60, 200)), 26, TextColor);
         body.Children.Add(link);
         window.linkText = link.TextBlock;
-        var share = Button("Share", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key("Share.Post", "Post"), out _);
+        var share = Button("Share", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key(body.Runtime, "Share.Post", "Post"), out _);
         body.Children.Add(share);
         var button = share.AddComponent(new UISharingFacebookButton());
         share.GetComponent<Button>()!.OnClick.AddListener(button.OnShareButtonAction);

@@ -55,13 +55,13 @@ internal sealed partial class OpenGraphSharingSettings : ScriptableAsset
         match3Icons.FirstOrDefault(i => i.match3Type == match3Type && i.match3Key == match3Key);
 
     /// <summary>The page's link: the back-end's address and the item's template with each {i} replaced by key i and
-    /// the placeholder after the last key ({n}, n the number of keys) by the language code ("EN"); higher placeholders
+    /// the placeholder after the last key ({n}, n the number of keys) by the world's language code ("EN"); higher placeholders
     /// stay as written, and an unknown item gives "". Keys are escaped for the address.</summary>
-    public string GetCustomLink(string id, params object?[] keys)
+    public string GetCustomLink(Engine.Core.Runtime runtime, string id, params object?[] keys)
     {
         if (GetItem(id) is not { } item) return "";
         keys ??= [];
-        string path = Fill(item.ogUrl, [.. keys, Language.CurrentLanguage().ToString()], Uri.EscapeDataString);
+        string path = Fill(item.ogUrl, [.. keys, Language.Of(runtime).CurrentLanguage.ToString()], Uri.EscapeDataString);
         return ServerLink + path;
     }
 

@@ -95,7 +95,7 @@ internal sealed class SharingManager : IShareLinks
             LastShared = full;
             Clipboard.Of(_runtime).SetText(full!);
             SocialHints.Show(_runtime, string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                SocialTexts.Get("Share.Saved", "Picture saved: {0} (the path is copied)"), full));
+                SocialTexts.Get(_runtime, "Share.Saved", "Picture saved: {0} (the path is copied)"), full));
             Log.Info("[SharingManager] Shared a picture: " + subject + " " + body + "\n" + AppLink);
         }
         isProcessing = false;
@@ -113,7 +113,7 @@ internal sealed class SharingManager : IShareLinks
         }
         Clipboard.Of(_runtime).SetText(link);
         LastShared = link;
-        SocialHints.Show(_runtime, string.Format(System.Globalization.CultureInfo.InvariantCulture, SocialTexts.Get("Share.LinkCopied", "Link copied: {0}"), link));
+        SocialHints.Show(_runtime, string.Format(System.Globalization.CultureInfo.InvariantCulture, SocialTexts.Get(_runtime, "Share.LinkCopied", "Link copied: {0}"), link));
         WhenLoggedIn(facade => facade.Provider.GraphPost("me/feed", new JsonObject { ["link"] = link }, r => callback?.Invoke(r)),
             () => callback?.Invoke(SocialResult.Failed(NoLogin)));
     }
@@ -122,7 +122,7 @@ internal sealed class SharingManager : IShareLinks
     /// the area, the chapter) and reports the share.</summary>
     public void ShareLink(string id, object?[] keys, Action<SocialResult>? callback)
     {
-        ShareToFaceBook(ogSettings.GetCustomLink(id, keys), callback);
+        ShareToFaceBook(ogSettings.GetCustomLink(_runtime, id, keys), callback);
         Analytics.AnalyticsController.Of(_runtime).TrackShare(new Analytics.TrackShareData { type = "fb", screenSource = ogSettings.GetAnalyticsSourceId(id, keys), triggeredBy = "user" });
     }
 

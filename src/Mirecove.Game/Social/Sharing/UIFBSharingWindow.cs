@@ -15,7 +15,7 @@ internal sealed class UISharingFacebookButton : Engine.Scenes.Component
     public void SetCustomLink(string id, params object?[] keys)
     {
         var og = SharingManager.Of(Runtime)?.ogSettings;
-        link = og?.GetCustomLink(id, keys) ?? "";
+        link = og?.GetCustomLink(Runtime, id, keys) ?? "";
         analyticsShareScreenSource = og?.GetAnalyticsSourceId(id, keys) ?? "";
     }
 
@@ -63,7 +63,7 @@ internal class UIFBSharingWindow : UIBaseWindow, Story.Nodes.IShareItemWindow
         m_ShareButton.callback = result =>
         {
             Callback?.Invoke(result);
-            SocialHints.Show(Runtime, result.Ok ? SocialTexts.Get("Share.Posted", "Posted!") : SocialTexts.Get("Share.PostFailed", "The link was not posted"));
+            SocialHints.Show(Runtime, result.Ok ? SocialTexts.Get(Runtime, "Share.Posted", "Posted!") : SocialTexts.Get(Runtime, "Share.PostFailed", "The link was not posted"));
         };
         if (linkText is not null) linkText.Text = m_ShareButton.link;
     }

@@ -45,7 +45,7 @@ internal class UIShareWindow : UIBaseWindow
 
     public virtual void OnPostToFacebookCallback(SocialResult result)
     {
-        SocialHints.Show(Runtime, result.Ok ? SocialTexts.Get("Share.Posted", "Posted!") : SocialTexts.Get("Share.PostFailed", "The picture was not posted"));
+        SocialHints.Show(Runtime, result.Ok ? SocialTexts.Get(Runtime, "Share.Posted", "Posted!") : SocialTexts.Get(Runtime, "Share.PostFailed", "The picture was not posted"));
         OnCloseWindow();
     }
 }
@@ -80,8 +80,8 @@ internal sealed class UILarkmoorShareWindow : UIShareWindow
     {
         if (UIMainController.Of(runtime)?.GetWindow<UILarkmoorShareWindow>(WindowName) is not { } window) return;
         var item = SharingManager.Of(runtime)?.settings.GetItem(itemId);
-        window.SetData(SocialTexts.Get(item?.title ?? "", "Mirecove"), SocialTexts.Get(item?.subject ?? "", "Mirecove"),
-            SocialTexts.Get(item?.body ?? "", "Come and see my town!"), item?.imagePath ?? "", null);
+        window.SetData(SocialTexts.Get(runtime, item?.title ?? "", "Mirecove"), SocialTexts.Get(runtime, item?.subject ?? "", "Mirecove"),
+            SocialTexts.Get(runtime, item?.body ?? "", "Come and see my town!"), item?.imagePath ?? "", null);
         window.onCaptureScreenShot = beforeCapture;
         window.OpenWindow();
     }
@@ -128,7 +128,7 @@ internal sealed class UILarkmoorShareWindow : UIShareWindow
         }
         logoBlockTrans?.SetActive(false);
         windowBlockTrans?.SetActive(true);
-        if (picture is null) SocialHints.Show(Runtime, SocialTexts.Get("Share.NoPicture", "The picture could not be taken"));
+        if (picture is null) SocialHints.Show(Runtime, SocialTexts.Get(Runtime, "Share.NoPicture", "The picture could not be taken"));
         IsCapturing = false;
     }
 

@@ -29,6 +29,6 @@ internal static class BankAnalytics
         data.result = result.ToString();
         data.isNewDepositor = !wasDepositor && result == TXN_RESULT.Authorized;
         data.isFullBank = bank is UIPackBankPopup { IsAllVisible: true };
-        AnalyticsController.Report<IBankHandler>(h => h.BankPurchase(data, result));
+        AnalyticsController.Report<IBankHandler>(runtime, h => h.BankPurchase(data, result));
     }
 }

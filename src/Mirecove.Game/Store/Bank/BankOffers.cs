@@ -24,7 +24,7 @@ internal static class BankOffers
         if (offers.Presenter is { } map) offers.Presenter = new BankOfferPresenter(runtime, map);
         runtime.Services.Set<IRunningOffers>(new RunningOffers(offers));
         offers.ListRead += _ => InvokeHelper.Invoke(() => PlaceInBank(runtime), PlaceAfterListSeconds);
-        EventManager.AddHandler(new AfterPurchase(runtime));
+        EventManager.Of(runtime).Add(new AfterPurchase(runtime));
     }
 
     // A bank not made yet places its offers when it first opens.

@@ -78,7 +78,7 @@ internal abstract class UIBankPopup : UIPopupWindow
     {
         if (IapController.Of(Runtime) is not { } iap || !iap.TryInitializePaymentSystem()) return BankRefusal.StoreNotReady;
         bool local = iap.PaymentSystem is MobileStorePaymentSystem { Store: DesktopTestStore } && !ConstantsNetwork.HasServer();
-        if (!local && GameServer.Existing?.CheckReachability() == false) return BankRefusal.NoNetwork;
+        if (!local && GameServer.Find(Runtime)?.CheckReachability() == false) return BankRefusal.NoNetwork;
         if (!IsReadyPack()) return BankRefusal.NothingToSell;
         return null;
     }

@@ -23,12 +23,12 @@ internal sealed partial class UIPackBankPopup
     {
         var data = BankAnalytics.Opened(Runtime, new DTOBankOpen(), this);
         data.offersShowed = ShownProductKeys();
-        AnalyticsController.Report<IBankHandler>(h => h.BankOpen(data));
+        AnalyticsController.Report<IBankHandler>(Runtime, h => h.BankOpen(data));
     }
 
     private void ReportOpenMore()
     {
         var data = BankAnalytics.Opened(Runtime, new DTOBankOpenMore(), this);
-        AnalyticsController.Report<IBankHandler>(h => h.BankOpenMore(data));
+        AnalyticsController.Report<IBankHandler>(Runtime, h => h.BankOpenMore(data));
     }
 }

@@ -38,7 +38,7 @@ internal class UIProductBase : UIObject<IAPProduct>, IPaymentHandler
     public virtual void OnButtonClick()
     {
         if (Origin is not { } product || _listening || IapController.Of(Runtime) is not { } iap) return;
-        EventManager.AddHandler(this);
+        EventManager.Of(Runtime).Add(this);
         _listening = true;
         iap.BuyProductID(product);
     }
@@ -53,7 +53,7 @@ internal class UIProductBase : UIObject<IAPProduct>, IPaymentHandler
         if (Origin is null || (iapProduct?.Key ?? purchaseName) != Origin.Key) return;
         BankAnalytics.Purchase(Runtime, Origin, result, purchaseName, isBeforeDepositor);
         if (result == TXN_RESULT.Pending) return;
-        EventManager.RemoveHandler(this);
+        EventManager.Of(Runtime).Remove(this);
         _listening = false;
     }
 
@@ -61,7 +61,7 @@ internal class UIProductBase : UIObject<IAPProduct>, IPaymentHandler
 
     protected override void OnDestroy()
     {
-        if (_listening) EventManager.RemoveHandler(this);
+        if (_listening) EventManager.Of(Runtime).Remove(this);
         _listening = false;
         base.OnDestroy();
     }

@@ -34,7 +34,7 @@ internal static class OffersSetup
         offers.ListRead += c => PutOnSale(c, iap);
         offers.OfferExpired += offers.OnOfferExpired;
         iap.Initialized += offers.UpdateSpecialOfferNotificationOnDefaultLocation;
-        EventManager.AddHandler(new AfterPurchase(offers));
+        EventManager.Of(runtime).Add(new AfterPurchase(offers));
 
         if (ResourceManagerText(SpecialOffersController.ShippedListResource) is { } shipped) offers.AddOffersByJson(shipped, fromServer: false);
         new OfferListLoader(offers, source ?? new ServerOfferListSource(runtime)).Request();

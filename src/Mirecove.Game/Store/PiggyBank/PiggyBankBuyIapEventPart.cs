@@ -75,8 +75,8 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
 
     public override void OnInit()
     {
-        if (_registered) return;
-        EventManager.AddHandler(this);
+        if (_registered || Runtime is not { } world) return;
+        EventManager.Of(world).Add(this);
         _registered = true;
     }
 
@@ -84,7 +84,7 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
     public override void Clear()
     {
         if (!_registered) return;
-        if (Runtime is not null) EventManager.RemoveHandler(this);
+        if (Runtime is { } world) EventManager.Of(world).Remove(this);
         _registered = false;
     }
 

@@ -102,9 +102,9 @@ internal sealed class PiggyBankEventItem : SpecialEventItem
     /// <summary>The bank has a segment and a band to sell: without one it neither fills nor shows.</summary>
     public bool HasBands => GetCurrentSegment() is not null && MaxBalance > 0;
 
-    public string GetDescription() => Texts(static info => info.MainDescription);
+    public string GetDescription(Engine.Core.Runtime runtime) => Texts(info => info.MainDescription(runtime));
 
-    public string GetConfirm() => Texts(static info => info.ConfirmDescription);
+    public string GetConfirm(Engine.Core.Runtime runtime) => Texts(info => info.ConfirmDescription(runtime));
 
     private string Texts(Func<PiggyBankLocalizationInfo, string> text)
     {

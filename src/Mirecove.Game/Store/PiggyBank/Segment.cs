@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Content;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Story.Cutscenes;
@@ -65,12 +66,10 @@ internal sealed class PiggyBankLocalizationInfo
     [JsonIgnore] public Balance? Balance { get; set; }
 
     /// <summary>{0} the balance; {1} the band's min; {2} its top + 1; {3} what is left to the top + 1; {4} the balance past the min.</summary>
-    [JsonIgnore]
-    public string MainDescription => Format(m_MainDescriptionKey, Counted(MainArguments()));
+    public string MainDescription(Runtime runtime) => Format(runtime, m_MainDescriptionKey, Counted(runtime, MainArguments()));
 
     /// <summary>{0} the balance; {1} what is left to the top + 1.</summary>
-    [JsonIgnore]
-    public string ConfirmDescription => Format(m_ConfirmDescriptionKey, Counted(ConfirmArguments()));
+    public string ConfirmDescription(Runtime runtime) => Format(runtime, m_ConfirmDescriptionKey, Counted(runtime, ConfirmArguments()));
 
     public object[] MainArguments()
     {
@@ -81,12 +80,12 @@ internal sealed class PiggyBankLocalizationInfo
     public object[] ConfirmArguments() => [Current, (Balance?.MaxValue ?? 0) + 1 - Current];
 
     // Every argument is an amount of coins, shown with its noun: "1 092 coins".
-    private static object[] Counted(object[] amounts) => [.. amounts.Select(a => (object)StoreTexts.CoinsCounted((int)a))];
+    private static object[] Counted(Runtime runtime, object[] amounts) => [.. amounts.Select(a => (object)StoreTexts.CoinsCounted(runtime, (int)a))];
 
-    private string Format(string key, object[] arguments)
+    private string Format(Runtime runtime, string key, object[] arguments)
     {
         if (string.IsNullOrEmpty(key)) return "";
-        string text = Language.Get(key, string.IsNullOrEmpty(m_SheetKey) ? PiggyBankConstants.Sheet : m_SheetKey);
+        string text = Language.Of(runtime).Get(key, string.IsNullOrEmpty(m_SheetKey) ? PiggyBankConstants.Sheet : m_SheetKey);
         try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, arguments); }
         catch (FormatException)
         {

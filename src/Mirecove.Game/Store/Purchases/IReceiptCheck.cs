@@ -1,6 +1,7 @@
 namespace Mirecove.Game.Store.Purchases;
 
 /// <summary>Whether a delivered purchase's receipt is real, asked before it is granted.</summary>
+// A seam with a real default: the back-end checks receipts when there is one, else they are trusted.
 internal interface IReceiptCheck
 {
     /// <summary>Answers once, on the main thread.</summary>

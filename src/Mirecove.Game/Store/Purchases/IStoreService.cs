@@ -5,6 +5,7 @@ namespace Mirecove.Game.Store.Purchases;
 /// program answers it with <see cref="TestStore.DesktopTestStore"/>. Every callback of the listener comes on the main
 /// thread.
 /// </summary>
+// A seam with a real default: the desktop test store sells when no platform store is set.
 internal interface IStoreService
 {
     /// <summary>Registers the products; the listener then hears <see cref="IStoreListener.OnInitialized"/> or

@@ -163,5 +163,5 @@ internal sealed partial class IapController
     }
 
     /// <summary>Tells every purchase listener, in registration order.</summary>
-    public static void Notify(Action<IPaymentHandler> action) => EventManager.Notify(action);
+    public static void Notify(Runtime runtime, Action<IPaymentHandler> action) => EventManager.Of(runtime).NotifyAll(action);
 }

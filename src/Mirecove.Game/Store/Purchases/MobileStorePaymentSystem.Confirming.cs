@@ -47,7 +47,7 @@ internal abstract partial class MobileStorePaymentSystem
                     break;
                 case ReceiptVerdict.Refused:
                     Log.Error($"[MobileStorePaymentSystem] The receipt of {purchase.TransactionId} ({key}) is refused; nothing is granted");
-                    IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Refused, key, purchase.TransactionId ?? "", false));
+                    IapController.Notify(runtime, h => h.ResultTransaction(product, TXN_RESULT.Refused, key, purchase.TransactionId ?? "", false));
                     store.ConfirmPendingPurchase(purchase);
                     Windows.UIPurchaseCanceledPopup.ShowFor(runtime, TXN_RESULT.Refused);
                     break;
@@ -55,7 +55,7 @@ internal abstract partial class MobileStorePaymentSystem
                     // Not confirmed: the store delivers it again at the next start, and the check is asked again.
                     Log.Warning($"[MobileStorePaymentSystem] The receipt of {purchase.TransactionId} ({key}) could not be checked; it stays pending");
                     receivedReceipts.Remove(purchase.Receipt);
-                    IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Error, key, purchase.TransactionId ?? "", false));
+                    IapController.Notify(runtime, h => h.ResultTransaction(product, TXN_RESULT.Error, key, purchase.TransactionId ?? "", false));
                     Windows.UIPurchaseCanceledPopup.ShowFor(runtime, TXN_RESULT.Error);
                     break;
             }
@@ -74,7 +74,7 @@ internal abstract partial class MobileStorePaymentSystem
             return;
         }
         bool isTest = test || IsTestEnvironment();
-        IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Authorized, key, transaction, isTest));
+        IapController.Notify(runtime, h => h.ResultTransaction(product, TXN_RESULT.Authorized, key, transaction, isTest));
         store.ConfirmPendingPurchase(purchase);
     }
 

@@ -86,8 +86,8 @@ internal abstract partial class MobileStorePaymentSystem(Runtime runtime, IStore
             }
             WindowManager()?.GetWindow(UIConstants.WINDOW_WAIT_BACKGROUND)?.OpenWindow();
             Log.Info($"Purchasing product asychronously: '{offered.Definition.Id}'");
-            IapController.Notify(h => h.SendTransaction(product));
-            IapController.Notify(h => h.ResultTransaction(offered));
+            IapController.Notify(runtime, h => h.SendTransaction(product));
+            IapController.Notify(runtime, h => h.ResultTransaction(offered));
             ready.InitiatePurchase(offered);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -102,7 +102,7 @@ internal abstract partial class MobileStorePaymentSystem(Runtime runtime, IStore
         CloseWaitLayer();
         var catalogue = _iapController?.ProductsStorage.GetItemByProductKey(product.Definition.Id);
         var result = ResultOf(reason);
-        IapController.Notify(h => h.ResultTransaction(catalogue, result, product.Definition.Id, "", false));
+        IapController.Notify(runtime, h => h.ResultTransaction(catalogue, result, product.Definition.Id, "", false));
         Log.Warning($"OnPurchaseFailed: FAIL. Product: '{product.Definition.StoreSpecificId}', PurchaseFailureReason: {reason}");
         Windows.UIPurchaseCanceledPopup.ShowFor(runtime, result);
     }
@@ -112,7 +112,7 @@ internal abstract partial class MobileStorePaymentSystem(Runtime runtime, IStore
     {
         CloseWaitLayer();
         var catalogue = _iapController?.ProductsStorage.GetItemByProductKey(product.Definition.Id);
-        IapController.Notify(h => h.ResultTransaction(catalogue, TXN_RESULT.Pending, product.Definition.Id, "", false));
+        IapController.Notify(runtime, h => h.ResultTransaction(catalogue, TXN_RESULT.Pending, product.Definition.Id, "", false));
         Log.Info($"[MobileStorePaymentSystem] The payment of {product.Definition.Id} is pending at the store");
         Windows.UIPurchaseCanceledPopup.ShowFor(runtime, TXN_RESULT.Pending);
     }
@@ -143,7 +143,7 @@ internal abstract partial class MobileStorePaymentSystem(Runtime runtime, IStore
         }
         if (string.IsNullOrEmpty(purchase.TransactionId)) return;
         var catalogue = _iapController?.ProductsStorage.GetItemByProductKey(purchase.Product.Definition.Id);
-        IapController.Notify(h => h.ResultTransaction(catalogue, TXN_RESULT.Pending, purchase.Product.Definition.Id, purchase.TransactionId!, false));
+        IapController.Notify(runtime, h => h.ResultTransaction(catalogue, TXN_RESULT.Pending, purchase.Product.Definition.Id, purchase.TransactionId!, false));
     }
 
     protected UIMainController? WindowManager() => UIMainController.Of(runtime);

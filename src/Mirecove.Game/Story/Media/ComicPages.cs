@@ -28,7 +28,7 @@ internal static class ComicPages
     /// <summary>From the page's top down: the middle of the speech strip over picture <paramref name="index"/>.</summary>
     public static float SpeechMiddle(int index) => PanelTop(index) - SpeechHeight / 2;
 
-    private static readonly Dictionary<string, Action<UIElement>> s_pages = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Action<UIElement>> s_pages = new Dictionary<string, Action<UIElement>>(StringComparer.Ordinal)
     {
         [Lighthouse] = LighthousePage,
     };

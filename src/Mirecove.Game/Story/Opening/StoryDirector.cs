@@ -66,8 +66,8 @@ internal sealed class StoryDirector : Component
 
     // The story opens with the intro film, and the opening plays over the map: it waits for the start's loading
     // screen, the film, and a level entered meanwhile ("--level N") to be over.
-    private static bool IntroFilmAhead() =>
-        Runtime.CurrentOrNull?.Services.Find<ISceneFlow>() is { } flow
+    private bool IntroFilmAhead() =>
+        Runtime.Services.Find<ISceneFlow>() is { } flow
         && (flow.SceneLoadingScreenOpen || flow.IsSwitching || flow.CurrentSceneName == SceneNames.Match3)
         || Story.Media.VideoClipPlayer.Instance is not null;
 

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
@@ -18,7 +19,7 @@ internal sealed partial class Bot
     {
         var found = _found;
         found.Clear();
-        SessionAssistant.main?.FindMoves(found);
+        Context.SessionAssistant?.FindMoves(found);
         var moves = new List<Move>(found.Count + 8);
         for (int i = found.Count - 1; i >= 0; i--)
             if (found[i] is { solution: not null } m) moves.Add(m);
@@ -116,12 +117,12 @@ internal sealed partial class Bot
         return Side.Null;
     }
 
-    private static List<Chip> Rainbows() => Board.allChips.FindAll(static c => IsRainbow(c));
+    private List<Chip> Rainbows() => Board.allChips.FindAll(static c => IsRainbow(c));
 
     private static bool IsRainbow(Chip c) => !c.IsDestroyed && c.powerup == Chip.PowerupType.Rainbow && c.parentSlot?.slot is not null;
 
     /// <summary>The existing cells of the radius map around (x, y).</summary>
-    private static Slot[] BlastCells(int x, int y, int radius)
+    private Slot[] BlastCells(int x, int y, int radius)
     {
         var map = Constants.GetExplosionMap(Math.Clamp(radius, 0, 3));
         var cells = new List<Slot>(map.GetLength(0));

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Foundation.Core;
@@ -51,7 +52,7 @@ internal sealed partial class Bot
                 EndAttempt(won: false);
                 yield break;
             }
-            if (SessionAssistant.main is not { isPlaying: true } session)
+            if (Context.SessionAssistant is not { isPlaying: true } session)
             {
                 yield return Wait.NextFrame;
                 continue;
@@ -79,9 +80,9 @@ internal sealed partial class Bot
                 chip.ActivatePowerupNow();
             }
             else if (chip is not null && Board.GetSlot(best.toX, best.toY) is { } target)
-                AnimationAssistant.main?.SwapChipTo(chip, GetSwapSide(target, chip), true);
+                Context.Animation?.SwapChipTo(chip, GetSwapSide(target, chip), true);
             movesCount += 1;
-            yield return Wait.For(Utils.WaitFor(static () => SessionAssistant.main?.CanIWait() ?? true, MovesDelay));
+            yield return Wait.For(Utils.WaitFor(() => Context.SessionAssistant?.CanIWait() ?? true, MovesDelay));
             if (collectLogic is { IsComplete: true } || movesCount > currMovesLimit)
             {
                 EndAttempt(won: collectLogic is { IsComplete: true });
@@ -111,7 +112,7 @@ internal sealed partial class Bot
             stat.SaveCurrent();
         }
         movesCount = 0;
-        SessionAssistant.main?.EndSession();
+        Context.SessionAssistant?.EndSession();
         SessionAssistant.Reset();
         AttemptEnded?.Invoke(attempt);
 
@@ -167,13 +168,13 @@ internal sealed partial class Bot
 
     private void BeginAttempt()
     {
-        if (FieldAssistant.main?.field is null)
+        if (Context.Field?.field is null)
         {
             Stop($"[Bot.BeginAttempt] Level {LevelLoadController.loadedLevelNum} did not load; the run stops.");
             return;
         }
         foreach (var (radius, count) in DecodeBombs(bombsPred))
-            for (int i = 0; i < count; i++) FieldAssistant.main.ReplaceRandomChipToPowerup(radius, true);
+            for (int i = 0; i < count; i++) Context.Field.ReplaceRandomChipToPowerup(radius, true);
         InvokeHelper.Invoke(Work, 2f);
     }
 

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
@@ -142,12 +143,12 @@ internal sealed partial class Bot
         CalcPattern(moves, Iced, Iced, cost);
     }
 
-    public static void AddChipIn(List<Chip> list, int x, int y, int id)
+    public void AddChipIn(List<Chip> list, int x, int y, int id)
     {
-        if (FieldAssistant.main?.GetChip(x, y) is { } chip && chip.id == id && !list.Contains(chip)) list.Add(chip);
+        if (Context.Field?.GetChip(x, y) is { } chip && chip.id == id && !list.Contains(chip)) list.Add(chip);
     }
 
-    public static void AddChipsNear(List<Chip> list, int x, int y, int id)
+    public void AddChipsNear(List<Chip> list, int x, int y, int id)
     {
         AddChipIn(list, x - 1, y, id);
         AddChipIn(list, x + 1, y, id);
@@ -155,7 +156,7 @@ internal sealed partial class Bot
         AddChipIn(list, x, y + 1, id);
     }
 
-    public static bool IsGnomeInSlot(int x, int y) => FieldAssistant.main?.field is { } f && f.Contains(x, y) && f.gnomes[x, y] > 0;
+    public bool IsGnomeInSlot(int x, int y) => Context.Field?.field is { } f && f.Contains(x, y) && f.gnomes[x, y] > 0;
 
     // Blast cells of a power-up candidate, line cells of an ordinary one, by the simple block pattern.
     private void CalcPattern(List<Move> moves, Func<Slot, bool> blast, Func<Slot, bool> near, int cost)
@@ -175,7 +176,7 @@ internal sealed partial class Bot
 
     private static IEnumerable<Slot> Slots(Move m) => (m.solution as SessionAssistant.BombSolution)?.slots ?? [];
 
-    private static int Count(int x, int y, Func<Slot, bool> cond) => FieldAssistant.main?.GetSlot(x, y) is { } s && cond(s) ? 1 : 0;
+    private int Count(int x, int y, Func<Slot, bool> cond) => Context.Field?.GetSlot(x, y) is { } s && cond(s) ? 1 : 0;
 
     /// <summary>The line's cells other than the anchor (horizontal first); with the anchor first when asked.</summary>
     private static IEnumerable<(int x, int y)> LineCells(SessionAssistant.Solution s, bool withAnchor)

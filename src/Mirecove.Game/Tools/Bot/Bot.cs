@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -75,5 +76,10 @@ internal sealed partial class Bot : Component
         public int movesCount;
     }
 
-    private static FieldAssistant Board => FieldAssistant.main ?? throw new InvalidOperationException("[Bot] No board in the scene.");
+    private BoardContext? _context;
+
+    /// <summary>The board of the bot's world, taken on first use.</summary>
+    private BoardContext Context => _context ??= BoardContext.Of(Runtime);
+
+    private FieldAssistant Board => Context.Field ?? throw new InvalidOperationException("[Bot] No board in the scene.");
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Routines;
@@ -17,7 +18,7 @@ namespace Mirecove.Game.Tools.Debug;
 /// designers get a picture of every board. Started only by its command-line entry, which gives it a profile of its
 /// own: the level numbers it writes into the progress never reach the player's save.
 /// </summary>
-public sealed class ScreenshotBot : Component
+public sealed class ScreenshotBot : BoardComponent
 {
     /// <summary>Game seconds a level gets to settle before its capture.</summary>
     public const float SettleSeconds = 10f;
@@ -96,16 +97,16 @@ public sealed class ScreenshotBot : Component
         yield return Wait.Seconds(0.5);
     }
 
-    private static bool Calm() =>
-        SessionAssistant.main is { } session && session.CanIWait()
-        && FieldAssistant.main is { } board && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
+    private bool Calm() =>
+        Board.SessionAssistant is { } session && session.CanIWait()
+        && Board.Field is { } board && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
 
     // The session's moves, kept from one search to the next.
     private readonly List<SessionAssistant.Move> _moves = [];
 
     private bool Swap()
     {
-        if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board || AnimationAssistant.main is not { } animation) return false;
+        if (Board.SessionAssistant is not { } session || Board.Field is not { } board || Board.Animation is not { } animation) return false;
         var moves = _moves;
         session.FindMoves(moves);
         moves.RemoveAll(static m => m.solution is null);

@@ -1,17 +1,11 @@
 using Mirecove.Game.Foundation.Core;
 
-
 namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>The screenshot bot's settings: which levels of which branch to shoot and where the pictures go.</summary>
 public sealed class ScreenshotBotSettings
 {
     public const string AssetName = "ScreenshotBotSettings";
-
-    public bool isOn;
-
-    /// <summary>Always false, whatever the asset holds: nothing in a player's game starts the bot.</summary>
-    public bool IsOn => false;
 
     /// <summary>File path of a capture; "{0}" is the level number.</summary>
     public string path = "level_{0}.png";

@@ -56,7 +56,7 @@ internal sealed class TestPopup : Component
     private InputField _level = null!, _amount = null!, _zoom = null!, _time = null!;
     private TextButton _currency = null!, _save = null!, _type = null!, _key = null!, _fue = null!, _fps = null!;
     private TextButton _lives = null!, _hideUI = null!, _hideMatch3UI = null!;
-    private readonly TextButton[] _analyticsLogs = new TextButton[AnalyticsLogs.Length];
+    private readonly TextButton[] _analyticsLogs = new TextButton[AnalyticsLogs.Count];
     private bool _infiniteLives, _hideUIOn, _hideMatch3UIOn;
     private Panel _confirm = null!;
     private Label _question = null!, _status = null!;
@@ -349,7 +349,7 @@ internal sealed class TestPopup : Component
 
     /// <summary>The analytics back ends whose debug log the panel switches: the caption, the back end, and its
     /// client's own log where it keeps one.</summary>
-    public static readonly (string Caption, Type System, Action<bool>? Client)[] AnalyticsLogs =
+    public static readonly IReadOnlyList<(string Caption, Type System, Action<bool>? Client)> AnalyticsLogs =
     [
         ("DevToDev log", typeof(Analytics.DevToDev.DevToDevAnalyticsController), on => Analytics.DevToDev.DevToDevSdk.Current.LogEnabled = on),
         ("Back office log", typeof(Analytics.BackOfficeSDK.TressolinBackOfficeController), on => Analytics.BackOfficeSDK.BackOffice.LogEnable = on),
@@ -530,7 +530,7 @@ internal sealed class TestPopup : Component
         _hideMatch3UI = Button(Switch("Level HUD hiding", false), RectBox.At(TextAnchor.UpperRight, 400, 90, -40, y), OnHideMatch3UIToggleChanged);
         body.Children.Add(_hideMatch3UI);
         y -= 110;
-        for (int i = 0; i < AnalyticsLogs.Length; i++)
+        for (int i = 0; i < AnalyticsLogs.Count; i++)
         {
             int index = i;
             _analyticsLogs[i] = Button(Switch(AnalyticsLogs[i].Caption, AnalyticsLogOn(i) == true), RectBox.At(TextAnchor.UpperLeft, 266, 90, 40 + i * 280, y),

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Input;
@@ -24,7 +25,7 @@ namespace Mirecove.Game.Tools.Editor;
 /// or Alt its alternative). Ctrl+Z and Ctrl+Y step the history, Ctrl+S saves. The play-test runs the real session on
 /// a copy of the edited board and comes back to the board as it was.
 /// </summary>
-internal sealed class CreatorPopup : Component
+internal sealed class CreatorPopup : BoardComponent
 {
     public const string WindowName = UIConstants.POPUP_CREATOR;
 
@@ -98,7 +99,7 @@ internal sealed class CreatorPopup : Component
     {
         if (!IsOpen)
         {
-            if (FieldAssistant.main is null) return;
+            if (Board.Field is null) return;
             OpenCreator();
             return;
         }
@@ -112,7 +113,7 @@ internal sealed class CreatorPopup : Component
     public void OpenCreator()
     {
         IsOpen = true;
-        _flow = FieldAssistant.main?.GetComponent<Match3SceneFlow>();
+        _flow = Board.Field?.GetComponent<Match3SceneFlow>();
         _scene = new EditorScene(_flow);
         var data = new LevelData();
         string name;
@@ -168,7 +169,7 @@ internal sealed class CreatorPopup : Component
     public void GenerateGrid()
     {
         DestroyGrid();
-        if (_editor.Field is not { } data || FieldAssistant.main is not { } board) return;
+        if (_editor.Field is not { } data || Board.Field is not { } board) return;
         int w = data.width, h = data.height;
         float s = board.slotOffset;
         _grid = new SceneObject("CreatorGrid");

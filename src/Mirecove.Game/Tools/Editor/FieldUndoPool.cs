@@ -12,12 +12,12 @@ internal sealed class FieldUndoPool
 {
     public const int DefaultCapacity = 127;
 
-    private readonly ArrayPool<UndoData> undoPool;
+    private readonly NewestRing<UndoData> undoPool;
     private int undoOffset;
 
     public FieldUndoPool(int capacity = DefaultCapacity)
     {
-        undoPool = new ArrayPool<UndoData>(capacity);
+        undoPool = new NewestRing<UndoData>(capacity);
         undoPool.Reset();
     }
 

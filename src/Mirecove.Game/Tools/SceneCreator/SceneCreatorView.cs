@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
@@ -21,7 +22,7 @@ namespace Mirecove.Game.Tools.SceneCreator;
 /// nuts, balloons and moves, and the dialog that asks before changes are dropped. The board shows the real pieces;
 /// small marks on the cells show what it does not (birth points, conveyor steps, portal numbers, cap moves).
 /// </summary>
-internal sealed class SceneCreatorView : Component
+internal sealed class SceneCreatorView : BoardComponent
 {
     public const string WindowName = "UICreatorWindow";
 
@@ -76,7 +77,7 @@ internal sealed class SceneCreatorView : Component
     {
         if (!IsOpen)
         {
-            if (FieldAssistant.main is null) return;
+            if (Board.Field is null) return;
             Open();
             return;
         }
@@ -89,7 +90,7 @@ internal sealed class SceneCreatorView : Component
     private void Open()
     {
         IsOpen = true;
-        _scene = new EditorScene(FieldAssistant.main?.GetComponent<Match3SceneFlow>());
+        _scene = new EditorScene(Board.Field?.GetComponent<Match3SceneFlow>());
         _scene.EnterEditing();
         if (FieldCamera.Instance is { } camera) (_topRoom, _bottomRoom) = (camera.TopRoom, camera.BottomRoom);
         MakeRoom(true);
@@ -149,7 +150,7 @@ internal sealed class SceneCreatorView : Component
         _marks?.Destroy();
         _cellMarks.Clear();
         var main = Window.main;
-        if (FieldAssistant.main is not { } board || main.width == 0) return;
+        if (Board.Field is not { } board || main.width == 0) return;
         _marks = new SceneObject("CreatorMarks");
         _marks.SetParent(board.SceneObject, worldPositionStays: false);
         float s = board.slotOffset;

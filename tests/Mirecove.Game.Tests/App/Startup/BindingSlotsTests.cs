@@ -13,7 +13,7 @@ public sealed class BindingSlotsTests
     [Fact]
     public void EveryStaticHookIsSetAfterTheStart()
     {
-        using var world = HudWorld.Boot(h => AppBindingsSetup.Install(h.Runtime));
+        using var world = HudWorld.Boot(h => PortRegistration.Install(h.Runtime));
         var unset = typeof(WorldPortAttribute).Assembly.GetTypes().SelectMany(t => Slots(t, BindingFlags.Static))
             .Where(hook => hook.GetValue(null) is null)
             .Select(hook => $"{hook.DeclaringType!.Name}.{hook.Name}")
@@ -24,16 +24,42 @@ public sealed class BindingSlotsTests
     [Fact]
     public void NoDelegateIsSharedByEveryWorld()
     {
-        // A static delegate field that code can change (a settable static hook, a static event's list) is shared by
-        // every world of the process: one game's link or listener acts in the next. Those live in the world's services.
+        // A static delegate field that code can change (a settable static hook, a static event's list) or a static
+        // collection of delegates is shared by every world of the process: one game's link or listener acts in the
+        // next. Those live in the world's services.
         var shared = typeof(WorldPortAttribute).Assembly.GetTypes()
             .Where(t => t.GetCustomAttribute<System.Runtime.CompilerServices.CompilerGeneratedAttribute>() is null)   // lambda caches
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(f => !f.IsInitOnly && !f.IsLiteral && typeof(Delegate).IsAssignableFrom(f.FieldType))
+            .Where(f => !f.IsLiteral && (!f.IsInitOnly && typeof(Delegate).IsAssignableFrom(f.FieldType) || HoldsDelegates(f.FieldType)))
             .Select(f => $"{f.DeclaringType!.FullName}.{f.Name}")
             .ToList();
 
         Assert.True(shared is [], "shared by every world: " + string.Join(", ", shared));
+    }
+
+    // A collection whose items are (or hold) delegates and that code may add to: what one world adds, every world
+    // sees. A table declared read-only (IReadOnlyList, IReadOnlyDictionary, …) is a constant.
+    private static bool HoldsDelegates(Type type) =>
+        type != typeof(string) && typeof(System.Collections.IEnumerable).IsAssignableFrom(type) && !IsReadOnly(type)
+        && (type.IsArray ? [type.GetElementType()!] : type.GetGenericArguments())
+            .Any(item => typeof(Delegate).IsAssignableFrom(item) || HoldsDelegates(item) || item.IsGenericType && item.GetGenericArguments().Any(typeof(Delegate).IsAssignableFrom));
+
+    private static bool IsReadOnly(Type type) =>
+        type.IsInterface && type.Name.StartsWith("IReadOnly", StringComparison.Ordinal)
+        || type.Namespace is "System.Collections.Immutable" or "System.Collections.Frozen";
+
+    [Fact]
+    public void TheSharedDelegateCheckSeesCollectionsOfDelegates()
+    {
+        Assert.True(HoldsDelegates(typeof(List<Action>)));
+        Assert.True(HoldsDelegates(typeof(Dictionary<string, Func<int>>)));
+        Assert.True(HoldsDelegates(typeof(Action<string>[])));
+        Assert.True(HoldsDelegates(typeof(List<(string, Action)>)));
+        Assert.True(HoldsDelegates(typeof(System.Collections.Concurrent.ConcurrentDictionary<string, (string, Func<int>)>)));
+        Assert.False(HoldsDelegates(typeof(IReadOnlyDictionary<string, Func<int>>)));
+        Assert.False(HoldsDelegates(typeof(IReadOnlyList<Action>)));
+        Assert.False(HoldsDelegates(typeof(List<int>)));
+        Assert.False(HoldsDelegates(typeof(string)));
     }
 
     private sealed class Driver : Game.Tools.Debug.BaseTest;

@@ -20,7 +20,7 @@ public sealed class ContentKindsAtStartTests
     public void EveryKindTheShippedContentNamesResolvesFromTheStart()
     {
         using var host = HeadlessHost.Create();
-        AppBindingsSetup.Install(host.Runtime);
+        PortRegistration.Install(host.Runtime);
         var types = ContentTypes.Of(host.Runtime);
 
         var unknown = new List<string>();
@@ -58,7 +58,7 @@ public sealed class ContentKindsAtStartTests
                 Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
+            PortRegistration.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, started.BaseUrl);
         });
         using var server = started!;

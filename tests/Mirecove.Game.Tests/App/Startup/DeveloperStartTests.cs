@@ -67,7 +67,7 @@ public sealed class DeveloperStartTests
         world.StepUntil(() => SessionAssistant.logic is not null);
         Press(world, KeyCode.F6);
         world.Host.StepSeconds(20);
-        bool won = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) is UIBaseWindow { } done && done.IsWindowVisible();
+        bool won = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) is UIBaseWindow { } done && done.IsWindowVisible();
         Assert.Equal(dev, won);
         Assert.Equal(dev, SessionAssistant.logic?.IsComplete == true || won);
     }
@@ -161,7 +161,7 @@ public sealed class DeveloperStartTests
         world.StepUntil(() => SessionAssistant.logic is not null, 90);
 
         Press(world, KeyCode.F6);
-        world.StepUntil(() => LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) is UIBaseWindow { } done && done.IsWindowVisible(), 30);
+        world.StepUntil(() => LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) is UIBaseWindow { } done && done.IsWindowVisible(), 30);
 
         var progress = GameController.Instance!.GetProgress();
         Assert.Equal(3, progress.Match3Level);   // the map's Play offers level 3, not level 2 again

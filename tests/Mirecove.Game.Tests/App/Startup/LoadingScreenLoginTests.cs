@@ -28,7 +28,7 @@ public sealed class LoadingScreenLoginTests
             {
                 KeepReceived = true, Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
             });
-            AppBindingsSetup.Install(host.Runtime);
+            PortRegistration.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, server.BaseUrl);
         });
         using var _ = server;

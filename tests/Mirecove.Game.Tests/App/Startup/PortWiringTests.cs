@@ -41,14 +41,24 @@ public sealed class PortWiringTests
         "IShareLinks",           // sharing a win, offered by the game's flows only
         "ITutorialFunnel",       // the tutorial funnel's analytics: a test play is not a player's first steps
         "IWardrobe",             // the coin shop's outfits, on the map
+        "IAdCoinsFlight",        // the rewarded video's coins flying to the map HUD's counter
+        "ICutsceneGate",         // the story's cutscene runner: a tool plays no cutscene, so nothing waits for one
+        "IEventLevelSource",     // the events' level branches: a tool plays the level it is given
+        "IEventSectionWriter",   // the events' side of the save: a tool keeps no save
+        "IEventTaskLogicSource", // the events' rules inside a level: a tool's level runs no event
+        "IInitialLoad",          // the game state's wait for the first packages: a tool starts at once
+        "IPurchaseHistory",      // the analytics' read of the player's purchases: no player
+        "IRunningOffers",        // the bank's offers, opened from the map
+        "ISocialNetworkIdentity", // the player's social network login, on the map
     ];
 
     // The demos play no level either: their windows take the plain style, not a level's.
     private static readonly string[] Demo = [.. WithoutGameState, "ILevelStyle"];
 
-    // The bot plays the board alone: no window, no scene, no save; only the shipped content's sounds and window texts
-    // come with the content. What its board asks of the rest is below.
-    private static readonly string[] Every = [.. Ports.Select(p => p.Name).Except(["IUISound", "IWindowTexts"])];
+    // The bot plays the board alone: no window, no scene, no save; only the shipped content's sounds, window texts and
+    // packages (of settings and of windows) come with the content. What its board asks of the rest is below.
+    private static readonly string[] Every =
+        [.. Ports.Select(p => p.Name).Except(["IUISound", "IWindowTexts", "ISettingsPackageSource", "IWindowPackages"])];
 
     private static readonly Dictionary<string, Start> StartOf = new()
     {
@@ -87,7 +97,7 @@ public sealed class PortWiringTests
     // The program's own start: the world bound as the desktop program binds it, then its start choice.
     private static Func<bool> Program(StartupWorld w, StartChoice choice, Func<bool> ready)
     {
-        AppBindingsSetup.Install(w.Host.Runtime);
+        PortRegistration.Install(w.Host.Runtime);
         ProgramStart.Begin(w.Host.Runtime, choice);
         return ready;
     }
@@ -136,8 +146,13 @@ public sealed class PortWiringTests
         var played = Bot(world);
 
         Assert.True(played(), "the bot played its attempt");
-        // The attempt's analytics records the player's currencies: the bot has no player, so none.
-        Assert.Equal(["IPlayerEconomy.Currencies"], asked);
+        // The attempt's analytics records the player's currencies and purchases, and asks the events for their rules
+        // in the level: the bot has no player and no events, so none.
+        Assert.Equal([
+            "IEventTaskLogicSource.GetMatch3TaskLogics", "IPlayerEconomy.Currencies", "IPurchaseHistory.get_DepositsBeforeLevel",
+            "IPurchaseHistory.get_DepositsOnLvl", "IPurchaseHistory.get_Gross", "IPurchaseHistory.get_IsDepositor",
+            "IPurchaseHistory.set_DepositsBeforeLevel", "IPurchaseHistory.set_DepositsOnLvl", "IPurchaseHistory.set_Gross",
+        ], asked);
     }
 
     /// <summary>A port's stand-in that notes each call and answers the type's default.</summary>

@@ -41,7 +41,7 @@ public sealed class RestartInPlaceTests
             {
                 world.Host.StepSeconds(0.5);
                 ForceFinishMatch3.Click();
-                return LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) is UILevelCompleteWindow w && w.IsWindowCompletelyOpen();
+                return LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) is UILevelCompleteWindow w && w.IsWindowCompletelyOpen();
             }, 60);
         }
 
@@ -106,7 +106,7 @@ public sealed class RestartInPlaceTests
         {
             world.Host.StepSeconds(0.5);
             ForceFinishMatch3.Click();
-            return LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) is UILevelCompleteWindow w && w.IsWindowCompletelyOpen();
+            return LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) is UILevelCompleteWindow w && w.IsWindowCompletelyOpen();
         }, 60);
         Assert.Equal(11, GameController.Instance!.GetProgress().Match3Level);   // the win is saved as the window opens
 
@@ -140,7 +140,7 @@ public sealed class RestartInPlaceTests
         world.Restart();
         world.Boot();
         world.StepUntilReplied(world.OnMap);
-        var chests = (Mirecove.Game.Events.Chests.UIChestPopup)Mirecove.Game.Events.Views.EventWindows.Get(UIConstants.POPUP_CHEST)!;
+        var chests = (Mirecove.Game.Events.Chests.UIChestPopup)Mirecove.Game.Events.Views.EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_CHEST)!;
         var before = Greet(world, chests);
         Assert.True(before.ChestPopups == 1, before + " " + string.Join(",", Mirecove.Game.Events.EventController.Current!.Events.Where(e => e.IsStarted()).Select(e => e.id)));
 

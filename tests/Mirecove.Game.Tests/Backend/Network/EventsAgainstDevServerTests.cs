@@ -21,7 +21,7 @@ public sealed class EventsAgainstDevServerTests
                 KeepReceived = true, Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"), Clock = clock,
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
+            PortRegistration.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, started.BaseUrl);
         });
         using var server = started!;
@@ -103,7 +103,7 @@ public sealed class EventsAgainstDevServerTests
             web.WaitForExchanges(TimeSpan.FromMilliseconds(2));
             world.Host.StepFrames(1);
             var windows = Game.Foundation.Windows.UIMainController.Instance;
-            var chests = windows is null ? null : Game.Events.Views.EventWindows.Get(Game.Foundation.Util.UIConstants.POPUP_CHEST);
+            var chests = windows is null ? null : Game.Events.Views.EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, Game.Foundation.Util.UIConstants.POPUP_CHEST);
             var dialogue = windows?.GetWindow<Game.Story.Dialogue.UICharacterDialogueWindow>(Game.Foundation.Util.UIConstants.WINDOW_CHARACTER_DIALOGUE);
             if (Game.Story.Cutscenes.ActionManager.IsCutsceneRunning && dialogue?.IsWindowVisible() == true)
             {
@@ -130,7 +130,7 @@ public sealed class EventsAgainstDevServerTests
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
             if (playOpening) host.Runtime.Services.Set(new Game.Story.Opening.StoryOptions { PlayOpening = true });
-            AppBindingsSetup.Install(host.Runtime);
+            PortRegistration.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, started.BaseUrl);
         }, width, height);
         clock.Now = world.Now;

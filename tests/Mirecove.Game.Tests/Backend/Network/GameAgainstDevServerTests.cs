@@ -23,7 +23,7 @@ public sealed class GameAgainstDevServerTests
                 KeepReceived = true, Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
+            PortRegistration.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, started.BaseUrl);
             AnalyticsSetup.PostToServer(host.Runtime, started.BaseUrl);
         });

@@ -36,7 +36,7 @@ public sealed class TournamentOfflineTests : IDisposable
             _catalog = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles");
             StartServer();
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
+            PortRegistration.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, _server!.BaseUrl);
         });
         _clock.Now = world.Now;
@@ -64,7 +64,7 @@ public sealed class TournamentOfflineTests : IDisposable
         Assert.Equal("Offline", widget.timerTextElement.Text);               // it does not count on
 
         widget.OnSelect();
-        var popup = (UITournamentPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT)!;
+        var popup = (UITournamentPopup)EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_TOURNAMENT_EVENT)!;
         world.StepUntilReplied(() => popup.IsWindowCompletelyOpen() && !popup.IsWaitingShown);
         Assert.Equal("Offline", popup.timerText!.Text);
         Assert.True(popup.IsSomethingWentWrongShown);

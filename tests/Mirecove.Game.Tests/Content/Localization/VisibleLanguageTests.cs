@@ -28,7 +28,7 @@ public sealed class VisibleLanguageTests
         }
         int major = Engine.Json.JsonMapper.FromJson<Mirecove.Game.Content.Settings.GeneralSettings>(File.ReadAllText(RepoContent.PathOf("resources", "GeneralSettings.json")))!.MajorBundleVersionInt;
         PackageBuilder.BuildAll(RepoContent.PathOf("packages"), Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"), major);
-        AppBindingsSetup.Install(host.Runtime);
+        PortRegistration.Install(host.Runtime);
         return host;
     }
 

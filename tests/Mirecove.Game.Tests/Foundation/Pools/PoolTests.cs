@@ -139,9 +139,9 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void ArrayPoolKeepsTheNewestValues()
+    public void NewestRingKeepsTheNewestValues()
     {
-        var ring = new ArrayPool<string>(3);
+        var ring = new NewestRing<string>(3);
         foreach (var v in new[] { "a", "b", "c", "d" }) ring.Add(v);
 
         Assert.Equal(3, ring.Count);

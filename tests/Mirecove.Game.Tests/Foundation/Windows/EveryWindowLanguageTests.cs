@@ -18,7 +18,7 @@ public sealed partial class EveryWindowLanguageTests
     [Fact]
     public void EveryOpenWindowFollowsALanguageSwitch()
     {
-        using var world = Events.LineFlowTests.BootWithEventsRunning(540, 960, days: 3, h => AppBindingsSetup.Install(h.Runtime));   // the program's texts port
+        using var world = Events.LineFlowTests.BootWithEventsRunning(540, 960, days: 3, h => PortRegistration.Install(h.Runtime));   // the program's texts port
         var faults = new List<string>();
         var checkedWindows = new HashSet<string> { UIConstants.WINDOW_GAME_UI };
         // the events' popups first, each shown for its running event

@@ -81,7 +81,7 @@ public sealed class ManagerServicesTests
         world.Add<TestPopup>(UIConstants.WINDOW_OUT_OF_MOVES);
         WindowResult? answer = null;
 
-        var window = LevelWindows.Get(UIConstants.WINDOW_OUT_OF_MOVES)!;
+        var window = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_OUT_OF_MOVES)!;
         window.OpenPopup(r => answer = r, queue: false);
         world.Seconds(0.5);
         world.Manager.GetWindow<TestPopup>(UIConstants.WINDOW_OUT_OF_MOVES)!.ClosePopupDenied();
@@ -89,7 +89,7 @@ public sealed class ManagerServicesTests
 
         Assert.Equal(WindowResult.Denied, answer);
         Assert.True(window.IsWindowCompletelyClosed());
-        Assert.Null(LevelWindows.Get(UIConstants.WINDOW_TIME_UP));
+        Assert.Null(LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_TIME_UP));
     }
 
     [Fact]

@@ -305,7 +305,7 @@ public sealed class MapTutorialKindsTests
         Assert.Equal(mark.Transform.Position, hole.Transform.Position);
         overlay.Close();
         Assert.False(window.IsWindowVisible());
-        var popup = Mirecove.Game.Events.Views.EventWindows.Get(UIConstants.POPUP_CHEST)!;
+        var popup = Mirecove.Game.Events.Views.EventWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.POPUP_CHEST)!;
         world.Host.StepSeconds(1);
         Assert.True(popup.IsWindowVisible());                                // the event the tutorial pointed at
         popup.CloseWindow();

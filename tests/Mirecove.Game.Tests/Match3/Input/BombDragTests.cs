@@ -39,7 +39,7 @@ public sealed class BombDragTests
         DragAndHold(w, 2, 2, new Vector2(0.7f, 0.05f), release: false);
         Assert.Same(w.S.Slot(3, 2), bomb.Input.TargetSlot);
         Assert.Equal(w.S.Slot(3, 2).Transform.Position, bomb.Transform.Position);
-        Assert.Contains(w.S.Slot(4, 2), ExplosionMapAssistant.slotsInExplosionArea);   // the blast is shown around the target
+        Assert.Contains(w.S.Slot(4, 2), ExplosionMapAssistant.Of(w.S.Host.Runtime).slotsInExplosionArea);   // the blast is shown around the target
         Assert.Empty(bombs.Gone);
 
         w.Mouse.Release(w.Screen(w.S.Slot(3, 2).Transform.Position));

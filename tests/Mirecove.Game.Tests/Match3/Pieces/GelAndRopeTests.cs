@@ -85,8 +85,8 @@ public sealed class GelAndRopeTests
         CurrentBoard.Model.EventCount++;
         s.Slot(0, 0).ProcessExplode(Interact.Explosion.Default);
         s.Host.StepFrames(30);
-        Assert.NotEqual(new Engine.Drawing.Color(0, 1, 1), Fountain.m_endColor);
-        Assert.All(on.particles.Concat(dry.particles), d => Assert.Equal(Fountain.m_endColor, d.Color));
+        Assert.NotEqual(new Engine.Drawing.Color(0, 1, 1), on.m_endColor);
+        Assert.All(on.particles.Concat(dry.particles), d => Assert.Equal(on.m_endColor, d.Color));
     }
 
     private sealed class Recorder : IPieceFeedback

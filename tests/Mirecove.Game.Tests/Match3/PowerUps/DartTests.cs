@@ -54,7 +54,7 @@ public sealed class DartTests
     {
         using var s = new SessionBoard();
         s.Play(Board7);
-        var finder = TargetFinder.For(null);
+        var finder = TargetFinder.For(s.Host.Runtime, null);
 
         var targets = finder.GetTargets([25, 2], 3, s.Board);   // no rainbow on the board: colour 2, then nothing more
 
@@ -74,10 +74,10 @@ public sealed class DartTests
 
         s.Swap(3, 3, Side.Right);
         s.Host.StepFrames(30);
-        Assert.NotEmpty(TargetFinder.For(SessionAssistant.logic).Banned);   // darts in flight
+        Assert.NotEmpty(TargetFinder.For(s.Host.Runtime, SessionAssistant.logic).Banned);   // darts in flight
         Assert.True(s.Settle(), string.Join("\n", s.Picture()));
 
-        Assert.Empty(TargetFinder.For(SessionAssistant.logic).Banned);
+        Assert.Empty(TargetFinder.For(s.Host.Runtime, SessionAssistant.logic).Banned);
         Assert.DoesNotContain(s.Board.allChips, c => c.IsAlive() && c is CubeBooster);
         Assert.True(CurrentBoard.Model.EventCount >= events + 4);   // the activation and three hits
     }

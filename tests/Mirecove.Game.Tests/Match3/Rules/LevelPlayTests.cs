@@ -43,7 +43,7 @@ public sealed class LevelPlayTests
         int movesLeft = CurrentBoard.Model.MovesCount;
         Assert.True(movesLeft >= 1, "the win left no moves to convert");
         var reward = logic.Rewards.Single(r => r.type == SoftCurrencyType.Coins).count;
-        int leftovers = logic.GetConvertableBombs().Sum(b => CoinsByBombSettings.GetCoinsById(b.id)) + LevelLogic.RainbowCoins * logic.GetConvertableRainbows().Count;
+        int leftovers = logic.GetConvertableBombs().Sum(b => CoinsByBombSettings.GetCoinsById(Mirecove.Engine.Core.Runtime.Current, b.id)) + LevelLogic.RainbowCoins * logic.GetConvertableRainbows().Count;
         Assert.Equal(20 + movesLeft + leftovers, reward);         // st001: 20 coins, d 0; one coin per move left, and power-ups left
 
         w.Events.Add("moves left " + movesLeft);
@@ -85,7 +85,7 @@ public sealed class LevelPlayTests
         PlayUntil(w, () => CurrentBoard.Model.MovesCount < 1, m => m.solution?.id != goal);
         Assert.True(w.Host.StepUntil(() => logic.IsLeft, 10), $"the level was not given up: {CurrentBoard.Model.MovesCount} {logic.IsFinished} {logic.IsDestroyed} {SessionAssistant.logic == logic} {string.Join(",", w.Events)} {string.Join("|", w.Logs)}");
         w.Host.StepSeconds(2);
-        LevelExit.GiveUp(LevelExit.Kind.OutOfMoves);              // a late close of a window: nothing more
+        LevelExit.GiveUp(Mirecove.Engine.Core.Runtime.Current, LevelExit.Kind.OutOfMoves);              // a late close of a window: nothing more
 
         Assert.False(logic.IsFinished);
         Assert.Equal(1, logic.FailsCount);
@@ -116,8 +116,8 @@ public sealed class LevelPlayTests
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("open OutOfMoves"), 10));
         var window = w.Windows.Made[UIConstants.WINDOW_OUT_OF_MOVES];
         Assert.Equal(logic.GetMainTaskList(), window.Data!.Goals);
-        LevelExit.GiveUp(LevelExit.Kind.OutOfMoves);              // the close button
-        LevelExit.GiveUp(LevelExit.Kind.OutOfMoves);              // and the back key
+        LevelExit.GiveUp(Mirecove.Engine.Core.Runtime.Current, LevelExit.Kind.OutOfMoves);              // the close button
+        LevelExit.GiveUp(Mirecove.Engine.Core.Runtime.Current, LevelExit.Kind.OutOfMoves);              // and the back key
 
         Assert.Single(w.Events, "open OutOfMoves");
         Assert.Single(w.Events, "open TryLevelAgain");

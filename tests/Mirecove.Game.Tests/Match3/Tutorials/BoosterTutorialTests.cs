@@ -82,6 +82,7 @@ public sealed class BoosterTutorialTests
         var game = world.StartGame();
         game.AddBooster(BoosterType.Scissors, 2);
         var step = new Mirecove.Game.Match3.Tutorials.FUEScissorsBoosterCancel();
+        step.Attach(Mirecove.Game.Match3.Board.BoardContext.Of(world.Host.Runtime));
         step.ClickAction();
         Assert.True(step.condition.isFinished);
         Assert.Equal(1, game.GetBoosterCount(BoosterType.Scissors));

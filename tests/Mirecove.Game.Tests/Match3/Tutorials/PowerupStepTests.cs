@@ -27,11 +27,17 @@ public sealed class PowerupStepTests
         return w;
     }
 
-    private static FUEFindBombAction Step(int radius, int colour) => new()
+    // A step as the runner hands it out: on the board of the world it runs in.
+    private static FUEFindBombAction Step(int radius, int colour)
     {
-        bombRadius = radius,
-        data = new FUESearchByChipStepData { idChip = colour, popupShownPositions = [new Vector2(0, -350), new Vector2(0, 350)] },
-    };
+        var step = new FUEFindBombAction
+        {
+            bombRadius = radius,
+            data = new FUESearchByChipStepData { idChip = colour, popupShownPositions = [new Vector2(0, -350), new Vector2(0, 350)] },
+        };
+        step.Attach(Mirecove.Game.Match3.Board.BoardContext.Of(Mirecove.Engine.Core.Runtime.Current));
+        return step;
+    }
 
     [Fact]
     public void TheBombOfTheRightRadiusAndColourIsFoundAndALineBombIsNot()

@@ -18,6 +18,7 @@ public sealed class TutorialRunnerTests
     private static int Frames(HeadlessHost host, FUECondition condition, out bool done)
     {
         bool raised = false;
+        condition.Attach(Mirecove.Game.Match3.Board.BoardContext.Of(host.Runtime));
         condition.OnDone += () => raised = true;
         bool over = false;
         var owner = new SceneObject("Owner").AddComponent(new Runner());
@@ -107,12 +108,12 @@ public sealed class TutorialRunnerTests
         Assert.True(w.StepUntil(() => w.ShownText() is { Length: > 0 }, 30));
         w.Host.StepSeconds(0.5);
         w.TapTextPanel();
-        Assert.True(w.StepUntil(() => AnimationAssistant.main!.SwapChecker is not null && Chip.LockAnimationDoubleTap, 10));
+        Assert.True(w.StepUntil(() => AnimationAssistant.main!.SwapChecker is not null && Chip.TapSettings.Of(w.Host.Runtime).LockAnimationDoubleTap, 10));
 
         SessionAssistant.logic!.ForceFinish();                         // the level ends while the swap is taught
         Assert.True(w.StepUntil(() => FUEController.fueInProgress is null, 5));
         Assert.Null(AnimationAssistant.main!.SwapChecker);
-        Assert.False(Chip.LockAnimationDoubleTap);
+        Assert.False(Chip.TapSettings.Of(w.Host.Runtime).LockAnimationDoubleTap);
         Assert.False(SessionAssistant.WaitSpawnRainbow);
         Assert.False(w.Window!.IsWindowVisible());
         Assert.DoesNotContain("level_1", StorageController.Instance!.data!.fueData.match3FUEs);

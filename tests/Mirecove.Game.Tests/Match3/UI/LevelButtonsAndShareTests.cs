@@ -121,7 +121,7 @@ public sealed class LevelButtonsAndShareTests
         world.TapAwayGoals();
         var steps = new List<string>();
         TutorialSteps.Subscribe(steps.Add);
-        var window = (UIMatch3FBSharingWindow)LevelWindows.Get(UIConstants.WINDOW_MATCH3_FB_SHARE)!;
+        var window = (UIMatch3FBSharingWindow)LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_MATCH3_FB_SHARE)!;
         var share = new ShareTaskLogic(new Share(true, "st005", "", Match3Type.Default));
 
         for (int showing = 0; showing < 2; showing++)

@@ -58,7 +58,7 @@ public sealed partial class LevelEndWindowTests
             w.Host.StepFrames(2);
         }
         w.StepUntil(() => SessionAssistant.main!.CanIFinish(), 20);
-        var balloons = LizardMiniLogic.Lizards();
+        var balloons = LizardMiniLogic.Lizards(Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime));
         int[] risen = [.. balloons.Select(Row)];
         Assert.All(risen, y => Assert.True(y >= 2, "the balloons did not rise"));
         int moves = CurrentBoard.Model.MovesCount;

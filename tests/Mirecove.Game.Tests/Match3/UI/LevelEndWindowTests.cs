@@ -332,7 +332,7 @@ public sealed partial class LevelEndWindowTests
         UILizardRunAwayWindow Escape(int fails)
         {
             SessionAssistant.main!.PauseSession();
-            var window = (UILizardRunAwayWindow)LevelWindows.Get(UIConstants.WINDOW_LIZARD_RUN_AWAY)!;
+            var window = (UILizardRunAwayWindow)LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_LIZARD_RUN_AWAY)!;
             window.SetData(new LevelWindowData { Goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList(), FailNumber = fails });
             window.OpenPopup(answers.Add, queue: false);
             return Shown<UILizardRunAwayWindow>(w, UIConstants.WINDOW_LIZARD_RUN_AWAY);

@@ -157,7 +157,7 @@ public sealed class LevelStartWindowTests
         using var _ = world;
         Assert.Equal(UIStartBoosterElement.Look.Free, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
         Assert.Empty(game.GetProgress().ScheduledFUEs);
-        Assert.True(UIMatch3TaskWindow.IsFreeTutorialBooster(BoosterType.Diamond));
+        Assert.True(UIMatch3TaskWindow.IsFreeTutorialBooster(Mirecove.Engine.Core.Runtime.Current, BoosterType.Diamond));
         // The unlock tutorial lies over the window and holds every tap until its button presses the booster's.
         var fue = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Tutorials.UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
         Assert.True(fue.IsWindowVisible());

@@ -44,7 +44,7 @@ public sealed class LevelWindowButtonsTests
         w.TapAwayGoals();
         SessionAssistant.logic!.ProcessFirstMove();
         SessionAssistant.main!.PauseSession();
-        var window = (UILevelWindow)LevelWindows.Get(name)!;
+        var window = (UILevelWindow)LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, name)!;
         window.SetData(new LevelWindowData { Goals = ((CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList(), FailNumber = 1 });
         var answers = new List<WindowResult>();
         window.OpenPopup(answers.Add, queue: false);

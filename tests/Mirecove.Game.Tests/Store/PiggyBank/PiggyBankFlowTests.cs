@@ -53,7 +53,7 @@ public sealed class PiggyBankFlowTests
                 piggyWindow ??= UIMainController.Instance.GetWindow<UIPiggyBankMatch3Part>(UIConstants.POPUP_PIGGY_BANK_MATCH3);
             if (piggyWindow?.IsWindowCompletelyOpen() == true) formula ??= piggyWindow.Formula;
             if (piggyWindow?.IsWindowVisible() != true) ForceFinishMatch3.Click();
-            return (done = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+            return (done = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 90);
         Assert.True(formula is not null, "the piggy bank's window did not show after the win");
         Assert.Equal(0, piggyWindow!.CoinsInFlight);
@@ -305,7 +305,7 @@ public sealed class PiggyBankFlowTests
         {
             world.Host.StepSeconds(0.25);
             ForceFinishMatch3.Click();
-            return (done = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+            return (done = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 90);
         done!.OnContinueClick();
         var unlocked = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_BOOSTER_UNLOCKED)!;   // the win unlocks a booster

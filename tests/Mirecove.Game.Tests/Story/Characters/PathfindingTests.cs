@@ -41,9 +41,10 @@ public sealed class PathfindingTests
         var pop = typeof(WaypointPathfinder).GetMethod("BHGetLowest", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
         foreach (var (id, key) in new[] { (1, 5f), (2, 3f), (3, 3f), (4, 3f), (5, 1f), (6, 3f) }) push.Invoke(graph, [new NodeSearch(id, key)]);
         var order = Enumerable.Range(0, 6).Select(_ => (int)pop.Invoke(graph, [])!).ToArray();
-        Assert.Equal(5, order[0]);
-        Assert.Equal(1, order[^1]);
-        Assert.Equal(4, order.Count(id => id is 2 or 3 or 4 or 6));
+        // Any min-heap gives 5 first and 1 last; the order of the four equal keys is the one a heap that moves an
+        // entry only past a strictly greater key gives (a swap of equals, up or down, changes it, and with it which
+        // of two equally short paths a walker takes).
+        Assert.Equal([5, 6, 4, 2, 3, 1], order);
     }
 
     [Fact]

@@ -244,6 +244,7 @@ public sealed class EventPrefs
 }
 
 /// <summary>Who fills the event section on every save: the event framework, once it runs.</summary>
+[WorldPort]
 internal interface IEventSectionWriter
 {
     void Save(EventData section);

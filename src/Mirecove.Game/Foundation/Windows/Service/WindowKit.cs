@@ -100,10 +100,10 @@ internal static class WindowKit
     }
 
     /// <summary>Shows the source's text on <paramref name="text"/> now and again after every language switch, through
-    /// the world's window texts (<see cref="IWindowTexts"/>); without them the text is shown once.</summary>
+    /// the text's world's window texts (<see cref="IWindowTexts"/>); without them the text is shown once.</summary>
     public static void Localized(TextBlock text, Func<string> source)
     {
-        if (WindowText.Texts is { } texts) texts.Follow(text, source);
+        if (WindowText.Of(text.Runtime) is { } texts) texts.Follow(text, source);
         else text.Text = source();
     }
 

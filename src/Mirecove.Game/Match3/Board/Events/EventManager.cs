@@ -16,7 +16,12 @@ internal sealed partial class EventManager
     private long _serial;
 
     /// <summary>The bus of the current world, made on first use.</summary>
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
     public static EventManager Instance => Runtime.Current.Services.Get<EventManager>();
+#pragma warning restore RS0030
+
+    /// <summary>The bus of the world of <paramref name="runtime"/>, made on first use.</summary>
+    public static EventManager Of(Runtime runtime) => runtime.Services.Get<EventManager>();
 
     /// <summary>The registered handlers in registration order.</summary>
     public IReadOnlyList<IEventHandler> Handlers => _handleList.ConvertAll(static r => r.Handler);
@@ -83,7 +88,8 @@ internal sealed partial class EventManager
         queue.Handle();
     }
 
-    private void Add(IEventHandler handler)
+    /// <summary>Appends a handler to this bus; registering one twice is a programming error.</summary>
+    public void Add(IEventHandler handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
         foreach (var r in _handleList)

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
@@ -11,7 +12,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// <see cref="GetItem(string)"/> makes a new, independent object that belongs to the caller. One per world,
 /// reached through <see cref="main"/>.
 /// </summary>
-internal sealed class ContentAssistant : Component
+internal sealed class ContentAssistant : BoardComponent
 {
     /// <summary>The templates of the scene; names are unique (a later entry of a name replaces an earlier one).</summary>
     public List<ContentAssistantItem> cItems { get; init; } = [];
@@ -19,7 +20,9 @@ internal sealed class ContentAssistant : Component
     private readonly Dictionary<string, ContentAssistantItem> content = [];
 
     /// <summary>The catalogue of the current world, or null while there is none.</summary>
+#pragma warning disable RS0030 // for the callers not yet handed the board context
     public static ContentAssistant? main => Runtime.CurrentOrNull?.Services.Find<ContentAssistant>() is { IsDestroyed: false } c ? c : null;
+#pragma warning restore RS0030
 
     protected override void Awake()
     {

@@ -29,7 +29,7 @@ public sealed partial class FieldAssistant
             foreach (var fruit in fruits)
                 if (fruit is { probability: > 0 }) ChipSet.AddChip(fruit.num, fruit.probability);
 
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.Reset();
         ValidateCovers(data);
         Steps.ValidateFountains(data);

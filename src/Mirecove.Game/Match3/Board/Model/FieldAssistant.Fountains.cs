@@ -27,8 +27,8 @@ public sealed partial class FieldAssistant
     /// <summary>The fountains grow, pulse and fly to the goal panel's fountain slot, fading there.</summary>
     public void FlyCollectFountain()
     {
-        var target = Hud.Current?.GetCollectPanelSlotPos((int)Constants.ChipType.Fountain) ?? default;
-        BoardSession.main.Shot(Constants.FOUNTAIN_COLLECT_SOUND);
+        var target = Hud.Of(Runtime)?.GetCollectPanelSlotPos((int)Constants.ChipType.Fountain) ?? default;
+        Board.Session.Shot(Constants.FOUNTAIN_COLLECT_SOUND);
         foreach (var obj in ReleaseFountains())
         {
             var fountain = obj.GetComponent<Fountain>();
@@ -48,7 +48,7 @@ public sealed partial class FieldAssistant
     /// <summary>The fountains grow and fade where they stand.</summary>
     public void FlyFountain()
     {
-        BoardSession.main.Shot(Constants.FOUNTAIN_COLLECT_SOUND);
+        Board.Session.Shot(Constants.FOUNTAIN_COLLECT_SOUND);
         foreach (var obj in ReleaseFountains())
         {
             var fountain = obj.GetComponent<Fountain>();

@@ -18,7 +18,7 @@ public sealed partial class FieldAssistant
     /// </summary>
     internal SceneObject? MakePiece(string step, string template, Slot slot, string name)
     {
-        if (ContentAssistant.main is not { } catalogue || !catalogue.HasItem(template))
+        if (Board.Content is not { } catalogue || !catalogue.HasItem(template))
         {
             Log.Warning($"[FieldAssistant.{step}] No piece \"{template}\" on this board: cell {slot.x}x{slot.y} of level {fieldData?.LevelId} is left without it.");
             return null;

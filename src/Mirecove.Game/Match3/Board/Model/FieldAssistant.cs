@@ -13,7 +13,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// its cell, under <see cref="slotFolder"/> and goes with it; the lists and the cache hold references only. One per
 /// world, reached through <see cref="main"/>.
 /// </summary>
-public sealed partial class FieldAssistant : Component
+public sealed partial class FieldAssistant : BoardComponent
 {
     /// <summary>Distance between neighbouring cell centres.</summary>
     public float slotOffset = 0.7f;
@@ -41,6 +41,7 @@ public sealed partial class FieldAssistant : Component
     public readonly List<LizardHole.ExtBirthPoint> extSlots = [];
 
     /// <summary>The board of the current world, or null while there is none.</summary>
+#pragma warning disable RS0030 // for the callers not yet handed the board context
     public static FieldAssistant? main => Runtime.CurrentOrNull?.Services.Find<FieldAssistant>() is { IsDestroyed: false } board ? board : null;
 
     /// <summary>Columns of the current board; 0 while there is none.</summary>
@@ -48,11 +49,12 @@ public sealed partial class FieldAssistant : Component
 
     /// <summary>Rows of the current board; 0 while there is none.</summary>
     public static int height => main?.field?.height ?? 0;
+#pragma warning restore RS0030
 
     protected override void Awake()
     {
         Runtime.Services.Set(this);
-        BoardSprites.Register(Engine.Sprites.SpriteLibrary.Current);
+        BoardSprites.Register(Engine.Drawing.Graphics.Of(Runtime).Sprites);
     }
 
     protected override void OnDestroy()

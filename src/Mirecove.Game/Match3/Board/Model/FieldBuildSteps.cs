@@ -188,7 +188,7 @@ internal sealed class FieldBuildSteps(FieldAssistant _board)
         {
             int power = _board.CellAt(slot.x, slot.y).yogurt;
             if (power <= 0) continue;
-            if (ContentAssistant.main?.GetItem<HoneyAbility>(Constants.HONEY_ABILITY) is not { } honey) continue;
+            if (_board.Board.Content?.GetItem<HoneyAbility>(Constants.HONEY_ABILITY) is not { } honey) continue;
             honey.Initialize(power);
             slot.AddAbility(honey, setParent: true);
             if (slot.GetChip() is { } chip) FieldAssistant.CoverChip(chip, honey);
@@ -218,7 +218,7 @@ internal sealed class FieldBuildSteps(FieldAssistant _board)
                 if (_board.SlotForStep(nameof(GenerateZippers), x, y, "A zipper part") is { } cell) cells.Add(cell);
             if (cells.Count == 0 || _board.MakePiece<Zipper>(nameof(GenerateZippers), Constants.ZIPPER, cells[0], Constants.ZIPPER) is not { } zipper) continue;
             float turn = cells.Count > 1 ? Zipper.Rotation(cells[0].x, cells[0].y, cells[1].x, cells[1].y) : 0;
-            if (ContentAssistant.main?.GetItem(Constants.MOVEABLE_ZIPPER) is { } slider)
+            if (_board.Board.Content?.GetItem(Constants.MOVEABLE_ZIPPER) is { } slider)
             {
                 slider.SetParent(zipper.SceneObject, worldPositionStays: false);
                 slider.Transform.LocalRotation = turn;
@@ -406,13 +406,13 @@ internal sealed class FieldBuildSteps(FieldAssistant _board)
                 var cell = _board.CellAt(x, y);
                 if (cell.BeastDirection == -1) continue;
                 if (_board.SlotForStep(nameof(GeneratePath), x, y, "A beast path") is not { } slot) continue;
-                if (ContentAssistant.main?.GetItem<PantherPathAbility>(Constants.BEAST_PATH_ABILITY, slot.Transform.Position) is { } path)
+                if (_board.Board.Content?.GetItem<PantherPathAbility>(Constants.BEAST_PATH_ABILITY, slot.Transform.Position) is { } path)
                 {
                     path.Initialize(Enum.IsDefined((Side)cell.BeastDirection) && cell.BeastDirection <= (int)Side.Left ? (Side)cell.BeastDirection : Side.Null);
                     slot.AddAbility(path, setParent: true);
                     paths.Add(path);
                 }
-                if (cell.BeastGoal >= 0 && ContentAssistant.main?.GetItem<PantherTargetAbility>(Constants.BEAST_TARGET_ABILITY_DOG, slot.Transform.Position) is { } target)
+                if (cell.BeastGoal >= 0 && _board.Board.Content?.GetItem<PantherTargetAbility>(Constants.BEAST_TARGET_ABILITY_DOG, slot.Transform.Position) is { } target)
                 {
                     target.TargetId = cell.BeastGoal;
                     slot.AddAbility(target, setParent: true);
@@ -575,13 +575,13 @@ internal sealed class FieldBuildSteps(FieldAssistant _board)
                 Log.Error($"[FieldAssistant.GeneratePumpkins] Pumpkin {w}x{h} at {slot.x}x{slot.y} of level {_board.fieldData?.LevelId} reaches cells the board does not have: left out");
                 continue;
             }
-            if (ContentAssistant.main?.GetItem<Pumpkin>(Constants.PUMPKIN_CHIP, slot.Transform.Position) is not { } pumpkin) continue;
+            if (_board.Board.Content?.GetItem<Pumpkin>(Constants.PUMPKIN_CHIP, slot.Transform.Position) is not { } pumpkin) continue;
             pumpkin.SceneObject.Name = Constants.PUMPKIN_CHIP;
             pumpkin.Initialize(cell);
             foreach (var covered in cells)
             {
                 covered.GetChip()?.HideChip();
-                if (ContentAssistant.main?.GetItem<Chip>(Constants.DUMMY_CHIP, covered.Transform.Position) is not { } dummy) continue;
+                if (_board.Board.Content?.GetItem<Chip>(Constants.DUMMY_CHIP, covered.Transform.Position) is not { } dummy) continue;
                 dummy.LockDestroy = dummy.LockGravity = dummy.LockMatch = dummy.LockReplace = dummy.LockSwap = true;
                 dummy.friable = true;
                 dummy.AddAbility(pumpkin, setParent: true);
@@ -647,7 +647,7 @@ internal sealed class FieldBuildSteps(FieldAssistant _board)
         foreach (var slot in _board.allSlots)
         {
             int power = _board.CellAt(slot.x, slot.y).woodCover;
-            if (power <= 0 || ContentAssistant.main?.GetItem<BlockAbility>(Constants.BLOCK_ABILITY) is not { } wood) continue;
+            if (power <= 0 || _board.Board.Content?.GetItem<BlockAbility>(Constants.BLOCK_ABILITY) is not { } wood) continue;
             wood.Initialize(power);
             slot.AddAbility(wood, setParent: true);
             _board.field!.blocks[slot.x, slot.y] = power;
@@ -691,7 +691,7 @@ internal sealed class FieldBuildSteps(FieldAssistant _board)
         var board = _board.field!;
         _board.slots = new Slot?[board.width, board.height];
         var data = _board.fieldData!;
-        var catalogue = ContentAssistant.main;
+        var catalogue = _board.Board.Content;
         if (catalogue is null) Log.Error("[FieldAssistant.GenerateSlots] No board content: the board stays empty.");
 
         for (int x = 0; x < board.width; x++)

@@ -24,7 +24,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
             radius = Math.Clamp(radius, 0, Constants.BOMB_MAX_RADIUS);
         }
         string name = Constants.BombNames[radius];
-        var bomb = ContentAssistant.main?.GetItem<Bomb>(name, position);
+        var bomb = _board.Board.Content?.GetItem<Bomb>(name, position);
         if (bomb is null) return null;
         bomb.SceneObject.Name = name;
         if (radius == 0) bomb.SetLineExplosion(isVertical ? new ExplosionVertical() : new ExplosionHorizontal(), false);
@@ -44,7 +44,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>A rainbow at the position, set into cell (x, y) unless <paramref name="dontSet"/>.</summary>
     internal Chip? GetNewRainbow(int x, int y, Vector2 position, bool dontSet, int shellPow, int lockPow)
     {
-        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.BombNames[4], position);
+        var chip = _board.Board.Content?.GetItem<Chip>(Constants.BombNames[4], position);
         if (chip is null) return null;
         chip.SceneObject.Name = Constants.BombNames[4];
         AddCovers(chip, lockPow, shellPow);
@@ -66,7 +66,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     internal CubeBooster? GetNewCubeBooster(int x, int y, Vector2 position, int id)
     {
         _ = (x, y, id);
-        var dart = ContentAssistant.main?.GetItem<CubeBooster>(Constants.BombNames[5], position);
+        var dart = _board.Board.Content?.GetItem<CubeBooster>(Constants.BombNames[5], position);
         if (dart is not null) dart.SceneObject.Name = Constants.BombNames[5];
         return dart;
     }
@@ -74,7 +74,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>A swap rocket at the position, set into cell (x, y).</summary>
     internal Chip? GetNewSwapRocket(int x, int y, Vector2 position)
     {
-        var chip = ContentAssistant.main?.GetItem<Chip>("SwapRocket", position);
+        var chip = _board.Board.Content?.GetItem<Chip>("SwapRocket", position);
         if (chip is null) return null;
         chip.SceneObject.Name = "SwapRocket";
         _board.GetSlot(x, y)?.SetChip(chip);
@@ -84,7 +84,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>A firework of chip id <paramref name="id"/> at the position, set into cell (x, y).</summary>
     internal Chip? GetNewFirework(int x, int y, Vector2 position, int id)
     {
-        var chip = ContentAssistant.main?.GetItem<Chip>(Firework.TemplateName, position);
+        var chip = _board.Board.Content?.GetItem<Chip>(Firework.TemplateName, position);
         if (chip is null) return null;
         chip.SceneObject.Name = Firework.TemplateName;
         if (chip.GetComponent<Firework>() is { } firework)
@@ -99,7 +99,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>A dragon rocket of colour <paramref name="colorId"/> at the position, not yet in a cell.</summary>
     internal DragonRocket? GetNewDragonRocket(int colorId, Vector2 position)
     {
-        var rocket = ContentAssistant.main?.GetItem<DragonRocket>(DragonRocket.TemplateName, position);
+        var rocket = _board.Board.Content?.GetItem<DragonRocket>(DragonRocket.TemplateName, position);
         if (rocket is null) return null;
         rocket.SceneObject.Name = DragonRocket.TemplateName;
         rocket.Initialize(colorId);
@@ -261,7 +261,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
             Log.Error($"[FieldAssistant.GetNewSimpleChip] No plain chip of id {id}");
             return null;
         }
-        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.SimpleChipNames[entry], position);
+        var chip = _board.Board.Content?.GetItem<Chip>(Constants.SimpleChipNames[entry], position);
         if (chip is null) return null;
         chip.SceneObject.Name = PlainChipName(id == 6 ? 10 : id);
         AddCovers(chip, lockPow, shellPow);
@@ -284,7 +284,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>An acorn at <paramref name="position"/>, set into cell (x, y) when <paramref name="setSlot"/>.</summary>
     internal Chip? GetNewAcorn(int x, int y, Vector2 position, int lockPow, int shellPow, bool setSlot)
     {
-        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.ACORN, position);
+        var chip = _board.Board.Content?.GetItem<Chip>(Constants.ACORN, position);
         if (chip is null) return null;
         chip.SceneObject.Name = Constants.ACORN;
         AddCovers(chip, lockPow, shellPow);
@@ -295,7 +295,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>A juice at <paramref name="position"/>, set into cell (x, y).</summary>
     internal Chip? GetNewJuice(int x, int y, Vector2 position, int lockPow, int icePower)
     {
-        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.JUICE, position);
+        var chip = _board.Board.Content?.GetItem<Chip>(Constants.JUICE, position);
         if (chip is null) return null;
         chip.SceneObject.Name = Constants.JUICE;
         AddCovers(chip, lockPow, icePower);
@@ -306,7 +306,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>A balloon of colour <paramref name="id"/> at <paramref name="position"/>, set into cell (x, y).</summary>
     internal Chip? GetNewLizard(int x, int y, Vector2 position, int id)
     {
-        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.LIZARD, position);
+        var chip = _board.Board.Content?.GetItem<Chip>(Constants.LIZARD, position);
         if (chip is null) return null;
         chip.SceneObject.Name = Constants.LIZARD + id;
         chip.id = id;
@@ -318,7 +318,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>The empty chip (id 20), a placeholder that fills a cell which must hold no real chip.</summary>
     internal Chip? GetNewEmptyChip(int x, int y, Vector2 position)
     {
-        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.EMPTY_CHIP, position);
+        var chip = _board.Board.Content?.GetItem<Chip>(Constants.EMPTY_CHIP, position);
         if (chip is null) return null;
         chip.SceneObject.Name = Constants.EMPTY_CHIP;
         _board.GetSlot(x, y)?.SetChip(chip);
@@ -361,7 +361,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>New ice of <paramref name="power"/> layers on top of the chip, which is covered until the ice goes.</summary>
     internal IceAbility? AddIce(Chip chip, int power)
     {
-        if (ContentAssistant.main?.GetItem<IceAbility>(Constants.ICE_ABILITY, chip.Transform.Position) is not { } ice) return null;
+        if (_board.Board.Content?.GetItem<IceAbility>(Constants.ICE_ABILITY, chip.Transform.Position) is not { } ice) return null;
         ice.SetPower(power);
         chip.AddAbility(ice, setParent: true);
         FieldAssistant.CoverChip(chip, ice);
@@ -371,7 +371,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>A new chain of <paramref name="power"/> links on top of the chip (above its ice).</summary>
     internal LockAbility? AddLock(Chip chip, int power)
     {
-        if (ContentAssistant.main?.GetItem<LockAbility>(Constants.LOCK_ABILITY, chip.Transform.Position) is not { } chain) return null;
+        if (_board.Board.Content?.GetItem<LockAbility>(Constants.LOCK_ABILITY, chip.Transform.Position) is not { } chain) return null;
         chain.Initialize(power);
         chip.AddAbility(chain, setParent: true);
         FieldAssistant.CoverChip(chip, chain);
@@ -407,7 +407,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>A cap granting <paramref name="moves"/> extra moves, with its covers, set into cell (x, y).</summary>
     internal Chip? GetNewCap(int x, int y, Vector2 position, int moves, int lockPow, int icePower)
     {
-        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.CAP, position);
+        var chip = _board.Board.Content?.GetItem<Chip>(Constants.CAP, position);
         if (chip is null) return null;
         chip.SceneObject.Name = Constants.CAP;
         if (chip.GetComponent<Cap>() is { } cap)
@@ -424,7 +424,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     internal Chip? GetNewIceChestnut(int x, int y, Vector2 position)
     {
         var chip = GetNewAcorn(x, y, position, 0, 0, setSlot: true);
-        if (chip is null || ContentAssistant.main?.GetItem<IceChestnutAbility>(Constants.ICE_CHESTNUT_ABILITY, position) is not { } shell) return chip;
+        if (chip is null || _board.Board.Content?.GetItem<IceChestnutAbility>(Constants.ICE_CHESTNUT_ABILITY, position) is not { } shell) return chip;
         shell.Initialize();
         chip.AddAbility(shell, setParent: true);
         return chip;
@@ -433,7 +433,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>An ice bomb with its hit points and move delay, set into cell (x, y).</summary>
     internal Chip? GetNewIceBomb(int x, int y, Vector2 position, int hp, int moveDelay)
     {
-        var bomb = ContentAssistant.main?.GetItem<IceBomb>(Constants.ICE_BOMB, position);
+        var bomb = _board.Board.Content?.GetItem<IceBomb>(Constants.ICE_BOMB, position);
         if (bomb is null) return null;
         bomb.SceneObject.Name = Constants.ICE_BOMB;
         bomb.Initialize(hp, moveDelay);
@@ -444,7 +444,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>An ice mushroom, set into cell (x, y).</summary>
     internal Chip? GetNewPackedShoes(int x, int y, Vector2 position)
     {
-        var mushroom = ContentAssistant.main?.GetItem<IceMushroom>(Constants.PACKED_SHOES, position);
+        var mushroom = _board.Board.Content?.GetItem<IceMushroom>(Constants.PACKED_SHOES, position);
         if (mushroom is null) return null;
         mushroom.SceneObject.Name = Constants.PACKED_SHOES;
         mushroom.Initialize();
@@ -457,7 +457,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     {
         var chip = GetNewSimpleChip(x, y, position, colour, 0, 0, dontSet: true);
         if (chip is null) return null;
-        if (ContentAssistant.main?.GetItem<BlotAbility>(Constants.BLOT_ABILITY, position) is { } blot)
+        if (_board.Board.Content?.GetItem<BlotAbility>(Constants.BLOT_ABILITY, position) is { } blot)
         {
             chip.AddAbility(blot, setParent: true);
             if (chip.artRoot is { } art && !ReferenceEquals(art, chip.SceneObject)) blot.SceneObject.SetParent(art, worldPositionStays: true);
@@ -512,7 +512,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     // The piece of a template at a position, named after it and set up; null (logged) when the board has none.
     internal T? Made<T>(string template, Vector2 position, Action<T> setUp) where T : Chip
     {
-        if (ContentAssistant.main?.GetItem<T>(template, position) is not { } piece)
+        if (_board.Board.Content?.GetItem<T>(template, position) is not { } piece)
         {
             Log.Error($"[FieldAssistant] No piece \"{template}\" on this board (level {_board.fieldData?.LevelId})");
             return null;
@@ -569,7 +569,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
         switch (id)
         {
             case (int)Constants.ChipType.Lawnmower:
-                if (ContentAssistant.main?.GetItem<Lawnmower>(Constants.LAWNMOWER, position) is not { } mower) return true;
+                if (_board.Board.Content?.GetItem<Lawnmower>(Constants.LAWNMOWER, position) is not { } mower) return true;
                 mower.SceneObject.Name = Constants.LAWNMOWER;
                 _board.GetSlot(x, y)?.SetChip(mower);
                 mower.Initialize(cell);
@@ -578,7 +578,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
                 GetNewSnowflake(x, y, position);
                 return true;
             case >= (int)Constants.ChipType.BeastDog and <= (int)Constants.ChipType.BeastCat:
-                if (ContentAssistant.main?.GetItem<Panther>(Constants.BEAST_DOG, position) is not { } panther) return true;
+                if (_board.Board.Content?.GetItem<Panther>(Constants.BEAST_DOG, position) is not { } panther) return true;
                 panther.SceneObject.Name = Constants.BEAST_DOG;
                 panther.id = id;
                 _board.GetSlot(x, y)?.SetChip(panther);
@@ -591,7 +591,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// <summary>A snowflake at <paramref name="position"/>, set into cell (x, y).</summary>
     internal Chip? GetNewSnowflake(int x, int y, System.Numerics.Vector2 position)
     {
-        var flake = ContentAssistant.main?.GetItem<Snowflake>(Constants.SNOWFLAKE, position);
+        var flake = _board.Board.Content?.GetItem<Snowflake>(Constants.SNOWFLAKE, position);
         if (flake is null) return null;
         flake.SceneObject.Name = Constants.SNOWFLAKE;
         _board.GetSlot(x, y)?.SetChip(flake);

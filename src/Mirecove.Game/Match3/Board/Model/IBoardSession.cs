@@ -8,6 +8,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// registers itself as the world's <see cref="IBoardSession"/> (<see cref="BoardSession.Register"/>); until it does,
 /// the board runs on a <see cref="StandaloneBoardSession"/>.
 /// </summary>
+// Not a port: the level's session registers itself while a level plays; a standalone session stands in elsewhere.
 public interface IBoardSession
 {
     /// <summary>The level is being played; falling chips move only then.</summary>

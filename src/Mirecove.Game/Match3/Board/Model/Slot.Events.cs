@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.Board.Model;
@@ -31,7 +32,7 @@ public sealed partial class Slot
     public void ProcessMatchNear(int nearId)
     {
         int frame = Runtime.Time.Frame;
-        var board = FieldAssistant.main;
+        var board = Board.Field;
         if (board is null) return;
         foreach (var (dx, dy) in straightSidesOffsets)
         {

@@ -56,12 +56,12 @@ public sealed partial class Slot : IInputHandler
     // A press clears a blast preview on show; a bomb pressed under the default visitor shows its own.
     private bool DoPressDown(IHandlerVisitor visitor)
     {
-        if (ExplosionMapAssistant.IsMapShowed) ClearBlastPreview();
+        if (ExplosionMapAssistant.Of(Runtime).IsMapShowed) ClearBlastPreview(Runtime);
         if (GetChip() is { IsBomb: true } chip and Bomb bomb && visitor is DefaultHandlerVisitor)
         {
             chip.OnPressDown(visitor);
             bomb.ShowExplosionMap(new Vector2(x, y), null, false);
-            foreach (var cell in ExplosionMapAssistant.slotsInExplosionArea) cell.ShowBombSelection();
+            foreach (var cell in ExplosionMapAssistant.Of(Runtime).slotsInExplosionArea) cell.ShowBombSelection();
         }
         return true;
     }
@@ -87,10 +87,11 @@ public sealed partial class Slot : IInputHandler
     }
 
     /// <summary>Hides the bomb area of every marked cell and forgets the preview.</summary>
-    public static void ClearBlastPreview()
+    public static void ClearBlastPreview(Engine.Core.Runtime runtime)
     {
-        foreach (var cell in ExplosionMapAssistant.slotsInExplosionArea)
+        var preview = ExplosionMapAssistant.Of(runtime);
+        foreach (var cell in preview.slotsInExplosionArea)
             if (!cell.IsDestroyed) cell.HideBombSelection();
-        ExplosionMapAssistant.ClearExplosionMap();
+        preview.ClearExplosionMap();
     }
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Match3.Pieces;
 
@@ -9,7 +10,7 @@ public sealed partial class Slot
     public void Initialize()
     {
         if (initialized) return;
-        var board = FieldAssistant.main;
+        var board = Board.Field;
         foreach (var side in Utils.allSides) SetNearSlot(side, board?.GetNearSlot(x, y, side));
         topWall = bottomWall = leftWall = rightWall = false;
         initialized = true;

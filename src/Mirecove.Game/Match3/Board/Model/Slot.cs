@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Pieces;
 
@@ -66,7 +67,7 @@ public sealed partial class Slot : AbilityRoot
 
     public Slot? this[Side side] => GetNearSlot(side);
 
-    protected override void OnDestroy() => FieldAssistant.main?.allSlots.Remove(this);
+    protected override void OnDestroy() => Board.Field?.allSlots.Remove(this);
 
     /// <summary>The neighbour on one of the eight sides; null for any other value, a missing cell or a cut link.</summary>
     public Slot? GetNearSlot(Side side) => side switch

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Pieces;
 
@@ -8,7 +9,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// each other. Moving a chip between cells is one <see cref="SetChip"/> on the target: the source is emptied, the
 /// grid follows, and the chip keeps its world position until its own motion carries it to the new cell.
 /// </summary>
-public sealed partial class SlotForChip : Component
+public sealed partial class SlotForChip : BoardComponent
 {
     /// <summary>The chip held, or null for an empty cell.</summary>
     public Chip? chip;
@@ -22,10 +23,10 @@ public sealed partial class SlotForChip : Component
 
     protected override void Awake()
     {
-        FieldAssistant.main?.allSlotsForChip.Add(this);
+        Board.Field?.allSlotsForChip.Add(this);
     }
 
-    protected override void OnDestroy() => FieldAssistant.main?.allSlotsForChip.Remove(this);
+    protected override void OnDestroy() => Board.Field?.allSlotsForChip.Remove(this);
 
     public Chip? GetChip() => chip.IsAlive() ? chip : null;
 
@@ -45,7 +46,7 @@ public sealed partial class SlotForChip : Component
         }
         int layer = slot?.GetLayer() ?? 0;
         chip = newChip;
-        BoardSession.main.changes++;
+        Board.Session.changes++;
         if (newChip is null)
         {
             slot?.WriteChipId(-1);

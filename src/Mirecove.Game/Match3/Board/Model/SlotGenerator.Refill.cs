@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.Tweens;
@@ -33,13 +34,13 @@ public sealed partial class SlotGenerator
 
     // The cell's level data when it names the items to drop, else null.
     private Rules.Levels.CellData? ListingCell() =>
-        slot is { } cell && FieldAssistant.main is { fieldData: { } data, field: { } f }
+        slot is { } cell && Board.Field is { fieldData: { } data, field: { } f }
         && data.GetCell(cell.x, f.height - 1 - cell.y) is { spawnItemId.Length: > 0 } listed ? listed : null;
 
     /// <summary>A refill cell whose level data names spawn items gets its item generator.</summary>
     protected override void Start()
     {
-        if (Generator is null && ListingCell() is { } cellData) Generator = ChipGenerator.Create(slot!, cellData, FieldAssistant.main!.fieldData!);
+        if (Generator is null && ListingCell() is { } cellData) Generator = ChipGenerator.Create(slot!, cellData, Board.Field!.fieldData!);
     }
 
     /// <summary>
@@ -48,7 +49,7 @@ public sealed partial class SlotGenerator
     /// </summary>
     protected override void Update(in FrameTime time)
     {
-        if (!BoardSession.main.CanIGravity() || slot is not { } cell || FieldAssistant.main is not { } board) return;
+        if (!Board.Session.CanIGravity() || slot is not { } cell || Board.Field is not { } board) return;
         if (cell.GetChip() is not null || cell.LockGravity || cell.GetBlock() is not null || cell.GetFountain() is not null || cell.waitChip) return;
         if (time.Time + GameTime.Epsilon < lastTime + delay) return;
         lastTime = time.Time;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Match3.Board.Model;
@@ -6,7 +7,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// The refill companion of a cell that makes new chips. The builder keeps it only on refill cells (and marks it
 /// <see cref="auto"/> for a cell that refills from the chip set); the refill itself belongs to the session's refill.
 /// </summary>
-public sealed partial class SlotGenerator : Component
+public sealed partial class SlotGenerator : BoardComponent
 {
     /// <summary>The cell refills from the level's chip set.</summary>
     public bool auto;
@@ -18,8 +19,8 @@ public sealed partial class SlotGenerator : Component
 
     protected override void Awake()
     {
-        FieldAssistant.main?.allSlotGenerators.Add(this);
+        Board.Field?.allSlotGenerators.Add(this);
     }
 
-    protected override void OnDestroy() => FieldAssistant.main?.allSlotGenerators.Remove(this);
+    protected override void OnDestroy() => Board.Field?.allSlotGenerators.Remove(this);
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Match3.Board.Model;
 
@@ -53,7 +54,7 @@ public sealed partial class SlotGravity
     /// column by column, holding the negated value); null for any other cell.</summary>
     internal static Slot? PortalEntrance(Slot cell)
     {
-        if (FieldAssistant.main is not { field: { } f } board || !f.Contains(cell.x, cell.y)) return null;
+        if (cell.Board.Field is not { field: { } f } board || !f.Contains(cell.x, cell.y)) return null;
         int value = f.portals[cell.x, cell.y];
         if (value <= 0) return null;
         for (int x = 0; x < f.width; x++)

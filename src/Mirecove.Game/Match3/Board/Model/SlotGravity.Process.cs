@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Match3.Pieces;
@@ -16,7 +17,7 @@ public sealed partial class SlotGravity
     /// </summary>
     public void ProcessGravity()
     {
-        if (!BoardSession.main.CanIGravity() || slot is not { } cell) return;
+        if (!Board.Session.CanIGravity() || slot is not { } cell) return;
         if (cell.GetChip() is not { } chip) return;
         if (!Vectors.Approximately(chip.Transform.Position, cell.Transform.Position)) return;
         if (chip.LockGravity || cell.locked || chip.collapseToPowerup || cell.LockGravity) return;
@@ -85,5 +86,5 @@ public sealed partial class SlotGravity
     /// <summary>The target's wall on a straight side; false for a missing target or any other side.</summary>
     public static bool SlotBlockWall(Slot? target, Side side) => target.IsAlive() && target!.GetWall(side);
 
-    private static Slot? Near(Slot cell, int dx, int dy) => FieldAssistant.main?.GetSlot(cell.x + dx, cell.y + dy);
+    private static Slot? Near(Slot cell, int dx, int dy) => cell.Board.Field?.GetSlot(cell.x + dx, cell.y + dy);
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Match3.Board.Model;
@@ -7,7 +8,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// in the step after all updates of a frame. The hand-over itself belongs to the session's gravity; this part links
 /// the component to its cell and to the board's list.
 /// </summary>
-public sealed partial class SlotGravity : Component
+public sealed partial class SlotGravity : BoardComponent
 {
     private Slot? _slot;
 
@@ -16,8 +17,8 @@ public sealed partial class SlotGravity : Component
 
     protected override void Awake()
     {
-        FieldAssistant.main?.allSlotGravities.Add(this);
+        Board.Field?.allSlotGravities.Add(this);
     }
 
-    protected override void OnDestroy() => FieldAssistant.main?.allSlotGravities.Remove(this);
+    protected override void OnDestroy() => Board.Field?.allSlotGravities.Remove(this);
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Content.Audio;
 
@@ -84,7 +85,7 @@ internal sealed partial class AudioAssistant
         music.Volume = volume;
     }
 
-    private static AudioManagerController? Fades => AudioManager.Instance?.controller is { IsDestroyed: false } c ? c : null;
+    private AudioManagerController? Fades => AudioManager.Of(Runtime)?.controller is { IsDestroyed: false } c ? c : null;
 
-    private bool IsMusicSwitchOn() => AudioManager.Instance is { } manager ? manager.IsMusicOn() : !music.Mute;
+    private bool IsMusicSwitchOn() => AudioManager.Of(Runtime) is { } manager ? manager.IsMusicOn() : !music.Mute;
 }

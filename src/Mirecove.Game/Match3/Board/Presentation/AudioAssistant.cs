@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Audio;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
@@ -15,7 +16,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// <see cref="AudioManager"/>. Its two sources are the first and second audio sources of its object (made when
 /// missing); its routines die with it.
 /// </summary>
-internal sealed partial class AudioAssistant : Component
+internal sealed partial class AudioAssistant : BoardComponent
 {
     /// <summary>Seconds of game time after which played names may play again.</summary>
     public const float mixBufferClearDelay = 0.05f;
@@ -52,7 +53,7 @@ internal sealed partial class AudioAssistant : Component
 
         data.Clear();
         foreach (var name in SoundNames) data[name] = clips.TryGetValue(name, out var own) ? own : [library.Get(name)];
-        if (AudioManager.Instance is { } manager)
+        if (AudioManager.Of(Runtime) is { } manager)
         {
             SwitchMusic(manager.IsMusicOn());
             SwitchSound(manager.IsSoundOn());
@@ -64,7 +65,7 @@ internal sealed partial class AudioAssistant : Component
     // A switch turned anywhere (a settings key, another window) reaches the board's sources in the same frame.
     protected override void Update(in Engine.Timing.FrameTime time)
     {
-        if (AudioManager.Instance is not { } manager) return;
+        if (AudioManager.Of(Runtime) is not { } manager) return;
         if (music.Mute == manager.IsMusicOn()) SwitchMusic(manager.IsMusicOn());
         if (sfx.Mute == manager.IsSoundOn()) SwitchSound(manager.IsSoundOn());
     }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Animation;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
@@ -122,7 +123,7 @@ internal sealed class BalloonsChipAnimations : ChipAnimations
     {
         if (anim is null) return false;
         var piece = anim.SceneObject.Parent ?? anim.SceneObject;
-        bool last = Model.FieldAssistant.main is { } board && board.GetSlotByPosition(piece.Transform.Position) is { } cell && board.IsLastSlot(cell);
+        bool last = BoardContext.Of(anim.Runtime).Field is { } board && board.GetSlotByPosition(piece.Transform.Position) is { } cell && board.IsLastSlot(cell);
         return Play(anim, last ? _attentionAnimName : _idleAnimName, queued);
     }
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
@@ -90,7 +91,7 @@ internal sealed partial class ChipView
     private void FadeAboveBoard(Chip chip)
     {
         float alpha = 1f;
-        if (chip.parentSlot?.slot is { } cell && FieldAssistant.main is { } board && board.IsLastSlot(cell))
+        if (chip.parentSlot?.slot is { } cell && Board.Field is { } board && board.IsLastSlot(cell))
             alpha = Math.Clamp(1f - (chip.Transform.Position.Y - cell.Transform.Position.Y) / 0.7f, 0f, 1f);
         if (alpha == _entryAlpha || chip.artRootComponent is not Match3Engine.Core.ArtRootSprites { _renderers: { } renderers }) return;
         _entryAlpha = alpha;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Animation;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Pieces;
@@ -8,7 +9,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// The drawing side of a chip: its clip set and clip player (on its art), and the reactions of its art to what the
 /// chip does on the board.
 /// </summary>
-internal sealed partial class ChipView : Component
+internal sealed partial class ChipView : BoardComponent
 {
     /// <summary>The chip's clip set (shared by the chips of one template).</summary>
     public ChipAnimations? animations;

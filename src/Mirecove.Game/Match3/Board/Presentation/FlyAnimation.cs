@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Curves;
 using Mirecove.Engine.Scenes;
@@ -12,7 +13,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// caller waits for the returned seconds, then counts what was collected and disposes of the object (the flight
 /// neither destroys nor recycles it). Flights move only x and y.
 /// </summary>
-internal abstract class FlyAnimation : Component
+internal abstract class FlyAnimation : BoardComponent
 {
     public abstract float FlyTo(Vector3 pos, Vector3 scale, float timeScale);
 

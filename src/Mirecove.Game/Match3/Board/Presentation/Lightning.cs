@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Animation;
 using Mirecove.Engine.Drawing;
@@ -13,7 +14,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// to a tenth of its length). It fades out and goes when asked, or by itself as soon as an end is gone or inactive,
 /// staying where it last was meanwhile.
 /// </summary>
-internal class Lightning : Component
+internal class Lightning : BoardComponent
 {
     public Transform? start;
     public Transform? end;
@@ -40,7 +41,7 @@ internal class Lightning : Component
 
     private static Lightning? Make(int bend, Transform start, Transform end, Color? from, Color? to)
     {
-        if (ContentAssistant.main?.GetItem<Lightning>(Constants.DIAMOND) is not { } bolt) return null;
+        if (BoardContext.Of(start.SceneObject.Runtime).Content?.GetItem<Lightning>(Constants.DIAMOND) is not { } bolt) return null;
         bolt.bend = bend;
         bolt.start = start;
         bolt.end = end;

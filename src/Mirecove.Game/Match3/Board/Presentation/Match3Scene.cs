@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Cameras;
 using Mirecove.Engine.Core;
@@ -52,7 +53,7 @@ public static class Match3Scene
         {
             pooled = [.. BoardEffects.All(), .. PieceEffects.All(), .. BlockerEffects.All(), .. PooledCopy.Groups(BoardDressing.Dress(CollectTemplates.All()))],
         });
-        Pieces.PieceFeedback.Register(runtime, new PieceFeedbackView());
+        Pieces.PieceFeedback.Register(runtime, new PieceFeedbackView(BoardContext.Of(runtime)));
         root.AddComponent<SessionAssistant>();
         root.AddComponent<AnimationAssistant>();
         root.AddComponent<BoostManager>();

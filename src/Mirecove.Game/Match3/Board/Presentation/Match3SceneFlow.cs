@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
@@ -14,7 +15,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// and the field music once it is in view, and shows the result card (and locks the board) when the level is won or
 /// lost; the card plays the level again or the next one.
 /// </summary>
-public sealed class Match3SceneFlow : Component
+public sealed class Match3SceneFlow : BoardComponent
 {
     /// <summary>Seconds the board waits above before it slides in.</summary>
     public const float SlideDelay = 0.25f;
@@ -53,7 +54,7 @@ public sealed class Match3SceneFlow : Component
         if (level != Level) return;
         _refused = true;
         StopAllRoutines();
-        int? fallback = new[] { Progress.LevelProgress.Current?.GetMatch3Level() ?? 1, 1 }
+        int? fallback = new[] { Progress.LevelProgress.Of(Runtime)?.GetMatch3Level() ?? 1, 1 }
             .Where(n => n != level).Cast<int?>().FirstOrDefault(n => LevelLoadController.IsPlayable(n!.Value));
         hud?.ShowUnavailable(level, reason, fallback, fallback is { } n ? () => PlayLevel(n) : null);
     }
@@ -77,11 +78,11 @@ public sealed class Match3SceneFlow : Component
         if (_refused)
         {
             // No board of this level: the last one played must not stay on show under the card.
-            FieldAssistant.main?.RemoveField();
+            Board.Field?.RemoveField();
             return;
         }
         LevelWarmUp.LevelBuilt(number);
-        FieldCamera.Instance?.InitField();
+        FieldCamera.Of(Runtime)?.InitField();
         StartRoutine(Intro());
     }
 
@@ -107,7 +108,7 @@ public sealed class Match3SceneFlow : Component
         if (data.LevelId is { Length: > 0 } name && !int.TryParse(name, out _)) hud?.SetTitle(name);
         else hud?.SetLevel(number);
         LevelLoadController.LoadLevel(data);
-        FieldCamera.Instance?.InitField();
+        FieldCamera.Of(Runtime)?.InitField();
         StartRoutine(Intro());
     }
 
@@ -140,7 +141,7 @@ public sealed class Match3SceneFlow : Component
             leave();
             return;
         }
-        int level = Progress.LevelProgress.Current is { } levels && levels.IsProgressLoaded()
+        int level = Progress.LevelProgress.Of(Runtime) is { } levels && levels.IsProgressLoaded()
             ? levels.GetMatch3Level(LevelLoadController.LevelKey, LevelLoadController.Match3Type)
             : SessionAssistant.logic is { IsFinished: true } ? Level + 1 : Level;
         int next = level != Level && LevelExists(level) ? level : Level;
@@ -158,12 +159,12 @@ public sealed class Match3SceneFlow : Component
 
     /// <summary>The level's windows frame its end when the window manager has them; the card is for a bare scene.</summary>
     private bool WindowsFrameTheEnd() =>
-        Rules.Flow.WindowRequests.Current?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is not null;
+        Rules.Flow.WindowRequests.Of(Runtime)?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is not null;
 
     protected override void Update(in FrameTime time)
     {
         if (WindowsFrameTheEnd()) return;
-        if (_resultShown || !IsIntroDone || SessionAssistant.main is not { } session || SessionAssistant.logic is not { } logic) return;
+        if (_resultShown || !IsIntroDone || Board.SessionAssistant is not { } session || SessionAssistant.logic is not { } logic) return;
         bool won = logic.IsFinished && !session.isPlaying;
         // The limit ran out once the logic counts a fail and its out-of-moves or out-of-time routine paused the
         // session; a pause with no moves left alone may still end in a win.
@@ -178,21 +179,21 @@ public sealed class Match3SceneFlow : Component
     private IEnumerator<Wait> Intro()
     {
         yield return Wait.Seconds(SlideDelay);
-        if (FieldCamera.Instance is { } camera)
+        if (FieldCamera.Of(Runtime) is { } camera)
         {
             // The level's task panel slides the board in when it closes.
             if (UI.HUD.HUDController.OpenTaskPanel is null) camera.ShowField();
             yield return Wait.Until(() => camera.IsFieldShown);
         }
-        AudioAssistant.main?.PlayMusic(AudioAssistant.FieldTrack);
-        AnimationAssistant.main?.AnimateChipsBirth(FieldAssistant.width, FieldAssistant.height);
+        Board.Audio?.PlayMusic(AudioAssistant.FieldTrack);
+        Board.Animation?.AnimateChipsBirth(FieldAssistant.width, FieldAssistant.height);
         IsIntroDone = true;
     }
 
     private IEnumerator<Wait> ShowResult(bool won, bool timeUp, bool left)
     {
         if (won) AudioAssistant.Shot(Constants.LEVEL_COMPLETE_SOUND);
-        AudioAssistant.main?.PlayMusic(AudioAssistant.MenuTrack);
+        Board.Audio?.PlayMusic(AudioAssistant.MenuTrack);
         yield return Wait.Seconds(left ? 0.2 : 0.6);
         hud?.ShowResult(won, timeUp, left, won ? SessionAssistant.logic?.Rewards : null);
     }

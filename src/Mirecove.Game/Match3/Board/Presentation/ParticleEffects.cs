@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Animation;
 using Mirecove.Engine.Particles;
 using Mirecove.Engine.Scenes;
@@ -56,7 +57,7 @@ internal class AutoPushParticleEffect : PooledComponent
         InvokeHelper.Invoke(() =>
         {
             if (IsGone || cycle != _cycle) return;
-            if (PoolManager.main is { } pool) pool.Push(SceneObject.Name, this);
+            if (Board.Pool is { } pool) pool.Push(SceneObject.Name, this);
             else ((IPoolObject)this).Destroy();
         }, duration);
     }
@@ -85,7 +86,7 @@ internal sealed class ManualPushParticleEffect : PooledComponent
 }
 
 /// <summary>An unpooled effect that destroys its object once its particles have run (duration plus start lifetime).</summary>
-internal sealed class ParticleEffectBase : Component
+internal sealed class ParticleEffectBase : BoardComponent
 {
     public ParticleSystem? ps;
     public bool killAfterLifetime = true;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
@@ -10,7 +11,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// auto-push effects go back by themselves when their particles have run, manual-push ones when the caller pushes
 /// them. Groups grow as needed and keep every object until the pool manager goes, which destroys the idle ones.
 /// </summary>
-public sealed class PoolManager : Component
+public sealed class PoolManager : BoardComponent
 {
     /// <summary>The effect templates, set before the component is added; names are unique.</summary>
     public List<PooledTemplate> pooled { get; init; } = [];
@@ -18,7 +19,9 @@ public sealed class PoolManager : Component
     private readonly Dictionary<string, Pool> _poolList = new(StringComparer.Ordinal);
 
     /// <summary>The pool of the current world, or null.</summary>
+#pragma warning disable RS0030 // for the callers not yet handed the board context
     public static PoolManager? main => Runtime.CurrentOrNull?.Services.Find<PoolManager>() is { IsDestroyed: false } p ? p : null;
+#pragma warning restore RS0030
 
     protected override void Awake()
     {

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
@@ -6,7 +7,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// A component that lives in the session's pool: placed by a placement memento, told when it goes in and comes out,
 /// and destroying its object once however often it is asked.
 /// </summary>
-internal abstract class PooledComponent : Component, IPoolObject
+internal abstract class PooledComponent : BoardComponent, IPoolObject
 {
     private bool _destroyed;
 

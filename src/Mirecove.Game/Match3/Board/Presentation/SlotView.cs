@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -8,7 +9,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// Draws a cell's tile once the board stands: the plain chequer tile (even and odd x + y), the gloss over bright
 /// cells, and the plate under it that joins with the neighbours' plates into the board. A hole draws nothing.
 /// </summary>
-internal sealed class SlotView : Component
+internal sealed class SlotView : BoardComponent
 {
     public SpriteRenderer? tile;
 
@@ -29,7 +30,7 @@ internal sealed class SlotView : Component
         bool even = (slot.x + slot.y) % 2 == 0;
         tile?.SetSprite(even ? BoardSprites.TILE_A : BoardSprites.TILE_B);
         slot.cellMask?.SceneObject.SetActive(even);
-        if (GetComponent<SlotGenerator>() is { DropsListedItems: true } && FieldAssistant.main?.IsLastSlot(slot) == true) Spout();
+        if (GetComponent<SlotGenerator>() is { DropsListedItems: true } && Board.Field?.IsLastSlot(slot) == true) Spout();
     }
 
     /// <summary>Height of the spout over a refill cell, in cells: new chips appear under it and drop out of it.</summary>
@@ -52,7 +53,7 @@ internal sealed class SlotView : Component
     /// count: they stand on the tile's edge).</summary>
     public static int BorderMask(Slot slot)
     {
-        var board = FieldAssistant.main;
+        var board = slot.Board.Field;
         bool Open(Side side) => board?.GetNearSlot(slot.x, slot.y, side) is not { passable: false };
         int mask = 0;
         if (Open(Side.Left)) mask |= 1;

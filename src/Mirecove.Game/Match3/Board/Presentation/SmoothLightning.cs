@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Curves;
 using Mirecove.Engine.Drawing;
@@ -14,7 +15,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// shows in the colour its creator gives it (<see cref="ChangeColor"/>); it fades out and goes when asked or when an
 /// end is gone or inactive. The rainbow ties itself to the chips it takes with these.
 /// </summary>
-internal sealed class SmoothLightning : Component
+internal sealed class SmoothLightning : BoardComponent
 {
     public Transform? start;
     public Transform? end;
@@ -43,7 +44,7 @@ internal sealed class SmoothLightning : Component
     /// <summary>A new smooth bolt from the template "SmoothLightning" between the ends, placed at the start.</summary>
     public static SmoothLightning? Create(Transform start, Transform end)
     {
-        if (ContentAssistant.main?.GetItem<SmoothLightning>(Constants.SMOOTH_LIGHTNING, start.Position) is not { } bolt) return null;
+        if (BoardContext.Of(start.SceneObject.Runtime).Content?.GetItem<SmoothLightning>(Constants.SMOOTH_LIGHTNING, start.Position) is not { } bolt) return null;
         bolt.start = start;
         bolt.end = end;
         return bolt;

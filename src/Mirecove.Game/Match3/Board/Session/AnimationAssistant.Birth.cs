@@ -21,7 +21,7 @@ public sealed partial class AnimationAssistant
     /// </summary>
     public IEnumerator<Wait> ShakeWaves(int width, int height)
     {
-        if (SessionAssistant.main is not { } session) yield break;
+        if (Board.SessionAssistant is not { } session) yield break;
         _birthRunning = true;
         try
         {
@@ -62,7 +62,7 @@ public sealed partial class AnimationAssistant
     }
 
     /// <summary>The chip of cell (x, y), or null when there is no cell or no chip.</summary>
-    public Chip? GetChipForWave(int x, int y) => FieldAssistant.main?.GetSlot(x, y)?.GetChip();
+    public Chip? GetChipForWave(int x, int y) => Board.Field?.GetSlot(x, y)?.GetChip();
 
     public void PushWave(List<Chip> wave)
     {

@@ -20,7 +20,7 @@ public sealed partial class AnimationAssistant
 
     private IEnumerator<Wait> CollapseToBombRoutine(int radius, int x, int y, List<Chip> collapseChips, List<Chip> allChips)
     {
-        if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board) yield break;
+        if (Board.SessionAssistant is not { } session || Board.Field is not { } board) yield break;
         using var animating = session.Hold(SessionCounter.Animate);
         using var matching = session.Hold(SessionCounter.Matching);
         if (board.GetSlot(x, y) is not { } target)
@@ -53,7 +53,7 @@ public sealed partial class AnimationAssistant
 
     private IEnumerator<Wait> CollapseToDartRoutine(int x, int y, List<Chip> collapseChips, List<Chip> allChips)
     {
-        if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board) yield break;
+        if (Board.SessionAssistant is not { } session || Board.Field is not { } board) yield break;
         using var animating = session.Hold(SessionCounter.Animate);
         using var matching = session.Hold(SessionCounter.Matching);
         if (board.GetSlot(x, y) is not { } target)

@@ -16,7 +16,7 @@ public sealed partial class AnimationAssistant
     /// </summary>
     public void Explode(Vector3 center, float radius, float force, float delay)
     {
-        if (FieldAssistant.main is not { } board || radius <= 0) return;
+        if (Board.Field is not { } board || radius <= 0) return;
         var c = new Vector2(center.X, center.Y);
         // A push only adds to the chip's impulse (or starts a wait for it): no chip comes or goes in the loop.
         var chips = board.allChips;

@@ -20,8 +20,8 @@ public sealed partial class AnimationAssistant
     /// </summary>
     public void SwapChipTo(Chip swappedChip, Side swapSide, bool isBot)
     {
-        if (SessionAssistant.main is { isPlaying: true } && HoldForBirth(swappedChip, swapSide, isBot)) return;
-        if (SessionAssistant.main is not { isPlaying: true } session || session.matching != 0 || !session.CanIMatch()) return;
+        if (Board.SessionAssistant is { isPlaying: true } && HoldForBirth(swappedChip, swapSide, isBot)) return;
+        if (Board.SessionAssistant is not { isPlaying: true } session || session.matching != 0 || !session.CanIMatch()) return;
         if (session.Model.MovesCount < 1 || session.Model.HasCellsToFill() || !swappedChip.SwapUnlocked()) return;
         if (swappedChip.parentSlot is not { } holder || holder.slot is not { } cell || !cell.SwapUnlocked()) return;
         if (holder[swapSide] is not { } targetSlot || !targetSlot.SwapUnlocked()) return;
@@ -66,7 +66,7 @@ public sealed partial class AnimationAssistant
 
     private static void Stamp(Chip first, Chip? second)
     {
-        var session = BoardSession.main;
+        var session = first.Board.Session;
         first.movementID = session.GetMovementID();
         if (second is not null) second.movementID = session.GetMovementID();
     }

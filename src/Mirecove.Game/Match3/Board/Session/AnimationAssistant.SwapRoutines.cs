@@ -15,7 +15,7 @@ public sealed partial class AnimationAssistant
     /// </summary>
     public IEnumerator<Wait> SwapTwoItemRoutine(Chip swappedChip, Chip targetChip, Side swapSide, bool isBot)
     {
-        if (SessionAssistant.main is not { } session || swappedChip.parentSlot is not { } slotA || targetChip.parentSlot is not { } slotB) yield break;
+        if (Board.SessionAssistant is not { } session || swappedChip.parentSlot is not { } slotA || targetChip.parentSlot is not { } slotB) yield break;
         if (slotA.slot is not { } cellA || slotB.slot is not { } cellB) yield break;
         using var animating = session.Hold(SessionCounter.Animate);
         var posA = slotA.Transform.Position;
@@ -84,7 +84,7 @@ public sealed partial class AnimationAssistant
     /// </summary>
     public IEnumerator<Wait> SwapOneItemRoutine(Chip swappedChip, Slot targetSlot, Side swapSide, bool isBot)
     {
-        if (SessionAssistant.main is not { } session || swappedChip.parentSlot is not { } slotA || slotA.slot is not { } cellA) yield break;
+        if (Board.SessionAssistant is not { } session || swappedChip.parentSlot is not { } slotA || slotA.slot is not { } cellA) yield break;
         if (targetSlot.slotForChip is not { } slotB) yield break;
         using var animating = session.Hold(SessionCounter.Animate);
         var posA = slotA.Transform.Position;

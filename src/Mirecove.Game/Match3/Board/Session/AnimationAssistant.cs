@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Board.Session;
 /// chip into an empty cell, and collapses a matched line into a new power-up. Its routines hold the session's
 /// activity counters while they run and give them back however they end. One per world (<see cref="main"/>).
 /// </summary>
-public sealed partial class AnimationAssistant : Component
+public sealed partial class AnimationAssistant : BoardComponent
 {
     /// <summary>Set while a swap routine runs.</summary>
     public bool swaping;
@@ -30,7 +30,9 @@ public sealed partial class AnimationAssistant : Component
     public Func<Chip, Chip, bool>? SwapChecker;
 
     /// <summary>The service of the current world, or null while there is none.</summary>
+#pragma warning disable RS0030 // for the callers not yet handed the board context
     public static AnimationAssistant? main => Runtime.CurrentOrNull?.Services.Find<AnimationAssistant>() is { IsDestroyed: false } a ? a : null;
+#pragma warning restore RS0030
 
     protected override void Awake() => Runtime.Services.Set(this);
 

@@ -44,7 +44,9 @@ internal static class BoardQueries
     /// </summary>
     public static bool CanMakeSwap(int fromX, int fromY, int toX, int toY)
     {
+#pragma warning disable RS0030 // for the callers not yet handed the board context
         if (FieldAssistant.main is not { field: { } f } board) return false;
+#pragma warning restore RS0030
         if (Math.Abs(fromX - toX) + Math.Abs(fromY - toY) != 1) return false;
         if (!f.GetSlot(fromX, fromY) || !f.GetSlot(toX, toY)) return false;
         if (f.blocks[fromX, fromY] >= 1 || f.blocks[toX, toY] >= 1) return false;

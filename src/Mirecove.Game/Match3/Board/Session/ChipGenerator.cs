@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Animation;
 using Mirecove.Engine.Diagnostics;
@@ -14,7 +15,7 @@ namespace Mirecove.Game.Match3.Board.Session;
 /// chips it makes one of its listed items. Items whose presence follows the chip set (the juice, id 7, on a level
 /// with a jam goal) come only while the chip set has them. It lives on a child object of its cell.
 /// </summary>
-public sealed partial class ChipGenerator : Component
+public sealed partial class ChipGenerator : BoardComponent
 {
     /// <summary>An id whose presence in the pool follows the chip set.</summary>
     public readonly record struct GeneratorRules(int Id);
@@ -46,7 +47,7 @@ public sealed partial class ChipGenerator : Component
         charge = curCharge = cell.spawnCharge;
         DrawContent();
         anim = GetComponent<ClipAnimation>();
-        if ((data ?? FieldAssistant.main?.fieldData)?.jam is { total: > 0 } && ids.Contains(7)) m_rules.Add(new GeneratorRules(7));
+        if ((data ?? Board.Field?.fieldData)?.jam is { total: > 0 } && ids.Contains(7)) m_rules.Add(new GeneratorRules(7));
     }
 
     /// <summary>The ids named in <paramref name="text"/>, separated by spaces, commas or full stops. A piece that is
@@ -69,7 +70,7 @@ public sealed partial class ChipGenerator : Component
     {
         UpdateGeneratorRules();
         anim?.Play(SpawnClip);
-        var board = FieldAssistant.main;
+        var board = Board.Field;
         if (curCharge > 0 || SessionAssistant.logic is { IsFinished: true } || idPool.Count == 0)
         {
             curCharge--;

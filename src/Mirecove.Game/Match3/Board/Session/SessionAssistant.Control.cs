@@ -60,7 +60,7 @@ public sealed partial class SessionAssistant
             old.DestroyImmediate();
         }
         _logic = SceneObject.AddComponent<CollectLevelLogic>();
-        _logic.Initialize(FieldAssistant.main?.fieldData);
+        _logic.Initialize(Board.Field?.fieldData);
 
         EventManager.RemoveHandlers(Events.TaskLogic);
         TaskLogicChain.SetTaskLogics(Events.TaskLogic);
@@ -73,7 +73,7 @@ public sealed partial class SessionAssistant
         StartRoutine(ShowingHintRoutine());
         StartRoutine(ShuffleRoutine());
         StartRoutine(FindingSolutionsRoutine());
-        LevelAnalytics.Match3AnalyiticsController.Instance.StartMatch3();
+        LevelAnalytics.Match3AnalyiticsController.Of(Runtime).StartMatch3();
         Events.SessionStarted?.Invoke();
     }
 
@@ -93,10 +93,10 @@ public sealed partial class SessionAssistant
         isPlaying = true;
         logic?.SoftRestart();
         HUDController.HideInventory();
-        if (FieldCamera.Instance is { IsFieldShown: false } camera) camera.ShowField();
+        if (FieldCamera.Of(Runtime) is { IsFieldShown: false } camera) camera.ShowField();
         ControlAssistant.UnlockAllInput();
         HUDController.ShowHUD();
-        HUDController.Instance?.UnblurSlots();
+        HUDController.Of(Runtime)?.UnblurSlots();
     }
 
     /// <summary>
@@ -109,7 +109,7 @@ public sealed partial class SessionAssistant
         _ended = true;
         isPlaying = false;
         OnMovesCountWasChanged -= MovesChanged;
-        FieldAssistant.main?.RemoveField();
+        Board.Field?.RemoveField();
         StopAllRoutines();
         EventManager.Notify<IMatch3TaskLogic>(h => h.EndSession());
     }
@@ -120,7 +120,9 @@ public sealed partial class SessionAssistant
     /// </summary>
     public static void Reset()
     {
+#pragma warning disable RS0030 // for the callers not yet handed the board context
         if (main is not { } session) return;
+#pragma warning restore RS0030
         session._generation++;
         session._anim = session._match = session._gravity = session._process = 0;
         session.changes = 0;
@@ -139,7 +141,7 @@ public sealed partial class SessionAssistant
     /// playable by a shuffle).</summary>
     public void ReloadLevel()
     {
-        if (FieldAssistant.main?.fieldData is not { } data)
+        if (Board.Field?.fieldData is not { } data)
         {
             Log.Error("[SessionAssistant.ReloadLevel] No level to reload.");
             return;

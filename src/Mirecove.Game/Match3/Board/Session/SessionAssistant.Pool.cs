@@ -5,7 +5,7 @@ namespace Mirecove.Game.Match3.Board.Session;
 public sealed partial class SessionAssistant
 {
     /// <summary>The match-3 scene's effect pool, or null while there is none.</summary>
-    public PoolManager? pool => PoolManager.main;
+    public PoolManager? pool => Board.Pool;
 
     public void Shot(string name) => AudioAssistant.Shot(name);
 

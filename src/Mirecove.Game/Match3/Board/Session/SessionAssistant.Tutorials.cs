@@ -12,7 +12,9 @@ public sealed partial class SessionAssistant
     /// <summary>A running tutorial holds the energy rainbow back while set.</summary>
     public static bool WaitSpawnRainbow
     {
+#pragma warning disable RS0030 // for the callers not yet handed the board context
         get => Runtime.CurrentOrNull?.Services.Find<TutorialHolds>()?.waitSpawnRainbow ?? false;
         set => Runtime.Current.Services.Get<TutorialHolds>().waitSpawnRainbow = value;
+#pragma warning restore RS0030
     }
 }

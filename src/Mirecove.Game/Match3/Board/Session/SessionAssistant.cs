@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.Board.Session;
 /// ends, and the gates (<see cref="CanIMatch"/>, <see cref="CanIGravity"/>, <see cref="CanIWait"/>,
 /// <see cref="CanIFinish"/>) read them. One per world (<see cref="main"/>); it registers as the board's session.
 /// </summary>
-public sealed partial class SessionAssistant : Component, IBoardSession
+public sealed partial class SessionAssistant : BoardComponent, IBoardSession
 {
     private LevelLogic? _logic;
     private int lastMovementId;
@@ -35,10 +35,12 @@ public sealed partial class SessionAssistant : Component, IBoardSession
     public readonly Shuffling _shuffling = new();
 
     /// <summary>The session of the current world, or null while there is none.</summary>
+#pragma warning disable RS0030 // for the callers not yet handed the board context
     public static SessionAssistant? main => Runtime.CurrentOrNull?.Services.Find<SessionAssistant>() is { IsDestroyed: false } s ? s : null;
 
     /// <summary>The level logic of the running session, or null.</summary>
     public static LevelLogic? logic => main?._logic is { IsDestroyed: false } l ? l : null;
+#pragma warning restore RS0030
 
     /// <summary>This session's level logic, or null before a start.</summary>
     public LevelLogic? Logic => _logic is { IsDestroyed: false } l ? l : null;
@@ -47,12 +49,16 @@ public sealed partial class SessionAssistant : Component, IBoardSession
     internal BoardModel Model => BoardModel.Of(Runtime);
 
     /// <summary>A session exists and plays.</summary>
+#pragma warning disable RS0030 // for the callers not yet handed the board context
     public static bool IsPlaying => main?.isPlaying ?? false;
+#pragma warning restore RS0030
 
     /// <summary>The level-flow handlers of the current session, on the bus while it runs.</summary>
     public static List<IMatch3TaskLogic> taskLogic => Events.TaskLogic;
 
+#pragma warning disable RS0030 // for the callers not yet handed the board context
     private static SessionEvents Events => Runtime.Current.Services.Get<SessionEvents>();
+#pragma warning restore RS0030
 
     protected override void Awake()
     {

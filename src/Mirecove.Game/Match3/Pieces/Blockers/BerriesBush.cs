@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules;
@@ -17,14 +18,14 @@ public sealed class BerriesBush : Block
         color = -1;
     }
 
-    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+    protected override void Awake() => Board.Field?.CacheItem(this);
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     public override void Initialize()
     {
         if (slot is not null) slot.gravity = false;
-        eventCountBorn = BoardSession.main.EventCount;
+        eventCountBorn = Board.Session.EventCount;
         ShowPins();
     }
 
@@ -36,7 +37,7 @@ public sealed class BerriesBush : Block
     public override void TryCrush(bool isExplosion)
     {
         if (level == 0) return;
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (!isExplosion)
         {
             if (eventCountBorn == session.EventCount) return;

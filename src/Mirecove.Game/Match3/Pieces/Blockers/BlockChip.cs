@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -28,13 +29,13 @@ internal sealed class BlockChip : Chip
     {
         base.Awake();
         _container ??= GetComponent<BlockContainer>();
-        _eventCountBorn = BoardSession.main.EventCount;
-        FieldAssistant.main?.CacheItem(this);
+        _eventCountBorn = Board.Session.EventCount;
+        Board.Field?.CacheItem(this);
     }
 
     protected override void OnDestroy()
     {
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
         base.OnDestroy();
     }
 
@@ -73,7 +74,7 @@ internal sealed class BlockChip : Chip
 
     public void Attack()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (_eventCountBorn >= session.EventCount || !session.isPlaying) return;
         _eventCountBorn = session.EventCount;
         _power--;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Pieces;
@@ -27,20 +28,20 @@ public sealed class BucketOfGel : Block
 
     protected override void Awake()
     {
-        FieldAssistant.main?.CacheItem(this);
-        Board.Session.SessionAssistant.OnMovesCountWasChanged += OnMove;
+        Board.Field?.CacheItem(this);
+        Match3.Board.Session.SessionAssistant.OnMovesCountWasChanged += OnMove;
     }
 
     protected override void OnDestroy()
     {
-        Board.Session.SessionAssistant.OnMovesCountWasChanged -= OnMove;
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Match3.Board.Session.SessionAssistant.OnMovesCountWasChanged -= OnMove;
+        Board.Field?.RemoveCachedItem(this);
     }
 
     public override void Initialize()
     {
         slot?.GetChip()?.HideChip();
-        eventCountBorn = BoardSession.main.EventCount;
+        eventCountBorn = Board.Session.EventCount;
         sr ??= GetComponent<Engine.Sprites.SpriteRenderer>();
         SetLockForSlot();
         DrawSpriteDependOnLevel();
@@ -57,7 +58,7 @@ public sealed class BucketOfGel : Block
     /// <summary>Only a full bucket on an open cell takes a hit: it empties and the gel handlers hear of it.</summary>
     public override void TryCrush(bool isExplosion)
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (!isExplosion)
         {
             if (eventCountBorn == session.EventCount) return;

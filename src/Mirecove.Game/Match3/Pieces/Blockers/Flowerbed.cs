@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -36,18 +37,18 @@ public sealed class Flowerbed : Block
     protected override void Awake()
     {
         _impl = ropes ? new ActiveRopesImpl() : new DisActiveRopesImpl();
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
     protected override void OnDestroy()
     {
         _impl = null;
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
     }
 
     public override void Initialize()
     {
-        eventCountBorn = BoardSession.main.EventCount;
+        eventCountBorn = Board.Session.EventCount;
         if (slot is not null)
         {
             slot.locked = true;
@@ -81,7 +82,7 @@ public sealed class Flowerbed : Block
 
     public override void TryCrush(bool isExplosion)
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (!isExplosion)
         {
             if (eventCountBorn == session.EventCount) return;
@@ -119,7 +120,7 @@ internal sealed class DisActiveRopesImpl : IFlowerbedImpl
     public void TryCrush(Flowerbed context)
     {
         if (_animating) return;
-        var session = BoardSession.main;
+        var session = context.Board.Session;
         session.PopEffect(Constants.FLOWERBED_CRUSH_EFFECT, context.Transform.Position);
         session.Shot("FlowerbedHit");
         context.level--;
@@ -134,8 +135,8 @@ internal sealed class DisActiveRopesImpl : IFlowerbedImpl
         {
             var targets = _allTargetSlots;
             targets.Clear();
-            FieldAssistant.main?.GetSlots(CanTake, ref targets);
-            var random = Engine.Core.Runtime.Current.Random;
+            context.Board.Field?.GetSlots(CanTake, ref targets);
+            var random = context.Runtime.Random;
             var chosen = new List<Slot>();
             while (chosen.Count < MaxFruits && targets.Count > 0)
             {
@@ -145,10 +146,10 @@ internal sealed class DisActiveRopesImpl : IFlowerbedImpl
             }
             if (chosen.Count > 0) context.Animation?.Play(Constants.FLOWERBED_TAP_ANIM + 4);
             var box = context.Transform.Position;
-            var throwing = FruitThrow.Run(chosen, context.id, _ => box, count =>
+            var throwing = FruitThrow.Run(context.Board, chosen, context.id, _ => box, count =>
             {
                 context.SetVisibleFuitsOnBox(false, count);
-                BoardSession.main.Shot("FlowerbedOpen");
+                context.Board.Session.Shot("FlowerbedOpen");
             });
             while (throwing.MoveNext()) yield return throwing.Current;
         }

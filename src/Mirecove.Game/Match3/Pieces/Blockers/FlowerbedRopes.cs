@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Engine.Scenes;
 using System.Numerics;
@@ -34,9 +35,9 @@ internal sealed class ActiveRopesImpl : IFlowerbedImpl
     public void TryCrush(Flowerbed context)
     {
         if (_animating) return;
-        var crush = ContentAssistant.main?.GetItem(LinksCrush, context.Transform.Position);
+        var crush = context.Board.Content?.GetItem(LinksCrush, context.Transform.Position);
         crush?.Destroy(1.0);
-        BoardSession.main.Shot(Constants.ROPE_BREAK_SOUND);
+        context.Board.Session.Shot(Constants.ROPE_BREAK_SOUND);
         context.level--;
         context.SetSprites();
         if (context.level < 1) context.StartRoutine(Spawn(context));
@@ -45,25 +46,25 @@ internal sealed class ActiveRopesImpl : IFlowerbedImpl
     private IEnumerator<Wait> Spawn(Flowerbed context)
     {
         _animating = true;
-        yield return Wait.For(Utils.WaitFor(() => SessionAssistant.main?.CanIWait() ?? false, GravityDelay));
-        var session = BoardSession.main;
+        yield return Wait.For(Utils.WaitFor(() => context.Board.SessionAssistant?.CanIWait() ?? false, GravityDelay));
+        var session = context.Board.Session;
         session.animate++;
         var landing = new List<(Slot cell, Chip fruit, Chip? old)>();
         try
         {
             _allTargetSlots.Clear();
             var targets = _allTargetSlots;
-            FieldAssistant.main?.GetSlots(CanTake, ref targets);
-            var random = Engine.Core.Runtime.Current.Random;
+            context.Board.Field?.GetSlots(CanTake, ref targets);
+            var random = context.Runtime.Random;
             float longest = 0;
             for (int n = 0; n < DisActiveRopesImpl.MaxFruits && targets.Count > 0; n++)
             {
                 int at = random.Range(0, targets.Count);
                 var cell = targets[at];
                 targets.RemoveAt(at);
-                if (FieldAssistant.main?.GetNewSimpleChip(cell.x, cell.y, context.Transform.Position, context.id, 0, 0, true) is not { } fruit) continue;
+                if (context.Board.Field?.GetNewSimpleChip(cell.x, cell.y, context.Transform.Position, context.id, 0, 0, true) is not { } fruit) continue;
                 float angle = random.Range(0, 360) * MathF.PI / 180f;
-                float time = AnimationAssistant.main?.CollectElemFlyTo(fruit.SceneObject, new Vector3(cell.Transform.Position, 0),
+                float time = context.Board.Animation?.CollectElemFlyTo(fruit.SceneObject, new Vector3(cell.Transform.Position, 0),
                     new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * 0.5f, 0.00001f, 0.5f, 0.9f, 1f, true, FruitThrow.Speed) ?? 0f;
                 cell.locked = true;
                 var old = cell.GetChip();

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -31,10 +32,10 @@ public sealed class Fountain : Immovable
     }
 
     /// <summary>The colour of the cycle's current step, shared by the fountains of the world.</summary>
-    public static Engine.Drawing.Color m_endColor
+    public Engine.Drawing.Color m_endColor
     {
-        get => Engine.Core.Runtime.CurrentOrNull?.Services.Find<SprayColour>()?.Value ?? Cyan;
-        set => Engine.Core.Runtime.Current.Services.Get<SprayColour>().Value = value;
+        get => Runtime.Services.Find<SprayColour>()?.Value ?? Cyan;
+        set => Runtime.Services.Get<SprayColour>().Value = value;
     }
 
     private static readonly Engine.Drawing.Color Cyan = new(0, 1, 1);
@@ -51,13 +52,13 @@ public sealed class Fountain : Immovable
 
     public override Chip? GetChip() => slot?.GetChip();
 
-    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+    protected override void Awake() => Board.Field?.CacheItem(this);
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     public override void Initialize()
     {
-        eventCountBorn = BoardSession.main.EventCount;
+        eventCountBorn = Board.Session.EventCount;
         sr ??= GetComponent<SpriteRenderer>();
         if (slot is not null) slot.gravity = false;
         foreach (var drop in particles) drop.Color = Cyan;
@@ -91,7 +92,7 @@ public sealed class Fountain : Immovable
     public void TryCrush()
     {
         if (level == 2) return;
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (eventCountBorn == session.EventCount) return;
         eventCountBorn = session.EventCount;
         session.PopEffect(Constants.FOUNTAIN_CRUSH_EFFECT, Transform.Position);
@@ -101,7 +102,7 @@ public sealed class Fountain : Immovable
 
         session.Shot(Constants.FOUNTAIN_ACTIVATING_SOUND);
         ShowWater(true);
-        var board = FieldAssistant.main;
+        var board = Board.Field;
         if (board is not null && !board.activeFountain.Exists(f => f._cycling)) StartRoutine(ChangeColor());
         board?.allFountain.Remove(this);
         board?.activeFountain.Add(this);
@@ -113,11 +114,11 @@ public sealed class Fountain : Immovable
     public IEnumerator<Engine.Routines.Wait> ChangeColor()
     {
         _cycling = true;
-        var random = Engine.Core.Runtime.Current.Random;
+        var random = Runtime.Random;
         while (colors.Count > 1)
         {
             m_endColor = colors[random.Range(1, colors.Count)];
-            var active = FieldAssistant.main?.activeFountain ?? [];
+            var active = Board.Field?.activeFountain ?? [];
             foreach (var fountain in active.ToArray()) fountain.StartLerpColor();
             yield return Engine.Routines.Wait.While(() => active.Exists(f => f.IsAlive() && f.m_isLerping));
         }
@@ -133,7 +134,7 @@ public sealed class Fountain : Immovable
     private IEnumerator<Engine.Routines.Wait> LerpColors()
     {
         foreach (var drop in particles) drop.Color = m_endColor;
-        for (double t = 0; t < 1; t += 4 * Engine.Core.Runtime.Current.Time.Delta) yield return Engine.Routines.Wait.NextFrame;
+        for (double t = 0; t < 1; t += 4 * Runtime.Time.Delta) yield return Engine.Routines.Wait.NextFrame;
         m_isLerping = false;
     }
 

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -15,16 +16,16 @@ internal static class FruitThrow
 {
     public const float Speed = 8f;
 
-    public static IEnumerator<Wait> Run(IReadOnlyList<Slot> cells, int id, Func<int, Vector2> from, Action<int>? launched = null)
+    public static IEnumerator<Wait> Run(BoardContext context, IReadOnlyList<Slot> cells, int id, Func<int, Vector2> from, Action<int>? launched = null)
     {
-        var session = BoardSession.main;
+        var session = context.Session;
         session.matching++;
         session.animate++;
         var landed = new List<(Slot cell, Chip fruit)>();
         try
         {
-            var board = FieldAssistant.main;
-            var random = Engine.Core.Runtime.Current.Random;
+            var board = context.Field;
+            var random = context.Runtime.Random;
             float longest = 0;
             foreach (var cell in cells)
             {
@@ -36,7 +37,7 @@ internal static class FruitThrow
                 }
                 float angle = random.Range(0, 360) * MathF.PI / 180f;
                 var punch = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * 0.5f;
-                float time = AnimationAssistant.main?.CollectElemFlyTo(fruit.SceneObject, new Vector3(cell.Transform.Position, 0), punch, 0.00001f, 0.5f, 0.9f, 1f, true, Speed) ?? 0f;
+                float time = context.Animation?.CollectElemFlyTo(fruit.SceneObject, new Vector3(cell.Transform.Position, 0), punch, 0.00001f, 0.5f, 0.9f, 1f, true, Speed) ?? 0f;
                 longest = Math.Max(longest, time);
                 cell.GetChip()?.HideChip();
                 landed.Add((cell, fruit));

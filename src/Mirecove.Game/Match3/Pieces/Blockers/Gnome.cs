@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Match3.Board.Model;
@@ -20,12 +21,12 @@ internal sealed class Gnome : Immovable
 
     public override Chip? GetChip() => null;
 
-    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+    protected override void Awake() => Board.Field?.CacheItem(this);
 
     protected override void OnDestroy()
     {
-        FieldAssistant.main?.RemoveCachedItem(this);
-        if (FieldAssistant.main?.field is not { } grid) return;
+        Board.Field?.RemoveCachedItem(this);
+        if (Board.Field?.field is not { } grid) return;
         for (int x = startX; x <= endX; x++)
             for (int y = startY; y <= endY; y++)
                 if (grid.Contains(x, y)) grid.gnomes[x, y] = 0;
@@ -38,7 +39,7 @@ internal sealed class Gnome : Immovable
     /// <summary>Whether jelly still lies over one of its cells.</summary>
     public bool Covered()
     {
-        if (FieldAssistant.main?.field is not { } grid) return true;
+        if (Board.Field?.field is not { } grid) return true;
         for (int x = startX; x <= endX; x++)
             for (int y = startY; y <= endY; y++)
                 if (grid.Contains(x, y) && grid.jellies[x, y] > 0) return true;
@@ -48,7 +49,7 @@ internal sealed class Gnome : Immovable
     /// <summary>Every cell of the picture takes a blast and leaves the gnome grid; the object goes when asked.</summary>
     public void Crush(bool destroy)
     {
-        var board = FieldAssistant.main;
+        var board = Board.Field;
         for (int x = startX; x <= endX; x++)
             for (int y = startY; y <= endY; y++)
             {
@@ -60,10 +61,10 @@ internal sealed class Gnome : Immovable
 
     protected override void Update(in FrameTime time)
     {
-        if (_collected || !BoardSession.main.isPlaying || Covered()) return;
+        if (_collected || !Board.Session.isPlaying || Covered()) return;
         _collected = true;
         Crush(false);
-        bool taken = BoardSession.main.Collect(new CollectItemData { id = id, item = SceneObject, bornPos = Transform.Position, upScale = 1 });
+        bool taken = Board.Session.Collect(new CollectItemData { id = id, item = SceneObject, bornPos = Transform.Position, upScale = 1 });
         if (!taken) SceneObject.Destroy();
     }
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -31,7 +32,7 @@ public sealed class GroundComposite : Chip
 
     public void Initialize(int power, int coins, int bombPower)
     {
-        _eventCountBorn = BoardSession.main.EventCount;
+        _eventCountBorn = Board.Session.EventCount;
         _power = Math.Clamp(power, 0, MaxPower);
         Coins = coins;
         BombPower = bombPower;
@@ -46,7 +47,7 @@ public sealed class GroundComposite : Chip
     /// <summary>Takes one hit; true when a layer took it or the ground went.</summary>
     public bool Attack()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (_eventCountBorn >= session.EventCount || !session.isPlaying) return false;
         _eventCountBorn = session.EventCount;
         if (_power > 0)
@@ -70,7 +71,7 @@ public sealed class GroundComposite : Chip
     public void TryToCollectCoins()
     {
         if (Coins <= 0) return;
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.Shot("GetGem");
         session.Collect(new CollectItemData
         {
@@ -86,7 +87,7 @@ public sealed class GroundComposite : Chip
     {
         var cell = parentSlot?.slot;
         ParentRemove();
-        if (cell is not null && FieldAssistant.main is { } board)
+        if (cell is not null && Board.Field is { } board)
         {
             if (BombPower == 5) board.GetNewRainbow(cell.x, cell.y, cell.Transform.Position, dontSet: false, shellPow: 0, lockPow: 0);
             else if (BombPower is >= 1 and <= 4) board.AddPowerup(cell.x, cell.y, BombPower - 1, false, 0, 0);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 
@@ -17,9 +18,9 @@ public sealed class MultiBlock : Block
 
     private readonly List<(Slot cell, ChipDefData data)> _defData = [];
 
-    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+    protected override void Awake() => Board.Field?.CacheItem(this);
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     public int GetArea() => width * height;
 
@@ -28,11 +29,11 @@ public sealed class MultiBlock : Block
 
     public override void Initialize()
     {
-        eventCountBorn = BoardSession.main.EventCount;
+        eventCountBorn = Board.Session.EventCount;
         sr ??= GetComponent<Engine.Sprites.SpriteRenderer>();
         ShowLevel();
         _defData.Clear();
-        if (slot is null || FieldAssistant.main is not { } board) return;
+        if (slot is null || Board.Field is not { } board) return;
         for (int i = 0; i < width; i++)
             for (int r = 0; r < height; r++)
             {
@@ -70,7 +71,7 @@ public sealed class MultiBlock : Block
     public override void TryCrush(bool isExplosion)
     {
         if (level == 0) return;
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (!isExplosion)
         {
             if (eventCountBorn == session.EventCount) return;

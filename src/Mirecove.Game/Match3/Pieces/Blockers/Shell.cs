@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -9,7 +10,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// board event from matches and blasts (a near match only over an acorn or a cap). With its last power the chip gets
 /// back its own locks and its covered state ends.
 /// </summary>
-internal sealed class Shell : Component
+internal sealed class Shell : BoardComponent
 {
     public string CrushEffectName = "", CrushSoundName = "";
 
@@ -28,14 +29,14 @@ internal sealed class Shell : Component
 
     protected override void Awake()
     {
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
         _sr = GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
-        _eventCountBorn = BoardSession.main.EventCount;
+        _eventCountBorn = Board.Session.EventCount;
     }
 
     protected override void OnDestroy()
     {
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
         if (slot?.board is { } grid && grid.Contains(slot.x, slot.y)) grid.lockchip[slot.x, slot.y] = 0;
     }
 
@@ -93,11 +94,11 @@ internal sealed class Shell : Component
     /// <summary>One power per board event; the last one frees the chip.</summary>
     public void TryDestroyFunction()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (_eventCountBorn == session.EventCount || power <= 0) return;
         _eventCountBorn = session.EventCount;
         SetPower(power - 1);
-        if (ContentAssistant.main is { } content && content.HasItem(CrushEffectName)) content.GetItem(CrushEffectName, Transform.Position);
+        if (Board.Content is { } content && content.HasItem(CrushEffectName)) content.GetItem(CrushEffectName, Transform.Position);
         session.Shot(CrushSoundName);
         if (power >= 1) return;
         if (_chip is { } chip)

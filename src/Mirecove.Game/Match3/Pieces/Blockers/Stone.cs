@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Tweens;
 using Mirecove.Game.Match3.Board.Model;
@@ -16,9 +17,9 @@ public sealed class Stone : Block
 
     public Stone() => id = (int)Constants.ChipType.Stone;
 
-    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+    protected override void Awake() => Board.Field?.CacheItem(this);
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     public override bool ProcessMatchNear(int nearId)
     {
@@ -29,7 +30,7 @@ public sealed class Stone : Block
 
     public override void TryCrush(bool isExplosion)
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (!isExplosion)
         {
             if (eventCountBorn == session.EventCount) return;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
@@ -24,14 +25,14 @@ internal sealed class Well : Block
 
     public Well() => level = Levels;
 
-    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+    protected override void Awake() => Board.Field?.CacheItem(this);
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     public override void Initialize()
     {
         if (slot is not null) slot.gravity = false;
-        eventCountBorn = BoardSession.main.EventCount;
+        eventCountBorn = Board.Session.EventCount;
         foreach (var fruit in chipSlots)
         {
             fruit.SetSprite(Constants.SimpleChipNames[id == 10 ? 6 : Math.Clamp(id, 0, 5)]);
@@ -42,7 +43,7 @@ internal sealed class Well : Block
 
     public override void TryCrush(bool isExplosion)
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (!isExplosion)
         {
             if (eventCountBorn == session.EventCount) return;
@@ -74,7 +75,7 @@ internal sealed class Well : Block
         if (slot is null) return;
         // One start per converted chip, taking the fruit pictures in turn.
         var from = Enumerable.Range(0, MaxConverted).Select(i => chipSlots.Length > 0 ? chipSlots[i % chipSlots.Length].Transform.Position : Transform.Position).ToArray();
-        PowerUps.BoostManager.ApplyChipConvertWell(from, slot.x, slot.y, id, MaxConverted);
+        PowerUps.BoostManager.ApplyChipConvertWell(Board, from, slot.x, slot.y, id, MaxConverted);
     }
 
     private void ShowRopes()

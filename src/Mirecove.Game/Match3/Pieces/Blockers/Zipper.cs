@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Animation;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Core;
@@ -9,7 +10,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// A zipper lying over a run of cells: every hit on any of its parts opens one cell per board event, from the head
 /// back to the tail, freeing the chip beneath; it goes with its last part. A tap shakes its slider.
 /// </summary>
-internal sealed class Zipper : Component, IBlocker
+internal sealed class Zipper : BoardComponent, IBlocker
 {
     public const string down_1 = "ZipperDown_1", down_2 = "ZipperDown_2", zipShake = "ZipperDown_3";
 
@@ -31,12 +32,12 @@ internal sealed class Zipper : Component, IBlocker
 
     public void Initialize()
     {
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
         UpdateArt();
         foreach (var part in Parts) part.TryBlockChip();
     }
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     /// <summary>Rotation of the parts from the run's first two cells.</summary>
     public static float Rotation(int ax, int ay, int bx, int by) =>
@@ -50,7 +51,7 @@ internal sealed class Zipper : Component, IBlocker
 
     private void Hit()
     {
-        int events = BoardSession.main.EventCount;
+        int events = Board.Session.EventCount;
         if (eventCount == events) return;
         eventCount = events;
         Crush();
@@ -77,7 +78,7 @@ internal sealed class Zipper : Component, IBlocker
         var part = Parts[^1];
         Parts.RemoveAt(Parts.Count - 1);
         var at = part.Transform.Position;
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (part.slot is { board: { } grid } cell && grid.Contains(cell.x, cell.y)) grid.blocks[cell.x, cell.y] -= 1;
         session.Shot(Constants.MATCH_ZIPPER_SOUND);
         part.TryUnblockChip();
@@ -111,7 +112,7 @@ internal sealed class Zipper : Component, IBlocker
         head.Zipper?.SetActive(false);
         slider.GetComponent<ClipAnimation>()?.Play(zipShake);
         Engine.Tweens.TransformTweens.PunchScale(slider.Transform, new System.Numerics.Vector2(0.25f), SlideSeconds);
-        BoardSession.main.Shot(Constants.ZIPPER_TAP_SOUND);
+        Board.Session.Shot(Constants.ZIPPER_TAP_SOUND);
         InvokeHelper.Invoke(() =>
         {
             if (slider.IsAlive()) slider.SetActive(false);

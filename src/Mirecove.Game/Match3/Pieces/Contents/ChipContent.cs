@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules;
@@ -73,7 +74,7 @@ internal sealed class CoinContent : ContentItem
     public override bool Attack()
     {
         var cell = GetParent()?.GetSlot();
-        BoardSession.main.Collect(new CollectItemData
+        Board.Session.Collect(new CollectItemData
         {
             id = (int)Constants.ChipType.Ground, item = SceneObject, bornPos = cell?.Transform.Position ?? Transform.Position,
             prefabName = "GroundCoinCollectEffect", upScale = 1,

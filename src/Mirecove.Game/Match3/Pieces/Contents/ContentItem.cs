@@ -1,10 +1,11 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>The base of the held items: the composite holding it parents its object.</summary>
-internal abstract class ContentItem : Component, IContentItem
+internal abstract class ContentItem : BoardComponent, IContentItem
 {
     protected ContentComposite? _rootComposite;
 

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Game.Match3.Board.Model;
 
@@ -14,12 +15,18 @@ internal static class ChipCreator
     /// <summary>An ice bomb made during play has no cell data: it takes these hit points and move delay.</summary>
     public const int RefillIceBombHp = 2, RefillIceBombDelay = 3;
 
-    public static Chip? GetChip(Constants.ChipType type) => GetChip(type, Vector2.Zero);
+    public static Chip? GetChip(BoardContext context, Constants.ChipType type) => GetChip(context, type, Vector2.Zero);
+
+    /// <summary>As the overload with a context, on the current world's board: only for the board's own factories,
+    /// which do not hand their context on yet.</summary>
+#pragma warning disable RS0030
+    public static Chip? GetChip(Constants.ChipType type, Vector2 position) => GetChip(BoardContext.Of(Engine.Core.Runtime.Current), type, position);
+#pragma warning restore RS0030
 
     /// <summary>The chip of <paramref name="type"/> at <paramref name="position"/>, or null.</summary>
-    public static Chip? GetChip(Constants.ChipType type, Vector2 position)
+    public static Chip? GetChip(BoardContext context, Constants.ChipType type, Vector2 position)
     {
-        if (FieldAssistant.main is not { } board) return null;
+        if (context.Field is not { } board) return null;
         int id = (int)type;
         return id switch
         {
@@ -35,7 +42,7 @@ internal static class ChipCreator
             1011 => board.GetNewIceBomb(-1, -1, position, RefillIceBombHp, RefillIceBombDelay),
             >= 21 and <= 24 => board.GetNewBombByRadius(position, id - 21, isVertical: false),
             25 => board.GetNewRainbow(-1, -1, position, dontSet: true, 0, 0),
-            26 => ContentAssistant.main?.GetItem<Chip>(Constants.DART, position),
+            26 => context.Content?.GetItem<Chip>(Constants.DART, position),
             >= 100 and <= 105 or 110 => board.GetNewBlotChip(-1, -1, position, id - 100, dontSet: true),
             >= 701 and <= 703 => board.GetNewSimpleChip(-1, -1, position, ChipSet.GetRandomChipId(), 0, id - 700, dontSet: true),
             >= 801 and <= 805 => board.GetNewCap(-1, -1, position, id - 800, 0, 0),

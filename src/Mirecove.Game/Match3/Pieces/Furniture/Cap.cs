@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -45,13 +46,13 @@ internal sealed class Cap : Collectible, IDestroyable
 
     private IEnumerator<Wait> DestroyRoutine()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.processing++;
         try
         {
             matching = true;
-            PieceFeedback.Effect(Constants.MOVECAP_COLLECT_EFFECT, Transform.Position);
-            PieceFeedback.Sound(Constants.CAP_SOUND);
+            PieceFeedback.Effect(Runtime, Constants.MOVECAP_COLLECT_EFFECT, Transform.Position);
+            PieceFeedback.Sound(Runtime, Constants.CAP_SOUND);
             yield return Wait.Seconds(destroyTime);
             matching = false;
             chip?.ParentRemove();

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -33,13 +34,13 @@ public sealed class Jelly : Immovable, IJellyEventHandler
     protected override void Awake()
     {
         sr ??= GetComponent<SpriteRenderer>();
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
     protected override void OnDestroy()
     {
         Match3Engine.Core.EventSystem.EventManager.RemoveHandler(this);
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
     }
 
     public override void Initialize()
@@ -65,13 +66,13 @@ public sealed class Jelly : Immovable, IJellyEventHandler
     public void Crush()
     {
         if (level < 1) return;
-        PieceFeedback.Effect(level == 1 ? Constants.JELLY_CRUSH_EFFECT : Constants.JELLY_L1_CRUSH_EFFECT, Transform.Position);
-        PieceFeedback.Sound(Constants.JEANS_CRUSH_SOUND);
+        PieceFeedback.Effect(Runtime, level == 1 ? Constants.JELLY_CRUSH_EFFECT : Constants.JELLY_L1_CRUSH_EFFECT, Transform.Position);
+        PieceFeedback.Sound(Runtime, Constants.JEANS_CRUSH_SOUND);
         level--;
         var cell = slot;
         if (level == 0)
         {
-            BoardSession.main.Collect(new CollectItemData { id = (int)Constants.ChipType.Grass, item = SceneObject, bornPos = Transform.Position, simple = true });
+            Board.Session.Collect(new CollectItemData { id = (int)Constants.ChipType.Grass, item = SceneObject, bornPos = Transform.Position, simple = true });
             if (cell is { board: { } field } && field.Contains(cell.x, cell.y)) field.jellies[cell.x, cell.y] = 0;
             cell?.SetJelly(null);
             Match3Engine.Core.EventSystem.EventManager.RemoveHandler(this);
@@ -122,7 +123,7 @@ public sealed class Jelly : Immovable, IJellyEventHandler
     }
 
     private Jelly? Neighbour(int dx, int dy) =>
-        slot is not null && FieldAssistant.main?.GetSlot(slot.x + dx, slot.y + dy) is { } near ? near.GetJelly() : null;
+        slot is not null && Board.Field?.GetSlot(slot.x + dx, slot.y + dy) is { } near ? near.GetJelly() : null;
 }
 
 /// <summary>Four edge pieces of a jelly's fleece.</summary>

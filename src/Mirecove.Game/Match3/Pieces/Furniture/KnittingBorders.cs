@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -8,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// The border drawing of a knitted ground cell: connections, backgrounds and corner angles chosen from which of its
 /// eight neighbours are knitted too (a resting ground chip). The ground piece calls it when it or a neighbour changes.
 /// </summary>
-internal sealed class KnittingBorders : Component
+internal sealed class KnittingBorders : BoardComponent
 {
     public SpriteRenderer? topConnection, bottomConnection, rightConnection, topRightConnection;
     public SpriteRenderer? backgroundLT, backgroundRT, backgroundRB, backgroundLB;
@@ -26,7 +27,7 @@ internal sealed class KnittingBorders : Component
     public void UpdateBackground()
     {
         if (parentSlot is not { } cell) return;
-        bool K(int dx, int dy) => FieldAssistant.main?.GetSlot(cell.x + dx, cell.y + dy)?.GetChip() is { IsInSlot: true } c && IsKnitted(c);
+        bool K(int dx, int dy) => Board.Field?.GetSlot(cell.x + dx, cell.y + dy)?.GetChip() is { IsInSlot: true } c && IsKnitted(c);
         bool T = K(0, 1), R = K(1, 0), L = K(-1, 0), B = K(0, -1), TR = K(1, 1), TL = K(-1, 1), BR = K(1, -1), BL = K(-1, -1);
         Show(topConnection, TopSprites, T ? 0 : 1);
         bottomConnection?.SceneObject.SetActive(!B);

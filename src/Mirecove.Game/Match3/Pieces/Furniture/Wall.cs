@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -9,7 +10,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// whose far side has no cell is removed when it starts. A vertical wall shows a joint where it meets a horizontal
 /// wall at its upper or lower end.
 /// </summary>
-internal sealed class Wall : Component
+internal sealed class Wall : BoardComponent
 {
     public int x = 4, y = 3;
     public bool h;
@@ -25,14 +26,14 @@ internal sealed class Wall : Component
     protected override void Awake()
     {
         _spriteRenderer ??= GetComponent<SpriteRenderer>();
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     public void Initialize()
     {
-        var board = FieldAssistant.main;
+        var board = Board.Field;
         m_Slot = board?.GetSlot(x, y);
         bool across = board?.field?.GetSlot(h ? x : x + 1, h ? y + 1 : y) ?? false;
         if (!across)
@@ -53,7 +54,7 @@ internal sealed class Wall : Component
         }
         else
         {
-            var board = FieldAssistant.main;
+            var board = Board.Field;
             Slot? Cell(int cx, int cy) => board?.GetSlot(cx, cy);
             m_Connector?.SetActive(HasSlotTopWall(Cell(x, y)) || HasSlotTopWall(Cell(x + 1, y)));
             m_ConnectorBack?.SetActive(!HasSlotRightWall(Cell(x, y - 1)) && (HasSlotTopWall(Cell(x, y - 1)) || HasSlotTopWall(Cell(x + 1, y - 1))));
@@ -71,4 +72,4 @@ internal sealed class Wall : Component
 }
 
 /// <summary>A marker of a beast's path border; it does nothing.</summary>
-internal sealed class BeastPathBorder : Component;
+internal sealed class BeastPathBorder : BoardComponent;

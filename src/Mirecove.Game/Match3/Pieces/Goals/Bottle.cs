@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Pieces;
@@ -15,14 +16,14 @@ internal sealed class Bottle : Block
     {
         sr ??= GetComponent<Engine.Sprites.SpriteRenderer>();
         TryBlockChip();
-        eventCountBorn = BoardSession.main.EventCount;
+        eventCountBorn = Board.Session.EventCount;
         SetArt();
     }
 
     public override void TryCrush(bool isExplosion)
     {
         if (level == 0) return;
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (!isExplosion)
         {
             if (eventCountBorn == session.EventCount) return;

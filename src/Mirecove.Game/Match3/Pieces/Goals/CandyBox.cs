@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
@@ -12,7 +13,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// a match next to it once per board event and part) throws one candy to the goal panel; the ninth empties it and
 /// the box leaves with its parts.
 /// </summary>
-public sealed class CandyBox : Component, IBlocker
+public sealed class CandyBox : BoardComponent, IBlocker
 {
     public const int Candies = 9;
 
@@ -31,14 +32,14 @@ public sealed class CandyBox : Component, IBlocker
 
     public void Initialize()
     {
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
         m_level = Candies;
         WriteLevel();
     }
 
     protected override void OnDestroy()
     {
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
         foreach (var part in BoxParts)
         {
             if (part.slot is { } slot && !slot.IsDestroyed)
@@ -78,7 +79,7 @@ public sealed class CandyBox : Component, IBlocker
 
     private void DropCandy()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.Shot(Constants.CANDY_MATCH_SOUND);
         SceneObject? candy = null;
         if (candies.Count > 0)

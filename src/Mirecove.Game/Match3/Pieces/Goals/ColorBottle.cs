@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Sprites;
@@ -53,14 +54,14 @@ public sealed class ColorBottle : Block, ILiquidBottle
     /// <summary>The target colours of a cell's data (invalid ones dropped with a log line); empty means no bottle.</summary>
     public static int[] ReadColours(CellData data) => GoalPiece.Colours(data.bottleTargetColors, "ColorBottle.Initialize");
 
-    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+    protected override void Awake() => Board.Field?.CacheItem(this);
 
     public override void Initialize() { }
 
     public void Initialize(CellData data)
     {
         if (slot is not null) slot.gravity = false;
-        eventCountBorn = BoardSession.main.EventCount;
+        eventCountBorn = Board.Session.EventCount;
         color = data.fruit;
         colorEnumeration = ReadColours(data);
         if (data.bottleCapacity < 1) Log.Error($"[ColorBottle.Initialize] Capacity {data.bottleCapacity}: it takes 1");
@@ -87,7 +88,7 @@ public sealed class ColorBottle : Block, ILiquidBottle
     {
         if (_holding == on) return;
         _holding = on;
-        BoardSession.main.processing += on ? 1 : -1;
+        Board.Session.processing += on ? 1 : -1;
     }
 
     private void SetLiquidSkin(int i)
@@ -146,7 +147,7 @@ public sealed class ColorBottle : Block, ILiquidBottle
         if (slot?.board is { } grid && grid.Contains(slot.x, slot.y)) grid.blocks[slot.x, slot.y] = level;
         var cell = slot;
         SceneObject.Destroy();
-        if (cell is not null) BoardSession.main.Notify<IColorBottleDestroyHandler>(h => h.OnBottleDestroy(cell));
+        if (cell is not null) Board.Session.Notify<IColorBottleDestroyHandler>(h => h.OnBottleDestroy(cell));
     }
 
     private void DropTask()
@@ -161,7 +162,7 @@ public sealed class ColorBottle : Block, ILiquidBottle
     protected override void OnDestroy()
     {
         Hold(false);
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
         SessionAssistant.OnSessionStart -= CreateTask;
         DropTask();
         if (slot is not { IsDestroyed: false } cell) return;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -24,13 +25,13 @@ public sealed class ColorShirt : Block
     protected override void UpdateArt()
     {
         SetArt();
-        if (level > 0 && level - 1 < hitEffects.Length) BoardSession.main.PopEffect(hitEffects[level - 1], Transform.Position);
+        if (level > 0 && level - 1 < hitEffects.Length) Board.Session.PopEffect(hitEffects[level - 1], Transform.Position);
     }
 
     public override void TryCrush(bool isExplosion)
     {
         if (level == 0) return;
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (!isExplosion)
         {
             if (eventCountBorn == session.EventCount) return;
@@ -53,7 +54,7 @@ public sealed class ColorShirt : Block
 
     protected override void DestroyBlock()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate++;
         GoalPiece.Play(this, "ShirtCrush");
         float length = GoalPiece.Clips(this)?.GetClip("ShirtCrush")?.Length ?? 0f;
@@ -68,7 +69,7 @@ public sealed class ColorShirt : Block
         }
         finally
         {
-            BoardSession.main.animate--;
+            Board.Session.animate--;
         }
         SceneObject.Destroy();
     }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Sprites;
@@ -32,7 +33,7 @@ public sealed class ColoredItem : Chip
     protected override void Awake()
     {
         base.Awake();
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
     protected override void OnDestroy()
@@ -40,13 +41,13 @@ public sealed class ColoredItem : Chip
         base.OnDestroy();
         SetMatching(false);
         _resource = null;
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
     }
 
     /// <summary>Reads the colour list; one without a valid colour takes colour 0 with a log line.</summary>
     public void Initialize(CellData data)
     {
-        _eventCountBorn = BoardSession.main.EventCount;
+        _eventCountBorn = Board.Session.EventCount;
         _replacingAccess = true;
         _currentIndex = 0;
         _colorEnumeration = GoalPiece.Colours(data.ShellColorId, "ColoredItem.Initialize");
@@ -102,7 +103,7 @@ public sealed class ColoredItem : Chip
     {
         perl?.SceneObject.SetActive(false);
         GoalPiece.Collect((int)Constants.ChipType.ColoredItem, SceneObject, "ShellCollectEffect_" + id);
-        BoardSession.main.Shot("dropChestSound");
+        Board.Session.Shot("dropChestSound");
     }
 
     /// <summary>A tap's shine: the pearl swells and settles, unless a shine is already on.</summary>
@@ -123,7 +124,7 @@ public sealed class ColoredItem : Chip
     /// <summary>Gives out the current colour and moves on; false while changing, in the same board event, or past the list.</summary>
     public bool ChangeColor()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (matching || _eventCountBorn == session.EventCount || !_replacingAccess || _currentIndex + 1 > _colorEnumeration.Length) return false;
         _eventCountBorn = session.EventCount;
         _replacingAccess = false;
@@ -172,7 +173,7 @@ public sealed class ColoredItem : Chip
     {
         if (matching == value) return;
         matching = value;
-        BoardSession.main.matching += value ? 1 : -1;
+        Board.Session.matching += value ? 1 : -1;
     }
 
     /// <summary>A power-up that destroys chips outright (a rainbow's ray) turns the shell like a match.</summary>

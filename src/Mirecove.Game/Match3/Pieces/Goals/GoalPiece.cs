@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Globalization;
 using Mirecove.Engine.Animation;
 using Mirecove.Engine.Diagnostics;
@@ -14,7 +15,7 @@ internal static class GoalPiece
     public const string DESTROY_CLIP = "ChipDestroy";
 
     /// <summary>Hands the level a collected item of <paramref name="id"/> born at <paramref name="item"/>; true when a goal took it.</summary>
-    public static bool Collect(int id, SceneObject item, string effect, float upScale = 1) => BoardSession.main.Collect(new CollectItemData
+    public static bool Collect(int id, SceneObject item, string effect, float upScale = 1) => BoardContext.Of(item.Runtime).Session.Collect(new CollectItemData
     {
         id = id,
         item = item,

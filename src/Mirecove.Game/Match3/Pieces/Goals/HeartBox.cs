@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -70,7 +71,7 @@ public sealed class HeartBox : Chip
 
     private IEnumerator<Wait> HurtRoutine()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.Shot("StoneCrush");
         session.PopEffect("StoneHeartCrash", Transform.Position);
         ShowStage();
@@ -80,7 +81,7 @@ public sealed class HeartBox : Chip
 
     private IEnumerator<Wait> CollectRoutine()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.matching++;
         try
         {

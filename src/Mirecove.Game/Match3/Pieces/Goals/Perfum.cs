@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -64,13 +65,13 @@ public sealed class Perfum : Block
         return result;
     }
 
-    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+    protected override void Awake() => Board.Field?.CacheItem(this);
 
     protected override void OnDestroy()
     {
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
         SessionAssistant.OnSessionStart -= CreateTask;
-        FieldAssistant.main?.allPerfums.Remove(this);
+        Board.Field?.allPerfums.Remove(this);
         if (slot is { IsDestroyed: false } cell)
         {
             cell.locked = false;
@@ -85,7 +86,7 @@ public sealed class Perfum : Block
     public override void Initialize()
     {
         if (slot is not null) slot.gravity = false;
-        eventCountBorn = BoardSession.main.EventCount;
+        eventCountBorn = Board.Session.EventCount;
         tasksCount = botles.Count;
         SessionAssistant.OnSessionStart += CreateTask;
         if (botles.Count == 0) return;
@@ -117,7 +118,7 @@ public sealed class Perfum : Block
 
     private void UpdateBottle()
     {
-        BoardSession.main.Shot(Constants.PERFUM_FILL_SOUND);
+        Board.Session.Shot(Constants.PERFUM_FILL_SOUND);
         GoalPiece.Play(this, Constants.PERFUM_FILL_ANIM);
         float fill = activateCount > 0 ? Math.Clamp((float)_bottleCount / activateCount, 0, 1) : 0;
         if (liquidColor is not null)
@@ -144,7 +145,7 @@ public sealed class Perfum : Block
             RemoveFromLogic(done);
             done.Dispose();
         }
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.Shot(Constants.PERFUM_DROP_SOUND);
         GoalPiece.Collect((int)Constants.ChipType.ColorBottle, SceneObject, "");
         if (botles.Count > 0) botles.RemoveAt(0);

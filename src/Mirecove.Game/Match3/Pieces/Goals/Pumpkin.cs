@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Tweens;
 using System.Numerics;
 using Mirecove.Engine.Routines;
@@ -52,7 +53,7 @@ public sealed class Pumpkin : Ability, ILiquidBottle, UI.Input.IPointerAbility
     {
         _width = Math.Max(1, data.width);
         _height = Math.Max(1, data.height);
-        _eventCount = BoardSession.main.EventCount;
+        _eventCount = Board.Session.EventCount;
         Bottle.Capacity = Math.Max(1, data.pumpkinCapacity);
         Bottle.ProccesSpeed = 5;
         Bottle.OnProccesing += _ => ShowFill();
@@ -66,7 +67,7 @@ public sealed class Pumpkin : Ability, ILiquidBottle, UI.Input.IPointerAbility
     /// <summary>Puts the art at the middle of the rectangle.</summary>
     public void SetPosition()
     {
-        if (RootChip?.GetRoot() is not Slot root || FieldAssistant.main?.GetSlot(root.x + _width - 1, root.y - _height + 1) is not { } far) return;
+        if (RootChip?.GetRoot() is not Slot root || Board.Field?.GetSlot(root.x + _width - 1, root.y - _height + 1) is not { } far) return;
         Transform.LocalPosition = (far.Transform.Position - root.Transform.Position) / 2;
     }
 
@@ -88,7 +89,7 @@ public sealed class Pumpkin : Ability, ILiquidBottle, UI.Input.IPointerAbility
     private void OnFillTriggerReaction()
     {
         if (!SessionAssistant.IsPlaying || Bottle.FillingProgressLimit >= Bottle.Capacity || _bursting) return;
-        int events = BoardSession.main.EventCount;
+        int events = Board.Session.EventCount;
         if (_eventCount >= events) return;
         _eventCount = events;
         Bottle.FillIn(1);
@@ -104,13 +105,13 @@ public sealed class Pumpkin : Ability, ILiquidBottle, UI.Input.IPointerAbility
     private IEnumerator<Wait> DestroyField()
     {
         _bursting = true;
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate++;
         session.matching++;
         try
         {
             yield return Wait.Seconds(0.5);
-            if (RootChip?.GetRoot() is Slot root && FieldAssistant.main is { } board)
+            if (RootChip?.GetRoot() is Slot root && Board.Field is { } board)
             {
                 var (cx, cy) = Centre(root.x, root.y);
                 var order = BurstOrder([.. board.allSlots], cx, cy);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -25,13 +26,13 @@ public abstract class ReactionColorChip : Chip
     protected override void Awake()
     {
         base.Awake();
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
     }
 
     /// <summary>Takes its reaction colour; one that is no chip colour takes 0 with a log line.</summary>
@@ -66,7 +67,7 @@ public abstract class ReactionColorChip : Chip
 
     private IEnumerator<Wait> CollectRoutine()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.matching++;
         try
         {

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
@@ -20,9 +21,9 @@ public sealed partial class RiddleBox
 
     private IEnumerator<Wait> SpawnRoutine()
     {
-        var session = SessionAssistant.main;
-        yield return Wait.Until(() => SessionAssistant.main is { } s && s.CanIWait());
-        var board = BoardSession.main;
+        var session = Board.SessionAssistant;
+        yield return Wait.Until(() => Board.SessionAssistant is { } s && s.CanIWait());
+        var board = Board.Session;
         board.animate++;
         board.matching++;
         try
@@ -35,12 +36,12 @@ public sealed partial class RiddleBox
             yield return Wait.Seconds(half);
 
             // Every target is chosen among the cells that qualify now; with none the chest throws nothing.
-            while (_targetsTable.Count < _spawnItemCount && FieldAssistant.main is { } field)
+            while (_targetsTable.Count < _spawnItemCount && Board.Field is { } field)
             {
                 var target = field.GetRandomSlot(s => !_targetsTable.ContainsKey(s), IsTarget);
                 if (target is null) break;
                 var start = Transform.Position + new Vector2(0.1f, 0.3f);
-                if (ChipCreator.GetChip(item.Chip, start) is not { } chip) break;
+                if (ChipCreator.GetChip(Board, item.Chip, start) is not { } chip) break;
                 _targetsTable[target] = chip;
             }
 
@@ -48,7 +49,7 @@ public sealed partial class RiddleBox
             foreach (var (slot, chip) in _targetsTable)
             {
                 var punch = Utils.Rotate2DVec(new Vector2(0, 0.5f), Runtime.Random.Range(0, 360));
-                float t = AnimationAssistant.main?.CollectElemFlyTo(chip.SceneObject, new Vector3(slot.Transform.Position, 0), new Vector3(punch, 0), 0.00001f, 0.5f, 0.9f, 1f, true, 8f) ?? 0.6f;
+                float t = Board.Animation?.CollectElemFlyTo(chip.SceneObject, new Vector3(slot.Transform.Position, 0), new Vector3(punch, 0), 0.00001f, 0.5f, 0.9f, 1f, true, 8f) ?? 0.6f;
                 longest = Math.Max(longest, t);
                 chip.artRootComponent?.SetLayer("Particles");
             }

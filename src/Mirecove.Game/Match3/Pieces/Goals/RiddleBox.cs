@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
@@ -46,9 +47,9 @@ public sealed partial class RiddleBox : Chip
     public IReadOnlyList<ChipSetItem> Items => _chipSet.Collection;
 
     // The chest counts neither in the board's chip list nor in the chip set.
-    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+    protected override void Awake() => Board.Field?.CacheItem(this);
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     /// <summary>
     /// Reads the spawn entries. An entry the chip factory cannot make, or with no weight, is left out with a log
@@ -56,7 +57,7 @@ public sealed partial class RiddleBox : Chip
     /// </summary>
     public void Initialize(CellData memento)
     {
-        _eventCountBorn = BoardSession.main.EventCount;
+        _eventCountBorn = Board.Session.EventCount;
         _matchSpawn = _matchSpawnCounter = 3;
         _spawnItemCount = 1;
         ShowCounter();
@@ -84,7 +85,7 @@ public sealed partial class RiddleBox : Chip
     /// <summary>Starts a spawn now, as the third hit does.</summary>
     public void OpenChest()
     {
-        _eventCountBorn = BoardSession.main.EventCount;
+        _eventCountBorn = Board.Session.EventCount;
         _matchSpawnCounter = _matchSpawn;
         if (_chipSet.Count > 0) spawnRoutine = StartRoutine(SpawnRoutine());
         else ShowCounter();
@@ -110,7 +111,7 @@ public sealed partial class RiddleBox : Chip
     /// <summary>One hit: ignored while a spawn runs or the level does not play.</summary>
     public void SpawnItem()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (session.EventCount < _eventCountBorn || SessionAssistant.logic is not { IsPlaying: true, IsFinished: false } || spawnRoutine is not null) return;
         _matchSpawnCounter--;
         if (_matchSpawnCounter > 0)

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -13,15 +14,15 @@ internal sealed class SantaHat : CollectibleChip
     protected override void Awake()
     {
         base.Awake();
-        FieldAssistant.main?.CacheItem(this);
-        BoardSession.main.Notify<IChipEventHandler>(h => h.OnCreated(this));
+        Board.Field?.CacheItem(this);
+        Board.Session.Notify<IChipEventHandler>(h => h.OnCreated(this));
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        FieldAssistant.main?.RemoveCachedItem(this);
-        BoardSession.main.Notify<IChipEventHandler>(h => h.OnDestroyed(this));
+        Board.Field?.RemoveCachedItem(this);
+        Board.Session.Notify<IChipEventHandler>(h => h.OnDestroyed(this));
     }
 
     /// <summary>Nothing to read: the board also makes hats with no cell data.</summary>
@@ -36,7 +37,7 @@ internal sealed class SantaHat : CollectibleChip
 
     private IEnumerator<Wait> CollectRoutine()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.matching++;
         try
         {

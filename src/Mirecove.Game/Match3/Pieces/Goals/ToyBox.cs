@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -28,19 +29,19 @@ public sealed class ToyBox : Chip
     protected override void Awake()
     {
         base.Awake();
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
     }
 
     public void Initialize(CellData data)
     {
         _processing = false;
-        _eventCountBorn = BoardSession.main.EventCount;
+        _eventCountBorn = Board.Session.EventCount;
         _toyInside = data.toyInside;
         _powerLevel = Math.Clamp(data.toyBox - 1, 0, 2);
         UpdateArt();
@@ -72,7 +73,7 @@ public sealed class ToyBox : Chip
     /// <summary>One hit; false while a hit is shown, once opened, or again in the same board event.</summary>
     public bool Attack()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (_processing || _powerLevel < 0 || _eventCountBorn == session.EventCount) return false;
         _eventCountBorn = session.EventCount;
         _processing = true;
@@ -84,7 +85,7 @@ public sealed class ToyBox : Chip
 
     private IEnumerator<Wait> HitRoutine()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate++;
         try
         {
@@ -101,7 +102,7 @@ public sealed class ToyBox : Chip
 
     private IEnumerator<Wait> OpenRoutine()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate++;
         try
         {

@@ -72,9 +72,9 @@ internal sealed class BlotAbility : Cover
 
     public void PlayEffect()
     {
-        PieceFeedback.Effect(Constants.COFFEE_CRUSH_EFFECT, Transform.Position);
-        PieceFeedback.Effect(Constants.COFFEE_SPLASH_CRUSH_EFFECT, Transform.Position);
-        PieceFeedback.Sound(Constants.BLOT_DESTROY_SOUND);
+        PieceFeedback.Effect(Runtime, Constants.COFFEE_CRUSH_EFFECT, Transform.Position);
+        PieceFeedback.Effect(Runtime, Constants.COFFEE_SPLASH_CRUSH_EFFECT, Transform.Position);
+        PieceFeedback.Sound(Runtime, Constants.BLOT_DESTROY_SOUND);
     }
 
     private IEnumerator<Wait> WashRoutine()

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules;
@@ -30,12 +31,12 @@ public sealed class HoneyAbility : Cover
 
     public void Initialize(int power)
     {
-        FieldAssistant.main?.CacheItem(this);
-        PieceFeedback.Sound(Constants.GEL_APPEAR_SOUND);
+        Board.Field?.CacheItem(this);
+        PieceFeedback.Sound(Runtime, Constants.GEL_APPEAR_SOUND);
         LockPower = power;
     }
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     public override bool OnMatch() => true;
 
@@ -54,7 +55,7 @@ public sealed class HoneyAbility : Cover
     public override bool OnClick(IHandlerVisitor visitor)
     {
         visitor.OnClick(this);
-        PieceFeedback.Sound(Constants.HONEY_TAP_SOUND);
+        PieceFeedback.Sound(Runtime, Constants.HONEY_TAP_SOUND);
         return true;
     }
 
@@ -79,12 +80,12 @@ public sealed class HoneyAbility : Cover
         var cell = Cell;
         LockPower = lockPower - 1;
         Session.Notify<IHoneyEventHandler>(h => h.OnHoneyDestroy(this, type));
-        PieceFeedback.Sound(Constants.GEL_MATCH_SOUND);
+        PieceFeedback.Sound(Runtime, Constants.GEL_MATCH_SOUND);
         if (lockPower >= 1) return;
 
-        PieceFeedback.Effect(Constants.HONEY_CRUSH_EFFECT, Transform.Position);
+        PieceFeedback.Effect(Runtime, Constants.HONEY_CRUSH_EFFECT, Transform.Position);
         if (cell is { board: { } field } && field.Contains(cell.x, cell.y)) field.honey[cell.x, cell.y] = 0;
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
         Session.Collect(new CollectItemData { id = (int)Constants.ChipType.Honey, item = SceneObject, bornPos = Transform.Position, prefabName = Constants.HONEY_COLLECT_EFFECT });
         Remove();
         if (cell is not null) HoneyExtension.UpdateNearHoney(cell);
@@ -104,7 +105,7 @@ public sealed class HoneyAbility : Cover
         m_LB?.SetActive(B && BL && !L);
     }
 
-    private static Slot? Near(Slot cell, int dx, int dy) => FieldAssistant.main?.GetSlot(cell.x + dx, cell.y + dy);
+    private static Slot? Near(Slot cell, int dx, int dy) => cell.Board.Field?.GetSlot(cell.x + dx, cell.y + dy);
 
     // Gel buckets count as gel too, once they come.
     private static bool ShowsGel(Slot? slot) => slot is not null && slot.GetAbility<HoneyAbility>() is not null;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Pieces;
@@ -11,7 +12,7 @@ internal static class HoneyExtension
     /// <summary>Every honey on the eight neighbours of <paramref name="slot"/> redraws its border.</summary>
     public static void UpdateNearHoney(Slot? slot)
     {
-        if (slot is null || FieldAssistant.main is not { } board) return;
+        if (slot?.Board.Field is not { } board) return;
         foreach (var (dx, dy) in HoneyOrder)
             board.GetSlot(slot.x + dx, slot.y + dy)?.GetAbility<HoneyAbility>()?.UpdateBorder();
     }
@@ -19,7 +20,7 @@ internal static class HoneyExtension
     /// <summary>Every jelly on the eight neighbours of <paramref name="slot"/> redraws its corners.</summary>
     public static void UpdateNearJeans(Slot? slot)
     {
-        if (slot is null || FieldAssistant.main is not { } board) return;
+        if (slot?.Board.Field is not { } board) return;
         foreach (var (dx, dy) in JellyOrder)
             board.GetSlot(slot.x + dx, slot.y + dy)?.GetJelly()?.DrawCorners();
     }

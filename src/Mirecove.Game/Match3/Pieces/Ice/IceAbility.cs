@@ -25,7 +25,7 @@ public sealed class IceAbility : LayeredCover
     public override bool OnMatch()
     {
         AttackIce(false);
-        PieceFeedback.Sound(Constants.BREAK_ICE_SOUND);
+        PieceFeedback.Sound(Runtime, Constants.BREAK_ICE_SOUND);
         return true;
     }
 
@@ -43,7 +43,7 @@ public sealed class IceAbility : LayeredCover
 
     public override bool OnClick(IHandlerVisitor visitor)
     {
-        PieceFeedback.Sound(Constants.ICE_TAP_SOUND);
+        PieceFeedback.Sound(Runtime, Constants.ICE_TAP_SOUND);
         visitor.OnClick(this);
         return true;
     }
@@ -51,7 +51,7 @@ public sealed class IceAbility : LayeredCover
     /// <summary>One layer off, once per board event unless <paramref name="isExplosion"/>; at 0 the ice leaves the chip.</summary>
     public void AttackIce(bool isExplosion)
     {
-        if (TakeLayer(isExplosion, out var at)) PieceFeedback.Effect(Constants.ICE_CRUSH_EFFECT + Power, at, -90);
+        if (TakeLayer(isExplosion, out var at)) PieceFeedback.Effect(Runtime, Constants.ICE_CRUSH_EFFECT + Power, at, -90);
     }
 
     /// <summary>Lights the shine of the current layer only.</summary>

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
@@ -88,15 +89,15 @@ internal sealed class IceBomb : Chip
 
     private IEnumerator<Wait> FreezeRoutine()
     {
-        yield return Wait.For(IceFreeze.WaitCalm());
-        var session = BoardSession.main;
+        yield return Wait.For(IceFreeze.WaitCalm(Board));
+        var session = Board.Session;
         session.animate++;
         session.matching++;
         try
         {
             yield return Wait.Seconds(0.1);
-            PieceFeedback.Effect(Constants.FROST_BOOM_EFFECT, Transform.Position);
-            if (GetRoot() is Slot own && FieldAssistant.main is { } board)
+            PieceFeedback.Effect(Runtime, Constants.FROST_BOOM_EFFECT, Transform.Position);
+            if (GetRoot() is Slot own && Board.Field is { } board)
             {
                 foreach (var (dx, dy) in IceFreeze.FreezeMap)
                     if (board.GetSlot(own.x + dx, own.y + dy) is { } slot && SlotClear(slot)) IceFreeze.FreezeSlot(slot, MayFreeze);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -69,7 +70,7 @@ internal sealed class IceChestnutAbility : Cover
     {
         var acorn = CoveredChip;
         _processParticles?.SetActive(true);
-        yield return Wait.For(IceFreeze.WaitCalm());
+        yield return Wait.For(IceFreeze.WaitCalm(Board));
         var session = Session;
         session.animate++;
         session.matching++;
@@ -79,14 +80,14 @@ internal sealed class IceChestnutAbility : Cover
             if (GetRoot() is { } root) root.RemoveAbility(this);
             yield return Wait.Seconds(0.1);
             _processParticles?.SetActive(false);
-            PieceFeedback.Effect(Constants.FROST_BOOM_EFFECT, Transform.Position);
-            if (acorn is not null && FieldAssistant.main is { } board)
+            PieceFeedback.Effect(Runtime, Constants.FROST_BOOM_EFFECT, Transform.Position);
+            if (acorn is not null && Board.Field is { } board)
             {
                 foreach (var (dx, dy) in IceFreeze.FreezeMap)
                     if (board.GetSlot(x + dx, y + dy) is { } slot && SlotClear(slot)) IceFreeze.FreezeSlot(slot, MayFreeze);
                 acorn.bonus = Chip.BonusType.None;
             }
-            PieceFeedback.Effect(Constants.ICE_CRUSH_EFFECT, Transform.Position);
+            PieceFeedback.Effect(Runtime, Constants.ICE_CRUSH_EFFECT, Transform.Position);
         }
         finally
         {

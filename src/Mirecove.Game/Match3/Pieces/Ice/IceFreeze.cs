@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
@@ -17,9 +18,9 @@ internal static class IceFreeze
     public static bool LevelPlays => SessionAssistant.logic is { IsPlaying: true, IsFinished: false };
 
     /// <summary>Waits until the board has been calm (playing, nothing animating, matching or falling) for more than 0.15 seconds.</summary>
-    public static IEnumerator<Wait> WaitCalm() => Utils.WaitFor(static () =>
+    public static IEnumerator<Wait> WaitCalm(BoardContext context) => Utils.WaitFor(() =>
     {
-        var s = BoardSession.main;
+        var s = context.Session;
         return s.isPlaying && s.animate == 0 && s.matching == 0 && s.gravity == 0;
     }, 0.15f);
 
@@ -29,7 +30,7 @@ internal static class IceFreeze
     /// </summary>
     public static void FreezeSlot(Slot slot, Func<Chip, bool> mayFreeze)
     {
-        if (FieldAssistant.main is not { } board) return;
+        if (slot.Board.Field is not { } board) return;
         if (slot.GetChip() is not { } chip)
         {
             FreezeParent(board, slot);
@@ -41,7 +42,7 @@ internal static class IceFreeze
     /// <summary>A new placeholder chip with ice of two layers, set into <paramref name="slot"/>.</summary>
     public static void FreezeParent(FieldAssistant board, Slot slot)
     {
-        var dummy = ContentAssistant.main?.GetItem<Chip>(Constants.DUMMY_CHIP, slot.Transform.Position);
+        var dummy = slot.Board.Content?.GetItem<Chip>(Constants.DUMMY_CHIP, slot.Transform.Position);
         if (dummy is null) return;
         board.AddIce(dummy, FreezePower);
         slot.SetChip(dummy);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Timing;
@@ -53,14 +54,14 @@ internal sealed class IceMushroom : Chip
     private IEnumerator<Wait> FreezeRoutine()
     {
         _processing = true;
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate++;
         session.matching++;
         try
         {
             yield return Wait.Seconds(0.1);
-            PieceFeedback.Effect(Constants.FROST_BOOM_EFFECT, Transform.Position);
-            if (ContentAssistant.main?.GetItem<PackAbility>(Constants.PACK_ABILITY, Transform.Position) is { } pack)
+            PieceFeedback.Effect(Runtime, Constants.FROST_BOOM_EFFECT, Transform.Position);
+            if (Board.Content?.GetItem<PackAbility>(Constants.PACK_ABILITY, Transform.Position) is { } pack)
             {
                 pack.SetPower(2);
                 AddAbility(pack, setParent: true);
@@ -87,7 +88,7 @@ internal sealed class IceMushroom : Chip
     {
         matching = true;
         yield return Wait.Seconds(0.1);
-        bool taken = BoardSession.main.Collect(new CollectItemData
+        bool taken = Board.Session.Collect(new CollectItemData
         {
             id = id,
             item = SceneObject,

@@ -23,7 +23,7 @@ internal sealed class PackAbility : LayeredCover
     public void AttackPack(bool isExplosion)
     {
         if (!TakeLayer(isExplosion, out var at)) return;
-        PieceFeedback.Effect(Constants.ICE_CRUSH_EFFECT, at);
-        PieceFeedback.Sound(Constants.BREAK_ICE_SOUND);
+        PieceFeedback.Effect(Runtime, Constants.ICE_CRUSH_EFFECT, at);
+        PieceFeedback.Sound(Runtime, Constants.BREAK_ICE_SOUND);
     }
 }

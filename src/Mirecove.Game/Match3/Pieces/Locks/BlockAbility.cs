@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules;
 using Mirecove.Game.Match3.UI.Input;
@@ -25,10 +26,10 @@ public sealed class BlockAbility : Cover
         if (power - 1 >= powerSprites.Length) throw new ArgumentOutOfRangeException(nameof(power), "Power must be < power sprites list.");
         _powerLevel = power;
         ShowPower(power);
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     public void SetSkin(int index) => ShowPower(index + 1);
 
@@ -80,7 +81,7 @@ public sealed class BlockAbility : Cover
             Remove(raiseEvent: false);
         }
         else ShowPower(_powerLevel);
-        PieceFeedback.Effect(Constants.BLOCK_CRUSH_EFFECT, at);
+        PieceFeedback.Effect(Runtime, Constants.BLOCK_CRUSH_EFFECT, at);
         _processing = false;
     }
 }

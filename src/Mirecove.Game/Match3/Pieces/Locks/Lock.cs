@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
@@ -35,11 +36,11 @@ internal sealed class Lock : ChipBehaviour
     protected override void Awake()
     {
         _sr ??= GetComponent<SpriteRenderer>();
-        _eventCountBorn = BoardSession.main.EventCount;
-        FieldAssistant.main?.CacheItem(this);
+        _eventCountBorn = Board.Session.EventCount;
+        Board.Field?.CacheItem(this);
     }
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     /// <exception cref="ArgumentOutOfRangeException">A power other than 1 or 2.</exception>
     public void Initialize()
@@ -85,13 +86,13 @@ internal sealed class Lock : ChipBehaviour
     /// <summary>One link off per board event; the last frees the cell and the chip and reports the lock.</summary>
     public bool DoDestroy()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         if (_eventCountBorn == session.EventCount) return true;
         _eventCountBorn = session.EventCount;
         power--;
         if (slot is { board: { } field } && field.Contains(slot.x, slot.y)) field.lockchip[slot.x, slot.y] = power;
-        PieceFeedback.Effect(Constants.LOCK_CRUSH_EFFECT, Transform.Position);
-        PieceFeedback.Sound(Constants.ROPE_BREAK_SOUND);
+        PieceFeedback.Effect(Runtime, Constants.LOCK_CRUSH_EFFECT, Transform.Position);
+        PieceFeedback.Sound(Runtime, Constants.ROPE_BREAK_SOUND);
         SetLockPower(power);
         if (power >= 1) return true;
 

@@ -41,13 +41,13 @@ public sealed class LockAbility : Cover
 
     public override bool OnMatch()
     {
-        PieceFeedback.Sound(Constants.CHAIN_MATCHED_SOUND, 0.8f);
+        PieceFeedback.Sound(Runtime, Constants.CHAIN_MATCHED_SOUND, 0.8f);
         return AttackLock(false);
     }
 
     public override bool OnExplode(Interact.Explosion type)
     {
-        PieceFeedback.Sound(Constants.CHAIN_MATCHED_SOUND, 0.8f);
+        PieceFeedback.Sound(Runtime, Constants.CHAIN_MATCHED_SOUND, 0.8f);
         return AttackLock(true);
     }
 
@@ -60,7 +60,7 @@ public sealed class LockAbility : Cover
     public override bool OnClick(IHandlerVisitor visitor)
     {
         visitor.OnClick(this);
-        PieceFeedback.Sound(Constants.CHAIN_CLICK_SOUND);
+        PieceFeedback.Sound(Runtime, Constants.CHAIN_CLICK_SOUND);
         return true;
     }
 
@@ -82,8 +82,8 @@ public sealed class LockAbility : Cover
             if (_eventCountBorn == session.EventCount) return true;
             _eventCountBorn = session.EventCount;
         }
-        PieceFeedback.Effect(Constants.LOCK_CRUSH_EFFECT, Transform.Position);
-        PieceFeedback.Sound(Constants.ROPE_BREAK_SOUND);
+        PieceFeedback.Effect(Runtime, Constants.LOCK_CRUSH_EFFECT, Transform.Position);
+        PieceFeedback.Sound(Runtime, Constants.ROPE_BREAK_SOUND);
         _power--;
         if (_power >= 1)
         {

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.Scenes;
@@ -54,13 +55,13 @@ internal sealed class BidirectionalDrill : Block
         _bottleCount = 0;
         _activated = false;
         _moveDoneCount = 0;
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
     protected override void OnDestroy()
     {
         if (slot is not null) slot.gravity = true;
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
         _charge?.Dispose();
         _charge = null;
     }
@@ -78,7 +79,7 @@ internal sealed class BidirectionalDrill : Block
     public override void Initialize()
     {
         if (slot is not null) slot.gravity = false;
-        eventCountBorn = BoardSession.main.EventCount;
+        eventCountBorn = Board.Session.EventCount;
         SetMoveDirection();
         if (body is not null) body.LocalRotation = viewDirection is MoveDirection.Left or MoveDirection.Right ? 90 : 0;
         ShowCharge();
@@ -127,7 +128,7 @@ internal sealed class BidirectionalDrill : Block
 
     private IEnumerator<Wait> DestroyLine()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate++;
         try
         {
@@ -150,7 +151,7 @@ internal sealed class BidirectionalDrill : Block
         while (target is not null && target.GetBlock() is null && target.GetObstacle() is null)
         {
             yield return Wait.Seconds(StepSeconds);
-            BoardSession.main.PopEffect("DrillHit", target.Transform.Position);
+            Board.Session.PopEffect("DrillHit", target.Transform.Position);
             target.GetChip()?.OnExplode(Interact.Explosion.Default);
             target = GetNextSlot(target, direction);
         }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Engine.Tweens;
 using System.Numerics;
@@ -59,13 +60,13 @@ public sealed class Lawnmower : Chip
         base.Awake();
         _bottleCount = 0;
         _activated = false;
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
     /// <summary>Runs the chip's own destruction too, so a lawnmower destroyed while it fell gives the fall counter back.</summary>
     protected override void OnDestroy()
     {
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
         _charge?.Dispose();
         _charge = null;
         base.OnDestroy();
@@ -105,7 +106,7 @@ public sealed class Lawnmower : Chip
     public void UpdateBottle()
     {
         _bottle?.GetLiquid()?.SetFilled((float)_bottleCount / _activateCount);
-        BoardSession.main.Shot("HooverFill");
+        Board.Session.Shot("HooverFill");
     }
 
     public void Activate()
@@ -145,7 +146,7 @@ public sealed class Lawnmower : Chip
 
     private IEnumerator<Wait> DestroyLine()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate++;
         session.matching++;
         bool released = false;
@@ -198,7 +199,7 @@ public sealed class Lawnmower : Chip
     // The final blast: every cell of the radius map around the last cell, at once, then a short wait.
     private IEnumerator<Wait> CrossBlast(Slot centre)
     {
-        if (FieldAssistant.main is not { } board) yield break;
+        if (Board.Field is not { } board) yield break;
         for (int i = 0; i < _explosion.GetLength(0); i++)
             if (board.GetSlot(centre.x + _explosion[i, 0], centre.y + _explosion[i, 1]) is { } cell && !ReferenceEquals(cell.GetChip(), this))
                 cell.ProcessExplode(Interact.Explosion.Default);

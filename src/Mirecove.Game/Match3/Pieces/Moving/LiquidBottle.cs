@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 
@@ -8,7 +9,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// capacity) and a routine runs the shown fill toward it, raising its events; a fill-in while it runs only moves the
 /// limit.
 /// </summary>
-public sealed class LiquidBottle : Component, ILiquidBottle
+public sealed class LiquidBottle : BoardComponent, ILiquidBottle
 {
     public float ReservedCapacity { get; set; }
     public float FillingProgress { get; set; }
@@ -50,7 +51,7 @@ public sealed class LiquidBottle : Component, ILiquidBottle
     {
         _processing = true;
         OnProccessingStart?.Invoke(this);
-        var time = Engine.Core.Runtime.Current.Time;
+        var time = Runtime.Time;
         while (FillingProgress != FillingProgressLimit)
         {
             float step = (float)time.Delta * ProccesSpeed;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Tweens;
 using System.Numerics;
 using Mirecove.Engine.Routines;
@@ -22,10 +23,10 @@ public sealed class Panther : Chip
     {
         artRoot ??= SceneObject;
         shellRoot ??= SceneObject;
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     protected override void Update(in Engine.Timing.FrameTime time) { }
 

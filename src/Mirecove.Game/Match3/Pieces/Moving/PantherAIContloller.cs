@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -12,7 +13,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// one cell at a time, holding the board busy; on a target it collects it and stops, leaving the board when the
 /// target was the path's end.
 /// </summary>
-internal sealed class PantherAIContloller : Component, IJellyEventHandler, IBlockDestroyEventHandler, IBombDestroyHandler, IColorBottleDestroyHandler
+internal sealed class PantherAIContloller : BoardComponent, IJellyEventHandler, IBlockDestroyEventHandler, IBombDestroyHandler, IColorBottleDestroyHandler
 {
     public Panther? _owner;
     public PantherPathFinder? _pathFinder;
@@ -51,13 +52,13 @@ internal sealed class PantherAIContloller : Component, IJellyEventHandler, IBloc
         if (_processing || !PantherPathFinder.PathPoint(slot) || _owner is null || _pathFinder is null) return;
         _processing = true;
         // The board holds still until the frame's destructions have left their cells and the path is looked at.
-        BoardSession.main.animate++;
+        Board.Session.animate++;
         StartRoutine(StartWalk());
     }
 
     private IEnumerator<Wait> StartWalk()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         bool walking = false;
         try
         {
@@ -122,7 +123,7 @@ internal sealed class PantherAIContloller : Component, IJellyEventHandler, IBloc
 
     private void Release()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate--;
         session.matching--;
         _walking = _processing = false;

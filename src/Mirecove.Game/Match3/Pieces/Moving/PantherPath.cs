@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.Scenes;
@@ -67,7 +68,7 @@ public sealed class PantherTargetAbility : PathMark
 
     public void Collect()
     {
-        BoardSession.main.Collect(new CollectItemData
+        Board.Session.Collect(new CollectItemData
         {
             id = (int)Constants.ChipType.BeastDog, item = SceneObject, bornPos = Transform.Position, prefabName = "BeastCollectEffect_" + TargetId,
         });
@@ -88,7 +89,7 @@ public sealed class PantherTargetAbility : PathMark
 /// The panther's path search: from its cell along the path directions through every open cell, stopping before a
 /// closed one, at the path's end, or on a cell already taken (a path that loops back on itself ends there).
 /// </summary>
-internal sealed class PantherPathFinder : Component
+internal sealed class PantherPathFinder : BoardComponent
 {
     public static bool PathPoint(Slot? slot) => slot?.GetAbility<PantherPathAbility>() is not null;
 

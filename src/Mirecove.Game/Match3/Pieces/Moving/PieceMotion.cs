@@ -11,7 +11,7 @@ internal static class PieceMotion
     /// <paramref name="speed"/> × the frame time, until it stands exactly there.</summary>
     public static IEnumerator<Wait> MoveTo(Transform mover, Vector2 target, float speed)
     {
-        var time = Engine.Core.Runtime.Current.Time;
+        var time = mover.SceneObject.Runtime.Time;
         while (Vector2.Distance(mover.Position, target) > 0.0001f)
         {
             var delta = target - mover.Position;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -28,14 +29,14 @@ internal sealed class Portal : Immovable
     protected override void Awake()
     {
         _workDone = false;
-        FieldAssistant.main?.CacheItem(this);
+        Board.Field?.CacheItem(this);
     }
 
     protected override void OnDestroy()
     {
         _workDone = true;
         _workChipDef = null;
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
     }
 
     public override void Initialize()
@@ -62,7 +63,7 @@ internal sealed class Portal : Immovable
 
     public void LockChip(Chip chip)
     {
-        if (ContentAssistant.main?.GetItem<FullLockAbility>(Constants.FULL_LOCK_ABILITY) is not { } full) return;
+        if (Board.Content?.GetItem<FullLockAbility>(Constants.FULL_LOCK_ABILITY) is not { } full) return;
         chip.AddAbility(full, setParent: true);
         _workChipDef?.TryAdd(chip, full);
     }
@@ -85,7 +86,7 @@ internal sealed class Portal : Immovable
 
     public static bool ChipGravityUnlocked(Chip checkedChip) => !checkedChip.LockGravity;
 
-    private static bool Calm() => BoardSession.main is { isPlaying: true, animate: <= 0 };
+    private bool Calm() => Board.Session is { isPlaying: true, animate: <= 0 };
 
     /// <summary>The chip in the entrance may go through now.</summary>
     public bool ReadyToTeleport() =>
@@ -106,7 +107,7 @@ internal sealed class Portal : Immovable
 
     private IEnumerator<Wait> TeleportChip()
     {
-        yield return Wait.Until(() => BoardSession.main.CanIGravity());
+        yield return Wait.Until(() => Board.Session.CanIGravity());
         if (_chip is not { collapseToPowerup: false } chip || Connected?.slot is not { } exit || slot is null) yield break;
         slot.locked = exit.locked = true;
         LockChip(chip);
@@ -114,7 +115,7 @@ internal sealed class Portal : Immovable
         float hide = clips.PlayAnimation(Constants.CHIP_HIDE_ANIM, true);
         exit.SetChip(chip);
         chip.IsMoving = true;
-        BoardSession.main.Shot(Constants.TELEPORT_SOUND);
+        Board.Session.Shot(Constants.TELEPORT_SOUND);
         var scale = chip.Transform.LocalScale;
         if (hide <= 0) chip.Transform.ScaleTo(0.05f, 0.15f);
         yield return Wait.Seconds(hide > 0 ? hide / 2 : 0.15);

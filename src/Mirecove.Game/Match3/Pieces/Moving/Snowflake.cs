@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.Scenes;
@@ -25,15 +26,15 @@ public sealed class Snowflake : Chip
         id = (int)Constants.ChipType.Snowflake;
         base.Awake();
         _collected = false;
-        FieldAssistant.main?.CacheItem(this);
-        BoardSession.main.Notify<IChipEventHandler>(h => h.OnCreated(this));
+        Board.Field?.CacheItem(this);
+        Board.Session.Notify<IChipEventHandler>(h => h.OnCreated(this));
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        FieldAssistant.main?.RemoveCachedItem(this);
-        BoardSession.main.Notify<IChipEventHandler>(h => h.OnDestroyed(this));
+        Board.Field?.RemoveCachedItem(this);
+        Board.Session.Notify<IChipEventHandler>(h => h.OnDestroyed(this));
     }
 
     protected override bool DoMatch() => Collect();
@@ -52,7 +53,7 @@ public sealed class Snowflake : Chip
 
     private IEnumerator<Wait> CollectRoutine()
     {
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.matching++;
         try
         {

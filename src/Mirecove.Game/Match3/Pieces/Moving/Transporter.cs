@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.Scenes;
 using System.Numerics;
@@ -44,7 +45,7 @@ internal sealed partial class Transporter : Immovable
 
     public override Chip? GetChip() => slot?.GetChip();
 
-    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+    protected override void Awake() => Board.Field?.CacheItem(this);
 
     protected override void Start()
     {
@@ -56,7 +57,7 @@ internal sealed partial class Transporter : Immovable
     protected override void OnDestroy()
     {
         if (_started && Main) SessionAssistant.OnMovesCountWasChanged -= OnMoveHandler;
-        FieldAssistant.main?.RemoveCachedItem(this);
+        Board.Field?.RemoveCachedItem(this);
     }
 
     public override void Initialize()
@@ -112,14 +113,14 @@ internal sealed partial class Transporter : Immovable
 
     private IEnumerator<Wait> StartMovingChipsRoutine()
     {
-        yield return Wait.For(Utils.WaitFor(() => SessionAssistant.main?.CanIWait() ?? false, CalmSeconds));
+        yield return Wait.For(Utils.WaitFor(() => Board.SessionAssistant?.CanIWait() ?? false, CalmSeconds));
         if (SessionAssistant.logic is not { IsPlaying: true, IsFinished: false })
         {
             _count = 0;
             ControlAssistant.UnlockInput();
             yield break;
         }
-        var session = BoardSession.main;
+        var session = Board.Session;
         while (_count > 0)
         {
             session.animate++;
@@ -153,14 +154,14 @@ internal sealed partial class Transporter : Immovable
     private IEnumerator<Wait> MoveChipRoutine(Slot fromSlot, Chip? chip)
     {
         _movingCounter++;
-        var session = BoardSession.main;
+        var session = Board.Session;
         Vector2 start = fromSlot.Transform.Position, end = slot!.Transform.Position;
         slot.waitChip = true;
         session.Shot(Constants.TRANSPORTER_SOUND);
         slot.SetChip(chip);
         back?.BeforeMoverAction();
         session.animate++;
-        var time = Engine.Core.Runtime.Current.Time;
+        var time = Runtime.Time;
         for (double progress = 0; progress < MoveDuration; progress += time.Delta)
         {
             if (chip.IsAlive())

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -5,16 +6,16 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>The belt under a conveyor cell: a straight part or a corner, whichever the ring's shape asks for.</summary>
-internal sealed class TransporterBack : Component
+internal sealed class TransporterBack : BoardComponent
 {
     public Slot? slot;
     public Transporter? transporter;
     public TransporterPart? m_StraightObject, m_AngleObject;
     public TransporterPart? m_CurrentPart;
 
-    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+    protected override void Awake() => Board.Field?.CacheItem(this);
 
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+    protected override void OnDestroy() => Board.Field?.RemoveCachedItem(this);
 
     public void Initialize(Transporter prev, Transporter next)
     {

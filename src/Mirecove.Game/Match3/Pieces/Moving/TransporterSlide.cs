@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -6,7 +7,7 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>Scrolls the belt while chips ride: the moving pictures show and slide along, the resting ones come back after.</summary>
-internal sealed class TransporterSlide : Component
+internal sealed class TransporterSlide : BoardComponent
 {
     public sealed class Pair
     {
@@ -38,7 +39,7 @@ internal sealed class TransporterSlide : Component
 
     private IEnumerator<Wait> Scroll()
     {
-        var time = Engine.Core.Runtime.Current.Time;
+        var time = Runtime.Time;
         while (Offset < m_maxOffset)
         {
             Offset = Math.Min(m_maxOffset, Offset + (float)time.Delta * m_speed);

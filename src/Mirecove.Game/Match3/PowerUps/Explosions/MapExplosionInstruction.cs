@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -24,8 +25,8 @@ internal class MapExplosionInstruction(int[,] explosionMap, int[,]? impulseMap, 
 
     public virtual IEnumerator<Wait> Do(Slot center)
     {
-        if (FieldAssistant.main is not { } board) yield break;
-        var animation = AnimationAssistant.main;
+        if (center.Board.Field is not { } board) yield break;
+        var animation = center.Board.Animation;
         var c = center.Transform.Position;
         if (_impulseMap is { } ring)
             for (int i = 0; i < ring.GetLength(0); i++)
@@ -59,7 +60,7 @@ internal class MapExplosionInstruction(int[,] explosionMap, int[,]? impulseMap, 
             cell.ShowSelection();
             cell.HideSelection(1.5f, 1f);
         }
-        var session = BoardSession.main;
+        var session = center.Board.Session;
         session.PopEffect(Constants.BombCrushEffects[Math.Clamp(_force, 0, Constants.BombCrushEffects.Count - 1)], c);
         if (!string.IsNullOrEmpty(explosionEffect)) session.PopEffect(explosionEffect, c);
         if (r > 0) yield return Wait.Seconds(r);
@@ -89,11 +90,11 @@ internal sealed class CrossExplosion(int[,] explosionMap, int[,]? impulseMap, fl
 
     public IEnumerator<Wait> Do(Slot explosionSlot)
     {
-        if (FieldAssistant.main is not { } board) yield break;
+        if (explosionSlot.Board.Field is not { } board) yield break;
         for (int i = 0; i < _explosionMap.GetLength(0); i++)
             if (board.GetSlot(explosionSlot.x + _explosionMap[i, 0], explosionSlot.y + _explosionMap[i, 1]) is { } cell && Hittable(cell))
                 cell.ProcessExplode(Interact.Explosion.Default);
-        if (_impulseMap is { } ring && AnimationAssistant.main is { } animation && _force != 0)
+        if (_impulseMap is { } ring && explosionSlot.Board.Animation is { } animation && _force != 0)
             for (int i = 0; i < ring.GetLength(0); i++)
                 if (board.GetSlot(explosionSlot.x + ring[i, 0], explosionSlot.y + ring[i, 1])?.GetChip() is { explosionStressEnable: true } chip)
                 {

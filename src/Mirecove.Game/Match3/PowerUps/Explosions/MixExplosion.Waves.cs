@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
@@ -16,7 +17,7 @@ public partial class MixExplosion
     /// then its waves, one after another.</summary>
     public virtual IEnumerator<Wait> Do(Bomb context)
     {
-        if (context.Energy > 0) Board.Session.SessionAssistant.logic?.CollectEnergy(context.Energy, context);
+        if (context.Energy > 0) Match3.Board.Session.SessionAssistant.logic?.CollectEnergy(context.Energy, context);
         yield return Wait.For(DoExplosion(context));
     }
 
@@ -54,7 +55,7 @@ public partial class MixExplosion
     public List<Slot> GetWave(Slot centre, int k)
     {
         var wave = new List<Slot>();
-        if (FieldAssistant.main is not { } board) return wave;
+        if (centre.Board.Field is not { } board) return wave;
         var map = MapOfExplosion;
         for (int i = 0; i < map.GetLength(0); i++)
         {

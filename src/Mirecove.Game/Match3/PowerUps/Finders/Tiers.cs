@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -11,8 +12,10 @@ internal static class Tiers
     /// <summary>Moves up to <paramref name="n"/> random members of <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static void RandomMigrate(List<Slot> to, List<Slot> from, int n)
     {
-        var random = Runtime.Current.Random;
-        for (int k = Math.Min(n, from.Count); k > 0; k--)
+        int k = Math.Min(n, from.Count);
+        if (k <= 0) return;
+        var random = from[0].Runtime.Random;   // the cells' world
+        for (; k > 0; k--)
         {
             int i = random.Range(0, from.Count);
             to.Add(from[i]);

@@ -7,6 +7,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// skip-end button and the panels hidden at a level's end. The HUD registers one per world
 /// (<c>runtime.Services.Set&lt;IHUDController&gt;</c>); without one every call does nothing (<see cref="Hud"/>).
 /// </summary>
+// Not a port: the level HUD registers itself while a level plays; off a level there is none.
 internal interface IHUDController
 {
     void SetMovesCount(int moves);

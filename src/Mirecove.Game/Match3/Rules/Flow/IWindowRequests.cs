@@ -7,6 +7,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// (<see cref="WindowRequests.Current"/>); without either every window reads as missing and <see cref="LevelWindows"/>
 /// carries the flow on without it.
 /// </summary>
+// A seam with a real default: without one set, the window manager's own requests answer.
 internal interface IWindowRequests
 {
     /// <summary>Whether a window of that name is registered.</summary>

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
@@ -33,33 +34,32 @@ public static class LevelExit
     }
 
     /// <summary>The won level in the game state: the totals announced, the unlock reward, the completed mark, a save.</summary>
-    public static void CompleteLevel()
+    public static void CompleteLevel(Runtime runtime)
     {
-        if (Levels() is not { } levels) return;
+        if (Levels(runtime) is not { } levels) return;
         levels.CompleteMatch3Level();
-        Backend.Services.Achievements.Instance?.LevelComleted(LevelLoadController.CurrentLevel);
+        Backend.Services.Achievements.Of(runtime)?.LevelComleted(LevelLoadController.CurrentLevel);
         Backend.Services.SocialServices.PostLevelToLeaderBoard(LevelLoadController.CurrentLevel);
-        StorageController.Instance?.SaveAll(true);
+        StorageController.Of(runtime)?.SaveAll(true);
     }
 
     /// <summary>Leaves a level in which no move was made: nothing is charged, the session ends and the map opens.</summary>
-    public static void LeaveUnplayed()
+    public static void LeaveUnplayed(Runtime runtime)
     {
         if (SessionAssistant.logic is { } logic && !logic.TryLeave()) return;
-        SessionAssistant.main?.EndSession();
-        LeaveLevel();
+        BoardContext.Of(runtime).SessionAssistant?.EndSession();
+        LeaveLevel(runtime);
     }
 
     /// <summary>
     /// Leaves the level for the map (the game state clears the level marks and saves). Without a map to go to, the
     /// match-3 scene plays on with the player's level.
     /// </summary>
-    public static void LeaveLevel()
+    public static void LeaveLevel(Runtime runtime)
     {
-        Levels()?.QuitMatch3Level();
-        var runtime = Runtime.CurrentOrNull;
-        bool map = Runtime.CurrentOrNull?.Services.Find<ISceneFlow>() is not null || runtime?.Scenes.IsRegistered(SceneNames.Map) == true;
-        if (!map) runtime?.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>()?.PlayOn();
+        Levels(runtime)?.QuitMatch3Level();
+        bool map = runtime.Services.Find<ISceneFlow>() is not null || runtime.Scenes.IsRegistered(SceneNames.Map) == true;
+        if (!map) runtime.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>()?.PlayOn();
     }
 
     /// <summary>
@@ -68,10 +68,10 @@ public static class LevelExit
     /// left, the stored fail count + 1, the attempt's analytics); Stay goes back to the level as it was, nothing
     /// counted. Nothing happens when the level was already left or won.
     /// </summary>
-    public static void GiveUp(Kind kind)
+    public static void GiveUp(Runtime runtime, Kind kind)
     {
         if (SessionAssistant.logic is not { IsLeft: false, IsFinished: false }) return;
-        var choice = new Choice(kind);
+        var choice = new Choice(runtime, kind);
         if (kind == Kind.TimeUp)
         {
             choice.Exit();
@@ -93,12 +93,12 @@ public static class LevelExit
         }
     }
 
-    private static HeartBank? Hearts() => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts : null;
+    private static HeartBank? Hearts(Runtime runtime) => runtime.Services.Find<HeartBank>() is { } hearts && hearts.IsProgressLoaded() ? hearts : null;
 
-    private static LevelProgress? Levels() => LevelProgress.Current is { } levels && levels.IsProgressLoaded() ? levels : null;
+    private static LevelProgress? Levels(Runtime runtime) => LevelProgress.Of(runtime) is { } levels && levels.IsProgressLoaded() ? levels : null;
 
     // The two ways of leaving; whichever runs first is the only one that runs.
-    private sealed class Choice(Kind kind)
+    private sealed class Choice(Runtime runtime, Kind kind)
     {
         public bool Taken { get; private set; }
 
@@ -106,15 +106,15 @@ public static class LevelExit
         public void Exit()
         {
             if (!Leave()) return;
-            bool retry = kind is Kind.OutOfMoves or Kind.LizardRunAway || Hearts() is not { } hearts || hearts.IsInfiniteLives || hearts.GetHearts() >= 1;
-            if (retry && LevelWindows.Get(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is { } window) window.OpenWindow();
-            else LeaveLevel();
+            bool retry = kind is Kind.OutOfMoves or Kind.LizardRunAway || Hearts(runtime) is not { } hearts || hearts.IsInfiniteLives || hearts.GetHearts() >= 1;
+            if (retry && LevelWindows.Get(runtime, UIConstants.WINDOW_TRY_LEVEL_AGAIN) is { } window) window.OpenWindow();
+            else LeaveLevel(runtime);
         }
 
         /// <summary>Gives up and goes to the map.</summary>
         public void ForceExit()
         {
-            if (Leave()) LeaveLevel();
+            if (Leave()) LeaveLevel(runtime);
         }
 
         /// <summary>The warning was answered Stay: back to the level as it was, nothing counted. A quit goes on
@@ -128,13 +128,13 @@ public static class LevelExit
                 Kind.LizardRunAway => UIConstants.WINDOW_LIZARD_RUN_AWAY,
                 _ => null,
             };
-            if (window is not null && LevelWindows.Get(window) is { } asking)
+            if (window is not null && LevelWindows.Get(runtime, window) is { } asking)
             {
                 StandardTaskLogic.Fill(asking);
                 asking.OpenWindow();
                 return;
             }
-            SessionAssistant.main?.ContinueSession();
+            BoardContext.Of(runtime).SessionAssistant?.ContinueSession();
             Match3Engine.FUEController.fueInProgress?.AfterPause();
         }
 
@@ -142,21 +142,21 @@ public static class LevelExit
         {
             if (Taken || SessionAssistant.logic is not { } logic || !logic.TryLeave()) return false;
             Taken = true;
-            LevelAnalytics.Match3AnalyiticsController.Instance.EndMatch3(completed: false, exit: kind == Kind.Quit, cashed: false);
-            if (Levels() is { } levels)
+            LevelAnalytics.Match3AnalyiticsController.Of(runtime).EndMatch3(completed: false, exit: kind == Kind.Quit, cashed: false);
+            if (Levels(runtime) is { } levels)
             {
                 string key = LevelLoadController.LevelKey;
                 var type = LevelLoadController.Match3Type;
                 int fails = levels.GetMatch3Fails(key, type);
                 if (fails >= 0) levels.SetMatch3Fails(key, type, fails + 1);
             }
-            SessionAssistant.main?.EndSession();
-            if (Hearts() is { } hearts)
+            BoardContext.Of(runtime).SessionAssistant?.EndSession();
+            if (Hearts(runtime) is { } hearts)
             {
                 hearts.TrySubstractHeart();
                 // The heart is paid: a restart of the game must not charge this level again.
-                Levels()?.Match3LevelStarted(false);
-                StorageController.Instance?.SaveAll(true);
+                Levels(runtime)?.Match3LevelStarted(false);
+                StorageController.Of(runtime)?.SaveAll(true);
             }
             return true;
         }

@@ -10,9 +10,9 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 internal static class LevelWindows
 {
     /// <summary>The window of that name, or null (logged) when the window manager has none.</summary>
-    public static IRequestedWindow? Get(string name)
+    public static IRequestedWindow? Get(Engine.Core.Runtime runtime, string name)
     {
-        var window = WindowRequests.Current?.GetWindow(name);
+        var window = WindowRequests.Of(runtime)?.GetWindow(name);
         if (window is null) Log.Warning($"[LevelWindows] No window \"{name}\": the level goes on as if it was closed.");
         return window;
     }

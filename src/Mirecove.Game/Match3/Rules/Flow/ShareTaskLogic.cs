@@ -26,7 +26,7 @@ internal sealed class ShareTaskLogic : Match3TaskLogic
     public override IEnumerator<Wait> FinishLevelRoutine()
     {
         Hud.Current?.HideHUDForShare();
-        if (LevelWindows.Get(WindowName) is not { } window) yield break;
+        if (LevelWindows.Get(Engine.Core.Runtime.Current, WindowName) is not { } window) yield break;
 
         window.SetData(new LevelWindowData { Share = m_Share });
         bool closed = false;

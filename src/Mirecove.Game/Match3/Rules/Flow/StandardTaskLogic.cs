@@ -37,15 +37,15 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
         if (FieldAssistant.main is { } board)
             foreach (var chip in board.allChips.ToArray()) chip.SceneObject.Destroy();
 
-        if (LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) is { } window)
+        if (LevelWindows.Get(Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) is { } window)
         {
             window.SetData(new LevelWindowData { Rewards = rewards });
             window.OpenWindow();
         }
         else
         {
-            LevelExit.CompleteLevel();
-            LevelExit.LeaveLevel();
+            LevelExit.CompleteLevel(Engine.Core.Runtime.Current);
+            LevelExit.LeaveLevel(Engine.Core.Runtime.Current);
         }
         yield break;
     }
@@ -64,7 +64,7 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
 
     public override IEnumerator<Wait> LizzardRunAwayRoutine(Action<WindowResult> callback)
     {
-        if (LevelWindows.Get(UIConstants.WINDOW_LIZARD_RUN_AWAY) is { } window)
+        if (LevelWindows.Get(Engine.Core.Runtime.Current, UIConstants.WINDOW_LIZARD_RUN_AWAY) is { } window)
         {
             Fill(window);
             window.OpenPopup(callback, queue: false);
@@ -72,7 +72,7 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
         else
         {
             callback(WindowResult.Denied);
-            LevelExit.GiveUp(LevelExit.Kind.LizardRunAway);
+            LevelExit.GiveUp(Engine.Core.Runtime.Current, LevelExit.Kind.LizardRunAway);
         }
         yield break;
     }
@@ -86,11 +86,11 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
     /// </summary>
     public override void QuitLevel()
     {
-        if (LevelWindows.Get(UIConstants.WINDOW_QUIT_MATCH3) is not { } window)
+        if (LevelWindows.Get(Engine.Core.Runtime.Current, UIConstants.WINDOW_QUIT_MATCH3) is not { } window)
         {
             Log.Info("UIQuitMatch3Window is null");
-            if (SessionAssistant.logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(LevelExit.Kind.Quit);
-            else LevelExit.LeaveUnplayed();
+            if (SessionAssistant.logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(Engine.Core.Runtime.Current, LevelExit.Kind.Quit);
+            else LevelExit.LeaveUnplayed(Engine.Core.Runtime.Current);
             return;
         }
         Log.Info("UIQuitMatch3Window is created");
@@ -180,9 +180,9 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
 
     private static void OpenFailWindow(string name, LevelExit.Kind kind)
     {
-        if (LevelWindows.Get(name) is not { } window)
+        if (LevelWindows.Get(Engine.Core.Runtime.Current, name) is not { } window)
         {
-            LevelExit.GiveUp(kind);
+            LevelExit.GiveUp(Engine.Core.Runtime.Current, kind);
             return;
         }
         Fill(window);

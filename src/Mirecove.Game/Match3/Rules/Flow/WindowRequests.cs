@@ -17,23 +17,24 @@ internal sealed class WindowRequests(UIMainController manager) : IWindowRequests
     /// The current world's window requests: the ones set in its services, else the window manager's (made once per
     /// manager and kept in the services); null without either. Those of a destroyed manager are dropped.
     /// </summary>
-    public static IWindowRequests? Current
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
+    public static IWindowRequests? Current => Runtime.CurrentOrNull is { } runtime ? Of(runtime) : null;
+#pragma warning restore RS0030
+
+    /// <summary>As <see cref="Current"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static IWindowRequests? Of(Runtime runtime)
     {
-        get
+        var set = runtime.Services.Find<IWindowRequests>();
+        if (set is WindowRequests own && own.IsStale)
         {
-            if (Runtime.CurrentOrNull is not { } runtime) return null;
-            var set = runtime.Services.Find<IWindowRequests>();
-            if (set is WindowRequests own && own.IsStale)
-            {
-                runtime.Services.Remove<IWindowRequests>();
-                set = null;
-            }
-            if (set is not null) return set;
-            if (UIMainController.Instance is not { } current) return null;
-            var made = new WindowRequests(current);
-            runtime.Services.Set<IWindowRequests>(made);
-            return made;
+            runtime.Services.Remove<IWindowRequests>();
+            set = null;
         }
+        if (set is not null) return set;
+        if (UIMainController.Of(runtime) is not { } current) return null;
+        var made = new WindowRequests(current);
+        runtime.Services.Set<IWindowRequests>(made);
+        return made;
     }
 
     private bool IsStale => manager.IsDestroyed;

@@ -45,7 +45,7 @@ internal sealed class CollectLevelLogic : LevelLogic
         if (goals.Count == 0) Log.Warning($"[CollectLevelLogic] Level {fd?.LevelId} has no goals: it cannot be won.");
         foreach (var goal in goals)
             AddTask(goal.IsPhotoPart ? new PhotopartPanelCollectingTask(goal.Id, goal.Need) : new PanelCollectingTask(goal.Id, goal.Need));
-        if (Hud.Current is { } hud)
+        if (Hud.Of(Runtime) is { } hud)
             foreach (var task in TaskList)
                 if (task.Main) hud.AddSlotToCollectPanel(task.TargetId, task.Need);
         // With the goals known, a level the player keeps failing may be eased.
@@ -109,7 +109,7 @@ internal sealed class CollectLevelLogic : LevelLogic
         }
     }
 
-    private static void OnTaskUpdate(CollectingTask task) => Hud.Current?.SetCollectPanelSlotData(task.TargetId, task.Collected, task.Need);
+    private void OnTaskUpdate(CollectingTask task) => Hud.Of(Runtime)?.SetCollectPanelSlotData(task.TargetId, task.Collected, task.Need);
 
     private void OnTaskComplete(CollectingTask task)
     {

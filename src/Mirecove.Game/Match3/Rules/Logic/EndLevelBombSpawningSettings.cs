@@ -14,6 +14,8 @@ internal sealed class EndLevelBombSpawningSettings : ScriptableAsset
 
     public static EndLevelBombSpawningSettings? Current => SettingsAssets.Get<EndLevelBombSpawningSettings>(AssetName);
 
+    public static EndLevelBombSpawningSettings? Of(Engine.Core.Runtime runtime) => SettingsAssets.Get<EndLevelBombSpawningSettings>(runtime, AssetName);
+
     public BombApperanceProbability[] GetBombApperancesSettings() => bombApperancesSettings;
 
     /// <summary>A copy sorted by radius, smallest first; the stored rows keep their order.</summary>

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
@@ -26,17 +27,17 @@ public partial class LevelLogic
     {
         if (from is null || coinsCount < 1) return;
         var start = from.Transform.Position;
-        var slot = Hud.Current?.GetCollectPanelSlotPos(CoinSlotId) ?? default;
+        var slot = Hud.Of(Runtime)?.GetCollectPanelSlotPos(CoinSlotId) ?? default;
         for (int i = 0; i < coinsCount; i++)
         {
-            var coin = ContentAssistant.main is { } content && content.HasItem(Constants.FLY_COIN) ? content.GetItem(Constants.FLY_COIN, start) : null;
+            var coin = Board.Content is { } content && content.HasItem(Constants.FLY_COIN) ? content.GetItem(Constants.FLY_COIN, start) : null;
             float d = (float)GoalFly.CopyDuration(start, slot);
             if (coin is not null)
             {
                 coin.Transform.LocalScale = new Vector2(0.2f, 0.2f);
                 coin.Transform.MoveTo(slot, d);
             }
-            InvokeHelper.Invoke(static () => Hud.Current?.PlayCoinCollectEffect(), 0.7f * d);
+            InvokeHelper.Invoke(() => Hud.Of(Runtime)?.PlayCoinCollectEffect(), 0.7f * d);
             StartRoutine(AddCollectSlotValue(coin, CoinSlotId, 1, d));
         }
     }

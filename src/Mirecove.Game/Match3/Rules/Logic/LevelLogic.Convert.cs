@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -76,7 +77,7 @@ public partial class LevelLogic
                 int cost = BombCost(radius);
                 batch -= cost;
                 MovesCount = Math.Max(0, MovesCount - cost);
-                if (FieldAssistant.main?.GetRandomSlotToReplaceChip(true) is not { } slot) continue;
+                if (Board.Field?.GetRandomSlotToReplaceChip(true) is not { } slot) continue;
                 yield return Wait.For(AddPowerupWithDelay(slot.x, slot.y, radius, 0.45f));
             }
             yield return Wait.Seconds(0.5);
@@ -90,7 +91,7 @@ public partial class LevelLogic
     /// </summary>
     public int GetBombRadiusByChance(float chance, int maxRadius)
     {
-        var rows = EndLevelBombSpawningSettings.Current?.GetBombApperancesSettingsSorted() ?? [];
+        var rows = EndLevelBombSpawningSettings.Of(Runtime)?.GetBombApperancesSettingsSorted() ?? [];
         if (rows.Length == 0)
         {
             if (!_loggedCheapBomb) Log.Error("[LevelLogic.GetBombRadiusByChance] EndLevelBombSpawningSettings has no rows: leftover moves make bombs of radius 1.");
@@ -106,13 +107,13 @@ public partial class LevelLogic
     public virtual IEnumerator<Wait> AddPowerupWithDelay(int x, int y, int radius, float delay)
     {
         yield return Wait.Seconds(delay);
-        FieldAssistant.main?.AddPowerup(x, y, radius, false, 0, 0);
+        Board.Field?.AddPowerup(x, y, radius, false, 0, 0);
     }
 
     // A bomb worth no coins would make a batch never shrink: it costs one move, and the data is logged once.
     private int BombCost(int radius)
     {
-        int cost = CoinsByBombSettings.GetCoinsById((int)Constants.ChipType.Bomb_R0 + radius);
+        int cost = CoinsByBombSettings.GetCoinsById(Runtime, (int)Constants.ChipType.Bomb_R0 + radius);
         if (cost >= 1) return cost;
         if (!_loggedCheapBomb)
             Log.Error($"[LevelLogic.ConvertMovesRoutine] CoinsByBombSettings gives {cost} coins for id {(int)Constants.ChipType.Bomb_R0 + radius}: a leftover-move bomb costs 1 move.");

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Match3Engine.Core.EventSystem;
 using Match3Engine;
@@ -66,7 +67,7 @@ public partial class LevelLogic
     {
         if (IsComplete)
         {
-            if (chip.IsAlive()) CollectCoinsFromBombs(chip.SceneObject, Multiplier * CoinsByBombSettings.GetCoinsById(chip.id));
+            if (chip.IsAlive()) CollectCoinsFromBombs(chip.SceneObject, Multiplier * CoinsByBombSettings.GetCoinsById(Runtime, chip.id));
             return;
         }
         if (energy <= 0 || !chip.IsAlive() || chip is not Bomb) return;
@@ -77,10 +78,10 @@ public partial class LevelLogic
     /// <summary>One spark from <paramref name="from"/> to the energy bar; the energy is poured when it lands.</summary>
     public IEnumerator<Wait> CollectEnergyFromBombs(Vector2 from, int energy)
     {
-        using var hold = SessionAssistant.main?.Hold(SessionCounter.Processing);
-        var target = Hud.Current?.GetEnergyBarPos() ?? from;
-        var spark = ContentAssistant.main is { } content && content.HasItem(Constants.FLY_ENERGY) ? content.GetItem(Constants.FLY_ENERGY, from) : null;
-        if (spark is not null && AnimationAssistant.main is { } animation)
+        using var hold = Board.SessionAssistant?.Hold(SessionCounter.Processing);
+        var target = Hud.Of(Runtime)?.GetEnergyBarPos() ?? from;
+        var spark = Board.Content is { } content && content.HasItem(Constants.FLY_ENERGY) ? content.GetItem(Constants.FLY_ENERGY, from) : null;
+        if (spark is not null && Board.Animation is { } animation)
         {
             spark.Transform.LocalScale = new Vector2(0.2f);
             float angle = Runtime.Random.Range(0, 360) * MathF.PI / 180f;
@@ -95,7 +96,7 @@ public partial class LevelLogic
     /// <summary>Turns a full bottle into a rainbow that flies from the energy bar onto a cell of the board.</summary>
     public virtual IEnumerator<Wait> SpentEnergyRoutine()
     {
-        if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board)
+        if (Board.SessionAssistant is not { } session || Board.Field is not { } board)
         {
             Bottle?.ResetBottle();
             yield break;
@@ -106,7 +107,7 @@ public partial class LevelLogic
 
         using var animate = session.Hold(SessionCounter.Animate);
         using var matching = session.Hold(SessionCounter.Matching);
-        var birth = Hud.Current?.GetEnergyBornPos() ?? Vector2.Zero;
+        var birth = Hud.Of(Runtime)?.GetEnergyBornPos() ?? Vector2.Zero;
         var cell = IdForRainbow == -2 ? GetRandomSlotToReplaceChipByRainbow() : GetRandomSlotToReplaceChipByRainbow(IdForRainbow);
         if (cell is null || board.GetNewRainbow(cell.x, cell.y, birth, dontSet: true, 0, 0) is not { } rainbow)
         {
@@ -117,7 +118,7 @@ public partial class LevelLogic
         var layers = SetLayer(rainbow.SceneObject, "Collectable");
         float angle = Runtime.Random.Range(-30, 30) * MathF.PI / 180f;
         var punch = new Vector3(-2 * MathF.Cos(angle), -2 * MathF.Sin(angle), 0);
-        float d = AnimationAssistant.main?.NewRainbowFlyTo(rainbow.SceneObject, new Vector3(cell.Transform.Position, 0), punch, 0.9f, 0.9f, 1.5f, 0.8f, 12) ?? 0;
+        float d = Board.Animation?.NewRainbowFlyTo(rainbow.SceneObject, new Vector3(cell.Transform.Position, 0), punch, 0.9f, 0.9f, 1.5f, 0.8f, 12) ?? 0;
         yield return Wait.Seconds(0.3);
         yield return Wait.Seconds(Math.Max(0, d - 0.3f));
 
@@ -143,12 +144,12 @@ public partial class LevelLogic
     /// <summary>A random cell for a new rainbow: its chip may be replaced, it has no collector, and a rainbow there
     /// could be swapped with a neighbour.</summary>
     public virtual Slot? GetRandomSlotToReplaceChipByRainbow() =>
-        FieldAssistant.main?.GetRandomSlotToReplaceChip(false, static s => s.GetCollector() is null, swapPotencial: true, swapCondition: SessionAssistant.IsRainbowCanSwapTo);
+        Board.Field?.GetRandomSlotToReplaceChip(false, static s => s.GetCollector() is null, swapPotencial: true, swapCondition: SessionAssistant.IsRainbowCanSwapTo);
 
     /// <summary>A random cell right above a free chip of <paramref name="idChip"/> (any colour for −1), itself empty or
     /// holding a plain chip, with a free neighbour to swap with.</summary>
     public virtual Slot? GetRandomSlotToReplaceChipByRainbow(int idChip) =>
-        FieldAssistant.main?.GetRandomSlotToReplaceChip(false, s =>
+        Board.Field?.GetRandomSlotToReplaceChip(false, s =>
                 s.bottomSlot is { } below && below.GetChip() is { } under && SessionAssistant.IsChipFree(below, true, false) && (idChip == -1 || under.id == idChip)
                 && (s.GetChip() is not { } chip || chip.bonus == Chip.BonusType.None && chip.chipType != "Balloon" && chip.id != 20),
             swapPotencial: true, swapCondition: s => s.GetChip() is not null && SessionAssistant.IsChipFree(s, true, false));

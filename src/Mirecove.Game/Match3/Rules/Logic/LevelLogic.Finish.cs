@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Backend.Save;
@@ -53,21 +54,21 @@ public partial class LevelLogic
         if (__debugMode) yield break;
         ControlAssistant.LockInput(true);
 
-        if (LevelProgress.Current is { } levels && levels.IsProgressLoaded())
+        if (LevelProgress.Of(Runtime) is { } levels && levels.IsProgressLoaded())
         {
             levels.Match3LevelStarted(false);
             levels.Match3Entered(false);
         }
-        StorageController.Instance?.SaveAll(true);
+        StorageController.Of(Runtime)?.SaveAll(true);
 
         CalculateReward();
-        var analytics = LevelAnalytics.Match3AnalyiticsController.Instance;
+        var analytics = LevelAnalytics.Match3AnalyiticsController.Of(Runtime);
         analytics.OnGetCurrency(_cachedRewards);
         analytics.EndMatch3(completed: true, exit: false, cashed: false);
         EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsBeforeConvert(_cachedRewards));
-        AudioAssistant.Shot(Board.Model.Constants.TASK_COMPLETE_SOUND);
+        AudioAssistant.Shot(Match3.Board.Model.Constants.TASK_COMPLETE_SOUND);
 
-        if (LevelWindows.Get(UIConstants.WINDOW_TASK_COMPLETE) is { } taskComplete)
+        if (LevelWindows.Get(Runtime, UIConstants.WINDOW_TASK_COMPLETE) is { } taskComplete)
         {
             MovesCount = MovesCount;
             taskComplete.OpenWindow();
@@ -76,8 +77,8 @@ public partial class LevelLogic
             yield return Wait.Seconds(0.5);
         }
 
-        Hud.Current?.HideEndOfLevelPanels();
-        yield return Wait.Until(static () => SessionAssistant.main?.CanIFinish() != false);
+        Hud.Of(Runtime)?.HideEndOfLevelPanels();
+        yield return Wait.Until(() => Board.SessionAssistant?.CanIFinish() != false);
 
         if (ResourceManager.GetResource<ChipsetResource>(FinishChipsetResource) is { } finishSet)
             ChipSet.SetChipset(finishSet.GetChipSet());
@@ -98,7 +99,7 @@ public partial class LevelLogic
             StopRoutine(_mainRoutineRef);
             _mainRoutineRef = null;
             EventManager.AddHandler(this);
-            Hud.Current?.ShowSkipButton();
+            Hud.Of(Runtime)?.ShowSkipButton();
             try
             {
                 yield return Wait.For(ConvertToRewardRoutine());
@@ -106,7 +107,7 @@ public partial class LevelLogic
             finally
             {
                 EventManager.RemoveHandler(this);
-                Hud.Current?.HideSkipButton();
+                Hud.Of(Runtime)?.HideSkipButton();
             }
         }
 
@@ -114,7 +115,7 @@ public partial class LevelLogic
         yield return Wait.For(HideBoard());
 
         EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsAfterConvert(_cachedRewards));
-        SessionAssistant.main?.EndSession();
+        Board.SessionAssistant?.EndSession();
         yield return Wait.For(TaskLogicChain.PlayRoutines(this, static h => h.FinishLevelRoutine()));
     }
 
@@ -126,9 +127,9 @@ public partial class LevelLogic
     {
         yield return Wait.For(WaitForCalm(0.1f));
         if (!StillFailed()) yield break;
-        SessionAssistant.main?.PauseSession();
-        AudioAssistant.main?.FadeOutMusic(0.5f);
-        AudioAssistant.Shot(Board.Model.Constants.STEPS_OVER_SOUND);
+        Board.SessionAssistant?.PauseSession();
+        Board.Audio?.FadeOutMusic(0.5f);
+        AudioAssistant.Shot(Match3.Board.Model.Constants.STEPS_OVER_SOUND);
         yield return Wait.For(HideBoard());
         yield return Wait.For(TaskLogicChain.PlayRoutines(this, static h => h.NoMovesRoutine()));
     }
@@ -138,15 +139,15 @@ public partial class LevelLogic
     {
         yield return Wait.For(WaitForQuiet(0.5f));
         if (!StillFailed()) yield break;
-        SessionAssistant.main?.PauseSession();
+        Board.SessionAssistant?.PauseSession();
         yield return Wait.For(HideBoard());
         yield return Wait.For(TaskLogicChain.PlayRoutines(this, static h => h.NoTimeRoutine()));
     }
 
     // The board slides out of view before the end's windows open over it.
-    private static IEnumerator<Wait> HideBoard()
+    private IEnumerator<Wait> HideBoard()
     {
-        if (FieldCamera.Instance is { } camera) yield return Wait.For(camera.HideFieldRoutine());
+        if (FieldCamera.Of(Runtime) is { } camera) yield return Wait.For(camera.HideFieldRoutine());
     }
 
     // A goal landing during the last wait wins the level after all: its finish has started, the fail is dropped.

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
@@ -57,23 +58,23 @@ public partial class LevelLogic
         }
     }
 
-    private static void ApplyBundle(ExtraBundle bundle)
+    private void ApplyBundle(ExtraBundle bundle)
     {
         if (bundle.LightningCount > 0)
         {
             int rainbows = bundle.LightningCount;
             EventManager.Notify<IBoosterHandler>(h => h.UseBooster(BoosterType.Diamond, rainbows));
         }
-        if (FieldAssistant.main is { } board)
+        if (Board.Field is { } board)
         {
             foreach (var (count, radius) in new[] { (bundle.BombsCount, 1), (bundle.DynamiteCount, 2), (bundle.WarheadsCount, 3) })
                 for (int i = 0; i < count; i++) board.ReplaceRandomChipToPowerup(radius, simple: true);
             for (int i = 0; i < bundle.LightningCount; i++) board.ReplaceRandomChipToRainbow();
         }
-        if (bundle.HammerCount > 0 && BoosterInventory.Current is { } boosters)
+        if (bundle.HammerCount > 0 && BoosterInventory.Of(Runtime) is { } boosters)
         {
             boosters.AddBooster(BoosterType.Iron, bundle.HammerCount);
-            StorageController.Instance?.SaveAll(true);
+            StorageController.Of(Runtime)?.SaveAll(true);
         }
     }
 
@@ -81,7 +82,7 @@ public partial class LevelLogic
     /// playing only watches its limit afresh, so nobody else's input lock or tool is disturbed.</summary>
     private void Continue()
     {
-        if (SessionAssistant.main is not { } session) return;
+        if (Board.SessionAssistant is not { } session) return;
         if (session.isPlaying && !ControlAssistant.IsInputLocked) SoftRestart();
         else session.ContinueSession();
     }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Match3.Board.Model;
@@ -22,11 +23,11 @@ public partial class LevelLogic
     {
         if (IsFirstMoveMaked) return;
         IsFirstMoveMaked = true;
-        LevelAnalytics.Match3AnalyiticsController.Instance.StartMatch3First();
-        if (LevelProgress.Current is { } levels && levels.IsProgressLoaded())
+        LevelAnalytics.Match3AnalyiticsController.Of(Runtime).StartMatch3First();
+        if (LevelProgress.Of(Runtime) is { } levels && levels.IsProgressLoaded())
         {
             levels.Match3LevelStarted(true);
-            StorageController.Instance?.SaveAll(true);
+            StorageController.Of(Runtime)?.SaveAll(true);
         }
         var subscribers = OnFirstMoveMaked;
         OnFirstMoveMaked = null;
@@ -104,10 +105,10 @@ public partial class LevelLogic
     }
 
     /// <summary>Waits until the board has been at rest (all four counters at 0) for more than <paramref name="seconds"/>.</summary>
-    protected static IEnumerator<Wait> WaitForCalm(float seconds) =>
-        Utils.WaitFor(static () => SessionAssistant.main?.CanIFinish() == true, seconds);
+    protected IEnumerator<Wait> WaitForCalm(float seconds) =>
+        Utils.WaitFor(() => Board.SessionAssistant?.CanIFinish() == true, seconds);
 
     /// <summary>Waits until the board has been calm (no animation, match or fall) for more than <paramref name="seconds"/>.</summary>
-    protected static IEnumerator<Wait> WaitForQuiet(float seconds) =>
-        Utils.WaitFor(static () => SessionAssistant.main?.CanIWait() == true, seconds);
+    protected IEnumerator<Wait> WaitForQuiet(float seconds) =>
+        Utils.WaitFor(() => Board.SessionAssistant?.CanIWait() == true, seconds);
 }

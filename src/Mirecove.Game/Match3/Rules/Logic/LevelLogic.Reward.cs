@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
@@ -24,11 +25,11 @@ public partial class LevelLogic
     public void CalculateReward()
     {
         _cachedRewards.Clear();
-        if (LevelProgress.Current?.IsReplayedLevel() == true) return;
+        if (LevelProgress.Of(Runtime)?.IsReplayedLevel() == true) return;
         int m = Multiplier;
         int coins = (LevelLoadController.currLevelBalance?.coins ?? 0) * m;
         coins += RainbowCoins * m * GetConvertableRainbows().Count;
-        foreach (var bomb in GetConvertableBombs()) coins += m * CoinsByBombSettings.GetCoinsById(bomb.id);
+        foreach (var bomb in GetConvertableBombs()) coins += m * CoinsByBombSettings.GetCoinsById(Runtime, bomb.id);
         if (!_timerSession) coins += m * Math.Max(0, MovesCount);
         _cachedRewards.Add(new LevelReward { type = SoftCurrencyType.Coins, count = coins });
         if (LevelLoadController.Match3Type != Match3Type.Event)
@@ -50,10 +51,10 @@ public partial class LevelLogic
     public bool HaveBombs() => GetConvertableBombs().Count > 0;
 
     // A power-up is free when it stands in a cell without a block or a cover, and carries no cover itself.
-    private static List<Chip> Convertible(Func<Chip, bool> kind)
+    private List<Chip> Convertible(Func<Chip, bool> kind)
     {
         var found = new List<Chip>();
-        if (FieldAssistant.main is not { } board) return found;
+        if (Board.Field is not { } board) return found;
         foreach (var chip in board.allChips)
         {
             if (chip.IsDestroyed || chip.IsDestroing || !kind(chip)) continue;

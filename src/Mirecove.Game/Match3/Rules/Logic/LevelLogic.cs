@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
@@ -18,7 +19,7 @@ namespace Mirecove.Game.Match3.Rules.Logic;
 /// (always a <see cref="CollectLevelLogic"/>) at every start, keeps it as <c>SessionAssistant.logic</c> and resets
 /// and destroys it with the session. It owns its reward lists and its mini-logics.
 /// </summary>
-public partial class LevelLogic : Component, ISkipRewardEventHandler
+public partial class LevelLogic : BoardComponent, ISkipRewardEventHandler
 {
     /// <summary>Moves a level gets when its balance row gives neither moves nor time.</summary>
     public const int DefaultMoves = 50;
@@ -74,7 +75,7 @@ public partial class LevelLogic : Component, ISkipRewardEventHandler
         set
         {
             _movesCount = value;
-            Hud.Current?.SetMovesCount(value);
+            Hud.Of(Runtime)?.SetMovesCount(value);
         }
     }
 
@@ -115,7 +116,7 @@ public partial class LevelLogic : Component, ISkipRewardEventHandler
     {
         _skipReward = false;
         OnFirstMoveMaked += NotifyFirstMove;
-        if (LevelProgress.Current is { } levels && levels.IsProgressLoaded()) levels.Match3Entered(true);
+        if (LevelProgress.Of(Runtime) is { } levels && levels.IsProgressLoaded()) levels.Match3Entered(true);
 
         var row = LevelLoadController.currLevelBalance;
         int moves = 0;

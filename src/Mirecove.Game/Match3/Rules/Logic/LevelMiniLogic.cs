@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -9,7 +10,7 @@ namespace Mirecove.Game.Match3.Rules.Logic;
 /// component beside the level logic, initialised with the level's board data; the level counts as free of feature
 /// work when every one is complete. Only the lizards fail a level.
 /// </summary>
-public abstract class LevelMiniLogic : Component
+public abstract class LevelMiniLogic : BoardComponent
 {
     protected bool _playing = true;
     protected bool _complete;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -33,11 +34,11 @@ internal sealed class Analyzer : LevelMiniLogic
     };
 
     /// <summary>The player failed this level at least as often as its difficulty asks.</summary>
-    public static bool UnnormalizeLevel()
+    public bool UnnormalizeLevel()
     {
         if (LevelLoadController.currLevelBalance is not { } row) return false;
         int need = Expected(row.d);
-        if (need <= 0 || LevelProgress.Current is not { } levels || !levels.IsProgressLoaded()) return false;
+        if (need <= 0 || LevelProgress.Of(Runtime) is not { } levels || !levels.IsProgressLoaded()) return false;
         return levels.GetMatch3Fails(LevelLoadController.LevelKey, LevelLoadController.Match3Type) >= need;
     }
 

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
@@ -45,7 +46,7 @@ internal sealed class BlotMiniLogic : LevelMiniLogic
         m_maxoOnField = blot.max;
         m_total = blot.total;
         m_alreadySpawned = OnField();
-        if (FieldAssistant.main is not { } board) return;
+        if (Board.Field is not { } board) return;
         foreach (var generator in board.allSlotGenerators)
         {
             generator.OnChipGenerated += OnGenerated;
@@ -60,14 +61,14 @@ internal sealed class BlotMiniLogic : LevelMiniLogic
         _subscribed.Clear();
     }
 
-    private static int OnField() => FieldAssistant.main?.allChips.Count(c => !c.IsDestroyed && c.GetAbility<BlotAbility>() is not null) ?? 0;
+    private int OnField() => Board.Field?.allChips.Count(c => !c.IsDestroyed && c.GetAbility<BlotAbility>() is not null) ?? 0;
 
     /// <summary>A chip a refill cell made.</summary>
     public void OnGenerated(Chip chip, SlotGenerator? generator)
     {
         if (m_alreadySpawned >= m_total || m_chance == 0 || OnField() >= m_maxoOnField) return;
-        if (Runtime.Current.Random.Range(0f, 1f) > m_chance || Array.IndexOf(m_ids, chip.id) < 0) return;
-        if (ContentAssistant.main?.GetItem<BlotAbility>(Constants.BLOT_ABILITY, chip.Transform.Position) is not { } blot) return;
+        if (Runtime.Random.Range(0f, 1f) > m_chance || Array.IndexOf(m_ids, chip.id) < 0) return;
+        if (Board.Content?.GetItem<BlotAbility>(Constants.BLOT_ABILITY, chip.Transform.Position) is not { } blot) return;
         chip.AddAbility(blot, setParent: true);
         if (chip.artRoot is { } art && !ReferenceEquals(art, chip.SceneObject)) blot.SceneObject.SetParent(art, worldPositionStays: true);
         blot.Transform.LocalScale = System.Numerics.Vector2.One;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
@@ -31,7 +32,7 @@ internal sealed class CollectibleMiniLogic : LevelMiniLogic
         _bornedCount = _onFieldCount = MiniLogicSet.Cells(fd).Count(c => c.fruit == id);
         _complete = !item.collectible || _bornedCount >= totalCount;
         // The pieces the board started with are counted already.
-        if (FieldAssistant.main is { } board)
+        if (Board.Field is { } board)
             foreach (var chip in board.allChips)
                 if (chip.id == id) _seen.Add(chip);
     }
@@ -48,7 +49,7 @@ internal sealed class CollectibleMiniLogic : LevelMiniLogic
     // New chips of the id are counted as born and on the board; each one leaving the board lowers the count.
     private void Track()
     {
-        if (FieldAssistant.main is not { } board) return;
+        if (Board.Field is not { } board) return;
         foreach (var chip in board.allChips)
             if (chip.id == id && !chip.IsDestroyed && _seen.Add(chip)) OnCreated(chip);
         _seen.RemoveWhere(c =>

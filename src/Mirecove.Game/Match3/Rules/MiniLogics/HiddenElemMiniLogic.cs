@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
@@ -21,7 +22,7 @@ internal sealed class HiddenElemMiniLogic : LevelMiniLogic
 
     public override bool IsComplete => Left() == 0;
 
-    private static int Left() => FieldAssistant.main?.GetCachedItems<Gnome>()?.Count(g => g.IsAlive()) ?? 0;
+    private int Left() => Board.Field?.GetCachedItems<Gnome>()?.Count(g => g.IsAlive()) ?? 0;
 
     public override void Initialize(FieldData fd)
     {
@@ -31,7 +32,7 @@ internal sealed class HiddenElemMiniLogic : LevelMiniLogic
 
     protected override void Update(in FrameTime time)
     {
-        if (!_playing || SessionAssistant.main is not { isPlaying: true }) return;
+        if (!_playing || Board.SessionAssistant is not { isPlaying: true }) return;
         if (_needCount == 0) StartRoutine(FinishRoutine());
     }
 

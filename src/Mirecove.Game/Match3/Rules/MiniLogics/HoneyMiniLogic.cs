@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
@@ -57,9 +58,9 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
         if (source is BucketOfGel || type != Interact.Explosion.Scissors) _honeyDestoyed++;
     }
 
-    public static bool IsCachedHoney() => FieldAssistant.main?.GetCachedItems<HoneyAbility>() is { Count: > 0 };
+    public bool IsCachedHoney() => Board.Field?.GetCachedItems<HoneyAbility>() is { Count: > 0 };
 
-    public static bool IsCachedBucket() => FieldAssistant.main?.GetCachedItems<BucketOfGel>() is { Count: > 0 };
+    public bool IsCachedBucket() => Board.Field?.GetCachedItems<BucketOfGel>() is { Count: > 0 };
 
     // Buckets that were full when the last spread ended: they pour at the next one (the buckets fill themselves,
     // one level a move, so one filled by this move pours from the next).
@@ -68,7 +69,7 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
     private void NoteFullBuckets()
     {
         _fullBefore.Clear();
-        foreach (var bucket in FieldAssistant.main?.GetCachedItems<BucketOfGel>() ?? [])
+        foreach (var bucket in Board.Field?.GetCachedItems<BucketOfGel>() ?? [])
             if (bucket.IsAlive() && bucket.LevelOfGel >= BucketOfGel.Full) _fullBefore.Add(bucket);
     }
 
@@ -80,11 +81,11 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
 
     public override IEnumerator<Wait> MainRoutine()
     {
-        using var processing = PowerUps.CounterHolds.Hold(SessionCounter.Processing);
-        yield return Wait.For(Utils.WaitFor(() => SessionAssistant.main is { } s && s.CanIWait(), 0.1f));
+        using var processing = PowerUps.CounterHolds.Hold(Board, SessionCounter.Processing);
+        yield return Wait.For(Utils.WaitFor(() => Board.SessionAssistant is { } s && s.CanIWait(), 0.1f));
         yield return Wait.Seconds(0.2f);
         _avalableHoneyMoveSlots.Clear();
-        if (FieldAssistant.main is not { } board) yield break;
+        if (Board.Field is not { } board) yield break;
         foreach (var bucket in _fullBefore)
             if (bucket.IsAlive() && bucket.LevelOfGel >= BucketOfGel.Full && bucket.slot is { } at) CheckNearSlots(at.x, at.y);
         NoteFullBuckets();
@@ -96,7 +97,7 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
         foreach (var honey in board.GetCachedItems<HoneyAbility>() ?? [])
             if (honey.IsAlive() && honey.Cell is { } cell) CheckNearSlots(cell.x, cell.y);
         if (_avalableHoneyMoveSlots.Count == 0) yield break;
-        Spread(_avalableHoneyMoveSlots[Runtime.Current.Random.Range(0, _avalableHoneyMoveSlots.Count)]);
+        Spread(_avalableHoneyMoveSlots[Runtime.Random.Range(0, _avalableHoneyMoveSlots.Count)]);
     }
 
     private void Spread(Slot cell)
@@ -106,7 +107,7 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
             thick.LockPower += 1;
             return;
         }
-        if (ContentAssistant.main?.GetItem<HoneyAbility>(Constants.HONEY_ABILITY) is not { } honey) return;
+        if (Board.Content?.GetItem<HoneyAbility>(Constants.HONEY_ABILITY) is not { } honey) return;
         honey.Initialize(1);
         cell.AddAbility(honey, setParent: true);
         if (cell.GetChip() is { } chip) FieldAssistant.CoverChip(chip, honey);
@@ -119,7 +120,7 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
     /// waiting), without honey or with honey thinner than the level's most; the cell itself when it may thicken.</summary>
     public void CheckNearSlots(int x, int y)
     {
-        if (FieldAssistant.main is not { } board || board.GetSlot(x, y) is not { } cell) return;
+        if (Board.Field is not { } board || board.GetSlot(x, y) is not { } cell) return;
         if (cell.GetBlock() is { } block && block is not BucketOfGel) return;
         foreach (var side in Utils.straightSides)
         {
@@ -131,5 +132,5 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
         if (cell.GetAbility<HoneyAbility>() is { } own && own.LockPower < maxLevelOnField) _avalableHoneyMoveSlots.Add(cell);
     }
 
-    private static bool IsOnTransporter(Slot cell) => FieldAssistant.main?.field is { } f && f.Contains(cell.x, cell.y) && f.transporters[cell.x, cell.y] > 0;
+    private bool IsOnTransporter(Slot cell) => Board.Field?.field is { } f && f.Contains(cell.x, cell.y) && f.transporters[cell.x, cell.y] > 0;
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -33,13 +34,13 @@ internal sealed class LineBombsMiniLogic : LevelMiniLogic
     // The moves count is written before the move's cascade: the bombs standing now are the ones that turn.
     private void OnMovesChanged(int prev, int current)
     {
-        if (current >= prev || !_playing || FieldAssistant.main is not { allLinesBomb.Count: > 0 } board) return;
+        if (current >= prev || !_playing || Board.Field is not { allLinesBomb.Count: > 0 } board) return;
         StartRoutine(Turn([.. board.allLinesBomb]));
     }
 
-    private static IEnumerator<Wait> Turn(Bomb[] cachedLineBombs)
+    private IEnumerator<Wait> Turn(Bomb[] cachedLineBombs)
     {
-        yield return Wait.Until(() => SessionAssistant.main is not { } s || s.CanIMatch());
+        yield return Wait.Until(() => Board.SessionAssistant is not { } s || s.CanIMatch());
         foreach (var bomb in cachedLineBombs)
             if (bomb.IsAlive() && !bomb.IsExploding) bomb.TryToChangeExplosionDirection();
     }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
@@ -44,7 +45,7 @@ internal sealed partial class LizardMiniLogic
             }
             if (lizard.IsAlive()) lizard.Transform.Position = c;
             if (b.IsAlive()) b.Transform.Position = a;
-            var session = SessionAssistant.main;
+            var session = Board.SessionAssistant;
             if (session is not null)
             {
                 lizard.movementID = session.GetMovementID();
@@ -64,7 +65,7 @@ internal sealed partial class LizardMiniLogic
     /// <summary>The flown balloons rise off the top of the screen and fade there; each will be born again.</summary>
     public IEnumerator<Wait> FlyBalloonsOut(List<Lizard> runAwayBalloons)
     {
-        SessionAssistant.main?.PauseSession();
+        Board.SessionAssistant?.PauseSession();
         float delay = 0.3f;
         var bounds = FieldCamera.GetCameraBounds();
         float top = bounds.Height > 0 ? bounds.Y + bounds.Height : 10f;
@@ -141,7 +142,7 @@ internal sealed partial class LizardMiniLogic
         return !_failed;
     }
 
-    private static void Swap(Chip item, Chip target)
+    private void Swap(Chip item, Chip target)
     {
         if (item.GetRoot() is not Slot a || target.GetRoot() is not Slot b) return;
         a.waitChip = b.waitChip = true;
@@ -151,7 +152,7 @@ internal sealed partial class LizardMiniLogic
         a.waitChip = b.waitChip = false;
     }
 
-    private static void Swap(Chip item, Slot targetSlot)
+    private void Swap(Chip item, Slot targetSlot)
     {
         if (item.GetRoot() is not Slot a || targetSlot.slotForChip is not { } holder) return;
         a.waitChip = targetSlot.waitChip = true;
@@ -160,9 +161,9 @@ internal sealed partial class LizardMiniLogic
         a.waitChip = targetSlot.waitChip = false;
     }
 
-    private static void Place(Chip chip, Slot cell)
+    private void Place(Chip chip, Slot cell)
     {
         chip.Transform.Position = cell.Transform.Position;
-        if (SessionAssistant.main is { } session) chip.movementID = session.GetMovementID();
+        if (Board.SessionAssistant is { } session) chip.movementID = session.GetMovementID();
     }
 }

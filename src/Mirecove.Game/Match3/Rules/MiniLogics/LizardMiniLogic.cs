@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
@@ -68,24 +69,27 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
     }
 
     /// <summary>The balloons on the board that are not going.</summary>
-    public static List<Lizard> Lizards() =>
-        [.. (FieldAssistant.main?.GetCachedItems<Lizard>() ?? []).Where(l => l.IsAlive() && l.GetChip() is { IsDestroing: false })];
+    public List<Lizard> Lizards() => Lizards(Board);
 
-    public static List<LizardHole> GetBirthPoints() => [.. (FieldAssistant.main?.GetCachedItems<LizardHole>() ?? []).Where(h => h.IsAlive() && h.slot is not null)];
+    /// <summary>The balloons on <paramref name="board"/> that are not going.</summary>
+    public static List<Lizard> Lizards(BoardContext board) =>
+        [.. (board.Field?.GetCachedItems<Lizard>() ?? []).Where(l => l.IsAlive() && l.GetChip() is { IsDestroing: false })];
 
-    public static List<LizardHole.ExtBirthPoint> GetExtBirthPoints() => FieldAssistant.main?.extSlots ?? [];
+    public List<LizardHole> GetBirthPoints() => [.. (Board.Field?.GetCachedItems<LizardHole>() ?? []).Where(h => h.IsAlive() && h.slot is not null)];
+
+    public List<LizardHole.ExtBirthPoint> GetExtBirthPoints() => Board.Field?.extSlots ?? [];
 
     /// <summary>Seconds the balloons wait for the refill at most (a board that cannot fill a cell does not hold them).</summary>
     public const double MaxRefillWait = 1.5;
 
     // Between two chips of a refill the counters can all be down for a moment: the balloons wait for the refill too.
-    private static bool Refilled() => FieldAssistant.main is not { } board
+    private bool Refilled() => Board.Field is not { } board
         || board.allChips.TrueForAll(c => c.IsDestroyed || c.parentSlot is null || c.IsInSlot)
            && !board.allSlotGenerators.Exists(g => g.slot is { } cell && cell.GetChip() is null && cell.GetBlock() is null
                                                    && cell.GetFountain() is null && !cell.LockGravity);
 
     /// <summary>A balloon still moving, without a cell or going.</summary>
-    public bool HasMovingLizards() => (FieldAssistant.main?.GetCachedItems<Lizard>() ?? []).Any(l =>
+    public bool HasMovingLizards() => (Board.Field?.GetCachedItems<Lizard>() ?? []).Any(l =>
         l.IsAlive() && (l.animate || l.GetChip() is not { } c || c.IsDestroing || c.GetRoot() is null || !c.IsInSlot));
 
     public override IEnumerator<Wait> MainRoutine()
@@ -106,11 +110,11 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
             _moveSpent = false;
             ControlAssistant.LockInput(false);
             // The board is not at rest for anyone else while the balloons have their step to make.
-            var processing = PowerUps.CounterHolds.Hold(SessionCounter.Processing);
+            var processing = PowerUps.CounterHolds.Hold(Board, SessionCounter.Processing);
             double since = Time.Time;
-            yield return Wait.For(Utils.WaitFor(() => SessionAssistant.main is { } s && s.CanIWait() && (Refilled() || Time.Time - since > MaxRefillWait), 0.15f));
-            var animate = PowerUps.CounterHolds.Hold(SessionCounter.Animate);
-            var matching = PowerUps.CounterHolds.Hold(SessionCounter.Matching);
+            yield return Wait.For(Utils.WaitFor(() => Board.SessionAssistant is { } s && s.CanIWait() && (Refilled() || Time.Time - since > MaxRefillWait), 0.15f));
+            var animate = PowerUps.CounterHolds.Hold(Board, SessionCounter.Animate);
+            var matching = PowerUps.CounterHolds.Hold(Board, SessionCounter.Matching);
             try
             {
                 yield return Wait.While(HasMovingLizards);
@@ -127,7 +131,7 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
             }
             if (_runAway.Count > 0)
             {
-                yield return Wait.Until(() => SessionAssistant.main is not { } s || s.CanIWait());
+                yield return Wait.Until(() => Board.SessionAssistant is not { } s || s.CanIWait());
                 if (_flownBalloonsCount >= 1)
                 {
                     var flown = _runAway.ToList();
@@ -151,7 +155,7 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
     {
         _runAway.Clear();
         _flownBalloonsCount = 0;
-        if (FieldAssistant.main is not { } board) return;
+        if (Board.Field is not { } board) return;
         foreach (var lizard in Lizards())
         {
             if (lizard.GetChip()?.GetRoot() is not Slot cell) continue;
@@ -180,8 +184,8 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
     /// the way is blown away, a point that cannot take a balloon is skipped.</summary>
     public void AddLizardOnField(int count)
     {
-        if (FieldAssistant.main is not { } board) return;
-        var random = Runtime.Current.Random;
+        if (Board.Field is not { } board) return;
+        var random = Runtime.Random;
         var holes = GetBirthPoints().Select(h => (LizardHole.ExtBirthPoint)h).ToList();
         var extra = GetExtBirthPoints().ToList();
         int placed = 0;

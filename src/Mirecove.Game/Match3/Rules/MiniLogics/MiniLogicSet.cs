@@ -26,7 +26,7 @@ internal static class MiniLogicSet
             collectible.Initialize(item, fd);
             logic.AddMiniLogic(collectible);
         }
-        TargetFinder.For(logic).Initialize(fd);
+        TargetFinder.For(logic.Runtime, logic).Initialize(fd);
         DragonRocketMiniLogic.For(logic)?.Initialize(fd);
         Add<Analyzer>(logic, fd);
     }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
 
@@ -25,7 +26,7 @@ internal sealed class NutsMiniLogic : SpawnerMiniLogic
     protected override bool ReachedLimit(Chip generated)
     {
         if (generated.id != ChipId) return false;
-        if (_ice && ContentAssistant.main?.GetItem<IceChestnutAbility>(Constants.ICE_CHESTNUT_ABILITY, generated.Transform.Position) is { } shell)
+        if (_ice && Board.Content?.GetItem<IceChestnutAbility>(Constants.ICE_CHESTNUT_ABILITY, generated.Transform.Position) is { } shell)
         {
             shell.Initialize();
             generated.AddAbility(shell, setParent: true);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
@@ -40,7 +41,7 @@ internal abstract class SpawnerMiniLogic : LevelMiniLogic
     {
         _waitForGeneration = true;
         if (!ChipSet.HasChip(ChipId)) ChipSet.AddExtraChip(ChipId, _bornChance);
-        if (FieldAssistant.main is not { } board) return;
+        if (Board.Field is not { } board) return;
         foreach (var generator in board.allSlotGenerators)
         {
             generator.OnChipGenerated += OnGenerated;
@@ -82,8 +83,8 @@ internal abstract class SpawnerMiniLogic : LevelMiniLogic
     }
 
     /// <summary>The number of pieces of exactly type <typeparamref name="T"/> on the board.</summary>
-    public static int Count<T>() where T : Component =>
-        FieldAssistant.main is { } board ? PowerUps.Finders.Tiers.Live<T>(board)?.Count ?? 0 : 0;
+    public int Count<T>() where T : Component =>
+        Board.Field is { } board ? PowerUps.Finders.Tiers.Live<T>(board)?.Count ?? 0 : 0;
 
     /// <summary>Logs once that the level asks for a piece the board cannot make.</summary>
     protected void Missing(string what)

@@ -9,7 +9,7 @@ namespace Mirecove.Game.Match3.Rules.Tasks;
 /// <summary>Counts on a level's board data how many items a goal has, for goals whose need is counted automatically.</summary>
 internal static class TaskCollectingAssistant
 {
-    private static readonly Dictionary<int, Func<CellData, int>> s_counters = new()
+    private static readonly IReadOnlyDictionary<int, Func<CellData, int>> s_counters = new Dictionary<int, Func<CellData, int>>
     {
         [(int)Constants.ChipType.Ladybug] = static c => Math.Max(0, c.ladyBug),
         [(int)Constants.ChipType.ColorBlock] = static c => c.IsColorBlock ? 1 : 0,

@@ -22,16 +22,18 @@ internal sealed class TaskDataBase : ScriptableAsset
     /// The catalogue of the current world: the copy in the "ui_main" package once that package is loaded, else the
     /// built-in resource; null when neither exists.
     /// </summary>
-    public static TaskDataBase? Current
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
+    public static TaskDataBase? Current => Of(Runtime.CurrentOrNull);
+#pragma warning restore RS0030
+
+    /// <summary>As <see cref="Current"/>, in the world of <paramref name="runtime"/> (the built-in one without a world).</summary>
+    public static TaskDataBase? Of(Runtime? runtime)
     {
-        get
-        {
-            if (Runtime.CurrentOrNull?.Services.Find<ISettingsPackageSource>() is { } packages
-                && packages.IsPackageLoaded(ResourceManager.UiMainPackage)
-                && packages.GetPackageAssetByName<TaskDataBase>(ResourceManager.UiMainPackage, AssetName) is { } packaged)
-                return packaged;
-            return ResourceManager.GetResource<TaskDataBase>(AssetName);
-        }
+        if (runtime?.Services.Find<ISettingsPackageSource>() is { } packages
+            && packages.IsPackageLoaded(ResourceManager.UiMainPackage)
+            && packages.GetPackageAssetByName<TaskDataBase>(ResourceManager.UiMainPackage, AssetName) is { } packaged)
+            return packaged;
+        return ResourceManager.GetResource<TaskDataBase>(AssetName);
     }
 
     /// <summary>The designer's name of <paramref name="id"/>; empty without an entry.</summary>

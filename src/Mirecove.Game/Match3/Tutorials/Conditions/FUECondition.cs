@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
 
@@ -19,6 +20,17 @@ internal abstract class FUECondition
     /// <summary>Raised when the condition completes.</summary>
     public event Action? OnDone { add => _onDone += value; remove => _onDone -= value; }
 
+    private BoardContext? _board;
+
+    /// <summary>The board of the world the condition waits in, handed by the runner before the wait.</summary>
+    protected BoardContext Board => _board ?? throw new InvalidOperationException($"{GetType().Name} waits before the tutorial handed it its board.");
+
+    /// <summary>The world the condition waits in.</summary>
+    protected Engine.Core.Runtime Runtime => Board.Runtime;
+
+    /// <summary>Hands the condition the board it waits on (the runner does, before the wait).</summary>
+    internal void Attach(BoardContext board) => _board = board;
+
     public abstract IEnumerator<Wait> Wait();
 
     protected void Done() => _onDone?.Invoke();
@@ -26,7 +38,7 @@ internal abstract class FUECondition
     /// <summary>Waits each frame until <paramref name="met"/>, at most <see cref="MaxWait"/> game seconds.</summary>
     protected IEnumerator<Wait> Until(Func<bool> met)
     {
-        var time = Runtime.Current.Time;
+        var time = Runtime.Time;
         double waited = 0;
         while (!met())
         {

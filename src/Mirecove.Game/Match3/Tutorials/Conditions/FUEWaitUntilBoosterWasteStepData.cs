@@ -13,7 +13,7 @@ internal sealed class FUEWaitUntilBoosterWasteStepData : FUECondition
     public override IEnumerator<Wait> Wait()
     {
         isFinished = false;
-        int Count() => BoosterInventory.Current?.GetBoosterCount(boosterType) ?? 0;
+        int Count() => BoosterInventory.Of(Runtime)?.GetBoosterCount(boosterType) ?? 0;
         int start = Count();
         yield return Engine.Routines.Wait.For(Until(() => Count() < start));
         isFinished = true;

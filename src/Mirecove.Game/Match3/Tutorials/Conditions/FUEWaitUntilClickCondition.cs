@@ -14,7 +14,7 @@ internal sealed class FUEWaitUntilClickCondition : FUECondition
         isFinished = false;
         var window = FUEController.fueInProgress?.popup;
         if (window is not null) window.onClose += () => isFinished = true;
-        var clock = Runtime.Current.Time;
+        var clock = Runtime.Time;
         double timer = 0;
         while (true)
         {

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
@@ -6,13 +7,13 @@ using Mirecove.Game.Foundation.Windows;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>Feeds a round hole to the darkening shader of a popup every frame.</summary>
-internal sealed class FUECircleMask : Component
+internal sealed class FUECircleMask : BoardComponent
 {
     public Image? targetImage;
     public RectTransform? circleRect;
     private Canvas? _cachedCanvas;
 
-    protected override void Start() => _cachedCanvas = UIMainController.Instance?.canvas;
+    protected override void Start() => _cachedCanvas = UIMainController.Of(Runtime)?.canvas;
 
     protected override void Update(in FrameTime time)
     {
@@ -25,13 +26,13 @@ internal sealed class FUECircleMask : Component
 }
 
 /// <summary>Feeds a rectangular hole to the darkening shader of a popup every frame.</summary>
-internal sealed class FUERectangleMask : Component
+internal sealed class FUERectangleMask : BoardComponent
 {
     public Image? targetImage;
     public RectTransform? rectangleRect;
     private Canvas? _cachedCanvas;
 
-    protected override void Start() => _cachedCanvas = UIMainController.Instance?.canvas;
+    protected override void Start() => _cachedCanvas = UIMainController.Of(Runtime)?.canvas;
 
     protected override void Update(in FrameTime time)
     {
@@ -46,4 +47,4 @@ internal sealed class FUERectangleMask : Component
 }
 
 /// <summary>A marker in authored overlays; nothing reads it.</summary>
-internal sealed class FUEObjectFinder : Component;
+internal sealed class FUEObjectFinder : BoardComponent;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
@@ -8,7 +9,7 @@ using Mirecove.Game.Match3.Rules.Tasks;
 namespace Mirecove.Game.Match3.Tutorials;
 
 /// <summary>The in-level tutorial text box: its text, the bomb panel, the skip mark and a goal icon, sized to the text.</summary>
-internal sealed class FUETextBox : Component
+internal sealed class FUETextBox : BoardComponent
 {
     public int minHeight = 180;
     public int maxHeight = 400;
@@ -64,7 +65,7 @@ internal sealed class FUETextBox : Component
     {
         var sprites = Graphics.Of(Runtime).Sprites;
         BoardSprites.Register(sprites);
-        icon.Sprite = sprites.Find(TaskDataBase.Current?.GetIconByID(id) ?? "") ?? sprites.Get(SpriteLibrary.Circle);
+        icon.Sprite = sprites.Find(TaskDataBase.Of(Runtime)?.GetIconByID(id) ?? "") ?? sprites.Get(SpriteLibrary.Circle);
         icon.PreserveAspect = true;
     }
 

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Assets.Scripts.Cutscene;
 using Match3Engine;
@@ -28,6 +29,17 @@ internal abstract class FUEAction : Node
     public bool isBombShow;
     public int IsGoalShow = -1;
 
+    private BoardContext? _board;
+
+    /// <summary>The board of the world the step runs in, handed by the runner before the step starts.</summary>
+    protected BoardContext Board => _board ?? throw new InvalidOperationException($"{GetType().Name} runs before the tutorial handed it its board.");
+
+    /// <summary>The world the step runs in.</summary>
+    protected Engine.Core.Runtime Runtime => Board.Runtime;
+
+    /// <summary>Hands the step the board it runs on (the runner does, before the step's show).</summary>
+    internal void Attach(BoardContext board) => _board = board;
+
     /// <summary>Pointer items made for the current step.</summary>
     public readonly List<AdditionalItem> additionalItems = [];
 
@@ -50,7 +62,7 @@ internal abstract class FUEAction : Node
 
     public virtual void SetAllColliders(bool state)
     {
-        if (FieldAssistant.main is not { } board) return;
+        if (Board.Field is not { } board) return;
         foreach (var slot in board.allSlots)
             if (slot.GetComponent<Collider2D>() is { } collider) collider.Enabled = state;
     }
@@ -58,7 +70,7 @@ internal abstract class FUEAction : Node
     public virtual void SetSceneBeforAction()
     {
         SetAllColliders(false);
-        if (SessionAssistant.main is { } session) session.showHint = false;
+        if (Board.SessionAssistant is { } session) session.showHint = false;
         HUDController.DisableButtons(true);
     }
 
@@ -68,8 +80,8 @@ internal abstract class FUEAction : Node
         HidePopup(delay);
         HideMask(delay);
         yield return Wait.Seconds(delay);
-        if (AnimationAssistant.main is { } animation) animation.SwapChecker = null;
-        if (SessionAssistant.main is { } session) session.showHint = true;
+        if (Board.Animation is { } animation) animation.SwapChecker = null;
+        if (Board.SessionAssistant is { } session) session.showHint = true;
         SetAllColliders(true);
     }
 
@@ -182,7 +194,7 @@ internal abstract class FUEAction : Node
     }
 
     /// <summary>A board position as a point of the tutorial window's canvas.</summary>
-    protected static Vector2 BoardToWindow(Vector2 world) => Board.Presentation.FieldCamera.WorldToScreenPoint(world);
+    protected static Vector2 BoardToWindow(Vector2 world) => Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(world);
 
     private static IEnumerator<Wait> CloseLater(UIMatch3FUEWindow window, float delay)
     {

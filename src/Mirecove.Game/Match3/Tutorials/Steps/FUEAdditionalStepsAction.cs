@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Match3Engine;
 using Mirecove.Engine.Routines;
@@ -25,18 +26,18 @@ internal sealed class FUEAdditionalStepsAction : FUEShowUIAction
         BombInputModule.UnlockInput();
         ControlAssistant.UnlockAllInput();
         SessionAssistant.WaitSpawnRainbow = false;
-        if (SessionAssistant.main is { } session) session.showHint = true;
+        if (Board.SessionAssistant is { } session) session.showHint = true;
         FUEController.CanDoActionBetweenFUEs = true;
     }
 
     public override IEnumerator<Wait> PlayAction()
     {
-        yield return Wait.Until(static () => HUDController.Instance?.AdditionalMoves is not { } offer || offer.IsShowed);
+        yield return Wait.Until(() => HUDController.Of(Runtime)?.AdditionalMoves is not { } offer || offer.IsShowed);
         FUEController.CanDoActionBetweenFUEs = false;
         HUDController.DisableButtons(true);
         SetAllColliders(false);
-        if (SessionAssistant.main is { } session) session.showHint = false;
-        var screen = Engine.Drawing.Screen.Current;
+        if (Board.SessionAssistant is { } session) session.showHint = false;
+        var screen = Engine.Drawing.Graphics.Of(Runtime).Screen;
         // The lower right corner of the view.
         ShowMask(RecalculateMask(data.maskProperties), new Vector2(screen.Width, screen.Height), 0, 1, 2, 1, 1);
         ShowText(data);
@@ -48,9 +49,9 @@ internal sealed class FUEAdditionalStepsAction : FUEShowUIAction
     public FUEMaskProperties RecalculateMask(FUEMaskProperties oldMask)
     {
         var mask = new FUEMaskProperties(oldMask);
-        var canvas = UIMainController.Instance?.canvas?.RectTransform.Size ?? Vector2.Zero;
-        float screenHeight = Engine.Drawing.Screen.Current.Height;
-        if (HUDController.Instance?.ProgressPanel?.MovesCountLabel?.Transform is not RectTransform label || screenHeight <= 0) return mask;
+        var canvas = UIMainController.Of(Runtime)?.canvas?.RectTransform.Size ?? Vector2.Zero;
+        float screenHeight = Engine.Drawing.Graphics.Of(Runtime).Screen.Height;
+        if (HUDController.Of(Runtime)?.ProgressPanel?.MovesCountLabel?.Transform is not RectTransform label || screenHeight <= 0) return mask;
         float y = RectTransformUtility.ScreenRect(label, null).Center.Y;
         float fromLowerEdge = (screenHeight - y) / screenHeight;
         mask.size = new Vector2(canvas.X - 10, canvas.Y * fromLowerEdge + label.Rect.Height / 1.5f);
@@ -66,8 +67,8 @@ internal sealed class FUEAdditionalStepsAction : FUEShowUIAction
         yield return Wait.Seconds(delay);
         SetAllColliders(true);
         HUDController.EnableButtons();
-        if (AnimationAssistant.main is { } animation) animation.SwapChecker = null;
-        if (SessionAssistant.main is { } session) session.showHint = true;
+        if (Board.Animation is { } animation) animation.SwapChecker = null;
+        if (Board.SessionAssistant is { } session) session.showHint = true;
     }
 
     public override FUECondition GetActionFinishCondition() => condition;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
@@ -17,7 +18,7 @@ internal abstract class FUEBaseSlotAction : FUEAction
 
     /// <summary>The first cell of the board at exactly these coordinates, or null.</summary>
     public virtual Slot? FindSlot(Vector2 position) =>
-        FieldAssistant.main?.allSlots.Find(s => !s.IsDestroyed && s.x == position.X && s.y == position.Y);
+        Board.Field?.allSlots.Find(s => !s.IsDestroyed && s.x == position.X && s.y == position.Y);
 
     /// <summary>The cells the step's move is scripted on: the main cell, the one to swap with and the open ones.</summary>
     public virtual IEnumerable<Vector2> ScriptedCells() => [data.centerSlot, data.nearSlot, .. data.availSlots];

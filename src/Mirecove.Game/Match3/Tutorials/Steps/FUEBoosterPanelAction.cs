@@ -41,7 +41,7 @@ internal abstract class FUEBoosterPanelAction : FUEAction
     public override FUECondition GetActionFinishCondition() => condition;
 
     /// <summary>The HUD's button of the kind.</summary>
-    protected UIBaseBooster? View => HUDController.Instance is not { } hud ? null : (Kind switch
+    protected UIBaseBooster? View => HUDController.Of(Runtime) is not { } hud ? null : (Kind switch
     {
         BoosterType.Iron => hud.IronButton,
         BoosterType.Scissors => hud.ScissorsButton,
@@ -51,8 +51,8 @@ internal abstract class FUEBoosterPanelAction : FUEAction
     public override IEnumerator<Wait> PlayAction()
     {
         HUDController.DisableButtons(true);
-        HUDController.Instance?.EnableBoosterButtons();
-        while (HUDController.Instance?.ProgressPanel is { IsMove: true }) yield return Wait.NextFrame;
+        HUDController.Of(Runtime)?.EnableBoosterButtons();
+        while (HUDController.Of(Runtime)?.ProgressPanel is { IsMove: true }) yield return Wait.NextFrame;
         if (GivesBooster) GiveBooster();
         if (View is not { } view) yield break;
         ShowFueForBooster(view, Data);
@@ -63,9 +63,9 @@ internal abstract class FUEBoosterPanelAction : FUEAction
     /// cut short plays again, and must not hand out another).</summary>
     private void GiveBooster()
     {
-        if (BoosterInventory.Current is not { } boosters || boosters.IsBoosterSelected(Kind)) return;
+        if (BoosterInventory.Of(Runtime) is not { } boosters || boosters.IsBoosterSelected(Kind)) return;
         string key = GrantKey(FUEController.fueInProgress?.currentFUE ?? "");
-        var record = Backend.Save.StorageController.Instance?.data?.fueData;
+        var record = Backend.Save.StorageController.Of(Runtime)?.data?.fueData;
         if (record is null || record.IsFueCompleted(key)) return;
         record.SaveFue(key);
         boosters.AddBooster(Kind, 1);
@@ -191,7 +191,7 @@ internal sealed class FUEScissorsBoosterCancel : FUEBoosterPanelAction
     public override void ClickAction()
     {
         base.ClickAction();
-        BoosterInventory.Current?.UseBooster(BoosterType.Scissors);
+        BoosterInventory.Of(Runtime)?.UseBooster(BoosterType.Scissors);
     }
 
     public override IEnumerator<Wait> PlayAnim()

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Tweens;
@@ -31,7 +32,7 @@ internal class FUEEnergyBarAction : FUEShowUIAction
     {
         SetAllColliders(true);
         HUDController.EnableButtons();
-        yield return Wait.Until(static () => SessionAssistant.main is not { } s || s.CanIWait());
+        yield return Wait.Until(() => Board.SessionAssistant is not { } s || s.CanIWait());
         HUDController.DisableButtons(true);
         float s = data.GetScale();
         ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * s, s, 1);
@@ -47,7 +48,7 @@ internal class FUEEnergyBarAction : FUEShowUIAction
     /// close lowers it again, exactly once.</summary>
     protected void HoldBoard()
     {
-        if (SessionAssistant.main is not { } session || FUEController.fueInProgress?.popup is not { } window) return;
+        if (Board.SessionAssistant is not { } session || FUEController.fueInProgress?.popup is not { } window) return;
         session.matching++;
         _holding = true;
         window.onClose = ReleaseBoard;
@@ -57,7 +58,7 @@ internal class FUEEnergyBarAction : FUEShowUIAction
     {
         if (!_holding) return;
         _holding = false;
-        if (SessionAssistant.main is { } session) session.matching--;
+        if (Board.SessionAssistant is { } session) session.matching--;
     }
 
     /// <summary>The endless fill: empty to full at 0.75 a second, a 0.4 s fade out, then again from empty.</summary>
@@ -66,8 +67,8 @@ internal class FUEEnergyBarAction : FUEShowUIAction
         float fill = 0;
         while (true)
         {
-            if (HUDController.Instance?.EnergyBarSlider?.liquid is not { } liquid) yield break;
-            fill += (float)Engine.Core.Runtime.Current.Time.Delta * FillPerSecond;
+            if (HUDController.Of(Runtime)?.EnergyBarSlider?.liquid is not { } liquid) yield break;
+            fill += (float)Runtime.Time.Delta * FillPerSecond;
             liquid.FillAmount = fill;
             if (fill >= 1)
             {
@@ -102,7 +103,7 @@ internal class FUEEnergyBarAction : FUEShowUIAction
         if (m_animationRoutine is null) return;
         m_animationRoutine.Stop();
         m_animationRoutine = null;
-        if (HUDController.Instance?.EnergyBarSlider is not { liquid: { } liquid } bar) return;
+        if (HUDController.Of(Runtime)?.EnergyBarSlider is not { liquid: { } liquid } bar) return;
         liquid.FillAmount = bar.Value;
         if (color is { IsActive: true }) color.Complete();
         color = null;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Tweens;
@@ -30,10 +31,10 @@ internal class FUEMatchSlotsAction : FUEBaseSlotAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        yield return Wait.Until(static () => SessionAssistant.main is not { } s || s.CanIWait());
+        yield return Wait.Until(() => Board.SessionAssistant is not { } s || s.CanIWait());
         InitSlots();
         HUDController.DisableButtons(true);
-        Chip.LockAnimationDoubleTap = lockAnimationDoubleTap;
+        Chip.TapSettings.Of(Runtime).LockAnimationDoubleTap = lockAnimationDoubleTap;
         FUESwapSide = GetSide();
         float s = data.GetScale();
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
@@ -51,7 +52,7 @@ internal class FUEMatchSlotsAction : FUEBaseSlotAction
             item.Transform.LocalScale = Vector2.One * s;
         }
         SetAvailColliders(true);
-        if (AnimationAssistant.main is { } animation) animation.SwapChecker = InOpenCells;
+        if (Board.Animation is { } animation) animation.SwapChecker = InOpenCells;
         ShowHint();
     }
 
@@ -63,7 +64,7 @@ internal class FUEMatchSlotsAction : FUEBaseSlotAction
     {
         SetAllColliders(false);
         yield return Wait.For(base.SetSceneDefault(delay));
-        Chip.LockAnimationDoubleTap = false;
+        Chip.TapSettings.Of(Runtime).LockAnimationDoubleTap = false;
         FUESwapSide = Side.Null;
     }
 
@@ -82,7 +83,7 @@ internal class FUEMatchSlotsAction : FUEBaseSlotAction
         var (c, n) = (data.centerSlot, data.nearSlot);
         if (c == n) return;
         var side = c.X < n.X ? Side.Left : c.X > n.X ? Side.Right : c.Y < n.Y ? Side.Bottom : Side.Top;
-        Hint(FieldAssistant.main?.GetSlot((int)n.X, (int)n.Y)?.GetChip(), side);
+        Hint(Board.Field?.GetSlot((int)n.X, (int)n.Y)?.GetChip(), side);
     }
 
     public void Hint(Chip? swappedChip, Side swapSide)
@@ -143,7 +144,7 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
     {
         _noBomb = false;
         _calm = 0;
-        var time = Engine.Core.Runtime.Current.Time;
+        var time = Runtime.Time;
         for (double waited = 0; waited < FUECondition.MaxWait && !Calm(time.Delta); waited += time.Delta)
             yield return Wait.NextFrame;
         InitSlots();
@@ -154,7 +155,7 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
         }
         Light(cell);
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
-        if (AnimationAssistant.main is { } animation) animation.SwapChecker = InOpenCells;
+        if (Board.Animation is { } animation) animation.SwapChecker = InOpenCells;
     }
 
     /// <summary>The cell of the bomb at the scripted cell, else of the bomb nearest it; none when the board has no bomb.</summary>
@@ -162,7 +163,7 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
     {
         if (centerSlot.Slot?.GetChip() is PowerUps.Bomb { IsDestroyed: false }) return centerSlot.Slot;
         var (x, y) = ((int)data.centerSlot.X, (int)data.centerSlot.Y);
-        return FieldAssistant.main?.GetCachedItems(typeof(PowerUps.Bomb))?.OfType<PowerUps.Bomb>()
+        return Board.Field?.GetCachedItems(typeof(PowerUps.Bomb))?.OfType<PowerUps.Bomb>()
             .Where(b => !b.IsDestroyed && b.parentSlot?.slot is not null)
             .Select(b => b.parentSlot!.slot!)
             .OrderBy(c => (c.x - x) * (c.x - x) + (c.y - y) * (c.y - y)).ThenBy(c => c.y).ThenBy(c => c.x)
@@ -204,7 +205,7 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
     // No match, fall or animation runs and every chip stands in its cell, for more than the settle time.
     private bool Calm(double delta)
     {
-        bool calm = SessionAssistant.main is not { } session || FieldAssistant.main is not { } board
+        bool calm = Board.SessionAssistant is not { } session || Board.Field is not { } board
             || (session.CanIWait() && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot));
         _calm = calm ? _calm + delta : 0;
         return _calm > SettleSeconds;
@@ -216,7 +217,7 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
         public override IEnumerator<Wait> Wait()
         {
             int start = (SessionAssistant.logic?.MovesCount ?? 0);
-            var time = Engine.Core.Runtime.Current.Time;
+            var time = Runtime.Time;
             yield return Engine.Routines.Wait.For(Until(() => start - (SessionAssistant.logic?.MovesCount ?? 0) >= step.condition.movesCount || step.FollowBomb(time.Delta)));
             isFinished = true;
             Done();

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
@@ -48,18 +49,18 @@ internal sealed class FUEFindBombAction : FUEPowerupAction
 
     /// <summary>The first bomb of the radius carrying the data's chip id (any for −1), in board cache order, or none.</summary>
     public Bomb? GetPumpkinPowerup() =>
-        FieldAssistant.main?.GetCachedItems(typeof(Bomb))?.OfType<Bomb>()
+        Board.Field?.GetCachedItems(typeof(Bomb))?.OfType<Bomb>()
             .FirstOrDefault(b => !b.IsDestroyed && b.Radius == bombRadius && (data.idChip < 0 || b.id == data.idChip));
 
     public override IEnumerator<Wait> PlayAction()
     {
-        var time = Engine.Core.Runtime.Current.Time;
+        var time = Runtime.Time;
         double waited = 0;
         Bomb? bomb = null;
         // Every wait is bounded: a bomb that never comes (or goes again) ends the step instead of the tutorial hanging.
         while (waited < FUECondition.MaxWait)
         {
-            if (SessionAssistant.main is not { } session) yield break;
+            if (Board.SessionAssistant is not { } session) yield break;
             if (GetPumpkinPowerup() is not null && session.CanIWait() && session.isPlaying && !inTask)
             {
                 bomb = GetPumpkinPowerup();
@@ -105,7 +106,7 @@ internal sealed class FUEShowItemAtPositionAction : FUEPowerupAction
         HUDController.DisableButtons(true);
         float s = data.GetScale();
         var q = data.GetPosition();
-        var cell = FieldAssistant.main?.allSlots.Find(c => !c.IsDestroyed && c.x == q.X && c.y == q.Y);
+        var cell = Board.Field?.allSlots.Find(c => !c.IsDestroyed && c.x == q.X && c.y == q.Y);
         if (cell is null) yield break;
         centerSlot = new SceneSlot(cell);
         ShowMask(data.maskProperties, centerSlot.SlotWorldPosition, 0, 1, 2 * s, s, 1);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Foundation.Util;
@@ -30,9 +31,9 @@ internal abstract class FUEShowUIAction : FUEAction
     protected void ShowText(FUEBaseStepData data) => ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
 
     /// <summary>Waits while the HUD's goal panel slides.</summary>
-    protected static IEnumerator<Wait> GoalPanelAtRest()
+    protected IEnumerator<Wait> GoalPanelAtRest()
     {
-        while (HUDController.Instance?.ProgressPanel is { IsMove: true }) yield return Wait.NextFrame;
+        while (HUDController.Of(Runtime)?.ProgressPanel is { IsMove: true }) yield return Wait.NextFrame;
     }
 }
 
@@ -129,13 +130,13 @@ internal sealed class FUEShowWinTournamentScoresAction : FUEShowUIAction
     public override void SetSceneBeforAction()
     {
         SetAllColliders(true);
-        if (SessionAssistant.main is { } session) session.showHint = true;
+        if (Board.SessionAssistant is { } session) session.showHint = true;
         HUDController.DisableButtons(true);
     }
 
     public override IEnumerator<Wait> PlayAction()
     {
-        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } window)
+        if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } window)
             yield return Wait.Until(window.IsWindowCompletelyOpen);
         HUDController.DisableButtons(true);
         float s = data.GetScale();

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
@@ -27,7 +28,7 @@ internal sealed class FUERefillMovesAction : FUEAction
     public override IEnumerator<Wait> PlayAction()
     {
         SetAllColliders(true);
-        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_OUT_OF_MOVES) is not { } window)
+        if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_OUT_OF_MOVES) is not { } window)
         {
             Engine.Diagnostics.Log.Warning("[FUERefillMovesAction.PlayAction] No out-of-moves window; the step is skipped.");
             yield break;
@@ -53,7 +54,7 @@ internal sealed class FUETournamentAnalyticsStepAction : FUEAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        Analytics.AnalyticsController.Instance?.TrackTournamentTutorSeq(tutorialStepId);
+        Analytics.AnalyticsController.Of(Runtime)?.TrackTournamentTutorSeq(tutorialStepId);
         yield break;
     }
 

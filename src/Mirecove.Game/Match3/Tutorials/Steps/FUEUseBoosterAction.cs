@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Foundation.Core;
@@ -43,7 +44,7 @@ internal sealed class FUEUseBoosterAction : FUEBaseSlotAction
     public void InitEvents()
     {
         _applied?.RemoveListener(OnBoosterApply);
-        _applied = ControlAssistant.main?.GetCurrentVisitor().OnBoosterApply;
+        _applied = Board.Control?.GetCurrentVisitor().OnBoosterApply;
         _applied?.AddListener(OnBoosterApply);
     }
 

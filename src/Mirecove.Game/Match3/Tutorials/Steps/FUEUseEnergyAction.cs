@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Match3Engine;
 using Mirecove.Engine.Routines;
@@ -24,19 +25,19 @@ internal sealed class FUEUseEnergyAction : FUEMatchSlotsAction
         {
             ControlAssistant.UnlockAllInput();
             BombInputModule.UnlockInput();
-            yield return Wait.Until(static () => SessionAssistant.main is not { } s || s.CanIWait());
+            yield return Wait.Until(() => Board.SessionAssistant is not { } s || s.CanIWait());
             HUDController.EnableButtons();
             SessionAssistant.WaitSpawnRainbow = false;
-            if (SessionAssistant.main is { } session) session.showHint = true;
+            if (Board.SessionAssistant is { } session) session.showHint = true;
             FUEController.CanDoActionBetweenFUEs = true;
             SetAllColliders(true);
-            yield return Wait.Until(() => GetRainbowPowerup() is not null || SessionAssistant.main is null);
+            yield return Wait.Until(() => GetRainbowPowerup() is not null || Board.SessionAssistant is null);
 
             FUEController.CanDoActionBetweenFUEs = false;
             SetSceneBeforAction();
             if (GetRainbowPowerup() is not { } rainbow) yield break;
             yield return Wait.Until(() => rainbow.IsDestroyed || rainbow.GetChip()?.parentSlot is not null);
-            yield return Wait.Until(static () => SessionAssistant.main is not { } s || s.CanIWait());
+            yield return Wait.Until(() => Board.SessionAssistant is not { } s || s.CanIWait());
             if (rainbow.IsDestroyed || rainbow.GetChip()?.parentSlot?.slot is not { } cell) yield break;
 
             data.centerSlot = new Vector2(cell.x, cell.y);
@@ -55,7 +56,7 @@ internal sealed class FUEUseEnergyAction : FUEMatchSlotsAction
     public override IEnumerable<Vector2> ScriptedCells() => [];
 
     /// <summary>The rainbow on the board, if any.</summary>
-    public Rainbow? GetRainbowPowerup() => FieldAssistant.main?.GetCachedItems(typeof(Rainbow)) is [Rainbow first, ..] ? first : null;
+    public Rainbow? GetRainbowPowerup() => Board.Field?.GetCachedItems(typeof(Rainbow)) is [Rainbow first, ..] ? first : null;
 
     /// <summary>The two cells of the swap are the open ones, and the text stands clear of them.</summary>
     public void InitAdditionalData()

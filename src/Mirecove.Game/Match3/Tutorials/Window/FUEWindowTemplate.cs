@@ -96,7 +96,7 @@ internal static class FUEWindowTemplate
         var text = Text("Text", RectBox.Centered(640, 180, 0, 20), 44, TextColor);
         text.TextBlock.Wrap = true;
         var skip = Text("Skip", RectBox.At(TextAnchor.LowerRight, 360, 44, -30, 8), 30, TitleColor, Language.Key("FUE.TapToContinue", UIMatch3FUEWindow.Sheet), TextAnchor.MiddleRight);
-        var bomb = new Panel("Bomb") { Box = RectBox.At(TextAnchor.UpperRight, 80, 80, -24, -20), BackgroundName = Board.Presentation.BoardArt.ROUND_BOMB, Color = Color.White };
+        var bomb = new Panel("Bomb") { Box = RectBox.At(TextAnchor.UpperRight, 80, 80, -24, -20), BackgroundName = Match3.Board.Presentation.BoardArt.ROUND_BOMB, Color = Color.White };
         var goal = new Panel("Goal") { Box = RectBox.At(TextAnchor.UpperRight, 96, 96, -20, -16), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FFFFFF") };
         goal.Children.Add(new Panel("Icon") { Box = RectBox.Fill(new Insets(10)), BackgroundName = SpriteLibrary.Circle });
         // The presenter stands at the panel's left or right end, as the step asks; it is the only one on screen.

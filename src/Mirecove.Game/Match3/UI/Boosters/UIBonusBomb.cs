@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Core;
@@ -6,7 +7,7 @@ using Mirecove.Game.Match3.Progress;
 namespace Mirecove.Game.Match3.UI.Boosters;
 
 /// <summary>One icon of the bought-booster panel; setting its kind builds the kind's catalogue icon.</summary>
-internal sealed class UIBonusBomb : Component
+internal sealed class UIBonusBomb : BoardComponent
 {
     public RectTransform? layout;
     public SceneObject? icon;
@@ -18,7 +19,7 @@ internal sealed class UIBonusBomb : Component
         set
         {
             boosterType = value;
-            if (BoosterInventory.Current?.Settings?.GetBoosterItem(value) is not { } item || item.iconTemplate.IsEmpty) return;
+            if (BoosterInventory.Of(Runtime)?.Settings?.GetBoosterItem(value) is not { } item || item.iconTemplate.IsEmpty) return;
             if (!BoosterArt.HasPicture(item.iconTemplate.name)) return;
             icon?.Destroy();
             icon = BoosterArt.Picture(Enum.Parse<BoosterType>(item.iconTemplate.name), 90);

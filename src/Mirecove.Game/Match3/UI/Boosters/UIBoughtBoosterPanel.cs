@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
@@ -12,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Boosters;
 /// The HUD's list of the pre-level boosters taken into this level, one icon each; an icon vanishes when its booster
 /// is placed on the board. The level start adds an icon for each booster it takes.
 /// </summary>
-internal sealed class UIBoughtBoosterPanel : Component, IBoughtBoosterPanel
+internal sealed class UIBoughtBoosterPanel : BoardComponent, IBoughtBoosterPanel
 {
     public List<UIBonusBomb> boosters = [];
     public Func<UIBonusBomb>? templateBonusBomb;
@@ -20,7 +21,7 @@ internal sealed class UIBoughtBoosterPanel : Component, IBoughtBoosterPanel
 
     /// <summary>There is something to show: a game, a balance row with a booster step, a selected booster.</summary>
     public bool IsReady =>
-        BoosterInventory.Current is { } boosters && LevelLoadController.currLevelBalance is { boosterStep: not 0 } && boosters.IsAnyBoosterSelected();
+        BoosterInventory.Of(Runtime) is { } boosters && LevelLoadController.currLevelBalance is { boosterStep: not 0 } && boosters.IsAnyBoosterSelected();
 
     public void Add(BoosterType kind)
     {

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using System.Numerics;
 using Match3Engine.Core.EventSystem;
@@ -19,7 +20,7 @@ namespace Mirecove.Game.Match3.UI.HUD;
 /// moves it adds, the price and the old price struck out. A press spends the coins and adds the moves in the same
 /// step; a coin then flies from the button to the moves counter, only for the look (nothing waits for it).
 /// </summary>
-internal sealed class AdditionalMovesUI : Component
+internal sealed class AdditionalMovesUI : BoardComponent
 {
     public const string CLICK_ANIM_NAME = "Click_Button";
 
@@ -87,7 +88,7 @@ internal sealed class AdditionalMovesUI : Component
     {
         if (m_isShowed) return;
         m_isShowed = true;
-        _broughtCounters = HUDController.Instance is { IsInventoryShown: false };
+        _broughtCounters = HUDController.Of(Runtime) is { IsInventoryShown: false };
         HUDController.ShowInventory();
         m_static?.SetActive(true);
         Slide(shownPosition);
@@ -99,7 +100,7 @@ internal sealed class AdditionalMovesUI : Component
         m_isShowed = false;
         Slide(hiddenPosition);
         // The counters the offer brought in go with it; ones shown for another reason stay.
-        if (_broughtCounters && HUDController.Instance is { IsInventoryShown: true }) HUDController.HideInventory();
+        if (_broughtCounters && HUDController.Of(Runtime) is { IsInventoryShown: true }) HUDController.HideInventory();
         _broughtCounters = false;
     }
 
@@ -107,7 +108,7 @@ internal sealed class AdditionalMovesUI : Component
     public void Click()
     {
         if (!m_isShowed || !m_canClick || m_num < 0 || m_movesData is null) return;
-        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded()) return;
+        if (Runtime.Services.Find<Wallet>() is not { } wallet || !wallet.IsProgressLoaded()) return;
         var entry = m_movesData.MovesData[m_num];
         if (!wallet.TrySpendCoins(entry.price))
         {

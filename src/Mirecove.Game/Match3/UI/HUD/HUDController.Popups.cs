@@ -44,8 +44,8 @@ internal sealed partial class HUDController
         var popup = make();
         var root = UIMainController.Instance?.windowsRoot?.SceneObject ?? h.SceneObject;
         popup.SceneObject.SetParent(root, worldPositionStays: false);
-        var screen = Board.Presentation.FieldCamera.Instance is { Camera: not null }
-            ? Board.Presentation.FieldCamera.WorldToScreenPoint(new Vector2(pos.X, pos.Y))
+        var screen = Match3.Board.Presentation.FieldCamera.Instance is { Camera: not null }
+            ? Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(new Vector2(pos.X, pos.Y))
             : new Vector2(pos.X, pos.Y);
         popup.pos = new Vector3(screen, 0);
         popup.length = length;

@@ -125,13 +125,13 @@ public sealed partial class BombInputModule
     private void SwapChipTo(Side side)
     {
         if (SessionAssistant.main is not { isPlaying: true } session || !session.CanIMatch() || session.Model.MovesCount < 1) return;
-        if (!Board.Session.SwapExtension.SwapUnlocked(bomb) || bomb.parentSlot?.slot is not { } cell || !Board.Session.SwapExtension.SwapUnlocked(cell)) return;
+        if (!Match3.Board.Session.SwapExtension.SwapUnlocked(bomb) || bomb.parentSlot?.slot is not { } cell || !Match3.Board.Session.SwapExtension.SwapUnlocked(cell)) return;
         if (TargetSlot?.GetChip() is { } old && !ReferenceEquals(old, bomb)) old.IsMoving = false;
         TargetSlot = cell[side];
-        if (TargetSlot is { } target && Board.Session.SwapExtension.SwapUnlocked(target))
+        if (TargetSlot is { } target && Match3.Board.Session.SwapExtension.SwapUnlocked(target))
         {
             var chip = target.GetChip();
-            if (chip is null || Board.Session.SwapExtension.SwapUnlocked(chip))
+            if (chip is null || Match3.Board.Session.SwapExtension.SwapUnlocked(chip))
             {
                 if (swapRef is not { IsRunning: true }) swapRef = cell.StartRoutine(PreviewRoutine(chip, target, side));
                 return;
@@ -199,11 +199,11 @@ public sealed partial class BombInputModule
 
     private void UpdateMap()
     {
-        if (ExplosionMapAssistant.IsMapShowed) Slot.ClearBlastPreview();
+        if (ExplosionMapAssistant.Of(bomb.Runtime).IsMapShowed) Slot.ClearBlastPreview(bomb.Runtime);
         if (bomb.parentSlot?.slot is not { } own) return;
         var centre = swapSide == Side.Null ? own : own[swapSide] ?? own;
         bomb.ShowExplosionMap(new Vector2(centre.x, centre.y), null, false);
-        foreach (var cell in ExplosionMapAssistant.slotsInExplosionArea) cell.ShowBombSelection();
+        foreach (var cell in ExplosionMapAssistant.Of(bomb.Runtime).slotsInExplosionArea) cell.ShowBombSelection();
     }
 
     private void OnPressUp(Vector2 position)
@@ -230,7 +230,7 @@ public sealed partial class BombInputModule
         if (bomb.IsAlive()) Release(bomb);
         TargetSlot = null;
         swapSide = Side.Null;
-        if (ExplosionMapAssistant.IsMapShowed) Slot.ClearBlastPreview();
+        if (ExplosionMapAssistant.Of(bomb.Runtime).IsMapShowed) Slot.ClearBlastPreview(bomb.Runtime);
         Unsubscribe();
     }
 

@@ -38,7 +38,9 @@ internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter,
     public event Action<Vector2>? OnPointerMoveEvent;
 
     /// <summary>The hub of the current world, or null.</summary>
+#pragma warning disable RS0030 // for the callers not yet handed the board context
     public static ControlAssistant? main => Runtime.CurrentOrNull?.Services.Find<ControlAssistant>() is { IsDestroyed: false } c ? c : null;
+#pragma warning restore RS0030
 
     /// <summary>The gesture finder (tests read its press record).</summary>
     public DeviceInputAdapter Adapter => _deviceInputAdapter;
@@ -50,16 +52,16 @@ internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter,
         _handleVisitor = DefaultHandlerVisitor.GetInstance();
         _deviceInputAdapter = new DeviceInputAdapter(this);
         _inputDeviceImpl = UseTouch ? new TouchInput(this) : new DesktopInput(this);
-        Board.Session.SessionAssistant.OnSessionStart += UnlockAllInput;
-        Board.Session.SessionAssistant.OnSessionStart += BombInputModule.UnlockInput;
+        Match3.Board.Session.SessionAssistant.OnSessionStart += UnlockAllInput;
+        Match3.Board.Session.SessionAssistant.OnSessionStart += BombInputModule.UnlockInput;
     }
 
     protected override void Start() => controlCamera ??= Camera.Main;
 
     protected override void OnDestroy()
     {
-        Board.Session.SessionAssistant.OnSessionStart -= UnlockAllInput;
-        Board.Session.SessionAssistant.OnSessionStart -= BombInputModule.UnlockInput;
+        Match3.Board.Session.SessionAssistant.OnSessionStart -= UnlockAllInput;
+        Match3.Board.Session.SessionAssistant.OnSessionStart -= BombInputModule.UnlockInput;
         if (ReferenceEquals(Runtime.Services.Find<ControlAssistant>(), this)) Runtime.Services.Remove<ControlAssistant>();
     }
 

@@ -12,7 +12,7 @@ internal partial class DefaultHandlerVisitor
     public virtual void OnClick(Stone stone) => Tap(stone.slot, () =>
     {
         AudioAssistant.Shot(Constants.STONE_TAP_SOUND);
-        PieceFeedback.Effect("StoneTap", stone.Transform.Position);
+        PieceFeedback.Effect(stone.Runtime, "StoneTap", stone.Transform.Position);
     });
 
     public virtual void OnClick(Flowerbed bed) => Tap(bed.slot, () =>
@@ -28,7 +28,7 @@ internal partial class DefaultHandlerVisitor
         ChipTaps.Play(bush.SceneObject, Constants.CLEW_TAP_ANIM);
     });
 
-    public virtual void OnClick(MultiBlock crate) => Tap(crate.slot, () => PieceFeedback.Effect("WallTap", crate.Transform.Position));
+    public virtual void OnClick(MultiBlock crate) => Tap(crate.slot, () => PieceFeedback.Effect(crate.Runtime, "WallTap", crate.Transform.Position));
 
     public virtual void OnClick(Fountain fountain) => Tap(fountain.slot, () =>
     {
@@ -38,7 +38,7 @@ internal partial class DefaultHandlerVisitor
 
     public virtual void OnClick(BucketOfGel bucket) => Tap(bucket.slot, () =>
     {
-        PieceFeedback.Effect(Constants.BUCKET_CLICK_EFFECT + Math.Max(1, bucket.LevelOfGel), bucket.Transform.Position);
+        PieceFeedback.Effect(bucket.Runtime, Constants.BUCKET_CLICK_EFFECT + Math.Max(1, bucket.LevelOfGel), bucket.Transform.Position);
         AudioAssistant.Shot(Constants.HONEY_TAP_SOUND);
     });
 
@@ -59,7 +59,7 @@ internal partial class DefaultHandlerVisitor
     public virtual void OnClick(Snowflake flake) => Tap(flake.parentSlot?.slot, () =>
     {
         ChipTaps.Squash(flake);
-        PieceFeedback.Effect(Constants.SNOWFLAKE_CLICK_EFFECT, flake.Transform.Position);
+        PieceFeedback.Effect(flake.Runtime, Constants.SNOWFLAKE_CLICK_EFFECT, flake.Transform.Position);
     });
 
     public virtual void OnClick(Panther panther) => Tap(panther.parentSlot?.slot, () =>
@@ -67,7 +67,7 @@ internal partial class DefaultHandlerVisitor
         if (SessionAssistant.main is { matching: < 1, animate: < 1 }) panther.Meow();
     });
 
-    public virtual void OnClick(PantherTargetAbility target) => Tap(target.GetRoot() as Slot, () => PieceFeedback.Effect("StoneHeartTap", target.Transform.Position));
+    public virtual void OnClick(PantherTargetAbility target) => Tap(target.GetRoot() as Slot, () => PieceFeedback.Effect(target.Runtime, "StoneHeartTap", target.Transform.Position));
 
     private void Tap(Slot? cell, Action own)
     {

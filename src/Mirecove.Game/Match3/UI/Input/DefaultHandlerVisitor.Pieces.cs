@@ -86,7 +86,7 @@ internal partial class DefaultHandlerVisitor
     public virtual void OnSwap(SwapRocket rocket, Side swapSide)
     {
         DeselectSelectedSlot();
-        if (SessionBusy || BoardModel.Of(rocket.Runtime).MovesCount < 1 || !Board.Session.SwapExtension.SwapUnlocked(rocket)) return;
+        if (SessionBusy || BoardModel.Of(rocket.Runtime).MovesCount < 1 || !Match3.Board.Session.SwapExtension.SwapUnlocked(rocket)) return;
         rocket.Activate(swapSide);
     }
     public virtual void OnSwap(Block block, Side swapSide) { }

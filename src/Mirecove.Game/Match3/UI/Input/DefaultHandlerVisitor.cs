@@ -50,14 +50,14 @@ internal partial class DefaultHandlerVisitor : IHandlerVisitor
     }
 
     /// <summary>The cell and its chip may take part in a swap.</summary>
-    public static bool IsSwappable(Slot cell) => Board.Model.SwapExtension.SwapUnlocked(cell) && cell.GetChip() is { } chip && Board.Model.SwapExtension.SwapUnlocked(chip);
+    public static bool IsSwappable(Slot cell) => Match3.Board.Model.SwapExtension.SwapUnlocked(cell) && cell.GetChip() is { } chip && Match3.Board.Model.SwapExtension.SwapUnlocked(chip);
 
     public virtual void OnClick(Slot slot)
     {
         var selected = SelectedSlot;
         if (selected is not null && ReferenceEquals(selected, slot))
         {
-            if (slot.GetChip() is { } chip && !Chip.LockAnimationDoubleTap) ChipTaps.Squash(chip);
+            if (slot.GetChip() is { } chip && !Chip.TapSettings.Of(chip.Runtime).LockAnimationDoubleTap) ChipTaps.Squash(chip);
             DeselectSelectedSlot();
             return;
         }
@@ -94,8 +94,8 @@ internal partial class DefaultHandlerVisitor : IHandlerVisitor
         if (AnimationAssistant.main is not { } animation) return;
         animation.SwapChipTo(chip, swapSide, false);
         if (animation.swaping || SessionAssistant.main is not { } session || !session.CanIWait() || session.Model.MovesCount < 1) return;
-        if (holder[swapSide] is not { } target || !Board.Model.SwapExtension.SwapUnlocked(target) || target.GetChip() is { } other && !Board.Model.SwapExtension.SwapUnlocked(other))
-            Board.Presentation.BoardFeedback.SwapRefused(chip, swapSide);
+        if (holder[swapSide] is not { } target || !Match3.Board.Model.SwapExtension.SwapUnlocked(target) || target.GetChip() is { } other && !Match3.Board.Model.SwapExtension.SwapUnlocked(other))
+            Match3.Board.Presentation.BoardFeedback.SwapRefused(chip, swapSide);
     }
 
     private void Select(Slot slot)

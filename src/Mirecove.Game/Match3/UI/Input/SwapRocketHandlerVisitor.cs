@@ -120,7 +120,7 @@ internal sealed class SwapRocketHandlerVisitor : IHandlerVisitor
 
     private static void Leave() => ControlAssistant.main?.SetVisitor(DefaultHandlerVisitor.GetInstance());
 
-    private static bool Unlocked(SwapRocket rocket) => Board.Model.SwapExtension.SwapUnlocked(rocket) && RocketCell(rocket) is { } cell && Board.Model.SwapExtension.SwapUnlocked(cell);
+    private static bool Unlocked(SwapRocket rocket) => Match3.Board.Model.SwapExtension.SwapUnlocked(rocket) && RocketCell(rocket) is { } cell && Match3.Board.Model.SwapExtension.SwapUnlocked(cell);
 
     private static Slot? RocketCell(SwapRocket? rocket) => rocket?.GetRoot() as Slot;
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
@@ -69,14 +70,14 @@ internal abstract class UIFailOfferWindow : UILevelWindow
     {
         base.OpenWindow();
         HUDController.HideHUD();
-        FieldCamera.Instance?.HideField();
+        FieldCamera.Of(Runtime)?.HideField();
     }
 
     /// <summary>Buys the offer: the coins are spent and the offer granted in the same step, then the level plays on.</summary>
     public void ButtonPlayAction()
     {
         if (!IsWindowVisible() || OfferPrice is not { } price) return;
-        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded()) return;
+        if (Runtime.Services.Find<Wallet>() is not { } wallet || !wallet.IsProgressLoaded()) return;
         if (!wallet.TrySpendCoins(price))
         {
             NotEnoughCurrency.Show(SoftCurrencyType.Coins, sayInline: MessageText is { } line ? line.SetLocalized : null);
@@ -92,7 +93,7 @@ internal abstract class UIFailOfferWindow : UILevelWindow
     {
         if (!IsWindowVisible()) return;
         ClosePopupDenied();
-        LevelExit.GiveUp(Kind);
+        LevelExit.GiveUp(Runtime, Kind);
     }
 
     public override void TryCloseWindowByEscapeButton()
@@ -111,8 +112,8 @@ internal abstract class UIFailOfferWindow : UILevelWindow
     protected void PlayOn()
     {
         ClosePopupAccepted();
-        HUDController.Instance?.RefreshBoosters();
-        if (SessionAssistant.main is { isPlaying: false } session) session.ContinueSession();
+        HUDController.Of(Runtime)?.RefreshBoosters();
+        if (Board.SessionAssistant is { isPlaying: false } session) session.ContinueSession();
     }
 
     /// <summary>Puts the "+" into the row of goods right after <paramref name="after"/>, shown; with none, back out of

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
@@ -58,14 +59,14 @@ internal class UILevelCompleteWindow : UILevelWindow
         _applyProgress = false;
         bool next = UsesNextButton();
         // Saves wait for the map to re-apply its data; the next level is played without the map in between.
-        if (next && StorageController.Instance is { } storage) storage.WaitForReapply = false;
+        if (next && StorageController.Of(Runtime) is { } storage) storage.WaitForReapply = false;
         HUDController.HideHUD();
         int coins = rewardsData.FirstOrDefault(r => r.type == SoftCurrencyType.Coins)?.count ?? 0;
         int stars = rewardsData.LastOrDefault(r => r.type == SoftCurrencyType.Stars)?.count ?? 0;
         if (coinText is not null) coinText.Text = coins.ToString();
         if (starText is not null) starText.Text = stars.ToString();
         // The rewards are already in the game state (credited when the level was won): the counters start below them.
-        var wallet = Wallet.Current is { } w && w.IsProgressLoaded() ? w : null;
+        var wallet = Runtime.Services.Find<Wallet>() is { } w && w.IsProgressLoaded() ? w : null;
         collection?.Prepare((wallet?.GetStars() ?? stars) - stars, (wallet?.GetCoins() ?? coins) - RewardCoins(),
             LevelLoadController.Match3Type != Match3Type.Event);
         _armed = true;
@@ -97,7 +98,7 @@ internal class UILevelCompleteWindow : UILevelWindow
     {
         if (!IsWindowVisible()) return;
         CompleteLevel();
-        if (!TryShowUnlockedBooster(LevelExit.LeaveLevel)) LevelExit.LeaveLevel();
+        if (!TryShowUnlockedBooster(() => LevelExit.LeaveLevel(Runtime))) LevelExit.LeaveLevel(Runtime);
     }
 
     /// <summary>
@@ -111,21 +112,21 @@ internal class UILevelCompleteWindow : UILevelWindow
         if (!TryShowUnlockedBooster(LoadNextLevel)) LoadNextLevel();
     }
 
-    private static void LoadNextLevel()
+    private void LoadNextLevel()
     {
         LevelLoadController.CurrentLevel += 1;
-        if (UIMatch3TaskWindow.Find() is { } start) start.OpenWindow(fromMatch3: true);
-        else LevelExit.LeaveLevel();
+        if (UIMatch3TaskWindow.Find(Runtime) is { } start) start.OpenWindow(fromMatch3: true);
+        else LevelExit.LeaveLevel(Runtime);
     }
 
     private bool TryShowUnlockedBooster(Action then)
     {
         bool shown = BoosterUnlockPopup.TryOpen(levelBooster: false, _ => then());
-        if (shown) unlockBoosterWindow = UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED);
+        if (shown) unlockBoosterWindow = UIMainController.Of(Runtime)?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED);
         return shown;
     }
 
-    private static bool UsesNextButton() => GameTuning.Current.Settings?.useNextButtonInMatch3 == true;
+    private bool UsesNextButton() => Runtime.Services.Get<GameTuning>().Settings?.useNextButtonInMatch3 == true;
 
     // A main level whose next one is in the balance table (the last level has none; reading the level itself would
     // replace the loader's current board and row).
@@ -146,7 +147,7 @@ internal class UILevelCompleteWindow : UILevelWindow
         if (!_applyProgress)
         {
             _applyProgress = true;
-            LevelExit.CompleteLevel();
+            LevelExit.CompleteLevel(Runtime);
         }
         StopAllRoutines();
     }

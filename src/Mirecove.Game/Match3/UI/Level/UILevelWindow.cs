@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Windows;
@@ -13,6 +14,11 @@ namespace Mirecove.Game.Match3.UI.Level;
 /// </summary>
 internal abstract class UILevelWindow : UIPopupWindow, IRequestedWindow
 {
+    private BoardContext? _board;
+
+    /// <summary>The board of this window's world, taken on first use.</summary>
+    private protected BoardContext Board => _board ??= BoardContext.Of(Runtime);
+
     public RectTransform? TaskItemsContainer;
 
     /// <summary>The goal item copied for each goal (an inactive part of the window).</summary>

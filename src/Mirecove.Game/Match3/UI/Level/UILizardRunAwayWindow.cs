@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
@@ -49,7 +50,7 @@ internal class UILizardRunAwayWindow : UILevelWindow
         m_Pluses.Clear();
         Offer = null;
         if (MessageText is not null) MessageText.Text = "";
-        if (ProductCatalog.Current?.PackStorage.GetPack<NestedProductsPackWithPrice>(ProductsConstants.PACK_LIZZARD_RUN_AWAY) is { ChildPacks.Count: > 0 } pack)
+        if (Runtime.Services.Find<ProductCatalog>()?.PackStorage.GetPack<NestedProductsPackWithPrice>(ProductsConstants.PACK_LIZZARD_RUN_AWAY) is { ChildPacks.Count: > 0 } pack)
         {
             m_FailNumber = Math.Clamp(data.FailNumber - 1, 0, pack.ChildPacks.Count - 1);
             Offer = pack.ChildPacks[m_FailNumber];
@@ -76,7 +77,7 @@ internal class UILizardRunAwayWindow : UILevelWindow
         HUDController.HideHUD();
         HUDController.ShowInventory();
         HUDController.DisableButtons(true);
-        FieldCamera.Instance?.HideField();
+        FieldCamera.Of(Runtime)?.HideField();
         base.OpenWindow();
     }
 
@@ -85,14 +86,14 @@ internal class UILizardRunAwayWindow : UILevelWindow
     public void ButtonPlayAction()
     {
         if (!IsWindowCompletelyOpen()) return;
-        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded() || Offer is not { } offer) return;
+        if (Runtime.Services.Find<Wallet>() is not { } wallet || !wallet.IsProgressLoaded() || Offer is not { } offer) return;
         if (!wallet.TrySpendCoins(offer.Price))
         {
             NotEnoughCurrency.Show(SoftCurrencyType.Coins, sayInline: MessageText is { } line ? line.SetLocalized : null);
             return;
         }
         offer.Use();
-        if (UIMainController.Instance is { } manager && manager.HasWindow(UIConstants.POPUP_STREAK_POINT)
+        if (UIMainController.Of(Runtime) is { } manager && manager.HasWindow(UIConstants.POPUP_STREAK_POINT)
             && manager.GetWindow(UIConstants.POPUP_STREAK_POINT) is { } streak && streak.IsWindowVisible())
             streak.CloseWindow();
         int price = offer.Price;
@@ -113,7 +114,7 @@ internal class UILizardRunAwayWindow : UILevelWindow
         bool lizards = offer.Products.Any(static p => p.Source is Match3ReturnLizzardSource);
         Analytics.AnalyticsController.CoinsSpentOn(price, lizards ? Analytics.AnalyticsConstants.COINS_ITEM_LIZARD : Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES,
             Analytics.AnalyticsConstants.CATEGORY_MATCH3);
-        FieldCamera.Instance?.ShowField();
+        FieldCamera.Of(Runtime)?.ShowField();
         ClosePopupAccepted();
     }
 
@@ -122,7 +123,7 @@ internal class UILizardRunAwayWindow : UILevelWindow
     {
         if (!IsWindowVisible()) return;
         ClosePopupDenied();
-        LevelExit.GiveUp(LevelExit.Kind.LizardRunAway);
+        LevelExit.GiveUp(Runtime, LevelExit.Kind.LizardRunAway);
     }
 
     // The back key gives up as the close button does (a bare Denied close would neither end nor resume the level).

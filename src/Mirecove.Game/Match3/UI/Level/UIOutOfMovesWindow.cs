@@ -39,7 +39,7 @@ internal class UIOutOfMovesWindow : UIFailOfferWindow
         PlacePlus(null);
         OfferViews.Clear(m_UIProducts);
         Offer = null;
-        if (ProductCatalog.Current?.PackStorage.GetPack<NestedProductsPackWithPrice>(ProductsConstants.PACK_OUT_OF_MOVES) is not { ChildPacks.Count: > 0 } pack)
+        if (Runtime.Services.Find<ProductCatalog>()?.PackStorage.GetPack<NestedProductsPackWithPrice>(ProductsConstants.PACK_OUT_OF_MOVES) is not { ChildPacks.Count: > 0 } pack)
         {
             Log.Warning($"[UIOutOfMovesWindow] No pack \"{ProductsConstants.PACK_OUT_OF_MOVES}\": nothing to offer.");
             return;
@@ -69,7 +69,7 @@ internal class UIOutOfMovesWindow : UIFailOfferWindow
             action = ProductTracking.ActionSpend,
             triggerId = "turns_refill" + refill,
             triggerSourceId = offer.SourceId,
-            product_balance = Wallet.Current?.GetCoins() ?? 0,
+            product_balance = Runtime.Services.Find<Wallet>()?.GetCoins() ?? 0,
         });
         if (offer.Products.Find(static p => p.Source is Match3MovesSource) is not { } moves) return;
         EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(price, moves.Count, 3));

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Presentation;
 
 namespace Mirecove.Game.Match3.UI.Level;
@@ -12,7 +13,7 @@ internal class UITaskCompleteWindow : UILevelWindow
     public override void OpenWindow()
     {
         base.OpenWindow();
-        AudioAssistant.main?.FadeOutMusic(1f);
+        Board.Audio?.FadeOutMusic(1f);
     }
 
     public override void TryCloseWindowByEscapeButton() { }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Settings;
@@ -30,7 +31,7 @@ internal class UITimeUpWindow : UIFailOfferWindow
         PlacePlus(null);
         foreach (var good in m_Goods) good.DestroyImmediate();
         m_Goods.Clear();
-        Deal = OfferFor(GameTuning.Current.Settings?.failDeals, data.FailNumber);
+        Deal = OfferFor(Runtime.Services.Get<GameTuning>().Settings?.failDeals, data.FailNumber);
         if (Deal is null) return;
         if (BonusText is not null) BonusText.Text = Deal.time > 0 ? "+" + Deal.time.ToString("0.#") + " s" : "";
         var goods = FailDealGoods.Of(Deal);

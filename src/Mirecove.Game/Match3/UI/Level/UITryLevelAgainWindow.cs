@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
@@ -56,9 +57,9 @@ internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWind
     public void ButtonRetryAction()
     {
         if (!IsWindowVisible()) return;
-        if (HeartBank.Current is { } hearts && hearts.IsProgressLoaded() && hearts.GetHearts() < 1 && !hearts.IsInfiniteLives)
+        if (Runtime.Services.Find<HeartBank>() is { } hearts && hearts.IsProgressLoaded() && hearts.GetHearts() < 1 && !hearts.IsInfiniteLives)
         {
-            if (UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_MORE_LIVES) is { } lives)
+            if (UIMainController.Of(Runtime)?.GetWindow<UIPopupWindow>(UIConstants.POPUP_MORE_LIVES) is { } lives)
             {
                 lives.OpenPopup(_ => OpenWindow(), false);
                 CloseWindow();
@@ -98,7 +99,7 @@ internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWind
     {
         if (!IsWindowVisible()) return;
         CloseWindow();
-        LevelExit.LeaveLevel();
+        LevelExit.LeaveLevel(Runtime);
     }
 
     public override void TryCloseWindowByEscapeButton()
@@ -123,6 +124,6 @@ internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWind
         HUDController.ShowHUD();
     }
 
-    private BoosterInventory? Boosters() => (_boosters ??= BoosterInventory.Current) is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
+    private BoosterInventory? Boosters() => (_boosters ??= BoosterInventory.Of(Runtime)) is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
     private BoosterInventory? _boosters;
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
@@ -12,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Panels;
 /// One goal slot, on the HUD's goal panel and in the level windows: the goal's icon and a counter that shows what is
 /// still missing, a tick when the goal is done, or a plain count.
 /// </summary>
-internal class UICollectTaskInfo : Component
+internal class UICollectTaskInfo : BoardComponent
 {
     public int Need;
     public int Count;
@@ -90,7 +91,7 @@ internal class UICollectTaskInfo : Component
     public void SetIcon(int id)
     {
         if (Icon is null) return;
-        string name = TaskDataBase.Current?.GetIconByID(id) ?? "";
+        string name = TaskDataBase.Of(Runtime)?.GetIconByID(id) ?? "";
         var sprites = Graphics.Of(Runtime).Sprites;
         BoardSprites.Register(sprites);
         Icon.Sprite = sprites.Find(name) ?? sprites.Get(Engine.Sprites.SpriteLibrary.Circle);

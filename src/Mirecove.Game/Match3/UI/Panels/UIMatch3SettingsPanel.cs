@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -22,7 +23,7 @@ namespace Mirecove.Game.Match3.UI.Panels;
 /// session; then the level-flow chain is asked to quit (the quit window asks, and leaves at no cost before the
 /// first move). A board that never calms is given up on after <see cref="CalmWaitLimit"/> seconds.
 /// </summary>
-internal sealed class UIMatch3SettingsPanel : Component
+internal sealed class UIMatch3SettingsPanel : BoardComponent
 {
     /// <summary>Seconds the board must be at rest before the level is left.</summary>
     public const float CalmSeconds = 0.5f;
@@ -62,7 +63,7 @@ internal sealed class UIMatch3SettingsPanel : Component
     /// <summary>Shows the audio switches as they are: each toggle "on" while its sound plays, with its word.</summary>
     public void Refresh()
     {
-        if (AudioManager.Instance is { } audio)
+        if (AudioManager.Of(Runtime) is { } audio)
         {
             if (MuteSoundButton is { } sound && sound.IsOn != audio.IsSoundOn()) sound.SetIsOnWithoutNotify(audio.IsSoundOn());
             if (MuteMusicButton is { } music && music.IsOn != audio.IsMusicOn()) music.SetIsOnWithoutNotify(audio.IsMusicOn());
@@ -82,7 +83,7 @@ internal sealed class UIMatch3SettingsPanel : Component
     public void Toggle()
     {
         panel?.Toggle();
-        var progress = HUDController.Instance?.ProgressPanel;
+        var progress = HUDController.Of(Runtime)?.ProgressPanel;
         if (IsShowed)
         {
             if (quitButton is not null) quitButton.Interactable = !IsCutsceneRunning();
@@ -104,14 +105,14 @@ internal sealed class UIMatch3SettingsPanel : Component
 
     public void OnButtonMuteEffectAudioClick(bool value)
     {
-        AudioManager.Instance?.SwitchSound(value, true);
+        AudioManager.Of(Runtime)?.SwitchSound(value, true);
         AudioAssistant.SwitchSound(value);
         Refresh();
     }
 
     public void OnButtonMuteMusicClick(bool value)
     {
-        AudioManager.Instance?.SwitchMusic(value, true);
+        AudioManager.Of(Runtime)?.SwitchMusic(value, true);
         AudioAssistant.SwitchMusic(value);
         Refresh();
     }
@@ -119,7 +120,7 @@ internal sealed class UIMatch3SettingsPanel : Component
     /// <summary>Asks to leave the level (once at a time; not during a cutscene or a tutorial step).</summary>
     public void OnButtonCloseMatch3Click()
     {
-        if (IsCutsceneRunning() || SessionAssistant.main is not { showHint: true } || isPaused) return;
+        if (IsCutsceneRunning() || Board.SessionAssistant is not { showHint: true } || isPaused) return;
         if (window is not null && window.IsWindowCompletelyOpen()) return;
         isPaused = true;
         StartRoutine(Pause());
@@ -133,7 +134,7 @@ internal sealed class UIMatch3SettingsPanel : Component
         yield return Wait.For(WaitForCalm());
 
         if (SessionAssistant.logic is { IsComplete: true }) yield break;
-        if (FieldCamera.Instance is { } camera)
+        if (FieldCamera.Of(Runtime) is { } camera)
         {
             camera.HideField();
             yield return Wait.For(WaitForParked(camera));
@@ -141,8 +142,8 @@ internal sealed class UIMatch3SettingsPanel : Component
 
         // The pause holds the one lock from here on.
         ControlAssistant.UnlockInput();
-        SessionAssistant.main?.PauseSession();
-        window = UIMainController.Instance?.GetWindow(UIConstants.WINDOW_QUIT_MATCH3);
+        Board.SessionAssistant?.PauseSession();
+        window = UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_QUIT_MATCH3);
         EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
         isPaused = false;
     }
@@ -155,7 +156,7 @@ internal sealed class UIMatch3SettingsPanel : Component
         {
             yield return Wait.NextFrame;
             waited += Time.Delta;
-            calm = SessionAssistant.main?.CanIFinish() == true ? calm + Time.Delta : 0;
+            calm = Board.SessionAssistant?.CanIFinish() == true ? calm + Time.Delta : 0;
         }
     }
 
@@ -167,5 +168,7 @@ internal sealed class UIMatch3SettingsPanel : Component
             yield return Wait.NextFrame;
     }
 
-    internal static bool IsCutsceneRunning() => StorageController.Instance?.IsCutsceneRunning?.Invoke() == true;
+    internal bool IsCutsceneRunning() => IsCutsceneRunning(Runtime);
+
+    internal static bool IsCutsceneRunning(Engine.Core.Runtime runtime) => StorageController.Of(runtime)?.IsCutsceneRunning?.Invoke() == true;
 }

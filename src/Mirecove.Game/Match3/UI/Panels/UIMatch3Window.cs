@@ -29,7 +29,7 @@ internal class UIMatch3Window : UIBaseWindow
         }
         if (SessionAssistant.main is not { isPlaying: true } session) return;
         if (!session.showHint && Match3Engine.FUEController.fueInProgress is null) return;
-        if (UIMatch3SettingsPanel.IsCutsceneRunning()) return;
+        if (UIMatch3SettingsPanel.IsCutsceneRunning(Engine.Core.Runtime.Current)) return;
         if (SessionAssistant.logic is not { IsFinished: false, IsLeft: false }) return;
         EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
     }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
@@ -43,7 +44,7 @@ internal class UIQuitMatch3Window : UILevelWindow
 
     public override void OpenWindow()
     {
-        var hearts = HeartBank.Current is { } h && h.IsProgressLoaded() ? h : null;
+        var hearts = Runtime.Services.Find<HeartBank>() is { } h && h.IsProgressLoaded() ? h : null;
         bool unlimited = hearts?.IsInfiniteLives == true;
         m_infinity?.SetActive(unlimited);
         m_infinityText?.SetActive(unlimited);
@@ -51,7 +52,7 @@ internal class UIQuitMatch3Window : UILevelWindow
         if (m_numberText is not null) m_numberText.Text = (hearts?.GetHearts() ?? 0).ToString();
         m_label?.SetLocalized(CostsAHeart() ? Match3Hud.Key("QuitLevel.LoseLife", "You will lose a life.") : Match3Hud.Key("QuitLevel.Free", "Nothing is lost yet."));
         // Asked straight from the level (the back key), the board is still playing: hold it while the window is up.
-        if (SessionAssistant.main is { isPlaying: true } session) session.PauseSession();
+        if (Board.SessionAssistant is { isPlaying: true } session) session.PauseSession();
         base.OpenWindow();
         HUDController.ShowInventory();
         HUDController.HideHUD();
@@ -61,12 +62,12 @@ internal class UIQuitMatch3Window : UILevelWindow
     public void ButtonPlayAction()
     {
         if (!IsWindowCompletelyOpen()) return;
-        if (UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.POPUP_STREAK_POINT) && windows.GetWindow(UIConstants.POPUP_STREAK_POINT) is { } streak && streak.IsWindowVisible())
+        if (UIMainController.Of(Runtime) is { } windows && windows.HasWindow(UIConstants.POPUP_STREAK_POINT) && windows.GetWindow(UIConstants.POPUP_STREAK_POINT) is { } streak && streak.IsWindowVisible())
             streak.CloseWindow();
         CloseWindow();
         // Takes the counters away and gives the bottom bar and the booster row back (hiding the counters after it
         // slid the bar away again).
-        SessionAssistant.main?.ContinueSession();
+        Board.SessionAssistant?.ContinueSession();
         Match3Engine.FUEController.fueInProgress?.AfterPause();
     }
 
@@ -75,8 +76,8 @@ internal class UIQuitMatch3Window : UILevelWindow
     {
         if (!IsWindowVisible()) return;
         CloseWindow();
-        if (SessionAssistant.logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(LevelExit.Kind.Quit);
-        else LevelExit.LeaveUnplayed();
+        if (SessionAssistant.logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(Runtime, LevelExit.Kind.Quit);
+        else LevelExit.LeaveUnplayed(Runtime);
     }
 
     public override void TryCloseWindowByEscapeButton() => ButtonPlayAction();
@@ -87,6 +88,6 @@ internal class UIQuitMatch3Window : UILevelWindow
         base.CloseWindow();
     }
 
-    private static bool CostsAHeart() =>
-        SessionAssistant.logic is { IsFirstMoveMaked: true } && HeartBank.Current?.IsInfiniteLives != true;
+    private bool CostsAHeart() =>
+        SessionAssistant.logic is { IsFirstMoveMaked: true } && Runtime.Services.Find<HeartBank>()?.IsInfiniteLives != true;
 }

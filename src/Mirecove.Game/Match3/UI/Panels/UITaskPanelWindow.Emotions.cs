@@ -1,9 +1,10 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Match3.UI.Panels;
 
 /// <summary>A character's look on the task panel: one random figure of its set at a time, or none.</summary>
-internal sealed class UIEmotionDisplay : Component
+internal sealed class UIEmotionDisplay : BoardComponent
 {
     public SceneObject?[] items = [];
 
@@ -52,7 +53,7 @@ internal partial class UITaskPanelWindow
         {
             foreach (var d in defaultEmotion) d?.Hide();
             var shown = defaultEmotion.Where(static d => d is not null).ToList();
-            if (shown.Count > 0) shown[Engine.Core.Runtime.Current.Random.Range(0, shown.Count)]!.Show();
+            if (shown.Count > 0) shown[shown[0]!.Runtime.Random.Range(0, shown.Count)]!.Show();
         }
     }
 
@@ -67,7 +68,7 @@ internal partial class UITaskPanelWindow
         public void DoEmotion(int id)
         {
             var shown = emotionController.Where(static d => d is not null).ToList();
-            if (shown.Count > 0) shown[Engine.Core.Runtime.Current.Random.Range(0, shown.Count)]!.Show();
+            if (shown.Count > 0) shown[shown[0]!.Runtime.Random.Range(0, shown.Count)]!.Show();
         }
 
         public void Hide()

@@ -7,6 +7,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// The in-level tutorials as the level start asks for them. The tutorial runner registers one per world
 /// (<c>runtime.Services.Set&lt;ILevelTutorials&gt;</c>); without one a level starts no tutorial and nothing waits.
 /// </summary>
+// Not a port: the level tutorials are made when a level starts; before that a level has none.
 internal interface ILevelTutorials
 {
     /// <summary>Starts the first tutorial of the level, when the tutorial settings define one for it.</summary>

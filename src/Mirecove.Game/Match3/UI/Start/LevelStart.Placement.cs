@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Foundation.Core;
@@ -36,7 +37,7 @@ public sealed partial class LevelStart
             try
             {
                 // Not waiting for a calm board: what moves on it now may wait for the tutorial in turn.
-                if (SessionAssistant.main is not { } first) yield break;
+                if (Board.SessionAssistant is not { } first) yield break;
                 var opened = new List<UIBaseWindow>();
                 using (first.Hold(SessionCounter.Animate))
                     yield return Wait.For(PlayExtraBoosters(opened));
@@ -52,9 +53,9 @@ public sealed partial class LevelStart
                 isStartBonusShow = false;
             }
         }
-        yield return Wait.Until(static () => Tutorials() is not { InProgress: true } t || t.CanDoActionBetweenFUEs);
-        yield return Wait.Until(static () => SessionAssistant.main?.CanIFinish() == true);
-        if (SessionAssistant.main is not { } session) yield break;
+        yield return Wait.Until(() => Tutorials() is not { InProgress: true } t || t.CanDoActionBetweenFUEs);
+        yield return Wait.Until(() => Board.SessionAssistant?.CanIFinish() == true);
+        if (Board.SessionAssistant is not { } session) yield break;
 
         using (session.Hold(SessionCounter.Animate))
         {
@@ -123,7 +124,7 @@ public sealed partial class LevelStart
             Appear(slot);
             yield return Wait.Seconds(AppearSeconds);
             slot.GetChip()?.HideChip();
-            FieldAssistant.main?.GetNewBombByRadius(slot.x, slot.y, slot.Transform.Position, radius, false, 0, 0);
+            Board.Field?.GetNewBombByRadius(slot.x, slot.y, slot.Transform.Position, radius, false, 0, 0);
             availableSlots.Remove(slot);
         }
     }
@@ -132,19 +133,19 @@ public sealed partial class LevelStart
     public IEnumerator<Wait> SpawnRainbow(List<Slot> availableSlots, bool[] placed)
     {
         placed[0] = false;
-        if (FieldAssistant.main?.GetRandomSlotToReplaceChip(true, IsTarget) is not { } slot) yield break;
+        if (Board.Field?.GetRandomSlotToReplaceChip(true, IsTarget) is not { } slot) yield break;
         Appear(slot);
         yield return Wait.Seconds(AppearSeconds);
         slot.GetChip()?.HideChip();
-        placed[0] = FieldAssistant.main?.GetNewRainbow(slot.x, slot.y, slot.Transform.Position, false, 0, 0) is not null;
+        placed[0] = Board.Field?.GetNewRainbow(slot.x, slot.y, slot.Transform.Position, false, 0, 0) is not null;
         availableSlots.Remove(slot);
     }
 
     /// <summary>The cells whose plain chip may become a booster piece: not a power-up, no bonus mark, no goal item.</summary>
-    public static List<Slot> Targets()
+    public List<Slot> Targets()
     {
         var list = new List<Slot>();
-        FieldAssistant.main?.GetSlots(IsTarget, ref list);
+        Board.Field?.GetSlots(IsTarget, ref list);
         return list;
     }
 
@@ -157,11 +158,11 @@ public sealed partial class LevelStart
     }
 
     private static void Appear(Slot slot) =>
-        PoolManager.main?.Pop(Constants.BOMB_APPEAR_EFFECT, new PlacementMemento(slot.Transform.Position, 0));
+        slot.Board.Pool?.Pop(Constants.BOMB_APPEAR_EFFECT, new PlacementMemento(slot.Transform.Position, 0));
 
-    private static void Finish(PreLevelBoosters boosters, BoosterType type, bool placed)
+    private void Finish(PreLevelBoosters boosters, BoosterType type, bool placed)
     {
         boosters.Done(type, placed);
-        HUDController.Instance?.BoughtBoosterPanel?.Remove(type);
+        HUDController.Of(Runtime)?.BoughtBoosterPanel?.Remove(type);
     }
 }

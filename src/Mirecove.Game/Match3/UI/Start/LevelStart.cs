@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -20,7 +21,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// placed as power-ups once the board is in view and charged only at the first move. One per match-3 scene (it
 /// listens while it lives); its routines run on the session, so ending the session stops them.
 /// </summary>
-public sealed partial class LevelStart : Component
+public sealed partial class LevelStart : BoardComponent
 {
     private PreLevelBoosters? _boosters;
 
@@ -33,7 +34,9 @@ public sealed partial class LevelStart : Component
     /// <summary>The boosters of the running level.</summary>
     public PreLevelBoosters? Boosters => _boosters;
 
+#pragma warning disable RS0030 // for the callers not yet handed the board context
     public static LevelStart? main => Engine.Core.Runtime.CurrentOrNull?.Services.Find<LevelStart>() is { IsDestroyed: false } s ? s : null;
+#pragma warning restore RS0030
 
     protected override void Awake()
     {
@@ -49,8 +52,8 @@ public sealed partial class LevelStart : Component
 
     private void OnSessionStart()
     {
-        if (SessionAssistant.main is not { } session || SessionAssistant.logic is not { } logic) return;
-        if (FieldCamera.Instance is { IsFieldShown: false } && HUDController.Instance is not null)
+        if (Board.SessionAssistant is not { } session || SessionAssistant.logic is not { } logic) return;
+        if (FieldCamera.Of(Runtime) is { IsFieldShown: false } && HUDController.Of(Runtime) is not null)
             HUDController.ShowTaskPanel(LevelLoadController.loadedLevelNum > 0 ? LevelLoadController.loadedLevelNum : LevelLoadController.CurrentLevel);
         session.StartRoutine(ShowUnblockWindow());
         StartFUE();
@@ -58,7 +61,7 @@ public sealed partial class LevelStart : Component
     }
 
     /// <summary>The board has slid into view (a board without a camera counts as in view).</summary>
-    public static bool IsFieldShown() => FieldCamera.Instance is not { } camera || camera.IsFieldShown;
+    public bool IsFieldShown() => FieldCamera.Of(Runtime) is not { } camera || camera.IsFieldShown;
 
     /// <summary>Once the board is in view, the unlock popup when a level booster unlocks at this level.</summary>
     public IEnumerator<Wait> ShowUnblockWindow()
@@ -70,7 +73,7 @@ public sealed partial class LevelStart : Component
 
     /// <summary>Asks the tutorial runner for the level's first tutorial; without a runner nothing starts. A designer's
     /// board (its level number is only borrowed) runs none, and one the scene's first level started ends.</summary>
-    public static void StartFUE()
+    public void StartFUE()
     {
         if (LevelLoadController.Settings.BoardUnderTest)
         {
@@ -80,19 +83,19 @@ public sealed partial class LevelStart : Component
         Tutorials()?.StartFUE(LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey);
     }
 
-    private static ILevelTutorials? Tutorials() => Engine.Core.Runtime.CurrentOrNull?.Services.Find<ILevelTutorials>();
+    private ILevelTutorials? Tutorials() => Runtime?.Services.Find<ILevelTutorials>();
 
     /// <summary>Takes the chosen boosters into the session and starts placing them.</summary>
     public void SetBoostersCoroutine(SessionAssistant session, LevelLogic logic)
     {
-        if (BoosterInventory.Current is not { } inventory)
+        if (BoosterInventory.Of(Runtime) is not { } inventory)
         {
             _boosters = null;
             return;
         }
         _boosters = PreLevelBoosters.Take(inventory, logic);
         foreach (var type in PreLevelBoosters.Kinds)
-            if (_boosters.IsTaken(type)) HUDController.Instance?.BoughtBoosterPanel?.Add(type);
+            if (_boosters.IsTaken(type)) HUDController.Of(Runtime)?.BoughtBoosterPanel?.Add(type);
         // A tutorial that holds the board would keep the streak's bonus back until its scripted moves are made.
         isStartBonusShow = Tutorials() is { InProgress: true, CanDoActionBetweenFUEs: false };
         session.StartRoutine(ReplaceChipsToPowerups(_boosters, bonusFirst: isStartBonusShow));

@@ -17,12 +17,17 @@ public sealed class PreLevelBoosters
     public static readonly BoosterType[] Kinds = [BoosterType.TwoCoil, BoosterType.Diamond, BoosterType.ThimbleAndDiamond];
 
     private readonly BoosterInventory _inventory;
+    private readonly Engine.Core.Runtime _runtime;
     private readonly HashSet<BoosterType> _taken = [];
     private readonly HashSet<BoosterType> _placed = [];
     private readonly HashSet<BoosterType> _charged = [];
     private bool _firstMove;
 
-    private PreLevelBoosters(BoosterInventory inventory) => _inventory = inventory;
+    private PreLevelBoosters(BoosterInventory inventory, Engine.Core.Runtime runtime)
+    {
+        _inventory = inventory;
+        _runtime = runtime;
+    }
 
     public bool TwoBombsSelected => _taken.Contains(BoosterType.TwoCoil);
     public bool RainbowSelected => _taken.Contains(BoosterType.Diamond);
@@ -35,7 +40,7 @@ public sealed class PreLevelBoosters
     /// <summary>Takes every owned and selected kind into the session and listens for the level's first move.</summary>
     public static PreLevelBoosters Take(BoosterInventory inventory, LevelLogic logic)
     {
-        var boosters = new PreLevelBoosters(inventory);
+        var boosters = new PreLevelBoosters(inventory, logic.Runtime);
         foreach (var type in Kinds)
             if (inventory.GetBoosterCount(type) > 0 && inventory.IsBoosterSelected(type)) boosters._taken.Add(type);
         if (boosters._taken.Count > 0)
@@ -65,7 +70,7 @@ public sealed class PreLevelBoosters
     {
         if (!_placed.Remove(type)) return;
         // The unlock tutorial's booster is a gift of the level start.
-        if (!UIMatch3TaskWindow.IsFreeTutorialBooster(type) && !_inventory.UseBooster(type)) return;
+        if (!UIMatch3TaskWindow.IsFreeTutorialBooster(_runtime, type) && !_inventory.UseBooster(type)) return;
         _charged.Add(type);
         EventManager.Notify<IBoosterHandler>(h => h.UseBooster(type, 1));
         _inventory.DeselectBooster(type);

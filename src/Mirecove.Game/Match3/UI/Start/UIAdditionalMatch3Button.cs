@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Settings;
@@ -13,7 +14,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// HUD (its level-start window). It shows the player's level of the branch and hides once the branch's last level is
 /// reached when asked to. Those who show it listen to <see cref="OnClick"/> to close themselves.
 /// </summary>
-public class UIAdditionalMatch3Button : Component
+public class UIAdditionalMatch3Button : BoardComponent
 {
     private GameTuning? _tuning;
 
@@ -34,7 +35,7 @@ public class UIAdditionalMatch3Button : Component
     protected override void OnEnable()
     {
         button ??= SceneObject.GetComponent<Button>();
-        if ((_levels ??= LevelProgress.Current) is not { } levels || !levels.IsProgressLoaded()) return;
+        if ((_levels ??= LevelProgress.Of(Runtime)) is not { } levels || !levels.IsProgressLoaded()) return;
         int level = levels.GetMatch3Level(key, type);
         int last = Tuning.Settings?.GetMaxMatch3Level(type, key) ?? 0;
         if (disableWhenReachMaxLevel && last > 0 && level >= last)
@@ -62,8 +63,8 @@ public class UIAdditionalMatch3Button : Component
         if (numberText is not null) numberText.Text = number.ToString();
     }
 
-    protected static IMatch3Entry? MapHud() =>
-        UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI) ? windows.GetWindow(UIConstants.WINDOW_GAME_UI) as IMatch3Entry : null;
+    protected IMatch3Entry? MapHud() =>
+        UIMainController.Of(Runtime) is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI) ? windows.GetWindow(UIConstants.WINDOW_GAME_UI) as IMatch3Entry : null;
 }
 
 /// <summary>
@@ -72,7 +73,7 @@ public class UIAdditionalMatch3Button : Component
 /// </summary>
 internal sealed class UIAdditionalWithCustomLevelMatch3Button : UIAdditionalMatch3Button
 {
-    public const string InfinityLevelsKey = "InfinityLevels";
+    public const string InfinityLevelsKey = LevelBranches.InfinityLevels;
 
     public int level;
     public int overrideLevel;

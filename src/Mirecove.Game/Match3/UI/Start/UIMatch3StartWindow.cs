@@ -30,7 +30,7 @@ internal sealed class UIMatch3StartWindow : UISimpleWindow
 
     public override void OpenWindow()
     {
-        if (MatchLevelCountText is not null && LevelProgress.Current is { } levels && levels.IsProgressLoaded())
+        if (MatchLevelCountText is not null && LevelProgress.Of(Runtime) is { } levels && levels.IsProgressLoaded())
             MatchLevelCountText.Text = levels.GetMatch3Level().ToString();
         base.OpenWindow();
     }

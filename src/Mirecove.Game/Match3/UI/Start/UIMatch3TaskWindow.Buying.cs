@@ -47,7 +47,7 @@ internal sealed partial class UIMatch3TaskWindow
             return;
         }
         int price = boosters.Settings?.GetBoosterPrice(type) ?? BoostersSettings.MissingPrice;
-        if (UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_BUY_BOOSTER)
+        if (UIMainController.Of(Runtime) is { } windows && windows.HasWindow(UIConstants.WINDOW_BUY_BOOSTER)
             && windows.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BUY_BOOSTER) is { } popup and IBuyBoosterPopup fill)
         {
             fill.SetData(type, price);

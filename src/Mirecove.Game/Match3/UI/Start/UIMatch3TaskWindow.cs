@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Save;
@@ -51,10 +52,15 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     }
 
     /// <summary>The registered window (its template and database entry made sure of), or null without a window manager.</summary>
-    public static UIMatch3TaskWindow? Find()
+#pragma warning disable RS0030 // for the callers not yet handed their world
+    public static UIMatch3TaskWindow? Find() => Find(Engine.Core.Runtime.Current);
+#pragma warning restore RS0030
+
+    /// <summary>As <see cref="Find()"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static UIMatch3TaskWindow? Find(Engine.Core.Runtime runtime)
     {
-        if (UIMainController.Instance is not { } windows) return null;
-        LevelStartWindows.Register(Engine.Core.Runtime.Current);
+        if (UIMainController.Of(runtime) is not { } windows) return null;
+        LevelStartWindows.Register(runtime);
         return windows.GetWindow<UIMatch3TaskWindow>(UIConstants.WINDOW_TASK_FOR_LEVEL);
     }
 
@@ -84,7 +90,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         if (BoosterAvailabilityText is not null) BoosterAvailabilityText.Text = "";
         CheckForFUE();
         UpdateBoosters();
-        UIMainController.Instance?.HideHUD();
+        UIMainController.Of(Runtime)?.HideHUD();
         base.OpenWindow();
     }
 
@@ -97,7 +103,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     {
         Boosters()?.ClearSelectedBoosters();
         if (fromMatch3 && GameLoaded() && Tuning.Settings?.useNextButtonInMatch3 == true) Levels()?.QuitMatch3Level();
-        else UIMainController.Instance?.ShowHUD();
+        else UIMainController.Of(Runtime)?.ShowHUD();
         base.CloseWindow();
     }
 
@@ -194,7 +200,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         fueTime = false;
         if (Boosters() is not { Settings: { } catalogue } || Levels() is not { } levels || !catalogue.IsNewBoosterUnlocked(levels.GetMatch3Level(), out var type)) return;
         string tutorial = BoosterInventory.GetUnlockBoosterFUEKey(type);
-        if (StorageController.Instance?.data?.progressData is not { } progress || !progress.ScheduledFUEs.Remove(tutorial)) return;
+        if (StorageController.Of(Runtime)?.data?.progressData is not { } progress || !progress.ScheduledFUEs.Remove(tutorial)) return;
         if (GetBoosterElementByType(type) is not { } element) return;
         fueTime = true;
         element.InFue = true;
@@ -214,8 +220,8 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     public UIStartBoosterElement? GetBoosterElementByType(BoosterType type) => boosterElements.FirstOrDefault(e => e.type == type);
 
     /// <summary>Whether the element of <paramref name="type"/> is this opening's free tutorial booster (the level does not charge it).</summary>
-    public static bool IsFreeTutorialBooster(BoosterType type) =>
-        UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_TASK_FOR_LEVEL)
+    public static bool IsFreeTutorialBooster(Engine.Core.Runtime runtime, BoosterType type) =>
+        UIMainController.Of(runtime) is { } windows && windows.HasWindow(UIConstants.WINDOW_TASK_FOR_LEVEL)
         && windows.GetWindow<UIMatch3TaskWindow>(UIConstants.WINDOW_TASK_FOR_LEVEL)?.GetBoosterElementByType(type) is { InFue: true };
 
     private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
@@ -226,8 +232,8 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     private bool GameLoaded() => Lifecycle.IsProgressLoaded();
 
     // The world's boosters and level progress, kept once found; null until the progress is loaded.
-    private BoosterInventory? Boosters() => (_boosters ??= BoosterInventory.Current) is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
-    private LevelProgress? Levels() => (_levels ??= LevelProgress.Current) is { } levels && levels.IsProgressLoaded() ? levels : null;
+    private BoosterInventory? Boosters() => (_boosters ??= BoosterInventory.Of(Runtime)) is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
+    private LevelProgress? Levels() => (_levels ??= LevelProgress.Of(Runtime)) is { } levels && levels.IsProgressLoaded() ? levels : null;
     private BoosterInventory? _boosters;
     private LevelProgress? _levels;
 

@@ -19,7 +19,7 @@ public enum BlockProgressType
 /// </summary>
 internal sealed class UIMaxMatch3LevelPopup : UIPopupWindow
 {
-    public const string InfinityLevelsKey = "InfinityLevels";
+    public const string InfinityLevelsKey = LevelBranches.InfinityLevels;
 
     public TextBlock? mainLabel;
     public Engine.Scenes.SceneObject? playButton, closeButton;
@@ -40,7 +40,7 @@ internal sealed class UIMaxMatch3LevelPopup : UIPopupWindow
 
     public override void OpenWindow()
     {
-        UIMainController.Instance?.HideHUD();
+        UIMainController.Of(Runtime)?.HideHUD();
         base.OpenWindow();
         // Three line breaks go into the quest text's placeholders.
         if (blockType == BlockProgressType.Quest) mainLabel?.SetLocalized(() => Format(UIMatch3TaskWindow.CommonText("MaxMatch3QuestPopup.Text", "You have finished every quest for now.{0}New quests are on their way!{1}Meanwhile,{2}play the endless levels.")));
@@ -56,7 +56,7 @@ internal sealed class UIMaxMatch3LevelPopup : UIPopupWindow
 
     public override void CloseWindow(PopupCallbackParameters p)
     {
-        UIMainController.Instance?.ShowHUD();
+        UIMainController.Of(Runtime)?.ShowHUD();
         base.CloseWindow(p);
         Runtime.Services.Find<IMapCamera>()?.ReleaseToPlayer();
     }
@@ -67,7 +67,7 @@ internal sealed class UIMaxMatch3LevelPopup : UIPopupWindow
         var type = blockType;
         ClosePopupDenied();
         if (type != BlockProgressType.Level) return;
-        if (UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI))
+        if (UIMainController.Of(Runtime) is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI))
             (windows.GetWindow(UIConstants.WINDOW_GAME_UI) as IMatch3Entry)?.OnStartMatch3ButtonClick(Match3Type.Event, InfinityLevelsKey);
     }
 

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Core;
@@ -20,7 +21,7 @@ internal interface INoobHelpHandler : IEventHandler
 /// tier its stage reached; the purchase charges that shown price and grants the offer's count. An owned booster is
 /// offered for use instead. Its popup carries it beside an <see cref="IBuyBoosterPopup"/>.
 /// </summary>
-internal sealed class UINoobHelpWindow : Component
+internal sealed class UINoobHelpWindow : BoardComponent
 {
     public SceneObject? buyButton, useButton;
     public BoosterType boosterType;
@@ -34,7 +35,7 @@ internal sealed class UINoobHelpWindow : Component
     public int Price { get; private set; }
 
     // The world's boosters, kept once found; null until the progress is loaded.
-    private BoosterInventory? Boosters() => (_boosters ??= BoosterInventory.Current) is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
+    private BoosterInventory? Boosters() => (_boosters ??= BoosterInventory.Of(Runtime)) is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
     private BoosterInventory? _boosters;
 
     public void Init()
@@ -48,7 +49,7 @@ internal sealed class UINoobHelpWindow : Component
             boosterWindow?.CloseWindow();
             return;
         }
-        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is not IPreLevelBoosterWindow tryAgain) return;
+        if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is not IPreLevelBoosterWindow tryAgain) return;
         tryAgainWindow = tryAgain;
         boosterType = entry.GetBoosterType();
         if (boosters.IsBoosterLocked(boosterType))
@@ -58,7 +59,7 @@ internal sealed class UINoobHelpWindow : Component
         }
         // Before a stage is reached the popup keeps the pack price it was filled with.
         Price = boosterSettings?.GetBoosterPrice(boosterType) ?? BoostersSettings.MissingPrice;
-        int streak = LevelProgress.Current?.GetLosingStreakValue() ?? 0;
+        int streak = LevelProgress.Of(Runtime)?.GetLosingStreakValue() ?? 0;
         for (int i = entry.Length - 1; i >= 0; i--)
         {
             if (entry.failsCount[i] > streak) continue;
@@ -88,7 +89,7 @@ internal sealed class UINoobHelpWindow : Component
         boosterBoughtCallback?.Invoke(ok);
         if (!ok)
         {
-            if (UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.POPUP_BANK))
+            if (UIMainController.Of(Runtime) is { } windows && windows.HasWindow(UIConstants.POPUP_BANK))
                 windows.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK)?.OpenPopup(static _ => { }, false);
             return;
         }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Windows;
@@ -25,7 +26,7 @@ internal sealed class UISelectLevelWindow : UIBaseWindow
     public void StartLevel(int levelNum)
     {
         LevelLoadController.LoadLevel(levelNum);
-        FieldCamera.Instance?.ShowField();
+        FieldCamera.Of(Runtime)?.ShowField();
         CloseWindow();
     }
 

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
@@ -12,7 +13,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// with a tick while it is selected, "free" (its unlock tutorial; with the tick once chosen), or a "+" (none owned:
 /// pressing it buys a pack).
 /// </summary>
-public sealed class UIStartBoosterElement : Component
+public sealed class UIStartBoosterElement : BoardComponent
 {
     public BoosterType type;
     public SceneObject? lockMark, countBadge, selectedMark, plusMark, freeMark;
@@ -38,7 +39,7 @@ public sealed class UIStartBoosterElement : Component
 
     public void UpdateElement()
     {
-        if ((_boosters ??= BoosterInventory.Current) is not { } boosters || !boosters.IsProgressLoaded()) return;
+        if ((_boosters ??= BoosterInventory.Of(Runtime)) is not { } boosters || !boosters.IsProgressLoaded()) return;
         int count = boosters.GetBoosterCount(type);
         Current = boosters.IsBoosterLocked(type) ? Look.Locked
             : InFue ? Look.Free

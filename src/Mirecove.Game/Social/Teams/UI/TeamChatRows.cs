@@ -29,7 +29,7 @@ internal static class TeamChatRows
     }
 
     /// <summary>The row and its height, or null when the message shows nothing.</summary>
-    public static (Panel Row, float Height)? For(TeamsController teams, ChatMessageItem message, long nowMs, IActions actions)
+    public static (Panel Row, float Height)? For(Engine.Core.Runtime runtime, TeamsController teams, ChatMessageItem message, long nowMs, IActions actions)
     {
         bool mine = teams.IsMine(message.UserId);
         switch (message.Subject)
@@ -37,7 +37,7 @@ internal static class TeamChatRows
             case ChatMessageTypes.TEXT_MESSAGE_TYPE:
                 var author = teams.CurrentTeam?.MemberItems.Find(m => m.Id == message.UserId);
                 if (author is null) return null;
-                return (TextRow(message, mine ? TeamTexts.Get("LaptopTeam.Chat.Item.You", "You") : author.Name, author.Fb, Age(nowMs, message.Time), mine), TextHeight);
+                return (TextRow(message, mine ? TeamTexts.Get(runtime, "LaptopTeam.Chat.Item.You", "You") : author.Name, author.Fb, Age(runtime, nowMs, message.Time), mine), TextHeight);
             case ChatMessageTypes.JOINED_GROUP_TYPE or ChatMessageTypes.LEFT_GROUP_TYPE or ChatMessageTypes.KICKED_GROUP_TYPE:
                 return ChatUserData.Parse(message.Text) is { } card ? (Notice(message, card), NoticeHeight) : null;
             case ChatMessageTypes.REQUEST_LIVES_TYPE:
@@ -51,17 +51,17 @@ internal static class TeamChatRows
     }
 
     /// <summary>"{0}d {1}h ago", "{0}h {1}m ago", "{0}min {1}s ago" or "{0}s ago", unless the sheet has its own format.</summary>
-    public static string Age(long nowMs, long timeMs)
+    public static string Age(Engine.Core.Runtime runtime, long nowMs, long timeMs)
     {
         var age = TimeSpan.FromSeconds(Math.Max(0, nowMs / 1000 - timeMs / 1000));
-        if (age.Days != 0) return Format("TeamTimerFormat.Days", "{0}d {1}h ago", age.Days, age.Hours);
-        if (age.Hours != 0) return Format("TeamTimerFormat.Hours", "{0}h {1}m ago", age.Hours, age.Minutes);
-        if (age.Minutes != 0) return Format("TeamTimerFormat.Minutes", "{0}min {1}s ago", age.Minutes, age.Seconds);
-        return Format("TeamTimerFormat.Seconds", "{0}s ago", age.Seconds, 0);
+        if (age.Days != 0) return Format(runtime, "TeamTimerFormat.Days", "{0}d {1}h ago", age.Days, age.Hours);
+        if (age.Hours != 0) return Format(runtime, "TeamTimerFormat.Hours", "{0}h {1}m ago", age.Hours, age.Minutes);
+        if (age.Minutes != 0) return Format(runtime, "TeamTimerFormat.Minutes", "{0}min {1}s ago", age.Minutes, age.Seconds);
+        return Format(runtime, "TeamTimerFormat.Seconds", "{0}s ago", age.Seconds, 0);
     }
 
-    private static string Format(string key, string fallback, int a, int b) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, TeamTexts.Get(key, fallback), a, b);
+    private static string Format(Engine.Core.Runtime runtime, string key, string fallback, int a, int b) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, TeamTexts.Get(runtime, key, fallback), a, b);
 
     private static Panel Row(ChatMessageItem message, bool mine) =>
         new("Message_" + message.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = mine ? OwnColor : TeamRows.RowColor };
@@ -84,9 +84,9 @@ internal static class TeamChatRows
         var row = new Panel("Message_" + message.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F3E6CF") };
         string format = message.Subject switch
         {
-            ChatMessageTypes.JOINED_GROUP_TYPE => TeamTexts.Get("LaptopTeam.Chat.Joined", "{0} joined the team"),
-            ChatMessageTypes.LEFT_GROUP_TYPE => TeamTexts.Get("LaptopTeam.Chat.Left", "{0} left the team"),
-            _ => TeamTexts.Get("LaptopTeam.Chat.Kicked", "{0} was removed from the team"),
+            ChatMessageTypes.JOINED_GROUP_TYPE => TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Joined", "{0} joined the team"),
+            ChatMessageTypes.LEFT_GROUP_TYPE => TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Left", "{0} left the team"),
+            _ => TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Kicked", "{0} was removed from the team"),
         };
         string text = format.Replace("{0}", card.n ?? "", StringComparison.Ordinal);
         row.Children.Add(TeamRows.Plain("Text", RectBox.Fill(new Insets(20, 4)), 32, TextColor, text, TextAnchor.MiddleCenter));
@@ -97,22 +97,22 @@ internal static class TeamChatRows
     {
         var row = Row(message, mine);
         Picture(row, "Heart", RectBox.At(TextAnchor.MiddleLeft, 90, 90, 16, 0), TeamArt.Heart);
-        string who = mine ? TeamTexts.Get("LaptopTeam.Chat.YouAskLives", "You ask for a life")
-            : TeamTexts.Get("LaptopTeam.Chat.AsksLives", "{0} asks for a life").Replace("{0}", lives.n ?? "", StringComparison.Ordinal);
+        string who = mine ? TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.YouAskLives", "You ask for a life")
+            : TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.AsksLives", "{0} asks for a life").Replace("{0}", lives.n ?? "", StringComparison.Ordinal);
         row.Children.Add(TeamRows.Plain("Name", RectBox.At(TextAnchor.UpperLeft, 560, 56, 120, -10), 36, TitleColor, who));
         int needed = teams.TeamHelpsToGetLives;
         row.Children.Add(TeamRows.Plain("Helps", RectBox.At(TextAnchor.LowerLeft, 560, 50, 120, 10), 32, TextColor,
-            $"{TeamTexts.Get("LaptopTeam.Chat.Helps", "Helps")} {Math.Min(lives.th, needed)}/{needed}"));
+            $"{TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Helps", "Helps")} {Math.Min(lives.th, needed)}/{needed}"));
         if (mine)
         {
-            if (lives.used) Status(row, TeamTexts.Get("LaptopTeam.Chat.Taken", "Taken"));
-            else ActionButton(row, "Claim", TeamTexts.Get("LaptopTeam.Chat.Claim", "Take"), lives.CanGetHelp(needed), () => actions.Claim(message));
+            if (lives.used) Status(row, TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Taken", "Taken"));
+            else ActionButton(row, "Claim", TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Claim", "Take"), lives.CanGetHelp(needed), () => actions.Claim(message));
             return row;
         }
         // A request taken or past its time is cleared by whoever sees it; a full one waits for its owner.
         if (lives.used || message.Time + teams.RequestLivesCooldown * 1000L < nowMs) actions.DeleteSpent(message);
         bool canHelp = lives.CanHelp(teams.ServerId, needed);
-        ActionButton(row, "Help", canHelp ? TeamTexts.Get("LaptopTeam.Chat.Help", "Help") : TeamTexts.Get("LaptopTeam.Chat.Helped", "Helped"), canHelp, () => actions.Help(message),
+        ActionButton(row, "Help", canHelp ? TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Help", "Help") : TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Helped", "Helped"), canHelp, () => actions.Help(message),
             () => UITeamWindow.ShowHint(row.Runtime, "Teams.Chat.AlreadyHelped", "You have helped here already"));
         return row;
     }
@@ -121,12 +121,12 @@ internal static class TeamChatRows
     {
         var row = Row(message, mine: false);
         row.Children.Add(TeamRows.Plain("Name", RectBox.At(TextAnchor.MiddleLeft, 470, 100, 20, 0), 34, TitleColor,
-            TeamTexts.Get("LaptopTeam.Chat.WantsToJoin", "{0} wants to join").Replace("{0}", wish.n ?? "", StringComparison.Ordinal)));
-        var accept = Button("Accept", RectBox.At(TextAnchor.MiddleRight, 170, 84, -200, 0), AcceptColor, TeamTexts.Get("LaptopTeam.Chat.Accept", "Accept"), out var a);
+            TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.WantsToJoin", "{0} wants to join").Replace("{0}", wish.n ?? "", StringComparison.Ordinal)));
+        var accept = Button("Accept", RectBox.At(TextAnchor.MiddleRight, 170, 84, -200, 0), AcceptColor, TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Accept", "Accept"), out var a);
         a.FontSize = 32;
         row.Children.Add(accept);
         OnClick(accept, () => actions.AnswerJoin(message, true));
-        var deny = Button("Deny", RectBox.At(TextAnchor.MiddleRight, 170, 84, -14, 0), DenyColor, TeamTexts.Get("LaptopTeam.Chat.Deny", "Refuse"), out var d);
+        var deny = Button("Deny", RectBox.At(TextAnchor.MiddleRight, 170, 84, -14, 0), DenyColor, TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Deny", "Refuse"), out var d);
         d.FontSize = 32;
         row.Children.Add(deny);
         OnClick(deny, () => actions.AnswerJoin(message, false));

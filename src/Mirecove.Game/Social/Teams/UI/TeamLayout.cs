@@ -20,7 +20,7 @@ internal static class TeamLayout
     }
 
     public static void Heading(UIElement body, string key, string fallback) =>
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 10, 100, 0)), 56, TitleColor, TeamTexts.Key(key, fallback)));
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 10, 100, 0)), 56, TitleColor, TeamTexts.Key(body.Runtime, key, fallback)));
 
     public static Button Close(UIElement body) => CloseButton(body).GetComponent<Button>()!;
 

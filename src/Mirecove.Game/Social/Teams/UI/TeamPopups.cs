@@ -22,21 +22,21 @@ internal static class TeamPopups
         Heading(body, editing ? "LaptopTeam.Edit" : "LaptopCreateTeam.Title", editing ? "Edit the team" : "Found a team");
         popup.closeButton = Close(body);
         var form = Page(body, "Form", new Insets(40, 130, 40, 40));
-        Caption(form, "NameCaption", TeamTexts.Key("LaptopCreateTeam.Name", "Name"), 0);
-        popup.nameInput = Input(form, "NameInput", Row(0), TeamTexts.Key("LaptopCreateTeam.NameHint", "3 to 12 letters"));
+        Caption(form, "NameCaption", TeamTexts.Key(body.Runtime, "LaptopCreateTeam.Name", "Name"), 0);
+        popup.nameInput = Input(form, "NameInput", Row(0), TeamTexts.Key(body.Runtime, "LaptopCreateTeam.NameHint", "3 to 12 letters"));
         popup.nameText = PlainText(form, "NameText", Row(0), 44, TitleColor);
-        Caption(form, "DescriptionCaption", TeamTexts.Key("LaptopCreateTeam.Description", "Description"), 1);
-        popup.descriptionInput = Input(form, "DescriptionInput", Row(1), TeamTexts.Key("LaptopCreateTeam.DescriptionHint", "What is your team like?"));
-        Caption(form, "TypeCaption", TeamTexts.Key("LaptopCreateTeam.Type", "Who may join"), 2);
+        Caption(form, "DescriptionCaption", TeamTexts.Key(body.Runtime, "LaptopCreateTeam.Description", "Description"), 1);
+        popup.descriptionInput = Input(form, "DescriptionInput", Row(1), TeamTexts.Key(body.Runtime, "LaptopCreateTeam.DescriptionHint", "What is your team like?"));
+        Caption(form, "TypeCaption", TeamTexts.Key(body.Runtime, "LaptopCreateTeam.Type", "Who may join"), 2);
         popup.typeText = Stepper(form, "Type", -2 * FormRow - 60, out popup.prevTypeButton, out popup.nextTypeButton);
-        Caption(form, "LevelCaption", TeamTexts.Key("LaptopCreateTeam.Level", "From level"), 3);
+        Caption(form, "LevelCaption", TeamTexts.Key(body.Runtime, "LaptopCreateTeam.Level", "From level"), 3);
         popup.levelText = Stepper(form, "Level", -3 * FormRow - 60, out popup.prevLevelButton, out popup.nextLevelButton);
-        Caption(form, "BadgeCaption", TeamTexts.Key("LaptopCreateTeam.Badge", "Badge"), 4);
+        Caption(form, "BadgeCaption", TeamTexts.Key(body.Runtime, "LaptopCreateTeam.Badge", "Badge"), 4);
         var badge = BadgeHolder(form, "Badge", RectBox.At(TextAnchor.UpperCenter, 160, 160, 0, -4 * FormRow - 40));
         badge.AddComponent(new Button());
         popup.badgeHolder = badge;
-        popup.chooseIconButton = Action(form, "ChooseIcon", RectBox.At(TextAnchor.UpperCenter, 250, 90, -240, -4 * FormRow - 75), TeamTexts.Key("LaptopCreateTeam.Icon", "Icon"), Blue);
-        popup.chooseBackButton = Action(form, "ChooseBack", RectBox.At(TextAnchor.UpperCenter, 250, 90, 240, -4 * FormRow - 75), TeamTexts.Key("LaptopCreateTeam.Background", "Background"), Color.FromHex("#9B5DE5"));
+        popup.chooseIconButton = Action(form, "ChooseIcon", RectBox.At(TextAnchor.UpperCenter, 250, 90, -240, -4 * FormRow - 75), TeamTexts.Key(body.Runtime, "LaptopCreateTeam.Icon", "Icon"), Blue);
+        popup.chooseBackButton = Action(form, "ChooseBack", RectBox.At(TextAnchor.UpperCenter, 250, 90, 240, -4 * FormRow - 75), TeamTexts.Key(body.Runtime, "LaptopCreateTeam.Background", "Background"), Color.FromHex("#9B5DE5"));
         WindowKit.OnClick(badge, popup.OnChooseBadgeButtonClick);
 
         var create = Button("Create", RectBox.At(TextAnchor.LowerCenter, 560, 120, 0, 0), AcceptColor, "", out var createLabel);
@@ -74,17 +74,17 @@ internal static class TeamPopups
         var bottom = new Insets(40, 410, 40, 190);
         if (popup is UITeamMyTeamInfoPopup mine)
         {
-            mine.leaveButton = Action(body, "Leave", RectBox.At(TextAnchor.LowerLeft, 400, 120, 40, 40), TeamTexts.Key("LaptopTeam.Leave", "Leave"), DenyColor);
-            mine.editButton = Action(body, "Edit", RectBox.At(TextAnchor.LowerRight, 400, 120, -40, 40), TeamTexts.Key("LaptopTeam.Edit", "Edit"), Blue);
+            mine.leaveButton = Action(body, "Leave", RectBox.At(TextAnchor.LowerLeft, 400, 120, 40, 40), TeamTexts.Key(body.Runtime, "LaptopTeam.Leave", "Leave"), DenyColor);
+            mine.editButton = Action(body, "Edit", RectBox.At(TextAnchor.LowerRight, 400, 120, -40, 40), TeamTexts.Key(body.Runtime, "LaptopTeam.Edit", "Edit"), Blue);
             return Root(nameId, popup, body);
         }
-        body.Children.Add(Text("MembersCaption", RectBox.Edge(RectEdge.Top, 50, new Insets(40, 400, 40, 0)), 36, TitleColor, TeamTexts.Key("LaptopTeam.Members", "Members"), TextAnchor.MiddleLeft));
+        body.Children.Add(Text("MembersCaption", RectBox.Edge(RectEdge.Top, 50, new Insets(40, 400, 40, 0)), 36, TitleColor, TeamTexts.Key(body.Runtime, "LaptopTeam.Members", "Members"), TextAnchor.MiddleLeft));
         popup.uiTeamMembers = TeamListView.Build(body, "MemberList", RectBox.Fill(bottom with { Top = 460 }));
-        popup.joinBtn = Action(body, "Join", RectBox.At(TextAnchor.LowerCenter, 500, 120, 0, 40), TeamTexts.Key("LaptopTeam.Teams.Join", "Join"), AcceptColor);
-        popup.requestBtn = Action(body, "Request", RectBox.At(TextAnchor.LowerCenter, 500, 120, 0, 40), TeamTexts.Key("LaptopTeam.Teams.RequestJoin", "Ask to join"), Blue);
-        popup.requestBtnGrey = Action(body, "RequestGrey", RectBox.At(TextAnchor.LowerCenter, 500, 120, 0, 40), TeamTexts.Key("LaptopTeam.Teams.Asked", "Asked"), TeamRows.GreyColor);
+        popup.joinBtn = Action(body, "Join", RectBox.At(TextAnchor.LowerCenter, 500, 120, 0, 40), TeamTexts.Key(body.Runtime, "LaptopTeam.Teams.Join", "Join"), AcceptColor);
+        popup.requestBtn = Action(body, "Request", RectBox.At(TextAnchor.LowerCenter, 500, 120, 0, 40), TeamTexts.Key(body.Runtime, "LaptopTeam.Teams.RequestJoin", "Ask to join"), Blue);
+        popup.requestBtnGrey = Action(body, "RequestGrey", RectBox.At(TextAnchor.LowerCenter, 500, 120, 0, 40), TeamTexts.Key(body.Runtime, "LaptopTeam.Teams.Asked", "Asked"), TeamRows.GreyColor);
         popup.requestBtnGrey.Interactable = false;
-        var full = Text("Full", RectBox.At(TextAnchor.LowerCenter, 700, 120, 0, 40), 40, DenyColor, TeamTexts.Key("LaptopTeam.Teams.Full", "This team is full"));
+        var full = Text("Full", RectBox.At(TextAnchor.LowerCenter, 700, 120, 0, 40), 40, DenyColor, TeamTexts.Key(body.Runtime, "LaptopTeam.Teams.Full", "This team is full"));
         body.Children.Add(full);
         popup.maxMembers = full;
         return Root(nameId, popup, body);
@@ -111,13 +111,13 @@ internal static class TeamPopups
         Heading(body, "LaptopTeam.Badge.ChooseBack", "Choose a background");
         popup.closeButton = Close(body);
         popup.badgeHolder = BadgeHolder(body, "Badge", RectBox.At(TextAnchor.UpperCenter, 200, 200, 0, -120));
-        StepperCaption(body, "ColorCaption", TeamTexts.Key("LaptopTeam.Badge.Color", "Colour"), -340);
+        StepperCaption(body, "ColorCaption", TeamTexts.Key(body.Runtime, "LaptopTeam.Badge.Color", "Colour"), -340);
         popup.ColorText = Stepper(body, "Color", -390, out popup.prevColorButton, out popup.nextColorButton, 360);
-        StepperCaption(body, "FigureCaption", TeamTexts.Key("LaptopTeam.Badge.Figure", "Shape"), -520);
+        StepperCaption(body, "FigureCaption", TeamTexts.Key(body.Runtime, "LaptopTeam.Badge.Figure", "Shape"), -520);
         popup.FigureText = Stepper(body, "Figure", -570, out popup.prevFigureButton, out popup.nextFigureButton, 360);
-        StepperCaption(body, "IconCaption", TeamTexts.Key("LaptopTeam.Badge.Icon", "Icon"), -700);
+        StepperCaption(body, "IconCaption", TeamTexts.Key(body.Runtime, "LaptopTeam.Badge.Icon", "Icon"), -700);
         popup.IconText = Stepper(body, "Icon", -750, out popup.prevIconButton, out popup.nextIconButton, 360);
-        popup.saveButton = Action(body, "Save", RectBox.At(TextAnchor.LowerCenter, 420, 120, 0, 50), TeamTexts.Key("LaptopTeam.Edit.Save", "Save"), AcceptColor);
+        popup.saveButton = Action(body, "Save", RectBox.At(TextAnchor.LowerCenter, 420, 120, 0, 50), TeamTexts.Key(body.Runtime, "LaptopTeam.Edit.Save", "Save"), AcceptColor);
         return Root(UITeamBadgeBackSelectionPopup.WindowName, popup, body);
     }
 

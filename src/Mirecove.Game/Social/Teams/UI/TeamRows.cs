@@ -48,9 +48,9 @@ internal static class TeamRows
         row.Find("Number")!.GetComponent<TextBlock>()!.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         row.Children.Add(Badge(teams, team.Badge, RectBox.At(TextAnchor.MiddleLeft, 104, 104, 66, 0)));
         row.Children.Add(Plain("Name", RectBox.At(TextAnchor.UpperLeft, 420, 56, 184, -10), 40, TitleColor, team.Name));
-        string kind = team.Type == TeamType.Closed ? TeamTexts.Get("LaptopTeam.TeamType.Closed", "Closed") : TeamTexts.Get("LaptopTeam.TeamType.Opened", "Open");
+        string kind = team.Type == TeamType.Closed ? TeamTexts.Get(row.Runtime, "LaptopTeam.TeamType.Closed", "Closed") : TeamTexts.Get(row.Runtime, "LaptopTeam.TeamType.Opened", "Open");
         row.Children.Add(Plain("Members", RectBox.At(TextAnchor.LowerLeft, 420, 50, 184, 10), 32, TextColor,
-            $"{team.MembersCount}/{teams.MaxTeamMembers} · {kind} · {TeamTexts.Get("LaptopTeam.Teams.Rating", "Rating")} {team.Rating}"));
+            $"{team.MembersCount}/{teams.MaxTeamMembers} · {kind} · {TeamTexts.Get(row.Runtime, "LaptopTeam.Teams.Rating", "Rating")} {team.Rating}"));
         if (bar is { } share) Bar(row, share);
 
         bool own = teams.CurrentTeam?.Id == team.Id, full = team.MembersCount >= teams.MaxTeamMembers;
@@ -59,7 +59,7 @@ internal static class TeamRows
         {
             bool asked = teams.IsRequestSent(team.Id);
             var ask = Button("Request", RectBox.At(TextAnchor.MiddleRight, 210, 90, -14, 0), asked ? GreyColor : Color.FromHex("#3F8FD9"),
-                asked ? TeamTexts.Get("LaptopTeam.Teams.Asked", "Asked") : TeamTexts.Get("LaptopTeam.Teams.Request", "Ask"), out var label);
+                asked ? TeamTexts.Get(row.Runtime, "LaptopTeam.Teams.Asked", "Asked") : TeamTexts.Get(row.Runtime, "LaptopTeam.Teams.Request", "Ask"), out var label);
             label.FontSize = 36;
             row.Children.Add(ask);
             if (!asked) OnClick(ask, () => request(team));
@@ -67,7 +67,7 @@ internal static class TeamRows
         }
         else
         {
-            var button = Button("Join", RectBox.At(TextAnchor.MiddleRight, 210, 90, -14, 0), AcceptColor, TeamTexts.Get("LaptopTeam.Teams.Join", "Join"), out var label);
+            var button = Button("Join", RectBox.At(TextAnchor.MiddleRight, 210, 90, -14, 0), AcceptColor, TeamTexts.Get(row.Runtime, "LaptopTeam.Teams.Join", "Join"), out var label);
             label.FontSize = 36;
             row.Children.Add(button);
             OnClick(button, () => join(team));
@@ -94,12 +94,12 @@ internal static class TeamRows
         }
         UITeamAvatar.Add(row, RectBox.At(TextAnchor.MiddleLeft, 84, 84, 78, 0), member.Fb);
         if (member.IsLeader) Picture(row, "Leader", RectBox.At(TextAnchor.MiddleLeft, 44, 44, 136, 26), Economy.EconomyArt.Star);
-        string name = teams.IsMine(member.Id) ? member.Name + " (" + TeamTexts.Get("LaptopTeam.Chat.Item.You", "You") + ")" : member.Name;
+        string name = teams.IsMine(member.Id) ? member.Name + " (" + TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Item.You", "You") + ")" : member.Name;
         row.Children.Add(Plain("Name", RectBox.At(TextAnchor.UpperLeft, 500, 54, 184, -6), 38, member.Online ? TitleColor : TextColor, name));
         row.Children.Add(Plain("Level", RectBox.At(TextAnchor.LowerLeft, 500, 46, 184, 6), 30, TextColor,
-            $"{TeamTexts.Get("LaptopTeam.Member.Level", "Level")} {member.Level} · {TeamTexts.Get("LaptopTeam.Member.Helps", "Helps")} {member.TeamHelps}"));
+            $"{TeamTexts.Get(row.Runtime, "LaptopTeam.Member.Level", "Level")} {member.Level} · {TeamTexts.Get(row.Runtime, "LaptopTeam.Member.Helps", "Helps")} {member.TeamHelps}"));
         if (remove is null) return row;
-        var button = Button("Remove", RectBox.At(TextAnchor.MiddleRight, 200, 84, -14, 0), DenyColor, TeamTexts.Get("LaptopTeam.Member.Remove", "Remove"), out var label);
+        var button = Button("Remove", RectBox.At(TextAnchor.MiddleRight, 200, 84, -14, 0), DenyColor, TeamTexts.Get(row.Runtime, "LaptopTeam.Member.Remove", "Remove"), out var label);
         label.FontSize = 34;
         row.Children.Add(button);
         button.SetActive(false);

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Social.Teams.Wire;
 
@@ -9,10 +10,13 @@ internal static class TeamTexts
 {
     public const string Sheet = "Common";
 
-    public static string Get(string key, string fallback, string sheet = Sheet) =>
-        Language.Has(key, sheet) ? Language.Get(key, sheet) : fallback;
+    public static string Get(Runtime runtime, string key, string fallback, string sheet = Sheet)
+    {
+        var language = Language.Of(runtime);
+        return language.Has(key, sheet) ? language.Get(key, sheet) : fallback;
+    }
 
-    public static Func<string> Key(string key, string fallback, string sheet = Sheet) => () => Get(key, fallback, sheet);
+    public static Func<string> Key(Runtime runtime, string key, string fallback, string sheet = Sheet) => () => Get(runtime, key, fallback, sheet);
 
     /// <summary>The key and English text that tell the player why the back-end refused a text (<paramref name="code"/>
     /// of its reply); null for any other refusal.</summary>

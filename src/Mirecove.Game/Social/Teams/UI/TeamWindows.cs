@@ -22,7 +22,7 @@ internal static class TeamWindows
         UITeamCreatePopup.EditWindowName, UITeamBadgeSelectionPopup.WindowName, UITeamBadgeBackSelectionPopup.WindowName, UITeamSwitchPopup.WindowName,
     ];
 
-    private static readonly (string Name, Func<SceneObject> Build)[] s_templates =
+    private static readonly IReadOnlyList<(string Name, Func<SceneObject> Build)> s_templates =
     [
         (UITeamWindow.WindowName, TeamWindow),
         (UITeamItemInfoPopup.WindowName, () => TeamPopups.Info(UITeamItemInfoPopup.WindowName, new UITeamItemInfoPopup())),
@@ -71,21 +71,21 @@ internal static class TeamWindows
         Heading(body, "LaptopTeam.Title", "Teams");
         window.closeButton = Close(body);
         var offline = Text("Offline", RectBox.Edge(RectEdge.Top, 60, new Insets(40, 110, 40, 0)), 34, DenyColor,
-            TeamTexts.Key("LaptopTeam.NoInternet", "No connection: teams need the internet."));
+            TeamTexts.Key(body.Runtime, "LaptopTeam.NoInternet", "No connection: teams need the internet."));
         body.Children.Add(offline);
         window.offlineText = offline.TextBlock;
 
         var none = Page(body, "NoTeam", new Insets(24, 180, 24, 24));
         window.noTeamPanel = none;
-        window.recommendedButton = Tab(none, "Recommended", TeamTexts.Key("LaptopTeam.Tab.Teams", "Teams"), 0);
-        window.leadersButton = Tab(none, "Leaders", TeamTexts.Key("LaptopTeam.Tab.Leaders", "Leaders"), 1);
-        window.searchInput = Input(none, "SearchInput", RectBox.At(TextAnchor.UpperLeft, 640, 96, 0, -120), TeamTexts.Key("LaptopTeam.Search.Hint", "Team name"));
-        window.searchButton = Action(none, "Search", RectBox.At(TextAnchor.UpperRight, 300, 96, 0, -120), TeamTexts.Key("LaptopTeam.Search.Button", "Search"), Blue);
+        window.recommendedButton = Tab(none, "Recommended", TeamTexts.Key(body.Runtime, "LaptopTeam.Tab.Teams", "Teams"), 0);
+        window.leadersButton = Tab(none, "Leaders", TeamTexts.Key(body.Runtime, "LaptopTeam.Tab.Leaders", "Leaders"), 1);
+        window.searchInput = Input(none, "SearchInput", RectBox.At(TextAnchor.UpperLeft, 640, 96, 0, -120), TeamTexts.Key(body.Runtime, "LaptopTeam.Search.Hint", "Team name"));
+        window.searchButton = Action(none, "Search", RectBox.At(TextAnchor.UpperRight, 300, 96, 0, -120), TeamTexts.Key(body.Runtime, "LaptopTeam.Search.Button", "Search"), Blue);
         window.teamList = TeamListView.Build(none, "TeamList", RectBox.Fill(new Insets(0, 240, 0, 140)));
-        var noTeams = Text("NoTeams", RectBox.Centered(800, 100), 38, TextColor, TeamTexts.Key("LaptopTeam.Search.NoTeams", "No teams found"));
+        var noTeams = Text("NoTeams", RectBox.Centered(800, 100), 38, TextColor, TeamTexts.Key(body.Runtime, "LaptopTeam.Search.NoTeams", "No teams found"));
         none.Children.Add(noTeams);
         window.noTeamsText = noTeams.TextBlock;
-        window.createButton = Action(none, "CreateTeam", RectBox.At(TextAnchor.LowerCenter, 520, 110, 0, 10), TeamTexts.Key("LaptopTeam.CreateTeam", "Create a team"), AcceptColor);
+        window.createButton = Action(none, "CreateTeam", RectBox.At(TextAnchor.LowerCenter, 520, 110, 0, 10), TeamTexts.Key(body.Runtime, "LaptopTeam.CreateTeam", "Create a team"), AcceptColor);
 
         var team = Page(body, "InTeam", new Insets(24, 120, 24, 24));
         window.inTeamPanel = team;
@@ -94,15 +94,15 @@ internal static class TeamWindows
         var online = Text("Online", RectBox.At(TextAnchor.UpperLeft, 560, 50, 150, -78), 32, TextColor, TextAnchor.MiddleLeft);
         team.Children.Add(online);
         window.onlineText = online.TextBlock;
-        window.chatTabButton = Tab(team, "ChatTab", TeamTexts.Key("LaptopTeam.Tab.Chat", "Chat"), 0, -150);
-        window.myTeamTabButton = Tab(team, "MyTeamTab", TeamTexts.Key("LaptopTeam.Tab.MyTeam", "My team"), 1, -150);
-        window.inTeamLeadersButton = Tab(team, "LeadersTab", TeamTexts.Key("LaptopTeam.Tab.Leaders", "Leaders"), 2, -150);
+        window.chatTabButton = Tab(team, "ChatTab", TeamTexts.Key(body.Runtime, "LaptopTeam.Tab.Chat", "Chat"), 0, -150);
+        window.myTeamTabButton = Tab(team, "MyTeamTab", TeamTexts.Key(body.Runtime, "LaptopTeam.Tab.MyTeam", "My team"), 1, -150);
+        window.inTeamLeadersButton = Tab(team, "LeadersTab", TeamTexts.Key(body.Runtime, "LaptopTeam.Tab.Leaders", "Leaders"), 2, -150);
 
         var chat = Page(team, "ChatPage", new Insets(0, 250, 0, 0));
         window.chatPage = chat;
         window.chatList = TeamListView.Build(chat, "ChatList", RectBox.Fill(new Insets(0, 0, 0, 250)));
-        window.chatInput = Input(chat, "ChatInput", RectBox.At(TextAnchor.LowerLeft, 680, 100, 0, 130), TeamTexts.Key("LaptopTeam.Chat.Hint", "Write to your team"));
-        window.sendButton = Action(chat, "Send", RectBox.At(TextAnchor.LowerRight, 260, 100, 0, 130), TeamTexts.Key("LaptopTeam.Chat.Send", "Send"), AcceptColor);
+        window.chatInput = Input(chat, "ChatInput", RectBox.At(TextAnchor.LowerLeft, 680, 100, 0, 130), TeamTexts.Key(body.Runtime, "LaptopTeam.Chat.Hint", "Write to your team"));
+        window.sendButton = Action(chat, "Send", RectBox.At(TextAnchor.LowerRight, 260, 100, 0, 130), TeamTexts.Key(body.Runtime, "LaptopTeam.Chat.Send", "Send"), AcceptColor);
         var ask = Button("AskLives", RectBox.At(TextAnchor.LowerCenter, 560, 110, 0, 6), AcceptColor, "", out var askLabel);
         Picture(ask, "Heart", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 16, 0), TeamArt.Heart);
         ((UIElement)askLabel.SceneObject).Box = RectBox.Fill(new Insets(100, 8, 12, 8));
@@ -114,9 +114,9 @@ internal static class TeamWindows
         window.myTeamPage = mine;
         window.teamInfoText = PlainText(mine, "TeamInfo", RectBox.Edge(RectEdge.Top, 120), 32, TextColor, TextAnchor.UpperLeft, wrap: true);
         window.memberList = TeamListView.Build(mine, "MemberList", RectBox.Fill(new Insets(0, 130, 0, 130)));
-        window.infoButton = Action(mine, "Info", RectBox.At(TextAnchor.LowerLeft, 290, 110, 0, 6), TeamTexts.Key("LaptopTeam.Info", "About"), Blue);
-        window.leaveButton = Action(mine, "Leave", RectBox.At(TextAnchor.LowerCenter, 290, 110, 0, 6), TeamTexts.Key("LaptopTeam.Leave", "Leave"), DenyColor);
-        window.editButton = Action(mine, "Edit", RectBox.At(TextAnchor.LowerRight, 290, 110, 0, 6), TeamTexts.Key("LaptopTeam.Edit", "Edit"), Blue);
+        window.infoButton = Action(mine, "Info", RectBox.At(TextAnchor.LowerLeft, 290, 110, 0, 6), TeamTexts.Key(body.Runtime, "LaptopTeam.Info", "About"), Blue);
+        window.leaveButton = Action(mine, "Leave", RectBox.At(TextAnchor.LowerCenter, 290, 110, 0, 6), TeamTexts.Key(body.Runtime, "LaptopTeam.Leave", "Leave"), DenyColor);
+        window.editButton = Action(mine, "Edit", RectBox.At(TextAnchor.LowerRight, 290, 110, 0, 6), TeamTexts.Key(body.Runtime, "LaptopTeam.Edit", "Edit"), Blue);
 
         var leaders = Page(team, "LeadersPage", new Insets(0, 250, 0, 0));
         window.leadersPage = leaders;

@@ -94,7 +94,7 @@ internal sealed class UITeamBadgeBackSelectionPopup : UIPopupWindow
     }
 
     // "blue" reads "Blue" where the sheet has no text of its own.
-    private static string ShownName(string keyPrefix, string name) => TeamTexts.Get(keyPrefix + name, char.ToUpperInvariant(name[0]) + name[1..]);
+    private string ShownName(string keyPrefix, string name) => TeamTexts.Get(Runtime, keyPrefix + name, char.ToUpperInvariant(name[0]) + name[1..]);
 
     private void Refresh()
     {

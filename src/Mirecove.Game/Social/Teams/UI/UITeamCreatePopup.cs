@@ -72,7 +72,7 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
         nameInput?.SceneObject.SetActive(true);
         nameText?.SceneObject.SetActive(false);
         var price = _teams?.Settings.createTeamPrice;
-        if (createLabel is not null) createLabel.Text = TeamTexts.Get("LaptopCreateTeam.Create", "Create");
+        if (createLabel is not null) createLabel.Text = TeamTexts.Get(Runtime, "LaptopCreateTeam.Create", "Create");
         ShowPrice(price is { value: > 0 } ? price.value : 0);
         ShowChoices();
         OpenPopup(null, false);
@@ -96,7 +96,7 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
         NecessaryLevel = team.MinLevel;
         TeamType = team.Type;
         SelectedBadge = team.Badge;
-        if (createLabel is not null) createLabel.Text = TeamTexts.Get("LaptopTeam.Edit.Save", "Save");
+        if (createLabel is not null) createLabel.Text = TeamTexts.Get(Runtime, "LaptopTeam.Edit.Save", "Save");
         ShowPrice(0);
         ShowChoices();
         OpenPopup(null, false);
@@ -156,7 +156,7 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
     private void ShowChoices()
     {
         if (typeText is not null)
-            typeText.Text = TeamType == TeamType.Closed ? TeamTexts.Get("LaptopTeam.TeamType.Closed", "Closed") : TeamTexts.Get("LaptopTeam.TeamType.Opened", "Open");
+            typeText.Text = TeamType == TeamType.Closed ? TeamTexts.Get(Runtime, "LaptopTeam.TeamType.Closed", "Closed") : TeamTexts.Get(Runtime, "LaptopTeam.TeamType.Opened", "Open");
         if (levelText is not null) levelText.Text = NecessaryLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (badgeHolder is UIElement holder && _teams is not null)
         {
@@ -220,7 +220,7 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
             if (wallet is null || !wallet.TrySubstractCurrency(price.value, price.currencyType))
             {
                 // Short of coins: the bank opens (or the player is told what is missing); nothing is sent.
-                NotEnoughCurrency.Show(price.currencyType);
+                NotEnoughCurrency.Show(Runtime, price.currencyType);
                 return;
             }
             charged = true;

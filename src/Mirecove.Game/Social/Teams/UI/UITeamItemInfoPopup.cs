@@ -81,10 +81,10 @@ internal class UITeamItemInfoPopup : UIPopupWindow
     {
         Set(nameText, team.Name);
         Set(descriptionText, team.Description);
-        Set(minLevelText, $"{TeamTexts.Get("LaptopTeam.MinLevel", "From level")} {team.MinLevel}");
-        Set(ratingText, $"{TeamTexts.Get("LaptopTeam.Teams.Rating", "Rating")} {team.Rating}");
-        Set(membersCountText, $"{TeamTexts.Get("LaptopTeam.Members", "Members")} {team.MembersCount}/{teams.MaxTeamMembers}");
-        Set(typeText, team.Type == TeamType.Closed ? TeamTexts.Get("LaptopTeam.TeamType.Closed", "Closed") : TeamTexts.Get("LaptopTeam.TeamType.Opened", "Open"));
+        Set(minLevelText, $"{TeamTexts.Get(Runtime, "LaptopTeam.MinLevel", "From level")} {team.MinLevel}");
+        Set(ratingText, $"{TeamTexts.Get(Runtime, "LaptopTeam.Teams.Rating", "Rating")} {team.Rating}");
+        Set(membersCountText, $"{TeamTexts.Get(Runtime, "LaptopTeam.Members", "Members")} {team.MembersCount}/{teams.MaxTeamMembers}");
+        Set(typeText, team.Type == TeamType.Closed ? TeamTexts.Get(Runtime, "LaptopTeam.TeamType.Closed", "Closed") : TeamTexts.Get(Runtime, "LaptopTeam.TeamType.Opened", "Open"));
         if (badgeHolder is UIElement holder)
         {
             foreach (var child in holder.Children.ToList()) child.Destroy();

@@ -37,8 +37,8 @@ internal sealed class UITeamMyTeamInfoPopup : UITeamItemInfoPopup
     public void OnLeaveTeamButtonClick()
     {
         ClosePopupDenied();
-        UITeamWindow.Ask(Runtime, TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
-            TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Desc", "Do you want to leave your team?"),
+        UITeamWindow.Ask(Runtime, TeamTexts.Get(Runtime, "LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
+            TeamTexts.Get(Runtime, "LaptopTeam.Teams.Service.Leave.Desc", "Do you want to leave your team?"),
             () => teamsController?.LeaveTeam());
     }
 

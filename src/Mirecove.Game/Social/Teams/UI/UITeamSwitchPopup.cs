@@ -46,10 +46,10 @@ internal sealed class UITeamSwitchPopup : UIServicePopup
         if (UIMainController.Of(runtime)?.GetWindow<UITeamSwitchPopup>(teams.Settings.teamSwitchTeamPopupId) is not { } popup) return;
         popup._teams = teams;
         popup.OpenPopup(p => { if (p.CallbackType == PopupCallbackType.Accepted) accepted(); },
-            TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
-            TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Yes", "Yes"),
-            TeamTexts.Get("LaptopTeam.Teams.Service.Leave.No", "No"),
-            TeamTexts.Get("LaptopTeam.SwitchTeam.Desc", "Leave your team for this one?"));
+            TeamTexts.Get(runtime, "LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
+            TeamTexts.Get(runtime, "LaptopTeam.Teams.Service.Leave.Yes", "Yes"),
+            TeamTexts.Get(runtime, "LaptopTeam.Teams.Service.Leave.No", "No"),
+            TeamTexts.Get(runtime, "LaptopTeam.SwitchTeam.Desc", "Leave your team for this one?"));
         popup.CurrentTeam = teams.CurrentTeam;
         popup.NewTeam = newTeam;
     }

@@ -92,7 +92,7 @@ internal sealed partial class UITeamWindow : TeamChatRows.IActions
     private void ShowOnline()
     {
         if (onlineText is null || _teams?.CurrentTeam is not { } team) return;
-        onlineText.Text = $"{team.MemberItems.Count(m => m.Online)}/{team.MemberItems.Count} {TeamTexts.Get("LaptopTeam.Online", "online")}";
+        onlineText.Text = $"{team.MemberItems.Count(m => m.Online)}/{team.MemberItems.Count} {TeamTexts.Get(Runtime, "LaptopTeam.Online", "online")}";
     }
 
     private void OnChatMessagesReady(List<ChatMessageItem> messages)
@@ -124,7 +124,7 @@ internal sealed partial class UITeamWindow : TeamChatRows.IActions
         foreach (var message in _teams.ChatMessages)
         {
             _shownIds.Add(message.Id);
-            if (TeamChatRows.For(_teams, message, now, this) is not { } made) continue;
+            if (TeamChatRows.For(Runtime, _teams, message, now, this) is not { } made) continue;
             chatList.Add(made.Row, made.Height);
             if (made.Row.Find("Age")?.GetComponent<TextBlock>() is { } age) _ages.Add((age, message.Time));
             if (made.Row.Find("Avatar")?.GetComponent<UITeamAvatar>() is { } avatar) chatAvatars.AddFbHandler(avatar);
@@ -175,7 +175,7 @@ internal sealed partial class UITeamWindow : TeamChatRows.IActions
         askLivesButton.SceneObject.SetActive(true);
         askLivesButton.Interactable = ready;
         if (askLivesText is not null)
-            askLivesText.Text = ready ? TeamTexts.Get("LaptopTeam.Chat.AskLives", "Ask for a life")
+            askLivesText.Text = ready ? TeamTexts.Get(Runtime, "LaptopTeam.Chat.AskLives", "Ask for a life")
                 : Foundation.Util.TextUtils.Countdown(left);
         if (askLivesButton.TargetGraphic is { } look) look.Color = ready ? Foundation.Windows.Service.WindowKit.AcceptColor : TeamRows.GreyColor;
     }
@@ -194,7 +194,7 @@ internal sealed partial class UITeamWindow : TeamChatRows.IActions
     {
         long now = DateTimeUtils.GetCurrentTimeInMs();
         foreach (var (label, timeMs) in _ages)
-            if (!label.IsDestroyed) label.Text = TeamChatRows.Age(now, timeMs);
+            if (!label.IsDestroyed) label.Text = TeamChatRows.Age(Runtime, now, timeMs);
     }
 
     public void Help(ChatMessageItem request) => _teams?.HelpLivesRequest(request);

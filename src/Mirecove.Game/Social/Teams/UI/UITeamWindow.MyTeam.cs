@@ -27,9 +27,9 @@ internal sealed partial class UITeamWindow
         if (_teams?.CurrentTeam is not { } team) return;
         if (teamInfoText is not null)
         {
-            string type = team.Type == TeamType.Closed ? TeamTexts.Get("LaptopTeam.TeamType.Closed", "Closed") : TeamTexts.Get("LaptopTeam.TeamType.Opened", "Open");
+            string type = team.Type == TeamType.Closed ? TeamTexts.Get(Runtime, "LaptopTeam.TeamType.Closed", "Closed") : TeamTexts.Get(Runtime, "LaptopTeam.TeamType.Opened", "Open");
             teamInfoText.RichText = false;
-            teamInfoText.Text = $"{team.Description}\n{TeamTexts.Get("LaptopTeam.Teams.Rating", "Rating")} {team.Rating} · {TeamTexts.Get("LaptopTeam.MinLevel", "From level")} {team.MinLevel} · {type} · {team.MemberItems.Count}/{_teams.MaxTeamMembers}";
+            teamInfoText.Text = $"{team.Description}\n{TeamTexts.Get(Runtime, "LaptopTeam.Teams.Rating", "Rating")} {team.Rating} · {TeamTexts.Get(Runtime, "LaptopTeam.MinLevel", "From level")} {team.MinLevel} · {type} · {team.MemberItems.Count}/{_teams.MaxTeamMembers}";
         }
         editButton?.SceneObject.SetActive(_teams.IsCreater());
         ShowMembers(team.MemberItems);
@@ -72,16 +72,16 @@ internal sealed partial class UITeamWindow
     }
 
     private void OnRemoveMemberClick(TeamMemberItem member) =>
-        Ask(Runtime, TeamTexts.Get("LaptopTeam.Teams.Service.KickMember.Title", "Remove member"),
-            TeamTexts.Get("LaptopTeam.Teams.Service.KickMember.Desc", "Remove {0} from the team?").Replace("{0}", Unmarked(member.Name), StringComparison.Ordinal),
+        Ask(Runtime, TeamTexts.Get(Runtime, "LaptopTeam.Teams.Service.KickMember.Title", "Remove member"),
+            TeamTexts.Get(Runtime, "LaptopTeam.Teams.Service.KickMember.Desc", "Remove {0} from the team?").Replace("{0}", Unmarked(member.Name), StringComparison.Ordinal),
             () => _teams?.KickTeamMember(member));
 
     // The question is drawn with markup: another player's name goes in without its angle brackets.
     private static string Unmarked(string text) => text.Replace('<', '‹').Replace('>', '›');
 
     public void OnLeaveTeamButtonClick() =>
-        Ask(Runtime, TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
-            TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Desc", "Do you want to leave your team?"),
+        Ask(Runtime, TeamTexts.Get(Runtime, "LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
+            TeamTexts.Get(Runtime, "LaptopTeam.Teams.Service.Leave.Desc", "Do you want to leave your team?"),
             () => _teams?.LeaveTeam());
 
     /// <summary>The own team in detail, with leave and (for the creator) edit.</summary>

@@ -87,7 +87,7 @@ internal sealed partial class UITeamWindow : UIPopupWindow
     /// <summary>Shows a short message through "HintPopup" for 2 seconds.</summary>
     public static void ShowHint(Engine.Core.Runtime runtime, string key, string fallback, params object[] args)
     {
-        string text = TeamTexts.Get(key, fallback);
+        string text = TeamTexts.Get(runtime, key, fallback);
         if (args.Length > 0) text = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args);
         UIMainController.Of(runtime)?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)?.OpenPopup(null, text, 2f);
     }
@@ -97,6 +97,6 @@ internal sealed partial class UITeamWindow : UIPopupWindow
     {
         var popup = UIMainController.Of(runtime)?.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE);
         popup?.OpenPopup(p => { if (p.CallbackType == PopupCallbackType.Accepted) accepted(); }, title,
-            TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Yes", "Yes"), TeamTexts.Get("LaptopTeam.Teams.Service.Leave.No", "No"), text);
+            TeamTexts.Get(runtime, "LaptopTeam.Teams.Service.Leave.Yes", "Yes"), TeamTexts.Get(runtime, "LaptopTeam.Teams.Service.Leave.No", "No"), text);
     }
 }

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 internal sealed class OfferPresenter(Runtime runtime, SpecialOffersController offers) : IOfferPresenter
 {
     // A cutscene on the map (the opening replayed) keeps the screen: nothing opens over it.
-    public bool IsOnMap => runtime.Scenes.ActiveScene.Name == SceneNames.Map && !CutsceneGate.IsCutsceneRunning;
+    public bool IsOnMap => runtime.Scenes.ActiveScene.Name == SceneNames.Map && !CutsceneGate.IsCutsceneRunningIn(runtime);
 
     public SpecialOfferLocation BankLocation => SpecialOfferLocation.BankPack;
 

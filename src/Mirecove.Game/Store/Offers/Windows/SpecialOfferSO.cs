@@ -36,23 +36,23 @@ internal class SpecialOfferSO : ScriptableAsset
     public string ThanksOfferImage = "";
     public string OfferIcon = "";
 
-    public string GetLocalizedTitleText() => Text(titleTextKey);
+    public string GetLocalizedTitleText(Engine.Core.Runtime runtime) => Text(runtime, titleTextKey);
 
-    public string GetLocalizedDescriptionText() => string.IsNullOrEmpty(descriptionTextKey) ? "" : Text(descriptionTextKey);
+    public string GetLocalizedDescriptionText(Engine.Core.Runtime runtime) => string.IsNullOrEmpty(descriptionTextKey) ? "" : Text(runtime, descriptionTextKey);
 
-    public string GetLocalizedButtonText() => Text(buttonTextKey);
+    public string GetLocalizedButtonText(Engine.Core.Runtime runtime) => Text(runtime, buttonTextKey);
 
-    public string GetLocalizedSoldOutButtonText() => Text(soldOutButtonTextKey);
+    public string GetLocalizedSoldOutButtonText(Engine.Core.Runtime runtime) => Text(runtime, soldOutButtonTextKey);
 
-    public string GetLocalizedPercentText() => Text(percentTextKey);
+    public string GetLocalizedPercentText(Engine.Core.Runtime runtime) => Text(runtime, percentTextKey);
 
-    public string GetLocalizedSaleText() => Text(saleTextKey);
+    public string GetLocalizedSaleText(Engine.Core.Runtime runtime) => Text(runtime, saleTextKey);
 
     /// <summary>The reward view template's name for a view name ("plus" for the sign).</summary>
     public string RewardViewName(string viewName) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, string.IsNullOrEmpty(rewardPrefabNameTemplate) ? "{0}" : rewardPrefabNameTemplate, viewName);
 
-    private static string Text(string key) => string.IsNullOrEmpty(key) ? "" : Language.Get(key, Sheet);
+    private static string Text(Engine.Core.Runtime runtime, string key) => string.IsNullOrEmpty(key) ? "" : Language.Of(runtime).Get(key, Sheet);
 }
 
 /// <summary>The look of a combined offer: its own, and one per mini pack in group order.</summary>

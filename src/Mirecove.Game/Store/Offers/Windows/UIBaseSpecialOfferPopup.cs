@@ -99,8 +99,8 @@ internal abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
     {
         if (Offer is not { } offer || Asset is not { } asset) return;
         if (!IsStillOnSale(offer) && IsWindowVisible()) ClosePopupAccepted();
-        if (titleText is not null) titleText.Text = asset.GetLocalizedTitleText();
-        if (descriptionText is not null) descriptionText.Text = asset.GetLocalizedDescriptionText();
+        if (titleText is not null) titleText.Text = asset.GetLocalizedTitleText(Runtime);
+        if (descriptionText is not null) descriptionText.Text = asset.GetLocalizedDescriptionText(Runtime);
         _shownSeconds = int.MinValue;
         UpdateTimer();
     }

@@ -44,7 +44,7 @@ internal sealed class UIGiftOfferPopup : UIBaseSpecialOfferPopup
     public override void UpdateElements()
     {
         base.UpdateElements();
-        if (buttonText is not null && Asset is { } asset) buttonText.Text = asset.GetLocalizedButtonText();
+        if (buttonText is not null && Asset is { } asset) buttonText.Text = asset.GetLocalizedButtonText(Runtime);
     }
 
     public override void OnBuyButtonClick()

@@ -47,11 +47,11 @@ internal sealed class UISpecialOfferElement : Component, ILocalize
     public void UpdateElements()
     {
         if (MiniPack is not { } mini || Asset is not { } asset) return;
-        if (buttonText is not null) buttonText.Text = mini.IsSoldOut() ? asset.GetLocalizedSoldOutButtonText() : mini.GetLocalizedNewPriceText();
+        if (buttonText is not null) buttonText.Text = mini.IsSoldOut() ? asset.GetLocalizedSoldOutButtonText(Runtime) : mini.GetLocalizedNewPriceText();
         if (oldPriceText is not null) oldPriceText.Text = mini.GetLocalizedOldPriceText();
         if (newPriceText is not null) newPriceText.Text = mini.GetLocalizedNewPriceText();
         if (percentText1 is not null) percentText1.Text = mini.GetPercentText();
-        if (percentText2 is not null) percentText2.Text = asset.GetLocalizedPercentText();
+        if (percentText2 is not null) percentText2.Text = asset.GetLocalizedPercentText(Runtime);
         int coins = mini.RewardsList.GetCoinsReward()?.GetAmount() ?? 0;
         if (coinsText is not null) coinsText.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (coinsElement is not null)

@@ -45,7 +45,7 @@ internal class UISpecialOfferPopup : UIBaseSpecialOfferPopup
     {
         base.UpdateElements();
         if (Offer is not { } offer || Asset is not { } asset) return;
-        if (buttonText is not null) buttonText.Text = asset.GetLocalizedButtonText();
+        if (buttonText is not null) buttonText.Text = asset.GetLocalizedButtonText(Runtime);
         if (oldPriceText is not null) oldPriceText.Text = offer.GetLocalizedOldPriceText();
         if (newPriceText is not null) newPriceText.Text = offer.GetLocalizedNewPriceText();
         // An offer that stands in for no product has no old price to show.
@@ -53,7 +53,7 @@ internal class UISpecialOfferPopup : UIBaseSpecialOfferPopup
         if (percentRoot is null) return;
         percentRoot.SetActive(offer.Percent > 0);
         if (percentText1 is not null) percentText1.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", offer.Percent);
-        if (percentText2 is not null) percentText2.Text = asset.GetLocalizedPercentText();
+        if (percentText2 is not null) percentText2.Text = asset.GetLocalizedPercentText(Runtime);
     }
 
     /// <summary>The reward views, made again from the offer.</summary>

@@ -34,7 +34,7 @@ internal sealed class UIPiggyBankConfirmPopup : UIEventWindow
     {
         base.OpenWindow();
         SceneObject.Transform.SetAsLastSibling();
-        if (m_ConfirmText is not null && m_PiggyBankEventItem is { } item) m_ConfirmText.SetLocalized(item.GetConfirm);
+        if (m_ConfirmText is not null && m_PiggyBankEventItem is { } item) m_ConfirmText.SetLocalized(() => item.GetConfirm(Runtime));
     }
 
     public void OnConfirmButtonAction() => ClosePopupAccepted();
@@ -79,7 +79,7 @@ internal sealed class UIPiggyBankHelperPopup : UIEventWindow
     {
         base.OpenWindow();
         SceneObject.Transform.SetAsLastSibling();
-        Set(m_PurchaseInfoText, () => Format(m_PurchaseInfoKey, StoreTexts.CoinsCounted(minValue), StoreTexts.CoinsCounted(maxValue)));
+        Set(m_PurchaseInfoText, () => Format(m_PurchaseInfoKey, StoreTexts.CoinsCounted(Runtime, minValue), StoreTexts.CoinsCounted(Runtime, maxValue)));
         Set(m_MultiplierText, () => Format(m_MultiplierInfoText, multiplier));
         Set(m_safe1Info, () => StoreTexts.Coins(minValue));
         Set(m_ProgressBarMin, () => StoreTexts.Coins(minValue));
@@ -91,7 +91,7 @@ internal sealed class UIPiggyBankHelperPopup : UIEventWindow
     }
 
     private string Format(string key, params object[] arguments) =>
-        string.Format(CultureInfo.InvariantCulture, Language.Get(key, m_SheetKey), arguments);
+        string.Format(CultureInfo.InvariantCulture, Language.Of(Runtime).Get(key, m_SheetKey), arguments);
 
     private static void Set(TextBlock? text, Func<string> value) => text?.SetLocalized(value);
 }

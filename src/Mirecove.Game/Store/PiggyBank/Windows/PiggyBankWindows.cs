@@ -16,16 +16,11 @@ namespace Mirecove.Game.Store.PiggyBank.Windows;
 /// <summary>The piggy bank's windows and map widget, built in code from shapes and the pig's picture.</summary>
 internal static class PiggyBankWindows
 {
-    public static readonly string[] Names =
-    [
-        UIConstants.POPUP_PIGGY_BANK, UIConstants.POPUP_PIGGY_BANK_MATCH3, UIConstants.POPUP_PIGGY_BANK_HELPER, UIConstants.POPUP_PIGGY_BANK_CONFIRM,
-    ];
-
     private static readonly Color Bar = Color.FromHex("#E8D5B5");
     private static readonly Color Hurry = Color.FromHex("#E0663A");
     private static readonly Color Bubble = Color.White;
 
-    private static Func<string> Say(string key) => Language.Key(key, PiggyBankConstants.Sheet);
+    private static Func<string> Say(UIElement body, string key) => Language.Of(body.Runtime).Key(key, PiggyBankConstants.Sheet);
 
     public static void Register(Runtime runtime)
     {
@@ -34,7 +29,7 @@ internal static class PiggyBankWindows
             (UIConstants.POPUP_PIGGY_BANK_MATCH3, Match3Popup),
             (UIConstants.POPUP_PIGGY_BANK_HELPER, HelperPopup),
             (UIConstants.POPUP_PIGGY_BANK_CONFIRM, ConfirmPopup));
-        UIEventNotification.AddLook(PiggyBankConstants.NotificationLook, PiggyBankConstants.PigSprite, static () => new UIPiggyBankNotification());
+        NotificationLooks.Of(runtime).Add(PiggyBankConstants.NotificationLook, PiggyBankConstants.PigSprite, static () => new UIPiggyBankNotification());
     }
 
     private static SceneObject Popup()
@@ -102,8 +97,8 @@ internal static class PiggyBankWindows
         var body = Body(860, 600);
         var text = Text("ConfirmText", RectBox.Fill(new Insets(40, 180, 40, 170)), 38, TextColor);
         text.TextBlock.Wrap = true;
-        var cancel = Button("CancelButton", RectBox.At(TextAnchor.LowerLeft, 330, 110, 50, 40), DenyColor, Say("PiggyBank.Wait"), out _);
-        var go = Button("ContinueButton", RectBox.At(TextAnchor.LowerRight, 330, 110, -50, 40), AcceptColor, Say("PiggyBank.Continue"), out _);
+        var cancel = Button("CancelButton", RectBox.At(TextAnchor.LowerLeft, 330, 110, 50, 40), DenyColor, Say(body, "PiggyBank.Wait"), out _);
+        var go = Button("ContinueButton", RectBox.At(TextAnchor.LowerRight, 330, 110, -50, 40), AcceptColor, Say(body, "PiggyBank.Continue"), out _);
         foreach (var part in new UIElement[] { StoreWindows.Icon("Pig", RectBox.At(TextAnchor.UpperCenter, 140, 140, 0, -30), PiggyBankConstants.PigSprite), text, cancel, go })
             body.Children.Add(part);
         window.m_ConfirmText = text.TextBlock;
@@ -139,10 +134,10 @@ internal static class PiggyBankWindows
         var max = Text("BarMax", RectBox.At(TextAnchor.UpperRight, 200, 50, -110, -690), 34, TitleColor);
         var safe1 = Text("Safe1", RectBox.At(TextAnchor.UpperLeft, 380, 50, 60, -760), 30, TextColor);
         var safe2 = Text("Safe2", RectBox.At(TextAnchor.UpperRight, 380, 50, -60, -760), 30, TextColor);
-        var ok = Button("OkButton", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, Say("PiggyBank.Ok"), out _);
+        var ok = Button("OkButton", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, Say(body, "PiggyBank.Ok"), out _);
         foreach (var part in new UIElement[]
         {
-            Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(110, 24, 110, 0)), 56, TitleColor, Say("PiggyBank.HelpTitle")),
+            Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(110, 24, 110, 0)), 56, TitleColor, Say(body, "PiggyBank.HelpTitle")),
             multiplier, demo, purchase, Still("Bar", RectBox.At(TextAnchor.UpperCenter, 700, 34, 0, -640), Bar), min, max, safe1, safe2, ok,
         })
             body.Children.Add(part);
@@ -174,14 +169,14 @@ internal static class PiggyBankWindows
             Box = RectBox.At(TextAnchor.UpperCenter, 840, 120, 0, -130),
             Children = { StoreWindows.Icon("Coin", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 20, 0), EconomyArt.Coin), earned, times, timesSign, equals, result },
         };
-        var full = Text("FullText", RectBox.At(TextAnchor.UpperCenter, 840, 100, 0, -140), 52, Hurry, Say(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_FULL));
+        var full = Text("FullText", RectBox.At(TextAnchor.UpperCenter, 840, 100, 0, -140), 52, Hurry, Say(body, PiggyBankConstants.LOCALIZATION_PIGGY_BANK_FULL));
         var balanceText = FitNumber(Text("BalanceText", RectBox.Fill(new Insets(16, 6, 16, 6)), 52, TitleColor));
         var balance = Still("Balance", RectBox.At(TextAnchor.LowerCenter, 380, 90, 0, 60), Bar);
         balance.Children.Add(balanceText);
         var coins = new UIElement("FlyingCoins") { Box = RectBox.Fill() };
         foreach (var part in new UIElement[]
         {
-            Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(40, 24, 40, 0)), 56, TitleColor, Say(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE)),
+            Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(40, 24, 40, 0)), 56, TitleColor, Say(body, PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE)),
             formula, full, StoreWindows.Icon("Pig", RectBox.At(TextAnchor.MiddleCenter, 300, 300, 0, -40), PiggyBankConstants.PigSprite), balance, coins,
         })
             body.Children.Add(part);

@@ -65,7 +65,7 @@ internal sealed class UIPiggyBankNotification : UIEventNotification
         if (coinsInfo is null || coinsInfoObj?.ActiveInHierarchy != true) return;
         if (item.IsFull)
         {
-            coinsInfo.Text = Content.Localization.Language.Get(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_FULL, PiggyBankConstants.Sheet);
+            coinsInfo.Text = Content.Localization.Language.Of(Runtime).Get(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_FULL, PiggyBankConstants.Sheet);
             coinsInfo.Color = Ready;
             return;
         }

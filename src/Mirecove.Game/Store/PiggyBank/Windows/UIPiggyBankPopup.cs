@@ -67,7 +67,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     {
         base.InitElements();
         m_PiggyBankEventItem = m_Item as PiggyBankEventItem;
-        titleText?.SetLocalized(Language.Key(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE, PiggyBankConstants.Sheet));
+        titleText?.SetLocalized(Language.Of(Runtime).Key(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE, PiggyBankConstants.Sheet));
     }
 
     public override void OpenWindow()
@@ -84,7 +84,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
             isAuto = item.IsPopupAutoShown,
             isAvailable = m_PiggyBankPart?.IsReadyToBuy() == true,
         };
-        AnalyticsController.Report<IPiggyBankHandler>(h => h.PiggyBankShow(record));
+        AnalyticsController.Report<IPiggyBankHandler>(Runtime, h => h.PiggyBankShow(record));
     }
 
     public override void CloseWindow()
@@ -126,7 +126,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
         if (m_PiggyBankEventItem is not { } item) return;
         m_PiggyBankPart = item.GetActiveBuyIapPart();
         m_ProgressBar?.Set(item);
-        descriptionText?.SetLocalized(item.GetDescription);
+        descriptionText?.SetLocalized(() => item.GetDescription(Runtime));
         if (coinsText is not null) coinsText.SetLocalized(() => StoreTexts.Coins(item.Balance));
         var product = m_PiggyBankPart?.IapProduct;
         if (iapProductInfo is not null)
@@ -143,7 +143,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
             PiggyBankViewState.Full => cloudFullTextKey,
             _ => cloudWaitTextKey,
         };
-        cloudText?.SetLocalized(Language.Key(cloudKey, PiggyBankConstants.Sheet));
+        cloudText?.SetLocalized(Language.Of(Runtime).Key(cloudKey, PiggyBankConstants.Sheet));
         SetTimerArt(Math.Max(0, GetSecondsLeft()));
     }
 
@@ -161,7 +161,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
             Buy(part);
             return;
         }
-        if (EventWindows.Get(UIConstants.POPUP_PIGGY_BANK_CONFIRM) is not UIPiggyBankConfirmPopup confirm) return;
+        if (EventWindows.Get(Runtime, UIConstants.POPUP_PIGGY_BANK_CONFIRM) is not UIPiggyBankConfirmPopup confirm) return;
         confirm.Init(item);
         confirm.OpenPopup(answer =>
         {
@@ -184,7 +184,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     /// <summary>The help replaces the popup; closing the help brings the popup back.</summary>
     public void OnHelperButtonClick()
     {
-        if (m_PiggyBankEventItem is not { } item || EventWindows.Get(UIConstants.POPUP_PIGGY_BANK_HELPER) is not UIPiggyBankHelperPopup help) return;
+        if (m_PiggyBankEventItem is not { } item || EventWindows.Get(Runtime, UIConstants.POPUP_PIGGY_BANK_HELPER) is not UIPiggyBankHelperPopup help) return;
         CloseWindow();
         help.Init(item);
         help.OpenPopup(_ => OpenWindow(), queue: false);
@@ -196,7 +196,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     {
         bool local = IapController.Of(Runtime)?.PaymentSystem is MobileStorePaymentSystem { Store: DesktopTestStore } && !ConstantsNetwork.HasServer();
         if (local) return true;
-        if (GameServer.Existing is not { } server || !server.CheckReachability()) return false;
+        if (GameServer.Find(Runtime) is not { } server || !server.CheckReachability()) return false;
         return server.IsOnline();
     }
 }

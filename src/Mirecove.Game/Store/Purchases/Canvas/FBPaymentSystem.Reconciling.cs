@@ -64,7 +64,7 @@ internal sealed partial class FBPaymentSystem
             return;
         }
         _iapController?.OnProductPurchased(product, product.Key, paymentId);
-        IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Authorized, product.Key, paymentId, testing));
+        IapController.Notify(runtime, h => h.ResultTransaction(product, TXN_RESULT.Authorized, product.Key, paymentId, testing));
         if (!testing) LogSale(product);
     }
 

@@ -52,7 +52,7 @@ internal sealed partial class FBPaymentSystem(Runtime runtime, ICanvasPayDialog 
             return;
         }
         string url = ConstantsNetwork.GetBaseURL() + ProductPagePrefix + canvas.FBKey + ".html";
-        IapController.Notify(h => h.SendTransaction(product));
+        IapController.Notify(runtime, h => h.SendTransaction(product));
         dialog.Pay(url, PayAction, 1, answer => OnPayAnswer(canvas, answer));
     }
 
@@ -63,21 +63,21 @@ internal sealed partial class FBPaymentSystem(Runtime runtime, ICanvasPayDialog 
             Log.Info("PAYMENT ERROR INFO = " + answer.Cancelled + " " + (answer.Error ?? "null") + " " + answer.ErrorCode);
             Log.Info(answer.RawResult);
         }
-        GameServer.Existing?.DelayedCheck(3);
+        GameServer.Find(runtime)?.DelayedCheck(3);
         if (!string.IsNullOrEmpty(answer.Error))
         {
-            IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Error, product.Key, "", false));
+            IapController.Notify(runtime, h => h.ResultTransaction(product, TXN_RESULT.Error, product.Key, "", false));
             Windows.UIPurchaseCanceledPopup.ShowFor(runtime, TXN_RESULT.Error);
             return;
         }
         if (answer.Cancelled)
         {
-            IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Canceled, product.Key, "", false));
+            IapController.Notify(runtime, h => h.ResultTransaction(product, TXN_RESULT.Canceled, product.Key, "", false));
             Windows.UIPurchaseCanceledPopup.ShowFor(runtime, TXN_RESULT.Canceled);
             return;
         }
         if (answer.Result.TryGetValue(CanvasPayAnswer.PaymentIdKey, out string? id))
-            IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Pending, product.Key, id, false));
+            IapController.Notify(runtime, h => h.ResultTransaction(product, TXN_RESULT.Pending, product.Key, id, false));
         _iapController?.ShowThankForPurchaseWindow(product);
     }
 }

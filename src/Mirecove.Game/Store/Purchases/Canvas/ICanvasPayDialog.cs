@@ -1,6 +1,7 @@
 namespace Mirecove.Game.Store.Purchases.Canvas;
 
 /// <summary>The social network's pay dialog as the canvas payments use it (our own small layer over its SDK).</summary>
+// A seam, not a port: set only where the game runs in a web canvas; without it the store's own payments run.
 public interface ICanvasPayDialog
 {
     /// <summary>Opens the dialog for <paramref name="quantity"/> of the product page; the answer comes once, on the main thread.</summary>

@@ -37,9 +37,9 @@ public sealed class ServerPayDialog(Runtime runtime) : ICanvasPayDialog
         }, canWait: false);
     }
 
-    private static void Complete(string productUrl, int quantity, Action<CanvasPayAnswer> answer)
+    private void Complete(string productUrl, int quantity, Action<CanvasPayAnswer> answer)
     {
-        if (GameServer.Existing is not { } server)
+        if (GameServer.Find(runtime) is not { } server)
         {
             answer(Failed("No back-end"));
             return;

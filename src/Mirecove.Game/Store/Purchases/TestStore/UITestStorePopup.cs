@@ -57,10 +57,10 @@ internal sealed class UITestStorePopup : UIPopupWindow, ILocalize
         int coins = rewards?.GetCoinsReward()?.GetAmount() ?? 0;
         if (productText is not null)
             productText.Text = coins > 0
-                ? StoreTexts.CoinsCounted(coins)
+                ? StoreTexts.CoinsCounted(Runtime, coins)
                 : _key!;
         if (extrasText is not null)
-            extrasText.Text = string.Join("   ", rewards?.Rewards.Where(r => r is not CoinsReward).Select(StoreTexts.Extra) ?? []);
+            extrasText.Text = string.Join("   ", rewards?.Rewards.Where(r => r is not CoinsReward).Select(r => StoreTexts.Extra(Runtime, r)) ?? []);
     }
 
     public void Answer(TestStoreAnswer answer)

@@ -73,7 +73,7 @@ internal sealed class UIPurchaseCanceledPopup : UIPopupWindow, ILocalize
     private void Fill(string title, string text)
     {
         _shown = (title, text);
-        if (titleText is not null) titleText.Text = Language.Get(title, StoreTexts.Sheet);
-        if (textError is not null) textError.Text = Language.Get(text, StoreTexts.Sheet);
+        if (titleText is not null) titleText.Text = Language.Of(Runtime).Get(title, StoreTexts.Sheet);
+        if (textError is not null) textError.Text = Language.Of(Runtime).Get(text, StoreTexts.Sheet);
     }
 }

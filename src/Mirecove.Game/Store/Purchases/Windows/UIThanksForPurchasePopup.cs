@@ -83,7 +83,7 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         base.OpenWindow();
         _skipButtom?.SceneObject.SetActive(_skipButtom is not null);
         _noteText?.SceneObject.SetActive(false);
-        if (_skipLabel is not null) Foundation.Windows.Service.WindowKit.Localized(_skipLabel, StoreTexts.Key(iAPProducts.Count == 0 ? "LostConnectionPopup.OK" : "ThanksForPurchase.Skip"));
+        if (_skipLabel is not null) Foundation.Windows.Service.WindowKit.Localized(_skipLabel, StoreTexts.Key(Runtime, iAPProducts.Count == 0 ? "LostConnectionPopup.OK" : "ThanksForPurchase.Skip"));
         _coinsRoot?.SetActive(true);
         _coinsObj?.SetActive(false);
         // The coins were granted already: the HUD counts them in as they fly.
@@ -119,7 +119,7 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         else Log.Warning("[UIThanksForPurchasePopup] Opened with no product; it thanks without one");
         if (_noteText is null) return;
         _noteText.SceneObject.SetActive(true);
-        Foundation.Windows.Service.WindowKit.Localized(_noteText, StoreTexts.Key(Awaited is null ? "ThanksForPurchase.Paid" : "ThanksForPurchase.Pending"));
+        Foundation.Windows.Service.WindowKit.Localized(_noteText, StoreTexts.Key(Runtime, Awaited is null ? "ThanksForPurchase.Paid" : "ThanksForPurchase.Pending"));
     }
 
     /// <summary>Places the product's picture; false when it has none.</summary>

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Story.Characters.Movement;
 internal partial class MovementController : Component
 {
     /// <summary>Squared arrival distance (times the squared time scale).</summary>
-    public static float WAYPOINT_EPSILON_NEIGHBOURHOOD = 0.015f;
+    public const float WAYPOINT_EPSILON_NEIGHBOURHOOD = 0.015f;
 
     public const string FORWARD = "forward";
 

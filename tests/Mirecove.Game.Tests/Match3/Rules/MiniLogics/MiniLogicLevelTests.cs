@@ -49,7 +49,7 @@ public sealed class MiniLogicLevelTests
         w.LoadLevel(75);
         var logic = w.Logic;
         var mini = logic.GetMatch3MiniLogic<LizardMiniLogic>()!;
-        var balloons = LizardMiniLogic.Lizards();
+        var balloons = LizardMiniLogic.Lizards(Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime));
         Assert.Equal(2, balloons.Count);
         Assert.All(balloons, b => Assert.Equal(0, b.GetChip()!.GetRoot()!.Y));
 
@@ -60,7 +60,7 @@ public sealed class MiniLogicLevelTests
             if (w.Events.Contains("open LizardRunAway")) break;
             CurrentBoard.Model.MovesCount -= 1;
             w.Host.StepFrames(2);
-            if (i == 0) Assert.True(w.Host.StepUntil(() => LizardMiniLogic.Lizards().All(b => b.GetChip()!.GetRoot()?.Y == 1), 5));
+            if (i == 0) Assert.True(w.Host.StepUntil(() => LizardMiniLogic.Lizards(Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime)).All(b => b.GetChip()!.GetRoot()?.Y == 1), 5));
         }
 
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("open LizardRunAway"), 20), string.Join(",", w.Events));
@@ -74,6 +74,6 @@ public sealed class MiniLogicLevelTests
 
         Assert.False(mini.IsFailed);
         Assert.True(w.Host.StepUntil(() => w.Session.isPlaying, 5), "the level does not go on");
-        Assert.True(LizardMiniLogic.Lizards().Count >= flown);
+        Assert.True(LizardMiniLogic.Lizards(Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime)).Count >= flown);
     }
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
@@ -36,7 +37,7 @@ internal sealed class StoneFinder() : CachedFinder<Stone>(_ => true, s => s.slot
 internal sealed class LockFinder() : CachedFinder<Pieces.Lock>(_ => true, l => l.slot);
 
 /// <summary>The cells of the attached honey covers.</summary>
-internal sealed class HoneyFinder() : CachedFinder<HoneyAbility>(h => h.GetRoot() is not null, h => FieldAssistant.main?.GetSlot(h.X, h.Y));
+internal sealed class HoneyFinder() : CachedFinder<HoneyAbility>(h => h.GetRoot() is not null, h => h.Board.Field?.GetSlot(h.X, h.Y));
 
 /// <summary>
 /// Pieces that must fall to be collected (juice, ice mushrooms): the cell below each. When those are not enough,

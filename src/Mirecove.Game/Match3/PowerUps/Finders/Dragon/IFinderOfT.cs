@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -42,8 +43,10 @@ internal abstract class CachedFinder<TPiece>(Func<TPiece, bool> test, Func<TPiec
     /// <summary>Moves up to <paramref name="n"/> randomly chosen cells of <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static void Take(List<Slot> to, List<Slot> from, int n)
     {
-        var random = Runtime.Current.Random;
-        for (int k = Math.Min(n, from.Count); k > 0; k--)
+        int k = Math.Min(n, from.Count);
+        if (k <= 0) return;
+        var random = from[0].Runtime.Random;   // the cells' world
+        for (; k > 0; k--)
         {
             int i = random.Range(0, from.Count);
             to.Add(from[i]);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Globalization;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
@@ -15,7 +16,7 @@ namespace Mirecove.Game.Match3.UI.Boosters.Buttons;
 /// frame while its tool is on) and a press switches the kind's tool on or off, or offers a pack of three for coins
 /// when none is owned (<see cref="BoosterPurchase"/>). Its state is recomputed on every change, never stored.
 /// </summary>
-internal abstract partial class UIBaseBooster : Component, IHUDBoosterButton
+internal abstract partial class UIBaseBooster : BoardComponent, IHUDBoosterButton
 {
     public BoosterType type;
     public Button? button;
@@ -59,7 +60,7 @@ internal abstract partial class UIBaseBooster : Component, IHUDBoosterButton
     protected override void Start() => Refresh();
 
     // Kept once found: the world's boosters outlive this button.
-    private BoosterInventory? Inventory => _inventory ??= BoosterInventory.Current;
+    private BoosterInventory? Inventory => _inventory ??= BoosterInventory.Of(Runtime);
     private BoosterInventory? _inventory;
 
     /// <summary>Pressable unless the kind is locked by level.</summary>
@@ -99,12 +100,12 @@ internal abstract partial class UIBaseBooster : Component, IHUDBoosterButton
             if (boosters.IsBoosterSelected(type))
             {
                 HUDController.EnableButtons();
-                ControlAssistant.main?.SetVisitor(DefaultHandlerVisitor.GetInstance());
+                Board.Control?.SetVisitor(DefaultHandlerVisitor.GetInstance());
             }
             else
             {
-                HUDController.Instance?.DisableButtonsExceptCurrent(type);
-                ControlAssistant.main?.SetVisitor(Tool);
+                HUDController.Of(Runtime)?.DisableButtonsExceptCurrent(type);
+                Board.Control?.SetVisitor(Tool);
             }
             Refresh();
             return;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board;
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
@@ -8,7 +9,7 @@ namespace Mirecove.Game.Match3.UI.Boosters.Tools;
 
 /// <summary>The iron on the board: it turns toward its way, lets out steam while it slides and puffs away at the end.
 /// Its local up is its direction of travel once it has turned.</summary>
-internal sealed class FlatironBooster : Component
+internal sealed class FlatironBooster : BoardComponent
 {
     /// <summary>Seconds the iron takes to turn toward any way but up.</summary>
     public const float TurnSeconds = 0.5f;
@@ -48,7 +49,7 @@ internal sealed class FlatironBooster : Component
     /// <summary>A puff where the iron stood, then the iron goes.</summary>
     public void DestroyIron()
     {
-        if (PoolManager.main is { } pool && pool.HasGroup(Constants.FLATIRON_DESTROY_EFFECT)) BoardEffects.Pop(Constants.FLATIRON_DESTROY_EFFECT, Transform.Position);
+        if (Board.Pool is { } pool && pool.HasGroup(Constants.FLATIRON_DESTROY_EFFECT)) BoardEffects.Pop(Constants.FLATIRON_DESTROY_EFFECT, Transform.Position);
         else BoosterTemplates.Puff(Transform.Position);
         SceneObject.Destroy();
     }

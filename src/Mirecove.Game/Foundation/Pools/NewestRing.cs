@@ -2,13 +2,13 @@ namespace Mirecove.Game.Foundation.Pools;
 
 /// <summary>A fixed-size ring of the newest values (an undo history): item 0 is the newest; adding to a full ring
 /// overwrites the oldest.</summary>
-internal sealed class ArrayPool<T>
+internal sealed class NewestRing<T>
 {
     private readonly T?[] array;
     private readonly int size;
     private int head;
 
-    public ArrayPool(int size)
+    public NewestRing(int size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
         this.size = size;

@@ -6,14 +6,14 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Tests.App.Startup;
 
-public sealed class AppBindingsSetupTests
+public sealed class PortRegistrationTests
 {
     [Fact]
     public void FoundationHooksReadTheGamesSettingsInputsAndTexts()
     {
         using var world = GameWorld.Create();
         var game = world.StartGame();
-        AppBindingsSetup.Install(world.Host.Runtime);
+        PortRegistration.Install(world.Host.Runtime);
         game.SetUserInput("petName", "Biscuit");
         var services = world.Host.Runtime.Services;
         var texts = services.Find<IGameTexts>()!;
@@ -36,7 +36,7 @@ public sealed class AppBindingsSetupTests
         var unlinked = JsonMapper.FromJson<SaveUserData>(saved)!.progressData;
         Assert.Equal([(SoftCurrencyType.Stars, 0), (SoftCurrencyType.Coins, 50)], Table(unlinked));
 
-        AppBindingsSetup.Install(world.Host.Runtime);
+        PortRegistration.Install(world.Host.Runtime);
         var linked = JsonMapper.FromJson<SaveUserData>(saved)!.progressData;
         Assert.Equal([(SoftCurrencyType.Coins, 50), (SoftCurrencyType.Hallowen, 7)], Table(linked));
         Assert.Equal([SoftCurrencyType.Coins, SoftCurrencyType.Hallowen], linked.Currencys.Select(c => c.type));

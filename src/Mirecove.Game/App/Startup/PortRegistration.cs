@@ -9,7 +9,7 @@ namespace Mirecove.Game.App.Startup;
 
 /// <summary>Registers the ports the lower folders declare (texts, the back-end link, the build, the player's economy,
 /// the game state's run, the location, the name check) and links their hooks to the game's own services.</summary>
-public static class AppBindingsSetup
+public static class PortRegistration
 {
     public static void Install(Runtime runtime)
     {

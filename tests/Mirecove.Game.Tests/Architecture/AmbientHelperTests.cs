@@ -1,0 +1,97 @@
+namespace Mirecove.Game.Tests.Architecture;
+
+/// <summary>
+/// The folders that take their services from their world call no static helper that reads the ambient world in its
+/// body (the banned-symbol list refuses the accessors; a one-line helper in front of one passes it). A helper is
+/// given a form that takes the world (or the service from it), and the callers pass theirs.
+/// </summary>
+public sealed class AmbientHelperTests
+{
+    /// <summary>The folders switched over; the next one is added here and in .editorconfig.</summary>
+    private static readonly string[] Folders = ["Store", "Events", "Social"];
+
+    public static TheoryData<string> WorldFolders() => new(Folders);
+
+    /// <summary>Helpers these folders still call without their world, each to get a world form and leave this list.</summary>
+    private static readonly HashSet<string> NotYetGivenTheWorld =
+    [
+        "Assets.Scripts.Core.EventManager.AddHandler",
+        "Assets.Scripts.Core.EventManager.RemoveHandler",
+        "Analytics.AnalyticsController.Report",
+        "Analytics.AnalyticsState.get_MainLevel",
+        "Analytics.AnalyticsState.set_PurchaseHistory",
+        "Backend.Network.ConstantsNetwork.GetBaseURL",
+        "Backend.Network.ConstantsNetwork.HasServer",
+        "Backend.Network.GameServer.get_Existing",
+        "Content.Settings.ResourceManager.FromSettingsPackage",
+        "Content.Settings.ResourceManager.GetGameSettings",
+        "Content.Settings.ResourceManager.GetGeneralSettings",
+        "Content.Settings.ResourceManager.GetResource",
+        "Content.Settings.ResourceManager.Packages",
+        "Economy.Rewards.UnlimitedLivesReward.GetLeftTime",
+        "Economy.Rewards.UnlimitedLivesReward.InWords",
+        "Economy.Views.ProductFlights.Layer",
+        "Events.EventClock.Trusted",
+        "Events.Views.UIEventNotification.Countdown",
+        "Foundation.Core.DateTimeUtils.GetCurrentTime",
+        "Foundation.Core.DateTimeUtils.GetCurrentTimeInMs",
+        "Foundation.Util.AppUtils.OpenLinkInNewTab",
+        "Foundation.Util.TextUtils.Countdown",
+        "Foundation.Windows.UIMainController.add_OnWindowAdded",
+        "Foundation.Windows.UIMainController.remove_OnWindowAdded",
+        "Map.Tutorials.UIGameFUEWindow.Show",
+        "Match3.Board.Presentation.AudioAssistant.Shot",
+        "Match3.Board.Session.SessionAssistant.get_taskLogic",
+        "Match3.LevelAnalytics.Match3AnalyiticsController.Of",
+        "Match3.Rules.Levels.LevelLoadController.get_Completed",
+        "Match3.Rules.Levels.LevelLoadController.get_CurrentLevel",
+        "Match3.Rules.Levels.LevelLoadController.get_LevelKey",
+        "Match3.Rules.Levels.LevelLoadController.get_Match3Type",
+        "Match3.UI.HUD.HUDController.ShowHUD",
+        "Story.Cutscenes.ActionManager.AddOnFinishCallback",
+        "Story.Cutscenes.ActionManager.get_IsCutsceneRunningOrDue",
+    ];
+
+    private static readonly Lazy<IReadOnlyList<AmbientCall>> Calls =
+        new(() => AmbientCallReader.Read(Path.Combine(AppContext.BaseDirectory, FolderDependencies.GameAssembly)));
+
+    [Theory]
+    [MemberData(nameof(WorldFolders))]
+    public void CallsNoHelperThatReadsTheAmbientWorld(string folder)
+    {
+        var found = CallsFrom(folder)
+            .Where(c => !NotYetGivenTheWorld.Contains(Short(c.Target)))
+            .Select(c => $"{c.Caller} calls {c.Target}")
+            .Distinct()
+            .Order()
+            .ToList();
+        Assert.True(found is [], $"{folder} calls helpers that read Runtime.Current (use their form that takes the world):{Environment.NewLine}{string.Join(Environment.NewLine, found)}");
+    }
+
+    [Fact]
+    public void EveryHelperNotYetGivenTheWorldIsStillCalledAmbiently()
+    {
+        var called = Folders.SelectMany(CallsFrom).Select(c => Short(c.Target)).ToHashSet();
+        Assert.Empty(NotYetGivenTheWorld.Where(h => !called.Contains(h)).Order());
+    }
+
+    // caller in the fixture, whether the reader names its call as reading the ambient world
+    [Theory]
+    [InlineData(nameof(Fixture.AmbientUser.CallsDirect), true)]
+    [InlineData(nameof(Fixture.AmbientUser.CallsThroughAProperty), true)]
+    [InlineData(nameof(Fixture.AmbientUser.CallsWorldForm), false)]
+    [InlineData(nameof(Fixture.AmbientUser.MakesALambda), false)]
+    public void TheReaderFollowsStaticMembersButNotLambdasMade(string caller, bool seen)
+    {
+        var calls = AmbientCallReader.Read(typeof(AmbientHelperTests).Assembly.Location)
+            .Where(c => c.Caller == typeof(Fixture.AmbientUser).FullName)
+            .Select(c => c.Target)
+            .ToHashSet();
+        Assert.Equal(seen, calls.Contains(typeof(Fixture.AmbientHelper).FullName + "." + Fixture.AmbientUser.TargetOf[caller]));
+    }
+
+    private static IEnumerable<AmbientCall> CallsFrom(string folder) =>
+        Calls.Value.Where(c => GameLayers.FolderOf(c.CallerNamespace) == folder && GameLayers.FolderOf(c.TargetNamespace) != folder);
+
+    private static string Short(string target) => target.StartsWith("Mirecove.Game.", StringComparison.Ordinal) ? target["Mirecove.Game.".Length..] : target;
+}
