@@ -9,6 +9,8 @@ public sealed partial class DevStore
 {
     private Thread? _checkpoints;
     private readonly ManualResetEventSlim _closing = new();
+    // Held by a checkpoint under way, so one asked for now does not find the thread's half done and skip.
+    private readonly object _checkpointing = new();
 
     private void StartCheckpoints(string connection)
     {
@@ -25,14 +27,18 @@ public sealed partial class DevStore
         checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
         while (!_closing.Wait(TimeSpan.FromSeconds(1)))
         {
-            try { checkpoint.ExecuteNonQuery(); }
+            try { lock (_checkpointing) checkpoint.ExecuteNonQuery(); }
             // Busy or failed this time: the log is copied at the next.
             catch (SqliteException) { }
         }
     }
 
-    /// <summary>Copies the log back into the database now, as the checkpoint thread does each second.</summary>
-    public void Checkpoint() => Execute("PRAGMA wal_checkpoint(PASSIVE)");
+    /// <summary>Copies the whole log back into the database now and cuts its file to nothing, after a copy of the
+    /// checkpoint thread's that is under way.</summary>
+    public void Checkpoint()
+    {
+        lock (_checkpointing) Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+    }
 
     private void StopCheckpoints()
     {
