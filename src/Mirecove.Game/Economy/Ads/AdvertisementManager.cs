@@ -112,7 +112,7 @@ internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     {
         Log.Info($"[AdvertisementManager] {adType} video started for {request.PlayType}");
         var data = new TrackAdData { sourceTypeId = SourceTypeId(request.PlayType), adType = adType };
-        AnalyticsController.Report<IAdsHandler>(h => h.VideoAdStart(data));
+        AnalyticsController.Report<IAdsHandler>(Runtime, h => h.VideoAdStart(data));
     }
 
     /// <summary>Where a video of <paramref name="type"/> is offered, as the ads records name it.</summary>
@@ -171,10 +171,10 @@ internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
         ReportFinish(type, adType, true, "Lives", 1);
     }
 
-    private static void ReportFinish(PlayType type, string adType, bool end, string target, int count)
+    private void ReportFinish(PlayType type, string adType, bool end, string target, int count)
     {
         var data = new TrackAdData { target = target, rewardType = target, rewardCount = count, end = end, sourceTypeId = SourceTypeId(type), adType = adType };
-        AnalyticsController.Report<IAdsHandler>(h => h.VideoAdFinish(data));
+        AnalyticsController.Report<IAdsHandler>(Runtime, h => h.VideoAdFinish(data));
     }
 
     private long LastTime(PlayType type) => (int)type < Data.advertisements.Count ? Data.advertisements[(int)type].time : 0;

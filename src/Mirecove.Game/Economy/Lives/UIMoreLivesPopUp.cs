@@ -112,7 +112,7 @@ internal class UIMoreLivesPopUp : UIPopupWindow
                 hearts.RefillHearts();
                 Products.ProductTracking.TrackCoinsSpentOutsideLevel(Runtime, price, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_LOCATION,
                     Analytics.AnalyticsConstants.GS_PRODUCT_LIVES, buySourceId.key);
-                Analytics.AnalyticsController.Report<Analytics.ILivesHandler>(h => h.LivesRefill(new Analytics.LivesProductData()));
+                Analytics.AnalyticsController.Report<Analytics.ILivesHandler>(Runtime, h => h.LivesRefill(new Analytics.LivesProductData()));
                 Analytics.AnalyticsController.CoinsSpentOn(Runtime, price, Analytics.AnalyticsConstants.COINS_ITEM_MORE_HEARTS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
             }))
         {
