@@ -60,7 +60,6 @@ public sealed class AmbientHelperTests
         "Foundation.Core.TutorialSteps.Report",
         "Foundation.Util.AppUtils.OpenLinkInNewTab",
         "Foundation.Util.TextUtils.Countdown",
-        "Foundation.Weighted.RandFuncs.Sample",
         "Foundation.Windows.UIMainController.add_OnWindowAdded",
         "Foundation.Windows.UIMainController.remove_OnWindowAdded",
         "Map.Tutorials.UIGameFUEWindow.Show",
