@@ -20,9 +20,10 @@ internal sealed class MapWorld : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "mirecove-map-" + Guid.NewGuid().ToString("N"));
 
-    public MapWorld(Action<HeadlessHost>? beforeStart = null, bool opening = false, int screenWidth = 540, int screenHeight = 960, bool hud = false, int seed = 12345)
+    public MapWorld(Action<HeadlessHost>? beforeStart = null, bool opening = false, int screenWidth = 540, int screenHeight = 960, bool hud = false, int seed = 12345, bool ports = false)
     {
         _seed = seed;
+        _ports = ports;
         _opening = opening;
         _hud = hud;
         _screen = (screenWidth, screenHeight);
@@ -33,6 +34,8 @@ internal sealed class MapWorld : IDisposable
     private readonly bool _opening;
     // Whether the HUD goes up with the map, as the program's "--map" puts it.
     private readonly bool _hud;
+    // Whether the scene loader and the other ports the program's "--map" makes are made too.
+    private readonly bool _ports;
     private readonly (int Width, int Height) _screen;
     private readonly int _seed;
 
@@ -118,7 +121,7 @@ internal sealed class MapWorld : IDisposable
         PortRegistration.Install(host.Runtime);
         host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = _opening });
         beforeStart?.Invoke(host);
-        ShippedContent.Start(host.Runtime, _ => MapOption.Open(host.Runtime, _hud));
+        ShippedContent.Start(host.Runtime, _ => MapOption.Open(host.Runtime, _hud, _ports));
         if (!host.StepUntil(() => GameController.Instance?.Locations?.IsReady == true, 10))
             throw new InvalidOperationException("The map did not open: " + string.Join(" | ", Logs.TakeLast(8)));
         host.StepFrames(2);

@@ -281,6 +281,32 @@ public sealed class TestPopupOnTheMapTests
         Assert.Equal(Mirecove.Game.Quests.Quest.State.Complete, GameController.Instance.Quests!.GetQuestByName(Mirecove.Game.Story.Opening.StoryDirector.OpeningQuest)?.Status);
     }
 
+    // The program's "--map" has no start-up behind it: the restart's loading screen must still close on the new map.
+    [Fact]
+    public void OnAMapOpenedDirectlyUseSaveRestartsOnTheSavesMapAndItsLoadingScreenCloses()
+    {
+        using var world = new MapWorld(opening: true, hud: true, ports: true);
+        Match3Scene.Register(world.Host.Runtime);   // as the program does for its map
+        string shipped = Mirecove.Game.Tests.Content.RepoContent.PathOf("resources", TestPopup.SavesFolder, "Day3.json");
+        string folder = Path.Combine(world.Host.Runtime.Paths.ResourcesPath, TestPopup.SavesFolder);
+        Directory.CreateDirectory(folder);
+        File.Copy(shipped, Path.Combine(folder, "Day3.json"), overwrite: true);
+        Assert.True(world.Host.StepUntil(() => Mirecove.Game.Story.Cutscenes.ActionManager.IsCutsceneRunning, 30), "no opening");
+        world.Host.StepSeconds(3);
+        var panel = Open(world.Host);
+        for (int i = 0; i < panel.Saves.Count && panel.SaveName != "Day3"; i++) panel.NextSave();
+        panel.UseSave();
+        panel.Confirm();
+        var loader = SceneLoader.Instance!;
+        Assert.True(world.Host.StepUntil(() => !loader.IsSwitching && GameController.Instance?.Quests?.GetCurrentDay() == 3, 30), "the game did not restart on day 3");
+        world.Host.StepSeconds(5);
+        var shown = UIMainController.Instance!.ActiveWindows.Where(w => w.IsWindowVisible()).Select(w => w.SceneObject.Name).ToList();
+        Assert.DoesNotContain(UIConstants.WINDOW_SCENE_LOADING_SCREEN, shown);
+        Assert.DoesNotContain(UIConstants.WINDOW_MATCH_LOADING_SCREEN, shown);
+        Assert.Equal(SceneLoader.LocSceneName, world.Host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(10, GameController.Instance!.GetProgress().Match3Level);
+    }
+
     // The game restarts in place on the map: the scene's houses must follow the new save, and what is bought
     // afterwards must reach them.
     [Fact]

@@ -31,6 +31,9 @@ public static class MapOption
         op.Completed += _ =>
         {
             runtime.MakeCurrent();
+            // The loader did not load this map itself: it must know the map is on, or its next switch (a restart
+            // on another save) takes the level's loading screen, which only a level's load closes.
+            if (SceneLoader.Instance is { } loader) loader.CurrentSceneName = LocationScene.Name;
             GameController.CreateInstance(dontDestroyOnLoad: true);
             if (hud) runtime.Services.Find<Foundation.Windows.IMapHud>()?.AddToMap();
             GameLifecycle.Of(runtime).OnGameReady += () => OnReady();

@@ -165,7 +165,9 @@ internal sealed class FUEController : BoardComponent
 
     protected override void Update(in FrameTime time)
     {
-        if (ReferenceEquals(fueInProgress, this) && LevelEnded()) Abort();
+        if (!ReferenceEquals(fueInProgress, this)) return;
+        if (LevelEnded()) Abort();
+        else _step?.Follow();
     }
 
     private static bool LevelEnded() =>

@@ -94,6 +94,37 @@ public sealed class HudStepTests
         w.World.StepUntil(() => !ControlAssistant.IsInputLocked, 3);
     }
 
+    // F11 while the moves step is up: the HUD lays out again and the light and the arrow must stay on the counter.
+    [Fact]
+    public void TheMovesStepKeepsItsLightAndPointerOnTheCounterWhenTheScreenChangesShape()
+    {
+        using var w = BoosterLevel.OnScreen(540, 960);
+        var step = new FUEMovesCountAction
+        {
+            data = new()
+            {
+                popupTextKey = "FUE.Level1.Moves", maskProperties = new FUEMaskProperties { isOn = true, sprite = FUEWindowTemplate.HoleSprite },
+                additionalItems = ["Hand"], additionalItemsOffset = [new Vector2(0, -140)],
+            },
+        };
+        Run(step);
+        w.Host.StepSeconds(1.5);
+        Vector2 Counter() => HUDController.Instance!.ProgressPanel!.MovesCountLabel!.RectTransform.WorldRect.Center;
+        var before = Counter();
+        AssertNear(before, MaskCentre());
+
+        w.Host.Graphics.Screen.Resize(1920, 1080);
+        w.Host.StepFrames(3);
+        var after = Counter();
+        Assert.True(Vector2.Distance(before, after) > 50, $"the counter did not move with the screen ({before} → {after})");
+        AssertNear(after, MaskCentre());
+        var hand = Assert.Single(step.additionalItems);
+        float canvasScale = MathF.Min(1920 / UIMainController.ReferenceResolution.X, 1080 / UIMainController.ReferenceResolution.Y);
+        AssertNear(after + new Vector2(0, -140) * canvasScale, hand.Transform.Position);
+        Window.CloseWindowByButton();
+        w.World.StepUntil(() => !Running(), 3);
+    }
+
     [Fact]
     public void TheEnergyBarIsTaughtOnItsLevelWithALoopingFillAndTheBoardHeldUntilTheTextCloses()
     {

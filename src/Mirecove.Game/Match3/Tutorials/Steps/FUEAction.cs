@@ -52,6 +52,10 @@ internal abstract class FUEAction : Node
 
     public virtual void AdditionalAction() { }
 
+    /// <summary>Called each frame while the step is on: a step pointing at the HUD keeps its mask and pointers on
+    /// the element when the screen changes shape.</summary>
+    public virtual void Follow() { }
+
     /// <summary>Gives back what the step holds on the board and the HUD when the tutorial ends before the step does
     /// (the level ended); the runner hides the window itself.</summary>
     public virtual void CutShort() { }

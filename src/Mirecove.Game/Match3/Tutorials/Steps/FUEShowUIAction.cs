@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mirecove.Game.Match3.Board;
 using Match3Engine;
 using Mirecove.Engine.Routines;
@@ -14,17 +15,44 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// </summary>
 internal abstract class FUEShowUIAction : FUEAction
 {
+    private Vector2? _placedAt;
+
     /// <summary>Makes the pointers, then stands item i on the element (plus its offset), turned when a rotation is given.</summary>
     public override void ShowAdditionalItems()
     {
         base.ShowAdditionalItems();
         if (GetActionData() is not FUESearchItemStepData data) return;
+        var at = data.GetPosition();
         for (int i = 0; i < additionalItems.Count; i++)
         {
             var item = additionalItems[i].Transform;
-            item.Position = data.GetPosition() + ScreenOffset(additionalItems[i], data.OffsetOf(i));
+            item.Position = at + ScreenOffset(additionalItems[i], data.OffsetOf(i));
             if (i < data.additionalItemsZRotation.Count) item.Rotation = data.additionalItemsZRotation[i];
         }
+        _placedAt = at;
+    }
+
+    /// <summary>The element moved (the HUD laid out again for a new screen shape): the mask that stood on it and the
+    /// pointers move with it.</summary>
+    public override void Follow()
+    {
+        if (_placedAt is not { } placed || GetActionData() is not FUESearchItemStepData data) return;
+        var at = data.GetPosition();
+        if (Vector2.DistanceSquared(at, placed) < 0.25f) return;
+        if (Mask is { maskProperties: { isOn: true } p } mask && Vector2.DistanceSquared(p.position, placed) < 0.25f)
+        {
+            p.position = at;
+            mask.SetProperties();
+        }
+        for (int i = 0; i < additionalItems.Count; i++)
+            additionalItems[i].Transform.Position = at + ScreenOffset(additionalItems[i], data.OffsetOf(i));
+        _placedAt = at;
+    }
+
+    public override IEnumerator<Wait> SetSceneDefault(float delay)
+    {
+        _placedAt = null;
+        yield return Wait.For(base.SetSceneDefault(delay));
     }
 
     /// <summary>The text with the skip mark at the data's first shown position.</summary>
