@@ -134,7 +134,7 @@ internal static class Purchases
                 game.TryBuy3Boosters(BoosterType.Iron, fromMatch3: false, boosterCount: 3);
                 break;
             case "boosters-after-bank":
-                BoosterPurchase.ShowBankPopup(BoosterType.Diamond, 3, 0, 0, null);
+                BoosterPurchase.ShowBankPopup(host.Runtime, BoosterType.Diamond, 3, 0, 0, null);
                 host.StepFrames(20);
                 var windows = UIMainController.Instance!;
                 new[] { UIConstants.POPUP_BANK, UIConstants.POPUP_SERVICE }

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Tests.Architecture;
 public sealed class AmbientHelperTests
 {
     /// <summary>The folders switched over; the next one is added here and in .editorconfig.</summary>
-    private static readonly string[] Folders = ["Store", "Events", "Social", "Economy"];
+    private static readonly string[] Folders = ["Store", "Events", "Social", "Match3", "Economy"];
 
     public static TheoryData<string> WorldFolders() => new(Folders);
 
@@ -17,26 +17,48 @@ public sealed class AmbientHelperTests
     [
         "Assets.Scripts.Core.EventManager.AddHandler",
         "Assets.Scripts.Core.EventManager.RemoveHandler",
+        "Analytics.AnalyticsController.BoostersBought",
+        "Analytics.AnalyticsController.CoinsReceivedFrom",
+        "Analytics.AnalyticsController.CoinsSpentOn",
         "Analytics.AnalyticsController.Report",
+        "Analytics.AnalyticsSeams.Tutorial",
         "Analytics.AnalyticsState.BoosterCount",
+        "Analytics.AnalyticsState.BoosterPrice",
+        "Analytics.AnalyticsState.BoosterPriceSingle",
+        "Analytics.AnalyticsState.Currency",
+        "Analytics.AnalyticsState.get_BundleVersion",
         "Analytics.AnalyticsState.get_Coins",
         "Analytics.AnalyticsState.get_Hearts",
+        "Analytics.AnalyticsState.get_IsDepositor",
         "Analytics.AnalyticsState.get_MainLevel",
+        "Analytics.AnalyticsState.get_Progress",
+        "Analytics.AnalyticsState.get_PurchaseHistory",
         "Analytics.AnalyticsState.set_PurchaseHistory",
+        "Analytics.TutorialStepIdSettings.Load",
         "Backend.Network.ConstantsNetwork.GetBaseURL",
         "Backend.Network.ConstantsNetwork.HasServer",
         "Backend.Network.GameServer.get_Existing",
+        "Backend.Save.GameStorage.get_Current",
+        "Backend.Services.Achievements.BoosterUnlocked",
+        "Backend.Services.SocialServices.PostLevelToLeaderBoard",
+        "Content.Localization.Language.Get",
+        "Content.Localization.Language.Has",
+        "Content.Settings.GameTuning.get_Current",
         "Content.Settings.ResourceManager.FromSettingsPackage",
         "Content.Settings.ResourceManager.GetGameSettings",
         "Content.Settings.ResourceManager.GetGeneralSettings",
         "Content.Settings.ResourceManager.GetResource",
         "Content.Settings.ResourceManager.Named",
         "Content.Settings.ResourceManager.Packages",
+        "Economy.Products.ProductTracking.Report",
         "Economy.Views.ProductFlights.Layer",
         "Events.EventClock.Trusted",
         "Events.Views.UIEventNotification.Countdown",
         "Foundation.Core.DateTimeUtils.GetCurrentTime",
         "Foundation.Core.DateTimeUtils.GetCurrentTimeInMs",
+        "Foundation.Core.GameLifecycle.get_CurrentRun",
+        "Foundation.Core.PlayedLevel.get_Current",
+        "Foundation.Core.TutorialSteps.Report",
         "Foundation.Util.AppUtils.OpenLinkInNewTab",
         "Foundation.Util.TextUtils.Countdown",
         "Foundation.Windows.UIMainController.add_OnWindowAdded",

@@ -81,7 +81,7 @@ public sealed class PaidGoodsSaveTests
             w => StandInBank.Register(w.Host.Runtime),
             w =>
             {
-                BoosterPurchase.ShowBankPopup(BoosterType.Diamond, 3, 0, 0, null);
+                BoosterPurchase.ShowBankPopup(w.Host.Runtime, BoosterType.Diamond, 3, 0, 0, null);
                 w.Host.StepFrames(20);
                 var windows = UIMainController.Instance!;
                 var open = new[] { UIConstants.POPUP_BANK, UIConstants.POPUP_SERVICE }

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Randomness;
 using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Tests.Match3;
@@ -8,7 +9,7 @@ public sealed class ChipSetTests
     [Fact]
     public void DefaultSetTurnsAWeightOfZeroIntoOneHundred()
     {
-        var set = new WeightCustomChipset();
+        var set = new WeightCustomChipset(new GameRandom(1));
         set.AddChip(0, 2);
         set.AddChip(1, 0);
         Assert.Equal(100, set.Colours[1].weight);
@@ -20,7 +21,7 @@ public sealed class ChipSetTests
     public void DefaultSetChecksExtrasAsPercentagesInWeightOrder()
     {
         using var host = HeadlessHost.Create();
-        var set = new WeightCustomChipset();
+        var set = new WeightCustomChipset(host.Runtime.Random);
         set.AddChip(0, 100);
         set.AddExtraChip(7, 10);
         set.AddExtraChip(6, 5);
@@ -39,7 +40,7 @@ public sealed class ChipSetTests
     public void CountSetSteersColoursTowardTheirShare()
     {
         using var host = HeadlessHost.Create();
-        var set = new CountWeightChipset();
+        var set = new CountWeightChipset(host.Runtime.Random);
         set.AddChip(0, 1);
         set.AddChip(1, 1);
         foreach (int id in new[] { 0, 0, 0, 1 }) set.OnCreate(id);
@@ -57,7 +58,7 @@ public sealed class ChipSetTests
         using var host = HeadlessHost.Create();
         var logs = new List<string>();
         host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
-        var set = new CountWeightChipset();
+        var set = new CountWeightChipset(host.Runtime.Random);
         set.AddChip(3, 10);
         set.AddChip(3, 50);
 
@@ -69,7 +70,7 @@ public sealed class ChipSetTests
     public void CountSetWithoutExtrasAlwaysDrawsAColour()
     {
         using var host = HeadlessHost.Create();
-        var set = new CountWeightChipset();
+        var set = new CountWeightChipset(host.Runtime.Random);
         set.AddChip(2, 1);
         set.AddChip(4, 3);
         Assert.All(Enumerable.Range(0, 200).Select(_ => set.GetRandomChipId()), id => Assert.Contains(id, new[] { 2, 4 }));
@@ -92,7 +93,7 @@ public sealed class ChipSetTests
     public void TheDefaultDrawFallsBackToTheLastColourOfTheLevel()
     {
         using var host = HeadlessHost.Create();
-        var set = new WeightCustomChipset();
+        var set = new WeightCustomChipset(host.Runtime.Random);
         set.AddChip(3, 1);
         set.AddChip(4, 1);
         foreach (var c in set.Colours) c.chanceBorder = -1; // no interval holds the draw
@@ -106,7 +107,7 @@ public sealed class ChipSetTests
         using var host = HeadlessHost.Create();
         var logs = new List<string>();
         host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
-        IChipset[] sets = [new WeightCustomChipset(), new WeightChipset(), new CountWeightChipset()];
+        IChipset[] sets = [new WeightCustomChipset(host.Runtime.Random), new WeightChipset(host.Runtime.Random), new CountWeightChipset(host.Runtime.Random)];
         Assert.All(sets, s => Assert.Equal(-1, s.GetRandomSimpleChipId()));
         Assert.Equal(3, logs.Count);
     }
@@ -116,7 +117,7 @@ public sealed class ChipSetTests
     {
         using var host = HeadlessHost.Create();
         var resource = new ChipsetResource { _items = [new() { num = 3, weight = 2 }, new() { num = 5, weight = 1 }] };
-        var set = resource.GetChipSet();
+        var set = resource.GetChipSet(host.Runtime.Random);
         resource._items[0].weight = 9;
         Assert.Equal([(3, 2f), (5, 1f)], set.GetColorWeightlist());
     }

@@ -13,14 +13,14 @@ internal sealed class ChipSet
 {
     private IChipset _chipsetImpl;
 
-    private ChipSet()
+    private ChipSet(Runtime runtime)
     {
         var version = FieldAssistant.main?.fieldData?.chipset ?? FieldData.ChipsetVersion.Default;
         _chipsetImpl = version switch
         {
-            FieldData.ChipsetVersion.DefaultUpgrade => new WeightChipset(),
-            FieldData.ChipsetVersion.CountWeight => new CountWeightChipset(),
-            _ => new WeightCustomChipset(),
+            FieldData.ChipsetVersion.DefaultUpgrade => new WeightChipset(runtime.Random),
+            FieldData.ChipsetVersion.CountWeight => new CountWeightChipset(runtime.Random),
+            _ => new WeightCustomChipset(runtime.Random),
         };
         Log.Info($"Level {LevelLoadController.CurrentLevel} chanset {version}...");
     }
@@ -30,9 +30,10 @@ internal sealed class ChipSet
     {
         get
         {
-            var services = Runtime.Current.Services;
+            var runtime = Runtime.Current;
+            var services = runtime.Services;
             if (services.Find<ChipSet>() is { } existing) return existing;
-            var created = new ChipSet();
+            var created = new ChipSet(runtime);
             services.Set(created);
             return created;
         }

@@ -6,5 +6,5 @@ internal sealed class ChipsetResource
     public WeightChipset.ChipsetItem[] _items = [];
 
     /// <summary>A new <see cref="WeightChipset"/> whose colours are copies of the items, in order (no extras).</summary>
-    public WeightChipset GetChipSet() => new(_items);
+    public WeightChipset GetChipSet(Mirecove.Engine.Randomness.GameRandom random) => new(random, _items);
 }

@@ -1,5 +1,5 @@
 using Mirecove.Game.Foundation.Weighted;
-using Mirecove.Engine.Core;
+using Mirecove.Engine.Randomness;
 using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Game.Match3.Board.Model;
@@ -28,6 +28,9 @@ internal sealed class CountWeightChipset : IChipset
     private int _chipsCount;
     private readonly List<ChipsetItem> _chips = [];
     private readonly List<ChipsetItem> _extras = [];
+    private readonly GameRandom _random;
+
+    public CountWeightChipset(GameRandom random) => _random = random;
 
     public void AddChip(int num, int weight)
     {
@@ -94,9 +97,9 @@ internal sealed class CountWeightChipset : IChipset
     /// <summary>Each extra adds one chance in (colours + extras + 1) that the draw goes to the extras.</summary>
     public int GetRandomChipId()
     {
-        int r = Runtime.Current.Random.Range(0, _chips.Count + _extras.Count + 1);
+        int r = _random.Range(0, _chips.Count + _extras.Count + 1);
         if (r <= _chips.Count) return GetRandomSimpleChipId();
-        return _extras[RandFuncs.Sample(_extras.ConvertAll(c => c.weight).ToArray())].num;
+        return _extras[Draw(_extras)].num;
     }
 
     public int GetRandomSimpleChipId()
@@ -106,9 +109,16 @@ internal sealed class CountWeightChipset : IChipset
             Log.Error("[CountWeightChipset.GetRandomSimpleChipId] The chip set has no colour.");
             return -1;
         }
-        int drawn = _chips[RandFuncs.Sample(_chips.ConvertAll(c => c.weight).ToArray())].num;
+        int drawn = _chips[Draw(_chips)].num;
         RecalculateCountWeight();
         return drawn;
+    }
+
+    // One weighted draw over the items' current weights.
+    private int Draw(List<ChipsetItem> items)
+    {
+        float[] weights = [.. items.Select(c => c.weight)];
+        return RandFuncs.Sample(weights, RandFuncs.Sum(weights), _random.Value);
     }
 
     public List<(int id, float weight)> GetColorWeightlist() => _chips.ConvertAll(c => (c.num, c.patternWeight));

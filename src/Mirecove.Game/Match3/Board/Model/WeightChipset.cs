@@ -1,5 +1,6 @@
 using Mirecove.Game.Foundation.Weighted;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Randomness;
 
 namespace Mirecove.Game.Match3.Board.Model;
 
@@ -16,11 +17,14 @@ internal sealed class WeightChipset : IChipset
     private readonly List<ChipsetItem> _chips = [];
     private readonly List<ChipsetItem> _extraChips = [];
 
-    public WeightChipset() { }
+    private readonly GameRandom _random;
+
+    public WeightChipset(GameRandom random) => _random = random;
 
     /// <summary>A set whose colours are copies of <paramref name="items"/>, in order.</summary>
-    public WeightChipset(IEnumerable<ChipsetItem> items)
+    public WeightChipset(GameRandom random, IEnumerable<ChipsetItem> items)
     {
+        _random = random;
         foreach (var item in items) _chips.Add(new ChipsetItem { num = item.num, weight = item.weight });
     }
 
@@ -66,14 +70,15 @@ internal sealed class WeightChipset : IChipset
         else list.Add(new ChipsetItem { num = num, weight = weight });
     }
 
-    private static int Draw(List<ChipsetItem> items)
+    private int Draw(List<ChipsetItem> items)
     {
         if (items.Count == 0)
         {
             Log.Error("[WeightChipset.GetRandomChipId] The chip set has nothing to draw.");
             return -1;
         }
-        return items[RandFuncs.Sample(items.ConvertAll(c => c.weight).ToArray())].num;
+        float[] weights = [.. items.Select(c => c.weight)];
+        return items[RandFuncs.Sample(weights, RandFuncs.Sum(weights), _random.Value)].num;
     }
 
     private static float Missing(int num)

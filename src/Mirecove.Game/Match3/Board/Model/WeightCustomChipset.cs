@@ -1,4 +1,4 @@
-using Mirecove.Engine.Core;
+using Mirecove.Engine.Randomness;
 using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Game.Match3.Board.Model;
@@ -19,6 +19,9 @@ internal sealed class WeightCustomChipset : IChipset
 
     private readonly List<ChipsetItem> _chips = [];
     private readonly List<ChipsetItem> _extraChips = [];
+    private readonly GameRandom _random;
+
+    public WeightCustomChipset(GameRandom random) => _random = random;
 
     public bool HasExtraChips => _extraChips.Count > 0;
 
@@ -77,7 +80,7 @@ internal sealed class WeightCustomChipset : IChipset
     /// <summary>An extra when the first draw falls into its chance, else a colour by a fresh draw.</summary>
     public int GetRandomChipId()
     {
-        var random = Runtime.Current.Random;
+        var random = _random;
         float v = random.Value;
         if (_extraChips.Count > 0)
         {
@@ -88,7 +91,7 @@ internal sealed class WeightCustomChipset : IChipset
         return PickColour(v);
     }
 
-    public int GetRandomSimpleChipId() => PickColour(Runtime.Current.Random.Value);
+    public int GetRandomSimpleChipId() => PickColour(_random.Value);
 
     public List<(int id, float weight)> GetColorWeightlist() => _chips.ConvertAll(c => (c.num, (float)c.weight));
 

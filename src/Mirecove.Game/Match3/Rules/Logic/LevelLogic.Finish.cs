@@ -81,7 +81,7 @@ public partial class LevelLogic
         yield return Wait.Until(() => Board.SessionAssistant?.CanIFinish() != false);
 
         if (ResourceManager.GetResource<ChipsetResource>(FinishChipsetResource) is { } finishSet)
-            ChipSet.SetChipset(finishSet.GetChipSet());
+            ChipSet.SetChipset(finishSet.GetChipSet(Runtime.Random));
 
         if (_timerSession)
         {

@@ -123,7 +123,7 @@ internal abstract class FUEBoosterPanelAction : FUEAction
     /// <summary>The counter says the booster is free from the moment the board opens.</summary>
     public override void AdditionalAction()
     {
-        if (View?.CountText is { } text) text.Text = Language.Get("Booster.Free", BoosterTexts.Sheet);
+        if (View?.CountText is { } text) text.Text = Language.Of(Runtime).Get("Booster.Free", BoosterTexts.Sheet);
     }
 
     /// <summary>Blinks the button between its activated picture and its counter (which says "free") until stopped.</summary>

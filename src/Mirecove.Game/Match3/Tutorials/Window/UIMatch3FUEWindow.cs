@@ -69,14 +69,14 @@ internal sealed class UIMatch3FUEWindow : UIBaseWindow, ILocalize
     {
         textPanel?.SceneObject.SetActive(true);
         _shown = (localizationTextKey, showBomb, canSkip, showedTarget);
-        textElement?.Show(Language.Get(localizationTextKey, Sheet), showBomb, canSkip, showedTarget);
+        textElement?.Show(Language.Of(Runtime).Get(localizationTextKey, Sheet), showBomb, canSkip, showedTarget);
     }
 
     /// <summary>Another language: the shown step's text in its words.</summary>
     public void OnLanguageSwitch()
     {
         if (_shown is { } shown && textPanel is { SceneObject.ActiveSelf: true })
-            textElement?.Show(Language.Get(shown.Key, Sheet), shown.Bomb, shown.Skip, shown.Target);
+            textElement?.Show(Language.Of(Runtime).Get(shown.Key, Sheet), shown.Bomb, shown.Skip, shown.Target);
     }
 
     public void HideTextBox() => textPanel?.SceneObject.SetActive(false);

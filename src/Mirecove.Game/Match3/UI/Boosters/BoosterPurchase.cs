@@ -1,4 +1,5 @@
 using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
@@ -20,27 +21,27 @@ internal static class BoosterPurchase
 {
     /// <summary>Opens the buy window for <paramref name="kind"/>; <paramref name="count"/> boosters come with a
     /// purchase, <paramref name="refresh"/> runs after every answer. False when the window is missing.</summary>
-    public static bool Offer(BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh) =>
-        Offer(kind, count, sourceTypeId, sourceId, refresh, bought: null);
+    public static bool Offer(Runtime world, BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh) =>
+        Offer(world, kind, count, sourceTypeId, sourceId, refresh, bought: null);
 
     /// <summary>The same; <paramref name="bought"/> runs once the pack is bought (at once or after the bank), after the refresh.</summary>
-    public static bool Offer(BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh, Action? bought)
+    public static bool Offer(Runtime world, BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh, Action? bought)
     {
-        if (UIMainController.Instance?.GetWindow<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER) is not { } window)
+        if (UIMainController.Of(world)?.GetWindow<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER) is not { } window)
         {
             Log.Error("[BoosterPurchase.Offer] There is no BuyBooster window");
             return false;
         }
-        int price = BoosterInventory.Current?.Settings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
+        int price = BoosterInventory.Of(world)?.Settings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
         ControlAssistant.LockInput(false);
-        window.SetData(kind, price).OpenPopup(p => Answer(kind, count, p, sourceTypeId, sourceId, refresh, bought), false);
+        window.SetData(kind, price).OpenPopup(p => Answer(world, kind, count, p, sourceTypeId, sourceId, refresh, bought), false);
         return true;
     }
 
-    private static void Answer(BoosterType kind, int count, PopupCallbackParameters answer, int sourceTypeId, int sourceId, Action? refresh, Action? bought)
+    private static void Answer(Runtime world, BoosterType kind, int count, PopupCallbackParameters answer, int sourceTypeId, int sourceId, Action? refresh, Action? bought)
     {
         bool paid = false;
-        if (answer.CallbackType == PopupCallbackType.Accepted && BoosterInventory.Current is { } boosters)
+        if (answer.CallbackType == PopupCallbackType.Accepted && BoosterInventory.Of(world) is { } boosters)
         {
             if (boosters.TryBuy3Boosters(kind, fromMatch3: true, count))
             {
@@ -48,7 +49,7 @@ internal static class BoosterPurchase
                 EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
                 paid = true;
             }
-            else ShowBankPopup(kind, count, sourceTypeId, sourceId, refresh, bought);
+            else ShowBankPopup(world, kind, count, sourceTypeId, sourceId, refresh, bought);
         }
         else ControlAssistant.UnlockInput();
         refresh?.Invoke();
@@ -57,7 +58,7 @@ internal static class BoosterPurchase
 
     /// <summary>The bank for coins; when it closes the pack is bought if the coins now suffice. Both of the flow's
     /// locks are given back then.</summary>
-    public static void ShowBankPopup(BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh, Action? bought = null)
+    public static void ShowBankPopup(Runtime world, BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh, Action? bought = null)
     {
         ControlAssistant.LockInput(false);
         bool done = false;
@@ -65,18 +66,18 @@ internal static class BoosterPurchase
         {
             if (done) return;
             done = true;
-            bool paid = BuyAfterBank(kind, count, refresh);
+            bool paid = BuyAfterBank(world, kind, count, refresh);
             ControlAssistant.UnlockInput();
             ControlAssistant.UnlockInput();
             if (paid) bought?.Invoke();
         }
         // The bank takes the purchase source once it has its own opener.
-        NotEnoughCurrency.Show(SoftCurrencyType.Coins, closed: () => Closed(default));
+        NotEnoughCurrency.Show(world, SoftCurrencyType.Coins, closed: () => Closed(default));
     }
 
-    private static bool BuyAfterBank(BoosterType kind, int count, Action? refresh)
+    private static bool BuyAfterBank(Runtime world, BoosterType kind, int count, Action? refresh)
     {
-        if (BoosterInventory.Current is not { } boosters || Wallet.Current is not { } wallet) return false;
+        if (BoosterInventory.Of(world) is not { } boosters || Wallet.Of(world) is not { } wallet) return false;
         int price = boosters.Settings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
         if (!wallet.TryBuyWithCoins(price, () => boosters.AddBooster(kind, count), fromMatch3: true)) return false;
         EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));

@@ -112,7 +112,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
         var entry = m_movesData.MovesData[m_num];
         if (!wallet.TrySpendCoins(entry.price))
         {
-            NotEnoughCurrency.Show(SoftCurrencyType.Coins);
+            NotEnoughCurrency.Show(Runtime, SoftCurrencyType.Coins);
             return;
         }
         BoardModel.Of(Runtime).MovesCount += entry.addedMoves;

@@ -13,9 +13,9 @@ internal sealed partial class HUDController
     private Wallet? _wallet;
 
     // The world's hearts and wallet, kept once found (the game state installs them).
-    private HeartBank? Hearts => _hearts ??= HeartBank.Current;
+    private HeartBank? Hearts => _hearts ??= HeartBank.Of(Runtime);
 
-    private Wallet? Wallet => _wallet ??= Wallet.Current;
+    private Wallet? Wallet => _wallet ??= Wallet.Of(Runtime);
 
     public void OnHeartsChanged(ValueChangedArgs<int> args) => UpdateHeartsCount();
 

@@ -32,7 +32,7 @@ internal sealed class UIExplosionChainPopupTween : UIElementBaseAnimation
         if (text is not null)
         {
             int shown = length;
-            text.SetLocalized(() => Language.Get("BoomX", "Match3") + shown);
+            text.SetLocalized(() => Language.Of(Runtime).Get("BoomX", "Match3") + shown);
             var end = colors.Length > 0 ? colors[Runtime.Random.Range(0, colors.Length)] : text.Color;
             text.Color = end with { A = 0 };
             var t = Transform;

@@ -80,7 +80,7 @@ internal abstract class UIFailOfferWindow : UILevelWindow
         if (Runtime.Services.Find<Wallet>() is not { } wallet || !wallet.IsProgressLoaded()) return;
         if (!wallet.TrySpendCoins(price))
         {
-            NotEnoughCurrency.Show(SoftCurrencyType.Coins, sayInline: MessageText is { } line ? line.SetLocalized : null);
+            NotEnoughCurrency.Show(Runtime, SoftCurrencyType.Coins, sayInline: MessageText is { } line ? line.SetLocalized : null);
             return;
         }
         Grant();

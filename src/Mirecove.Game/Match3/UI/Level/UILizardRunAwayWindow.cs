@@ -89,7 +89,7 @@ internal class UILizardRunAwayWindow : UILevelWindow
         if (Runtime.Services.Find<Wallet>() is not { } wallet || !wallet.IsProgressLoaded() || Offer is not { } offer) return;
         if (!wallet.TrySpendCoins(offer.Price))
         {
-            NotEnoughCurrency.Show(SoftCurrencyType.Coins, sayInline: MessageText is { } line ? line.SetLocalized : null);
+            NotEnoughCurrency.Show(Runtime, SoftCurrencyType.Coins, sayInline: MessageText is { } line ? line.SetLocalized : null);
             return;
         }
         offer.Use();

@@ -72,11 +72,11 @@ internal sealed class UIMatch3SettingsPanel : BoardComponent
         SetState(MusicState, MuteMusicButton);
     }
 
-    private static void SetState(TextBlock? label, Toggle? toggle)
+    private void SetState(TextBlock? label, Toggle? toggle)
     {
         if (label is null || toggle is null) return;
-        string text = Language.Get(toggle.IsOn ? "Pause.On" : "Pause.Off", "Match3");
-        if (label.Text != text) label.SetLocalized(() => Language.Get(toggle.IsOn ? "Pause.On" : "Pause.Off", "Match3"));
+        string text = Language.Of(Runtime).Get(toggle.IsOn ? "Pause.On" : "Pause.Off", "Match3");
+        if (label.Text != text) label.SetLocalized(() => Language.Of(Runtime).Get(toggle.IsOn ? "Pause.On" : "Pause.Off", "Match3"));
     }
 
     /// <summary>Slides the panel out or in; the booster panel slides the other way.</summary>

@@ -86,20 +86,21 @@ public sealed partial class LevelStart
     }
 
     /// <summary>Runs <paramref name="routine"/> and notes every window that its own steps open.</summary>
-    private static IEnumerator<Wait> NotingWindows(IEnumerator<Wait> routine, List<UIBaseWindow> opened)
+    private IEnumerator<Wait> NotingWindows(IEnumerator<Wait> routine, List<UIBaseWindow> opened)
     {
+        var windows = Runtime.Services.Get<WindowEvents>();
         void Note(UIBaseWindow window) => opened.Add(window);
         while (true)
         {
             bool more;
-            UIMainController.OnWindowOpened += Note;
+            windows.Opened += Note;
             try
             {
                 more = routine.MoveNext();
             }
             finally
             {
-                UIMainController.OnWindowOpened -= Note;
+                windows.Opened -= Note;
             }
             if (!more) yield break;
             yield return routine.Current;
@@ -108,7 +109,7 @@ public sealed partial class LevelStart
 
     /// <summary>The chain's level-start routines (a streak's bonus), in chain order; <paramref name="opened"/>, when
     /// given, gathers the windows they open.</summary>
-    private static IEnumerator<Wait> PlayExtraBoosters(List<UIBaseWindow>? opened = null)
+    private IEnumerator<Wait> PlayExtraBoosters(List<UIBaseWindow>? opened = null)
     {
         var extras = new List<IEnumerator<Wait>>();
         EventManager.Notify<IMatch3TaskLogic>(h => extras.Add(h.SetExtraBoosters()));

@@ -45,7 +45,7 @@ internal sealed class UIMatch3TaskAdvancedWindowStyle : Component, IWindowStyle
             if (captioned)
             {
                 string key = "Complexity." + style.textKey;
-                complexityText.SetLocalized(() => Language.Get(key, "Common"));
+                complexityText.SetLocalized(() => Language.Of(Runtime).Get(key, "Common"));
                 complexityText.Color = style.textColor;
             }
         }

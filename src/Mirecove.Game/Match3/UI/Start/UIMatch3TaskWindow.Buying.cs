@@ -95,6 +95,6 @@ internal sealed partial class UIMatch3TaskWindow
 
     public void ShowBankPopup()
     {
-        NotEnoughCurrency.Show(SoftCurrencyType.Coins, sayInline: BoosterAvailabilityText is { } line ? line.SetLocalized : null);
+        NotEnoughCurrency.Show(Runtime, SoftCurrencyType.Coins, sayInline: BoosterAvailabilityText is { } line ? line.SetLocalized : null);
     }
 }

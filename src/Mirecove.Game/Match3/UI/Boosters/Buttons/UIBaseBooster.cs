@@ -110,7 +110,7 @@ internal abstract partial class UIBaseBooster : BoardComponent, IHUDBoosterButto
             Refresh();
             return;
         }
-        BoosterPurchase.Offer(type, 3, buySourceTypeId, buySourceId, Refresh, ArmsWhenBought ? ArmBought : null);
+        BoosterPurchase.Offer(Runtime, type, 3, buySourceTypeId, buySourceId, Refresh, ArmsWhenBought ? ArmBought : null);
     }
 
     /// <summary>Whether a pack bought from this button leaves its tool in hand (a tool aimed at a cell: the press meant to use it).</summary>
