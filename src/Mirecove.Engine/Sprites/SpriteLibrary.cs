@@ -91,6 +91,13 @@ public sealed class SpriteLibrary
         return missing;
     }
 
+    /// <summary>
+    /// The sprite of that name, or while it has not come an invisible stand-in, unlogged, which images holding it swap
+    /// for the sprite once it is added: for a picture of a bundle that loads after the first windows are built.
+    /// </summary>
+    public Sprite GetOrAwait(string name) =>
+        Find(name) ?? (_sprites[name] = new Sprite(name, s_placeholder with { Fill = Color.Clear, OutlineWidth = 0 }) { IsPlaceholder = true });
+
     /// <summary>The sprite of that name; a magenta stand-in (logged once per name) when there is none.</summary>
     public Sprite Get(string name)
     {

@@ -94,6 +94,33 @@ public sealed partial class IconPictureTests
         Assert.Superset(new HashSet<string> { Game.Foundation.Util.UIConstants.WINDOW_SETTINGS }, closes.ToHashSet());
     }
 
+    // The consent window is built before the icons have loaded: its close cross waits for them, unlogged and unseen,
+    // instead of a logged magenta square that stays until the window is drawn again.
+    [Fact]
+    public void ACloseButtonBuiltBeforeTheIconsShowsNothingThenTheCrossAndLogsNoMissingPicture()
+    {
+        using var host = Engine.Hosting.HeadlessHost.Create(screenWidth: 400, screenHeight: 400);
+        var logged = new List<string>();
+        Action<Engine.Diagnostics.LogEntry> listen = e => logged.Add(e.Message);
+        Engine.Diagnostics.Log.Hub.MessageLogged += listen;
+        try
+        {
+            var close = Game.Foundation.Windows.Service.WindowKit.CloseButton("Close", Engine.UI.RectBox.Centered(80, 80));
+            new Engine.UI.CanvasRoot { Children = { close } };
+            host.StepFrames(1);
+            Assert.Equal(0, host.Draws.LastFrame.ByObject("Cross").Single().Sprite!.Recipe!.Fill.Color.A);
+
+            var cross = new PixelImage(8, 8);
+            host.Graphics.Sprites.Add(Sprite.Create(new PixelTexture("cross", cross), new Rect(0, 0, 8, 8), new System.Numerics.Vector2(0.5f),
+                name: Game.Foundation.Windows.Service.WindowKit.CloseSprite));
+            host.StepFrames(1);
+            Assert.Equal(Game.Foundation.Windows.Service.WindowKit.CloseSprite, host.Draws.LastFrame.ByObject("Cross").Single().Sprite!.Name);
+            Assert.NotNull(host.Draws.LastFrame.ByObject("Cross").Single().Sprite!.Texture);
+        }
+        finally { Engine.Diagnostics.Log.Hub.MessageLogged -= listen; }
+        Assert.DoesNotContain(logged, l => l.Contains(Game.Foundation.Windows.Service.WindowKit.CloseSprite, StringComparison.Ordinal));
+    }
+
     // The decorations the set has no picture of, drawn from shapes: points of the picture (fractions from its top left)
     // that the drawing covers, and points it leaves clear.
     [Theory]

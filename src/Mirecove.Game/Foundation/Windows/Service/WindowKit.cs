@@ -150,7 +150,9 @@ internal static class WindowKit
     {
         var plate = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 250, 242, 255) };
         plate.AddComponent(new Button { TargetGraphic = plate.Image });
-        Picture(plate, "Cross", RectBox.Fill(new Insets(14)), CloseSprite);
+        // The start-up's first windows are built before the icons have loaded: the cross shows once they have.
+        var cross = Picture(plate, "Cross", RectBox.Fill(new Insets(14)), SpriteLibrary.White);
+        cross.Background = Graphics.Of(plate.Runtime).Sprites.GetOrAwait(CloseSprite);
         return plate;
     }
 
