@@ -27,8 +27,9 @@ internal sealed class BoardModel
         return model;
     }
 
-    private SessionAssistant? Session => _world.Services.Find<SessionAssistant>() is { IsDestroyed: false } s ? s : null;
-    private FieldAssistant? Field => _world.Services.Find<FieldAssistant>() is { IsDestroyed: false } f ? f : null;
+    private BoardContext Board => BoardContext.Of(_world);
+    private SessionAssistant? Session => Board.SessionAssistant;
+    private FieldAssistant? Field => Board.Field;
     private LevelLogic? Logic => Session?.Logic;
     private SessionEvents Events => _world.Services.Get<SessionEvents>();
 
@@ -277,9 +278,10 @@ internal sealed class BoardModel
 
     private static bool CanFall(Chip chip) => !chip.LockGravity && !chip.collapseToPowerup;
 
-    private void Stamp(Chip first, Chip? second)
+    /// <summary>Gives the chips new movement ids, the first before the second.</summary>
+    internal void Stamp(Chip first, Chip? second)
     {
-        var session = _world.Services.Find<IBoardSession>() ?? _world.Services.Get<StandaloneBoardSession>();
+        var session = Board.Session;
         first.movementID = session.GetMovementID();
         if (second is not null) second.movementID = session.GetMovementID();
     }
@@ -340,7 +342,7 @@ internal sealed class BoardModel
         }
     }
 
-    private int SessionGravity => (_world.Services.Find<IBoardSession>() ?? _world.Services.Get<StandaloneBoardSession>()).gravity;
+    private int SessionGravity => Board.Session.gravity;
 
     /// <summary>A bomb or dart always goes off by being swapped; a rainbow unless its partner is a swap rocket or a
     /// bonus piece; anything else only by the line it forms.</summary>

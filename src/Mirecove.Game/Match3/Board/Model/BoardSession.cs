@@ -6,14 +6,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 internal static class BoardSession
 {
     /// <summary>The registered session of the current world, else the world's standalone one.</summary>
-    public static IBoardSession main
-    {
-        get
-        {
-            var services = Runtime.Current.Services;
-            return services.Find<IBoardSession>() ?? services.Get<StandaloneBoardSession>();
-        }
-    }
+    public static IBoardSession main => BoardContext.Of(Runtime.Current).Session;
 
     /// <summary>Makes <paramref name="session"/> the session of the current world (null unregisters).</summary>
     public static void Register(IBoardSession? session) => Runtime.Current.Services.Set(session);

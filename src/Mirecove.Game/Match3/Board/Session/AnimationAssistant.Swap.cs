@@ -64,12 +64,7 @@ public sealed partial class AnimationAssistant
         Stamp(swappedChip, targetChip);
     }
 
-    private static void Stamp(Chip first, Chip? second)
-    {
-        var session = first.Board.Session;
-        first.movementID = session.GetMovementID();
-        if (second is not null) second.movementID = session.GetMovementID();
-    }
+    private static void Stamp(Chip first, Chip? second) => first.Board.Model.Stamp(first, second);
 
     private bool Step(Chip a, Chip? b, Vector2 posA, Vector2 posB, float progress, bool moveTarget)
     {
