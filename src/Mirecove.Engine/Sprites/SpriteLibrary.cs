@@ -95,8 +95,11 @@ public sealed class SpriteLibrary
     /// The sprite of that name, or while it has not come an invisible stand-in, unlogged, which images holding it swap
     /// for the sprite once it is added: for a picture of a bundle that loads after the first windows are built.
     /// </summary>
-    public Sprite GetOrAwait(string name) =>
-        Find(name) ?? (_sprites[name] = new Sprite(name, s_placeholder with { Fill = Color.Clear, OutlineWidth = 0 }) { IsPlaceholder = true });
+    public Sprite GetOrAwait(string name) => Find(name) ?? Awaited(name);
+
+    // An invisible stand-in kept under the name, which images holding it swap for the sprite once it is added.
+    private Sprite Awaited(string name) =>
+        _sprites[name] = new Sprite(name, s_placeholder with { Fill = Color.Clear, OutlineWidth = 0 }) { IsPlaceholder = true };
 
     /// <summary>The sprite of that name; a magenta stand-in (logged once per name) when there is none.</summary>
     public Sprite Get(string name)
@@ -105,7 +108,7 @@ public sealed class SpriteLibrary
         if (_awaiting)
         {
             _awaited.Add(name);
-            return _sprites[name] = new Sprite(name, s_placeholder with { Fill = Color.Clear, OutlineWidth = 0 }) { IsPlaceholder = true };
+            return Awaited(name);
         }
         if (_reportedMissing.Add(name)) Log.Error($"[SpriteLibrary.Get] No sprite named \"{name}\"");
         var placeholder = new Sprite(name, s_placeholder) { IsPlaceholder = true };
