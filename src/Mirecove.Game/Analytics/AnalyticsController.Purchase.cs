@@ -12,16 +12,16 @@ internal sealed partial class AnalyticsController
     /// <summary>A purchase is about to start: the balances and the depositor state before it are kept.</summary>
     public void SendTransaction(PurchasedProduct iapProduct)
     {
-        cachedPreCurrency = AnalyticsState.Currency();
-        cachedPreBoosters = AnalyticsState.Boosters();
-        cachedNewDepositor = !AnalyticsState.PurchaseHistory.IsDepositor;
+        cachedPreCurrency = AnalyticsState.Currency(_runtime);
+        cachedPreBoosters = AnalyticsState.Boosters(_runtime);
+        cachedNewDepositor = !AnalyticsState.PurchaseHistoryOf(_runtime).IsDepositor;
     }
 
     /// <summary>The purchase's outcome; only an authorised one is reported.</summary>
     public void ResultTransaction(PurchasedProduct iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test)
     {
         if (result != TXN_RESULT.Authorized) return;
-        var history = AnalyticsState.PurchaseHistory;
+        var history = AnalyticsState.PurchaseHistoryOf(_runtime);
         var data = new TrackBuyIAPData
         {
             iapProduct = iapProduct,
@@ -33,18 +33,18 @@ internal sealed partial class AnalyticsController
             sourceId = iapProduct.SourceId,
             sourceTypeId = iapProduct.SourceTypeId,
             preCurrencyBalance = cachedPreCurrency,
-            postCurrencyBalance = AnalyticsState.Currency(),
+            postCurrencyBalance = AnalyticsState.Currency(_runtime),
             preBoosterBalance = cachedPreBoosters,
-            postBoosterBalance = AnalyticsState.Boosters(),
+            postBoosterBalance = AnalyticsState.Boosters(_runtime),
             friendsCount = -1,
             newDepositor = cachedNewDepositor,
-            bundleVer = AnalyticsState.BundleVersion,
-            levelId = AnalyticsState.MainLevel,
-            levelMatId = AnalyticsState.MaterialsLevel,
+            bundleVer = AnalyticsState.BundleVersionIn(_runtime),
+            levelId = AnalyticsState.MainLevelIn(_runtime),
+            levelMatId = AnalyticsState.MaterialsLevelIn(_runtime),
             ISOCod = iapProduct.Currency,
         };
         history.AddDeposit(iapProduct.PriceUSD);
-        if (Backend.Save.StorageController.Instance?.data?.adjustData is { } tracker)
+        if (Backend.Save.StorageController.Of(_runtime)?.data?.adjustData is { } tracker)
         {
             tracker.AddPurchase();
             tracker.AddDeposit(iapProduct.PriceUSD);
@@ -57,7 +57,7 @@ internal sealed partial class AnalyticsController
         foreach (var reward in iapProduct.Rewards)
         {
             var (productId, productName) = reward.Product;
-            int balance = reward.Balance;
+            int balance = reward.BalanceIn(_runtime);
             Call<IProductHandler>(h => h.ProductMovements(new TrackProductData
             {
                 productId = productId,

@@ -18,6 +18,9 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
     private readonly List<IAnalyticsSystem> _analyticsList = [];
     private readonly List<object> handlers = [];
     private bool _analyticsReady;
+    private readonly Runtime _runtime;
+
+    private AnalyticsController(Runtime runtime) => _runtime = runtime;
 
     /// <summary>The world's controller (listening to the application's pauses and quit); null without a world.</summary>
     public static AnalyticsController? Instance => Runtime.CurrentOrNull is { } runtime ? Of(runtime) : null;
@@ -26,7 +29,7 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
     public static AnalyticsController Of(Runtime runtime)
     {
         if (runtime.Services.Find<AnalyticsController>() is { } found) return found;
-        var made = new AnalyticsController();
+        var made = new AnalyticsController(runtime);
         runtime.Services.Set(made);
         runtime.Services.Get<SaveSectionOwners>().Set(new TrackerSection());
         runtime.App.Paused += paused => made.Call<IAnalyticsHandler>(h => h.OnPause(paused));
@@ -63,7 +66,7 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
         _analyticsReady = analyticsCount >= 1 && !disabled;
         AppOpen();
         Call<IAnalyticsHandler>(static h => h.OnStart());
-        Runtime.CurrentOrNull?.Services.Set<ITutorialFunnel>(this);
+        _runtime.Services.Set<ITutorialFunnel>(this);
     }
 
     /// <summary>A tutorial funnel step, told to every tutorial handler.</summary>
@@ -100,7 +103,10 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
         return null;
     }
 
-    public static string GetUserID() => Runtime.CurrentOrNull?.Services.Find<IBackendLink>()?.ActualUserId() ?? "";
+    public static string GetUserID() => Runtime.CurrentOrNull is { } runtime ? UserIdIn(runtime) : "";
+
+    /// <summary>The back-end's id of the player of <paramref name="runtime"/>; empty before the login.</summary>
+    public static string UserIdIn(Runtime runtime) => runtime.Services.Find<IBackendLink>()?.ActualUserId() ?? "";
 
     /// <summary>Runs <paramref name="action"/> on the handlers of the current world.</summary>
     public static void Report<T>(Action<T> action) where T : class => Instance?.Call(action);

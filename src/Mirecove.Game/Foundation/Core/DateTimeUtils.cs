@@ -19,16 +19,18 @@ internal static class DateTimeUtils
     /// <summary>Whole seconds since the Unix epoch, now.</summary>
     public static long GetCurrentTime() => DateTimeToUnixTime(WallClock.Current.UtcNow());
 
-    /// <summary>As <see cref="GetCurrentTime()"/>, by the clock of <paramref name="runtime"/>.</summary>
-    public static long GetCurrentTime(Runtime runtime) => DateTimeToUnixTime(WallClock.Of(runtime).UtcNow());
+    /// <summary>As <see cref="GetCurrentTime()"/>, by the clock of <paramref name="runtime"/> (the device's without one).</summary>
+    public static long GetCurrentTime(Runtime? runtime) => DateTimeToUnixTime(ClockOf(runtime).UtcNow());
 
     /// <summary>Whole milliseconds since the Unix epoch, now.</summary>
     public static long GetCurrentTimeInMs() => InMs(WallClock.Current);
 
-    /// <summary>As <see cref="GetCurrentTimeInMs()"/>, by the clock of <paramref name="runtime"/>.</summary>
-    public static long GetCurrentTimeInMs(Runtime runtime) => InMs(WallClock.Of(runtime));
+    /// <summary>As <see cref="GetCurrentTimeInMs()"/>, by the clock of <paramref name="runtime"/> (the device's without one).</summary>
+    public static long GetCurrentTimeInMs(Runtime? runtime) => InMs(ClockOf(runtime));
 
     private static long InMs(WallClock clock) => (clock.UtcNow().Ticks - UnixStartDate.Ticks) / TimeSpan.TicksPerMillisecond;
+
+    private static WallClock ClockOf(Runtime? runtime) => runtime is null ? new WallClock() : WallClock.Of(runtime);
 
     /// <summary>The earliest and latest Unix second a date can hold (years 1 and 9999).</summary>
     public static readonly long MinUnixTime = DateTimeToUnixTime(DateTime.MinValue), MaxUnixTime = DateTimeToUnixTime(DateTime.MaxValue);
