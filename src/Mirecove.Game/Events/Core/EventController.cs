@@ -147,7 +147,7 @@ internal sealed class EventController : IEventTaskLogicSource, IEventSectionWrit
     }
 
     private static bool IsQuiet(Runtime runtime) =>
-        UIMainController.Of(runtime) is { } windows && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !Story.Cutscenes.ActionManager.IsCutsceneRunningOrDue;
+        UIMainController.Of(runtime) is { } windows && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !Story.Cutscenes.ActionManager.IsCutsceneRunningOrDueIn(runtime);
 
     /// <summary>A start popup waits until the map's own windows of this arrival (gifts, tutorials) have had their turn:
     /// a second with no cutscene running or about to start, no window over the HUD and none waiting.</summary>

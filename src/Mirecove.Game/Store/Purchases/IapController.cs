@@ -62,8 +62,8 @@ internal sealed partial class IapController
         if (runtime.Services.Find<IapController>() is { } existing) return existing;
         var made = new IapController(runtime, paymentSystem);
         runtime.Services.Set(made);
-        made.ReadProductsData(ResourceManager.GetResource<string>(StoreProductsTable), StoreProductsTable, made.ProductsStorage.AddBankProduct);
-        made.ReadProductsData(ResourceManager.GetResource<string>(NewStoreProductsTable), NewStoreProductsTable, made.ProductsStorage.AddNewBankProduct);
+        made.ReadProductsData(ResourceManager.GetResource<string>(runtime, StoreProductsTable), StoreProductsTable, made.ProductsStorage.AddBankProduct);
+        made.ReadProductsData(ResourceManager.GetResource<string>(runtime, NewStoreProductsTable), NewStoreProductsTable, made.ProductsStorage.AddNewBankProduct);
         made.IsProductsInitialized = true;
         return made;
     }

@@ -59,7 +59,7 @@ internal sealed partial class UIThanksForPurchasePopup
 
     private void FlyCoin()
     {
-        if (_coinsRoot is null || CoinCounter() is not { } counter || ProductFlights.Layer() is not { } layer) return;
+        if (_coinsRoot is null || CoinCounter() is not { } counter || ProductFlights.Layer(Runtime) is not { } layer) return;
         var coin = ProductFlights.Icon("FlyingCoin", EconomyArt.Coin, 64, layer);
         coin.Transform.Position = _coinsRoot.Transform.Position;
         _coinFlights.Add(coin);
