@@ -64,7 +64,7 @@ public sealed partial class AudioManager
         if (sceneAudioSource.Enabled) sceneAudioSource.PlayOneShot(clip, data.volumeScale);
         if (!muteMainSound) return;
         StopMusic();
-        InvokeHelper.Invoke(PlayGameMusic, clip.Length);
+        InvokeHelper.Invoke(Runtime, PlayGameMusic, clip.Length);
     }
 
     /// <summary>Starts the letter music in place of the game music.</summary>

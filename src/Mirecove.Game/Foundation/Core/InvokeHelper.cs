@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Timing;
@@ -5,9 +6,10 @@ using Mirecove.Engine.Timing;
 namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>
-/// The shared timer list and routine host. Every <c>Invoke</c> makes sure the helper object exists (created on first
-/// use, kept across scene loads), so entries and hosted routines outlive the objects that scheduled them and live
-/// until they have run (one-shots), are stopped by id (repeats), or the world ends.
+/// A world's timer list and routine host. Every <c>Invoke</c> makes sure the world's helper object exists (created on
+/// first use, kept across scene loads), so entries and hosted routines outlive the objects that scheduled them and live
+/// until they have run (one-shots), are stopped by id (repeats), or their world ends: a timer never fires into another
+/// world. The forms that take a runtime schedule on that world's helper; the others on the current world's.
 /// Delays and periods are seconds of scaled game time; each frame's pass runs during the component updates.
 /// </summary>
 internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
@@ -27,10 +29,14 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
     /// seconds (one period after the pass that ran it). Returns 0 for a one-shot, or an id from 1 to 999,999 for a
     /// repeat, unique among the live repeats, for <see cref="StopRepeatedInvoke"/>.
     /// </summary>
-    public static int Invoke(Action action, float delay, bool repeat = false)
+    public static int Invoke(Action action, float delay, bool repeat = false) => Invoke(Helper(), action, delay, repeat);
+
+    /// <summary>As <see cref="Invoke(Action, float, bool)"/>, on the timers of <paramref name="runtime"/>, which end with it.</summary>
+    public static int Invoke(Runtime runtime, Action action, float delay, bool repeat = false) => Invoke(In(runtime), action, delay, repeat);
+
+    private static int Invoke(InvokeHelper helper, Action action, float delay, bool repeat)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var helper = Helper();
         var entry = new InvokeData(action, delay, repeat, helper.Time.Time);
         if (repeat) entry.id = helper.NewRepeatId();
         helper.m_Invokes.Add(entry);
@@ -59,7 +65,16 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
         Instance!.Stop(id);
     }
 
+    /// <summary>As <see cref="StopRepeatedInvoke(int)"/>, among the timers of <paramref name="runtime"/>.</summary>
+    public static void StopRepeatedInvoke(Runtime runtime, int id)
+    {
+        if (id != 0 && HasInstanceIn(runtime)) Of(runtime)!.Stop(id);
+    }
+
     private static InvokeHelper Helper() => HasInstance ? Instance! : CreateInstance(true);
+
+    /// <summary>The helper of <paramref name="runtime"/>, made there on first use.</summary>
+    public static InvokeHelper In(Runtime runtime) => HasInstanceIn(runtime) ? Of(runtime)! : CreateInstance(runtime, true);
 
     private static void Add(Action action, float delay, bool repeat)
     {

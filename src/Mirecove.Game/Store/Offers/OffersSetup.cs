@@ -37,7 +37,7 @@ internal static class OffersSetup
         EventManager.Of(runtime).Add(new AfterPurchase(offers));
 
         if (Content.Settings.ResourceManager.GetResource<string>(runtime, SpecialOffersController.ShippedListResource) is { } shipped) offers.AddOffersByJson(shipped, fromServer: false);
-        new OfferListLoader(offers, source ?? new ServerOfferListSource(runtime)).Request();
+        new OfferListLoader(runtime, offers, source ?? new ServerOfferListSource(runtime)).Request();
         return offers;
     }
 

@@ -156,7 +156,7 @@ internal sealed partial class IapController
         if (windows?.GetWindow<Bank.UIBankPopup>(Bank.UIBankPopup.WindowName) is { } bank && bank.IsWindowVisible()) bank.CloseWindow();
         if (windows?.GetWindow<Windows.UIThanksForPurchasePopup>(Windows.UIThanksForPurchasePopup.WindowName) is not { } thanks) return;
         thanks.ShowAwaiting(product);
-        Foundation.Core.InvokeHelper.Invoke(() =>
+        Foundation.Core.InvokeHelper.Invoke(_runtime, () =>
         {
             if (thanks.IsWindowVisible()) thanks.CloseWindow();
         }, Engine.Routines.Wait.Realtime(20));

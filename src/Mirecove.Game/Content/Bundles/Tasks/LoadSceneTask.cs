@@ -26,10 +26,11 @@ internal sealed class LoadSceneTask(string bundleName, Action? callback) : LoadI
         }
         _sceneStarted = true;
         string scene = Loader.GetSceneFromBundle(BundleName, 0);
-        var scenes = Runtime.Current.Scenes;
+        var runtime = Runtime.Current;
+        var scenes = runtime.Scenes;
         if (scenes.IsLoaded(scene))
         {
-            InvokeHelper.Invoke(Finish, 1f);
+            InvokeHelper.Invoke(runtime, Finish, 1f);
             return;
         }
         if (!scenes.IsRegistered(scene))
@@ -38,7 +39,7 @@ internal sealed class LoadSceneTask(string bundleName, Action? callback) : LoadI
             Finish();
             return;
         }
-        InvokeHelper.Invoke(Finish, Wait.For(scenes.LoadAsync(scene, LoadSceneMode.Additive)));
+        InvokeHelper.Invoke(runtime, Finish, Wait.For(scenes.LoadAsync(scene, LoadSceneMode.Additive)));
     }
 
     private void Finish()

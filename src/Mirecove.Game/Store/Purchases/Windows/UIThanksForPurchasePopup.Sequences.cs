@@ -163,8 +163,8 @@ internal sealed partial class UIThanksForPurchasePopup
     public void TryShowNext()
     {
         if (iAPProducts.Count == 0) return;
-        // On the shared host: this window's own routines stop when it hides.
-        Foundation.Core.InvokeHelper.Invoke(() =>
+        // On its world's timers: this window's own routines stop when it hides.
+        Foundation.Core.InvokeHelper.Invoke(Runtime, () =>
         {
             if (!IsDestroyed && iAPProducts.Count > 0 && !IsWindowVisible()) OpenPopup(null, queue: true);
         }, () => IsDestroyed || IsWindowCompletelyClosed());
