@@ -4,8 +4,8 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.Board.Session;
 
 /// <summary>
-/// What the line detector reads of every cell, taken once for a whole move search: each pair the search tries then
-/// reads arrays instead of walking slots, holders and the chips' flags again. Reused from search to search.
+/// What the line detector reads of every cell, taken once for a whole move search or solution pass: each pair or cell
+/// tried then reads an array instead of walking slots, holders and the chips' flags again. Reused from search to search.
 /// </summary>
 internal sealed class MatchGrid
 {
