@@ -144,7 +144,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         if (!SignatureHolds(path, body, signature))
         {
             Remember(path, request, null);
-            return Results.Json(Reply("error", 401, "The request signature is missing or wrong"), statusCode: 401);
+            return Json(Reply("error", 401, "The request signature is missing or wrong"), statusCode: 401);
         }
         string text = Encoding.UTF8.GetString(body);
         Remember(path, request, text, signature);
@@ -162,7 +162,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
     private IResult BadRequest(string path, string reason)
     {
         _log.LogBadRequest(path, reason);
-        return Results.Json(Reply("error", 400, reason), statusCode: 400);
+        return Json(Reply("error", 400, reason), statusCode: 400);
     }
 
     private async Task<IResult> Answer(string path, string text, JsonObject json, Credential credential) => path switch
@@ -187,7 +187,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         "tournament.lb-by-key" => TournamentBoardByKey(json, credential),
         "tournament.finish" => FinishTournament(json, credential),
         _ when path.StartsWith("team.", StringComparison.Ordinal) => Teams(path, json, credential),
-        _ => Results.Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
+        _ => Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
     };
 
     // Unsigned: the plain client's paths, and "{}" where the game sends no data. A signature that is there must match,
@@ -201,7 +201,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         return CryptographicOperations.FixedTimeEquals(expected, given);
     }
 
-    private IResult Versions() => Results.Json(new JsonObject
+    private IResult Versions() => Json(new JsonObject
     {
         ["data"] = new JsonObject { ["android"] = _options.NewestBuild, ["androidLeast"] = _options.OldestAllowedBuild },
     });
@@ -214,9 +214,11 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         return reply;
     }
 
-    private static IResult Ok(JsonNode data) => Results.Json(Reply("ok", 0, null, data));
+    private static IResult Ok(JsonNode data) => Json(Reply("ok", 0, null, data));
 
-    private static IResult Unauthorised() => Results.Json(Reply("error", 401, "Not authorised"), statusCode: 401);
+    private static JsonAnswer Json(JsonNode? body, int statusCode = StatusCodes.Status200OK) => new(body, statusCode);
+
+    private static IResult Unauthorised() => Json(Reply("error", 401, "Not authorised"), statusCode: 401);
 
     /// <summary>The "Authorization" header: a word ("Session", "Bearer", "Facebook") and its credential.</summary>
     private readonly record struct Credential(string Kind, string Value)
