@@ -196,9 +196,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
     {
         if (s_unsigned.Contains(path)) return true;
         if (string.IsNullOrEmpty(signature)) return body is [(byte)'{', (byte)'}'] && (s_withoutData.Contains(path) || s_teamsWithoutData.Contains(path));
-        byte[] expected = Encoding.ASCII.GetBytes(Sign(body, _key));
-        byte[] given = Encoding.ASCII.GetBytes(signature);
-        return CryptographicOperations.FixedTimeEquals(expected, given);
+        return BodySignature.Holds(body, _key, signature);
     }
 
     private IResult Versions() => Json(new JsonObject
