@@ -146,13 +146,15 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
             Remember(path, request, null);
             return Json(Reply("error", 401, "The request signature is missing or wrong"), statusCode: 401);
         }
-        string text = Encoding.UTF8.GetString(body);
-        Remember(path, request, text, signature);
-        if (RequestJson.ParseObject(text, out string problem) is not { } json) return BadRequest(path, problem);
+        if (_options.KeepReceived) Remember(path, request, Encoding.UTF8.GetString(body), signature);
+        // UTF-8 (the game's always is) is read as it came; other bytes as the text they decode to.
+        var json = System.Text.Unicode.Utf8.IsValid(body) ? RequestJson.ParseObject(body, out string problem)
+            : RequestJson.ParseObject(Encoding.UTF8.GetString(body), out problem);
+        if (json is null) return BadRequest(path, problem);
 
         var credential = Credential.Parse(request.Headers.Authorization.FirstOrDefault());
         // A value of the wrong kind or text that is no text is a bad request, whichever handler reads it.
-        try { return await Answer(path, text, json, credential); }
+        try { return await Answer(path, body, json, credential); }
         catch (Exception e) when (e is InvalidOperationException or FormatException or System.Text.Json.JsonException or ArgumentException)
         {
             return BadRequest(path, "The body cannot be read: " + e.Message);
@@ -165,7 +167,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         return Json(Reply("error", 400, reason), statusCode: 400);
     }
 
-    private async Task<IResult> Answer(string path, string text, JsonObject json, Credential credential) => path switch
+    private async Task<IResult> Answer(string path, byte[] body, JsonObject json, Credential credential) => path switch
     {
         // A login's reads and writes are one step, committed with the other logins and saves of its batch.
         "link.login" => await _store.InBatch(() => Login(json)),
@@ -175,7 +177,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         "state.check_v2" => Check(credential),
         "payments.verify" => VerifyPayment(json, credential),
         "payments.canvas" => CanvasPayment(json, credential),
-        "notifications.enqueue" or "track" or "log" => Keep(path, text, credential),
+        "notifications.enqueue" or "track" or "log" => Keep(path, Encoding.UTF8.GetString(body), credential),
         "offers.list" => OffersList(),
         "events.list.authorize" => ListEvents(credential),
         "gifts_v2.all" => AllGifts(credential),
