@@ -5,7 +5,7 @@ using Mirecove.Game.Foundation.Util;
 namespace Mirecove.Game.Tests.App.Startup;
 
 /// <summary>What the start does while its logo holds: a returning player's login and bundles, never the consent
-/// question, the loading screen or the map.</summary>
+/// question, the loading screen or the map; the warm-up of the player's next level begins there too.</summary>
 public sealed class LogoStartTests
 {
     [Theory]
@@ -15,6 +15,8 @@ public sealed class LogoStartTests
     {
         using var world = new StartupWorld(host => { if (consentGiven) host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1); });
         GameStartup.Start(world.Host.Runtime);
+        var warmed = new List<(int Level, bool UnderLogo)>();
+        world.Host.Runtime.Services.Set(new NextLevelWarmUp(null) { Warm = level => warmed.Add((level, SceneLoader.Instance?.Logo is not null)) });
         bool bundlesStarted = false, bundlesUnderLogo = false, loadingUnderLogo = false, mapUnderLogo = false;
         world.StepUntil(() =>
         {
@@ -29,8 +31,14 @@ public sealed class LogoStartTests
         Assert.Equal(consentGiven, bundlesUnderLogo);
         Assert.False(loadingUnderLogo);
         Assert.False(mapUnderLogo);
-        if (consentGiven) world.StepUntil(world.OnMap);
-        else world.BootToMap();
+        if (!consentGiven)
+        {
+            world.StepUntil(() => world.ConsentDialog() is { } dialog && dialog.IsWindowVisible());
+            world.ConsentDialog()!.OnAcceptButtonClick();
+        }
+        world.StepUntil(world.OnMap);
         Assert.True(GameController.GameStarted);
+        // The save's next level, once, as soon as the packages are in: under the logo for a returning player.
+        Assert.Equal([(GameController.Instance!.GetProgress().Match3Level, consentGiven)], warmed);
     }
 }

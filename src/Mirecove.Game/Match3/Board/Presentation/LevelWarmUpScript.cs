@@ -75,8 +75,12 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
             played.Cases.Add(($"{moved}+{target}", Picture() != before));
         }
         if (!first) return true;
-        casesPlayed?.Invoke();
-        PlayUntilCompiled();
+        // Without a steady play (precompiled code) the win is played beside the others' cases.
+        if (budget.SteadyPlay > TimeSpan.Zero)
+        {
+            casesPlayed?.Invoke();
+            PlayUntilCompiled();
+        }
         if (inTime() && Ready()) Win();
         return true;
     }
