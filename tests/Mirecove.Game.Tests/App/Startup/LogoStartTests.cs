@@ -1,6 +1,8 @@
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Tests.App.Startup;
 
@@ -40,5 +42,28 @@ public sealed class LogoStartTests
         Assert.True(GameController.GameStarted);
         // The save's next level, once, as soon as the packages are in: under the logo for a returning player.
         Assert.Equal([(GameController.Instance!.GetProgress().Match3Level, consentGiven)], warmed);
+    }
+
+    // The warm-up begun under the logo, as soon as the packages are in: the copy of the player's next level finds
+    // every picture and setting it needs already, plays every case and wins, and its world logs no error.
+    [Fact]
+    public async Task AWarmUpBegunUnderTheLogoPlaysTheLevelAndLogsNoError()
+    {
+        using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        GameStartup.Start(world.Host.Runtime);
+        Task<LevelWarmUpReport>? warmUp = null;
+        world.Host.Runtime.Services.Set(new NextLevelWarmUp(null)
+        {
+            Warm = level => warmUp = LevelWarmUp.Start(LevelWarmUp.CopyOf(level, "Levels/" + LevelLoadController.LevelName(level))!, world.Host.Runtime, LevelWarmUpBudget.Unlimited),
+        });
+        world.StepUntil(() => warmUp is not null || SceneLoader.Instance is { Logo: null }, 10);
+        Assert.NotNull(warmUp);
+
+        var played = await warmUp;
+
+        Assert.Null(played.Failure);
+        Assert.True(played.Won);
+        Assert.All(played.Cases, c => Assert.True(c.WentOff, c.Case + " did not go off"));
+        Assert.True(played.Errors.Count == 0, string.Join("\n", played.Errors));
     }
 }
