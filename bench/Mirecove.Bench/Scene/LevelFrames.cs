@@ -64,7 +64,7 @@ internal static class LevelFrames
         // As the game's start: the level's warm-up (once a process), then the level.
         LevelWarmUp.Allow(host.Runtime);
         LevelWarmUp.HoldLevels(host.Runtime);
-        if (LevelWarmUp.WarmFor(level) is { IsCompleted: false } warmUp)
+        if (LevelWarmUp.WarmFor(host.Runtime, level) is { IsCompleted: false } warmUp)
         {
             if (map is { } ms) Thread.Sleep(ms);
             else warmUp.Wait();
@@ -72,7 +72,7 @@ internal static class LevelFrames
         // The scene loader's hold: frames at the window's pace under the loading screen until the warm-up has ended.
         var held = Stopwatch.StartNew();
         int heldFrames = 0;
-        for (; LevelWarmUp.HoldsLevel(); heldFrames++)
+        for (; LevelWarmUp.HoldsLevel(host.Runtime); heldFrames++)
         {
             Thread.Sleep(16);
             host.Step(1.0 / 60);

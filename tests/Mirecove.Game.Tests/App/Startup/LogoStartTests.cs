@@ -18,7 +18,7 @@ public sealed class LogoStartTests
         using var world = new StartupWorld(host => { if (consentGiven) host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1); });
         GameStartup.Start(world.Host.Runtime);
         var warmed = new List<(int Level, bool UnderLogo)>();
-        world.Host.Runtime.Services.Set(new NextLevelWarmUp(null) { Warm = level => warmed.Add((level, SceneLoader.Instance?.Logo is not null)) });
+        world.Host.Runtime.Services.Set(new NextLevelWarmUp(world.Host.Runtime, null) { Warm = level => warmed.Add((level, SceneLoader.Instance?.Logo is not null)) });
         bool bundlesStarted = false, bundlesUnderLogo = false, loadingUnderLogo = false, mapUnderLogo = false;
         world.StepUntil(() =>
         {
@@ -52,9 +52,9 @@ public sealed class LogoStartTests
         using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
         GameStartup.Start(world.Host.Runtime);
         Task<LevelWarmUpReport>? warmUp = null;
-        world.Host.Runtime.Services.Set(new NextLevelWarmUp(null)
+        world.Host.Runtime.Services.Set(new NextLevelWarmUp(world.Host.Runtime, null)
         {
-            Warm = level => warmUp = LevelWarmUp.Start(LevelWarmUp.CopyOf(level, "Levels/" + LevelLoadController.LevelName(level))!, world.Host.Runtime, LevelWarmUpBudget.Unlimited),
+            Warm = level => warmUp = LevelWarmUp.Start(LevelWarmUp.CopyOf(world.Host.Runtime, level, "Levels/" + LevelLoadController.LevelName(level))!, world.Host.Runtime, LevelWarmUpBudget.Unlimited),
         });
         world.StepUntil(() => warmUp is not null || SceneLoader.Instance is { Logo: null }, 10);
         Assert.NotNull(warmUp);
