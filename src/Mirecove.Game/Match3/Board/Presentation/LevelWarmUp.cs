@@ -112,7 +112,7 @@ public static class LevelWarmUp
 
     /// <summary>
     /// Starts a warm-up on its own background thread and world, whatever ran before (the process's own goes through
-    /// <see cref="WarmFor(int)"/>). It never throws: a fault ends it with one warning in the log of
+    /// <see cref="WarmFor(Runtime, int)"/>). It never throws: a fault ends it with one warning in the log of
     /// <paramref name="report"/>, written on that world's main thread like the rest of its log. It spends at most
     /// <paramref name="budget"/> (the game's own by default); when <paramref name="report"/> holds its levels for the
     /// process's warm-up, it waits past its budget for a level to be held and then plays to its end.
