@@ -5,16 +5,16 @@ namespace Mirecove.Game.Analytics;
 /// <summary>The purchase-outcome listener: an authorised purchase becomes an IAP report, its product movements and a coins gain.</summary>
 internal sealed partial class AnalyticsController
 {
-    private Dictionary<int, int> cachedPreCurrency = [];
-    private Dictionary<BoosterType, int> cachedPreBoosters = [];
-    private bool cachedNewDepositor;
+    private Dictionary<int, int> _cachedPreCurrency = [];
+    private Dictionary<BoosterType, int> _cachedPreBoosters = [];
+    private bool _cachedNewDepositor;
 
     /// <summary>A purchase is about to start: the balances and the depositor state before it are kept.</summary>
     public void SendTransaction(PurchasedProduct iapProduct)
     {
-        cachedPreCurrency = AnalyticsState.Currency(_runtime);
-        cachedPreBoosters = AnalyticsState.Boosters(_runtime);
-        cachedNewDepositor = !AnalyticsState.PurchaseHistoryOf(_runtime).IsDepositor;
+        _cachedPreCurrency = AnalyticsState.Currency(_runtime);
+        _cachedPreBoosters = AnalyticsState.Boosters(_runtime);
+        _cachedNewDepositor = !AnalyticsState.PurchaseHistoryOf(_runtime).IsDepositor;
     }
 
     /// <summary>The purchase's outcome; only an authorised one is reported.</summary>
@@ -32,12 +32,12 @@ internal sealed partial class AnalyticsController
             internalTransactionId = iapProduct.InternalId,
             sourceId = iapProduct.SourceId,
             sourceTypeId = iapProduct.SourceTypeId,
-            preCurrencyBalance = cachedPreCurrency,
+            preCurrencyBalance = _cachedPreCurrency,
             postCurrencyBalance = AnalyticsState.Currency(_runtime),
-            preBoosterBalance = cachedPreBoosters,
+            preBoosterBalance = _cachedPreBoosters,
             postBoosterBalance = AnalyticsState.Boosters(_runtime),
             friendsCount = -1,
-            newDepositor = cachedNewDepositor,
+            newDepositor = _cachedNewDepositor,
             bundleVer = AnalyticsState.BundleVersionIn(_runtime),
             levelId = AnalyticsState.MainLevelIn(_runtime),
             levelMatId = AnalyticsState.MaterialsLevelIn(_runtime),
@@ -51,7 +51,7 @@ internal sealed partial class AnalyticsController
         }
         data.sequenceNumber = history.GetTotalDeposits();
         // The next purchase of this run is no longer a first one, whether or not SendTransaction comes first.
-        cachedNewDepositor = false;
+        _cachedNewDepositor = false;
         TrackIAP(data);
 
         foreach (var reward in iapProduct.Rewards)

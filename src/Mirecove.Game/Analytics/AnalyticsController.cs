@@ -16,7 +16,7 @@ namespace Mirecove.Game.Analytics;
 internal sealed partial class AnalyticsController : ITutorialFunnel
 {
     private readonly List<IAnalyticsSystem> _analyticsList = [];
-    private readonly List<object> handlers = [];
+    private readonly List<object> _handlers = [];
     private bool _analyticsReady;
     private readonly Runtime _runtime;
 
@@ -46,7 +46,7 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
 
     public bool Started { get; private set; }
 
-    public IReadOnlyList<object> Handlers => handlers;
+    public IReadOnlyList<object> Handlers => _handlers;
 
     public IReadOnlyList<IAnalyticsSystem> Systems => _analyticsList;
 
@@ -75,10 +75,10 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
     /// <summary>Appends the handler unless it is already registered.</summary>
     public void AddHandler(object handler)
     {
-        if (handler is not null && !handlers.Contains(handler)) handlers.Add(handler);
+        if (handler is not null && !_handlers.Contains(handler)) _handlers.Add(handler);
     }
 
-    public void RemoveHandler(object handler) => handlers.Remove(handler);
+    public void RemoveHandler(object handler) => _handlers.Remove(handler);
 
     /// <summary>
     /// Runs <paramref name="action"/> on every registered handler that is a <typeparamref name="T"/>, in registration
@@ -87,9 +87,9 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
     public void Call<T>(Action<T>? action) where T : class
     {
         if (action is null) return;
-        for (int i = 0; i < handlers.Count; i++)
+        for (int i = 0; i < _handlers.Count; i++)
         {
-            if (handlers[i] is not T handler) continue;
+            if (_handlers[i] is not T handler) continue;
             try { action(handler); }
             catch (Exception e) { Log.Error($"[AnalyticsController.Call] {handler.GetType().Name} failed on {typeof(T).Name}: {e.Message}"); }
         }
@@ -98,7 +98,7 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
     /// <summary>The first tracker statistics a handler keeps, or null.</summary>
     public TrackerData.STracker? GetData()
     {
-        foreach (var handler in handlers.OfType<IAnalyticsHandler>().ToArray())
+        foreach (var handler in _handlers.OfType<IAnalyticsHandler>().ToArray())
             if (handler.GetData() is { } data) return data;
         return null;
     }

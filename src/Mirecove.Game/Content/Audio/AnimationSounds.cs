@@ -9,12 +9,12 @@ namespace Mirecove.Game.Content.Audio;
 internal sealed class AnimationAudioEmitter : Component, IAnimationEventReceiver
 {
     public const string EVENT_NAME = "AnimationSound";
-    private static readonly char[] Separators = [' ', ',', '\\', '/'];
+    private static readonly char[] s_separators = [' ', ',', '\\', '/'];
 
     public void AnimationSound(string containerAndClip)
     {
         if (AudioManager.Instance is not { } audio) return;
-        string[] parts = (containerAndClip ?? "").Split(Separators);
+        string[] parts = (containerAndClip ?? "").Split(s_separators);
         if (parts.Length < 2) return;
         audio.PlaySceneSound(parts[0], parts[1], false);
     }

@@ -14,7 +14,7 @@ internal static class DateTimeUtils
 
     public static readonly DateTime UnixStartDate = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    private static readonly CultureInfo _enUS = CultureInfo.GetCultureInfo("en-US");
+    private static readonly CultureInfo s_enUS = CultureInfo.GetCultureInfo("en-US");
 
     /// <summary>Whole seconds since the Unix epoch, now.</summary>
     public static long GetCurrentTime() => DateTimeToUnixTime(WallClock.Current.UtcNow());
@@ -75,7 +75,7 @@ internal static class DateTimeUtils
 
     /// <summary>Unix seconds of a "yyyy-MM-dd" date at 00:00; 0 for any other text.</summary>
     public static long ParceDateString(string? value) =>
-        DateTime.TryParseExact(value, "yyyy-MM-dd", _enUS, DateTimeStyles.None, out var date) ? DateTimeToUnixTime(date) : 0;
+        DateTime.TryParseExact(value, "yyyy-MM-dd", s_enUS, DateTimeStyles.None, out var date) ? DateTimeToUnixTime(date) : 0;
 
     /// <summary>Formats hours (not wrapped at 24), minutes and seconds of <paramref name="time"/> into {0}, {1}, {2};
     /// the parts of a negative time are negative.</summary>

@@ -16,13 +16,13 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
 {
     private const int MaxRepeatId = 1_000_000;
 
-    private readonly List<InvokeData> m_Invokes = new(64);
+    private readonly List<InvokeData> _invokes = new(64);
     private readonly HashSet<int> _usedIds = [];
     private readonly HashSet<int> _stoppedInPass = [];
     private bool _inPass;
 
     /// <summary>Number of scheduled entries.</summary>
-    public int Count => m_Invokes.Count;
+    public int Count => _invokes.Count;
 
     /// <summary>
     /// Runs <paramref name="action"/> after <paramref name="delay"/> seconds, once or every <paramref name="delay"/>
@@ -39,7 +39,7 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
         ArgumentNullException.ThrowIfNull(action);
         var entry = new InvokeData(action, delay, repeat, helper.Time.Time);
         if (repeat) entry.id = helper.NewRepeatId();
-        helper.m_Invokes.Add(entry);
+        helper._invokes.Add(entry);
         return entry.id;
     }
 
@@ -79,7 +79,7 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
     private static void Add(Action action, float delay, bool repeat)
     {
         var helper = Helper();
-        helper.m_Invokes.Add(new InvokeData(action, delay, repeat, helper.Time.Time));
+        helper._invokes.Add(new InvokeData(action, delay, repeat, helper.Time.Time));
     }
 
     private int NewRepeatId()
@@ -93,14 +93,14 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
 
     private void Stop(int id)
     {
-        int index = m_Invokes.FindIndex(e => e.id == id);
+        int index = _invokes.FindIndex(e => e.id == id);
         if (index < 0) return;
         if (_inPass)
         {
             _stoppedInPass.Add(id);
             return;
         }
-        m_Invokes.RemoveAt(index);
+        _invokes.RemoveAt(index);
         _usedIds.Remove(id);
     }
 
@@ -109,14 +109,14 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
     {
         double now = time.Time;
         _inPass = true;
-        for (int i = m_Invokes.Count - 1; i >= 0; i--)
+        for (int i = _invokes.Count - 1; i >= 0; i--)
         {
-            if (i >= m_Invokes.Count) continue;
-            var entry = m_Invokes[i];
+            if (i >= _invokes.Count) continue;
+            var entry = _invokes[i];
             if (entry.endTime > now + GameTime.Epsilon) continue;
             if (!entry.isRepeat)
             {
-                m_Invokes.RemoveAt(i);
+                _invokes.RemoveAt(i);
                 Run(entry);
                 continue;
             }
@@ -124,7 +124,7 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
             Run(entry);
             if (_stoppedInPass.Contains(entry.id)) continue;
             entry.Repeat(now);
-            m_Invokes[i] = entry;
+            _invokes[i] = entry;
         }
         _inPass = false;
         DropStopped();
@@ -142,8 +142,8 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
         if (_stoppedInPass.Count == 0) return;
         foreach (int id in _stoppedInPass)
         {
-            int index = m_Invokes.FindIndex(e => e.id == id);
-            if (index >= 0) m_Invokes.RemoveAt(index);
+            int index = _invokes.FindIndex(e => e.id == id);
+            if (index >= 0) _invokes.RemoveAt(index);
             _usedIds.Remove(id);
         }
         _stoppedInPass.Clear();

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Content.Bundles.Tasks;
 /// </summary>
 internal sealed class LoadSceneTask(string bundleName, Action? callback) : LoadInitialBundleTask(bundleName)
 {
-    private readonly Action? m_Callback = callback;
+    private readonly Action? _callback = callback;
     private bool _sceneStarted;
 
     public override void Do()
@@ -21,7 +21,7 @@ internal sealed class LoadSceneTask(string bundleName, Action? callback) : LoadI
         if (!Loader.IsAssetBundleLoaded(BundleName))
         {
             if (!SkipUnlisted()) Loader.LoadAssetBundle(BundleName, true);
-            else m_Callback?.Invoke();
+            else _callback?.Invoke();
             return;
         }
         _sceneStarted = true;
@@ -45,7 +45,7 @@ internal sealed class LoadSceneTask(string bundleName, Action? callback) : LoadI
     private void Finish()
     {
         IsCompleted = true;
-        m_Callback?.Invoke();
+        _callback?.Invoke();
     }
 }
 
