@@ -57,10 +57,15 @@ public sealed class BoosterTutorialTests
         Assert.True(record.IsFueCompleted("level_12_free_booster"));
     }
 
-    [Fact]
-    public void ARainbowChosenBeforeTheIronTutorialWaitsOffTheBoardAndLandsOnACellOnceTheTutorialEnds()
+    // the screen: the reference, the desktop window, full screen, a short wide window
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(1600, 700)]
+    public void ARainbowChosenBeforeTheIronTutorialWaitsOffTheBoardAndLandsOnACellOnceTheTutorialEnds(int width, int height)
     {
-        using var w = BoosterLevel.Choosing(12, BoosterType.Diamond);
+        using var w = BoosterLevel.Choosing((width, height), 12, BoosterType.Diamond);
         PassUnlockWindow(w);
         w.World.StepUntil(() => Running() && UIMainController.Instance!.GetWindow(UIConstants.POPUP_MATCH3_FUE) is { } window && window.IsWindowCompletelyOpen(), 10);
         w.Host.StepSeconds(2);
@@ -68,7 +73,7 @@ public sealed class BoosterTutorialTests
         // While the tutorial holds the board the chosen rainbow waits as an icon: on screen, clear of every cell.
         var frame = w.Host.Draws.LastFrame;
         var icon = frame.BoundsOf("BonusBomb");
-        var screen = new Mirecove.Engine.Drawing.Rect(0, 0, 1080, 1920);
+        var screen = new Mirecove.Engine.Drawing.Rect(0, 0, width, height);
         Assert.True(screen.Contains(icon.Min) && screen.Contains(icon.Max - new System.Numerics.Vector2(1)), $"the waiting rainbow at {icon} is off the screen");
         var cells = frame.BySprite("BoardPlate").Select(c => c.Bounds).ToList();
         Assert.NotEmpty(cells);

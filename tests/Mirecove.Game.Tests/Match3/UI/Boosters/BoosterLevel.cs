@@ -28,9 +28,10 @@ internal sealed class BoosterLevel : IDisposable
     /// <summary>The level on a screen of another size: the canvas scales with its width.</summary>
     public static BoosterLevel OnScreen(int width, int height, int playerLevel = 30) => new((width, height), playerLevel, 1000, null, [], []);
 
-    /// <summary>The level entered with one of each of <paramref name="chosen"/> owned and pressed in the level-start window.</summary>
-    public static BoosterLevel Choosing(int playerLevel, params BoosterType[] chosen) =>
-        new((1080, 1920), playerLevel, 1000, null, [.. chosen.Select(kind => (kind, 1))], chosen);
+    /// <summary>The level entered on a screen of that size with one of each of <paramref name="chosen"/> owned and
+    /// pressed in the level-start window.</summary>
+    public static BoosterLevel Choosing((int Width, int Height) screen, int playerLevel, params BoosterType[] chosen) =>
+        new(screen, playerLevel, 1000, null, [.. chosen.Select(kind => (kind, 1))], chosen);
 
     private BoosterLevel((int Width, int Height) screen, int playerLevel, int coins, Action<Engine.Core.Runtime>? onBoot,
         (BoosterType kind, int count)[] boosters, BoosterType[] chosen)
