@@ -29,7 +29,7 @@ internal sealed partial class TrafficController
         figures.Clear();
         if (Cast is { } cast)
             foreach (var f in cast.GetAllCharacters().Values)
-                if (!f.IsDestroyed && f.SceneObject.ActiveInHierarchy) figures.Add(f);
+                if (!f.IsDestroyed && f.SceneObject.ActiveInHierarchy && f.MovementController is not CarMovementController) figures.Add(f);
         // Cars and figures stand in cells as large as the farthest either can be from a nose and still hold it, so a
         // car looks only at its own and the neighbouring cells: the cost grows with the cars and figures, not their square.
         float maxReach = 0;
