@@ -52,7 +52,7 @@ public sealed class TrafficRunTests
             var bodies = Bodies(world, cars);
             for (int i = 0; i < bodies.Count; i++)
                 for (int j = i + 1; j < bodies.Count; j++)
-                    if (bodies[i].IsCar == bodies[j].IsCar && bodies[i].Ground.Overlaps(bodies[j].Ground))
+                    if (bodies[i].Ground.Overlaps(bodies[j].Ground))
                         faults.Add($"{now:F1} s: {bodies[i].Who.characterName} at {bodies[i].Who.Transform.Position} is drawn through {bodies[j].Who.characterName} at {bodies[j].Who.Transform.Position}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

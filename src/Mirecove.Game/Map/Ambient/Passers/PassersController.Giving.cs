@@ -66,9 +66,17 @@ internal sealed partial class PassersController
         // One kept waiting a while squeezes by without the gap figures keep.
         var me = _heldFor.GetValueOrDefault(a) > Patience ? GroundBody.Of(a) : Kept(a);
         var next = me.At(me.Center + way * LookAhead);
-        // Cars wait for a figure in their lane, so a figure on the road walks on.
+        // Cars wait for a figure their body would meet, short of the gap figures keep: one in a lane keeps clear of
+        // their bodies only, so it never waits for a car that waits for it, and gets off the road.
+        var bare = GroundBody.Of(a);
+        bool onLane = TrafficController.instance?.IsOnLane(bare) == true;
+        var nextBare = bare.At(bare.Center + way * LookAhead);
         foreach (var b in bodies)
-            if (b.Owner != a && !b.IsCar && next.Overlaps(b.Ground) && (!me.Overlaps(b.Ground) || Vector2.Dot(way, b.Ground.Center - me.Center) > 0)) return b;
+        {
+            if (b.Owner == a) continue;
+            var (mine, step) = b.IsCar && onLane ? (bare, nextBare) : (me, next);
+            if (step.Overlaps(b.Ground) && (!mine.Overlaps(b.Ground) || Vector2.Dot(way, b.Ground.Center - mine.Center) > 0)) return b;
+        }
         return null;
     }
 
@@ -84,6 +92,15 @@ internal sealed partial class PassersController
     private void GiveWay(Body a, Body blocker, List<Body> bodies, float delta)
     {
         var me = a.Owner;
+        if (blocker.IsCar)
+        {
+            // A car that stands waits for what is in its way: the figure steps back off its way.
+            if (blocker.Owner.MovementController?.GetCurrentSpeed() is > 0) return;
+            var across = TrafficController.Right(blocker.Ground.Axis);
+            if (Vector2.Dot(across, Ground(me) - blocker.Ground.Center) < 0) across = -across;
+            Shift(me, across, bodies, delta);
+            return;
+        }
         if (WalksInto(blocker.Owner, bodies) is { } back && back.Owner == me)
         {
             // Two holding each other: the lower steps to its right, the first by name of two alike.
