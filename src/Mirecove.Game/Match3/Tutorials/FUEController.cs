@@ -111,7 +111,7 @@ internal sealed class FUEController : BoardComponent
         _step = null;
         SessionAssistant.WaitSpawnRainbow = false;
         // A booster the last step switched on keeps its input: opening the board would switch it off mid-run.
-        if (Board.Control?.GetCurrentVisitor() is DefaultHandlerVisitor or LockInputHandlerVisitor) ControlAssistant.UnlockAllInput();
+        if (Board.Control?.GetCurrentVisitor() is DefaultHandlerVisitor or LockInputHandlerVisitor) ControlAssistant.UnlockAllInput(Runtime);
         _holdsLock = false;
         SaveTutor();
     }
@@ -122,7 +122,7 @@ internal sealed class FUEController : BoardComponent
     {
         visitor = Board.Control?.GetCurrentVisitor();
         if (visitor is not DefaultHandlerVisitor) return;
-        ControlAssistant.LockInput(true);
+        ControlAssistant.LockInput(Runtime, true);
         _holdsLock = true;
     }
 
@@ -131,7 +131,7 @@ internal sealed class FUEController : BoardComponent
     public void UnlockInput()
     {
         if (visitor is not (DefaultHandlerVisitor or LockInputHandlerVisitor)) return;
-        ControlAssistant.UnlockAllInput();
+        ControlAssistant.UnlockAllInput(Runtime);
         _holdsLock = false;
         if (HUDController.Of(Runtime)?.PauseButton is { } pause) pause.Interactable = false;
     }
@@ -140,8 +140,8 @@ internal sealed class FUEController : BoardComponent
     /// holds come back, so the board and the HUD stay as the step left them.</summary>
     public void AfterPause()
     {
-        HUDController.DisableButtons(true);
-        if (_holdsLock) ControlAssistant.LockInput(true);
+        HUDController.DisableButtons(Runtime, true);
+        if (_holdsLock) ControlAssistant.LockInput(Runtime, true);
     }
 
     /// <summary>Ends a tutorial cut short by the level's end: its lock, the running step's holds and the swap filter
@@ -151,14 +151,14 @@ internal sealed class FUEController : BoardComponent
         StopAllRoutines();
         _step?.CutShort();
         _step = null;
-        if (_holdsLock) ControlAssistant.UnlockInput();
+        if (_holdsLock) ControlAssistant.UnlockInput(Runtime);
         _holdsLock = false;
         _keptClear.Release();
         SessionAssistant.WaitSpawnRainbow = false;
         if (Board.Animation is { } animation) animation.SwapChecker = null;
         Mirecove.Game.Match3.Pieces.Chip.TapSettings.Of(Runtime).LockAnimationDoubleTap = false;
         Mirecove.Game.Match3.PowerUps.Bomb.TapLock.Of(Runtime).Locked = false;
-        BombInputModule.FUESwapSide = Mirecove.Game.Match3.Board.Model.Side.Null;
+        BombInputModule.SetFUESwapSide(Runtime, Mirecove.Game.Match3.Board.Model.Side.Null);
         if (popup is { } window && window.IsWindowVisible()) window.CloseWindow();
         if (ReferenceEquals(fueInProgress, this)) fueInProgress = null;
     }

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.UI.Input;
 
@@ -9,34 +10,34 @@ public sealed class InputLockTests
     public void TheLockIsCountedAndHeldFromCreationUntilCleared()
     {
         using var w = new InputWorld();
-        Assert.True(ControlAssistant.IsInputLocked);
-        ControlAssistant.UnlockAllInput();
-        Assert.False(ControlAssistant.IsInputLocked);
-        Assert.Same(DefaultHandlerVisitor.GetInstance(), w.Control.GetCurrentVisitor());
+        Assert.True(ControlAssistant.IsInputLocked(Runtime.Current));
+        ControlAssistant.UnlockAllInput(Runtime.Current);
+        Assert.False(ControlAssistant.IsInputLocked(Runtime.Current));
+        Assert.Same(DefaultHandlerVisitor.GetInstance(Runtime.Current), w.Control.GetCurrentVisitor());
 
-        ControlAssistant.LockInput(false);
-        ControlAssistant.LockInput(true);
-        ControlAssistant.UnlockInput();
-        Assert.True(ControlAssistant.IsInputLocked);
-        Assert.Same(LockInputHandlerVisitor.GetInstance(), w.Control.GetCurrentVisitor());
+        ControlAssistant.LockInput(Runtime.Current, false);
+        ControlAssistant.LockInput(Runtime.Current, true);
+        ControlAssistant.UnlockInput(Runtime.Current);
+        Assert.True(ControlAssistant.IsInputLocked(Runtime.Current));
+        Assert.Same(LockInputHandlerVisitor.GetInstance(Runtime.Current), w.Control.GetCurrentVisitor());
 
-        ControlAssistant.UnlockAllInput();
-        Assert.False(ControlAssistant.IsInputLocked);
-        Assert.Same(DefaultHandlerVisitor.GetInstance(), w.Control.GetCurrentVisitor());
+        ControlAssistant.UnlockAllInput(Runtime.Current);
+        Assert.False(ControlAssistant.IsInputLocked(Runtime.Current));
+        Assert.Same(DefaultHandlerVisitor.GetInstance(Runtime.Current), w.Control.GetCurrentVisitor());
     }
 
     [Fact]
     public void AnUnlockWithoutALockIsLoggedAndCannotDisarmTheNextLock()
     {
         using var w = new InputWorld();
-        ControlAssistant.UnlockAllInput();
-        ControlAssistant.UnlockInput();
+        ControlAssistant.UnlockAllInput(Runtime.Current);
+        ControlAssistant.UnlockInput(Runtime.Current);
         Assert.Equal(0, w.Control.LockCount);
         Assert.Contains(w.S.Logs, l => l.Contains("Unlock without a lock"));
 
-        ControlAssistant.LockInput(false);
-        Assert.True(ControlAssistant.IsInputLocked);
-        Assert.Same(LockInputHandlerVisitor.GetInstance(), w.Control.GetCurrentVisitor());
+        ControlAssistant.LockInput(Runtime.Current, false);
+        Assert.True(ControlAssistant.IsInputLocked(Runtime.Current));
+        Assert.Same(LockInputHandlerVisitor.GetInstance(Runtime.Current), w.Control.GetCurrentVisitor());
     }
 
     [Fact]
@@ -45,11 +46,11 @@ public sealed class InputLockTests
         using var w = new InputWorld();
         var buttons = new Buttons();
         w.S.Host.Runtime.Services.Set<IHudButtons>(buttons);
-        ControlAssistant.UnlockAllInput();
-        ControlAssistant.LockInput(true);
-        ControlAssistant.LockInput(false);
-        ControlAssistant.UnlockInput();
-        ControlAssistant.UnlockInput();
+        ControlAssistant.UnlockAllInput(Runtime.Current);
+        ControlAssistant.LockInput(Runtime.Current, true);
+        ControlAssistant.LockInput(Runtime.Current, false);
+        ControlAssistant.UnlockInput(Runtime.Current);
+        ControlAssistant.UnlockInput(Runtime.Current);
         Assert.Equal(["enable", "disable True", "enable"], buttons.Calls);
     }
 
@@ -58,7 +59,7 @@ public sealed class InputLockTests
     {
         using var w = new InputWorld();
         w.Play("01234", "12340", "23401");
-        ControlAssistant.LockInput(false);
+        ControlAssistant.LockInput(Runtime.Current, false);
         var before = w.S.Picture();
         w.Tap(1, 1);
         w.Drag(1, 1, new System.Numerics.Vector2(0.7f, 0));
@@ -71,7 +72,7 @@ public sealed class InputLockTests
     public void SettingAVisitorDeactivatesTheOldAndActivatesTheNewEvenWhenTheSame()
     {
         using var w = new InputWorld();
-        var tool = new CountingVisitor();
+        var tool = new CountingVisitor(Runtime.Current);
         w.Control.SetVisitor(tool);
         w.Control.SetVisitor(tool);
         Assert.Equal((2, 1), (tool.Activated, tool.Deactivated));
@@ -84,7 +85,7 @@ public sealed class InputLockTests
         public void EnableButtons() => Calls.Add("enable");
     }
 
-    private sealed class CountingVisitor : DefaultHandlerVisitor
+    private sealed class CountingVisitor(Runtime runtime) : DefaultHandlerVisitor(runtime)
     {
         public int Activated, Deactivated;
         public override void OnActivate() => Activated++;

@@ -1,4 +1,5 @@
 using Match3Engine;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
@@ -33,7 +34,7 @@ public sealed class BoosterTutorialTests
         Assert.Equal("free", w.Button(BoosterType.Iron).CountText!.Text);
 
         w.TapCell(3, 3);                                                   // only the button takes taps
-        Assert.Null(DefaultHandlerVisitor.GetInstance().SelectedSlot);
+        Assert.Null(DefaultHandlerVisitor.GetInstance(Runtime.Current).SelectedSlot);
         w.Press(BoosterType.Iron);                                          // through the mask's hole
         w.Host.StepSeconds(1.5);
         Assert.IsType<FlatironBoosterHandlerVisitor>(ControlAssistant.main!.GetCurrentVisitor());
@@ -41,7 +42,7 @@ public sealed class BoosterTutorialTests
         var row = Enumerable.Range(0, FieldAssistant.width).Select(x => w.Board.GetChip(x, 3)).ToList();
         w.TapCell(0, 3);
         w.Host.StepSeconds(1.5);
-        Assert.NotNull(FlatironBoosterHandlerVisitor.GetInstance().Iron);
+        Assert.NotNull(FlatironBoosterHandlerVisitor.GetInstance(Runtime.Current).Iron);
         // The box asks for a tap on the row's other end: it offers no "Tap to continue" beside it.
         var box = ((UIMatch3FUEWindow)UIMainController.Instance!.GetWindow(UIConstants.POPUP_MATCH3_FUE)!).textElement!;
         Assert.StartsWith("Now tap this cell", box.textObject!.Text);
@@ -51,7 +52,7 @@ public sealed class BoosterTutorialTests
         w.World.StepUntil(() => ControlAssistant.main.GetCurrentVisitor() is DefaultHandlerVisitor, 5);
         Assert.Equal(0, w.Game.GetBoosterCount(BoosterType.Iron));
         w.World.StepUntil(() => row.TrueForAll(chip => chip is null || chip.IsDestroyed), 3);    // the whole row was ironed
-        Assert.False(FlatironBoosterHandlerVisitor.GetInstance().lockSwap);
+        Assert.False(FlatironBoosterHandlerVisitor.GetInstance(Runtime.Current).lockSwap);
         var record = StorageController.Instance!.data!.fueData;
         Assert.True(record.IsFueCompleted("level_12"));
         Assert.True(record.IsFueCompleted("level_12_free_booster"));
@@ -72,7 +73,7 @@ public sealed class BoosterTutorialTests
         w.World.StepUntil(() => !Running(), 5);
         w.World.StepUntil(() => w.Game.GetBoosterCount(kind) == 0, 5);
         w.World.StepUntil(() => ControlAssistant.main!.GetCurrentVisitor() is DefaultHandlerVisitor && w.Calm(), 10);
-        Assert.False(ControlAssistant.IsInputLocked);
+        Assert.False(ControlAssistant.IsInputLocked(Runtime.Current));
     }
 
     [Fact]

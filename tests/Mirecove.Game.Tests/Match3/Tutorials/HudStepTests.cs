@@ -1,5 +1,6 @@
 using System.Numerics;
 using Match3Engine;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Save;
@@ -73,25 +74,25 @@ public sealed class HudStepTests
     {
         using var w = new BoosterLevel();
         int moves = CurrentBoard.Model.MovesCount;
-        HUDController.SetMovesCount(moves - lowered);
+        HUDController.SetMovesCount(Runtime.Current, moves - lowered);
         var step = new FUEMovesCountAction { data = new() { popupTextKey = "FUE.Level1.Moves" } };
         var raises = new List<double>();
-        int shown = HUDController.GetMovesCount();
+        int shown = HUDController.GetMovesCount(Runtime.Current);
         Run(step);
         for (int frame = 0; frame < 90; frame++)
         {
             w.Host.StepFrames(1);
-            if (HUDController.GetMovesCount() == shown) continue;
-            shown = HUDController.GetMovesCount();
+            if (HUDController.GetMovesCount(Runtime.Current) == shown) continue;
+            shown = HUDController.GetMovesCount(Runtime.Current);
             raises.Add(w.Host.Runtime.Time.Time);
         }
         Assert.Equal(lowered, raises.Count);
-        Assert.Equal(moves, HUDController.GetMovesCount());
+        Assert.Equal(moves, HUDController.GetMovesCount(Runtime.Current));
         for (int i = 1; i < raises.Count; i++) Assert.Equal(FUEMovesCountAction.CountUpSeconds, raises[i] - raises[i - 1], 2);
-        Assert.True(ControlAssistant.IsInputLocked);                       // the text still waits: no swap
+        Assert.True(ControlAssistant.IsInputLocked(Runtime.Current));                       // the text still waits: no swap
         Window.CloseWindowByButton();
         w.World.StepUntil(() => !Running(), 3);
-        w.World.StepUntil(() => !ControlAssistant.IsInputLocked, 3);
+        w.World.StepUntil(() => !ControlAssistant.IsInputLocked(Runtime.Current), 3);
     }
 
     // F11 while the moves step is up: the HUD lays out again and the light and the arrow must stay on the counter.

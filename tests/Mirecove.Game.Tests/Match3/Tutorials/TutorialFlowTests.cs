@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.UI.HUD;
 using System.Numerics;
 using Match3Engine;
@@ -66,7 +67,7 @@ public sealed class TutorialFlowTests
         w.Host.StepSeconds(0.5);
         w.TapTextPanel();
         Assert.True(w.StepUntil(() => FUEController.fueInProgress is null, 10));
-        Assert.True(w.StepUntil(() => !ControlAssistant.IsInputLocked && w.Calm(), 10));
+        Assert.True(w.StepUntil(() => !ControlAssistant.IsInputLocked(Runtime.Current) && w.Calm(), 10));
         Assert.Contains("level_1", StorageController.Instance!.data!.fueData.match3FUEs);
         Assert.Equal(["fue_level_1_step_1_start", "fue_level_1_step_1_finish", "fue_level_1_step_2_start", "fue_level_1_step_2_finish",
             "fue_level_1_step_3_start", "fue_level_1_step_3_finish", "fue_level_1_step_4_start", "fue_level_1_step_4_finish"], w.Reported);
@@ -110,7 +111,7 @@ public sealed class TutorialFlowTests
         Assert.IsNotType<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(2, 1));
         w.Host.StepSeconds(0.5);
         w.TapTextPanel();
-        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked(Runtime.Current), 10));
         Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
     }
 
@@ -132,7 +133,7 @@ public sealed class TutorialFlowTests
     {
         w.Host.StepSeconds(0.5);
         w.TapTextPanel();
-        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked(Runtime.Current), 10));
     }
 
     // Seeds whose random refill carries the made bomb off the scripted cell (2, 1): the cascade clears the chip under

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -37,7 +38,7 @@ public sealed class PausePanelTests
         panel.OnButtonCloseMatch3Click();
         panel.OnButtonCloseMatch3Click();                      // a second press while the first runs: nothing
         Assert.True(panel.IsLeaving);
-        Assert.True(ControlAssistant.IsInputLocked);
+        Assert.True(ControlAssistant.IsInputLocked(Runtime.Current));
         Assert.Equal(0, QuitWindows(w));
 
         w.Host.StepSeconds(3);
@@ -79,7 +80,7 @@ public sealed class PausePanelTests
         using var busy = w.Level.Session.Hold(SessionCounter.Processing);
         UIMatch3Window.AskToQuit();
         Assert.Equal(1, QuitWindows(w));
-        Assert.False(ControlAssistant.IsInputLocked);
+        Assert.False(ControlAssistant.IsInputLocked(Runtime.Current));
 
         w.Level.Session.showHint = false;                     // a tutorial step: the back key does nothing
         UIMatch3Window.AskToQuit();

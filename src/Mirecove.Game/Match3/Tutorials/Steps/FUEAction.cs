@@ -75,7 +75,7 @@ internal abstract class FUEAction : Node
     {
         SetAllColliders(false);
         if (Board.SessionAssistant is { } session) session.showHint = false;
-        HUDController.DisableButtons(true);
+        HUDController.DisableButtons(Runtime, true);
     }
 
     public virtual IEnumerator<Wait> SetSceneDefault(float delay)

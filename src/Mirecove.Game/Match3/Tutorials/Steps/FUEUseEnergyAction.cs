@@ -23,10 +23,10 @@ internal sealed class FUEUseEnergyAction : FUEMatchSlotsAction
         if (SessionAssistant.logic is { } logic) logic.IdForRainbow = chipId;
         try
         {
-            ControlAssistant.UnlockAllInput();
-            BombInputModule.UnlockInput();
+            ControlAssistant.UnlockAllInput(Runtime);
+            BombInputModule.UnlockInput(Runtime);
             yield return Wait.Until(() => Board.SessionAssistant is not { } s || s.CanIWait());
-            HUDController.EnableButtons();
+            HUDController.EnableButtons(Runtime);
             SessionAssistant.WaitSpawnRainbow = false;
             if (Board.SessionAssistant is { } session) session.showHint = true;
             FUEController.CanDoActionBetweenFUEs = true;

@@ -65,7 +65,7 @@ internal sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedW
         if (!_locked)
         {
             _locked = true;
-            ControlAssistant.LockInput(false);
+            ControlAssistant.LockInput(Runtime, false);
         }
         Steps.Of(Runtime).Raise(currentBoosterType + "_avaliable_start");
     }
@@ -83,7 +83,7 @@ internal sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedW
         if (_locked)
         {
             _locked = false;
-            ControlAssistant.UnlockInput();
+            ControlAssistant.UnlockInput(Runtime);
         }
         Steps.Of(Runtime).Raise(currentBoosterType + "_avaliable_finish");
     }

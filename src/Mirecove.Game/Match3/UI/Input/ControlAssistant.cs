@@ -49,19 +49,24 @@ internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter,
     {
         Runtime.Services.Set(this);
         _lockCount = 1;
-        _handleVisitor = DefaultHandlerVisitor.GetInstance();
-        _deviceInputAdapter = new DeviceInputAdapter(this);
-        _inputDeviceImpl = UseTouch ? new TouchInput(this) : new DesktopInput(this);
-        Match3.Board.Session.SessionAssistant.OnSessionStart += UnlockAllInput;
-        Match3.Board.Session.SessionAssistant.OnSessionStart += BombInputModule.UnlockInput;
+        _handleVisitor = DefaultHandlerVisitor.GetInstance(Runtime);
+        _deviceInputAdapter = new DeviceInputAdapter(this, Runtime);
+        _inputDeviceImpl = UseTouch ? new TouchInput(this, Runtime) : new DesktopInput(this, Runtime);
+        Match3.Board.Session.SessionAssistant.OnSessionStart += OnSessionStarted;
+    }
+
+    // A level's start clears every input lock and the bombs' drag lock.
+    private void OnSessionStarted()
+    {
+        UnlockAllInput(Runtime);
+        BombInputModule.UnlockInput(Runtime);
     }
 
     protected override void Start() => controlCamera ??= Camera.Main;
 
     protected override void OnDestroy()
     {
-        Match3.Board.Session.SessionAssistant.OnSessionStart -= UnlockAllInput;
-        Match3.Board.Session.SessionAssistant.OnSessionStart -= BombInputModule.UnlockInput;
+        Match3.Board.Session.SessionAssistant.OnSessionStart -= OnSessionStarted;
         if (ReferenceEquals(Runtime.Services.Find<ControlAssistant>(), this)) Runtime.Services.Remove<ControlAssistant>();
     }
 
@@ -101,7 +106,7 @@ internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter,
     void IDeviceInputAdapter.OnPointerUp(Vector2 position)
     {
         var world = GetWorldPointerPosition(position);
-        BombInputModule.ResetBombs();
+        BombInputModule.ResetBombs(Runtime);
         OnPointerUpEvent?.Invoke(world);
         if (PointerOverUI) _deviceInputAdapter.OnPointerCancel();
         else _deviceInputAdapter.OnPointerUp(world);

@@ -74,9 +74,9 @@ internal class UILizardRunAwayWindow : UILevelWindow
 
     public override void OpenWindow()
     {
-        HUDController.HideHUD();
-        HUDController.ShowInventory();
-        HUDController.DisableButtons(true);
+        HUDController.HideHUD(Runtime);
+        HUDController.ShowInventory(Runtime);
+        HUDController.DisableButtons(Runtime, true);
         FieldCamera.Of(Runtime)?.HideField();
         base.OpenWindow();
     }

@@ -54,8 +54,8 @@ internal class UIQuitMatch3Window : UILevelWindow
         // Asked straight from the level (the back key), the board is still playing: hold it while the window is up.
         if (Board.SessionAssistant is { isPlaying: true } session) session.PauseSession();
         base.OpenWindow();
-        HUDController.ShowInventory();
-        HUDController.HideHUD();
+        HUDController.ShowInventory(Runtime);
+        HUDController.HideHUD(Runtime);
     }
 
     /// <summary>Back to the level, once the window is fully open.</summary>

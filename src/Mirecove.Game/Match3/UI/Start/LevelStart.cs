@@ -54,7 +54,7 @@ public sealed partial class LevelStart : BoardComponent
     {
         if (Board.SessionAssistant is not { } session || SessionAssistant.logic is not { } logic) return;
         if (FieldCamera.Of(Runtime) is { IsFieldShown: false } && HUDController.Of(Runtime) is not null)
-            HUDController.ShowTaskPanel(LevelLoadController.loadedLevelNum > 0 ? LevelLoadController.loadedLevelNum : LevelLoadController.CurrentLevel);
+            HUDController.ShowTaskPanel(Runtime, LevelLoadController.loadedLevelNum > 0 ? LevelLoadController.loadedLevelNum : LevelLoadController.CurrentLevel);
         session.StartRoutine(ShowUnblockWindow());
         StartFUE();
         SetBoostersCoroutine(session, logic);

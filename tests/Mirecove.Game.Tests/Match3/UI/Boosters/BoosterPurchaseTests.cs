@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Input;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
@@ -61,8 +62,8 @@ public sealed class BoosterPurchaseTests
         }
         Assert.Equal(3, w.Game.GetBoosterCount(kind));
         Assert.Equal(BoosterState.activated, w.Button(kind).State);
-        Assert.False(ControlAssistant.IsInputLocked);
-        Assert.Equal(kind == BoosterType.Iron ? Mirecove.Game.Match3.UI.Boosters.Tools.FlatironBoosterHandlerVisitor.GetInstance() : Mirecove.Game.Match3.UI.Boosters.Tools.HammerBoosterHandlerVisitor.GetInstance(),
+        Assert.False(ControlAssistant.IsInputLocked(Runtime.Current));
+        Assert.Equal(kind == BoosterType.Iron ? Mirecove.Game.Match3.UI.Boosters.Tools.FlatironBoosterHandlerVisitor.GetInstance(Runtime.Current) : Mirecove.Game.Match3.UI.Boosters.Tools.HammerBoosterHandlerVisitor.GetInstance(Runtime.Current),
             ControlAssistant.main!.GetCurrentVisitor());
     }
 
@@ -78,7 +79,7 @@ public sealed class BoosterPurchaseTests
         using var w = new BoosterLevel(coins: coins);
         w.Press(BoosterType.Shuffle);
         var window = w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER);
-        ControlAssistant.LockInput(false);                                   // someone else's lock
+        ControlAssistant.LockInput(Runtime.Current, false);                                   // someone else's lock
         switch (answer)
         {
             case "buy": w.TapUI(window.buyButton!); break;
@@ -99,8 +100,8 @@ public sealed class BoosterPurchaseTests
         Assert.Equal(bought, w.Game.GetBoosterCount(BoosterType.Shuffle));
         Assert.Equal(coinsAfter, w.Game.GetCoins());
         Assert.Equal(1, ControlAssistant.main!.LockCount);
-        ControlAssistant.UnlockInput();
-        Assert.False(ControlAssistant.IsInputLocked);
+        ControlAssistant.UnlockInput(Runtime.Current);
+        Assert.False(ControlAssistant.IsInputLocked(Runtime.Current));
     }
 
     [Fact]
@@ -117,7 +118,7 @@ public sealed class BoosterPurchaseTests
         w.Host.StepFrames(3);
         Assert.Equal(3, w.Game.GetBoosterCount(BoosterType.Shuffle));
         Assert.Equal(500 - ShufflePack, w.Game.GetCoins());
-        Assert.False(ControlAssistant.IsInputLocked);
+        Assert.False(ControlAssistant.IsInputLocked(Runtime.Current));
         Assert.Equal("3", w.Button(BoosterType.Shuffle).CountText!.Text);
     }
 
