@@ -72,7 +72,7 @@ internal sealed class FUEController : BoardComponent
         currentFUE = key;
         if (!shouldRepeatFUE && FUEData()?.IsFueCompleted(key) == true) return;
         LockInput();
-        _keptClear.Keep(fueMechanic);
+        _keptClear.Keep(Board.Field, fueMechanic);
         fueInProgress = this;
         CanDoActionBetweenFUEs = false;
         StartRoutine(TutorRoutine(fueMechanic));

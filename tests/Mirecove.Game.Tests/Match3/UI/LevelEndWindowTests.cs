@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
@@ -216,7 +217,7 @@ public sealed partial class LevelEndWindowTests
         goals[0].Collected = 1;                                          // the abandoned try got somewhere
         if (how == "Quit")
         {
-            Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit();
+            Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit(Runtime.Current);
             var quit = Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, UIConstants.WINDOW_QUIT_MATCH3);
             Tap(w, quit, "Leave");
             Tap(w, quit, "Leave");
@@ -298,7 +299,7 @@ public sealed partial class LevelEndWindowTests
         if (unlimited) game.UseInfinityLives(3600);
         game.GetProgress().Hearts = hearts;
         SessionAssistant.logic!.ProcessFirstMove();
-        Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit();
+        Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit(Runtime.Current);
         var quit = Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, UIConstants.WINDOW_QUIT_MATCH3);
 
         var goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic).GetMainTaskList();
@@ -365,7 +366,7 @@ public sealed partial class LevelEndWindowTests
         var game = GameController.Instance!;
         game.AddBooster(Mirecove.Game.Foundation.Core.BoosterType.Diamond, 1);
         SessionAssistant.logic!.ProcessFirstMove();
-        Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit();
+        Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit(Runtime.Current);
         Tap(w, Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, UIConstants.WINDOW_QUIT_MATCH3), "Leave");
         var again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
         again.OnBoosterButtonClick(Mirecove.Game.Foundation.Core.BoosterType.Diamond);

@@ -78,12 +78,12 @@ public sealed class PausePanelTests
     {
         using var w = Start(moved: true);
         using var busy = w.Level.Session.Hold(SessionCounter.Processing);
-        UIMatch3Window.AskToQuit();
+        UIMatch3Window.AskToQuit(Runtime.Current);
         Assert.Equal(1, QuitWindows(w));
         Assert.False(ControlAssistant.IsInputLocked(Runtime.Current));
 
         w.Level.Session.showHint = false;                     // a tutorial step: the back key does nothing
-        UIMatch3Window.AskToQuit();
+        UIMatch3Window.AskToQuit(Runtime.Current);
         Assert.Equal(1, QuitWindows(w));
     }
 
@@ -91,7 +91,7 @@ public sealed class PausePanelTests
     public void TheBackKeyBeforeTheFirstMoveAsksToo()
     {
         using var w = Start(moved: false);
-        UIMatch3Window.AskToQuit();
+        UIMatch3Window.AskToQuit(Runtime.Current);
         Assert.Equal(1, QuitWindows(w));
     }
 
@@ -103,7 +103,7 @@ public sealed class PausePanelTests
         panel.Toggle();
         Assert.True(panel.IsShowed);
 
-        UIMatch3Window.AskToQuit();
+        UIMatch3Window.AskToQuit(Runtime.Current);
         w.Host.StepSeconds(0.5);
         Assert.False(panel.IsShowed);
         Assert.Equal(0, QuitWindows(w));

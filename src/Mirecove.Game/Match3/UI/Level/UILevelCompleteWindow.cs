@@ -121,7 +121,7 @@ internal class UILevelCompleteWindow : UILevelWindow
 
     private bool TryShowUnlockedBooster(Action then)
     {
-        bool shown = BoosterUnlockPopup.TryOpen(levelBooster: false, _ => then());
+        bool shown = BoosterUnlockPopup.TryOpen(Runtime, levelBooster: false, _ => then());
         if (shown) unlockBoosterWindow = UIMainController.Of(Runtime)?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED);
         return shown;
     }

@@ -68,7 +68,7 @@ public sealed partial class LevelStart : BoardComponent
     {
         isBoosterShow = true;
         yield return Wait.Until(IsFieldShown);
-        if (!BoosterUnlockPopup.TryOpen(levelBooster: true, _ => isBoosterShow = false)) isBoosterShow = false;
+        if (!BoosterUnlockPopup.TryOpen(Runtime, levelBooster: true, _ => isBoosterShow = false)) isBoosterShow = false;
     }
 
     /// <summary>Asks the tutorial runner for the level's first tutorial; without a runner nothing starts. A designer's

@@ -28,7 +28,7 @@ internal static class LevelStartWindows
         if (!templates.Contains(UIMatch3StartWindow.WindowName)) templates.Register(UIMatch3StartWindow.WindowName, OlderStart);
         EconomyArt.Register(Graphics.Of(runtime).Sprites);
         LevelStyles.Register(Graphics.Of(runtime).Sprites);
-        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        if (UIMainController.Of(runtime)?.popupDatabase is not { } database) return;
         database.AddCodeWindows(new[] { UIConstants.WINDOW_TASK_FOR_LEVEL, UIConstants.POPUP_MAX_MATCH3_LEVEL, UIMatch3StartWindow.WindowName });
     }
 
