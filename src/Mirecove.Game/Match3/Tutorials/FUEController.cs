@@ -41,23 +41,15 @@ internal sealed class FUEController : BoardComponent
         public bool canDoActionBetweenFUEs;
     }
 
-#pragma warning disable RS0030 // the runner in progress, for the callers not yet handed their world
-    private static Statics WorldStatics => Mirecove.Engine.Core.Runtime.Current.Services.Get<Statics>();
+    private static Statics StaticsOf(Runtime runtime) => runtime.Services.Get<Statics>();
 
-    /// <summary>The runner of the tutorial in progress, while its object exists.</summary>
-    public static FUEController? fueInProgress
-    {
-        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<Statics>()?.inProgress is { IsDestroyed: false } r ? r : null;
-        private set => WorldStatics.inProgress = value;
-    }
+    /// <summary>The runner of the tutorial in progress in <paramref name="runtime"/>, while its object exists.</summary>
+    public static FUEController? fueInProgress(Runtime runtime) => runtime.Services.Find<Statics>()?.inProgress is { IsDestroyed: false } r ? r : null;
 
     /// <summary>Set by steps that hand the board back: the level's own routines and the back key may act.</summary>
-    public static bool CanDoActionBetweenFUEs
-    {
-        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<Statics>()?.canDoActionBetweenFUEs ?? false;
-        set => WorldStatics.canDoActionBetweenFUEs = value;
-    }
-#pragma warning restore RS0030
+    public static bool CanDoActionBetweenFUEs(Runtime runtime) => runtime.Services.Find<Statics>()?.canDoActionBetweenFUEs ?? false;
+
+    public static void SetCanDoActionBetweenFUEs(Runtime runtime, bool value) => StaticsOf(runtime).canDoActionBetweenFUEs = value;
 
     /// <summary>The step-id settings (only <see cref="TutorialStepIdSettings.maxLevel"/> is used here).</summary>
     public static TutorialStepIdSettings TutorialStepSettings => TutorialStepIdSettings.Load();
@@ -68,13 +60,13 @@ internal sealed class FUEController : BoardComponent
         popup = UIMainController.Of(Runtime)?.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE);
         if (popup is not null) mask = popup.mask;
         else Log.Error($"[FUEController.StartTutor] No window \"{UIConstants.POPUP_MATCH3_FUE}\"; the tutorial {key} shows nothing.");
-        fueInProgress = null;
+        StaticsOf(Runtime).inProgress = null;
         currentFUE = key;
         if (!shouldRepeatFUE && FUEData()?.IsFueCompleted(key) == true) return;
         LockInput();
         _keptClear.Keep(Board.Field, fueMechanic);
-        fueInProgress = this;
-        CanDoActionBetweenFUEs = false;
+        StaticsOf(Runtime).inProgress = this;
+        SetCanDoActionBetweenFUEs(Runtime, false);
         StartRoutine(TutorRoutine(fueMechanic));
     }
 
@@ -83,7 +75,7 @@ internal sealed class FUEController : BoardComponent
     {
         FUEData()?.SaveFue(currentFUE);
         _keptClear.Release();
-        fueInProgress = null;
+        StaticsOf(Runtime).inProgress = null;
     }
 
     public IEnumerator<Wait> TutorRoutine(FUEMechanic fueMechanic)
@@ -160,12 +152,12 @@ internal sealed class FUEController : BoardComponent
         Mirecove.Game.Match3.PowerUps.Bomb.TapLock.Of(Runtime).Locked = false;
         BombInputModule.SetFUESwapSide(Runtime, Mirecove.Game.Match3.Board.Model.Side.Null);
         if (popup is { } window && window.IsWindowVisible()) window.CloseWindow();
-        if (ReferenceEquals(fueInProgress, this)) fueInProgress = null;
+        if (ReferenceEquals(fueInProgress(Runtime), this)) StaticsOf(Runtime).inProgress = null;
     }
 
     protected override void Update(in FrameTime time)
     {
-        if (!ReferenceEquals(fueInProgress, this)) return;
+        if (!ReferenceEquals(fueInProgress(Runtime), this)) return;
         if (LevelEnded()) Abort();
         else _step?.Follow();
     }

@@ -48,9 +48,9 @@ internal sealed class LevelTutorials : ILevelTutorials
         return tutorials;
     }
 
-    public bool InProgress => FUEController.fueInProgress is not null;
+    public bool InProgress => FUEController.fueInProgress(_runtime) is not null;
 
-    public bool CanDoActionBetweenFUEs => FUEController.CanDoActionBetweenFUEs;
+    public bool CanDoActionBetweenFUEs => FUEController.CanDoActionBetweenFUEs(_runtime);
 
     /// <summary>The settings asset of the package "settings_fue", or null (no tutorial starts then).</summary>
     public FUESettings? CurrentSettings() =>
@@ -61,7 +61,7 @@ internal sealed class LevelTutorials : ILevelTutorials
         if (CurrentSettings() is not { } settings || Board.BoardContext.Of(_runtime).SessionAssistant is not { } session) return;
         if (settings.GetFUE(level, type, levelKey) is not { } item || settings.DisableFUE) return;
         // A tutorial still running from the last start of the level ends unsaved.
-        FUEController.fueInProgress?.Abort();
+        FUEController.fueInProgress(_runtime)?.Abort();
         var runner = session.SceneObject.AddComponent<FUEController>();
         var mechanic = item.GetMechanic(type, levelKey);
         if (mechanic is null || string.IsNullOrEmpty(item.key))

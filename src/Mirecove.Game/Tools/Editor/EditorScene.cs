@@ -30,7 +30,7 @@ internal sealed class EditorScene(Runtime runtime, Match3SceneFlow? flow)
     {
         flow?.Halt();
         // A tutorial of the level that played gives its input lock back now: the next play starts from none.
-        Match3Engine.FUEController.fueInProgress?.Abort();
+        Match3Engine.FUEController.fueInProgress(runtime)?.Abort();
         SessionAssistant.main?.EndSession();
         flow?.hud?.SetShown(false);
         if (HUDController.OpenTaskPanel(runtime) is not null) HUDController.HideTaskPanel(runtime);

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Tests.Match3.Tutorials;
 /// <summary>Steps that explain an element of the level's HUD, played in the real level scene.</summary>
 public sealed class HudStepTests
 {
-    private static bool Running() => FUEController.fueInProgress is not null;
+    private static bool Running() => FUEController.fueInProgress(Runtime.Current) is not null;
 
     private static UIMatch3FUEWindow Window => UIMainController.Instance!.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE)!;
 
@@ -150,7 +150,7 @@ public sealed class HudStepTests
         w.Host.StepSeconds(1);
         Assert.Equal(bar.Value, liquid.FillAmount);
         Assert.Equal(1f, liquid.Color.A);
-        Assert.True(w.Host.StepUntil(() => FUEController.CanDoActionBetweenFUEs, 5));   // the rainbow step lets the player play on
+        Assert.True(w.Host.StepUntil(() => FUEController.CanDoActionBetweenFUEs(Runtime.Current), 5));   // the rainbow step lets the player play on
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public sealed class HudStepTests
     public void TheExtraMovesAreTaughtWhenTheOfferSlidesInAndTheBoardPlaysFreelyUntilThen()
     {
         using var w = new BoosterLevel(playerLevel: 3);
-        Assert.True(w.Host.StepUntil(() => Running() && FUEController.CanDoActionBetweenFUEs && w.Calm(), 10));
+        Assert.True(w.Host.StepUntil(() => Running() && FUEController.CanDoActionBetweenFUEs(Runtime.Current) && w.Calm(), 10));
         var move = w.Session.FindMoves().First(m => m.solution is not null);
         int before = CurrentBoard.Model.MovesCount;
         w.Host.Input.Drag(w.CellScreen(move.fromX, move.fromY), w.CellScreen(move.toX, move.toY), steps: 5);
@@ -180,7 +180,7 @@ public sealed class HudStepTests
 
         CurrentBoard.Model.MovesCount = 3;
         var offer = HUDController.Instance!.AdditionalMoves!;
-        Assert.True(w.Host.StepUntil(() => offer.IsShowed && Window.IsWindowVisible() && !FUEController.CanDoActionBetweenFUEs, 5));
+        Assert.True(w.Host.StepUntil(() => offer.IsShowed && Window.IsWindowVisible() && !FUEController.CanDoActionBetweenFUEs(Runtime.Current), 5));
         w.Host.StepSeconds(1.5);
         var canvas = UIMainController.Instance!.canvas.RectTransform.Size;
         Assert.Equal(canvas.X - 10, Mask.maskProperties.size.X, 1);

@@ -109,7 +109,7 @@ public sealed partial class LevelEndWindowTests
     {
         using var w = new StartupWorld(ConsentGiven);
         w.BootToMap();
-        var start = UIMatch3TaskWindow.OpenForLevel(1, Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey)!;
+        var start = UIMatch3TaskWindow.OpenForLevel(Runtime.Current, 1, Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey)!;
         w.StepUntil(start.IsWindowCompletelyOpen, 5);
         w.Tap(start._playButtonGO!);
         w.StepUntil(() => w.ActiveScene == SceneLoader.Match3SceneName && !w.Loader.IsSwitching);

@@ -46,7 +46,7 @@ public sealed class PausePanelTests
         Assert.False(panel.IsLeaving);
         Assert.False(w.Level.Session.isPlaying);               // paused under the quit window
         Assert.False(w.Camera!.IsFieldShown);                  // the board slid away
-        Assert.Equal(1, ControlAssistant.main!.LockCount);     // the session's lock only
+        Assert.Equal(1, Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control!.LockCount);     // the session's lock only
     }
 
     [Fact]

@@ -60,9 +60,9 @@ internal abstract class FUEAction : Node
     /// (the level ended); the runner hides the window itself.</summary>
     public virtual void CutShort() { }
 
-    protected static UIMatch3FUEWindow? Window => FUEController.fueInProgress?.popup;
+    protected UIMatch3FUEWindow? Window => FUEController.fueInProgress(Runtime)?.popup;
 
-    protected static UIFUEMaskController? Mask => FUEController.fueInProgress?.mask;
+    protected UIFUEMaskController? Mask => FUEController.fueInProgress(Runtime)?.mask;
 
     public virtual void SetAllColliders(bool state)
     {
@@ -137,7 +137,7 @@ internal abstract class FUEAction : Node
         if (Window is not { } window) return;
         window.textTween?.HideElement(UIAnimationMode.Default);
         var target = window;
-        FUEController.fueInProgress?.StartRoutine(CloseLater(target, delay));
+        FUEController.fueInProgress(Runtime)?.StartRoutine(CloseLater(target, delay));
     }
 
     public virtual void HideMask(float delay)
@@ -174,7 +174,7 @@ internal abstract class FUEAction : Node
     }
 
     /// <summary>Shows the presenter at one end of the text panel (the one presenter on screen).</summary>
-    public static void SetDesignerPos(bool isRight)
+    public void SetDesignerPos(bool isRight)
     {
         if (Window is not { } window) return;
         window.designerLeft?.SceneObject.SetActive(!isRight);
@@ -182,7 +182,7 @@ internal abstract class FUEAction : Node
     }
 
     /// <summary>Hides the presenter.</summary>
-    public static void DisableDesigner()
+    public void DisableDesigner()
     {
         if (Window is not { } window) return;
         window.designerLeft?.SceneObject.SetActive(false);

@@ -27,13 +27,13 @@ internal sealed class FUEAdditionalStepsAction : FUEShowUIAction
         ControlAssistant.UnlockAllInput(Runtime);
         SessionAssistant.WaitSpawnRainbow = false;
         if (Board.SessionAssistant is { } session) session.showHint = true;
-        FUEController.CanDoActionBetweenFUEs = true;
+        FUEController.SetCanDoActionBetweenFUEs(Runtime, true);
     }
 
     public override IEnumerator<Wait> PlayAction()
     {
         yield return Wait.Until(() => HUDController.Of(Runtime)?.AdditionalMoves is not { } offer || offer.IsShowed);
-        FUEController.CanDoActionBetweenFUEs = false;
+        FUEController.SetCanDoActionBetweenFUEs(Runtime, false);
         HUDController.DisableButtons(Runtime, true);
         SetAllColliders(false);
         if (Board.SessionAssistant is { } session) session.showHint = false;

@@ -64,7 +64,7 @@ internal abstract class FUEBoosterPanelAction : FUEAction
     private void GiveBooster()
     {
         if (BoosterInventory.Of(Runtime) is not { } boosters || boosters.IsBoosterSelected(Kind)) return;
-        string key = GrantKey(FUEController.fueInProgress?.currentFUE ?? "");
+        string key = GrantKey(FUEController.fueInProgress(Runtime)?.currentFUE ?? "");
         var record = Backend.Save.StorageController.Of(Runtime)?.data?.fueData;
         if (record is null || record.IsFueCompleted(key)) return;
         record.SaveFue(key);
@@ -85,7 +85,7 @@ internal abstract class FUEBoosterPanelAction : FUEAction
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
         ShowAdditionalItems();
         foreach (var item in additionalItems) item.Transform.Position = data.GetPosition(Runtime) + ScreenOffset(item, ItemOffset(additionalItems.IndexOf(item), data));
-        playAnim = FUEController.fueInProgress?.StartRoutine(PlayAnim());
+        playAnim = FUEController.fueInProgress(Runtime)?.StartRoutine(PlayAnim());
         DisableDesigner();
     }
 
@@ -147,7 +147,7 @@ internal abstract class FUEBoosterPanelAction : FUEAction
 
     public override IEnumerator<Wait> SetSceneDefault(float delay)
     {
-        FUEController.fueInProgress?.StopRoutine(playAnim);
+        FUEController.fueInProgress(Runtime)?.StopRoutine(playAnim);
         playAnim = null;
         SetButton(null);
         condition.OnDone -= DisableButtonsWhenDone;

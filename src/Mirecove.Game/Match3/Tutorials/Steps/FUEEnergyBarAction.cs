@@ -48,7 +48,7 @@ internal class FUEEnergyBarAction : FUEShowUIAction
     /// close lowers it again, exactly once.</summary>
     protected void HoldBoard()
     {
-        if (Board.SessionAssistant is not { } session || FUEController.fueInProgress?.popup is not { } window) return;
+        if (Board.SessionAssistant is not { } session || FUEController.fueInProgress(Runtime)?.popup is not { } window) return;
         session.matching++;
         _holding = true;
         window.onClose = ReleaseBoard;

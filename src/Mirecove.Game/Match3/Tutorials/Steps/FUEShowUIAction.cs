@@ -115,7 +115,7 @@ internal sealed class FUEMovesCountAction : FUEShowUIAction
     }
 
     /// <summary>The board stays locked while the text waits.</summary>
-    public override void AdditionalAction() => FUEController.fueInProgress?.LockInput();
+    public override void AdditionalAction() => FUEController.fueInProgress(Runtime)?.LockInput();
 
     public override IEnumerator<Wait> SetSceneDefault(float delay)
     {

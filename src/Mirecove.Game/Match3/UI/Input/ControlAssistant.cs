@@ -9,7 +9,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.UI.Input;
 
 /// <summary>
-/// The board's input hub, one per match-3 scene (<see cref="main"/>). Each frame it polls the pointer device, turns
+/// The board's input hub, one per match-3 scene (the board context's <c>Control</c>). Each frame it polls the pointer device, turns
 /// screen points into world points through <see cref="controlCamera"/>, raises its three pointer callbacks and lets
 /// the <see cref="DeviceInputAdapter"/> find the handler under the pointer and the swipes and clicks; each gesture is
 /// handed to that handler with the current <see cref="IHandlerVisitor"/>. A pointer that the interface takes (a
@@ -36,11 +36,6 @@ internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter,
 
     /// <summary>Raised with the world position on every device move, before dispatch.</summary>
     public event Action<Vector2>? OnPointerMoveEvent;
-
-    /// <summary>The hub of the current world, or null.</summary>
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-    public static ControlAssistant? main => Runtime.CurrentOrNull?.Services.Find<ControlAssistant>() is { IsDestroyed: false } c ? c : null;
-#pragma warning restore RS0030
 
     /// <summary>The gesture finder (tests read its press record).</summary>
     public DeviceInputAdapter Adapter => _deviceInputAdapter;

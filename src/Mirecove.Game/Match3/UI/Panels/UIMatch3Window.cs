@@ -28,7 +28,7 @@ internal class UIMatch3Window : UIBaseWindow
             return;
         }
         if (Match3.Board.BoardContext.Of(runtime).SessionAssistant is not { isPlaying: true } session) return;
-        if (!session.showHint && Match3Engine.FUEController.fueInProgress is null) return;
+        if (!session.showHint && Match3Engine.FUEController.fueInProgress(runtime) is null) return;
         if (UIMatch3SettingsPanel.IsCutsceneRunning(runtime)) return;
         if (SessionAssistant.logic is not { IsFinished: false, IsLeft: false }) return;
         EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());

@@ -68,7 +68,7 @@ internal class UIQuitMatch3Window : UILevelWindow
         // Takes the counters away and gives the bottom bar and the booster row back (hiding the counters after it
         // slid the bar away again).
         Board.SessionAssistant?.ContinueSession();
-        Match3Engine.FUEController.fueInProgress?.AfterPause();
+        Match3Engine.FUEController.fueInProgress(Runtime)?.AfterPause();
     }
 
     /// <summary>Leaves the level: at once before the first move, else it is given up.</summary>

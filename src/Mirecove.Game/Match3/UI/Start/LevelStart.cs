@@ -34,9 +34,6 @@ public sealed partial class LevelStart : BoardComponent
     /// <summary>The boosters of the running level.</summary>
     public PreLevelBoosters? Boosters => _boosters;
 
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-    public static LevelStart? main => Engine.Core.Runtime.CurrentOrNull?.Services.Find<LevelStart>() is { IsDestroyed: false } s ? s : null;
-#pragma warning restore RS0030
 
     protected override void Awake()
     {
@@ -77,7 +74,7 @@ public sealed partial class LevelStart : BoardComponent
     {
         if (LevelLoadController.Settings.BoardUnderTest)
         {
-            Match3Engine.FUEController.fueInProgress?.Abort();
+            Match3Engine.FUEController.fueInProgress(Runtime)?.Abort();
             return;
         }
         Tutorials()?.StartFUE(LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey);

@@ -37,26 +37,22 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     public bool fueTime;
 
     /// <summary>
-    /// Opens the window for a level of the map (the map's play button): the loader is set to the level, its type and
+    /// Opens the window of <paramref name="runtime"/> for a level of the map (the map's play button): the loader is set to the level, its type and
     /// key. Null when there is no window manager.
     /// </summary>
-    public static UIMatch3TaskWindow? OpenForLevel(int level, Match3Type type = Match3Type.Default, string key = "", int overrideLevel = 0)
+    public static UIMatch3TaskWindow? OpenForLevel(Engine.Core.Runtime runtime, int level, Match3Type type = Match3Type.Default, string key = "", int overrideLevel = 0)
     {
         LevelLoadController.Match3Type = type;
         LevelLoadController.LevelKey = key;
         LevelLoadController.CurrentLevel = level;
         LevelLoadController.CurrentOverrideLevel = overrideLevel;
-        if (Find() is not { } window) return null;
+        if (Find(runtime) is not { } window) return null;
         window.OpenWindow(fromMatch3: false);
         return window;
     }
 
-    /// <summary>The registered window (its template and database entry made sure of), or null without a window manager.</summary>
-#pragma warning disable RS0030 // for the callers not yet handed their world
-    public static UIMatch3TaskWindow? Find() => Find(Engine.Core.Runtime.Current);
-#pragma warning restore RS0030
-
-    /// <summary>As <see cref="Find()"/>, in the world of <paramref name="runtime"/>.</summary>
+    /// <summary>The registered window of <paramref name="runtime"/> (its template and database entry made sure of), or
+    /// null without a window manager.</summary>
     public static UIMatch3TaskWindow? Find(Engine.Core.Runtime runtime)
     {
         if (UIMainController.Of(runtime) is not { } windows) return null;

@@ -24,12 +24,12 @@ public sealed class BoosterPurchaseTests
         var window = w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER);
         Assert.Equal(BoosterType.Shuffle, window.CurrentBooster);
         Assert.Equal(ShufflePack.ToString(), window.CoinsCount!.Text);
-        Assert.Equal(1, ControlAssistant.main!.LockCount);
+        Assert.Equal(1, Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control!.LockCount);
 
         w.TapUI(window.buyButton!);
         Assert.Equal(3, w.Game.GetBoosterCount(BoosterType.Shuffle));
         Assert.Equal(1000 - ShufflePack, w.Game.GetCoins());
-        Assert.Equal(0, ControlAssistant.main.LockCount);
+        Assert.Equal(0, Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control!.LockCount);
         Assert.Equal(["buy Shuffle 3"], bus.Events);
         Assert.Equal(BoosterState.ready, w.Button(BoosterType.Shuffle).State);
         Assert.Equal("3", w.Button(BoosterType.Shuffle).CountText!.Text);
@@ -64,7 +64,7 @@ public sealed class BoosterPurchaseTests
         Assert.Equal(BoosterState.activated, w.Button(kind).State);
         Assert.False(ControlAssistant.IsInputLocked(Runtime.Current));
         Assert.Equal(kind == BoosterType.Iron ? Mirecove.Game.Match3.UI.Boosters.Tools.FlatironBoosterHandlerVisitor.GetInstance(Runtime.Current) : Mirecove.Game.Match3.UI.Boosters.Tools.HammerBoosterHandlerVisitor.GetInstance(Runtime.Current),
-            ControlAssistant.main!.GetCurrentVisitor());
+            Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control!.GetCurrentVisitor());
     }
 
     // How the buy window is answered, with how many coins: boosters and coins after, and the lock of another owner
@@ -99,7 +99,7 @@ public sealed class BoosterPurchaseTests
         }
         Assert.Equal(bought, w.Game.GetBoosterCount(BoosterType.Shuffle));
         Assert.Equal(coinsAfter, w.Game.GetCoins());
-        Assert.Equal(1, ControlAssistant.main!.LockCount);
+        Assert.Equal(1, Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control!.LockCount);
         ControlAssistant.UnlockInput(Runtime.Current);
         Assert.False(ControlAssistant.IsInputLocked(Runtime.Current));
     }
@@ -112,7 +112,7 @@ public sealed class BoosterPurchaseTests
         w.Press(BoosterType.Shuffle);
         w.TapUI(w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER).buyButton!);
         var bank = w.Open<UIPopupWindow>(UIConstants.POPUP_BANK);
-        Assert.Equal(2, ControlAssistant.main!.LockCount);                   // the buy window's and the bank's
+        Assert.Equal(2, Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control!.LockCount);                   // the buy window's and the bank's
         w.Game.SetCurrency(500, SoftCurrencyType.Coins);            // bought in the bank
         bank.ClosePopupDenied();
         w.Host.StepFrames(3);

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Tests.Match3.UI.Boosters;
 /// <summary>The three tools played with the pointer in the shipped game: what they hit, and when they are paid.</summary>
 public sealed class BoosterToolTests
 {
-    private static bool ToolOff() => ControlAssistant.main?.GetCurrentVisitor() is DefaultHandlerVisitor;
+    private static bool ToolOff() => Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control?.GetCurrentVisitor() is DefaultHandlerVisitor;
 
     /// <summary>A row whose cells from <c>x</c> to the right edge all hold plain chips, and that start column.</summary>
     private static (int x, int y) PlainRow(BoosterLevel w)
@@ -75,7 +75,7 @@ public sealed class BoosterToolTests
         Assert.Equal(2, w.Game.GetBoosterCount(BoosterType.Scissors));
 
         var iron = FlatironBoosterHandlerVisitor.GetInstance(Runtime.Current);             // installed without an iron owned
-        ControlAssistant.main!.SetVisitor(iron);
+        Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control!.SetVisitor(iron);
         iron.lockSwap = true;
         var (x, y) = PlainRow(w);
         var line = Enumerable.Range(x, FieldAssistant.width - x).Select(i => w.Board.GetChip(i, y)!).ToList();
