@@ -33,7 +33,7 @@ internal sealed class InputWorld : IDisposable
     {
         S.Play(rows);
         foreach (var slot in S.Board.allSlots) slot.SceneObject.AddComponent(new BoxCollider2D { Size = new Vector2(0.7f, 0.7f) });
-        ControlAssistant.UnlockAllInput(Runtime.Current);
+        ControlAssistant.UnlockAllInput(S.Host.Runtime);
         S.Host.StepFrames(1);
     }
 
@@ -56,7 +56,7 @@ internal sealed class InputWorld : IDisposable
         S.Host.StepFrames(steps + 3);
     }
 
-    public DefaultHandlerVisitor Default => DefaultHandlerVisitor.GetInstance(Runtime.Current);
+    public DefaultHandlerVisitor Default => DefaultHandlerVisitor.GetInstance(S.Host.Runtime);
 
     public void Dispose() => S.Dispose();
 }
