@@ -83,7 +83,7 @@ public sealed class EventWidgetPlacementTests
     {
         using var world = LineFlowTests.BootWithEventsRunning(width, height, days: 5);
         world.PressPlay();
-        var start = UIMatch3TaskWindow.Find(Runtime.Current)!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Host.StepSeconds(1);
 

@@ -26,7 +26,7 @@ public sealed class FirstLevelHintTests
         world.Host.StepSeconds(1);
         var lit = world.Host.Draws.LastFrame.BoundsOf("PlayButton");
         world.Host.Input.Tap(lit.Center);                                       // the HUD's play button under the tutorial
-        var start = UIMatch3TaskWindow.Find(Runtime.Current)!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Host.StepSeconds(1);
 

@@ -62,7 +62,7 @@ public sealed class StreakLevelStartTests
         world.Host.StepSeconds(0.5);
         var fue = UIMainController.Instance.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE)!;
         world.Host.Input.Tap(Mirecove.Engine.UI.RectTransformUtility.ScreenRect(fue.textPanel!, null).Center);
-        world.StepUntil(() => FUEController.fueInProgress(Runtime.Current) is null, 10);
+        world.StepUntil(() => FUEController.fueInProgress(world.Host.Runtime) is null, 10);
         Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
         Assert.DoesNotContain(FieldAssistant.main!.allSlots, s => s.LockReplaceSelf);   // the tutorial's cells are given back
     }

@@ -37,7 +37,7 @@ public sealed class JournalPlayButtonTests
         Assert.Equal("3", button.numberText!.Text);
 
         world.Tap(button.SceneObject);
-        var start = UIMatch3TaskWindow.Find(Runtime.Current)!;
+        var start = UIMatch3TaskWindow.Find(_.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.StepUntil(journal.IsWindowCompletelyClosed, 5);
         Assert.Equal((Match3Type.Additional, 3), (LevelLoadController.Match3Type, LevelLoadController.CurrentLevel));

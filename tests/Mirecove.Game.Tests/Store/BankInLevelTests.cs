@@ -21,8 +21,8 @@ public sealed class BankInLevelTests
         world.PlayFromMap();
         world.StepUntil(() => SessionAssistant.main is { isPlaying: true }, 15);
         var hud = HUDController.Instance!;
-        if (shown) HUDController.ShowInventory(Runtime.Current);
-        else HUDController.HideInventory(Runtime.Current);
+        if (shown) HUDController.ShowInventory(world.Host.Runtime);
+        else HUDController.HideInventory(world.Host.Runtime);
         world.Host.StepSeconds(0.5);
 
         StoreWorld.Bank.OpenPopup(null, false);

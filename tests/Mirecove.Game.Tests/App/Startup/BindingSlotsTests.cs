@@ -106,7 +106,7 @@ public sealed class EconomyLevelStartTests
         world.Tap(popup.continueButton!.SceneObject);
         world.Host.StepSeconds(1);
 
-        Assert.True(Game.Match3.UI.Start.UIMatch3TaskWindow.Find(Runtime.Current) is { } start && start.IsWindowVisible(), "Continue opened no level");
+        Assert.True(Game.Match3.UI.Start.UIMatch3TaskWindow.Find(world.Host.Runtime) is { } start && start.IsWindowVisible(), "Continue opened no level");
         Assert.Equal(Match3Type.Default, Game.Match3.Rules.Levels.LevelLoadController.Match3Type);
     }
 }

@@ -55,7 +55,7 @@ public sealed class CellDispatchTests
 
         s.Slot(1, 1).OnPointerDown(new Recorder());
         Assert.False(s.Slot(2, 1).IsExplosionShowed);
-        s.Slot(1, 1).OnPointerDown(DefaultHandlerVisitor.GetInstance(Runtime.Current));
+        s.Slot(1, 1).OnPointerDown(DefaultHandlerVisitor.GetInstance(s.Host.Runtime));
         Assert.True(s.Slot(2, 1).IsExplosionShowed);
         Assert.False(s.Slot(3, 3).IsExplosionShowed);
         s.Host.StepSeconds(0.3);

@@ -20,14 +20,14 @@ public sealed class LevelEndLockTests
         using var w = TimerLevel();
         Assert.True(w.WaitIntro());
         Assert.True(SessionAssistant.logic!.IsTimerSession);
-        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(Runtime.Current), 5));
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
         Assert.True(w.DragAMove());
         Assert.True(w.Host.StepUntil(() => SessionAssistant.logic!.IsFirstMoveMaked, 2));
         SessionAssistant.TimeLeft = 0.3f;
         Assert.True(w.Host.StepUntil(() => SessionAssistant.TimeLeft <= 0, 2));
 
         int moves = CurrentBoard.Model.MovesCount;
-        Assert.True(ControlAssistant.IsInputLocked(Runtime.Current));
+        Assert.True(ControlAssistant.IsInputLocked(w.Host.Runtime));
         // Swipe after swipe at 0 s: none is taken, and the board still comes to rest and ends the level.
         for (int i = 0; i < 10 && !w.LevelEnded(); i++)
         {
@@ -44,13 +44,13 @@ public sealed class LevelEndLockTests
     {
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
-        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(Runtime.Current), 5));
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
         SessionAssistant.logic!.ForceFinish();
 
         // The leftover moves turn into coins meanwhile; no swipe may swap a chip.
         for (int frame = 0; frame < 600 && !w.LevelEnded(); frame += 10)
         {
-            Assert.True(ControlAssistant.IsInputLocked(Runtime.Current), $"unlocked at frame {frame} of the finish");
+            Assert.True(ControlAssistant.IsInputLocked(w.Host.Runtime), $"unlocked at frame {frame} of the finish");
             if (SessionAssistant.main?.isPlaying == true && w.DragAMove())
             {
                 w.Host.StepFrames(3);
@@ -65,15 +65,15 @@ public sealed class LevelEndLockTests
     {
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
-        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(Runtime.Current), 5));
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
         var hud = HUDController.Instance!;
         Assert.True(hud.PauseButton!.Interactable);
 
-        ControlAssistant.LockInput(Runtime.Current, true);
+        ControlAssistant.LockInput(w.Host.Runtime, true);
         Assert.False(hud.PauseButton.Interactable);
         Assert.False(hud.QuitButton!.Interactable);
 
-        ControlAssistant.UnlockInput(Runtime.Current);
+        ControlAssistant.UnlockInput(w.Host.Runtime);
         Assert.True(hud.PauseButton.Interactable);
         Assert.True(hud.QuitButton.Interactable);
     }
@@ -84,7 +84,7 @@ public sealed class LevelEndLockTests
     {
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
-        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(Runtime.Current), 5));
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
         SessionAssistant.logic!.ForceFinish();
         var skip = HUDController.Instance!.SkipEndButtonTrans!.SceneObject;
         Assert.True(w.Host.StepUntil(() => skip.ActiveInHierarchy, 10), "no skip button");

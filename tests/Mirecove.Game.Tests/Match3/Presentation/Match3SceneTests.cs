@@ -18,7 +18,7 @@ public sealed class Match3SceneTests
         Assert.False(FieldCamera.Instance!.IsFieldShown);
         Assert.True(w.WaitIntro());
         Assert.True(FieldCamera.Instance.IsFieldShown);
-        Assert.False(ControlAssistant.IsInputLocked(Runtime.Current));
+        Assert.False(ControlAssistant.IsInputLocked(w.Host.Runtime));
         w.Host.StepSeconds(1);
 
         var frame = w.Host.Draws.LastFrame;
@@ -158,7 +158,7 @@ public sealed class Match3ScenePlayTests
         bool Won() => SessionAssistant.logic is { IsComplete: true };
         while (!w.LevelEnded() && !Won() && turns < 60)
         {
-            if (!w.Host.StepUntil(() => w.LevelEnded() || Won() || (w.Calm() && !ControlAssistant.IsInputLocked(Runtime.Current)), 15)) break;
+            if (!w.Host.StepUntil(() => w.LevelEnded() || Won() || (w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime)), 15)) break;
             if (w.LevelEnded() || Won()) break;
             var moves = w.Session.FindMoves().FindAll(m => m.solution is not null);
             moves.Sort();
@@ -183,7 +183,7 @@ public sealed class Match3ScenePlayTests
 
         Assert.True(w.Host.StepUntil(w.LevelEnded, 30), $"no end window after {turns} turns");
         Assert.True(turns > 0 && turns <= startMoves);
-        Assert.True(ControlAssistant.IsInputLocked(Runtime.Current));
+        Assert.True(ControlAssistant.IsInputLocked(w.Host.Runtime));
         Assert.DoesNotContain(w.Logs, l => l.Contains("Exception") || l.Contains("unbalanced"));
     }
 }

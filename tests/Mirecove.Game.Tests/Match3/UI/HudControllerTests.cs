@@ -43,9 +43,9 @@ public sealed class HudControllerTests
             w.Hud.SceneObject.Destroy();
             w.Host.StepFrames(1);
             Assert.Null(HUDController.Instance);
-            HUDController.SetMovesCount(Runtime.Current, 3);
-            HUDController.ShowHUD(Runtime.Current);
-            Assert.Equal(Vector3.Zero, HUDController.GetCollectPanelSlotPos(Runtime.Current, 2));
+            HUDController.SetMovesCount(w.Host.Runtime, 3);
+            HUDController.ShowHUD(w.Host.Runtime);
+            Assert.Equal(Vector3.Zero, HUDController.GetCollectPanelSlotPos(w.Host.Runtime, 2));
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class HudControllerTests
         using var w = HudWorld.Create(withGame: false);
         w.Hud.ShowUserPanel(5);
         Assert.Equal((true, false, true), (w.Hud.hearts!.ActiveSelf, w.Hud.coins!.ActiveSelf, w.Hud.stars!.ActiveSelf));
-        HUDController.ShowInventory(Runtime.Current);
+        HUDController.ShowInventory(w.Host.Runtime);
         Assert.True(w.Hud.IsInventoryShown);
         Assert.True(w.Hud.coins.ActiveSelf);
     }
@@ -74,7 +74,7 @@ public sealed class HudControllerTests
         Assert.False(w.Hud.PauseButton!.Interactable);
         Assert.False(w.Hud.QuitButton!.Interactable);
 
-        HUDController.EnableButtons(Runtime.Current);
+        HUDController.EnableButtons(w.Host.Runtime);
         Assert.Equal((true, true, true), (scissors.Enabled, iron.Enabled, shuffle.Enabled));
         Assert.True(w.Hud.PauseButton.Interactable);
     }
@@ -91,11 +91,11 @@ public sealed class HudControllerTests
             var r = RectTransformUtility.ScreenRect((RectTransform)((Component)button).Transform, null);
             return r.Y < 1920 && r.Y + r.Height > 0;
         }
-        HUDController.ShowHUD(Runtime.Current);
+        HUDController.ShowHUD(w.Host.Runtime);
         w.Host.StepSeconds(1);
         Assert.All(new[] { w.Hud.IronButton!, w.Hud.ScissorsButton!, w.Hud.ShuffleButton! }, b => Assert.True(OnScreen(b)));
 
-        HUDController.HideHUD(Runtime.Current);
+        HUDController.HideHUD(w.Host.Runtime);
         w.Host.StepSeconds(1);
         Assert.All(new[] { w.Hud.IronButton!, w.Hud.ScissorsButton!, w.Hud.ShuffleButton! }, b => Assert.False(OnScreen(b)));
     }
@@ -106,7 +106,7 @@ public sealed class HudControllerTests
         using var w = HudWorld.Create(withGame: false);
         w.Hud.SettingsPanel!.Toggle();
         Assert.True(w.Hud.SettingsPanel.IsShowed);
-        HUDController.DisableButtons(Runtime.Current, true);
+        HUDController.DisableButtons(w.Host.Runtime, true);
         Assert.False(w.Hud.SettingsPanel.IsShowed);
         Assert.False(w.Hud.PauseButton!.Interactable);
     }
@@ -153,12 +153,12 @@ public sealed class HudControllerTests
     public void ShufflePopupTurnsInAndHidesWhenItHasTurnedAway()
     {
         using var w = HudWorld.Create(withGame: false);
-        HUDController.ShowShufflePopup(Runtime.Current);
+        HUDController.ShowShufflePopup(w.Host.Runtime);
         var popup = w.Hud.ShufflePopup!;
         Assert.True(popup.ActiveSelf);
         w.Host.StepSeconds(HUDController.ShuffleTurnSeconds + 0.1);
         Assert.Equal(0f, popup.Transform.LocalRotation % 360f, 2);     // the short way round from 224°
-        HUDController.HideShufflePopup(Runtime.Current);
+        HUDController.HideShufflePopup(w.Host.Runtime);
         w.Host.StepSeconds(HUDController.ShuffleTurnSeconds + 0.1);
         Assert.False(popup.ActiveSelf);
     }

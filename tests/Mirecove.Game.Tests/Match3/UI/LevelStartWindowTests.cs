@@ -170,7 +170,7 @@ public sealed class LevelStartWindowTests
         world.Tap(window.closeButton!);
         world.StepUntil(window.IsWindowCompletelyClosed, 2);
 
-        window = UIMatch3TaskWindow.OpenForLevel(Runtime.Current, 8)!;
+        window = UIMatch3TaskWindow.OpenForLevel(_.Host.Runtime, 8)!;
         world.StepUntil(window.IsWindowCompletelyOpen, 2);
         Assert.Equal(UIStartBoosterElement.Look.Buy, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
     }

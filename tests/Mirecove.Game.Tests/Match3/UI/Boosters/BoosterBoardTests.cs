@@ -75,7 +75,7 @@ public sealed class BoosterBoardTests
         }, Rows);
         var slot = PieceCell(w);
         string at = $"{slot.x},{slot.y}";
-        foreach (var (visitor, expected) in new[] { (new RecordingTool(Runtime.Current), tool), (new RecordingTool(Runtime.Current, HammerBoosterHandlerVisitor.GetInstance(Runtime.Current)), scissors) })
+        foreach (var (visitor, expected) in new[] { (new RecordingTool(w.Host.Runtime), tool), (new RecordingTool(w.Host.Runtime, HammerBoosterHandlerVisitor.GetInstance(w.Host.Runtime)), scissors) })
         {
             slot.OnPointerClick(visitor);
             Assert.Equal(expected == "none" ? [] : [$"{expected} {at}"], visitor.Taps);
@@ -89,7 +89,7 @@ public sealed class BoosterBoardTests
     public void SwipesAimOnlyAToolThatTakesThemAndTheIronFindsItsWayPastHoles()
     {
         using var w = Board(_ => { }, ["0123.01", "1o30.12", "2301.23", "3012.30"]);
-        var recording = new RecordingTool(Runtime.Current);
+        var recording = new RecordingTool(w.Host.Runtime);
         var cell = PieceCell(w);
         cell.OnPointerSwap(recording, Side.Right);
         Assert.Equal([$"swipe {cell.x},{cell.y} Right"], recording.Taps);
@@ -119,7 +119,7 @@ public sealed class BoosterBoardTests
         board.GetSlot(3, 0)!.SetWall(Side.Left);
         var row = Enumerable.Range(0, 7).Select(x => board.GetChip(x, 0)).ToList();
         w.Level.Game!.AddBooster(BoosterType.Iron, 1);
-        var iron = FlatironBoosterHandlerVisitor.GetInstance(Runtime.Current);
+        var iron = FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime);
         iron.Activate(board.GetSlot(startX, 0)!, side);
         w.Host.StepSeconds(3);
         for (int x = 0; x < 7; x++)

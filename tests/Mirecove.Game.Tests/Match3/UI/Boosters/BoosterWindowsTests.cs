@@ -19,11 +19,11 @@ public sealed class BoosterWindowsTests
         Assert.Equal(BoosterType.Iron, window.CurrentBooster);
         Assert.Equal("Iron", window.boosterName!.Text);
         Assert.NotNull(window.BoosterContainer!.SceneObject.Find("Iron"));
-        Assert.True(ControlAssistant.IsInputLocked(Runtime.Current));
+        Assert.True(ControlAssistant.IsInputLocked(w.Host.Runtime));
 
         w.TapUI(window.continueButton!);
         w.World.StepUntil(window.IsWindowCompletelyClosed, 3);
-        Assert.False(ControlAssistant.IsInputLocked(Runtime.Current));
+        Assert.False(ControlAssistant.IsInputLocked(w.Host.Runtime));
         Assert.Equal(["Iron_avaliable_start", "Iron_avaliable_finish"], steps);
     }
 
