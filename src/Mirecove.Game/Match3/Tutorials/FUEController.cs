@@ -51,9 +51,6 @@ internal sealed class FUEController : BoardComponent
 
     public static void SetCanDoActionBetweenFUEs(Runtime runtime, bool value) => StaticsOf(runtime).canDoActionBetweenFUEs = value;
 
-    /// <summary>The step-id settings (only <see cref="TutorialStepIdSettings.maxLevel"/> is used here).</summary>
-    public static TutorialStepIdSettings TutorialStepSettings => TutorialStepIdSettings.Load();
-
     /// <summary>Starts the tutorial unless its key is completed and it is not to be repeated.</summary>
     public void StartTutor(string key, FUEMechanic fueMechanic, bool shouldRepeatFUE)
     {
@@ -174,7 +171,7 @@ internal sealed class FUEController : BoardComponent
 
     private void Report(string format, int step)
     {
-        if (LevelLoadController.CurrentLevel > TutorialStepSettings.maxLevel) return;
+        if (LevelLoadController.CurrentLevel > TutorialStepIdSettings.Load(Runtime).maxLevel) return;
         Runtime.Services.Find<ITutorialFunnel>()?.Complete(string.Format(format, currentFUE, step));
     }
 

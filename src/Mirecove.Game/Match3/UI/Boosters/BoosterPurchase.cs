@@ -81,8 +81,8 @@ internal static class BoosterPurchase
         int price = boosters.Settings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
         if (!wallet.TryBuyWithCoins(price, () => boosters.AddBooster(kind, count), fromMatch3: true)) return false;
         EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
-        Analytics.AnalyticsController.BoostersBought(kind, count, price);
-        Analytics.AnalyticsController.CoinsSpentOn(price, kind.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
+        Analytics.AnalyticsController.BoostersBought(world, kind, count, price);
+        Analytics.AnalyticsController.CoinsSpentOn(world, price, kind.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
         refresh?.Invoke();
         return true;
     }

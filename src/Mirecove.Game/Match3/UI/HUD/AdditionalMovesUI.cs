@@ -117,7 +117,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
         }
         BoardModel.Of(Runtime).MovesCount += entry.addedMoves;
         EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(entry.price, entry.addedMoves, 3));
-        Analytics.AnalyticsController.CoinsSpentOn(entry.price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
+        Analytics.AnalyticsController.CoinsSpentOn(Runtime, entry.price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         Fly();
     }
 

@@ -17,7 +17,7 @@ internal sealed partial class HUDController
         h.hud = true;
         h.SettingsPanelTrans?.ShowElement(UIAnimationMode.Default);
         h.EnableBoosterButtons();
-        h.m_finishMatch3Button?.SetActive(IsTestBuild());
+        h.m_finishMatch3Button?.SetActive(IsTestBuild(runtime));
         if (h.BoughtBoosterPanel is { IsReady: true }) h.ProgressPanel?.ShowBoosters();
     }
 

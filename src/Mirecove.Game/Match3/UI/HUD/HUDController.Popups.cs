@@ -57,7 +57,7 @@ internal sealed partial class HUDController
     public void ShowSkipEndButton()
     {
         if (SkipEndButtonTrans is not { } skip) return;
-        if (Content.Settings.ResourceManager.GetGameSettings() is { skipEndButton: false }) return;
+        if (Content.Settings.ResourceManager.GetGameSettings(Runtime) is { skipEndButton: false }) return;
         skip.ShowElement(OnSkipEndButtonClick);
     }
 

@@ -85,7 +85,7 @@ internal sealed partial class HUDController : MonoSingleton<HUDController>, IHUD
         m_GameWindow = UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI);
         (m_GameWindow as IHUDWindow)?.HideHUD(UIAnimationMode.Default);
         OnInfiniteLivesChanged(hearts.IsInfiniteLives);
-        m_finishMatch3Button?.SetActive(IsTestBuild());
+        m_finishMatch3Button?.SetActive(IsTestBuild(Runtime));
         hearts.HeartsChanged += OnHeartsChanged;
         wallet.OnCurrencyChanged += OnCurrencyChanged;
         hearts.OnIsInfiniteLivesChange += OnInfiniteLivesChanged;
@@ -111,5 +111,5 @@ internal sealed partial class HUDController : MonoSingleton<HUDController>, IHUD
         base.OnDestroy();
     }
 
-    private static bool IsTestBuild() => Content.Settings.ResourceManager.GetGameSettings()?.IsTest == true;
+    private static bool IsTestBuild(Engine.Core.Runtime runtime) => Content.Settings.ResourceManager.GetGameSettings(runtime)?.IsTest == true;
 }

@@ -24,7 +24,7 @@ internal static class BoosterUnlockPopup
         if (!settings.IsNewBoosterUnlocked(levels.GetMatch3Level(), out var type)) return false;
         if (settings.IsLevelBooster(type) != levelBooster || LevelLoadController.Match3Type != Match3Type.Default) return false;
         if (UIMainController.Of(runtime)?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED) is not { } popup) return false;
-        Backend.Services.Achievements.BoosterUnlocked(type);
+        Backend.Services.Achievements.BoosterUnlocked(runtime, type);
         (popup as IBoosterUnlockedWindow)?.SetBooster(type);
         popup.OpenPopup(action, false);
         return true;

@@ -163,7 +163,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         if (row is { time: > 0, steps: < 1 })
         {
             long seconds = (long)row.time;
-            GoalsCaption.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.GoalsTimed", "Goals in {0}"), TextUtils.Countdown(seconds)));
+            GoalsCaption.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.GoalsTimed", "Goals in {0}"), TextUtils.Countdown(Runtime, seconds)));
         }
         else GoalsCaption.SetLocalized(() => CommonText("TasksForLevelWindow.Goals", "Goals"));
     }
