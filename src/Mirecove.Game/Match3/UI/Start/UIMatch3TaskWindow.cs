@@ -133,7 +133,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         if (game && Tuning.Settings is { testLevels: true } && Levels() is { } levels)
         {
             int additional = levels.GetMatch3Level("", Match3Type.Additional);
-            LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), additional));
+            LevelNum.SetLocalized(() => string.Format(CommonText(Runtime, "TasksForLevelWindow.TitleFmt", "Level {0}"), additional));
             return;
         }
         bool endless = type == Match3Type.Event && LevelLoadController.LevelKey == UIMaxMatch3LevelPopup.InfinityLevelsKey;
@@ -148,7 +148,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         };
         if (branch is null)
         {
-            if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), shown));
+            if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(CommonText(Runtime, "TasksForLevelWindow.TitleFmt", "Level {0}"), shown));
             else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.LevelStep", "Level {0}/{1}"), current, last - 1));
         }
         else if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(Match3Hud.Text($"PopupTitle.{branch}", branch + " level {0}"), shown));
@@ -163,9 +163,9 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         if (row is { time: > 0, steps: < 1 })
         {
             long seconds = (long)row.time;
-            GoalsCaption.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.GoalsTimed", "Goals in {0}"), TextUtils.Countdown(Runtime, seconds)));
+            GoalsCaption.SetLocalized(() => string.Format(CommonText(Runtime, "TasksForLevelWindow.GoalsTimed", "Goals in {0}"), TextUtils.Countdown(Runtime, seconds)));
         }
-        else GoalsCaption.SetLocalized(() => CommonText("TasksForLevelWindow.Goals", "Goals"));
+        else GoalsCaption.SetLocalized(() => CommonText(Runtime, "TasksForLevelWindow.Goals", "Goals"));
     }
 
     /// <summary>One goal slot per goal of the level, in the level's order; none for a level without goals.</summary>
@@ -234,5 +234,9 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     private LevelProgress? _levels;
 
     /// <summary>A text of the "Common" sheet, or <paramref name="fallback"/> while it is not authored.</summary>
-    internal static string CommonText(string key, string fallback) => Language.Has(key, "Common") ? Language.Get(key, "Common") : fallback;
+    internal static string CommonText(Engine.Core.Runtime runtime, string key, string fallback)
+    {
+        var words = Language.Of(runtime);
+        return words.Has(key, "Common") ? words.Get(key, "Common") : fallback;
+    }
 }
