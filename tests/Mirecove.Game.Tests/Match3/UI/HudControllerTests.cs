@@ -180,7 +180,7 @@ public sealed class HudHeartsTests
         w.Host.StepSeconds(1.1);
         Assert.True(w.Hud.infinityLivesIcon!.ActiveSelf);
         Assert.False(w.Hud.heartsCountTextElement!.SceneObject.ActiveSelf);
-        Assert.Equal(HUDController.GetTimeFormat((int)game.GetInfinityLivesTimeLeft()), w.Hud.heartsTimerTextElement.Text);
+        Assert.Equal(HUDController.GetTimeFormat(w.Host.Runtime, (int)game.GetInfinityLivesTimeLeft()), w.Hud.heartsTimerTextElement.Text);
 
         world.Advance(200);
         w.Host.StepSeconds(1.1);

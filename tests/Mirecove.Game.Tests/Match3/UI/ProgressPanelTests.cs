@@ -27,7 +27,7 @@ public sealed class ProgressPanelTests
     [InlineData(3725, "01:02:05")]
     [InlineData(-5, "00:00")]
     public void HeartTimerShowsHoursOnlyWhenThereAreAny(int seconds, string expected) =>
-        Assert.Equal(expected, HUDController.GetTimeFormat(seconds));
+        Assert.Equal(expected, HUDController.GetTimeFormat(null, seconds));
 
     [Fact]
     public void SlotShowsWhatIsMissingThenTheTick()
