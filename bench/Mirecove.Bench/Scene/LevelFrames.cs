@@ -69,9 +69,9 @@ internal static class LevelFrames
             host.Step(1.0 / 60);
         }
         if (heldFrames > 0) Console.WriteLine($"level held behind its loading for the warm-up: {held.Elapsed.TotalSeconds:F2} s, {heldFrames} frames");
-        LevelLoadController.CurrentLevel = level;
-        LevelLoadController.Match3Type = Match3Type.Default;
-        LevelLoadController.LevelKey = "";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = level;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
         Match3Scene.Register(host.Runtime);
         host.Scenes.LoadAsync(Match3Scene.Name);
         host.StepFrames(2);

@@ -51,7 +51,7 @@ public sealed class ProductsTests
     {
         using var world = GameWorld.Create();
         var game = world.StartGame();
-        LevelLoadController.Match3Type = Match3Type.Default;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
         var records = Listen();
 
         game.SaveMatch3Level([new LevelReward { type = SoftCurrencyType.Coins, count = 40 }, new LevelReward { type = SoftCurrencyType.Stars, count = 1 }]);
@@ -67,8 +67,8 @@ public sealed class ProductsTests
         using var world = GameWorld.Create();
         var game = world.StartGame();
         game.SetCurrency(1000, SoftCurrencyType.Coins);
-        LevelLoadController.Match3Type = Match3Type.Event;
-        LevelLoadController.LevelKey = "Hallowen";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Event;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "Hallowen";
         var records = Listen();
 
         Assert.True(game.TryBuy3Boosters(BoosterType.Diamond, fromMatch3: true, boosterCount: 3));
@@ -78,8 +78,8 @@ public sealed class ProductsTests
             (spend.productId, spend.productName, spend.product_action_id, spend.movement_source_id, spend.triggerSourceId, spend.triggerId));
         Assert.Equal(spend.amount, spend.priceCoins);
         Assert.Equal(3, game.GetBoosterCount(BoosterType.Diamond));
-        LevelLoadController.Match3Type = Match3Type.Default;
-        LevelLoadController.LevelKey = "";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class JournalPlayButtonTests
         var start = UIMatch3TaskWindow.Find()!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.StepUntil(journal.IsWindowCompletelyClosed, 5);
-        Assert.Equal((Match3Type.Additional, 3), (LevelLoadController.Match3Type, LevelLoadController.CurrentLevel));
+        Assert.Equal((Match3Type.Additional, 3), (LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel));
         Assert.Equal("Timer level 3", start.LevelNum!.Text);
 
         world.Tap(start._playButtonGO!);
@@ -89,6 +89,6 @@ public sealed class JournalPlayButtonTests
         var start = UIMatch3TaskWindow.Find()!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.StepUntil(journal.IsWindowCompletelyClosed, 5);
-        Assert.Equal(Match3Type.Training, LevelLoadController.Match3Type);
+        Assert.Equal(Match3Type.Training, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type);
     }
 }

@@ -47,7 +47,7 @@ internal sealed class StreakEventItem : SpecialEventItem
     /// <summary>Resolves the stage packs; tests set their own.</summary>
     [JsonIgnore] public Func<NestedProductsPackWithLevel?>? Packs { get; set; }
 
-    [JsonIgnore] public bool IsActive => match3Data.Exists(d => d.type == LevelLoadController.Match3Type && (d.key ?? "") == LevelLoadController.LevelKey);
+    [JsonIgnore] public bool IsActive => LevelLoadController.In(Runtime) is { } loader && match3Data.Exists(d => d.type == loader.Match3Type && (d.key ?? "") == loader.LevelKey);
 
     /// <summary>The stage packs in ascending level; empty when the key names none.</summary>
     public IReadOnlyList<ProductsPackWithLevel> StagePacks =>

@@ -59,8 +59,11 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
     public static bool HasInstance
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => Runtime.CurrentOrNull is { } runtime && IsPresent(SingletonSlot<T>.Of(runtime).Instance);
+        get => Runtime.CurrentOrNull is { } runtime && HasInstanceIn(runtime);
     }
+
+    /// <summary>As <see cref="HasInstance"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static bool HasInstanceIn(Runtime runtime) => IsPresent(SingletonSlot<T>.Of(runtime).Instance);
 
     /// <summary>
     /// The cached instance; else the one found in the loaded scenes (with a warning); else a new object named after

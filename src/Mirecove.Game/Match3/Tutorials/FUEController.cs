@@ -182,7 +182,7 @@ internal sealed class FUEController : BoardComponent
 
     private void Report(string format, int step)
     {
-        if (LevelLoadController.CurrentLevel > TutorialStepSettings.maxLevel) return;
+        if (LevelLoadController.Of(Runtime).CurrentLevel > TutorialStepSettings.maxLevel) return;
         Runtime.Services.Find<ITutorialFunnel>()?.Complete(string.Format(format, currentFUE, step));
     }
 

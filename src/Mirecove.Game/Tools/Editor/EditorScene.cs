@@ -90,15 +90,15 @@ internal sealed class EditorScene(Match3SceneFlow? flow)
     {
         if (flow is null) return;
         IsTesting = true;
-        LevelLoadController.Settings.currFieldData = test;
-        LevelLoadController.Settings.currLevelData = new LevelData { levelData = test };
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.currFieldData = test;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.currLevelData = new LevelData { levelData = test };
         if (flow.hud is { } hud)
         {
             _hudResult = hud.ResultChosen;
             hud.ResultChosen = _ => back();
         }
         flow.LeaveTo = () => Runtime.Current.Post(back);
-        LevelLoadController.Settings.currLevelBalance = balance;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.currLevelBalance = balance;
         ControlAssistant.UnlockAllInput();
         ShowProgressPanel(true);
         HUDController.ShowHUD();

@@ -106,6 +106,6 @@ public sealed class EconomyLevelStartTests
         world.Host.StepSeconds(1);
 
         Assert.True(Game.Match3.UI.Start.UIMatch3TaskWindow.Find() is { } start && start.IsWindowVisible(), "Continue opened no level");
-        Assert.Equal(Match3Type.Default, Game.Match3.Rules.Levels.LevelLoadController.Match3Type);
+        Assert.Equal(Match3Type.Default, Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type);
     }
 }

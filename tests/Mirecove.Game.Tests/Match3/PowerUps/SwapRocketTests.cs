@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Pieces;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Game.Match3.Board.Model;
@@ -36,7 +37,7 @@ public sealed class SwapRocketTests
         using var s = new SessionBoard();
         s.Play(Rows);
         var rockets = new Rockets();
-        EventManager.AddHandler(rockets);
+        EventManager.Of(Runtime.Current).AddHandler(rockets);
         var rocket = PutRocket(s, x, y);
         int moves = CurrentBoard.Model.MovesCount;
 

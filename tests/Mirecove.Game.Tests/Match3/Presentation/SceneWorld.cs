@@ -18,10 +18,10 @@ internal sealed class SceneWorld : IDisposable
         Host = HeadlessHost.Create(seed: seed, screenWidth: screenWidth, screenHeight: screenHeight);
         beforeLoad?.Invoke(Host);
         Host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
-        LevelLoadController.Source = new FolderLevelAssetSource(levelsFolder ?? SampleLevelTests.LevelsFolder());
-        LevelLoadController.CurrentLevel = level;
-        LevelLoadController.Match3Type = type;
-        LevelLoadController.LevelKey = "";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(levelsFolder ?? SampleLevelTests.LevelsFolder());
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = level;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = type;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
         Match3Scene.Register(Host.Runtime);
         Host.Scenes.LoadAsync(Match3Scene.Name);
         Host.StepFrames(2);

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
@@ -44,7 +45,7 @@ public sealed class LevelFinishTests
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("skip shown"), 20));
         int moves = CurrentBoard.Model.MovesCount;
 
-        EventManager.Notify<ISkipRewardEventHandler>(h => h.OnSkipReward());
+        EventManager.Of(Runtime.Current).Notify<ISkipRewardEventHandler>(h => h.OnSkipReward());
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("open LevelComplete"), 10));
 
         Assert.Equal(9, moves);

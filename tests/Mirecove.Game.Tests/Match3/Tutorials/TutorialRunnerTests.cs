@@ -85,14 +85,14 @@ public sealed class TutorialRunnerTests
         Assert.Equal(0, ControlAssistant.main!.LockCount);
 
         w.Reported.Clear();
-        LevelLoadController.CurrentLevel = 11;                        // above the limit of 10: nothing is reported
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 11;                        // above the limit of 10: nothing is reported
         var again = w.Session.SceneObject.AddComponent<FUEController>();
         again.StartTutor("one", mechanic, shouldRepeatFUE: true);
         Assert.Same(again, FUEController.fueInProgress);
         Assert.True(w.StepUntil(() => FUEController.fueInProgress is null, 5));
         Assert.Empty(w.Reported);
 
-        LevelLoadController.CurrentLevel = 10;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 10;
         var atLimit = w.Session.SceneObject.AddComponent<FUEController>();
         atLimit.StartTutor("one", mechanic, shouldRepeatFUE: true);
         Assert.True(w.StepUntil(() => FUEController.fueInProgress is null, 5));

@@ -108,7 +108,7 @@ public sealed partial class LevelEndWindowTests
     {
         using var w = new StartupWorld(ConsentGiven);
         w.BootToMap();
-        var start = UIMatch3TaskWindow.OpenForLevel(1, Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey)!;
+        var start = UIMatch3TaskWindow.OpenForLevel(Mirecove.Engine.Core.Runtime.Current, 1, Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey)!;
         w.StepUntil(start.IsWindowCompletelyOpen, 5);
         w.Tap(start._playButtonGO!);
         w.StepUntil(() => w.ActiveScene == SceneLoader.Match3SceneName && !w.Loader.IsSwitching);
@@ -136,7 +136,7 @@ public sealed partial class LevelEndWindowTests
         var game = GameController.Instance!;
         game.AddCoins(1000, false);
         int coins = game.GetCoins(), hearts = game.GetHearts();
-        var (level, type, key) = (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey);
+        var (level, type, key) = (LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey);
         SessionAssistant.logic!.ProcessFirstMove();
         CurrentBoard.Model.MovesCount = 0;
         SessionAssistant.main!.ContinueSession();
@@ -163,7 +163,7 @@ public sealed partial class LevelEndWindowTests
 
         Tap(w, again, "Retry");
         w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
-        Assert.Equal((level, type, key), (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey));
+        Assert.Equal((level, type, key), (LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey));
         Assert.Equal(hearts - 1, game.GetHearts());
     }
 

@@ -36,7 +36,7 @@ public sealed class LevelStartWindowTests
         world.Tap(window.closeButton!);
         world.StepUntil(window.IsWindowCompletelyClosed, 2);
         game.GetProgress().ScheduledFUEs.Add(GameController.GetUnlockBoosterFUEKey(unlocked));
-        window = UIMatch3TaskWindow.OpenForLevel(level)!;
+        window = UIMatch3TaskWindow.OpenForLevel(Mirecove.Engine.Core.Runtime.Current, level)!;
         world.StepUntil(window.IsWindowCompletelyOpen, 2);
         return (world, window, game);
     }
@@ -53,7 +53,7 @@ public sealed class LevelStartWindowTests
         window.UpdateBoosters();
 
         Assert.Equal("Level 9", window.LevelNum!.Text);
-        var goals = LevelLoadController.GetLevelTasks(9)!;
+        var goals = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelTasks(9)!;
         Assert.Equal(goals.Values.Select(g => g.amount), window.Tasks.Select(t => t.Count));
         Assert.Equal(UIStartBoosterElement.Look.Owned, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
         Assert.Equal(UIStartBoosterElement.Look.Buy, window.GetBoosterElementByType(BoosterType.TwoCoil)!.Current);
@@ -64,7 +64,7 @@ public sealed class LevelStartWindowTests
         int hearts = game.GetHearts();
         world.Tap(window._playButtonGO!);
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && SessionAssistant.main is { isPlaying: true }, 15);
-        Assert.Equal(9, LevelLoadController.CurrentLevel);
+        Assert.Equal(9, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel);
         Assert.True(game.IsBoosterSelected(BoosterType.Diamond) || game.GetBoosterCount(BoosterType.Diamond) == 1);
         Assert.Equal(hearts, game.GetHearts());
     }
@@ -79,7 +79,7 @@ public sealed class LevelStartWindowTests
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
         world.BootToMap();
         if (level < 0) level = GameController.Instance!.GameSettings!.GetMaxMatch3Level(Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey);
-        var window = UIMatch3TaskWindow.OpenForLevel(level, Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey, overrideLevel)!;
+        var window = UIMatch3TaskWindow.OpenForLevel(Mirecove.Engine.Core.Runtime.Current, level, Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey, overrideLevel)!;
         world.StepUntil(window.IsWindowCompletelyOpen, 5);
 
         Assert.Equal(title, window.LevelNum!.Text);
@@ -98,7 +98,7 @@ public sealed class LevelStartWindowTests
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
         world.BootToMap();
         GameController.Instance!.GetProgress().Match3Level = 20;
-        var window = UIMatch3TaskWindow.OpenForLevel(level, type, key)!;
+        var window = UIMatch3TaskWindow.OpenForLevel(Mirecove.Engine.Core.Runtime.Current, level, type, key)!;
         world.StepUntil(window.IsWindowCompletelyOpen, 5);
 
         Assert.Equal(title, window.LevelNum!.Text);
@@ -169,7 +169,7 @@ public sealed class LevelStartWindowTests
         world.Tap(window.closeButton!);
         world.StepUntil(window.IsWindowCompletelyClosed, 2);
 
-        window = UIMatch3TaskWindow.OpenForLevel(8)!;
+        window = UIMatch3TaskWindow.OpenForLevel(Mirecove.Engine.Core.Runtime.Current, 8)!;
         world.StepUntil(window.IsWindowCompletelyOpen, 2);
         Assert.Equal(UIStartBoosterElement.Look.Buy, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
     }
@@ -235,7 +235,7 @@ public sealed class LevelStartWindowTests
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
         world.BootToMap();
         GameController.Instance!.GetProgress().Match3Level = 7;
-        LevelLoadController.CurrentLevel = 7;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 7;
         LevelStartWindows.Register(world.Host.Runtime);
         var window = UIMainController.Instance!.GetWindow<UIMatch3StartWindow>(UIMatch3StartWindow.WindowName)!;
 
@@ -249,7 +249,7 @@ public sealed class LevelStartWindowTests
 
         world.Tap(window.ButtonPlay!);
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && SessionAssistant.main is { isPlaying: true }, 15);
-        Assert.Equal(7, LevelLoadController.CurrentLevel);
+        Assert.Equal(7, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel);
     }
 
     // losing streak, coins: the price shown (and spent), whether the popup was filled, the boosters owned after
@@ -268,11 +268,11 @@ public sealed class LevelStartWindowTests
         world.StepUntil(() => SessionAssistant.main is { isPlaying: true }, 15);
         game.GetProgress().LosingStreak = streak;
         game.AddCoins(coins - game.GetCoins(), ignoreSave: true);
-        var offer = new LevelBoosterSettings(LevelLoadController.LevelKey, LevelLoadController.CurrentLevel, 2, false, BoosterType.Diamond)
+        var offer = new LevelBoosterSettings(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel, 2, false, BoosterType.Diamond)
         {
             boosterStage = [0, 1], failsCount = [2, 4],
         };
-        game.LevelBoosterSettings = new LevelBoostersSettingsPack { levelBoosterSettingsList = [new(LevelLoadController.LevelKey, [offer])] };
+        game.LevelBoosterSettings = new LevelBoostersSettingsPack { levelBoosterSettingsList = [new(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, [offer])] };
         var host = new SceneObject("BuyBooster");
         var popup = host.AddComponent(new OfferPopup());
         var help = host.AddComponent(new UINoobHelpWindow());

@@ -36,8 +36,8 @@ public sealed class LevelStyleTests
         {
             window.CloseWindow();
             world.StepUntil(window.IsWindowCompletelyClosed, 2);
-            if (complexity is { } d) LevelLoadController.GetLevelBallance(level)!.d = d;
-            UIMatch3TaskWindow.OpenForLevel(level);
+            if (complexity is { } d) LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(level)!.d = d;
+            UIMatch3TaskWindow.OpenForLevel(Mirecove.Engine.Core.Runtime.Current, level);
             world.StepUntil(window.IsWindowCompletelyOpen, 2);
 
             string what = "level " + level;
@@ -69,7 +69,7 @@ public sealed class LevelStyleTests
             mainImage = main.Image, infinityImage = infinityImage.Image, rewardMultipleText = times.TextBlock,
             m_styles = [new() { additionalSprite = "Circle", textKey = "Hard" }],
         });
-        LevelLoadController.Match3Type = type;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = type;
 
         style.SetWindowStyle(0);
 

@@ -46,8 +46,8 @@ public sealed class LevelEditorSceneTests : IDisposable
     private void Open(int level, Func<Component> director)
     {
         _host.Runtime.LogHub.MessageLogged += e => _logs.Add(e.Message);
-        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
-        LevelLoadController.CurrentLevel = Math.Max(level, 1);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = Math.Max(level, 1);
         Match3Scene.Register(_host.Runtime);
         _host.Runtime.Scenes.SceneLoaded += (scene, _) =>
         {
@@ -176,8 +176,8 @@ public sealed class LevelEditorSceneTests : IDisposable
         try
         {
             using var host = HeadlessHost.Create(seed: 3, screenWidth: 540, screenHeight: 960);
-            LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
-            LevelLoadController.CurrentLevel = 1;
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 1;
             Match3Scene.Register(host.Runtime);
             LevelFilePlayer? player = null;
             host.Runtime.Scenes.SceneLoaded += (scene, _) =>
@@ -190,7 +190,7 @@ public sealed class LevelEditorSceneTests : IDisposable
             Assert.Equal(30, flow()!.Level);
             Assert.True(SessionAssistant.main!.isPlaying);
             Assert.Equal(2, FieldAssistant.main!.fieldData!.GetCell(1, 1).ice);
-            Assert.Equal(LevelLoadController.GetLevelBallance(30)!.steps, CurrentBoard.Model.MovesCount);
+            Assert.Equal(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(30)!.steps, CurrentBoard.Model.MovesCount);
         }
         finally
         {
@@ -209,7 +209,7 @@ public sealed class LevelEditorSceneTests : IDisposable
         Assert.True(File.Exists(path));
 
         using var host = HeadlessHost.Create(seed: 3, screenWidth: 540, screenHeight: 960);
-        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
         Match3Scene.Register(host.Runtime);
         EditorStart.PlayFile(host.Runtime, path);
         var flow = () => FieldAssistant.main?.GetComponent<Match3SceneFlow>();

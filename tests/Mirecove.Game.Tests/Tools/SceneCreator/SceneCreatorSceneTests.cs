@@ -36,8 +36,8 @@ public sealed class SceneCreatorSceneTests : IDisposable
     private void Open(int level)
     {
         _host.Runtime.LogHub.MessageLogged += e => _logs.Add(e.Message);
-        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
-        LevelLoadController.CurrentLevel = Math.Max(level, 1);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = Math.Max(level, 1);
         Match3Scene.Register(_host.Runtime);
         _host.Runtime.Scenes.SceneLoaded += (scene, _) =>
         {

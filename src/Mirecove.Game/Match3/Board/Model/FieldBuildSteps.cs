@@ -542,7 +542,7 @@ internal sealed class FieldBuildSteps(FieldAssistant _board)
         int drawn = -1;
         for (int attempt = 0; attempt < 31; attempt++)
         {
-            drawn = ChipSet.GetRandomChipId();
+            drawn = _board.Board.Chips.GetRandomChipId();
             if (drawn != FieldAssistant.GetFruitId(x, y + 1, xBorder, yBorder, chipMap)
                 && drawn != FieldAssistant.GetFruitId(x, y - 1, xBorder, yBorder, chipMap)
                 && drawn != FieldAssistant.GetFruitId(x + 1, y, xBorder, yBorder, chipMap)

@@ -144,7 +144,7 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
         // A board shown before the level warm-up has ended would compile its code mid-cascade: it waits above.
         yield return Wait.For(LevelWarmUp.UntilWarm());
         ShowStarted?.Invoke();
-        AudioAssistant.ShotScaled(AudioAssistant.FieldInSound, 3f);
+        AudioAssistant.Of(Runtime)?.ShotScaled(AudioAssistant.FieldInSound, 3f);
         var from = Rig.Position;
         float t = 0;
         while (t < 1)
@@ -163,7 +163,7 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     {
         HideStarted?.Invoke();
         IsFieldShown = false;
-        AudioAssistant.ShotScaled(AudioAssistant.FieldOutSound, 3f);
+        AudioAssistant.Of(Runtime)?.ShotScaled(AudioAssistant.FieldOutSound, 3f);
         float t = 0;
         while (t < 1)
         {

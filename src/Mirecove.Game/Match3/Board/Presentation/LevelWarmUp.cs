@@ -82,13 +82,13 @@ public static class LevelWarmUp
 
     /// <summary>Starts the process's warm-up on a copy of level <paramref name="level"/> of the main branch, as the
     /// current world reads it, unless one was started; null when the level cannot be read.</summary>
-    internal static Task<LevelWarmUpReport>? WarmFor(int level) => WarmFor(level, "Levels/" + LevelLoadController.LevelName(level));
+    internal static Task<LevelWarmUpReport>? WarmFor(int level) => WarmFor(level, "Levels/" + LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelName(level));
 
     /// <summary>Called once level <paramref name="number"/> of the package is built in the current world: the first
     /// one of a world that allows it starts the warm-up on a copy of it, unless one was started.</summary>
     internal static void LevelBuilt(int number)
     {
-        if (Running is null && Runtime.CurrentOrNull?.Services.Find<Allowed>() is not null && LevelLoadController.Settings.currLevelAsset is { } asset)
+        if (Running is null && Runtime.CurrentOrNull?.Services.Find<Allowed>() is not null && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.currLevelAsset is { } asset)
             WarmFor(number, asset);
     }
 
@@ -102,8 +102,8 @@ public static class LevelWarmUp
     /// <summary>The bytes of level asset <paramref name="asset"/> of the current world, to be played as level
     /// <paramref name="number"/>; null when it cannot be read.</summary>
     internal static LevelCopy? CopyOf(int number, string asset) =>
-        Runtime.CurrentOrNull is { } world && LevelLoadController.ReadAssetBytes(asset) is { } level
-            ? new LevelCopy(number, level, LevelLoadController.ReadAssetBytes(LevelLoadController.BalanceAsset), world.Resources)
+        Runtime.CurrentOrNull is { } world && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).ReadAssetBytes(asset) is { } level
+            ? new LevelCopy(number, level, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).ReadAssetBytes(LevelLoadController.BalanceAsset), world.Resources)
             {
                 Pictures = [.. Graphics.Of(world).Sprites.Names],
             }

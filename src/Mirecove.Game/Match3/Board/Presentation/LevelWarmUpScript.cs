@@ -47,10 +47,10 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
     /// <summary>Plays; false when the level could not be put on the board.</summary>
     public bool Run()
     {
-        LevelLoadController.Source = level;
-        LevelLoadController.Match3Type = Match3Type.Default;
-        LevelLoadController.LevelKey = "";
-        LevelLoadController.CurrentLevel = level.Number;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = level;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = level.Number;
         Match3Scene.Register(host.Runtime);
         host.Scenes.LoadAsync(Match3Scene.Name);
         host.StepFrames(2);

@@ -118,7 +118,7 @@ public sealed partial class Match3Hud : Component, IHUDController
 
     public void SetScore(float fraction) { }
 
-    public void PlayCoinCollectEffect() => AudioAssistant.Shot("coinCollectSound");
+    public void PlayCoinCollectEffect() => AudioAssistant.Of(Runtime)?.Shot("coinCollectSound");
 
     public void ShowSkipButton() { }
 

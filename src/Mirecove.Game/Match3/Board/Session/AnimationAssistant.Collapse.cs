@@ -35,7 +35,7 @@ public sealed partial class AnimationAssistant
             var position = target.Transform.Position;
             var cells = CellsOf(allChips);
             PrepareCollapse(collapseChips);
-            Presentation.BoardFeedback.Collapsing(collapseChips, position, radius, collapseDuration);
+            Presentation.BoardFeedback.Collapsing(Board, collapseChips, position, radius, collapseDuration);
             foreach (var wait in FlyTo(collapseChips, position, collapseDuration, collapseDuration / 2)) yield return wait;
 
             var bomb = board.GetNewBombByRadius(position, radius, vertical);
@@ -67,7 +67,7 @@ public sealed partial class AnimationAssistant
             var position = target.Transform.Position;
             var cells = CellsOf(allChips);
             PrepareCollapse(collapseChips);
-            Presentation.BoardFeedback.Collapsing(collapseChips, position, 5, cubeCollapseDuration);
+            Presentation.BoardFeedback.Collapsing(Board, collapseChips, position, 5, cubeCollapseDuration);
             foreach (var wait in FlyTo(collapseChips, position, cubeCollapseDuration, cubeCollapseDuration)) yield return wait;
 
             foreach (var cell in cells) cell.ProcessMatch(true, true, false);

@@ -89,7 +89,7 @@ public sealed partial class ChipGenerator : BoardComponent
     {
         foreach (var rule in m_rules)
         {
-            bool inPool = idPool.Contains(rule.Id), inSet = ChipSet.HasChip(rule.Id);
+            bool inPool = idPool.Contains(rule.Id), inSet = Board.Chips.HasChip(rule.Id);
             if (inPool && !inSet) idPool.Remove(rule.Id);
             else if (!inPool && inSet) idPool.Add(rule.Id);
         }

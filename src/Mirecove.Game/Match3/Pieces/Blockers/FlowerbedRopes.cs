@@ -46,7 +46,7 @@ internal sealed class ActiveRopesImpl : IFlowerbedImpl
     private IEnumerator<Wait> Spawn(Flowerbed context)
     {
         _animating = true;
-        yield return Wait.For(Utils.WaitFor(() => context.Board.SessionAssistant?.CanIWait() ?? false, GravityDelay));
+        yield return Wait.For(Utils.WaitFor(context.Board.Runtime.Time, () => context.Board.SessionAssistant?.CanIWait() ?? false, GravityDelay));
         var session = context.Board.Session;
         session.animate++;
         var landing = new List<(Slot cell, Chip fruit, Chip? old)>();

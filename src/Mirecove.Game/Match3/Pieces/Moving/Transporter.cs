@@ -113,7 +113,7 @@ internal sealed partial class Transporter : Immovable
 
     private IEnumerator<Wait> StartMovingChipsRoutine()
     {
-        yield return Wait.For(Utils.WaitFor(() => Board.SessionAssistant?.CanIWait() ?? false, CalmSeconds));
+        yield return Wait.For(Utils.WaitFor(Runtime.Time, () => Board.SessionAssistant?.CanIWait() ?? false, CalmSeconds));
         if (SessionAssistant.logic is not { IsPlaying: true, IsFinished: false })
         {
             _count = 0;

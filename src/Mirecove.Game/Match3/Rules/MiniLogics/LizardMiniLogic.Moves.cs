@@ -34,7 +34,7 @@ internal sealed partial class LizardMiniLogic
             AnimationAssistant.SwapTwoItemNow(lizard, b);
             from.waitChip = to.waitChip = true;
             l.PlayAnim();
-            AudioAssistant.ShotScaled(UpSound, 0.8f);
+            Board.Audio?.ShotScaled(UpSound, 0.8f);
             lizard.IsMoving = b.IsMoving = true;
             for (float t = 0; t < swapDuration; t += (float)Time.Delta)
             {
@@ -73,7 +73,7 @@ internal sealed partial class LizardMiniLogic
         foreach (var balloon in runAwayBalloons)
         {
             if (!balloon.IsAlive()) continue;
-            InvokeHelper.Invoke(() => AudioAssistant.ShotScaled(FlyAwaySound, 1.3f), delay);
+            InvokeHelper.Invoke(() => Board.Audio?.ShotScaled(FlyAwaySound, 1.3f), delay);
             if (balloon.GetChip() is { } chip) chip.IsMoving = true;
             var t = balloon.Transform;
             new Sequence(balloon.SceneObject).AppendInterval(delay).Append(t.MoveYTo(yMax, FlySeconds).SetEase(Ease.Linear));

@@ -22,7 +22,7 @@ internal sealed class FUESearchTaskPanelStepData : FUESearchItemStepData
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException or KeyNotFoundException)
         {
-            Log.Exception(new InvalidOperationException($"{LevelLoadController.Match3Type} {LevelLoadController.LevelKey} {LevelLoadController.CurrentLevel} FUESearchTaskPanelStepData.GetPosition() of id: {id}", e));
+            Log.Exception(new InvalidOperationException($"{LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type} {LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey} {LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel} FUESearchTaskPanelStepData.GetPosition() of id: {id}", e));
             return Vector2.Zero;
         }
     }

@@ -30,7 +30,7 @@ internal sealed partial class HUDController
         }
         state.taskPanelWindow = window;
         int opening = ++state.taskPanelOpening;
-        window.SetData(LevelLoadController.GetLevelTasks(levelNum));
+        window.SetData(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelTasks(levelNum));
         window.OpenWindow();
         // The scheduled hide belongs to this opening: once the player closed the panel it does nothing.
         InvokeHelper.Invoke(() =>
@@ -49,7 +49,7 @@ internal sealed partial class HUDController
         if (Instance is null || FieldCamera.Instance is null) return;
         var state = State;
         if (state.taskPanelWindow is not { } window) return;
-        AudioAssistant.main?.PlayMusic(AudioAssistant.FieldTrack);
+        AudioAssistant.Of(Instance.Runtime)?.PlayMusic(AudioAssistant.FieldTrack);
         ShowHUD();
         window.CloseWindow();
         state.taskPanelWindow = null;

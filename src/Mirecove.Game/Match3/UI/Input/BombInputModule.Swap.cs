@@ -15,7 +15,7 @@ public sealed partial class BombInputModule
         if (TargetSlot is not { } target || bomb.parentSlot is not { } ownHolder || target.slotForChip is not { } targetHolder) return;
         BoardModel.Of(bomb.Runtime).MovesCount -= 1;
         BoardModel.Of(bomb.Runtime).EventCount += 1;
-        var session = BoardSession.main;
+        var session = Match3.Board.BoardContext.Of(Mirecove.Engine.Core.Runtime.Current).Session;
         bomb.movementID = session.GetMovementID();
         if (target.GetChip() is { } chip && !ReferenceEquals(chip, bomb))
         {

@@ -143,7 +143,7 @@ public sealed partial class BombInputModule
     // The refused swap: the board's refusal sound, and the bomb lets go.
     private void FakeSwapHandler()
     {
-        BoardSession.main.Shot(Constants.CHIP_NOMOVES_SOUND);
+        Match3.Board.BoardContext.Of(Mirecove.Engine.Core.Runtime.Current).Session.Shot(Constants.CHIP_NOMOVES_SOUND);
         bomb.IsMoving = false;
         TargetSlot = null;
         swapSide = Side.Null;
@@ -154,7 +154,7 @@ public sealed partial class BombInputModule
     private IEnumerator<Wait> PreviewRoutine(Chip? partner, Slot target, Side side)
     {
         swapSide = side;
-        var session = BoardSession.main;
+        var session = Match3.Board.BoardContext.Of(Mirecove.Engine.Core.Runtime.Current).Session;
         session.animate++;
         UpdateMap();
         bool mixed = partner is not null && BoostManager.IsMixed(bomb, partner);

@@ -21,7 +21,7 @@ internal static class BoosterUnlockPopup
     {
         if (BoosterInventory.Current is not { Settings: { } settings } || LevelProgress.Current is not { } levels) return false;
         if (!settings.IsNewBoosterUnlocked(levels.GetMatch3Level(), out var type)) return false;
-        if (settings.IsLevelBooster(type) != levelBooster || LevelLoadController.Match3Type != Match3Type.Default) return false;
+        if (settings.IsLevelBooster(type) != levelBooster || LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type != Match3Type.Default) return false;
         if (UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED) is not { } popup) return false;
         Backend.Services.Achievements.BoosterUnlocked(type);
         (popup as IBoosterUnlockedWindow)?.SetBooster(type);

@@ -14,6 +14,6 @@ internal sealed class MapLevelStart : ILevelStart
     public void Play(Match3Type type, string key)
     {
         if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3Entry hud) hud.OnStartMatch3ButtonClick(type, key);
-        else if (LevelProgress.Current is { } levels && levels.IsProgressLoaded()) LevelLoadController.PlayLevel(levels.GetMatch3Level(key, type), type, key);
+        else if (LevelProgress.Current is { } levels && levels.IsProgressLoaded()) LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).PlayLevel(levels.GetMatch3Level(key, type), type, key);
     }
 }

@@ -40,13 +40,14 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     /// Opens the window for a level of the map (the map's play button): the loader is set to the level, its type and
     /// key. Null when there is no window manager.
     /// </summary>
-    public static UIMatch3TaskWindow? OpenForLevel(int level, Match3Type type = Match3Type.Default, string key = "", int overrideLevel = 0)
+    public static UIMatch3TaskWindow? OpenForLevel(Engine.Core.Runtime runtime, int level, Match3Type type = Match3Type.Default, string key = "", int overrideLevel = 0)
     {
-        LevelLoadController.Match3Type = type;
-        LevelLoadController.LevelKey = key;
-        LevelLoadController.CurrentLevel = level;
-        LevelLoadController.CurrentOverrideLevel = overrideLevel;
-        if (Find() is not { } window) return null;
+        var loader = LevelLoadController.Of(runtime);
+        loader.Match3Type = type;
+        loader.LevelKey = key;
+        loader.CurrentLevel = level;
+        loader.CurrentOverrideLevel = overrideLevel;
+        if (Find(runtime) is not { } window) return null;
         window.OpenWindow(fromMatch3: false);
         return window;
     }
@@ -129,9 +130,9 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     private void SetTitle()
     {
         if (LevelNum is null) return;
-        var type = LevelLoadController.Match3Type;
-        int current = LevelLoadController.CurrentLevel;
-        int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : current;
+        var type = LevelLoadController.Of(Runtime).Match3Type;
+        int current = LevelLoadController.Of(Runtime).CurrentLevel;
+        int shown = LevelLoadController.Of(Runtime).CurrentOverrideLevel != 0 ? LevelLoadController.Of(Runtime).CurrentOverrideLevel : current;
         bool game = GameLoaded();
         SetGoalsCaption(type, current);
         if (game && Tuning.Settings is { testLevels: true } && Levels() is { } levels)
@@ -140,8 +141,8 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
             LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), additional));
             return;
         }
-        bool endless = type == Match3Type.Event && LevelLoadController.LevelKey == UIMaxMatch3LevelPopup.InfinityLevelsKey;
-        int last = type is Match3Type.Default or Match3Type.Additional || endless || !game ? 0 : Tuning.Settings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;
+        bool endless = type == Match3Type.Event && LevelLoadController.Of(Runtime).LevelKey == UIMaxMatch3LevelPopup.InfinityLevelsKey;
+        int last = type is Match3Type.Default or Match3Type.Additional || endless || !game ? 0 : Tuning.Settings?.GetMaxMatch3Level(type, LevelLoadController.Of(Runtime).LevelKey) ?? 0;
         string? branch = endless ? "Endless" : type switch
         {
             Match3Type.Additional => "Timer",
@@ -163,7 +164,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     private void SetGoalsCaption(Match3Type type, int level)
     {
         if (GoalsCaption is null) return;
-        var row = LevelLoadController.GetLevelBallance(type, LevelLoadController.LevelKey, level);
+        var row = LevelLoadController.Of(Runtime).GetLevelBallance(type, LevelLoadController.Of(Runtime).LevelKey, level);
         if (row is { time: > 0, steps: < 1 })
         {
             long seconds = (long)row.time;
@@ -177,7 +178,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     {
         if (LevelTasksContainer is null) return;
         foreach (var child in LevelTasksContainer.SceneObject.Children.ToArray()) child.DestroyImmediate();
-        if (LevelTaskTemplate is null || LevelLoadController.GetLevelTasks(LevelLoadController.CurrentLevel) is not { } tasks) return;
+        if (LevelTaskTemplate is null || LevelLoadController.Of(Runtime).GetLevelTasks(LevelLoadController.Of(Runtime).CurrentLevel) is not { } tasks) return;
         foreach (var (_, (id, amount)) in tasks)
         {
             var slot = SceneObject.Instantiate(LevelTaskTemplate, LevelTasksContainer.SceneObject);

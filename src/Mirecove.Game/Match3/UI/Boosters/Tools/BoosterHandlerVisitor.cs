@@ -66,7 +66,7 @@ internal abstract partial class BoosterHandlerVisitor : IHandlerVisitor
     {
         if (BoosterInventory.Current is not { } boosters || !boosters.UseBooster(Kind)) return false;
         var kind = Kind;
-        EventManager.Notify<IBoosterHandler>(h => h.UseBooster(kind, 1));
+        EventManager.Of(Mirecove.Engine.Core.Runtime.Current).Notify<IBoosterHandler>(h => h.UseBooster(kind, 1));
         return true;
     }
 
