@@ -65,13 +65,19 @@ internal sealed partial class AnalyticsController
 
     /// <summary><paramref name="count"/> boosters bought for <paramref name="price"/> coins, told to the booster handlers.</summary>
     public static void BoostersBought(BoosterType type, int count, int price) =>
-        Report<IBoosterAnalyticsHandler>(h => h.BoosterBuy(new BoosterProductData
-        {
-            purchaseId = AnalyticsConstants.CATEGORY_BOOSTERS,
-            amount = count,
-            price = price,
-            productName = AnalyticsConstants.GetProductByBooster(type).name,
-        }));
+        Report<IBoosterAnalyticsHandler>(h => h.BoosterBuy(BoosterBuy(type, count, price)));
+
+    /// <summary>As <see cref="BoostersBought(BoosterType, int, int)"/>, told to the handlers of <paramref name="runtime"/>.</summary>
+    public static void BoostersBought(Runtime runtime, BoosterType type, int count, int price) =>
+        Report<IBoosterAnalyticsHandler>(runtime, h => h.BoosterBuy(BoosterBuy(type, count, price)));
+
+    private static BoosterProductData BoosterBuy(BoosterType type, int count, int price) => new()
+    {
+        purchaseId = AnalyticsConstants.CATEGORY_BOOSTERS,
+        amount = count,
+        price = price,
+        productName = AnalyticsConstants.GetProductByBooster(type).name,
+    };
 
     /// <summary>Coins gained from <paramref name="itemId"/> of <paramref name="categoryId"/>; called after the change.</summary>
     public static void CoinsReceivedFrom(int coins, string itemId, string categoryId)

@@ -38,6 +38,9 @@ internal static class AnalyticsSeams
     /// <summary>A tutorial milestone for every tutorial handler of the current world.</summary>
     public static void Tutorial(string key) => AnalyticsController.Report<ITutorialHandler>(h => h.TutorialComplete(key));
 
+    /// <summary>As <see cref="Tutorial(string)"/>, for the tutorial handlers of <paramref name="runtime"/>.</summary>
+    public static void Tutorial(Runtime runtime, string key) => AnalyticsController.Report<ITutorialHandler>(runtime, h => h.TutorialComplete(key));
+
     /// <summary>A quest passed, with the tutorial key of its end.</summary>
     public static void QuestPassed(string questId, string tutorialKey, string customization = "")
     {

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 
@@ -17,6 +18,10 @@ public sealed partial class TutorialStepIdSettings : ScriptableAsset
     /// <summary>The resource, or the defaults when it is missing.</summary>
     public static TutorialStepIdSettings Load() =>
         ResourceManager.GetResource<TutorialStepIdSettings>(CommonAnalyticsEvents.PATH_TO_TUTORIAL_SETTINGS) ?? new TutorialStepIdSettings();
+
+    /// <summary>As <see cref="Load()"/>, from the resources of <paramref name="runtime"/>.</summary>
+    public static TutorialStepIdSettings Load(Runtime runtime) =>
+        ResourceManager.GetResource<TutorialStepIdSettings>(runtime, CommonAnalyticsEvents.PATH_TO_TUTORIAL_SETTINGS) ?? new TutorialStepIdSettings();
 
     /// <summary>The number of a step key by its first entry.</summary>
     public TutorialStepId? Find(string stepId) => steps.Find(s => s.stepId == stepId);

@@ -9,7 +9,10 @@ namespace Mirecove.Game.Quests;
 internal sealed class QuestState
 {
     /// <summary>The current world's quest state; null outside a world or while there is no game state.</summary>
-    public static QuestState? Current => Runtime.CurrentOrNull?.Services.Find<QuestState>();
+    public static QuestState? Current => Runtime.CurrentOrNull is { } runtime ? Of(runtime) : null;
+
+    /// <summary>The quest state of <paramref name="runtime"/>; null while there is no game state.</summary>
+    public static QuestState? Of(Runtime runtime) => runtime.Services.Find<QuestState>();
 
     public QuestSystem? Quests { get; set; }
 }

@@ -48,7 +48,6 @@ public sealed class AmbientHelperTests
         "Content.Settings.ResourceManager.GetResource",
         "Content.Settings.ResourceManager.Named",
         "Content.Settings.ResourceManager.Packages",
-        "Economy.Products.ProductTracking.Report",
         "Economy.Views.ProductFlights.Layer",
         "Events.EventClock.Trusted",
         "Events.Views.UIEventNotification.Countdown",

@@ -53,7 +53,7 @@ public sealed class EconomyServicesTests
     }
 
     // A product of one world's catalog, used while another world is current, grants to its own world's player only;
-    // its balance for analytics is read there too.
+    // its balance for analytics is read there too, and its movement goes to that world's analytics.
     [Theory]
     [InlineData("Coins", 30)]
     [InlineData("Stars", 5)]
@@ -77,11 +77,31 @@ public sealed class EconomyServicesTests
         };
         int firstBefore = Held(firstGame), secondBefore = Held(secondGame);
 
+        var firstHeard = Movements.Listen(first.Host.Runtime);
+        var secondHeard = Movements.Listen(second.Host.Runtime);
+
         second.Host.Runtime.MakeCurrent();
         product.Use();
+        product.Track(ProductTracking.Received);
 
         Assert.Equal((firstBefore + count, secondBefore), (Held(firstGame), Held(secondGame)));
         Assert.Equal(Held(firstGame), product.Source!.GetProductBalance());
+        Assert.Equal([(count, Held(firstGame))], firstHeard.All.Select(r => (r.amount, r.product_balance)));
+        Assert.Empty(secondHeard.All);
+    }
+
+    private sealed class Movements : Game.Analytics.IProductHandler
+    {
+        public readonly List<Game.Analytics.TrackProductData> All = [];
+
+        public void ProductMovements(Game.Analytics.TrackProductData data) => All.Add(data);
+
+        public static Movements Listen(Engine.Core.Runtime runtime)
+        {
+            var movements = new Movements();
+            Game.Analytics.AnalyticsController.Of(runtime).AddHandler(movements);
+            return movements;
+        }
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public static class ProgramStart
             runtime.Scenes.Register("SplashScreen", _ => { });
             Match3Scene.Register(runtime);
             LocationScene.Register(runtime);
-            bool online = ConstantsNetwork.HasServerIn(runtime);
+            bool online = ConstantsNetwork.HasServer(runtime);
             if (!choice.Map || online) runtime.Scenes.LoadAsync("SplashScreen");
             // "--map" opens the map once the shipped content is in; with a back-end ("--server=URL"), after the login.
             Action? enter = choice.Map ? () => MapOption.Open(runtime, hud: true, ports: true) : null;

@@ -60,10 +60,13 @@ public static class ConstantsNetwork
     /// The back-end address, ending with "/": the one the start was pointed at ("--server=URL"), else the general
     /// settings' address of the environment when the settings enable the server; empty when the game plays offline.
     /// </summary>
-    public static string GetBaseURL()
+    public static string GetBaseURL() => Runtime.CurrentOrNull is { } runtime ? GetBaseURL(runtime) : "";
+
+    /// <summary>As <see cref="GetBaseURL()"/>, for <paramref name="runtime"/>, which need not be current.</summary>
+    public static string GetBaseURL(Runtime runtime)
     {
-        if (Runtime.CurrentOrNull?.Services.Find<ServerAddress>() is { Url.Length: > 0 } address) return address.Url;
-        if (ResourceManager.GetGeneralSettings() is not { serverEnabled: true } general) return "";
+        if (runtime.Services.Find<ServerAddress>() is { Url.Length: > 0 } address) return address.Url;
+        if (ResourceManager.GetGeneralSettings(runtime) is not { serverEnabled: true } general) return "";
         if ((int)general.environment >= general.serverBaseUrls.Length) return "";
         return ServerAddress.Normalise(general.GetBaseURL()) ?? "";
     }
@@ -71,12 +74,8 @@ public static class ConstantsNetwork
     /// <summary>Whether a back-end is configured at all.</summary>
     public static bool HasServer() => GetBaseURL().Length > 0;
 
-    /// <summary>The same for a world that need not be current.</summary>
-    public static bool HasServerIn(Runtime runtime)
-    {
-        runtime.MakeCurrent();
-        return HasServer();
-    }
+    /// <summary>As <see cref="HasServer()"/>, for <paramref name="runtime"/>; the current world stays as it was.</summary>
+    public static bool HasServer(Runtime runtime) => GetBaseURL(runtime).Length > 0;
 
     public static string GetBundleType() => "android";
 

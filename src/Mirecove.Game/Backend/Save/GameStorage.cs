@@ -10,7 +10,10 @@ namespace Mirecove.Game.Backend.Save;
 internal sealed class GameStorage(Func<StorageController?> storage)
 {
     /// <summary>The current world's storage; null while no game state has installed one.</summary>
-    public static GameStorage? Current => Runtime.CurrentOrNull?.Services.Find<GameStorage>();
+    public static GameStorage? Current => Runtime.CurrentOrNull is { } runtime ? Find(runtime) : null;
+
+    /// <summary>The save storage of <paramref name="runtime"/>; null before it is made.</summary>
+    public static GameStorage? Find(Runtime runtime) => runtime.Services.Find<GameStorage>();
 
     /// <summary>The storage controller the game state saves through; null before the game state's start.</summary>
     public StorageController? Storage => storage();

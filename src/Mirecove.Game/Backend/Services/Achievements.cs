@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -33,6 +34,8 @@ internal sealed class Achievements : MonoSingleton<Achievements>
 
     private static ProgressData? Progress => StorageController.Instance?.data?.progressData;
 
+    private static ProgressData? ProgressOf(Runtime runtime) => StorageController.Of(runtime)?.data?.progressData;
+
     /// <summary>Follows the lost hearts (once): <paramref name="follow"/> adds a handler to them, <paramref name="unfollow"/>
     /// takes it off again when the achievements go.</summary>
     public void Init(Action<Action> follow, Action<Action> unfollow)
@@ -57,6 +60,13 @@ internal sealed class Achievements : MonoSingleton<Achievements>
         CompleteAchievement(id);
     }
 
+    /// <summary>As <see cref="TryReportAchievement(AchievementIds)"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static void TryReportAchievement(Runtime runtime, AchievementIds id)
+    {
+        if (ProgressOf(runtime) is { } progress && progress.CompletedAchievements.Any(a => a.id == (int)id)) return;
+        CompleteAchievement(runtime, id);
+    }
+
     public void LoseLife()
     {
         if (Progress is { } progress) progress.LevelsInRowWithOutFail = 0;
@@ -65,6 +75,12 @@ internal sealed class Achievements : MonoSingleton<Achievements>
     public static void BoosterUnlocked(BoosterType type)
     {
         if (s_boosters.TryGetValue(type, out var id)) TryReportAchievement(id);
+    }
+
+    /// <summary>As <see cref="BoosterUnlocked(BoosterType)"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static void BoosterUnlocked(Runtime runtime, BoosterType type)
+    {
+        if (s_boosters.TryGetValue(type, out var id)) TryReportAchievement(runtime, id);
     }
 
     public static void TrackUseBooster(BoosterType type) { }

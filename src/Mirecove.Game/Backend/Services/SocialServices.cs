@@ -49,17 +49,23 @@ public static class SocialServices
     }
 
     /// <summary>The platform object, made on first use: the game-service platform of this build.</summary>
-    public static ISocialServicePlatform SocialServicesPlatform => Current().Platform ??= new AndroidGooglePlaySocialServicesPlatform();
+    public static ISocialServicePlatform SocialServicesPlatform => PlatformOf(Runtime.Current);
 
-    public static IReadOnlyList<AchievementData> AchievementsTable => Current().AchievementsData;
+    /// <summary>As <see cref="SocialServicesPlatform"/>, of <paramref name="runtime"/>.</summary>
+    public static ISocialServicePlatform PlatformOf(Runtime runtime) => StateOf(runtime).Platform ??= new AndroidGooglePlaySocialServicesPlatform();
+
+    public static IReadOnlyList<AchievementData> AchievementsTable => StateOf(Runtime.Current).AchievementsData;
 
     /// <summary>Once per world: reads the table from the text resource "achievementsData".</summary>
-    public static void Init()
+    public static void Init() => Init(Runtime.Current);
+
+    /// <summary>As <see cref="Init()"/>, for <paramref name="runtime"/>.</summary>
+    public static void Init(Runtime runtime)
     {
-        var state = Current();
+        var state = StateOf(runtime);
         if (state.IsInit) return;
         state.IsInit = true;
-        if (ResourceManager.GetResource<string>("achievementsData") is not { } text)
+        if (ResourceManager.GetResource<string>(runtime, "achievementsData") is not { } text)
         {
             Log.Warning("[SocialServices.Init] No achievementsData resource");
             return;
@@ -69,20 +75,26 @@ public static class SocialServices
     }
 
     /// <summary>Posts the reached level to the levels leaderboard while signed in.</summary>
-    public static void PostLevelToLeaderBoard(int level)
+    public static void PostLevelToLeaderBoard(int level) => PostLevelToLeaderBoard(Runtime.Current, level);
+
+    /// <summary>As <see cref="PostLevelToLeaderBoard(int)"/>, with the platform of <paramref name="runtime"/>.</summary>
+    public static void PostLevelToLeaderBoard(Runtime runtime, int level)
     {
-        var platform = SocialServicesPlatform;
+        var platform = PlatformOf(runtime);
         if (!platform.IsAuthenticated()) return;
         platform.ReportScore(level, ConstantsSocial.LEADERBOARD_LEVELS_ID_ANDROID, _ => Log.Info("report level to social-succes"));
     }
 
-    public static void CompleteAchievement(AchievementIds id)
+    public static void CompleteAchievement(AchievementIds id) => CompleteAchievement(Runtime.Current, id);
+
+    /// <summary>As <see cref="CompleteAchievement(AchievementIds)"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static void CompleteAchievement(Runtime runtime, AchievementIds id)
     {
-        Init();
-        var entry = Current().AchievementsData.FirstOrDefault(a => a.Uid == id.ToString());
-        var platform = SocialServicesPlatform;
+        Init(runtime);
+        var entry = StateOf(runtime).AchievementsData.FirstOrDefault(a => a.Uid == id.ToString());
+        var platform = PlatformOf(runtime);
         if (!platform.IsAchievementsSupported()) return;
-        var progress = StorageController.Instance?.data?.progressData;
+        var progress = StorageController.Of(runtime)?.data?.progressData;
         if (!platform.IsAuthenticated())
         {
             progress?.CompletedAchievements.Add(new Save.AchievementData { id = (int)id, value = false });
@@ -91,5 +103,5 @@ public static class SocialServices
         platform.ReportProgress(entry, ok => progress?.CompletedAchievements.Add(new Save.AchievementData { id = (int)id, value = ok }));
     }
 
-    private static State Current() => Runtime.Current.Services.Get<State>();
+    private static State StateOf(Runtime runtime) => runtime.Services.Get<State>();
 }

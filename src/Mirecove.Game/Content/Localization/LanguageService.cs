@@ -75,8 +75,14 @@ public sealed partial class LanguageService
 
     public string DefaultSheet => Settings.sheetTitles[0];
 
+    /// <summary>Whether the default sheet has the key.</summary>
+    public bool Has(string key) => Has(key, DefaultSheet);
+
     public bool Has(string key, string sheet) =>
         _currentEntrySheets is not null && _currentEntrySheets.TryGetValue(sheet, out var entries) && entries.ContainsKey(key);
+
+    /// <summary>The text in the default sheet; else in the predefined sheet; else the marked key.</summary>
+    public string Get(string key) => Get(key, DefaultSheet);
 
     /// <summary>The text in the sheet; else in the predefined sheet; else the key between "#!#" marks.</summary>
     public string Get(string key, string sheet)
@@ -85,10 +91,10 @@ public sealed partial class LanguageService
         return GetPredef(key);
     }
 
-    /// <summary>The text from the first listed sheet that has it; else the predefined one; else the marked key.</summary>
     /// <summary>The text of a key as a source that follows the language (see <see cref="LanguageBinding"/>).</summary>
     public Func<string> Key(string key, string sheet) => () => Get(key, sheet);
 
+    /// <summary>The text from the first listed sheet that has it; else the predefined one; else the marked key.</summary>
     public string Get(string key, IEnumerable<string> sheets)
     {
         foreach (var sheet in sheets)

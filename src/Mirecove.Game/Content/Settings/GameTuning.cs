@@ -12,5 +12,8 @@ public sealed class GameTuning
     public GameSettings? Settings { get; set; }
 
     /// <summary>The current world's tuning (made on first use); an empty one outside any world.</summary>
-    public static GameTuning Current => Runtime.CurrentOrNull?.Services.Get<GameTuning>() ?? new GameTuning();
+    public static GameTuning Current => Runtime.CurrentOrNull is { } runtime ? Of(runtime) : new GameTuning();
+
+    /// <summary>The tuning of <paramref name="runtime"/> (made on first use).</summary>
+    public static GameTuning Of(Runtime runtime) => runtime.Services.Get<GameTuning>();
 }

@@ -17,14 +17,20 @@ internal static partial class ResourceManager
     public const string SettingsPackage = "settings";
     public const string UiMainPackage = "ui_main";
 
-    public static GeneralSettings? GetGeneralSettings() => Named<GeneralSettings>("GeneralSettings", "GeneralSettings");
+    public static GeneralSettings? GetGeneralSettings() => Runtime.CurrentOrNull is { } runtime ? GetGeneralSettings(runtime) : null;
+
+    /// <summary>As <see cref="GetGeneralSettings()"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static GeneralSettings? GetGeneralSettings(Runtime runtime) => Named<GeneralSettings>(runtime, "GeneralSettings", "GeneralSettings");
 
     /// <summary>The package "settings" copy when that package is loaded, else the resource "GameSettings".</summary>
-    public static GameSettings? GetGameSettings()
+    public static GameSettings? GetGameSettings() => Runtime.CurrentOrNull is { } runtime ? GetGameSettings(runtime) : null;
+
+    /// <summary>As <see cref="GetGameSettings()"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static GameSettings? GetGameSettings(Runtime runtime)
     {
-        if (Packages() is { } packages && packages.IsPackageLoaded(SettingsPackage))
+        if (Packages(runtime) is { } packages && packages.IsPackageLoaded(SettingsPackage))
             return packages.GetPackageAsset<GameSettings>(SettingsPackage, "Assets/Resources/GameSettings.asset");
-        return GetResource<GameSettings>("GameSettings");
+        return GetResource<GameSettings>(runtime, "GameSettings");
     }
 
     /// <summary>
@@ -32,41 +38,58 @@ internal static partial class ResourceManager
     /// is not empty), read as <typeparamref name="T"/> from its JSON text and cached under the type's full name
     /// followed by the path; null (and nothing cached) when there is none.
     /// </summary>
-    public static T? GetResource<T>(string path, string prefabName = "") where T : class
+    public static T? GetResource<T>(string path, string prefabName = "") where T : class =>
+        Runtime.CurrentOrNull is { } runtime ? GetResource<T>(runtime, path, prefabName) : null;
+
+    /// <summary>As <see cref="GetResource{T}(string, string)"/>, read and cached in the world of <paramref name="runtime"/>.</summary>
+    public static T? GetResource<T>(Runtime runtime, string path, string prefabName = "") where T : class
     {
         if (!string.IsNullOrEmpty(prefabName)) path = path + "/" + prefabName;
-        if (Cache() is not { } cache) return null;
+        var cache = Cache(runtime);
         string key = typeof(T).FullName + path;
         if (cache.TryGetValue(key, out var cached)) return cached as T;
-        if (Load<T>(path) is not { } loaded) return null;
+        if (Load<T>(runtime, path) is not { } loaded) return null;
         cache[key] = loaded;
         return loaded;
     }
 
     /// <summary>Forgets every cached asset: the next getter reads its asset again.</summary>
-    public static void ClearCache() => Cache()?.Clear();
+    public static void ClearCache()
+    {
+        if (Runtime.CurrentOrNull is { } runtime) Cache(runtime).Clear();
+    }
 
     /// <summary>The resource cached under <paramref name="key"/>, read from <paramref name="resource"/> on first use;
     /// a missing one is remembered as missing.</summary>
-    internal static T? Named<T>(string key, string resource) where T : class
+    internal static T? Named<T>(string key, string resource) where T : class =>
+        Runtime.CurrentOrNull is { } runtime ? Named<T>(runtime, key, resource) : null;
+
+    /// <summary>As <see cref="Named{T}(string, string)"/>, in the world of <paramref name="runtime"/>.</summary>
+    internal static T? Named<T>(Runtime runtime, string key, string resource) where T : class
     {
-        if (Cache() is not { } cache) return null;
+        var cache = Cache(runtime);
         if (cache.TryGetValue(key, out var cached)) return cached as T;
-        var loaded = GetResource<T>(resource);
+        var loaded = GetResource<T>(runtime, resource);
         cache[key] = loaded;
         return loaded;
     }
 
     /// <summary>The asset at <paramref name="path"/> of the package "settings"; null while that package is not loaded.</summary>
     internal static T? FromSettingsPackage<T>(string path) where T : class =>
-        Packages() is { } packages && packages.IsPackageLoaded(SettingsPackage) ? packages.GetPackageAsset<T>(SettingsPackage, path) : null;
+        Runtime.CurrentOrNull is { } runtime ? FromSettingsPackage<T>(runtime, path) : null;
+
+    /// <summary>As <see cref="FromSettingsPackage{T}(string)"/>, from the packages of <paramref name="runtime"/>.</summary>
+    internal static T? FromSettingsPackage<T>(Runtime runtime, string path) where T : class =>
+        Packages(runtime) is { } packages && packages.IsPackageLoaded(SettingsPackage) ? packages.GetPackageAsset<T>(SettingsPackage, path) : null;
 
     /// <summary>The world's loaded packages; null when no loader is registered.</summary>
-    internal static ISettingsPackageSource? Packages() => Runtime.CurrentOrNull?.Services.Find<ISettingsPackageSource>();
+    internal static ISettingsPackageSource? Packages() => Runtime.CurrentOrNull is { } runtime ? Packages(runtime) : null;
 
-    private static T? Load<T>(string path) where T : class
+    /// <summary>The loaded packages of <paramref name="runtime"/>; null when no loader is registered.</summary>
+    internal static ISettingsPackageSource? Packages(Runtime runtime) => runtime.Services.Find<ISettingsPackageSource>();
+
+    private static T? Load<T>(Runtime runtime, string path) where T : class
     {
-        var runtime = Runtime.Current;
         if (runtime.Resources.LoadText(path) is not { } text)
         {
             if (typeof(ICheckedSettings).IsAssignableFrom(typeof(T)))
@@ -87,7 +110,7 @@ internal static partial class ResourceManager
         return asset;
     }
 
-    private static Dictionary<string, object?>? Cache() => Runtime.CurrentOrNull?.Services.Get<AssetCache>().Items;
+    private static Dictionary<string, object?> Cache(Runtime runtime) => runtime.Services.Get<AssetCache>().Items;
 
     private sealed class AssetCache
     {

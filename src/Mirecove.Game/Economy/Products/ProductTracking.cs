@@ -101,12 +101,12 @@ internal static class ProductTracking
         return coins;
     }
 
-    /// <summary>Builds one record per handler of <paramref name="runtime"/> and of analytics (the balance read during
-    /// the call) and hands it over.</summary>
+    /// <summary>Builds one record per handler of <paramref name="runtime"/> and of its analytics (the balance read
+    /// during the call) and hands it over; a product of no world reports nothing, as it grants nothing.</summary>
     public static void Report(Runtime? runtime, Func<TrackProductData> build)
     {
         foreach (var handler in HandlersOf(runtime).ToArray()) handler.ProductMovements(build());
-        AnalyticsController.Report<IProductHandler>(h => h.ProductMovements(build()));
+        if (runtime is not null) AnalyticsController.Report<IProductHandler>(runtime, h => h.ProductMovements(build()));
     }
 
     private sealed class HandlerList

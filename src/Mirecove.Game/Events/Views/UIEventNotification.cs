@@ -131,6 +131,9 @@ internal class UIEventNotification : Component
 
     /// <summary>The shared countdown clock (days and hours from a day on).</summary>
     public static string Countdown(int seconds) => TextUtils.Countdown(seconds);
+
+    /// <summary>As <see cref="Countdown(int)"/>, in the words of <paramref name="runtime"/>'s language.</summary>
+    public static string Countdown(Engine.Core.Runtime runtime, int seconds) => TextUtils.Countdown(runtime, seconds);
 }
 
 /// <summary>

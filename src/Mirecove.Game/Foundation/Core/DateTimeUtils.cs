@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirecove.Engine.Core;
 
 namespace Mirecove.Game.Foundation.Core;
 
@@ -18,8 +19,16 @@ internal static class DateTimeUtils
     /// <summary>Whole seconds since the Unix epoch, now.</summary>
     public static long GetCurrentTime() => DateTimeToUnixTime(WallClock.Current.UtcNow());
 
+    /// <summary>As <see cref="GetCurrentTime()"/>, by the clock of <paramref name="runtime"/>.</summary>
+    public static long GetCurrentTime(Runtime runtime) => DateTimeToUnixTime(WallClock.Of(runtime).UtcNow());
+
     /// <summary>Whole milliseconds since the Unix epoch, now.</summary>
-    public static long GetCurrentTimeInMs() => (WallClock.Current.UtcNow().Ticks - UnixStartDate.Ticks) / TimeSpan.TicksPerMillisecond;
+    public static long GetCurrentTimeInMs() => InMs(WallClock.Current);
+
+    /// <summary>As <see cref="GetCurrentTimeInMs()"/>, by the clock of <paramref name="runtime"/>.</summary>
+    public static long GetCurrentTimeInMs(Runtime runtime) => InMs(WallClock.Of(runtime));
+
+    private static long InMs(WallClock clock) => (clock.UtcNow().Ticks - UnixStartDate.Ticks) / TimeSpan.TicksPerMillisecond;
 
     /// <summary>The earliest and latest Unix second a date can hold (years 1 and 9999).</summary>
     public static readonly long MinUnixTime = DateTimeToUnixTime(DateTime.MinValue), MaxUnixTime = DateTimeToUnixTime(DateTime.MaxValue);

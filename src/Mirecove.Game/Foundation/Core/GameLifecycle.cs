@@ -57,5 +57,8 @@ public sealed class GameLifecycle
     public static GameLifecycle Current => Of(Runtime.Current);
 
     /// <summary>The current world's running game state; null outside any world and while there is none.</summary>
-    public static GameRun? CurrentRun => Runtime.CurrentOrNull?.Services.Find<GameLifecycle>()?.Run;
+    public static GameRun? CurrentRun => Runtime.CurrentOrNull is { } runtime ? RunOf(runtime) : null;
+
+    /// <summary>The running game state of <paramref name="runtime"/>; null while there is none.</summary>
+    public static GameRun? RunOf(Runtime runtime) => runtime.Services.Find<GameLifecycle>()?.Run;
 }

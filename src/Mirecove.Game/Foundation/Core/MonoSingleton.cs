@@ -63,6 +63,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
     }
 
     /// <summary>As <see cref="HasInstance"/>, in the world of <paramref name="runtime"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool HasInstanceIn(Runtime runtime) => IsPresent(SingletonSlot<T>.Of(runtime).Instance);
 
     /// <summary>

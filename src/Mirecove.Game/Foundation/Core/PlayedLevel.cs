@@ -10,5 +10,8 @@ internal sealed class PlayedLevel
     public Match3Type Type = Match3Type.Default;
     public string Key = "";
 
-    public static PlayedLevel Current => Runtime.Current.Services.Get<PlayedLevel>();
+    public static PlayedLevel Current => Of(Runtime.Current);
+
+    /// <summary>The level of <paramref name="runtime"/> (made on first use).</summary>
+    public static PlayedLevel Of(Runtime runtime) => runtime.Services.Get<PlayedLevel>();
 }

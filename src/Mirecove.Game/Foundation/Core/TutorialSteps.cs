@@ -8,11 +8,14 @@ namespace Mirecove.Game.Foundation.Core;
 internal static class TutorialSteps
 {
     /// <summary>Logs <paramref name="step"/>, tells <paramref name="tell"/> (the analytics' tutorial call), then the world's listeners.</summary>
-    public static void Report(string step, Action<string>? tell = null)
+    public static void Report(string step, Action<string>? tell = null) => Report(Runtime.CurrentOrNull, step, tell);
+
+    /// <summary>As <see cref="Report(string, Action{string}?)"/>, raised for the listeners of <paramref name="runtime"/>.</summary>
+    public static void Report(Runtime? runtime, string step, Action<string>? tell = null)
     {
         Log.Info("[TutorialSteps] " + step);
         tell?.Invoke(step);
-        if (Runtime.CurrentOrNull?.Services.Get<Hub>() is { } hub) hub.Raise(step);
+        runtime?.Services.Get<Hub>().Raise(step);
     }
 
     /// <summary>Subscribes to the current world's steps.</summary>

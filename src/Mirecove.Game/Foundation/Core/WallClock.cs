@@ -15,7 +15,10 @@ internal sealed class WallClock
     public TimeZoneInfo TimeZone { get; set; } = TimeZoneInfo.Local;
 
     /// <summary>The current world's clock; the system clock outside any world.</summary>
-    public static WallClock Current => Runtime.CurrentOrNull?.Services.Get<WallClock>() ?? new WallClock();
+    public static WallClock Current => Runtime.CurrentOrNull is { } runtime ? Of(runtime) : new WallClock();
+
+    /// <summary>The clock of <paramref name="runtime"/> (made on first use).</summary>
+    public static WallClock Of(Runtime runtime) => runtime.Services.Get<WallClock>();
 
     /// <summary>The current local date and time of the device.</summary>
     public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(UtcNow(), DateTimeKind.Utc), TimeZone);

@@ -17,7 +17,10 @@ internal static partial class AppUtils
 
     /// <summary>Opens <paramref name="url"/> with the platform's link opener. The social network's own app does not
     /// exist here, so <paramref name="isfbLink"/> opens the same address.</summary>
-    public static void OpenLinkInNewTab(string url, bool isfbLink = false) => ShellLinkOpener.Of(World).Open(url);
+    public static void OpenLinkInNewTab(string url, bool isfbLink = false) => OpenLinkInNewTab(World, url, isfbLink);
+
+    /// <summary>As <see cref="OpenLinkInNewTab(string, bool)"/>, with the link opener of <paramref name="runtime"/>.</summary>
+    public static void OpenLinkInNewTab(Runtime runtime, string url, bool isfbLink = false) => ShellLinkOpener.Of(runtime).Open(url);
 
     /// <summary>Opens <paramref name="url"/>; false when the platform could not open it.</summary>
     public static bool TryOpenLink(string url) => ShellLinkOpener.Of(World).TryOpen(url);

@@ -12,23 +12,29 @@ internal static partial class TextUtils
 {
     /// <summary>A countdown text of the two largest units: days and hours, hours and minutes, minutes and seconds, or
     /// seconds alone (patterns "TimerFormat.*" of sheet "Common").</summary>
-    public static string SecondsToText(long seconds)
+    public static string SecondsToText(long seconds) => SecondsToText(Runtime.CurrentOrNull, seconds);
+
+    /// <summary>As <see cref="SecondsToText(long)"/>, in the words of <paramref name="runtime"/>'s language.</summary>
+    public static string SecondsToText(Runtime? runtime, long seconds)
     {
         var span = TimeSpan.FromSeconds(seconds);
-        if (span.TotalDays >= 1) return Format("TimerFormat.Days", (long)span.TotalDays, span.Hours);
-        if (span.TotalHours >= 1) return Format("TimerFormat.Hours", span.Hours, span.Minutes);
-        if (span.Minutes < 1) return Format("TimerFormat.Seconds", span.Seconds);
-        return Format("TimerFormat.Minutes", span.Minutes, span.Seconds);
+        if (span.TotalDays >= 1) return Format(runtime, "TimerFormat.Days", (long)span.TotalDays, span.Hours);
+        if (span.TotalHours >= 1) return Format(runtime, "TimerFormat.Hours", span.Hours, span.Minutes);
+        if (span.Minutes < 1) return Format(runtime, "TimerFormat.Seconds", span.Seconds);
+        return Format(runtime, "TimerFormat.Minutes", span.Minutes, span.Seconds);
     }
 
     /// <summary>
     /// The clock of every countdown: "mm:ss" under an hour, "hh:mm:ss" under a day, and from a day on the days and
     /// hours in the language's own words ("TimerFormat.Days" of sheet "Common", "2d 7h"). Nothing left reads "00:00".
     /// </summary>
-    public static string Countdown(long seconds)
+    public static string Countdown(long seconds) => Countdown(Runtime.CurrentOrNull, seconds);
+
+    /// <summary>As <see cref="Countdown(long)"/>, in the words of <paramref name="runtime"/>'s language.</summary>
+    public static string Countdown(Runtime? runtime, long seconds)
     {
         var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        if (span.TotalDays >= 1) return FormatOr("TimerFormat.Days", "{0}d {1}h", (long)span.TotalDays, span.Hours);
+        if (span.TotalDays >= 1) return FormatOr(runtime, "TimerFormat.Days", "{0}d {1}h", (long)span.TotalDays, span.Hours);
         return span.TotalHours >= 1
             ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", span.Hours, span.Minutes, span.Seconds)
             : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
@@ -94,12 +100,12 @@ internal static partial class TextUtils
         return all;
     }
 
-    private static string Format(string key, params object[] args) => FormatOr(key, null, args);
+    private static string Format(Runtime? runtime, string key, params object[] args) => FormatOr(runtime, key, null, args);
 
     // A missing pattern (the key between "#!#" marks) takes the fallback when there is one.
-    private static string FormatOr(string key, string? fallback, params object[] args)
+    private static string FormatOr(Runtime? runtime, string key, string? fallback, params object[] args)
     {
-        string pattern = Runtime.CurrentOrNull?.Services.Find<IGameTexts>()?.LocalizedText(key, "Common") ?? $"#!#{key}#!#";
+        string pattern = runtime?.Services.Find<IGameTexts>()?.LocalizedText(key, "Common") ?? $"#!#{key}#!#";
         if (fallback is not null && pattern.StartsWith("#!#", StringComparison.Ordinal)) pattern = fallback;
         try { return string.Format(CultureInfo.CurrentCulture, pattern, args); }
         catch (FormatException e)

@@ -13,5 +13,8 @@ internal sealed class WindowEvents
 
     public static WindowEvents? Find() => Runtime.CurrentOrNull?.Services.Find<WindowEvents>();
 
-    public static WindowEvents Get() => Runtime.Current.Services.Get<WindowEvents>();
+    public static WindowEvents Get() => Of(Runtime.Current);
+
+    /// <summary>The window events of <paramref name="runtime"/> (made on first use).</summary>
+    public static WindowEvents Of(Runtime runtime) => runtime.Services.Get<WindowEvents>();
 }

@@ -40,15 +40,18 @@ internal static partial class GameFUETemplates
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(UIConstants.WINDOW_GAME_FUE)) templates.Register(UIConstants.WINDOW_GAME_FUE, BuildWindow);
         if (!templates.Contains(UIArrowTooltipPopup.WindowName)) templates.Register(UIArrowTooltipPopup.WindowName, UIArrowTooltipPopup.Build);
-        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        if (UIMainController.Of(runtime)?.popupDatabase is not { } database) return;
         database.AddCodeWindows([UIConstants.WINDOW_GAME_FUE, UIArrowTooltipPopup.WindowName]);
     }
 
     /// <summary>The window of this world (its template and entry made sure of first), or null without a window manager.</summary>
-    public static UIGameFUEWindow? Window()
+    public static UIGameFUEWindow? Window() => Runtime.CurrentOrNull is { } runtime ? Window(runtime) : null;
+
+    /// <summary>As <see cref="Window()"/>, of <paramref name="runtime"/>.</summary>
+    public static UIGameFUEWindow? Window(Runtime runtime)
     {
-        if (UIMainController.Instance is not { } windows) return null;
-        Register(Runtime.Current);
+        if (UIMainController.Of(runtime) is not { } windows) return null;
+        Register(runtime);
         return windows.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE);
     }
 

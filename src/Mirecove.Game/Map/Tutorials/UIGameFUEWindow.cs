@@ -30,9 +30,14 @@ internal sealed class UIGameFUEWindow : UIBaseWindow, ILocalize
     public override bool StaysOverOpeningWindows => true;
 
     /// <summary>Opens the window and loads the overlay; a name without a template is logged and nothing opens.</summary>
-    public static bool Show(string fueName)
+    public static bool Show(string fueName) => Show(GameFUETemplates.Window(), fueName);
+
+    /// <summary>As <see cref="Show(string)"/>, with the window of <paramref name="runtime"/>.</summary>
+    public static bool Show(Engine.Core.Runtime runtime, string fueName) => Show(GameFUETemplates.Window(runtime), fueName);
+
+    private static bool Show(UIGameFUEWindow? found, string fueName)
     {
-        if (GameFUETemplates.Window() is not { } window)
+        if (found is not { } window)
         {
             Log.Error($"[UIGameFUEWindow.Show] No window \"{UIConstants.WINDOW_GAME_FUE}\"; the tutorial {fueName} is not shown.");
             return false;

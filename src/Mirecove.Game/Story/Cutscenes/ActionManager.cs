@@ -51,8 +51,14 @@ internal sealed partial class ActionManager : MonoSingleton<ActionManager>, IAct
     /// <summary>The running instance's flag, or false without a runner.</summary>
     public static bool IsCutsceneRunning => HasInstance && Instance!.IsRunning;
 
+    /// <summary>As <see cref="IsCutsceneRunning"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static bool IsCutsceneRunningIn(Engine.Core.Runtime runtime) => HasInstanceIn(runtime) && Of(runtime)!.IsRunning;
+
     /// <summary>A cutscene runs, or the story's opening is about to start on this map.</summary>
     public static bool IsCutsceneRunningOrDue => IsCutsceneRunning || Opening.StoryDirector.IsOpeningDue;
+
+    /// <summary>As <see cref="IsCutsceneRunningOrDue"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static bool IsCutsceneRunningOrDueIn(Engine.Core.Runtime runtime) => IsCutsceneRunningIn(runtime) || Opening.StoryDirector.IsOpeningDueIn(runtime);
 
     /// <summary>Runs <paramref name="action"/> now when no cutscene runs or is due, else on the first frame after the
     /// last one ends (a cutscene that another one's end starts is waited for too). Waiting actions run in the order
@@ -95,7 +101,10 @@ internal sealed partial class ActionManager : MonoSingleton<ActionManager>, IAct
 
     public void Pause(bool value) => _isPaused = value;
 
-    public static void AddOnFinishCallback(Action callback) => Runtime.Current.Services.Get<FinishHandlers>().Once += callback;
+    public static void AddOnFinishCallback(Action callback) => AddOnFinishCallback(Engine.Core.Runtime.Current, callback);
+
+    /// <summary>As <see cref="AddOnFinishCallback(Action)"/>, run when the next cutscene of <paramref name="runtime"/> finishes.</summary>
+    public static void AddOnFinishCallback(Engine.Core.Runtime runtime, Action callback) => runtime.Services.Get<FinishHandlers>().Once += callback;
 
     public int GetStageQueueCount() => StageQueue.Count;
 

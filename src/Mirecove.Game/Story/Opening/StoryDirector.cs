@@ -32,10 +32,13 @@ internal sealed class StoryDirector : Component
     /// The opening will start on this map and has not yet: a director that has not made its check, for a player whose
     /// opening is not complete. Popups and tutorials of the map's loading wait for it (it starts a few frames later).
     /// </summary>
-    public static bool IsOpeningDue =>
-        Runtime.CurrentOrNull?.Services.Find<StoryDirector>() is { _checked: false, IsDestroyed: false } director
+    public static bool IsOpeningDue => Runtime.CurrentOrNull is { } runtime && IsOpeningDueIn(runtime);
+
+    /// <summary>As <see cref="IsOpeningDue"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static bool IsOpeningDueIn(Runtime runtime) =>
+        runtime.Services.Find<StoryDirector>() is { _checked: false, IsDestroyed: false } director
         && director.Runtime.Services.Find<StoryOptions>() is not { PlayOpening: false }
-        && QuestState.Current?.Quests?.GetQuestByName(OpeningQuest) is not { Status: Quest.State.Complete };
+        && QuestState.Of(runtime)?.Quests?.GetQuestByName(OpeningQuest) is not { Status: Quest.State.Complete };
 
     private MapState? Map => _map ??= MapState.Current;
 
