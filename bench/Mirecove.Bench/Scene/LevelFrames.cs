@@ -141,8 +141,8 @@ internal static class LevelFrames
         if (moves.Count == 0) return false;
         moves.Sort();
         var best = moves[^1];
-        var from = FieldCamera.WorldToScreenPoint(board.GetSlot(best.fromX, best.fromY)!.Transform.Position);
-        var to = FieldCamera.WorldToScreenPoint(board.GetSlot(best.toX, best.toY)!.Transform.Position);
+        var from = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, board.GetSlot(best.fromX, best.fromY)!.Transform.Position);
+        var to = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, board.GetSlot(best.toX, best.toY)!.Transform.Position);
         host.Input.Drag(from, to, steps: 4);
         return true;
     }

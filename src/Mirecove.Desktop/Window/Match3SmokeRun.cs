@@ -113,7 +113,7 @@ internal static class Match3SmokeRun
             var screen = Graphics.Of(Runtime).Screen;
             int[] Px(Vector2 world)
             {
-                var p = FieldCamera.WorldToScreenPoint(world);
+                var p = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, world);
                 return [(int)MathF.Round(p.X), (int)MathF.Round(screen.Height - 1 - p.Y)];
             }
             string Hex(Color c) => $"#{(int)(c.R * 255):X2}{(int)(c.G * 255):X2}{(int)(c.B * 255):X2}";

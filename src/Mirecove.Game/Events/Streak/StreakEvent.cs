@@ -115,7 +115,7 @@ internal sealed class StreakMatch3TaskLogic : Match3LogicEventPart
 
     /// <summary>The streak logic of the level's chain that would answer a give-up, if any.</summary>
     public static StreakMatch3TaskLogic? InLevel(Engine.Core.Runtime? runtime) =>
-        (runtime is null ? [] : Match3.Board.Session.SessionAssistant.taskLogic).OfType<IStreakLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
+        (runtime is null ? [] : Match3.Board.Session.SessionAssistant.TaskLogicOf(runtime)).OfType<IStreakLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
 
     /// <summary>The combined warning: at the second give-up the stage and the points drop and the leave goes on.</summary>
     public void WarnWithTournament(TournamentMatch3TaskLogicPart tournament, Action tryAgain, Action stay)

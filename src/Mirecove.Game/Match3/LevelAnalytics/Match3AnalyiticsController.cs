@@ -72,7 +72,7 @@ internal sealed partial class Match3AnalyiticsController
         var made = new Match3AnalyiticsController(BoardContext.Of(runtime));
         runtime.Services.Set(made);
         made.ResetValues();
-        made.depositorStateOnStart = AnalyticsState.IsDepositor;
+        made.depositorStateOnStart = AnalyticsState.IsDepositorIn(runtime);
         runtime.App.Paused += made.OnPause;
         runtime.App.FocusChanged += made.OnFocus;
         return made;

@@ -145,7 +145,7 @@ internal sealed class EditorScene(Match3SceneFlow? flow)
     public static (int x, int y)? CellAt(Vector2 screen, int width, int height)
     {
         if (FieldAssistant.main is not { } board || width == 0) return null;
-        var local = board.SceneObject.Transform.InverseTransformPoint(FieldCamera.ScreenToWorldPoint(screen));
+        var local = board.SceneObject.Transform.InverseTransformPoint(FieldCamera.ScreenToWorldPoint(board.Runtime, screen));
         float s = board.slotOffset;
         int x = (int)MathF.Round(local.X / s + (width - 1) / 2f);
         int y = (int)MathF.Round(local.Y / s + (height - 1) / 2f);

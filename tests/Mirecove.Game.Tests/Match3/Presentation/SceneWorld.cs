@@ -34,7 +34,7 @@ internal sealed class SceneWorld : IDisposable
     public FieldAssistant Board => FieldAssistant.main!;
     public SessionAssistant Session => SessionAssistant.main!;
 
-    public Vector2 Screen(Vector2 world) => FieldCamera.WorldToScreenPoint(world);
+    public Vector2 Screen(Vector2 world) => FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, world);
 
     public Vector2 CellScreen(int x, int y) => Screen(Board.GetSlot(x, y)!.Transform.Position);
 

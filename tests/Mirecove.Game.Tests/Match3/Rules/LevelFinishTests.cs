@@ -71,7 +71,7 @@ public sealed class LevelFinishTests
         using var w = WinOnSwap(new LevelBalance { steps = 1, share = true }, _ =>
             ResourceManager.GetGameSettings()!.sharingSettings.enableMatch3Share = true);
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("open Match3FBSharingWindow"), 20));
-        Assert.IsType<ShareTaskLogic>(SessionAssistant.taskLogic[0]);
+        Assert.IsType<ShareTaskLogic>(SessionAssistant.TaskLogicOf(Mirecove.Engine.Core.Runtime.Current)[0]);
         w.Host.StepSeconds(3);
         Assert.DoesNotContain("open LevelComplete", w.Events);
 

@@ -70,7 +70,7 @@ internal sealed class TutorialWorld : IDisposable
     public string? ShownText() =>
         Window is { } w && w.IsWindowVisible() && w.textTween is { isElementShown: true } ? w.textElement?.textObject?.Text : null;
 
-    public Vector2 CellScreen(int x, int y) => FieldCamera.WorldToScreenPoint(Board.GetSlot(x, y)!.Transform.Position);
+    public Vector2 CellScreen(int x, int y) => FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, Board.GetSlot(x, y)!.Transform.Position);
 
     public void TapTextPanel() => Host.Input.Tap(RectTransformUtility.ScreenRect(Window!.textPanel!, null).Center);
 

@@ -75,7 +75,7 @@ public sealed class LevelEditorSceneTests : IDisposable
     private void PaintCell(int x, int y, int button = 0)
     {
         var cell = _popup.GetSlot(x, y)!;
-        var screen = FieldCamera.WorldToScreenPoint(cell.Root.Transform.Position);
+        var screen = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, cell.Root.Transform.Position);
         _host.Input.Press(screen, button).Wait(1).Release(screen, button);
         _host.StepFrames(4);
     }
@@ -275,8 +275,8 @@ public sealed class LevelEditorSceneTests : IDisposable
     {
         OpenEditor(30);
         Press("Ice");
-        var from = FieldCamera.WorldToScreenPoint(_popup.GetSlot(0, 1)!.Root.Transform.Position);
-        var to = FieldCamera.WorldToScreenPoint(_popup.GetSlot(6, 3)!.Root.Transform.Position);
+        var from = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, _popup.GetSlot(0, 1)!.Root.Transform.Position);
+        var to = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, _popup.GetSlot(6, 3)!.Root.Transform.Position);
         _host.Input.Drag(from, to, steps: 2);
         _host.StepFrames(6);
         var iced = Enumerable.Range(0, Editor.Field!.width).SelectMany(x => Enumerable.Range(0, Editor.Field.height).Select(y => (x, y)))

@@ -332,7 +332,7 @@ internal sealed class FieldBuildSteps(FieldAssistant _board)
     internal void GenerateBlocks()
     {
         var board = _board.field!;
-        bool debug = ResourceManager.GetGeneralSettings()?.DebugMode == true;
+        bool debug = ResourceManager.GetGeneralSettings(_board.Runtime)?.DebugMode == true;
         foreach (var slot in _board.allSlots)
         {
             int x = slot.x, y = slot.y;

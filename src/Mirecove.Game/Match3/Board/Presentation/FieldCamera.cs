@@ -77,12 +77,12 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     public static float FitSize(int columns, int rows, float screenWidth, float screenHeight, float min = 2f, float max = 5f) =>
         Math.Clamp(Math.Max(columns * 0.7f * screenHeight / screenWidth, rows * 0.47f), min, max);
 
-    public static Vector2 ScreenToWorldPoint(Vector2 point) => Instance?.Camera?.ScreenToWorldPoint(point) ?? point;
+    public static Vector2 ScreenToWorldPoint(Engine.Core.Runtime runtime, Vector2 point) => Of(runtime)?.Camera?.ScreenToWorldPoint(point) ?? point;
 
-    public static Vector2 WorldToScreenPoint(Vector2 point) => Instance?.Camera?.WorldToScreenPoint(point) ?? point;
+    public static Vector2 WorldToScreenPoint(Engine.Core.Runtime runtime, Vector2 point) => Of(runtime)?.Camera?.WorldToScreenPoint(point) ?? point;
 
     /// <summary>The world rectangle in view.</summary>
-    public static Rect GetCameraBounds() => Instance?.Camera?.ViewRect() ?? default;
+    public static Rect GetCameraBounds(Engine.Core.Runtime runtime) => Of(runtime)?.Camera?.ViewRect() ?? default;
 
     /// <summary>Parks the rig above the board and sizes the view for the current board (0 × 0 without one).</summary>
     public void InitField()

@@ -158,7 +158,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         host.StepFrames(6);
     }
 
-    private static Vector2 Screen(Slot cell) => FieldCamera.WorldToScreenPoint(cell.Transform.Position);
+    private static Vector2 Screen(Slot cell) => FieldCamera.WorldToScreenPoint(cell.Runtime, cell.Transform.Position);
 
     // Until nothing moves for a third of a second, at most ten seconds of play.
     private bool Settle()

@@ -55,8 +55,8 @@ public sealed partial class SessionAssistant : BoardComponent, IBoardSession
     public static bool IsPlaying => main?.isPlaying ?? false;
 #pragma warning restore RS0030
 
-    /// <summary>The level-flow handlers of the current session, on the bus while it runs.</summary>
-    public static List<IMatch3TaskLogic> taskLogic => Events.TaskLogic;
+    /// <summary>The level-flow handlers of the session of <paramref name="runtime"/>, on the bus while it runs.</summary>
+    public static List<IMatch3TaskLogic> TaskLogicOf(Runtime runtime) => runtime.Services.Get<SessionEvents>().TaskLogic;
 
 #pragma warning disable RS0030 // for the callers not yet handed the board context
     private static SessionEvents Events => Runtime.Current.Services.Get<SessionEvents>();

@@ -39,7 +39,7 @@ public static class LevelExit
         if (Levels(runtime) is not { } levels) return;
         levels.CompleteMatch3Level();
         Backend.Services.Achievements.Of(runtime)?.LevelComleted(LevelLoadController.Of(runtime).CurrentLevel);
-        Backend.Services.SocialServices.PostLevelToLeaderBoard(LevelLoadController.Of(runtime).CurrentLevel);
+        Backend.Services.SocialServices.PostLevelToLeaderBoard(runtime, LevelLoadController.Of(runtime).CurrentLevel);
         StorageController.Of(runtime)?.SaveAll(true);
     }
 

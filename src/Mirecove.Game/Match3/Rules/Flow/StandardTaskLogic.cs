@@ -155,7 +155,7 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
     {
         Backend.Services.Achievements.TrackUseBooster(type);
         string levelType = LevelAnalytics.Match3AnalyiticsController.Of(Runtime).Match3Type.ToString();
-        Analytics.AnalyticsController.Report<Analytics.IBoosterAnalyticsHandler>(h => h.BoosterSpend(new Analytics.BoosterProductData
+        Analytics.AnalyticsController.Report<Analytics.IBoosterAnalyticsHandler>(Runtime, h => h.BoosterSpend(new Analytics.BoosterProductData
         {
             productName = type.ToString(),
             levelType = levelType,

@@ -24,7 +24,7 @@ internal static class TaskLogicChain
     {
         var runtime = board.Runtime;
         var parts = runtime.Services.Find<IEventTaskLogicSource>()?.GetMatch3TaskLogics() ?? [];
-        bool shareOn = ResourceManager.GetGameSettings()?.sharingSettings.enableMatch3Share == true;
+        bool shareOn = ResourceManager.GetGameSettings(runtime)?.sharingSettings.enableMatch3Share == true;
         var built = Build(board, LevelLoadController.Of(board.Runtime).currLevelBalance, shareOn, LevelLoadController.Of(board.Runtime).LevelKey, LevelLoadController.Of(board.Runtime).Match3Type, parts);
         chain.Clear();
         chain.AddRange(built);

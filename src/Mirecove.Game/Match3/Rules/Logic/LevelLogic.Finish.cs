@@ -80,7 +80,7 @@ public partial class LevelLogic
         Hud.Of(Runtime)?.HideEndOfLevelPanels();
         yield return Wait.Until(() => Board.SessionAssistant?.CanIFinish() != false);
 
-        if (ResourceManager.GetResource<ChipsetResource>(FinishChipsetResource) is { } finishSet)
+        if (ResourceManager.GetResource<ChipsetResource>(Runtime, FinishChipsetResource) is { } finishSet)
             Board.Chips.SetChipset(finishSet.GetChipSet(Runtime.Random));
 
         if (_timerSession)

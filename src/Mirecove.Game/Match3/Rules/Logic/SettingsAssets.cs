@@ -18,6 +18,6 @@ internal static class SettingsAssets
             && packages.IsPackageLoaded(ResourceManager.SettingsPackage)
             && packages.GetPackageAsset<T>(ResourceManager.SettingsPackage, "Assets/SettingsBundles/Match3/" + name + ".asset") is { } packaged)
             return packaged;
-        return ResourceManager.GetResource<T>("Match3/" + name);
+        return runtime is null ? null : ResourceManager.GetResource<T>(runtime, "Match3/" + name);
     }
 }

@@ -67,7 +67,7 @@ internal sealed partial class LizardMiniLogic
     {
         Board.SessionAssistant?.PauseSession();
         float delay = 0.3f;
-        var bounds = FieldCamera.GetCameraBounds();
+        var bounds = FieldCamera.GetCameraBounds(Runtime);
         float top = bounds.Height > 0 ? bounds.Y + bounds.Height : 10f;
         float yMax = top + 3f;
         foreach (var balloon in runAwayBalloons)
@@ -106,7 +106,7 @@ internal sealed partial class LizardMiniLogic
     private IEnumerator<Wait> FailRoutine()
     {
         var routines = new List<IEnumerator<Wait>>();
-        foreach (var handler in SessionAssistant.taskLogic.OrderBy(h => h.Prior).ToList())
+        foreach (var handler in SessionAssistant.TaskLogicOf(Runtime).OrderBy(h => h.Prior).ToList())
             routines.Add(handler.LizzardRunAwayRoutine(OnBalloonsAwayClosed));
         foreach (var routine in routines) yield return Wait.For(StartRoutine(routine));
     }

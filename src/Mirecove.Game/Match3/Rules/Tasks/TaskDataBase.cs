@@ -20,15 +20,15 @@ internal sealed class TaskDataBase : ScriptableAsset
 
     /// <summary>
     /// The catalogue of the world of <paramref name="runtime"/>: the copy in the "ui_main" package once that package
-    /// is loaded, else the built-in resource (the built-in one without a world); null when neither exists.
+    /// is loaded, else the built-in resource; null when neither exists.
     /// </summary>
-    public static TaskDataBase? Of(Runtime? runtime)
+    public static TaskDataBase? Of(Runtime runtime)
     {
-        if (runtime?.Services.Find<ISettingsPackageSource>() is { } packages
+        if (runtime.Services.Find<ISettingsPackageSource>() is { } packages
             && packages.IsPackageLoaded(ResourceManager.UiMainPackage)
             && packages.GetPackageAssetByName<TaskDataBase>(ResourceManager.UiMainPackage, AssetName) is { } packaged)
             return packaged;
-        return ResourceManager.GetResource<TaskDataBase>(AssetName);
+        return ResourceManager.GetResource<TaskDataBase>(runtime, AssetName);
     }
 
     /// <summary>The designer's name of <paramref name="id"/>; empty without an entry.</summary>

@@ -30,8 +30,8 @@ internal abstract class FUEBaseStepData
     public virtual float GetScale()
     {
         float offset = FieldAssistant.main?.slotOffset ?? 0.7f;
-        var a = FieldCamera.WorldToScreenPoint(new Vector2(offset, offset));
-        var b = FieldCamera.WorldToScreenPoint(Vector2.Zero);
+        var a = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, new Vector2(offset, offset));
+        var b = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, Vector2.Zero);
         float screenWidth = Engine.Drawing.Screen.Current.Width;
         float canvasWidth = UIMainController.Instance?.canvas?.RectTransform.Size.X ?? screenWidth;
         return Vector2.Distance(a, b) * (screenWidth > 0 ? canvasWidth / screenWidth : 1) / SLOT_SIZE;

@@ -17,7 +17,7 @@ internal abstract class FUESearchStepData : FUEWithAdditionalItemsStepData
     {
         positions.Clear();
         Collect(positions);
-        return [.. positions.Select(p => FieldCamera.ScreenToWorldPoint(p))];
+        return [.. positions.Select(p => FieldCamera.ScreenToWorldPoint(Mirecove.Engine.Core.Runtime.Current, p))];
     }
 
     /// <summary>Adds the world positions of what the step points at, in board order.</summary>

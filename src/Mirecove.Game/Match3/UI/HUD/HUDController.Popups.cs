@@ -45,7 +45,7 @@ internal sealed partial class HUDController
         var root = UIMainController.Instance?.windowsRoot?.SceneObject ?? h.SceneObject;
         popup.SceneObject.SetParent(root, worldPositionStays: false);
         var screen = Match3.Board.Presentation.FieldCamera.Instance is { Camera: not null }
-            ? Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(new Vector2(pos.X, pos.Y))
+            ? Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, new Vector2(pos.X, pos.Y))
             : new Vector2(pos.X, pos.Y);
         popup.pos = new Vector3(screen, 0);
         popup.length = length;

@@ -49,7 +49,7 @@ internal sealed partial class HUDController
     {
         if (Instance?.ProgressPanel?.GetSlot(id) is not { } slot) return Vector3.Zero;
         var screen = slot.GetPos();
-        var world = FieldCamera.Instance is { Camera: not null } ? FieldCamera.ScreenToWorldPoint(new Vector2(screen.X, screen.Y)) : new Vector2(screen.X, screen.Y);
+        var world = FieldCamera.Instance is { Camera: not null } ? FieldCamera.ScreenToWorldPoint(Mirecove.Engine.Core.Runtime.Current, new Vector2(screen.X, screen.Y)) : new Vector2(screen.X, screen.Y);
         return new Vector3(world, 0);
     }
 
@@ -131,7 +131,7 @@ internal sealed partial class HUDController
     private static Vector2 ToWorld(RectTransform? rect)
     {
         if (rect is null || FieldCamera.Instance is not { Camera: not null }) return Vector2.Zero;
-        return FieldCamera.ScreenToWorldPoint(rect.WorldRect.Center);
+        return FieldCamera.ScreenToWorldPoint(Mirecove.Engine.Core.Runtime.Current, rect.WorldRect.Center);
     }
 
     void IHUDController.PlayCoinCollectEffect() => PlayCoinCollectEffect();
