@@ -82,6 +82,28 @@ public sealed class ProductsTests
         LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
     }
 
+    // branch played when the pack's product is tracked → its movement source type (the pack says "the branch played")
+    [Theory]
+    [InlineData(Match3Type.Default, 1)]
+    [InlineData(Match3Type.Training, 16)]
+    [InlineData(Match3Type.Business, 17)]
+    public void ALevelPackStandingForTheBranchPlayedReportsTheBranchOfItsWorld(Match3Type branch, int sourceType)
+    {
+        using var world = GameWorld.Create();
+        var game = world.StartGame();
+        var priced = new ProductsPackWithPrice { m_Key = "moves", m_Price = 1 };
+        priced.m_Products.Add(new Product(5, game.ProductPackStorage.GetSource("Coins")!));
+        var pack = new NestedMatch3ProductsPackWithPrice { m_Key = "moves", m_SourceTypeId = -1, m_ChildPacks = [priced] };
+        pack.OnEnable();
+        LevelLoadController.Of(world.Host.Runtime).Match3Type = branch;
+        var records = Listen();
+
+        pack.Track(ProductTracking.Received);
+
+        Assert.Equal(sourceType, Assert.Single(records.All).movement_source_type_id);
+        LevelLoadController.Of(world.Host.Runtime).Match3Type = Match3Type.Default;
+    }
+
     [Fact]
     public void LivesAreRefusedWhileTheHeartsAreFullAndGrantedBelow()
     {
