@@ -102,7 +102,7 @@ internal static class Match3SmokeRun
 
         private static SceneObject? ActiveCrush()
         {
-            if (PoolManager.main is not { } pool) return null;
+            if (PoolManager.Of(Mirecove.Engine.Core.Runtime.Current) is not { } pool) return null;
             foreach (var child in pool.SceneObject.Children)
                 if (child.ActiveSelf && Constants.SimpleChipCrushNames.Contains(child.Name)) return child;
             return null;

@@ -146,6 +146,6 @@ public sealed class BlockArtTests
         Assert.Contains("Box1Crush", AudioAssistant.Of(Runtime.Current)!.MixBuffer);
         w.Host.StepFrames(1);
         Assert.True(obj.IsDestroyed);
-        Assert.Contains(PoolManager.main!.SceneObject.Children, c => c.Name == Constants.BOX_CRUSH_EFFECT && c.ActiveSelf);
+        Assert.Contains(PoolManager.Of(Mirecove.Engine.Core.Runtime.Current)!.SceneObject.Children, c => c.Name == Constants.BOX_CRUSH_EFFECT && c.ActiveSelf);
     }
 }

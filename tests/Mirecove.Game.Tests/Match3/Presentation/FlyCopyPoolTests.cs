@@ -17,7 +17,7 @@ public sealed class FlyCopyPoolTests
     private sealed class Flights : Component;
 
     private static SceneObject Flying() =>
-        Assert.Single(PoolManager.main!.SceneObject.Children, c => c.Name == Template && c.ActiveSelf);
+        Assert.Single(PoolManager.Of(Mirecove.Engine.Core.Runtime.Current)!.SceneObject.Children, c => c.Name == Template && c.ActiveSelf);
 
     [Fact]
     public void ALandedCopyFliesAgainFromItsNewStartAtFullSizeAndOpaqueButACutShortOneIsDropped()
@@ -47,7 +47,7 @@ public sealed class FlyCopyPoolTests
         second.Stop();
         w.Host.StepFrames(1);
         Assert.True(copy.IsDestroyed);
-        Assert.Empty(PoolManager.main!.Idle(Template)!);
+        Assert.Empty(PoolManager.Of(Mirecove.Engine.Core.Runtime.Current)!.Idle(Template)!);
         flights.StartRoutine(GoalFly.FlyCopy(BoardContext.Of(Runtime.Current), Template, new Vector2(0, -2), new Vector2(0, 3)));
         Assert.NotSame(copy, Flying());
         Assert.DoesNotContain(w.Logs, l => l.Contains("Exception"));
