@@ -115,7 +115,7 @@ internal sealed partial class Match3AnalyiticsController
         _cashedInBackground = false;
         startTime = DateTimeUtils.GetCurrentTime();
         duration = 0;
-        totalMovesCount = SessionAssistant.logic?.MovesCount ?? 0;
+        totalMovesCount = _board.SessionAssistant?.Logic?.MovesCount ?? 0;
         bundleVersion = AnalyticsState.BundleVersion;
         var balance = LevelLoadController.Of(_board.Runtime).currLevelBalance;
         levelVersion = balance?.levelVersion ?? 0;
@@ -218,7 +218,7 @@ internal sealed partial class Match3AnalyiticsController
 
     private void Background(bool away, string what)
     {
-        if (!_started || !_firstMove || SessionAssistant.logic is null) return;
+        if (!_started || !_firstMove || _board.SessionAssistant?.Logic is null) return;
         Log.Info($"[Match3AnalyiticsController] {what}: {(away ? "background" : "foreground")}");
         if (away)
         {

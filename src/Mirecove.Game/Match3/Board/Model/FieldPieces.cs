@@ -159,7 +159,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     }
 
     internal static bool ReplaceableByPowerup(Slot slot) =>
-        slot.GetChip() is { powerup: Chip.PowerupType.None } chip && (SessionAssistant.logic?.CanReplaceItem(chip.id) ?? true);
+        slot.GetChip() is { powerup: Chip.PowerupType.None } chip && (slot.Board.SessionAssistant?.Logic?.CanReplaceItem(chip.id) ?? true);
 
     /// <summary>Turns a random replaceable chip into a power-up of <paramref name="radius"/>; null when none qualifies.</summary>
     internal Chip? ReplaceRandomChipToPowerup(int radius, bool simple) =>

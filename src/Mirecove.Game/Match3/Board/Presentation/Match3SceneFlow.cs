@@ -143,7 +143,7 @@ public sealed class Match3SceneFlow : BoardComponent
         }
         int level = Progress.LevelProgress.Of(Runtime) is { } levels && levels.IsProgressLoaded()
             ? levels.GetMatch3Level(LevelLoadController.Of(Runtime).LevelKey, LevelLoadController.Of(Runtime).Match3Type)
-            : SessionAssistant.logic is { IsFinished: true } ? Level + 1 : Level;
+            : Board.SessionAssistant?.Logic is { IsFinished: true } ? Level + 1 : Level;
         int next = level != Level && LevelExists(level) ? level : Level;
         // Next frame: the leave may come from inside the level's own handlers, which the new level replaces.
         StopAllRoutines();
@@ -164,7 +164,7 @@ public sealed class Match3SceneFlow : BoardComponent
     protected override void Update(in FrameTime time)
     {
         if (WindowsFrameTheEnd()) return;
-        if (_resultShown || !IsIntroDone || Board.SessionAssistant is not { } session || SessionAssistant.logic is not { } logic) return;
+        if (_resultShown || !IsIntroDone || Board.SessionAssistant is not { } session || Board.SessionAssistant?.Logic is not { } logic) return;
         bool won = logic.IsFinished && !session.isPlaying;
         // The limit ran out once the logic counts a fail and its out-of-moves or out-of-time routine paused the
         // session; a pause with no moves left alone may still end in a win.
@@ -195,7 +195,7 @@ public sealed class Match3SceneFlow : BoardComponent
         if (won) Board.Audio?.Shot(Constants.LEVEL_COMPLETE_SOUND);
         Board.Audio?.PlayMusic(AudioAssistant.MenuTrack);
         yield return Wait.Seconds(left ? 0.2 : 0.6);
-        hud?.ShowResult(won, timeUp, left, won ? SessionAssistant.logic?.Rewards : null);
+        hud?.ShowResult(won, timeUp, left, won ? Board.SessionAssistant?.Logic?.Rewards : null);
     }
 
     private bool LevelExists(int number)

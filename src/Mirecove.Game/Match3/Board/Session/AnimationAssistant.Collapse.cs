@@ -39,7 +39,7 @@ public sealed partial class AnimationAssistant
             foreach (var wait in FlyTo(collapseChips, position, collapseDuration, collapseDuration / 2)) yield return wait;
 
             var bomb = board.GetNewBombByRadius(position, radius, vertical);
-            if (bomb is not null && SessionAssistant.logic is { IsComplete: true }) bomb.ResetEnergy();
+            if (bomb is not null && Board.SessionAssistant?.Logic is { IsComplete: true }) bomb.ResetEnergy();
             foreach (var wait in FlyTo(collapseChips, position, collapseDuration / 2, collapseDuration / 2)) yield return wait;
 
             foreach (var cell in cells) cell.ProcessMatch(true, true, false);
@@ -72,7 +72,7 @@ public sealed partial class AnimationAssistant
 
             foreach (var cell in cells) cell.ProcessMatch(true, true, false);
             var dart = board.GetNewDart(x, y, position, 0, 0);
-            if (dart is Mirecove.Game.Match3.PowerUps.Bomb d && SessionAssistant.logic is { IsComplete: true }) d.ResetEnergy();
+            if (dart is Mirecove.Game.Match3.PowerUps.Bomb d && Board.SessionAssistant?.Logic is { IsComplete: true }) d.ResetEnergy();
         }
         finally
         {

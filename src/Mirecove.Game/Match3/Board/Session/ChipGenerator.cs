@@ -71,7 +71,7 @@ public sealed partial class ChipGenerator : BoardComponent
         UpdateGeneratorRules();
         anim?.Play(SpawnClip);
         var board = Board.Field;
-        if (curCharge > 0 || SessionAssistant.logic is { IsFinished: true } || idPool.Count == 0)
+        if (curCharge > 0 || Board.SessionAssistant?.Logic is { IsFinished: true } || idPool.Count == 0)
         {
             curCharge--;
             return board?.GetNewRandomChip(x, y, position);

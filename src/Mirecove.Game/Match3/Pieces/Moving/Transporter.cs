@@ -102,7 +102,7 @@ internal sealed partial class Transporter : Immovable
     /// <summary>A spent move while the level plays queues one step; the first one locks input and starts the steps.</summary>
     public void OnMoveHandler(int prevMoves, int newMoves)
     {
-        if (newMoves >= prevMoves || SessionAssistant.logic is not { IsPlaying: true, IsFinished: false } logic || logic.MovesCount < 0) return;
+        if (newMoves >= prevMoves || Board.SessionAssistant?.Logic is not { IsPlaying: true, IsFinished: false } logic || logic.MovesCount < 0) return;
         if (_count == 0)
         {
             ControlAssistant.LockInput(true);
@@ -114,7 +114,7 @@ internal sealed partial class Transporter : Immovable
     private IEnumerator<Wait> StartMovingChipsRoutine()
     {
         yield return Wait.For(Utils.WaitFor(Runtime.Time, () => Board.SessionAssistant?.CanIWait() ?? false, CalmSeconds));
-        if (SessionAssistant.logic is not { IsPlaying: true, IsFinished: false })
+        if (Board.SessionAssistant?.Logic is not { IsPlaying: true, IsFinished: false })
         {
             _count = 0;
             ControlAssistant.UnlockInput();

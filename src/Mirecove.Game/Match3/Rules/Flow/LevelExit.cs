@@ -46,7 +46,7 @@ public static class LevelExit
     /// <summary>Leaves a level in which no move was made: nothing is charged, the session ends and the map opens.</summary>
     public static void LeaveUnplayed(Runtime runtime)
     {
-        if (SessionAssistant.logic is { } logic && !logic.TryLeave()) return;
+        if (BoardContext.Of(runtime).SessionAssistant?.Logic is { } logic && !logic.TryLeave()) return;
         BoardContext.Of(runtime).SessionAssistant?.EndSession();
         LeaveLevel(runtime);
     }
@@ -70,7 +70,7 @@ public static class LevelExit
     /// </summary>
     public static void GiveUp(Runtime runtime, Kind kind)
     {
-        if (SessionAssistant.logic is not { IsLeft: false, IsFinished: false }) return;
+        if (BoardContext.Of(runtime).SessionAssistant?.Logic is not { IsLeft: false, IsFinished: false }) return;
         var choice = new Choice(runtime, kind);
         if (kind == Kind.TimeUp)
         {
@@ -121,7 +121,7 @@ public static class LevelExit
         /// playing; an out-of-moves or run-away give-up shows its window again.</summary>
         public void Stay()
         {
-            if (Taken || SessionAssistant.logic is not { IsLeft: false, IsFinished: false }) return;
+            if (Taken || BoardContext.Of(runtime).SessionAssistant?.Logic is not { IsLeft: false, IsFinished: false }) return;
             string? window = kind switch
             {
                 Kind.OutOfMoves => UIConstants.WINDOW_OUT_OF_MOVES,
@@ -140,7 +140,7 @@ public static class LevelExit
 
         private bool Leave()
         {
-            if (Taken || SessionAssistant.logic is not { } logic || !logic.TryLeave()) return false;
+            if (Taken || BoardContext.Of(runtime).SessionAssistant?.Logic is not { } logic || !logic.TryLeave()) return false;
             Taken = true;
             LevelAnalytics.Match3AnalyiticsController.Of(runtime).EndMatch3(completed: false, exit: kind == Kind.Quit, cashed: false);
             if (Levels(runtime) is { } levels)

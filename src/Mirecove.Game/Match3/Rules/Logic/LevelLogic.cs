@@ -16,7 +16,7 @@ namespace Mirecove.Game.Match3.Rules.Logic;
 /// from the balance row (moves, or time for a timer level), the counters of moves, time, board events and fails,
 /// the feature mini-logics, the first move, the routine that watches the limit, and the end of the level (a win
 /// with its reward and leftover conversion, or a run-out handed to the level-flow chain). The session creates it
-/// (always a <see cref="CollectLevelLogic"/>) at every start, keeps it as <c>SessionAssistant.logic</c> and resets
+/// (always a <see cref="CollectLevelLogic"/>) at every start, keeps it as <c>SessionAssistant.Logic</c> and resets
 /// and destroys it with the session. It owns its reward lists and its mini-logics.
 /// </summary>
 public partial class LevelLogic : BoardComponent, ISkipRewardEventHandler

@@ -45,7 +45,7 @@ internal sealed class Analyzer : LevelMiniLogic
     public void StartLevel()
     {
         if (!UnnormalizeLevel()) return;
-        if (SessionAssistant.logic is CollectLevelLogic logic)
+        if (Board.SessionAssistant?.Logic is CollectLevelLogic logic)
             foreach (var goal in logic.GetMainTaskList())
                 if (AnalizeTarget(goal.TargetId)) return;
         AnalizeTarget(_defaultTarget);

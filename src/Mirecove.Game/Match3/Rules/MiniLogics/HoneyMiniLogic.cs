@@ -113,7 +113,7 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
         if (cell.GetChip() is { } chip) FieldAssistant.CoverChip(chip, honey);
         HoneyExtension.UpdateNearHoney(cell);
         // A level with a honey goal is a honey-goal level, whether or not its honey record says so.
-        if (SessionAssistant.logic is CollectLevelLogic goalLogic && goalLogic.GetTask(HoneyGoal) is { } goal) goal.Need += 1;
+        if (Board.SessionAssistant?.Logic is CollectLevelLogic goalLogic && goalLogic.GetTask(HoneyGoal) is { } goal) goal.Need += 1;
     }
 
     /// <summary>Candidates around the honey of (x, y): neighbours holding an ordinary chip (nothing fixed, locked or

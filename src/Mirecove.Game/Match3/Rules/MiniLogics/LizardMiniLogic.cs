@@ -97,7 +97,7 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
         while (true)
         {
             int moves = BoardModel.Of(Runtime).MovesCount;
-            if (_failed || moves < 0 || SessionAssistant.logic is { IsFinished: true })
+            if (_failed || moves < 0 || Board.SessionAssistant?.Logic is { IsFinished: true })
             {
                 yield return Wait.NextFrame;
                 continue;
