@@ -26,8 +26,7 @@ public sealed partial class DevServer
         if (context.Request.Path.StartsWithSegments("/admin") && AdminRefusal(context.Request) is { } reason)
         {
             _log.LogAdminRefused(context.Request.Path, reason);
-            context.Response.StatusCode = StatusCodes.Status403Forbidden;
-            await context.Response.WriteAsJsonAsync(Reply("error", 403, reason));
+            await Json(Reply("error", 403, reason), StatusCodes.Status403Forbidden).ExecuteAsync(context);
             return;
         }
         await next(context);

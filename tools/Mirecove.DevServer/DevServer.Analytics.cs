@@ -34,7 +34,7 @@ public sealed partial class DevServer
     }
 
     private static IResult Failure(string error, int status) =>
-        Results.Json(new JsonObject { ["success"] = false, ["error"] = error }, statusCode: status);
+        Json(new JsonObject { ["success"] = false, ["error"] = error }, statusCode: status);
 
     private static IResult NotAnObject() => Failure("The body is not a JSON object", 400);
 
@@ -56,7 +56,7 @@ public sealed partial class DevServer
             if (caller is null || caller.Id != user) return Failure("Not authorised", 401);
             Remember("analytics/" + path, request, text);
             var account = caller;
-            return Results.Json(new JsonObject
+            return Json(new JsonObject
             {
                 ["success"] = true,
                 ["response"] = new JsonObject { ["token"] = new JsonObject { ["user_id"] = AnalyticsUserId(account.Id), ["access_token"] = _store.AnalyticsToken(account.Id) } },
@@ -70,6 +70,6 @@ public sealed partial class DevServer
         if (RefuseRecord(owner.Id, Encoding.UTF8.GetByteCount(text)) is { } refused) return refused;
         json.Remove("access_token");
         _store.Record(owner.Id, "analytics/" + path, json.ToJsonString());
-        return Results.Json(new JsonObject { ["success"] = true });
+        return Json(new JsonObject { ["success"] = true });
     }
 }

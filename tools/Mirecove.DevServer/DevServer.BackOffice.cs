@@ -21,6 +21,6 @@ public sealed partial class DevServer
         if (json is null) return NotAnObject();
         if (RefuseRecord(account.Id, System.Text.Encoding.UTF8.GetByteCount(text)) is { } refused) return refused;
         _store.Record(account.Id, "backoffice/" + method, text);
-        return Results.Json(new JsonObject { ["success"] = true });
+        return Json(new JsonObject { ["success"] = true });
     }
 }

@@ -16,10 +16,10 @@ public sealed partial class DevServer
     {
         // Only a number names a file: nothing outside the folder can be asked for.
         if (!int.TryParse(version, NumberStyles.None, CultureInfo.InvariantCulture, out int major))
-            return Results.Json(Reply("error", 400, "The bundle version is not a number"), statusCode: 400);
+            return Json(Reply("error", 400, "The bundle version is not a number"), statusCode: 400);
         string file = Path.Combine(_options.CatalogFolder, string.Format(CultureInfo.InvariantCulture, "bundles_{0}.json", major));
         if (!File.Exists(file))
-            return Results.Json(Reply("error", 404, $"No bundle catalog {major} on the development server"), statusCode: 404);
+            return Json(Reply("error", 404, $"No bundle catalog {major} on the development server"), statusCode: 404);
         return Results.Text(await File.ReadAllTextAsync(file), "application/json");
     }
 }

@@ -37,7 +37,7 @@ public sealed partial class DevServer
 
     private void MapEvents()
     {
-        _app.MapGet("/admin/events", () => Results.Json(Schedule()));
+        _app.MapGet("/admin/events", () => Json(Schedule()));
         _app.MapPost("/admin/events", PostSchedule);
     }
 
@@ -52,7 +52,7 @@ public sealed partial class DevServer
         using var reader = new StreamReader(request.Body);
         string text = await reader.ReadToEndAsync();
         if (Entries(text, out string? problem) is not { } entries)
-            return Results.Json(Reply("error", 400, problem), statusCode: 400);
+            return Json(Reply("error", 400, problem), statusCode: 400);
         SetSchedule(entries);
         return Ok(new JsonObject { ["events"] = entries.Count });
     }

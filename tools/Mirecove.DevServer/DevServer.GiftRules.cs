@@ -39,13 +39,13 @@ public sealed partial class DevServer
     // Null when the sender may send these; otherwise the refusal.
     private IResult? RefuseGifts(string sender, IReadOnlyList<string> recipients, int typeId, int amount)
     {
-        if (!_giftCounts.TryGetValue(typeId, out int count)) return Results.Json(Reply("error", 400, $"Product {typeId} is not a gift"), statusCode: 400);
-        if (amount != count) return Results.Json(Reply("error", 400, $"A gift of product {typeId} carries {count}"), statusCode: 400);
+        if (!_giftCounts.TryGetValue(typeId, out int count)) return Json(Reply("error", 400, $"Product {typeId} is not a gift"), statusCode: 400);
+        if (amount != count) return Json(Reply("error", 400, $"A gift of product {typeId} carries {count}"), statusCode: 400);
         if (recipients.FirstOrDefault(to => !MayGive(sender, to)) is { } stranger)
-            return Results.Json(Reply("error", ErrorTeamRule, $"Player {stranger} is neither a friend nor a team-mate"));
+            return Json(Reply("error", ErrorTeamRule, $"Player {stranger} is neither a friend nor a team-mate"));
         int sent = _store.GiftsSentSince(sender, _store.Now() - DayMs);
         if (sent + recipients.Count > _options.GiftsPerDay)
-            return Results.Json(Reply("error", 429, $"At most {_options.GiftsPerDay} gifts a day; {Math.Max(0, _options.GiftsPerDay - sent)} left"), statusCode: 429);
+            return Json(Reply("error", 429, $"At most {_options.GiftsPerDay} gifts a day; {Math.Max(0, _options.GiftsPerDay - sent)} left"), statusCode: 429);
         return null;
     }
 

@@ -42,7 +42,7 @@ public sealed partial class DevServer
         if (!GiftFields(body, "to", out var names, out int typeId, out bool requests)) return BadGift();
         int amount = body["amount"] is JsonValue a && a.TryGetValue(out int n) ? n : 0;
         var recipients = names.Select(ResolvePlayer).OfType<string>().Where(id => id != account.Id).Distinct().ToList();
-        if (recipients.Count == 0) return Results.Json(Reply("error", 404, "No known recipient"));
+        if (recipients.Count == 0) return Json(Reply("error", 404, "No known recipient"));
         // The rule checked and the gifts it allows are one step, so two sends at once cannot both pass the day's bound.
         return _store.Atomically(() =>
         {
@@ -58,7 +58,7 @@ public sealed partial class DevServer
         if (!GiftFields(body, "from", out var names, out int typeId, out bool requests)) return BadGift();
         var senders = names.Select(ResolvePlayer).OfType<string>().ToList();
         int taken = _store.TakeGifts(account.Id, senders, typeId, requests);
-        return taken == 0 ? Results.Json(Reply("error", 404, "Nothing to accept")) : Ok(new JsonObject { ["taken"] = taken });
+        return taken == 0 ? Json(Reply("error", 404, "Nothing to accept")) : Ok(new JsonObject { ["taken"] = taken });
     }
 
     // A player: an account id in decimal, or "fb:" and the digits of a linked social-network id.
@@ -82,5 +82,5 @@ public sealed partial class DevServer
         return names.Count is > 0 and <= MaxGiftRecipients && typeId >= 0;
     }
 
-    private static IResult BadGift() => Results.Json(Reply("error", 400, "A gift names its players, a product and an amount"), statusCode: 400);
+    private static IResult BadGift() => Json(Reply("error", 400, "A gift names its players, a product and an amount"), statusCode: 400);
 }

@@ -23,7 +23,7 @@ public sealed partial class DevServer
         var known = string.IsNullOrEmpty(token) ? null : _store.AccountByToken(token);
         // The game always names its device: a login that names neither it nor a known token makes no account.
         if (string.IsNullOrEmpty(device) && known is null)
-            return Results.Json(Reply("error", 400, "A login names a device or a known token"), statusCode: 400);
+            return Json(Reply("error", 400, "A login names a device or a known token"), statusCode: 400);
         DevStore.Account account;
         string reason = "";
         bool isNew = false;
@@ -50,7 +50,7 @@ public sealed partial class DevServer
             var byService = services.Select(p => _store.AccountByIdentity(p.Service, p.Id!)).FirstOrDefault(a => a is not null);
             var byDevice = string.IsNullOrEmpty(device) ? null : _store.AccountByIdentity("device", device);
             if (byService is null && byDevice is null && !_newAccounts.TryTake(_store.Now()))
-                return Results.Json(Reply("error", 429, "Too many new accounts; try again in a minute"), statusCode: 429);
+                return Json(Reply("error", 429, "Too many new accounts; try again in a minute"), statusCode: 429);
             account = byService ?? byDevice ?? _store.CreateAccount();
             isNew = byService is null && byDevice is null;
             foreach (var (service, id) in services)
@@ -79,12 +79,12 @@ public sealed partial class DevServer
         string? service = Text(body, "service"), id = Text(body, "token");
         if (service == "facebook") id = SocialId(id);
         if (string.IsNullOrEmpty(service) || !s_services.Contains(service) || string.IsNullOrEmpty(id))
-            return Results.Json(Reply("error", 400, "A known service and its id are needed"), statusCode: 400);
+            return Json(Reply("error", 400, "A known service and its id are needed"), statusCode: 400);
         // An identity of another account stays with it, as at a login: the game then chooses between the two.
         return _store.Atomically(() =>
         {
             if (_store.AccountByIdentity(service, id) is { } owner && owner.Id != account.Id)
-                return Results.Json(Reply("error", 409, "The identity belongs to another account"), statusCode: 409);
+                return Json(Reply("error", 409, "The identity belongs to another account"), statusCode: 409);
             _store.Link(service, id, account.Id);
             return Ok(new JsonObject());
         });
@@ -107,11 +107,11 @@ public sealed partial class DevServer
     private async Task<IResult> SaveState(JsonObject body, Credential credential)
     {
         if (SessionAccount(credential) is not { } account) return Unauthorised();
-        if (body["state"] is not JsonObject state) return Results.Json(Reply("error", 400, "The save holds no state"), statusCode: 400);
+        if (body["state"] is not JsonObject state) return Json(Reply("error", 400, "The save holds no state"), statusCode: 400);
         long previous = body["previous"] is JsonValue v && v.TryGetValue(out long p) ? p : 0;
         // Answered once the save's batch is committed: an acknowledged save outlives the process being killed.
         if (await _store.ReplaceSaveAsync(account.Id, state.ToJsonString(), previous) is not long date)
-            return Results.Json(Reply("error", 100, "The server holds another save than the one this upload replaces"));
+            return Json(Reply("error", 100, "The server holds another save than the one this upload replaces"));
         // The canvas payments the game reports granted are taken: the state check lists them no more.
         if (body["payments"] is JsonArray taken)
             _store.TakeCanvasPayments(account.Id, taken.OfType<JsonValue>().Select(v => v.ToString()).Where(v => v.Length > 0));

@@ -16,7 +16,7 @@ public sealed partial class DevServer
 
     private void MapOffers()
     {
-        _app.MapGet("/admin/offers", () => Results.Json(OffersData()));
+        _app.MapGet("/admin/offers", () => Json(OffersData()));
         _app.MapPut("/admin/offers", PutOffers);
     }
 

@@ -31,14 +31,14 @@ public sealed partial class DevServer
         if (SessionAccount(credential) is not { } account) return Unauthorised();
         string product = Text(body, "productId") ?? "", transaction = Text(body, "transactionId") ?? "", receipt = Text(body, "receipt") ?? "";
         if (product.Length == 0 || transaction.Length == 0 || receipt.Length == 0)
-            return Results.Json(Reply("error", 400, "A product, a transaction id and a receipt are needed"));
-        if (!ReceiptHolds(receipt, product, transaction)) return Results.Json(Reply("error", 403, "The receipt is forged"));
+            return Json(Reply("error", 400, "A product, a transaction id and a receipt are needed"));
+        if (!ReceiptHolds(receipt, product, transaction)) return Json(Reply("error", 403, "The receipt is forged"));
         string hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(receipt)));
         // A purchase already taken (asked again after a crash) stays taken when its offer has ended since.
         if (!_store.HoldsTransaction(transaction, account.Id, hash) && OfferHasEnded(product))
-            return Results.Json(Reply("error", OfferEndedCode, "The offer of this product has ended"));
+            return Json(Reply("error", OfferEndedCode, "The offer of this product has ended"));
         var claim = _store.ClaimTransaction(transaction, account.Id, product, hash);
-        if (claim == DevStore.Claim.Taken) return Results.Json(Reply("error", 409, "The transaction was used already"));
+        if (claim == DevStore.Claim.Taken) return Json(Reply("error", 409, "The transaction was used already"));
         return Ok(new JsonObject { ["transactionId"] = transaction, ["repeat"] = claim == DevStore.Claim.Repeat });
     }
 
@@ -63,7 +63,7 @@ public sealed partial class DevServer
         string product = Text(body, "product") ?? "";
         int quantity = body["quantity"] is JsonValue q && q.TryGetValue(out int n) ? n : 1;
         bool test = body["test"] is JsonValue t && t.TryGetValue(out bool b) && b;
-        if (product.Length == 0 || quantity is < 1 or > 100) return Results.Json(Reply("error", 400, "A product page and a quantity from 1 to 100 are needed"));
+        if (product.Length == 0 || quantity is < 1 or > 100) return Json(Reply("error", 400, "A product page and a quantity from 1 to 100 are needed"));
         string id = _store.AddCanvasPayment(account.Id, product, quantity, test);
         return Ok(new JsonObject { ["payment_id"] = id });
     }

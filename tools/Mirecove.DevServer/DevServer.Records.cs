@@ -23,10 +23,10 @@ public sealed partial class DevServer
     /// <summary>Null when the account may keep a record of this size now; otherwise the refusal (413 or 429).</summary>
     private IResult? RefuseRecord(string accountId, int bytes)
     {
-        if (bytes > MaxRecordBytes) return Results.Json(Reply("error", 413, "The record is too large"), statusCode: 413);
+        if (bytes > MaxRecordBytes) return Json(Reply("error", 413, "The record is too large"), statusCode: 413);
         var bucket = _buckets.GetOrAdd(accountId, _ => new RateBucket(RecordBurst, RecordsPerSecond, _store.Now()));
         if (bucket.TryTake(_store.Now())) return null;
-        return Results.Json(Reply("error", 429, "Too many records; try again later"), statusCode: 429);
+        return Json(Reply("error", 429, "Too many records; try again later"), statusCode: 429);
     }
 
     /// <summary>The most of a body too large to take that is still read (and dropped), so that its 413 reaches the
@@ -57,7 +57,7 @@ public sealed partial class DevServer
     }
 
     private static IResult TooLarge(string what, int max) =>
-        Results.Json(Reply("error", 413, $"{what} is larger than the {max} bytes the server takes"), statusCode: 413);
+        Json(Reply("error", 413, $"{what} is larger than the {max} bytes the server takes"), statusCode: 413);
 
     /// <summary>A bucket of <paramref name="burst"/> that gets <paramref name="perSecond"/> back each second.</summary>
     private sealed class RateBucket(double burst, double perSecond, long now)

@@ -30,15 +30,15 @@ public sealed partial class DevServer
     {
         _app.MapPost("/social/login", SocialLoginAsync);
         _app.MapPost("/social/logout", (HttpRequest r) => SocialUser(r) is { } user ? Done(() => _store.SocialLogout(user.Id)) : SocialUnauthorised());
-        _app.MapGet("/social/me", (HttpRequest r) => SocialUser(r) is { } user ? Results.Json(Profile(user)) : SocialUnauthorised());
+        _app.MapGet("/social/me", (HttpRequest r) => SocialUser(r) is { } user ? Json(Profile(user)) : SocialUnauthorised());
         _app.MapGet("/social/me/friends", (HttpRequest r) => SocialUser(r) is { } user
-            ? Results.Json(new JsonObject { ["data"] = new JsonArray([.. _store.SocialFriends(user.Id).Select(f => (JsonNode)Friend(f.Id, f.Name))]) })
+            ? Json(new JsonObject { ["data"] = new JsonArray([.. _store.SocialFriends(user.Id).Select(f => (JsonNode)Friend(f.Id, f.Name))]) })
             : SocialUnauthorised());
         _app.MapGet("/social/me/invitable_friends", (HttpRequest r) => SocialUser(r) is not null
-            ? Results.Json(new JsonObject { ["data"] = new JsonArray([.. Invitable.Select(f => (JsonNode)Friend(f.Id, f.Name))]) })
+            ? Json(new JsonObject { ["data"] = new JsonArray([.. Invitable.Select(f => (JsonNode)Friend(f.Id, f.Name))]) })
             : SocialUnauthorised());
         _app.MapGet("/social/me/permissions", (HttpRequest r) => SocialUser(r) is not null
-            ? Results.Json(new JsonObject
+            ? Json(new JsonObject
             {
                 ["data"] = new JsonArray(
                     new JsonObject { ["permission"] = "public_profile", ["status"] = "granted" },
@@ -57,9 +57,9 @@ public sealed partial class DevServer
         var body = await ReadObjectAsync(request);
         string name = body is null ? "" : Text(body, "name")?.Trim() ?? "";
         bool named = body?["named"] is JsonValue v && v.GetValueKind() == JsonValueKind.True;
-        if (name.Length is 0 or > 64) return Results.Json(SocialError("A login names its user (1 to 64 characters)"), statusCode: 400);
+        if (name.Length is 0 or > 64) return Json(SocialError("A login names its user (1 to 64 characters)"), statusCode: 400);
         var user = _store.SocialLogin(name, named);
-        return Results.Json(new JsonObject { ["id"] = user.Id, ["token"] = user.Token, ["name"] = user.Name });
+        return Json(new JsonObject { ["id"] = user.Id, ["token"] = user.Token, ["name"] = user.Name });
     }
 
     private JsonObject Profile(DevStore.SocialUser user)
@@ -91,8 +91,8 @@ public sealed partial class DevServer
     // A drawn face in a colour of the id: only for ids of the stand-in, digits only.
     private IResult Picture(string id, HttpRequest request)
     {
-        if (id.Length is 0 or > 20 || !id.All(char.IsAsciiDigit)) return Results.Json(SocialError("A user id is digits"), statusCode: 400);
-        if (_store.SocialUserById(id) is null && Invitable.All(f => f.Id != id)) return Results.Json(SocialError("No such user"), statusCode: 404);
+        if (id.Length is 0 or > 20 || !id.All(char.IsAsciiDigit)) return Json(SocialError("A user id is digits"), statusCode: 400);
+        if (_store.SocialUserById(id) is null && Invitable.All(f => f.Id != id)) return Json(SocialError("No such user"), statusCode: 404);
         int size = int.TryParse(request.Query["width"], out int w) ? Math.Clamp(w, 16, 256) : 128;
         return Results.Bytes(Avatar.Draw(id, size), "image/png");
     }
@@ -101,10 +101,10 @@ public sealed partial class DevServer
     {
         var to = body["to"] is JsonArray array ? array.OfType<JsonValue>().Select(v => v.ToString()).ToList() : [];
         if (to.Count is 0 or > MaxAppRequestRecipients || to.Any(id => id.Length is 0 or > 20 || !id.All(char.IsAsciiDigit)))
-            return Results.Json(SocialError("An app request names 1 to 100 users by id"), statusCode: 400);
+            return Json(SocialError("An app request names 1 to 100 users by id"), statusCode: 400);
         string message = Text(body, "message") ?? "";
         _store.AddSocialPost(user.Id, "apprequest", new JsonObject { ["to"] = new JsonArray([.. to.Select(t => (JsonNode)t)]), ["message"] = Cap(message) }.ToJsonString());
-        return Results.Json(new JsonObject { ["request"] = _store.Now().ToString(System.Globalization.CultureInfo.InvariantCulture), ["to"] = new JsonArray([.. to.Select(t => (JsonNode)t)]) });
+        return Json(new JsonObject { ["request"] = _store.Now().ToString(System.Globalization.CultureInfo.InvariantCulture), ["to"] = new JsonArray([.. to.Select(t => (JsonNode)t)]) });
     }
 
     private IResult Photo(DevStore.SocialUser user, JsonObject body)
@@ -112,24 +112,24 @@ public sealed partial class DevServer
         byte[] image;
         try { image = Convert.FromBase64String(Text(body, "image") ?? ""); }
         catch (FormatException) { image = []; }
-        if (image.Length < 8 || image[0] != 0x89 || image[1] != (byte)'P') return Results.Json(SocialError("A photo is a PNG picture"), statusCode: 400);
+        if (image.Length < 8 || image[0] != 0x89 || image[1] != (byte)'P') return Json(SocialError("A photo is a PNG picture"), statusCode: 400);
         _store.AddSocialPost(user.Id, "photo", new JsonObject { ["message"] = Cap(Text(body, "message") ?? ""), ["bytes"] = image.Length }.ToJsonString());
-        return Results.Json(new JsonObject { ["id"] = user.Id + "_" + _store.Now() });
+        return Json(new JsonObject { ["id"] = user.Id + "_" + _store.Now() });
     }
 
     private IResult Link(DevStore.SocialUser user, JsonObject body)
     {
         string link = Text(body, "link") ?? "";
         if (!Uri.TryCreate(link, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            return Results.Json(SocialError("A link is an http(s) address"), statusCode: 400);
+            return Json(SocialError("A link is an http(s) address"), statusCode: 400);
         _store.AddSocialPost(user.Id, "link", new JsonObject { ["link"] = link }.ToJsonString());
-        return Results.Json(new JsonObject { ["id"] = user.Id + "_" + _store.Now(), ["postId"] = user.Id + "_" + _store.Now() });
+        return Json(new JsonObject { ["id"] = user.Id + "_" + _store.Now(), ["postId"] = user.Id + "_" + _store.Now() });
     }
 
     private async Task<IResult> SocialPost(HttpRequest request, Func<DevStore.SocialUser, JsonObject, IResult> answer)
     {
         if (SocialUser(request) is not { } user) return SocialUnauthorised();
-        if (await ReadObjectAsync(request) is not { } body) return Results.Json(SocialError("The body is not a JSON object"), statusCode: 400);
+        if (await ReadObjectAsync(request) is not { } body) return Json(SocialError("The body is not a JSON object"), statusCode: 400);
         return answer(user, body);
     }
 
@@ -148,14 +148,14 @@ public sealed partial class DevServer
     private static IResult Done(Action action)
     {
         action();
-        return Results.Json(new JsonObject { ["success"] = true });
+        return Json(new JsonObject { ["success"] = true });
     }
 
     private static string Cap(string text) => text.Length > 500 ? text[..500] : text;
 
     private static JsonObject SocialError(string message) => new() { ["error"] = new JsonObject { ["message"] = message } };
 
-    private static IResult SocialUnauthorised() => Results.Json(SocialError("Not logged in"), statusCode: 401);
+    private static IResult SocialUnauthorised() => Json(SocialError("Not logged in"), statusCode: 401);
 
     /// <summary>Avatars drawn from shapes: a face on a disc whose colours come from the id.</summary>
     public static class Avatar

@@ -52,11 +52,11 @@ public sealed partial class DevServer
             "team.chat.del" => DeleteMessage(me, body),
             "team.chat.messages" => ChatMessages(me),
             "team.chat.have-a-new-message" => HasNewMessage(me, body),
-            _ => Results.Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
+            _ => Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
         });
     }
 
-    private static IResult Refuse(int code, string message) => Results.Json(Reply("error", code, message));
+    private static IResult Refuse(int code, string message) => Json(Reply("error", code, message));
 
     private IResult CreateTeam(string me, JsonObject body)
     {

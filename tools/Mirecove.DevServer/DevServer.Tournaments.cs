@@ -43,7 +43,7 @@ public sealed partial class DevServer
 
     private void MapTournaments()
     {
-        _app.MapGet("/admin/clock", () => Results.Json(new JsonObject { ["now"] = TournamentNow(), ["advanced"] = Interlocked.Read(ref _tournamentClockOffset) }));
+        _app.MapGet("/admin/clock", () => Json(new JsonObject { ["now"] = TournamentNow(), ["advanced"] = Interlocked.Read(ref _tournamentClockOffset) }));
         _app.MapPost("/admin/clock", PostClock);
     }
 
@@ -65,7 +65,7 @@ public sealed partial class DevServer
         try { body = JsonNode.Parse(text) as JsonObject; }
         catch (JsonException) { body = null; }
         if (body is null || !Whole(body, "advance", out long seconds) || seconds < 0 || seconds > 3650 * Day)
-            return Results.Json(Reply("error", 400, "The body is {\"advance\": seconds}, from 0 to ten years"), statusCode: 400);
+            return Json(Reply("error", 400, "The body is {\"advance\": seconds}, from 0 to ten years"), statusCode: 400);
         AdvanceTournamentClock(TimeSpan.FromSeconds(seconds));
         return Ok(new JsonObject { ["now"] = TournamentNow() });
     }
@@ -139,9 +139,9 @@ public sealed partial class DevServer
         if (entries.Count > 0)
         {
             if (LevelAttempt(body) is not { } attempt)
-                return Results.Json(Reply("error", 400, "Scores name the won level attempt they come from"), statusCode: 400);
+                return Json(Reply("error", 400, "Scores name the won level attempt they come from"), statusCode: 400);
             if (!_store.TakeScoreAttempt(account.Id, attempt, now / Day, [.. entries.Select(e => (e.Key, e.Value))], _options.MaxScorePerDay, out _))
-                return Results.Json(Reply("error", CodeAttemptCounted, "The scores of this level attempt were counted already"));
+                return Json(Reply("error", CodeAttemptCounted, "The scores of this level attempt were counted already"));
         }
         bool joinByScore = body["isJoinByScore"] is not JsonValue v || !v.TryGetValue(out bool b) || b;
         if (!joinByScore) JoinAll(account.Id);
@@ -186,7 +186,7 @@ public sealed partial class DevServer
         if (SessionAccount(credential) is not { } account) return Unauthorised();
         string? key = Text(body, "key");
         if (ParseTournament(key) is not { } tournament)
-            return Results.Json(Reply("error", CodeUnknownTournament, "No tournament has that leaderboard key"));
+            return Json(Reply("error", CodeUnknownTournament, "No tournament has that leaderboard key"));
         return Ok(Board(tournament.Type, key!, account.Id));
     }
 
@@ -195,13 +195,13 @@ public sealed partial class DevServer
         if (SessionAccount(credential) is not { } account) return Unauthorised();
         string? id = Text(body, "id");
         if (ParseTournament(id) is not { } tournament)
-            return Results.Json(Reply("error", CodeUnknownTournament, "No such tournament"));
+            return Json(Reply("error", CodeUnknownTournament, "No such tournament"));
         if (tournament.End > TournamentNow())
-            return Results.Json(Reply("error", CodeTournamentRunning, "The tournament is still running"));
+            return Json(Reply("error", CodeTournamentRunning, "The tournament is still running"));
         if (_store.TournamentScoreOf(id!, account.Id) is null)
-            return Results.Json(Reply("error", CodeNotInTournament, "The player took no part in the tournament"));
+            return Json(Reply("error", CodeNotInTournament, "The player took no part in the tournament"));
         if (!_store.TakeTournamentReward(id!, account.Id))
-            return Results.Json(Reply("error", CodeRewardTaken, "The tournament's reward was taken already"));
+            return Json(Reply("error", CodeRewardTaken, "The tournament's reward was taken already"));
         return Ok(Standing(tournament.Type, id!, tournament.End, account.Id, "taken"));
     }
 

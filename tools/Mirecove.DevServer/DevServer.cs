@@ -144,15 +144,17 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         if (!SignatureHolds(path, body, signature))
         {
             Remember(path, request, null);
-            return Results.Json(Reply("error", 401, "The request signature is missing or wrong"), statusCode: 401);
+            return Json(Reply("error", 401, "The request signature is missing or wrong"), statusCode: 401);
         }
-        string text = Encoding.UTF8.GetString(body);
-        Remember(path, request, text, signature);
-        if (RequestJson.ParseObject(text, out string problem) is not { } json) return BadRequest(path, problem);
+        if (_options.KeepReceived) Remember(path, request, Encoding.UTF8.GetString(body), signature);
+        // UTF-8 (the game's always is) is read as it came; other bytes as the text they decode to.
+        var json = System.Text.Unicode.Utf8.IsValid(body) ? RequestJson.ParseObject(body, out string problem)
+            : RequestJson.ParseObject(Encoding.UTF8.GetString(body), out problem);
+        if (json is null) return BadRequest(path, problem);
 
         var credential = Credential.Parse(request.Headers.Authorization.FirstOrDefault());
         // A value of the wrong kind or text that is no text is a bad request, whichever handler reads it.
-        try { return await Answer(path, text, json, credential); }
+        try { return await Answer(path, body, json, credential); }
         catch (Exception e) when (e is InvalidOperationException or FormatException or System.Text.Json.JsonException or ArgumentException)
         {
             return BadRequest(path, "The body cannot be read: " + e.Message);
@@ -162,10 +164,10 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
     private IResult BadRequest(string path, string reason)
     {
         _log.LogBadRequest(path, reason);
-        return Results.Json(Reply("error", 400, reason), statusCode: 400);
+        return Json(Reply("error", 400, reason), statusCode: 400);
     }
 
-    private async Task<IResult> Answer(string path, string text, JsonObject json, Credential credential) => path switch
+    private async Task<IResult> Answer(string path, byte[] body, JsonObject json, Credential credential) => path switch
     {
         // A login's reads and writes are one step, committed with the other logins and saves of its batch.
         "link.login" => await _store.InBatch(() => Login(json)),
@@ -175,7 +177,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         "state.check_v2" => Check(credential),
         "payments.verify" => VerifyPayment(json, credential),
         "payments.canvas" => CanvasPayment(json, credential),
-        "notifications.enqueue" or "track" or "log" => Keep(path, text, credential),
+        "notifications.enqueue" or "track" or "log" => Keep(path, Encoding.UTF8.GetString(body), credential),
         "offers.list" => OffersList(),
         "events.list.authorize" => ListEvents(credential),
         "gifts_v2.all" => AllGifts(credential),
@@ -187,7 +189,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         "tournament.lb-by-key" => TournamentBoardByKey(json, credential),
         "tournament.finish" => FinishTournament(json, credential),
         _ when path.StartsWith("team.", StringComparison.Ordinal) => Teams(path, json, credential),
-        _ => Results.Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
+        _ => Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
     };
 
     // Unsigned: the plain client's paths, and "{}" where the game sends no data. A signature that is there must match,
@@ -196,12 +198,10 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
     {
         if (s_unsigned.Contains(path)) return true;
         if (string.IsNullOrEmpty(signature)) return body is [(byte)'{', (byte)'}'] && (s_withoutData.Contains(path) || s_teamsWithoutData.Contains(path));
-        byte[] expected = Encoding.ASCII.GetBytes(Sign(body, _key));
-        byte[] given = Encoding.ASCII.GetBytes(signature);
-        return CryptographicOperations.FixedTimeEquals(expected, given);
+        return BodySignature.Holds(body, _key, signature);
     }
 
-    private IResult Versions() => Results.Json(new JsonObject
+    private IResult Versions() => Json(new JsonObject
     {
         ["data"] = new JsonObject { ["android"] = _options.NewestBuild, ["androidLeast"] = _options.OldestAllowedBuild },
     });
@@ -214,9 +214,11 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         return reply;
     }
 
-    private static IResult Ok(JsonNode data) => Results.Json(Reply("ok", 0, null, data));
+    private static IResult Ok(JsonNode data) => Json(Reply("ok", 0, null, data));
 
-    private static IResult Unauthorised() => Results.Json(Reply("error", 401, "Not authorised"), statusCode: 401);
+    private static JsonAnswer Json(JsonNode? body, int statusCode = StatusCodes.Status200OK) => new(body, statusCode);
+
+    private static IResult Unauthorised() => Json(Reply("error", 401, "Not authorised"), statusCode: 401);
 
     /// <summary>The "Authorization" header: a word ("Session", "Bearer", "Facebook") and its credential.</summary>
     private readonly record struct Credential(string Kind, string Value)

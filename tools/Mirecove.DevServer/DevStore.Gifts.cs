@@ -29,19 +29,15 @@ public sealed partial class DevStore
         }
     }
 
-    /// <summary>The account's gifts and requests, oldest first.</summary>
-    public IReadOnlyList<Gift> GiftsTo(string accountId)
-    {
-        lock (_lock)
+    /// <summary>The account's gifts and requests, oldest first, as last committed.</summary>
+    public IReadOnlyList<Gift> GiftsTo(string accountId) =>
+        Read("SELECT id, from_id, to_id, type_id, amount, is_req, date FROM gifts WHERE to_id = $a ORDER BY id", reader =>
         {
-            using var command = Command("SELECT id, from_id, to_id, type_id, amount, is_req, date FROM gifts WHERE to_id = $a ORDER BY id", [accountId]);
-            using var reader = command.ExecuteReader();
             var list = new List<Gift>();
             while (reader.Read())
                 list.Add(new Gift(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetInt32(3), reader.GetInt32(4), reader.GetInt32(5) != 0, reader.GetInt64(6)));
             return list;
-        }
-    }
+        }, accountId);
 
     /// <summary>Takes the oldest matching gift of each sender; how many were taken.</summary>
     public int TakeGifts(string accountId, IEnumerable<string> senders, int typeId, bool isRequest)

@@ -43,18 +43,14 @@ public sealed partial class DevStore
         return id;
     }
 
-    /// <summary>The account's canvas payments not yet reported taken, oldest first.</summary>
-    public IReadOnlyList<CanvasPayment> OpenCanvasPayments(string accountId)
-    {
-        lock (_lock)
+    /// <summary>The account's canvas payments not yet reported taken, oldest first, as last committed.</summary>
+    public IReadOnlyList<CanvasPayment> OpenCanvasPayments(string accountId) =>
+        Read("SELECT id, product, quantity, test FROM canvas_payments WHERE account_id = $a AND taken = 0 ORDER BY time, rowid", reader =>
         {
-            using var command = Command("SELECT id, product, quantity, test FROM canvas_payments WHERE account_id = $a AND taken = 0 ORDER BY time, rowid", [accountId]);
-            using var reader = command.ExecuteReader();
             var list = new List<CanvasPayment>();
             while (reader.Read()) list.Add(new CanvasPayment(reader.GetString(0), reader.GetString(1), reader.GetInt32(2), reader.GetInt32(3) != 0));
             return list;
-        }
-    }
+        }, accountId);
 
     /// <summary>Marks the account's reported payments taken; ids of other accounts change nothing.</summary>
     public void TakeCanvasPayments(string accountId, IEnumerable<string> ids)

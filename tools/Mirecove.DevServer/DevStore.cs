@@ -64,7 +64,11 @@ public sealed partial class DevStore : IDisposable
         CreateSocialTables();
         _writer = new Thread(WriteBatches) { IsBackground = true, Name = "DevStore writer" };
         _writer.Start();
-        if (!inMemory) StartCheckpoints(builder.ToString());
+        if (!inMemory)
+        {
+            StartCheckpoints(builder.ToString());
+            _readerConnection = builder.ToString();
+        }
     }
 
     public sealed record Account(string Id, string Token);
@@ -111,8 +115,9 @@ public sealed partial class DevStore : IDisposable
         Single("SELECT a.id, a.token FROM analytics_tokens t JOIN accounts a ON a.id = t.account_id WHERE t.token = $a",
             r => new Account(r.GetString(0), r.GetString(1)), token);
 
+    /// <summary>The stored save, as last committed: read beside the writer, without its lock.</summary>
     public Save? SaveOf(string accountId) =>
-        Single("SELECT state, date FROM saves WHERE account_id = $a", r => new Save(r.GetString(0), r.GetInt64(1)), accountId);
+        Read("SELECT state, date FROM saves WHERE account_id = $a", r => r.Read() ? new Save(r.GetString(0), r.GetInt64(1)) : null, accountId);
 
     /// <summary>Stores a save in place of the one dated <paramref name="previous"/> (0: there is none) in one step, so
     /// two uploads that replace the same save cannot both be taken; answers the new date, or null when the stored save is
@@ -213,6 +218,7 @@ public sealed partial class DevStore : IDisposable
         _writes.CompleteAdding();
         if (Thread.CurrentThread != _writer) _writer.Join();
         StopCheckpoints();
+        CloseReaders();
         lock (_lock)
         {
             foreach (var command in _prepared.Values) command.Dispose();
@@ -257,13 +263,16 @@ public sealed partial class DevStore : IDisposable
     }
 
     // The command kept for this text, its statements prepared once; used under the lock only.
-    private SqliteCommand Prepared(string sql, object?[] values)
+    private SqliteCommand Prepared(string sql, object?[] values) => Prepared(_db, _prepared, sql, values);
+
+    // The connection's command kept for this text, bound to the values; used by one thread at a time.
+    private static SqliteCommand Prepared(SqliteConnection db, Dictionary<string, SqliteCommand> kept, string sql, object?[] values)
     {
-        if (!_prepared.TryGetValue(sql, out var command))
+        if (!kept.TryGetValue(sql, out var command))
         {
-            command = _db.CreateCommand();
+            command = db.CreateCommand();
             command.CommandText = sql;
-            _prepared[sql] = command;
+            kept[sql] = command;
         }
         // The same statement binds the same names: their values are set in place.
         if (command.Parameters.Count == values.Length)

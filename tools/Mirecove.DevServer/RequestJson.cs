@@ -12,10 +12,16 @@ public static class RequestJson
     private static readonly JsonDocumentOptions s_strict = new() { AllowDuplicateProperties = false, MaxDepth = 64 };
 
     /// <summary>The body as an object; null with the reason when it is not one.</summary>
-    public static JsonObject? ParseObject(string text, out string problem)
+    public static JsonObject? ParseObject(string text, out string problem) => Checked(() => JsonNode.Parse(text, documentOptions: s_strict), out problem);
+
+    /// <summary>The body's bytes as an object, read as they came (they must be UTF-8); null with the reason when it
+    /// is not one.</summary>
+    public static JsonObject? ParseObject(byte[] utf8, out string problem) => Checked(() => JsonNode.Parse(utf8, documentOptions: s_strict), out problem);
+
+    private static JsonObject? Checked(Func<JsonNode?> parse, out string problem)
     {
         JsonNode? node;
-        try { node = JsonNode.Parse(text, documentOptions: s_strict); }
+        try { node = parse(); }
         catch (JsonException e)
         {
             problem = "The body is not JSON: " + e.Message;

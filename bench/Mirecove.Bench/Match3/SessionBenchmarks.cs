@@ -32,6 +32,21 @@ public class SessionBenchmarks
         return found;
     }
 
+    private readonly MatchGrid _grid = new();
+
+    /// <summary>The same 81 cells read from a snapshot taken first, as the solution pass reads them.</summary>
+    [Benchmark]
+    public int DetectEveryCellOnSnapshot()
+    {
+        _grid.Fill(_board.Board, _board.Board.field!);
+        var cells = new MatchGrid.Cells(_grid);
+        int found = 0;
+        for (int x = 0; x < BenchBoard.Size; x++)
+            for (int y = 0; y < BenchBoard.Size; y++)
+                if (LineDetector.Analyze(cells, x, y, default) is not null) found++;
+        return found;
+    }
+
     private readonly List<SessionAssistant.Move> _moves = [];
     private Bot _bot = null!;
 

@@ -22,8 +22,11 @@ namespace Mirecove.Bench.Scene;
 /// it has ended, as for a player who spends longer on the map and in the level's window than it takes; "map=MS" loads
 /// the level that many milliseconds after the warm-up started instead (a quicker player): as in the player's build, the
 /// level then waits behind its loading until the warm-up has ended, in frames at the window's pace that are not
-/// counted; the wait is printed.
-/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --level-frames [level] [frames] [seed] [pause-ms] [idle] [map=MS]</c>
+/// counted; the wait is printed, and beside every 99th percentile of that run. "logo=MS" says the warm-up began that
+/// many milliseconds before the map, as the game begins it under the logo once its packages are in: the level then
+/// loads logo+map milliseconds after the warm-up began. The build is precompiled with the player's tiering, as the
+/// player's is.
+/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --level-frames [level] [frames] [seed] [pause-ms] [idle] [map=MS] [logo=MS]</c>
 /// </summary>
 internal static class LevelFrames
 {
@@ -34,18 +37,24 @@ internal static class LevelFrames
         int seed = args.Length > 2 ? int.Parse(args[2]) : 7;
         int pause = args.Length > 3 ? int.Parse(args[3]) : 0;
         bool idle = args.Length > 4 && args[4] == "idle";
-        int? map = args.Skip(3).FirstOrDefault(a => a.StartsWith("map=", StringComparison.Ordinal)) is { } m ? int.Parse(m[4..]) : null;
-        Console.WriteLine("-- first run in the process");
+        int? map = Option(args, "map=");
+        int? logo = Option(args, "logo=");
+        if (map is { } afterMap) map = afterMap + (logo ?? 0);
+        Console.WriteLine($"-- first run in the process (load {Launch.LaunchTimes.Load()} on {Environment.ProcessorCount} cores)");
         Play(level, frames, seed, pause, idle, map);
         if (LevelWarmUp.Running is { } warmUp)
         {
             var played = warmUp.Result;
             Console.WriteLine($"warm-up: {played.Seconds:F2} s on its own thread ({played.CompileSeconds:F2} s compiling, {played.Frames} frames, "
-                + $"{played.Bytes / 1048576.0:F0} MiB allocated), {played.Moves} moves, {played.Cases.Count(c => c.WentOff)} of {played.Cases.Count} power-up cases went off, won: {played.Won}");
+                + $"{played.Bytes / 1048576.0:F0} MiB allocated), {played.Moves} moves, {played.Cases.Count(c => c.WentOff)} of {played.Cases.Count} power-up cases went off, won: {played.Won}, {played.Errors.Count} errors logged"
+                + (played.Errors.Count > 0 ? $" (the first: {played.Errors[0]})" : ""));
         }
         Console.WriteLine("-- second run");
         Play(level, frames, seed, pause, idle, map);
     }
+
+    private static int? Option(string[] args, string name) =>
+        args.Skip(3).FirstOrDefault(a => a.StartsWith(name, StringComparison.Ordinal)) is { } option ? int.Parse(option[name.Length..]) : null;
 
     private static void Play(int level, int frames, int seed, int pause, bool idle, int? map)
     {
@@ -55,7 +64,7 @@ internal static class LevelFrames
         // As the game's start: the level's warm-up (once a process), then the level.
         LevelWarmUp.Allow(host.Runtime);
         LevelWarmUp.HoldLevels(host.Runtime);
-        if (LevelWarmUp.WarmFor(level) is { IsCompleted: false } warmUp)
+        if (LevelWarmUp.WarmFor(host.Runtime, level) is { IsCompleted: false } warmUp)
         {
             if (map is { } ms) Thread.Sleep(ms);
             else warmUp.Wait();
@@ -63,15 +72,16 @@ internal static class LevelFrames
         // The scene loader's hold: frames at the window's pace under the loading screen until the warm-up has ended.
         var held = Stopwatch.StartNew();
         int heldFrames = 0;
-        for (; LevelWarmUp.HoldsLevel(); heldFrames++)
+        for (; LevelWarmUp.HoldsLevel(host.Runtime); heldFrames++)
         {
             Thread.Sleep(16);
             host.Step(1.0 / 60);
         }
-        if (heldFrames > 0) Console.WriteLine($"level held behind its loading for the warm-up: {held.Elapsed.TotalSeconds:F2} s, {heldFrames} frames");
-        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = level;
-        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
-        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
+        double heldSeconds = heldFrames > 0 ? held.Elapsed.TotalSeconds : 0;
+        if (heldFrames > 0) Console.WriteLine($"level held behind its loading for the warm-up: {heldSeconds:F2} s, {heldFrames} frames");
+        LevelLoadController.Of(host.Runtime).CurrentLevel = level;
+        LevelLoadController.Of(host.Runtime).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(host.Runtime).LevelKey = "";
         Match3Scene.Register(host.Runtime);
         host.Scenes.LoadAsync(Match3Scene.Name);
         host.StepFrames(2);
@@ -105,10 +115,10 @@ internal static class LevelFrames
         }
 
         Console.WriteLine($"level {level}, seed {seed}: {frames} frames, {moves} moves dragged, {cascade.Count(c => c)} cascade frames");
-        Report("all frames", times, bytes, _ => true);
-        Report($"first {FirstFrames} frames", times, bytes, i => i < FirstFrames);
-        Report("cascade frames", times, bytes, i => cascade[i]);
-        Report("calm frames", times, bytes, i => !cascade[i]);
+        Report("all frames", times, bytes, _ => true, heldSeconds);
+        Report($"first {FirstFrames} frames", times, bytes, i => i < FirstFrames, heldSeconds);
+        Report("cascade frames", times, bytes, i => cascade[i], heldSeconds);
+        Report("calm frames", times, bytes, i => !cascade[i], heldSeconds);
         Console.WriteLine(split.Line(from: frames * 4 / 5));   // the last fifth, as the window's line at that frame
         // The board before every move, folded together: a change that should not touch the game leaves it as it was.
         Console.WriteLine($"boards before the moves: {trail:X8}");
@@ -141,20 +151,22 @@ internal static class LevelFrames
         if (moves.Count == 0) return false;
         moves.Sort();
         var best = moves[^1];
-        var from = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, board.GetSlot(best.fromX, best.fromY)!.Transform.Position);
-        var to = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, board.GetSlot(best.toX, best.toY)!.Transform.Position);
+        var from = FieldCamera.WorldToScreenPoint(host.Runtime, board.GetSlot(best.fromX, best.fromY)!.Transform.Position);
+        var to = FieldCamera.WorldToScreenPoint(host.Runtime, board.GetSlot(best.toX, best.toY)!.Transform.Position);
         host.Input.Drag(from, to, steps: 4);
         return true;
     }
 
-    private static void Report(string what, double[] times, long[] bytes, Func<int, bool> include)
+    // Each line with the time the level was held behind its loading before these frames: a smooth first play bought
+    // with a wait shows both.
+    private static void Report(string what, double[] times, long[] bytes, Func<int, bool> include, double held)
     {
         var picked = Enumerable.Range(0, times.Length).Where(include).ToArray();
         if (picked.Length == 0) return;
         var sorted = picked.Select(i => times[i]).Order().ToArray();
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         int allocating = picked.Count(i => bytes[i] > 0);
-        Console.WriteLine($"{what}: {picked.Length}, mean {sorted.Average() * 1000:F0} µs, p99 {p99 * 1000:F0} µs, max {sorted[^1]:F2} ms; "
+        Console.WriteLine($"{what}: {picked.Length}, held {held:F2} s, mean {sorted.Average() * 1000:F0} µs, p99 {p99 * 1000:F0} µs, max {sorted[^1]:F2} ms; "
             + $"allocated {picked.Sum(i => bytes[i]) / (double)picked.Length:F0} B a frame, {100.0 * allocating / picked.Length:F0} % of frames allocate");
     }
 }

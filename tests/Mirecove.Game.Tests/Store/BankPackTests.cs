@@ -128,6 +128,24 @@ public sealed class BankPackTests
         Assert.False(pack.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void APackEndingYearsAwayShowsNoCountdownUntilItsLastMonth()
+    {
+        using var world = new StoreWorld();
+        const int day = 24 * 3600;
+        long now = DateTimeUtils.GetCurrentTime();
+        ReadList(world, Pack("far", 5, $",'end':'{(now + 1095L * day) * 1000}'"));
+        world.OpenBankFromHud();
+        var pack = PackOf("far")!;
+        Assert.True(pack.SceneObject.ActiveInHierarchy);
+        Assert.False(pack._timerElement!.ActiveSelf);
+
+        world.Map.Now = world.Map.Now.AddDays(1095 - 30);
+        world.Step(1.1);
+        Assert.True(pack._timerElement.ActiveSelf);
+        Assert.Equal("30d 0h", pack._timerTextElement!.Text);
+    }
+
     // seconds left, the countdown
     [Theory]
     [InlineData(3725, "01:02:05")]

@@ -56,10 +56,13 @@ public static class GameStartup
     private static void Start(Runtime runtime, Action? onMap, int? level)
     {
         Install(runtime);
+        // The level the player goes to next warms its code on a copy from the moment the start's packages are in
+        // (under the logo), so a level opened soon after the map no longer waits for it.
+        runtime.Services.Set(new NextLevelWarmUp(runtime, level));
         GameController.OnSceneLoaded += OnceOnMap(() =>
         {
-            // While the player is on the map, the level they go to next warms its code on a copy.
-            LevelWarmUp.WarmFor(level ?? Match3.Progress.LevelProgress.Current?.GetMatch3Level() ?? 1);
+            // Should the packages have come without it, the warm-up starts on the map.
+            LevelWarmUp.WarmFor(runtime, level ?? Match3.Progress.LevelProgress.Current?.GetMatch3Level() ?? 1);
             PlayIntroOnce(onMap);
         });
         runtime.Scenes.LoadAsync(SceneLoader.SplashSceneName);

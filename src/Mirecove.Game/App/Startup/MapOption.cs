@@ -53,7 +53,7 @@ public static class MapOption
         if (MapState.Current is not { } map) return;
         map.Locations?.LoadLocationAssets();
         // While the player is on the map, the level they go to next warms its code on a copy.
-        Match3.Board.Presentation.LevelWarmUp.WarmFor(Match3.Progress.LevelProgress.Current?.GetMatch3Level() ?? 1);
+        Match3.Board.Presentation.LevelWarmUp.WarmFor(Runtime.Current, Match3.Progress.LevelProgress.Current?.GetMatch3Level() ?? 1);
         if (CameraController.Instance is { } camera) camera.MoveCameraImmediately(new(camera.Transform.Position, 0));
     }
 }

@@ -62,7 +62,7 @@ internal sealed partial class SceneLoader
         Log.Info("Start scene load");
         _asyncProgress = 0f;
         // The level's code is warmed before its scene is built, behind the loading screen.
-        if (name == Match3SceneName) yield return Wait.For(Match3.Board.Presentation.LevelWarmUp.UntilWarm());
+        if (name == Match3SceneName) yield return Wait.For(Match3.Board.Presentation.LevelWarmUp.UntilWarm(Runtime));
         var op = scenes.LoadAsync(name, mode);
         while (true)
         {

@@ -235,6 +235,7 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     {
         SceneLoadingScreen?.ChangeLoadingMode(LoadingScreen.LoadingMode.Default);
         (AudioManager.Instance ?? AudioManager.CreateInstance(true)).UpdateAll();
+        Runtime.Services.Find<NextLevelWarmUp>()?.Begin(GlobalStorageController.Instance.LocalStorage.GetLocalSaves());
     }
 
     /// <summary>Loads the map additively while the bundles download; the game state waits for the bundles.</summary>

@@ -54,6 +54,9 @@ public abstract partial class AbilityRoot
         return null;
     }
 
+    /// <summary>The abilities, top first, as they lie (no copy).</summary>
+    internal IReadOnlyList<Component> Abilities => _abilities;
+
     /// <summary>All abilities, top first.</summary>
     public IAbility[] GetAbility()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 
@@ -24,18 +25,34 @@ internal static class PieceKinds
     /// <summary>The component's class, or one of its base classes, has the name.</summary>
     public static bool Is(object? piece, string kind)
     {
-        for (var t = piece?.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
-            if (t.Name == kind) return true;
+        if (piece is null) return false;
+        foreach (var name in NamesOf(piece.GetType()))
+            if (name == kind) return true;
         return false;
     }
+
+    // The names of a class and its base classes below Component, read once per class: the bot asks for every chip,
+    // cell and component on the board at each move.
+    private static readonly ConcurrentDictionary<Type, string[]> Names = new();
+
+    private static string[] NamesOf(Type type) => Names.TryGetValue(type, out var names) ? names : Names.GetOrAdd(type, static t =>
+    {
+        var chain = new List<string>();
+        for (var b = t; b is not null && b != typeof(Component); b = b.BaseType) chain.Add(b.Name);
+        return [.. chain];
+    });
 
     /// <summary>The chip or cell carries an ability of the kind, or holds a component of it.</summary>
     public static bool Carries(AbilityRoot? root, string kind)
     {
         if (root is null || root.IsDestroyed) return false;
-        foreach (var ability in root.GetAbility())
-            if (Is(ability, kind)) return true;
-        return root.SceneObject.GetComponents<Component>().Exists(c => Is(c, kind));
+        var abilities = root.Abilities;
+        for (int i = 0; i < abilities.Count; i++)
+            if (Is(abilities[i], kind)) return true;
+        var components = root.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed && Is(components[i], kind)) return true;
+        return false;
     }
 
     /// <summary>The cell's top block is of the kind.</summary>

@@ -73,7 +73,7 @@ internal class UISpecialPack : Component
         _coinsBlock?.SetActive(coins > 0);
         _percentRoot?.SetActive(offer.Percent > 0);
         if (_percentTextElement is not null) _percentTextElement.Text = string.Format(CultureInfo.InvariantCulture, "-{0}%", offer.Percent);
-        _timerElement?.SetActive(offer.IsTimedOffer());
+        _timerElement?.SetActive(OfferCountdown.Shows(offer));
         _shownSeconds = int.MinValue;
         UpdateTimer();
     }
@@ -100,6 +100,7 @@ internal class UISpecialPack : Component
         if (_specialOffer is not { } offer || !offer.IsTimedOffer()) return;
         int left = offer.GetSecondsLeft();
         _shownSeconds = left;
+        _timerElement?.SetActive(OfferCountdown.Shows(offer));
         if (left >= 0 && _timerTextElement is not null) _timerTextElement.Text = FormatTime(left);
     }
 

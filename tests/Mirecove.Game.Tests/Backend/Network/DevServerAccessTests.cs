@@ -221,6 +221,22 @@ public sealed class DevServerAccessTests : IDisposable
 
     private (string Id, string Token, string Session) Login(string device) => DevServerCalls.Login(_http, _server, device);
 
+    [Fact]
+    public async Task A_save_whose_bytes_are_not_utf8_is_kept_as_the_text_they_decode_to()
+    {
+        var (id, _, session) = Login("phone");
+        // A Latin-1 "é" (one byte, 0xE9) where UTF-8 takes two.
+        byte[] body = [.. "{\"state\":{\"name\":\"caf"u8, 0xE9, .. "\",\"level\":2},\"previous\":0}"u8];
+        using var request = new HttpRequestMessage(HttpMethod.Post, _server.BaseUrl + "v2/state.save") { Content = new ByteArrayContent(body) };
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        request.Headers.TryAddWithoutValidation("X-Signature", DevServer.DevServer.Sign(body, Encoding.UTF8.GetBytes(DevServerOptions.DefaultSigningKey)));
+        request.Headers.TryAddWithoutValidation("Authorization", "Session " + session);
+        using var reply = await _http.SendAsync(request);
+        Assert.Equal(System.Net.HttpStatusCode.OK, reply.StatusCode);
+        var stored = JsonNode.Parse(_server.Store.SaveOf(id)!.State)!;
+        Assert.Equal(("caf\uFFFD", 2), ((string?)stored["name"], (int?)stored["level"]));
+    }
+
     private (int Status, JsonObject? Reply) Post(string path, string body, bool signed, string? authorization = null, bool chunked = false) =>
         DevServerCalls.Post(_http, _server, path, body, signed, authorization, chunked: chunked);
 }

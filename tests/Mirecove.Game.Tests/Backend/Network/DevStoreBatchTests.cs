@@ -101,6 +101,39 @@ public sealed class DevStoreBatchTests : IDisposable
     }
 
     [Fact]
+    public async Task A_save_loaded_and_the_state_checks_gifts_and_payments_are_read_while_a_batch_is_written_as_last_committed()
+    {
+        using var store = Open();
+        var (me, friend) = (store.CreateAccount(), store.CreateAccount());
+        long date = (await store.ReplaceSaveAsync(me.Id, """{"n":1}""", 0))!.Value;
+        store.AddGift(friend.Id, me.Id, typeId: 1, amount: 1, isRequest: false);
+        string payment = store.AddCanvasPayment(me.Id, "coins", 5, test: false);
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        // The writer is inside a batch that changes all three and is not committed yet; bounded only so that a read
+        // that waits for the batch fails the test instead of hanging it.
+        var holding = store.InBatch(() =>
+        {
+            store.StoreSave(me.Id, """{"n":2}""", date);
+            store.AddGift(friend.Id, me.Id, typeId: 1, amount: 1, isRequest: true);
+            store.TakeCanvasPayments(me.Id, [payment]);
+            entered.Set();
+            return release.Wait(TimeSpan.FromMinutes(1));
+        });
+        entered.Wait();
+        Assert.Equal(new DevStore.Save("""{"n":1}""", date), store.SaveOf(me.Id));
+        Assert.Equal((0, 1), store.GiftCounts(me.Id));
+        Assert.Equal(payment, Assert.Single(store.OpenCanvasPayments(me.Id)).Id);
+        release.Set();
+        Assert.True(await holding, "A read waited for the batch being written");
+
+        // Once committed, the same reads see the batch.
+        Assert.Equal("""{"n":2}""", store.SaveOf(me.Id)?.State);
+        Assert.Equal((1, 1), store.GiftCounts(me.Id));
+        Assert.Empty(store.OpenCanvasPayments(me.Id));
+    }
+
+    [Fact]
     public async Task Writes_handed_over_before_the_store_closes_are_committed()
     {
         string id;

@@ -70,6 +70,22 @@ public sealed partial class IconPictureTests
     }
 
     [Fact]
+    public void TheBoostersDrawnPicturesAreKeptOnceForEveryLibraryThatShowsThem()
+    {
+        var first = new SpriteLibrary();
+        var second = new SpriteLibrary();
+        Game.Match3.UI.Boosters.BoosterArt.RegisterProductPictures(first, EconomyArt.Booster);
+        Game.Match3.UI.Boosters.BoosterArt.RegisterProductPictures(second, EconomyArt.Booster);
+
+        string name = EconomyArt.Booster(nameof(Game.Foundation.Core.BoosterType.Iron));
+        var a = (PixelTexture)first.Find(name)!.Texture!;
+        var b = (PixelTexture)second.Find(name)!.Texture!;
+        Assert.NotSame(a, b);
+        Assert.Same(a.Image, b.Image); // one copy of the pixels, not one a library
+        Assert.True(Opaque(a.Image) > 0.2);
+    }
+
+    [Fact]
     public void EveryWindowsCloseButtonIsTheIconSetsCrossNotALetter()
     {
         using var world = HudWorld.Boot();

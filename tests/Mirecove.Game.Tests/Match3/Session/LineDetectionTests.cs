@@ -35,6 +35,36 @@ public sealed class LineDetectionTests
         Assert.Equal(expected, Describe(solution));
     }
 
+    public static TheoryData<string[]> Boards => new()
+    {
+        { ["000", "123"] },
+        { ["004", "005", "000"] },
+        { ["101", "000", "101", "101"] },
+        { ["0h0", "121", "111"] },
+        { ["2022", "0000", "3333", "0120"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void TheSolutionPassFindsWhatTheDetectorFindsOnTheLiveBoard(string[] rows)
+    {
+        using var s = new SessionBoard();
+        s.Play(BoardFixture.Level(rows), start: false);
+
+        Assert.NotEmpty(AssertSame(s));
+        s.PutPowerup(1, 0, radius: 1); // a power-up has no colour: it breaks the lines through it
+        AssertSame(s);
+
+        static List<string> AssertSame(SessionBoard s)
+        {
+            var live = s.Board.allSlotsForChip.Where(h => h.slot is not null).Select(h => h.MatchAnaliz()).OfType<SessionAssistant.Solution>().Select(Full).ToList();
+            Assert.Equal(live, s.Session.FindSolutions().Select(Full));
+            return live;
+        }
+
+        static string Full(SessionAssistant.Solution m) => $"{m.x},{m.y} {Describe(m)} potential {m.potencial} id {m.id}";
+    }
+
     private static string? Describe(SessionAssistant.Solution? s)
     {
         if (s is null) return null;

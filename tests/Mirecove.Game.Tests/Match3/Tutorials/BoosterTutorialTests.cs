@@ -57,6 +57,42 @@ public sealed class BoosterTutorialTests
         Assert.True(record.IsFueCompleted("level_12_free_booster"));
     }
 
+    // the screen: the reference, the desktop window, full screen, a short wide window
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(1600, 700)]
+    public void ARainbowChosenBeforeTheIronTutorialWaitsOffTheBoardAndLandsOnACellOnceTheTutorialEnds(int width, int height)
+    {
+        using var w = BoosterLevel.Choosing((width, height), 12, BoosterType.Diamond);
+        PassUnlockWindow(w);
+        w.World.StepUntil(() => Running() && UIMainController.Instance!.GetWindow(UIConstants.POPUP_MATCH3_FUE) is { } window && window.IsWindowCompletelyOpen(), 10);
+        w.Host.StepSeconds(2);
+
+        // While the tutorial holds the board the chosen rainbow waits as an icon: on screen, clear of every cell.
+        var frame = w.Host.Draws.LastFrame;
+        var icon = frame.BoundsOf("BonusBomb");
+        var screen = new Mirecove.Engine.Drawing.Rect(0, 0, width, height);
+        Assert.True(screen.Contains(icon.Min) && screen.Contains(icon.Max - new System.Numerics.Vector2(1)), $"the waiting rainbow at {icon} is off the screen");
+        var cells = frame.BySprite("BoardPlate").Select(c => c.Bounds).ToList();
+        Assert.NotEmpty(cells);
+        Assert.DoesNotContain(cells, cell => cell.Overlaps(icon));
+        Assert.Empty(w.Board.GetCachedItems(typeof(Mirecove.Game.Match3.PowerUps.Rainbow)) ?? []);
+
+        w.Press(BoosterType.Iron);
+        w.Host.StepSeconds(1.5);
+        w.TapCell(0, 3);
+        w.Host.StepSeconds(1.5);
+        w.TapCell(FieldAssistant.width - 1, 3);
+        w.World.StepUntil(() => !Running(), 5);
+        w.World.StepUntil(() => w.Board.GetCachedItems(typeof(Mirecove.Game.Match3.PowerUps.Rainbow)) is { Count: > 0 } && w.Calm(), 10);
+        var rainbow = (Mirecove.Game.Match3.PowerUps.Rainbow)w.Board.GetCachedItems(typeof(Mirecove.Game.Match3.PowerUps.Rainbow))![0];
+        Assert.NotNull(rainbow.GetChip()!.parentSlot);
+        w.Host.StepSeconds(0.5);
+        Assert.False(w.Host.Draws.LastFrame.Drew("BonusBomb"));
+    }
+
     [Theory]
     [InlineData(18, BoosterType.Scissors, 2, 2)]
     [InlineData(22, BoosterType.Shuffle, 4, 3)]

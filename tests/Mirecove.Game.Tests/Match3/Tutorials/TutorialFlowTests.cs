@@ -86,6 +86,45 @@ public sealed class TutorialFlowTests
         Assert.Null(w.ShownText());
     }
 
+    // F11 and back, a short wide window: the board and the tutorial's canvas scale apart, and the light on the taught
+    // cells keeps to them, at their size, at each shape.
+    [Theory]
+    [InlineData(540, 960, 1920, 1080)]
+    [InlineData(540, 960, 1600, 700)]
+    [InlineData(1920, 1080, 540, 960)]
+    public void TheLightOnTheTaughtCellsFitsThemAtEveryShapeOfTheScreen(int width, int height, int otherWidth, int otherHeight)
+    {
+        using var w = new TutorialWorld();
+        w.Host.Graphics.Screen.Resize(width, height);
+        w.Open(1);
+        Assert.True(w.StepUntil(() => w.ShownText() is { Length: > 0 }, 30));
+        w.Host.StepSeconds(1.5);
+        w.TapTextPanel();
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Swipe this chip up"), 10));
+        w.Host.StepSeconds(1.5);
+
+        void AssertLightFitsCells(string shape)
+        {
+            var frame = w.Host.Draws.LastFrame;
+            var light = Assert.Single(frame.BySprite(FUEWindowTemplate.HoleSprite)).Bounds;
+            var tiles = frame.ToList().Where(c => c.Name == "Tile" && c.Source?.Parent?.Name is "Slot_2x1" or "Slot_2x2").Select(c => c.Bounds).ToList();
+            Assert.Equal(2, tiles.Count);
+            var cells = Engine.Drawing.Rect.FromMinMax(Vector2.Min(tiles[0].Min, tiles[1].Min), Vector2.Max(tiles[0].Max, tiles[1].Max));
+            float cell = tiles[0].Width, slack = cell * 0.06f;
+            bool fits = Math.Abs(light.Min.X - cells.Min.X) <= slack && Math.Abs(light.Max.X - cells.Max.X) <= slack
+                && Math.Abs(light.Min.Y - cells.Min.Y) <= slack && Math.Abs(light.Max.Y - cells.Max.Y) <= slack;
+            Assert.True(fits, $"{shape}: the light {light} does not fit the cells {cells}");
+        }
+
+        AssertLightFitsCells($"{width} × {height}");
+        foreach (var (x, y) in new[] { (otherWidth, otherHeight), (width, height), (otherWidth, otherHeight) })
+        {
+            w.Host.Graphics.Screen.Resize(x, y);
+            w.Host.StepFrames(3);
+            AssertLightFitsCells($"{x} × {y} after a resize");
+        }
+    }
+
     [Fact]
     public void LevelTwoTeachesALineOfFourThenSetsTheBombOff()
     {

@@ -126,6 +126,7 @@ public sealed class OfferWindowKindsTests
         var popup = OfferLists.Window<UIGiftOfferPopup>(UIGiftOfferPopup.WindowName, "thanks_gift");
         Assert.True(popup?.IsWindowVisible(), "the shipped gift did not open at its level");
         Assert.Equal(["OfferReward_coins", "OfferReward_booster_iron"], popup!.RewardViews.Take(2).Select(v => v.Name));
+        Assert.False(popup.timerElement!.ActiveInHierarchy);            // its end is years away: no "1092d" to count down
         int coins = world.Coins;
 
         world.Tap("Take");

@@ -52,6 +52,40 @@ public sealed class SaleNotificationTests
         Assert.Single(Icons.GetAllItems());
     }
 
+    private const int Day = 24 * 3600;
+
+    // seconds to the offer's end -> the countdown its window and its map icon show (null: no countdown, the end is
+    // too far off to count down)
+    [Theory]
+    [InlineData(1800, "30:00")]
+    [InlineData(20 * Day, "20d 0h")]
+    [InlineData(31 * Day, "31d 0h")]
+    [InlineData(31 * Day + 3600, null)]
+    [InlineData(1095 * Day, null)]                               // a gift kept open three years: no "1095d 0h"
+    public void AnOfferCountsDownOnlyTheLastMonthBeforeItsEnd(int seconds, string? countdown)
+    {
+        using var world = new StoreWorld();
+        OfferLists.Publish(world, OfferLists.Store("deal", seconds));
+        var popup = OfferLists.Window<UISpecialOfferPopup>(UISpecialOfferPopup.WindowName, "deal")!;
+        Assert.True(popup.IsWindowVisible(), "an unseen timed offer did not open by itself");
+        Assert.Equal(countdown is not null, popup.timerElement!.ActiveInHierarchy);
+        if (countdown is not null) Assert.Equal(countdown, popup.timerText!.Text);
+        popup.ClosePopupDenied();
+        world.Step(1);
+
+        var icon = Assert.IsType<UISaleNotificationWithTimeElement>(Icon("deal"));
+        Assert.True(icon.SceneObject.ActiveInHierarchy);         // advertised on the map all the same
+        Assert.Equal(countdown is not null, icon.timerText!.SceneObject.ActiveInHierarchy);
+        if (countdown is not null) Assert.Equal(countdown, icon.timerText.Text);
+
+        if (countdown is not null) return;
+        // A month before the end the clock appears.
+        world.Map.Now = world.Map.Now.AddSeconds(seconds - 30 * Day);
+        world.Step(1);
+        Assert.True(icon.timerText.SceneObject.ActiveInHierarchy);
+        Assert.Equal("30d 0h", icon.timerText.Text);
+    }
+
     [Fact]
     public void ANewerOfferComesFirstAndAnIconGoesWhenItsOfferEnds()
     {

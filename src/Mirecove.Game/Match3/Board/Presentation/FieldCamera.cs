@@ -142,7 +142,7 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     private IEnumerator<Wait> ShowRoutine()
     {
         // A board shown before the level warm-up has ended would compile its code mid-cascade: it waits above.
-        yield return Wait.For(LevelWarmUp.UntilWarm());
+        yield return Wait.For(LevelWarmUp.UntilWarm(Runtime));
         ShowStarted?.Invoke();
         AudioAssistant.Of(Runtime)?.ShotScaled(AudioAssistant.FieldInSound, 3f);
         var from = Rig.Position;

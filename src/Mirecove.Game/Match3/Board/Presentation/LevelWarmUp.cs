@@ -49,13 +49,13 @@ public static class LevelWarmUp
     internal static void HoldLevels(Runtime runtime, Task warm) => runtime.Services.Set(new Holder(warm));
 
     /// <summary>
-    /// Whether a level of the current world must not be shown yet, asked each frame by what shows it: true while the
+    /// Whether a level of <paramref name="world"/> must not be shown yet, asked each frame by what shows it: true while the
     /// warm-up it waits for still plays. Once a level waits, the process's warm-up plays to its end whatever its total
     /// budget, so what the budget did not reach is compiled behind the loading rather than in the level's cascades.
     /// </summary>
-    public static bool HoldsLevel()
+    public static bool HoldsLevel(Runtime world)
     {
-        if (Runtime.CurrentOrNull?.Services.Find<Holder>() is not { } holder) return false;
+        if (world.Services.Find<Holder>() is not { } holder) return false;
         if ((holder.Warm ?? Running) is not { IsCompleted: false }) return false;
         if (holder.Warm is null && !s_waitedFor)
         {
@@ -67,10 +67,10 @@ public static class LevelWarmUp
 
     /// <summary>Waits while <see cref="HoldsLevel"/> is true, polling in the world's time, for at most the game's
     /// total budget: a warm-up that cannot end in that time no longer holds the level.</summary>
-    public static IEnumerator<Wait> UntilWarm()
+    public static IEnumerator<Wait> UntilWarm(Runtime world)
     {
         const double poll = 0.05;
-        for (double held = 0; held < LevelWarmUpBudget.Game.Total.TotalSeconds && HoldsLevel(); held += poll)
+        for (double held = 0; held < LevelWarmUpBudget.Game.Total.TotalSeconds && HoldsLevel(world); held += poll)
             yield return Wait.Seconds(poll);
     }
 
@@ -80,30 +80,31 @@ public static class LevelWarmUp
         get { lock (s_lock) return s_run; }
     }
 
-    /// <summary>Starts the process's warm-up on a copy of level <paramref name="level"/> of the main branch, as the
-    /// current world reads it, unless one was started; null when the level cannot be read.</summary>
-    internal static Task<LevelWarmUpReport>? WarmFor(int level) => WarmFor(level, "Levels/" + LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelName(level));
+    /// <summary>Starts the process's warm-up on a copy of level <paramref name="level"/> of the main branch, as
+    /// <paramref name="world"/> (the current world, on its main thread) reads it, unless one was started; null when
+    /// the level cannot be read.</summary>
+    internal static Task<LevelWarmUpReport>? WarmFor(Runtime world, int level) => WarmFor(world, level, "Levels/" + LevelLoadController.Of(world).LevelName(level));
 
-    /// <summary>Called once level <paramref name="number"/> of the package is built in the current world: the first
-    /// one of a world that allows it starts the warm-up on a copy of it, unless one was started.</summary>
-    internal static void LevelBuilt(int number)
+    /// <summary>Called once level <paramref name="number"/> of the package is built in <paramref name="world"/>: the
+    /// first one of a world that allows it starts the warm-up on a copy of it, unless one was started.</summary>
+    internal static void LevelBuilt(Runtime world, int number)
     {
-        if (Running is null && Runtime.CurrentOrNull?.Services.Find<Allowed>() is not null && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.currLevelAsset is { } asset)
-            WarmFor(number, asset);
+        if (Running is null && world.Services.Find<Allowed>() is not null && LevelLoadController.Of(world).Settings.currLevelAsset is { } asset)
+            WarmFor(world, number, asset);
     }
 
-    private static Task<LevelWarmUpReport>? WarmFor(int number, string asset)
+    private static Task<LevelWarmUpReport>? WarmFor(Runtime world, int number, string asset)
     {
         if (Running is { } running) return running;
-        if (Runtime.CurrentOrNull is not { } world || CopyOf(number, asset) is not { } copy) return null;
+        if (CopyOf(world, number, asset) is not { } copy) return null;
         lock (s_lock) return s_run ??= Start(copy, world);
     }
 
-    /// <summary>The bytes of level asset <paramref name="asset"/> of the current world, to be played as level
-    /// <paramref name="number"/>; null when it cannot be read.</summary>
-    internal static LevelCopy? CopyOf(int number, string asset) =>
-        Runtime.CurrentOrNull is { } world && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).ReadAssetBytes(asset) is { } level
-            ? new LevelCopy(number, level, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).ReadAssetBytes(LevelLoadController.BalanceAsset), world.Resources)
+    /// <summary>The bytes of level asset <paramref name="asset"/> as <paramref name="world"/> (the current world, on
+    /// its main thread) reads them, to be played as level <paramref name="number"/>; null when it cannot be read.</summary>
+    internal static LevelCopy? CopyOf(Runtime world, int number, string asset) =>
+        LevelLoadController.Of(world).ReadAssetBytes(asset) is { } level
+            ? new LevelCopy(number, level, LevelLoadController.Of(world).ReadAssetBytes(LevelLoadController.BalanceAsset), world.Resources)
             {
                 Pictures = [.. Graphics.Of(world).Sprites.Names],
             }
@@ -111,7 +112,7 @@ public static class LevelWarmUp
 
     /// <summary>
     /// Starts a warm-up on its own background thread and world, whatever ran before (the process's own goes through
-    /// <see cref="WarmFor(int)"/>). It never throws: a fault ends it with one warning in the log of
+    /// <see cref="WarmFor(Runtime, int)"/>). It never throws: a fault ends it with one warning in the log of
     /// <paramref name="report"/>, written on that world's main thread like the rest of its log. It spends at most
     /// <paramref name="budget"/> (the game's own by default); when <paramref name="report"/> holds its levels for the
     /// process's warm-up, it waits past its budget for a level to be held and then plays to its end.

@@ -1,3 +1,5 @@
+using System.Reflection.PortableExecutable;
+
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>
@@ -7,10 +9,26 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// </summary>
 internal sealed record LevelWarmUpBudget(TimeSpan Total, TimeSpan SteadyPlay, TimeSpan WinPlay)
 {
-    /// <summary>The game's own: a warm-up that cannot finish in time on a slow machine stops rather than hold a core.</summary>
-    public static readonly LevelWarmUpBudget Game = new(TimeSpan.FromSeconds(20), TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(8));
+    /// <summary>The game's own: a warm-up that cannot finish in time on a slow machine stops rather than hold a core.
+    /// Precompiled code (the player's build) starts optimised, so its warm-up plays no steady moves: they would only
+    /// wait for the optimising compiler, which then works behind the level's frames anyway.</summary>
+    public static readonly LevelWarmUpBudget Game = new(TimeSpan.FromSeconds(20), Precompiled() ? TimeSpan.Zero : TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(8));
 
     /// <summary>Every case and the win played whatever the machine's speed; the steady play keeps its time (what it
     /// waits for, a quiet compiler, is the whole process's).</summary>
     public static readonly LevelWarmUpBudget Unlimited = new(TimeSpan.MaxValue, Game.SteadyPlay, TimeSpan.MaxValue);
+
+    // Whether the game's code was precompiled (ReadyToRun): such an assembly carries a native header.
+    private static bool Precompiled()
+    {
+        try
+        {
+            using var image = new PEReader(File.OpenRead(typeof(LevelWarmUpBudget).Assembly.Location));
+            return image.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException)
+        {
+            return false;
+        }
+    }
 }

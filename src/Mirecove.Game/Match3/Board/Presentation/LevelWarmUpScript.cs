@@ -44,17 +44,20 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
 
     private Match3SceneFlow? _flow;
 
+    // The copy's board, in the copy's own world.
+    private BoardContext Board => BoardContext.Of(host.Runtime);
+
     /// <summary>Plays; false when the level could not be put on the board.</summary>
     public bool Run()
     {
-        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = level;
-        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
-        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
-        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = level.Number;
+        LevelLoadController.Of(host.Runtime).Source = level;
+        LevelLoadController.Of(host.Runtime).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(host.Runtime).LevelKey = "";
+        LevelLoadController.Of(host.Runtime).CurrentLevel = level.Number;
         Match3Scene.Register(host.Runtime);
         host.Scenes.LoadAsync(Match3Scene.Name);
         host.StepFrames(2);
-        _flow = host.Runtime.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>();
+        _flow = Board.Field?.GetComponent<Match3SceneFlow>();
         if (_flow is null || !Ready()) return false;
 
         // Played side by side (part of parts), the first world plays the moves and the win, the others share out the
@@ -75,8 +78,12 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
             played.Cases.Add(($"{moved}+{target}", Picture() != before));
         }
         if (!first) return true;
-        casesPlayed?.Invoke();
-        PlayUntilCompiled();
+        // Without a steady play (precompiled code) the win is played beside the others' cases.
+        if (budget.SteadyPlay > TimeSpan.Zero)
+        {
+            casesPlayed?.Invoke();
+            PlayUntilCompiled();
+        }
         if (inTime() && Ready()) Win();
         return true;
     }
@@ -111,14 +118,14 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
     // that ended, or whose goals are met when they must be open, starts again.
     private bool Ready(bool openGoals = false)
     {
-        if (SessionAssistant.main is { isPlaying: true } && (GoalsMet() || SessionAssistant.logic is { IsFinished: true }))
+        if (Board.SessionAssistant is { isPlaying: true } && (GoalsMet() || SessionAssistant.logic is { IsFinished: true }))
         {
             played.Won |= Until(EndShown, 30);
             Until(() => false, 1);
             CompleteWindow()?.CloseWindow();
         }
-        if (SessionAssistant.main is not { isPlaying: true } || openGoals && GoalsMet()) _flow!.Replay();
-        if (!Until(() => _flow!.IsIntroDone && SessionAssistant.main is { isPlaying: true }, 10)) return false;
+        if (Board.SessionAssistant is not { isPlaying: true } || openGoals && GoalsMet()) _flow!.Replay();
+        if (!Until(() => _flow!.IsIntroDone && Board.SessionAssistant is { isPlaying: true }, 10)) return false;
         if (BoardModel.Of(host.Runtime).MovesCount < 20) BoardModel.Of(host.Runtime).MovesCount = 20;
         return Calm() || Settle();
     }
@@ -129,15 +136,15 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
     // The level's end on show: its window where the window manager frames it, else the scene's own card.
     private bool EndShown() => _flow!.IsResultShown || CompleteWindow() is not null;
 
-    private static UIBaseWindow? CompleteWindow() =>
-        UIMainController.Instance?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } window && window.IsWindowVisible() ? window : null;
+    private UIBaseWindow? CompleteWindow() =>
+        UIMainController.Of(host.Runtime)?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } window && window.IsWindowVisible() ? window : null;
 
     // The session's moves and those worth dragging, kept from one search to the next.
     private readonly List<SessionAssistant.Move> _found = [], _lines = [];
 
     private bool DragBestMove()
     {
-        if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board) return false;
+        if (Board.SessionAssistant is not { } session || Board.Field is not { } board) return false;
         session.FindMoves(_found);
         var moves = _lines;
         moves.Clear();
@@ -152,7 +159,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
 
     private void Drag(int fromX, int fromY, int toX, int toY)
     {
-        var board = FieldAssistant.main!;
+        var board = Board.Field!;
         host.Input.Drag(Screen(board.GetSlot(fromX, fromY)!), Screen(board.GetSlot(toX, toY)!), steps: 4);
         played.Moves++;
         host.StepFrames(6);
@@ -177,14 +184,14 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         return done();
     }
 
-    private static bool Calm() =>
-        SessionAssistant.main is { } session && FieldAssistant.main is { } board
+    private bool Calm() =>
+        Board.SessionAssistant is { } session && Board.Field is { } board
         && session.CanIWait() && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
 
     // Two free neighbours in a row holding plain chips, nearest the board's middle.
-    private static (int x, int y)? FindPair()
+    private (int x, int y)? FindPair()
     {
-        if (FieldAssistant.main is not { } board) return null;
+        if (Board.Field is not { } board) return null;
         var middle = new Vector2(FieldAssistant.width - 1, FieldAssistant.height - 1) / 2;
         (int, int)? best = null;
         float nearest = float.MaxValue;
@@ -198,11 +205,11 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         return best;
     }
 
-    private static bool Free(Slot cell) => SessionAssistant.CanReplaceChip(cell, simple: true, withoutTransporters: true);
+    private bool Free(Slot cell) => SessionAssistant.CanReplaceChip(cell, simple: true, withoutTransporters: true);
 
-    private static void Put(int x, int y, Piece piece)
+    private void Put(int x, int y, Piece piece)
     {
-        var board = FieldAssistant.main!;
+        var board = Board.Field!;
         if (piece == Piece.Chip || board.GetSlot(x, y) is not { } cell) return;
         int colour = cell.GetChip()?.id ?? 0;
         var position = cell.Transform.Position;
@@ -227,9 +234,9 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         }
     }
 
-    private static string Picture()
+    private string Picture()
     {
-        if (FieldAssistant.main is not { } board) return "";
+        if (Board.Field is not { } board) return "";
         return string.Join(" ", board.allSlots.Select(c => c.GetChip() is { } chip ? $"{chip.id}/{chip.powerId}" : "-"));
     }
 }

@@ -81,7 +81,7 @@ public sealed class Match3SceneFlow : BoardComponent
             Board.Field?.RemoveField();
             return;
         }
-        LevelWarmUp.LevelBuilt(number);
+        LevelWarmUp.LevelBuilt(Runtime, number);
         FieldCamera.Of(Runtime)?.InitField();
         StartRoutine(Intro());
     }

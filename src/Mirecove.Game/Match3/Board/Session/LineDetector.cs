@@ -7,8 +7,8 @@ namespace Mirecove.Game.Match3.Board.Session;
 /// <summary>
 /// The board's line detector: whether the chip in one cell belongs to a match and its shape. It reads the chips only,
 /// walks the four arms and at most four diagonal cells, and allocates nothing but the record it answers. A trial swap
-/// makes it see two cells' chips exchanged without touching the board. It reads the live board, or a
-/// <see cref="MatchGrid"/> taken of it once for a whole move search.
+/// makes it see two cells' chips exchanged without touching the board. It reads the live board (one cell asked on
+/// its own), or a <see cref="MatchGrid"/> taken of it once for a whole move search or solution pass.
 /// </summary>
 internal static class LineDetector
 {

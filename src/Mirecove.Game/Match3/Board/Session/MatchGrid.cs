@@ -4,15 +4,20 @@ using Mirecove.Game.Match3.Pieces;
 namespace Mirecove.Game.Match3.Board.Session;
 
 /// <summary>
-/// What the line detector reads of every cell, taken once for a whole move search: each pair the search tries then
-/// reads arrays instead of walking slots, holders and the chips' flags again. Reused from search to search.
+/// What the line detector reads of every cell, taken once for a whole move search or solution pass: each pair or cell
+/// tried then reads an array instead of walking slots, holders and the chips' flags again. Reused from search to search.
 /// </summary>
 internal sealed class MatchGrid
 {
+    // One entry per cell, column after column (x * height + y): what a detector's read needs lies together.
+    private struct Cell
+    {
+        public int Id, Potential;
+        public Chip? Chip;
+    }
+
     private int _width, _height;
-    private int[,] _ids = new int[0, 0];
-    private int[,] _potentials = new int[0, 0];
-    private Chip?[,] _chips = new Chip?[0, 0];
+    private Cell[] _cells = [];
 
     public int Width => _width;
     public int Height => _height;
@@ -22,25 +27,18 @@ internal sealed class MatchGrid
     {
         _width = field.width;
         _height = field.height;
-        if (_ids.GetLength(0) != _width || _ids.GetLength(1) != _height)
-        {
-            _ids = new int[_width, _height];
-            _potentials = new int[_width, _height];
-            _chips = new Chip?[_width, _height];
-        }
-        for (int x = 0; x < _width; x++)
-            for (int y = 0; y < _height; y++)
+        if (_cells.Length != _width * _height) _cells = new Cell[_width * _height];
+        for (int x = 0, i = 0; x < _width; x++)
+            for (int y = 0; y < _height; y++, i++)
             {
                 var chip = board.GetSlot(x, y)?.GetChip();
-                _chips[x, y] = chip;
                 bool matchable = chip is not null && chip.IsMatcheble();
-                _ids[x, y] = matchable ? chip!.id : LineDetector.NoMatch;
-                _potentials[x, y] = matchable ? chip!.GetPotencial() : 0;
+                _cells[i] = new Cell { Chip = chip, Id = matchable ? chip!.id : LineDetector.NoMatch, Potential = matchable ? chip!.GetPotencial() : 0 };
             }
     }
 
     /// <summary>The chip in the cell when the grid was filled (null outside the board).</summary>
-    public Chip? ChipAt(int x, int y) => (uint)x < (uint)_width && (uint)y < (uint)_height ? _chips[x, y] : null;
+    public Chip? ChipAt(int x, int y) => (uint)x < (uint)_width && (uint)y < (uint)_height ? _cells[x * _height + y].Chip : null;
 
     /// <summary>The chip the detector sees at (x, y) with the trial swap applied.</summary>
     public Chip? ChipAt(int x, int y, in LineDetector.TrialSwap swap)
@@ -60,8 +58,9 @@ internal sealed class MatchGrid
             potential = 0;
             return LineDetector.NoMatch;
         }
-        potential = _potentials[x, y];
-        return _ids[x, y];
+        ref readonly var cell = ref _cells[x * _height + y];
+        potential = cell.Potential;
+        return cell.Id;
     }
 
     /// <summary>The grid as the detector's cell source (a struct, so the detector is compiled for it).</summary>

@@ -24,13 +24,18 @@ internal sealed class SolutionSearch(SessionAssistant session)
     public void FindSolutions(List<SessionAssistant.Solution> result)
     {
         result.Clear();
-        if (Board is not { } board) return;
+        if (Board is not { field: { } field } board) return;
+        _grid.Fill(board, field);
+        var cells = new MatchGrid.Cells(_grid);
         foreach (var holder in board.allSlotsForChip)
         {
             if (holder.slot is not { } cell) continue;
-            if (LineDetector.Analyze(board, cell.x, cell.y) is { } solution) result.Add(solution);
+            if (LineDetector.Analyze(cells, cell.x, cell.y, default) is { } solution) result.Add(solution);
         }
     }
+
+    // The board as the detector reads it, taken once per pass: each cell's arms then read arrays, not the live chips.
+    private readonly MatchGrid _grid = new();
 
     // The first of the highest potential among those not skipped.
     public SessionAssistant.Solution? Best(List<SessionAssistant.Solution> solutions)

@@ -19,8 +19,7 @@ internal sealed class LevelLoaderXML
     /// <summary>Reads a <typeparamref name="T"/>; XML errors reach the caller. The stream (or file) is closed.</summary>
     public T Load<T>() where T : class
     {
-        var serializer = new XmlSerializer(typeof(T));
-        serializer.UnknownAttribute += ReadPlainShellColorId;
+        var serializer = Serializers<T>.Shared;
         var stream = _inputStream ?? File.OpenRead(_filename!);
         try
         {
@@ -38,11 +37,25 @@ internal sealed class LevelLoaderXML
     /// in every case and a serializer error is raised again after closing.</summary>
     public void Save<T>(T obj, string fileName, string encodingString)
     {
-        var serializer = new XmlSerializer(typeof(T));
+        var serializer = Serializers<T>.Shared;
         var encoding = Encoding.GetEncoding(encodingString);
         if (encoding is UTF8Encoding) encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
         using var writer = new StreamWriter(fileName, append: false, encoding);
         serializer.Serialize(writer, obj);
+    }
+
+    // One serializer per type for the program's life (safe to share between threads): without run-time code the
+    // serializer imports its type's whole mapping by reflection in every constructor, which each level load paid.
+    private static class Serializers<T>
+    {
+        public static readonly XmlSerializer Shared = Make();
+
+        private static XmlSerializer Make()
+        {
+            var serializer = new XmlSerializer(typeof(T));
+            serializer.UnknownAttribute += ReadPlainShellColorId;
+            return serializer;
+        }
     }
 
     // The designers' files may carry the colours of a coloured item under the plain attribute name.

@@ -52,9 +52,15 @@ internal abstract class FUEAction : Node
 
     public virtual void AdditionalAction() { }
 
-    /// <summary>Called each frame while the step is on: a step pointing at the HUD keeps its mask and pointers on
-    /// the element when the screen changes shape.</summary>
-    public virtual void Follow() { }
+    /// <summary>Called each frame while the step is on: a mask over board cells keeps to the cells, and a step
+    /// pointing at the HUD keeps its mask and pointers on the element, when the screen changes shape.</summary>
+    public virtual void Follow() => KeepMaskOnBoard();
+
+    // A mask over the board: the board point it stands on and the cell scale it was sized at. The canvas and the board
+    // scale apart when the screen changes shape, so the mask is moved and scaled with the cells.
+    private Vector2? _maskOnBoard;
+    private Vector2 _maskAt;
+    private float _maskCellScale = 1, _maskZoom = 1;
 
     /// <summary>Gives back what the step holds on the board and the HUD when the tutorial ends before the step does
     /// (the level ended); the runner hides the window itself.</summary>
@@ -109,6 +115,8 @@ internal abstract class FUEAction : Node
 
     public virtual void ShowMask(FUEMaskProperties data, Vector2 position, float fromOpacity, float toOpacity, float fromScale, float toScale, float duration)
     {
+        _maskOnBoard = null;
+        _maskZoom = 1;
         if (Mask is not { } mask) return;
         mask.maskProperties = new FUEMaskProperties(data);
         var p = mask.maskProperties;
@@ -127,9 +135,31 @@ internal abstract class FUEAction : Node
         if (fromScale != toScale)
             Tweens.Float(owner, fromScale, toScale, duration, v =>
             {
-                p.scale = new Vector2(v, v);
+                p.scale = new Vector2(v, v) * _maskZoom;
                 mask.SetProperties();
             });
+    }
+
+    /// <summary>The cell mask over a board point (world units) at the cell scale <paramref name="s"/>: it fades in and
+    /// shrinks from twice to once that scale, and keeps to the cells, at their size, when the screen changes shape.</summary>
+    protected void ShowMaskOnBoard(FUEMaskProperties data, Vector2 boardPoint, float s)
+    {
+        ShowMask(data, BoardToWindow(boardPoint), 0, 1, 2 * s, s, 1);
+        if (s <= 0) return;
+        (_maskOnBoard, _maskAt, _maskCellScale) = (boardPoint, BoardToWindow(boardPoint), s);
+    }
+
+    /// <summary>Moves and scales a mask shown over the board with its cells once they stand elsewhere on the screen.</summary>
+    protected void KeepMaskOnBoard()
+    {
+        if (_maskOnBoard is not { } point || Mask is not { maskProperties: { isOn: true } p } mask) return;
+        var at = BoardToWindow(point);
+        float zoom = (GetActionData()?.GetScale() ?? _maskCellScale) / _maskCellScale;
+        if (zoom <= 0 || Vector2.DistanceSquared(at, _maskAt) < 0.01f && MathF.Abs(zoom - _maskZoom) < 1e-4f) return;
+        p.position = at;
+        p.scale *= zoom / _maskZoom;
+        (_maskAt, _maskZoom) = (at, zoom);
+        mask.SetProperties();
     }
 
     public virtual void HidePopup(float delay)

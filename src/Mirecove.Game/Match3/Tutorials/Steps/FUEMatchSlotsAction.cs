@@ -39,7 +39,7 @@ internal class FUEMatchSlotsAction : FUEBaseSlotAction
         float s = data.GetScale();
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
         DisableDesigner();
-        ShowMask(data.maskProperties, BoardToWindow(centerSlot.SlotPosition), 0, 1, 2 * s, s, 1);
+        ShowMaskOnBoard(data.maskProperties, centerSlot.SlotPosition, s);
         ShowAdditionalItems();
         float turn = GetArrowRotation();
         // The swap offsets place the pointer's pivot; its arrow art stands across and along from it, which puts the
@@ -180,7 +180,7 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
         SetAvailColliders(true);
         HUDController.DisableButtons(true);
         float s = data.GetScale();
-        ShowMask(data.maskProperties, BoardToWindow(centerSlot.SlotPosition), 0, 1, 2 * s, s, 1);
+        ShowMaskOnBoard(data.maskProperties, centerSlot.SlotPosition, s);
         HideAdditionalItems();
         ShowAdditionalItems();
         foreach (var item in additionalItems)

@@ -75,7 +75,7 @@ internal sealed class FUEFindBombAction : FUEPowerupAction
         SetAllColliders(false);
         centerSlot = new SceneSlot(cell);
         float s = data.GetScale();
-        ShowMask(data.maskProperties, centerSlot.SlotWorldPosition, 0, 1, 2 * s, s, 1);
+        ShowMaskOnBoard(data.maskProperties, centerSlot.SlotPosition, s);
         SetDesignerPos(data.isRight);
         bool lowerHalf = cell.y < FieldAssistant.height / 2;
         var shown = lowerHalf && data.popupShownPositions.Count > 1 ? data.popupShownPositions[1] : data.ShownPosition;
@@ -109,7 +109,7 @@ internal sealed class FUEShowItemAtPositionAction : FUEPowerupAction
         var cell = Board.Field?.allSlots.Find(c => !c.IsDestroyed && c.x == q.X && c.y == q.Y);
         if (cell is null) yield break;
         centerSlot = new SceneSlot(cell);
-        ShowMask(data.maskProperties, centerSlot.SlotWorldPosition, 0, 1, 2 * s, s, 1);
+        ShowMaskOnBoard(data.maskProperties, centerSlot.SlotPosition, s);
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
         SetDesignerPos(data.isRight);
         ShowAdditionalItems();

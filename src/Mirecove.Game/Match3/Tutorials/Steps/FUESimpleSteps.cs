@@ -73,7 +73,7 @@ internal sealed class FUEShowItemsWithoutAdditionalItemsAction : FUEAction
     {
         HUDController.DisableButtons(true);
         float s = data.GetScale();
-        ShowMask(data.maskProperties, BoardToWindow(System.Numerics.Vector2.Zero), 0, 1, 2 * s, s, 1);
+        ShowMaskOnBoard(data.maskProperties, System.Numerics.Vector2.Zero, s);
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
         SetDesignerPos(data.isRight);
         yield break;

@@ -33,7 +33,7 @@ internal sealed class FUEUseBoosterAction : FUEBaseSlotAction
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
         DisableDesigner();
         float s = data.GetScale();
-        ShowMask(data.maskProperties, centerSlot.SlotWorldPosition, 0, 1, 2 * s, s, 1);
+        ShowMaskOnBoard(data.maskProperties, centerSlot.SlotPosition, s);
         ShowAdditionalItems();
         SetAvailColliders(true);
         condition.Slot = availSlots.Count > 0 ? availSlots[0].Slot : null;
@@ -94,7 +94,7 @@ internal sealed class FUEUseRakeAction : FUEBaseSlotAction
         // The step ends on the tapped cell, not on a tap anywhere: no "Tap to continue".
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
         float s = data.GetScale();
-        ShowMask(data.maskProperties, centerSlot.SlotWorldPosition, 0, 1, 2 * s, s, 1);
+        ShowMaskOnBoard(data.maskProperties, centerSlot.SlotPosition, s);
         ShowAdditionalItems();
         yield break;
     }

@@ -95,11 +95,11 @@ internal static class BoosterArt
     /// </summary>
     public static void RegisterProductPictures(SpriteLibrary sprites, Func<string, string> nameOf)
     {
-        // Each texture takes its own copy of the drawn pixels.
+        // The textures of every world share the drawn pixels: nothing writes them.
         foreach (var (kind, image) in Drawn.Value)
         {
             string name = nameOf(kind);
-            sprites.Add(Sprite.Create(new PixelTexture(name, image), new Rect(0, 0, Px, Px), new Vector2(0.5f, 0.5f), 100f * Px / 96, name: name));
+            sprites.Add(Sprite.Create(PixelTexture.Sharing(name, image), new Rect(0, 0, Px, Px), new Vector2(0.5f, 0.5f), 100f * Px / 96, name: name));
         }
     }
 

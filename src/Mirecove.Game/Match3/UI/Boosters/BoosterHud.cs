@@ -53,21 +53,24 @@ internal static class BoosterHud
         if (hud.ProgressPanel?.boosterPanel is { } holder) hud.BoughtBoosterPanel = BoughtPanel(holder.SceneObject);
     }
 
-    /// <summary>The pre-level boosters of the level, stacked in the progress panel's booster holder.</summary>
+    /// <summary>Side of one bought booster's icon: the three kinds stand in a row in the holder right of the buttons.</summary>
+    public const float BoughtIconSize = 84;
+
+    /// <summary>The pre-level boosters of the level, side by side in the progress panel's booster holder.</summary>
     private static UIBoughtBoosterPanel BoughtPanel(SceneObject holder)
     {
         var list = new UIElement("Bought") { Box = RectBox.Fill() };
-        var layout = list.AddComponent(new VerticalLayoutGroup { Spacing = 12, ChildAlignment = TextAnchor.MiddleCenter });
+        var layout = list.AddComponent(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = TextAnchor.MiddleCenter });
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
-        layout.ChildForceExpandHeight = false;
+        layout.ChildForceExpandWidth = false;
         list.SetParent(holder, worldPositionStays: false);
         return list.AddComponent(new UIBoughtBoosterPanel { layout = list.RectTransform, templateBonusBomb = BonusBomb });
     }
 
     private static UIBonusBomb BonusBomb()
     {
-        var icon = new Panel("BonusBomb") { Box = RectBox.Centered(110, 110), BackgroundName = SpriteLibrary.RoundedPanel, Color = HUDLayout.BoxColor };
+        var icon = new Panel("BonusBomb") { Box = RectBox.Centered(BoughtIconSize, BoughtIconSize), BackgroundName = SpriteLibrary.RoundedPanel, Color = HUDLayout.BoxColor };
         icon.Image.RaycastTarget = false;
         return icon.AddComponent(new UIBonusBomb { layout = icon.RectTransform });
     }

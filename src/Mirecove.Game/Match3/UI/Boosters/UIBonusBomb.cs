@@ -22,7 +22,7 @@ internal sealed class UIBonusBomb : BoardComponent
             if (BoosterInventory.Of(Runtime)?.Settings?.GetBoosterItem(value) is not { } item || item.iconTemplate.IsEmpty) return;
             if (!BoosterArt.HasPicture(item.iconTemplate.name)) return;
             icon?.Destroy();
-            icon = BoosterArt.Picture(Enum.Parse<BoosterType>(item.iconTemplate.name), 90);
+            icon = BoosterArt.Picture(Enum.Parse<BoosterType>(item.iconTemplate.name), BoosterHud.BoughtIconSize * 0.82f);
             icon.SetParent(layout?.SceneObject ?? SceneObject, worldPositionStays: false);
         }
     }

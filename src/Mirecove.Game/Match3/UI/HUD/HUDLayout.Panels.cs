@@ -100,7 +100,7 @@ internal static partial class HUDLayout
     public const float SettingsBarDrop = Boosters.BoosterHud.RowBottom + Boosters.BoosterHud.ButtonSize + 40;
 
     /// <summary>The bottom bar: the pause button, and the finish button of test builds.</summary>
-    private static UIElement SettingsBar(HUDController hud)
+    private static UIElement SettingsBar(HUDController hud, UILevelProgressPanel progress)
     {
         var bar = new UIElement("SettingsBar") { Box = RectBox.Edge(RectEdge.Bottom, 170) };
         var pause = Button("Pause", RectBox.At(TextAnchor.LowerLeft, 150, 130, 30, 20), BoxColor, "II", out _);
@@ -110,6 +110,7 @@ internal static partial class HUDLayout
         finish.SetActive(false);
         bar.Children.Add(pause);
         bar.Children.Add(finish);
+        bar.Children.Add(BoughtBoosters(progress));
         hud.PauseButton = pause.GetComponent<Button>();
         hud.m_finishMatch3Button = finish;
         OnClick(pause, () => hud.SettingsPanel?.Toggle());
@@ -120,6 +121,23 @@ internal static partial class HUDLayout
             fromPosition = Vector2.Zero, toPosition = new Vector2(0, -SettingsBarDrop), duration = 0.3f, isElementShown = false,
         });
         return bar;
+    }
+
+    /// <summary>Width of the holder of the boosters chosen before the level, as far as it slides in.</summary>
+    public const float BoughtBoostersWidth = -UILevelProgressPanel.OutX;
+
+    /// <summary>The holder of the boosters chosen before the level: in the booster row, right of the tool buttons and
+    /// off the board, where they wait until they are placed (a tutorial may hold them back a while). Slid out, it stands
+    /// past the screen's right edge.</summary>
+    private static UIElement BoughtBoosters(UILevelProgressPanel progress)
+    {
+        var holder = new UIElement("BoosterPanel")
+        {
+            Box = new RectBox(new Vector2(1, 0), new Vector2(1, 0), Vector2.Zero, new Vector2(0, Boosters.BoosterHud.RowBottom),
+                new Vector2(BoughtBoostersWidth, Boosters.BoosterHud.ButtonSize)),
+        };
+        progress.boosterPanel = holder.RectTransform;
+        return holder;
     }
 
     /// <summary>The pause panel: a shade, and a panel sliding up with the sound and music switches and the leave button.</summary>

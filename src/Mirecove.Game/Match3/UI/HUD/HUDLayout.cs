@@ -50,7 +50,7 @@ internal static partial class HUDLayout
         canvas.Children.Add(PlayButton(hud));
         var progress = ProgressBar(out var energy);
         canvas.Children.Add(progress.SceneObject);
-        canvas.Children.Add(SettingsBar(hud));
+        canvas.Children.Add(SettingsBar(hud, progress));
         canvas.Children.Add(Skip(hud));
         canvas.Children.Add(ExtraMoves(hud));
         canvas.Children.Add(Shuffle(hud));
@@ -68,7 +68,7 @@ internal static partial class HUDLayout
         return canvas;
     }
 
-    /// <summary>The top bar: level and moves boxes, the sliding goal panel, the energy bar, the booster and pallet holders.</summary>
+    /// <summary>The top bar: level and moves boxes, the sliding goal panel, the energy bar, the pallet holder.</summary>
     private static UILevelProgressPanel ProgressBar(out EnergyBar energy)
     {
         var root = new UIElement("ProgressPanel") { Box = RectBox.Edge(RectEdge.Top, HeaderHeight) };
@@ -104,9 +104,7 @@ internal static partial class HUDLayout
         energy = track.AddComponent(new EnergyBar { liquid = liquid.Image });
         root.Children.Add(track);
 
-        var boosters = new UIElement("BoosterPanel") { Box = RectBox.At(TextAnchor.MiddleRight, 300, 400, 0, -700) };
         var pallet = new UIElement("Pallet") { Box = RectBox.At(TextAnchor.MiddleLeft, 300, 400, 0, -700) };
-        root.Children.Add(boosters);
         root.Children.Add(pallet);
 
         panelComponent.LevelNumLabel = levelNum.TextBlock;
@@ -115,7 +113,6 @@ internal static partial class HUDLayout
         panelComponent.CollectSlotsContainer = slots.RectTransform;
         panelComponent.CollectSlotTemplate = static () => GoalSlot(120, 150);
         panelComponent.panel = goalPanel.RectTransform;
-        panelComponent.boosterPanel = boosters.RectTransform;
         panelComponent.palletTarget = pallet.RectTransform;
         root.AddComponent(panelComponent);
         return panelComponent;

@@ -131,7 +131,7 @@ internal abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
     private void UpdateTimer()
     {
         if (Offer is not { } offer) return;
-        bool timed = offer.IsTimedOffer();
+        bool timed = OfferCountdown.Shows(offer);
         timerElement?.SetActive(timed);
         if (timerText is null) return;
         int left = timed ? offer.GetSecondsLeft() : 0;

@@ -52,8 +52,8 @@ internal class UISaleNotificationElement : UIObject<SpecialOffer>
     public virtual void UpdateElement() { }
 }
 
-/// <summary>The sale icon with the offer's time left on the shared countdown clock; it hides itself once the offer
-/// has ended.</summary>
+/// <summary>The sale icon with the offer's time left on the shared countdown clock in its last month; it hides
+/// itself once the offer has ended.</summary>
 internal sealed class UISaleNotificationWithTimeElement : UISaleNotificationElement
 {
     public TextBlock? timerText;
@@ -64,7 +64,6 @@ internal sealed class UISaleNotificationWithTimeElement : UISaleNotificationElem
     {
         base.OnOriginSet();
         _shownSeconds = int.MinValue;
-        timerText?.SceneObject.SetActive(Origin?.IsTimedOffer() == true);
         UpdateTimer();
     }
 
@@ -79,7 +78,9 @@ internal sealed class UISaleNotificationWithTimeElement : UISaleNotificationElem
 
     private void UpdateTimer()
     {
-        if (Origin is not { } offer || !offer.IsTimedOffer() || timerText is null) return;
+        if (Origin is not { } offer || timerText is null) return;
+        timerText.SceneObject.SetActive(OfferCountdown.Shows(offer));
+        if (!offer.IsTimedOffer()) return;
         if (offer.Expired)
         {
             SceneObject.SetActive(false);

@@ -23,12 +23,18 @@ namespace Mirecove.Game.Tests.Match3.UI.Boosters;
 internal sealed class BoosterLevel : IDisposable
 {
     public BoosterLevel(int playerLevel = 30, int coins = 1000, Action<Engine.Core.Runtime>? onBoot = null, params (BoosterType kind, int count)[] boosters)
-        : this((1080, 1920), playerLevel, coins, onBoot, boosters) { }
+        : this((1080, 1920), playerLevel, coins, onBoot, boosters, []) { }
 
     /// <summary>The level on a screen of another size: the canvas scales with its width.</summary>
-    public static BoosterLevel OnScreen(int width, int height, int playerLevel = 30) => new((width, height), playerLevel, 1000, null, []);
+    public static BoosterLevel OnScreen(int width, int height, int playerLevel = 30) => new((width, height), playerLevel, 1000, null, [], []);
 
-    private BoosterLevel((int Width, int Height) screen, int playerLevel, int coins, Action<Engine.Core.Runtime>? onBoot, (BoosterType kind, int count)[] boosters)
+    /// <summary>The level entered on a screen of that size with one of each of <paramref name="chosen"/> owned and
+    /// pressed in the level-start window.</summary>
+    public static BoosterLevel Choosing((int Width, int Height) screen, int playerLevel, params BoosterType[] chosen) =>
+        new(screen, playerLevel, 1000, null, [.. chosen.Select(kind => (kind, 1))], chosen);
+
+    private BoosterLevel((int Width, int Height) screen, int playerLevel, int coins, Action<Engine.Core.Runtime>? onBoot,
+        (BoosterType kind, int count)[] boosters, BoosterType[] chosen)
     {
         _screen = screen;
         World = new StartupWorld(h =>
@@ -41,7 +47,7 @@ internal sealed class BoosterLevel : IDisposable
         game.GetProgress().Match3Level = playerLevel;
         game.SetCurrency(coins, SoftCurrencyType.Coins);
         foreach (var (kind, count) in boosters) game.AddBooster(kind, count);
-        EnterLevel();
+        EnterLevel(chosen);
     }
 
     private readonly (int Width, int Height) _screen;
@@ -52,11 +58,15 @@ internal sealed class BoosterLevel : IDisposable
     public FieldAssistant Board => FieldAssistant.main!;
     public SessionAssistant Session => SessionAssistant.main!;
 
-    /// <summary>From the map's play button and the level-start window into the player's next level, stepping until
-    /// the board is in view and calm.</summary>
-    public void EnterLevel()
+    /// <summary>From the map's play button and the level-start window (<paramref name="chosen"/> pressed there) into the
+    /// player's next level, stepping until the board is in view and calm.</summary>
+    public void EnterLevel(params BoosterType[] chosen)
     {
-        World.PlayFromMap();
+        World.PressPlay();
+        var start = Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find()!;
+        World.StepUntil(start.IsWindowCompletelyOpen, 5);
+        foreach (var kind in chosen) World.Tap(start.GetBoosterElementByType(kind)!.SceneObject);
+        World.Tap(start._playButtonGO!);
         World.StepUntil(() => World.ActiveScene == SceneLoader.Match3SceneName && !World.Loader.IsSwitching);
         World.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
         // The task panel goes by a tap; then the board slides in.
