@@ -118,7 +118,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
     // that ended, or whose goals are met when they must be open, starts again.
     private bool Ready(bool openGoals = false)
     {
-        if (Board.SessionAssistant is { isPlaying: true } && (GoalsMet() || SessionAssistant.logic is { IsFinished: true }))
+        if (Board.SessionAssistant is { isPlaying: true } && (GoalsMet() || Board.SessionAssistant?.Logic is { IsFinished: true }))
         {
             played.Won |= Until(EndShown, 30);
             Until(() => false, 1);
@@ -130,8 +130,8 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         return Calm() || Settle();
     }
 
-    private static bool GoalsMet() =>
-        SessionAssistant.logic is CollectLevelLogic level && level.TaskList.Exists(t => t.Main) && level.TaskList.TrueForAll(t => !t.Main || t.Complete);
+    private bool GoalsMet() =>
+        Board.SessionAssistant?.Logic is CollectLevelLogic level && level.TaskList.Exists(t => t.Main) && level.TaskList.TrueForAll(t => !t.Main || t.Complete);
 
     // The level's end on show: its window where the window manager frames it, else the scene's own card.
     private bool EndShown() => _flow!.IsResultShown || CompleteWindow() is not null;
@@ -198,7 +198,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         foreach (var cell in board.allSlots)
         {
             if (board.GetSlot(cell.x + 1, cell.y) is not { } right || !Free(cell) || !Free(right)) continue;
-            if (!SessionAssistant.CanMakeSwap(cell.x, cell.y, right.x, right.y)) continue;
+            if (!SessionAssistant.CanMakeSwap(Board, cell.x, cell.y, right.x, right.y)) continue;
             float distance = Vector2.DistanceSquared(new Vector2(cell.x + 0.5f, cell.y), middle);
             if (distance < nearest) (best, nearest) = ((cell.x, cell.y), distance);
         }
