@@ -276,7 +276,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// and set into cell (x, y); null for an id the table does not make.</summary>
     internal Chip? GetNewRandomChip(int x, int y, Vector2 position)
     {
-        var chip = Pieces.Creator.ChipCreator.GetChip((Constants.ChipType)_board.Board.Chips.GetRandomChipId(), position);
+        var chip = Pieces.Creator.ChipCreator.GetChip(_board.Board, (Constants.ChipType)_board.Board.Chips.GetRandomChipId(), position);
         if (chip is not null) _board.GetSlot(x, y)?.SetChip(chip);
         return chip;
     }

@@ -79,7 +79,7 @@ public sealed partial class ChipGenerator : BoardComponent
         int id = idPool[Runtime.Random.Range(0, idPool.Count)];
         curCharge = charge;
         // The one table of creation ids, shared with every piece that makes chips during play.
-        var item = ChipCreator.GetChip((Constants.ChipType)id, position);
+        var item = ChipCreator.GetChip(Board, (Constants.ChipType)id, position);
         if (item is null && _unknown.Add(id)) Log.Error($"[ChipGenerator.SpawnChip] No chip with id: {id}");
         return item;
     }

@@ -17,11 +17,6 @@ internal static class ChipCreator
 
     public static Chip? GetChip(BoardContext context, Constants.ChipType type) => GetChip(context, type, Vector2.Zero);
 
-    /// <summary>As the overload with a context, on the current world's board: only for the board's own factories,
-    /// which do not hand their context on yet.</summary>
-#pragma warning disable RS0030
-    public static Chip? GetChip(Constants.ChipType type, Vector2 position) => GetChip(BoardContext.Of(Engine.Core.Runtime.Current), type, position);
-#pragma warning restore RS0030
 
     /// <summary>The chip of <paramref name="type"/> at <paramref name="position"/>, or null.</summary>
     public static Chip? GetChip(BoardContext context, Constants.ChipType type, Vector2 position)
