@@ -83,7 +83,7 @@ public sealed class BombDragTests
     {
         using var w = new InputWorld();
         w.Play(Board);
-        Mirecove.Game.Match3.Tutorials.FUEMatchSlotsAction.FUESwapSide = allowed;   // what a tutorial step sets
+        BombInputModule.SetFUESwapSide(w.S.Host.Runtime, allowed);   // what a tutorial step sets
         var bomb = (Bomb)w.S.PutPowerup(2, 2, 1);
         int moves = CurrentBoard.Model.MovesCount;
 

@@ -41,7 +41,7 @@ public sealed class SwapRocketTests
         var rocket = PutRocket(s, x, y);
         int moves = CurrentBoard.Model.MovesCount;
 
-        DefaultHandlerVisitor.GetInstance().OnSwap(rocket, side);
+        DefaultHandlerVisitor.GetInstance(s.Host.Runtime).OnSwap(rocket, side);
         rocket.Activate(side);   // a second gesture in flight does nothing
         Assert.True(s.Settle(), string.Join("\n", s.Picture()));
 

@@ -73,7 +73,7 @@ public sealed class LevelButtonsAndShareTests
         int last = game.GameSettings!.GetMaxMatch3Level(Match3Type.Event, "InfinityLevels");
         Assert.Equal((Match3Type.Event, "InfinityLevels", last, 12), (LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentOverrideLevel));
         Assert.Equal(1, clicks);
-        Assert.True(world.Host.StepUntil(() => UIMatch3TaskWindow.Find()!.IsWindowVisible(), 2));
+        Assert.True(world.Host.StepUntil(() => UIMatch3TaskWindow.Find(world.Host.Runtime)!.IsWindowVisible(), 2));
     }
 
     [Theory]

@@ -144,7 +144,7 @@ public class Shuffling(SessionAssistant session)
         if (session.Logic is { IsFinished: true }) yield break;
 
         yield return Wait.Seconds(StartWait);
-        HUDController.ShowShufflePopup();
+        HUDController.ShowShufflePopup(session.Runtime);
         ShuffleLoop();
         var moved = FindAllMovedChips();
         session.StartRoutine(FadeOutChips(moved));
@@ -153,7 +153,7 @@ public class Shuffling(SessionAssistant session)
         yield return Wait.Seconds(FadeInWait);
         Settle(moved);
         IdleChips(moved);
-        HUDController.HideShufflePopup();
+        HUDController.HideShufflePopup(session.Runtime);
         yield return Wait.Seconds(IdleWait);
     }
 
