@@ -20,8 +20,9 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// frame its compilation. The copy has its own clock, random numbers, temporary folder, silent sound and recording
 /// drawing; it takes the level's bytes from the player's world when it starts, reads the built-in resources the board
 /// uses through that world's (thread-safe) resources, and touches nothing else of it. It runs once a process: the
-/// game starts it when the map is first up, on the player's next level; failing that, the first level built in a
-/// world that allows it (<see cref="Allow"/>: the game's start does; tests, tools and the bot build levels without it).
+/// game starts it as soon as its start-up packages are in (under the logo), on the player's next level, else when the
+/// map is first up; failing that, the first level built in a world that allows it (<see cref="Allow"/>: the game's
+/// start does; tests, tools and the bot build levels without it).
 /// A world that holds its levels (<see cref="HoldLevels(Runtime)"/>: the player's build) shows a level's board only once
 /// the warm-up has ended, so the level's first cascades run code already compiled.
 /// </summary>
