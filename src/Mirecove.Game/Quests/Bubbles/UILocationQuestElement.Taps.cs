@@ -197,17 +197,7 @@ internal sealed partial class UILocationQuestElement
             QuestsContainer?.QuestAnchorRoot?.KeepClear(this);
             if (_check != IsClampLimit) CheckAction();
         }
-        if (!IsClampLimit && !IsUnfolded && QuestsContainer?.CurrentQuestElement != this) KeepOffRoads();
         ShowOnlyInFront();
-    }
-
-    // Pinned over its point and folded, the bubble stands clear of the roads the cars drive, never over a car.
-    private void KeepOffRoads()
-    {
-        if (_cachedCameraController?.MainCamera is not { } camera || UIQuestAnchorContainer.Extent(this) is not { } extent) return;
-        var screen = Engine.Drawing.Graphics.Of(Runtime).Screen;
-        var border = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
-        Transform.Position += Map.Interaction.RoadClearance.Shift(extent, border, Map.Interaction.RoadClearance.Bands(camera));
     }
 
     // Bubbles waiting at the anchor stand on one spot: only the one in front is drawn and tappable, so the titles of
