@@ -31,8 +31,31 @@ public struct EnumCell
     public int x;
 }
 
+// Built through their constructors: the enum reaches them as a constructor argument.
+public sealed record KindPair([property: JsonInclude] Kind First, [property: JsonInclude] Tiny Second);
+
+public sealed class ChosenConstructor
+{
+    [JsonConstructor]
+    public ChosenConstructor(Kind kind) => this.kind = kind;
+
+    public Kind kind;
+    public Kind other = Kind.Chip;
+}
+
 public sealed class EnumMemberTests
 {
+    [Fact]
+    public void AnEnumTakenByTheConstructorReadsBack()
+    {
+        var pair = JsonMapper.FromJson<KindPair>(JsonMapper.ToJson(new KindPair(Kind.Bomb, Tiny.Top)))!;
+        var chosen = JsonMapper.FromJson<ChosenConstructor>("""{"kind":7,"other":0}""")!;
+
+        Assert.Equal("""{"First":7,"Second":255}""", JsonMapper.ToJson(pair));
+        Assert.Equal(new KindPair(Kind.Bomb, Tiny.Top), pair);
+        Assert.Equal((Kind.Bomb, Kind.None), (chosen.kind, chosen.other));
+    }
+
     [Fact]
     public void EnumsOfEveryWidthAreWrittenAsNumbersAndReadBack()
     {
