@@ -19,11 +19,16 @@ public partial class SceneObject : IDestroyable
 
     public SceneObject(string name = "Object") : this(name, null) { }
 
+    /// <summary>Creates an object in the active scene of <paramref name="runtime"/>, which need not be current.</summary>
+    public SceneObject(Core.Runtime runtime, string name) : this(name, null, runtime) { }
+
     /// <summary>Creates an object with a transform of a derived kind (UI elements use a rect transform).</summary>
-    protected SceneObject(string name, Transform? transform)
+    protected SceneObject(string name, Transform? transform) : this(name, transform, Core.Runtime.Current) { }
+
+    private SceneObject(string name, Transform? transform, Core.Runtime runtime)
     {
         Name = name;
-        Runtime = Core.Runtime.Current;
+        Runtime = runtime;
         _transform = transform ?? new Transform();
         _transform.Bind(this);
         Scene = Runtime.Scenes.ActiveScene;

@@ -4,7 +4,7 @@ namespace Mirecove.Game.Analytics;
 
 internal static partial class AnalyticsConstants
 {
-    private static Dictionary<string, int>? _sourceIds;
+    private static Dictionary<string, int>? s_sourceIds;
 
     public static int GetNetworkID => 8;
 
@@ -37,7 +37,7 @@ internal static partial class AnalyticsConstants
     /// <summary>The number of a real-money purchase source id; −1 for null or an id without a number.</summary>
     public static int GetSourceIDInt(string? key)
     {
-        _sourceIds ??= new Dictionary<string, int>(StringComparer.Ordinal)
+        s_sourceIds ??= new Dictionary<string, int>(StringComparer.Ordinal)
         {
             [BUY_IAP_SOURCE_ID_BUSINESS] = BUY_IAP_SOURCE_ID_BUSINESS_INT,
             [BUY_IAP_SOURCE_ID_SHOP] = BUY_IAP_SOURCE_ID_SHOP_INT,
@@ -53,7 +53,7 @@ internal static partial class AnalyticsConstants
             [BUY_IAP_SOURCE_ID_NOOB_HELP] = BUY_IAP_SOURCE_ID_NOOB_HELP_INT,
             [BUY_IAP_SOURCE_ID_TIMED_UP] = BUY_IAP_SOURCE_ID_TIMED_UP_INT,
         };
-        return key is not null && _sourceIds.TryGetValue(key, out int n) ? n : -1;
+        return key is not null && s_sourceIds.TryGetValue(key, out int n) ? n : -1;
     }
 
     public static string GetBusinessName(string name) => name == "HotDogBus" ? GS_PRODUCT_FOODCART : name;

@@ -28,21 +28,21 @@ internal sealed partial class AnalyticsController
     {
         if (Instance is not { } controller || controller._accountEntered) return;
         controller._accountEntered = true;
-        string id = GetUserID();
+        string id = UserIdIn(controller._runtime);
         if (id.Length > 0) Foundation.Core.GameLifecycle.Current.OnGameReady += () => controller.SetUserId(id);
         controller.TrackGameStarted();
     }
 
     public void TrackGameStarted()
     {
-        string id = GetUserID();
+        string id = UserIdIn(_runtime);
         bool isFB = Foundation.Util.PlayerIdentity.IsSocialLoggedIn;
         Forward(s => s.AccountEntered(id, isFB), nameof(TrackGameStarted));
     }
 
     public void TrackAccountCreated()
     {
-        string id = GetUserID();
+        string id = UserIdIn(_runtime);
         Forward(s => s.AccountEntered(id, false), nameof(TrackAccountCreated));
     }
 

@@ -16,8 +16,11 @@ namespace Mirecove.Game.Analytics;
 internal sealed partial class AnalyticsController : ITutorialFunnel
 {
     private readonly List<IAnalyticsSystem> _analyticsList = [];
-    private readonly List<object> handlers = [];
+    private readonly List<object> _handlers = [];
     private bool _analyticsReady;
+    private readonly Runtime _runtime;
+
+    private AnalyticsController(Runtime runtime) => _runtime = runtime;
 
     /// <summary>The world's controller (listening to the application's pauses and quit); null without a world.</summary>
     public static AnalyticsController? Instance => Runtime.CurrentOrNull is { } runtime ? Of(runtime) : null;
@@ -26,7 +29,7 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
     public static AnalyticsController Of(Runtime runtime)
     {
         if (runtime.Services.Find<AnalyticsController>() is { } found) return found;
-        var made = new AnalyticsController();
+        var made = new AnalyticsController(runtime);
         runtime.Services.Set(made);
         runtime.Services.Get<SaveSectionOwners>().Set(new TrackerSection());
         runtime.App.Paused += paused => made.Call<IAnalyticsHandler>(h => h.OnPause(paused));
@@ -43,7 +46,7 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
 
     public bool Started { get; private set; }
 
-    public IReadOnlyList<object> Handlers => handlers;
+    public IReadOnlyList<object> Handlers => _handlers;
 
     public IReadOnlyList<IAnalyticsSystem> Systems => _analyticsList;
 
@@ -63,7 +66,7 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
         _analyticsReady = analyticsCount >= 1 && !disabled;
         AppOpen();
         Call<IAnalyticsHandler>(static h => h.OnStart());
-        Runtime.CurrentOrNull?.Services.Set<ITutorialFunnel>(this);
+        _runtime.Services.Set<ITutorialFunnel>(this);
     }
 
     /// <summary>A tutorial funnel step, told to every tutorial handler.</summary>
@@ -72,10 +75,10 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
     /// <summary>Appends the handler unless it is already registered.</summary>
     public void AddHandler(object handler)
     {
-        if (handler is not null && !handlers.Contains(handler)) handlers.Add(handler);
+        if (handler is not null && !_handlers.Contains(handler)) _handlers.Add(handler);
     }
 
-    public void RemoveHandler(object handler) => handlers.Remove(handler);
+    public void RemoveHandler(object handler) => _handlers.Remove(handler);
 
     /// <summary>
     /// Runs <paramref name="action"/> on every registered handler that is a <typeparamref name="T"/>, in registration
@@ -84,9 +87,9 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
     public void Call<T>(Action<T>? action) where T : class
     {
         if (action is null) return;
-        for (int i = 0; i < handlers.Count; i++)
+        for (int i = 0; i < _handlers.Count; i++)
         {
-            if (handlers[i] is not T handler) continue;
+            if (_handlers[i] is not T handler) continue;
             try { action(handler); }
             catch (Exception e) { Log.Error($"[AnalyticsController.Call] {handler.GetType().Name} failed on {typeof(T).Name}: {e.Message}"); }
         }
@@ -95,12 +98,15 @@ internal sealed partial class AnalyticsController : ITutorialFunnel
     /// <summary>The first tracker statistics a handler keeps, or null.</summary>
     public TrackerData.STracker? GetData()
     {
-        foreach (var handler in handlers.OfType<IAnalyticsHandler>().ToArray())
+        foreach (var handler in _handlers.OfType<IAnalyticsHandler>().ToArray())
             if (handler.GetData() is { } data) return data;
         return null;
     }
 
-    public static string GetUserID() => Runtime.CurrentOrNull?.Services.Find<IBackendLink>()?.ActualUserId() ?? "";
+    public static string GetUserID() => Runtime.CurrentOrNull is { } runtime ? UserIdIn(runtime) : "";
+
+    /// <summary>The back-end's id of the player of <paramref name="runtime"/>; empty before the login.</summary>
+    public static string UserIdIn(Runtime runtime) => runtime.Services.Find<IBackendLink>()?.ActualUserId() ?? "";
 
     /// <summary>Runs <paramref name="action"/> on the handlers of the current world.</summary>
     public static void Report<T>(Action<T> action) where T : class => Instance?.Call(action);

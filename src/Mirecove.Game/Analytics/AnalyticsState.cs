@@ -66,7 +66,10 @@ internal static class AnalyticsState
     /// <summary>As <see cref="MainLevel"/>, in the world of <paramref name="runtime"/>.</summary>
     public static int MainLevelIn(Runtime? runtime) => Levels(runtime)?.GetMatch3Level("", Match3Type.Default) ?? 0;
 
-    public static int MaterialsLevel => Levels(Runtime.CurrentOrNull)?.GetMatch3Level(AnalyticsConstants.MATERIALS_KEY, Match3Type.Additional) ?? 0;
+    public static int MaterialsLevel => MaterialsLevelIn(Runtime.CurrentOrNull);
+
+    /// <summary>As <see cref="MaterialsLevel"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static int MaterialsLevelIn(Runtime? runtime) => Levels(runtime)?.GetMatch3Level(AnalyticsConstants.MATERIALS_KEY, Match3Type.Additional) ?? 0;
 
     public static int BundleVersion => Runtime.CurrentOrNull is { } runtime ? BundleVersionIn(runtime) : 1;
 

@@ -12,6 +12,6 @@ public interface IPurchasedReward
     /// <summary>The analytics product it grants, (0, "") for one analytics does not name.</summary>
     (int id, string name) Product { get; }
 
-    /// <summary>The player's balance of that product, read when asked.</summary>
-    int Balance { get; }
+    /// <summary>The balance of that product of the player of <paramref name="runtime"/>, read when asked.</summary>
+    int BalanceIn(Engine.Core.Runtime runtime);
 }

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy.DailyBonus;
@@ -18,13 +19,21 @@ internal static class EconomyResources
             return ResourceManager.GetResource<CurrencySettings>("CurrencySettings");
         }
 
-        public static DailyBonusSettings? GetDailyBonusSettings() => ResourceManager.Named<DailyBonusSettings>("DailyBonusSettings", "DailyBonusSettings");
+        /// <summary>As <see cref="GetCurrencySettings()"/>, in the world of <paramref name="runtime"/>.</summary>
+        public static CurrencySettings? GetCurrencySettings(Runtime runtime)
+        {
+            if (ResourceManager.Packages(runtime) is { } packages && packages.IsPackageLoaded(ResourceManager.UiMainPackage))
+                return packages.GetPackageAssetByName<CurrencySettings>(ResourceManager.UiMainPackage, "CurrencySettings");
+            return ResourceManager.GetResource<CurrencySettings>(runtime, "CurrencySettings");
+        }
 
-        public static AdvertisementSettings? GetAdvertisementSettings() => ResourceManager.Named<AdvertisementSettings>("AdvertisementSettings", "AdvertisementSettings");
+        public static DailyBonusSettings? GetDailyBonusSettings(Runtime runtime) => ResourceManager.Named<DailyBonusSettings>(runtime, "DailyBonusSettings", "DailyBonusSettings");
+
+        public static AdvertisementSettings? GetAdvertisementSettings(Runtime runtime) => ResourceManager.Named<AdvertisementSettings>(runtime, "AdvertisementSettings", "AdvertisementSettings");
 
         /// <summary>The package "settings" copy when that package is loaded, else the resource "MoreGamesSettings".</summary>
-        public static MoreGamesSettings? GetMoreGamesSettings() =>
-            ResourceManager.FromSettingsPackage<MoreGamesSettings>("Assets/Resources/MoreGamesSettings.asset") ?? ResourceManager.GetResource<MoreGamesSettings>("MoreGamesSettings");
+        public static MoreGamesSettings? GetMoreGamesSettings(Runtime runtime) =>
+            ResourceManager.FromSettingsPackage<MoreGamesSettings>(runtime, "Assets/Resources/MoreGamesSettings.asset") ?? ResourceManager.GetResource<MoreGamesSettings>(runtime, "MoreGamesSettings");
     }
 
     extension(AssetBundlesLoader loader)

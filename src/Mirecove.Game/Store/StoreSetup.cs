@@ -24,7 +24,7 @@ internal static class StoreSetup
         var iap = IapController.Build(runtime, PaymentSystemOf(runtime));
         iap.ReadAdditionalProductsData();
         EventManager.Of(runtime).Add(new PurchaseAnalytics(runtime, iap));
-        AnalyticsState.PurchaseHistory = new StorePurchaseHistory(iap);
+        AnalyticsState.SetPurchaseHistory(runtime, new StorePurchaseHistory(iap));
         // No offers list yet starts it: the bank's coin products are on sale from the start.
         iap.InitializePaymentSystem();
         // The App Store's purchases begun on its own page before the game was up are granted now.
@@ -40,11 +40,11 @@ internal static class StoreSetup
         if (runtime.Services.Find<ICanvasPayDialog>() is { } dialog)
         {
             var canvas = new FBPaymentSystem(runtime, dialog);
-            if (ConstantsNetwork.HasServer()) canvas.Attach(GameServer.Of(runtime));
+            if (ConstantsNetwork.HasServer(runtime)) canvas.Attach(GameServer.Of(runtime));
             return canvas;
         }
         var store = runtime.Services.Find<IStoreService>() ?? new DesktopTestStore(runtime);
-        IReceiptCheck receipts = runtime.Services.Find<IReceiptCheck>() ?? (ConstantsNetwork.HasServer() ? new ServerReceiptCheck() : new TrustedReceipts());
+        IReceiptCheck receipts = runtime.Services.Find<IReceiptCheck>() ?? (ConstantsNetwork.HasServer(runtime) ? new ServerReceiptCheck(runtime) : new TrustedReceipts());
         if (store.StoreName == StoreNames.AppleAppStore)
             return new AppStorePaymentSystem(runtime, store, receipts, IAPPromotedInitializer.OnRuntimeMethodLoad(runtime, store));
         return new GoogleSStorePaymentSystem(runtime, store, receipts);

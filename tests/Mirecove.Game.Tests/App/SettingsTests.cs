@@ -147,13 +147,13 @@ public sealed class SettingsTests
         var packages = new Packages();
         world.Host.Runtime.Services.Set<ISettingsPackageSource>(packages);
 
-        Assert.Equal("MoreGamesSettings", ResourceManager.GetMoreGamesSettings()!.name);
+        Assert.Equal("MoreGamesSettings", ResourceManager.GetMoreGamesSettings(world.Host.Runtime)!.name);
         Assert.Null(ResourceManager.GetNavigationPoints());
         Assert.Null(ResourceManager.GetABTestController());
 
         var packaged = new MoreGamesSettings();
         packages.Loaded["settings"] = packaged;
-        Assert.Same(packaged, ResourceManager.GetMoreGamesSettings());
+        Assert.Same(packaged, ResourceManager.GetMoreGamesSettings(world.Host.Runtime));
     }
 
     [Fact]

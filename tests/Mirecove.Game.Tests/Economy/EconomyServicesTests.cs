@@ -104,6 +104,25 @@ public sealed class EconomyServicesTests
         }
     }
 
+    // Each world's hearts and coin statistics run by that world's clock, whichever world is current.
+    [Fact]
+    public void HeartsRecoverByTheClockOfTheirOwnWorld()
+    {
+        using var first = GameWorld.Create();
+        var firstGame = first.StartGame();
+        using var second = GameWorld.Create();
+        second.StartGame();
+        first.Host.Runtime.MakeCurrent();
+        firstGame.RemoveOneHeart();
+        long wait = firstGame.GetHeartRecoveryTimeLeft();
+
+        second.Advance(wait / 2);
+        second.Host.Runtime.MakeCurrent();
+        Assert.Equal(wait, firstGame.GetHeartRecoveryTimeLeft());
+        first.Advance(10);
+        Assert.Equal(wait - 10, firstGame.GetHeartRecoveryTimeLeft());
+    }
+
     [Fact]
     public void AWardrobeItemDressesThroughItsOwnWorldsCustomizationOnly()
     {

@@ -138,8 +138,11 @@ public sealed class RewardedVideoTests
     [InlineData(0, "00:00")]
     [InlineData(172799, "1d 23h")]                 // whole days read as days
     [InlineData(86400, "1d 0h")]
-    public void TheTimerTextKeepsHoursOnlyWhenThereAreAny(int seconds, string text) =>
-        Assert.Equal(text, AdvertisementManager.TimerText(seconds));
+    public void TheTimerTextKeepsHoursOnlyWhenThereAreAny(int seconds, string text)
+    {
+        using var host = Mirecove.Engine.Hosting.HeadlessHost.Create();
+        Assert.Equal(text, AdvertisementManager.CreateInstance(dontDestroyOnLoad: false).TimerText(seconds));
+    }
 
     private static AdvertisementManager Fresh(Mirecove.Game.Tests.App.Startup.StartupWorld world, int coolDown, int days)
     {

@@ -208,7 +208,7 @@ public sealed class EventFrameworkTests
     [InlineData(25 * 3600, "1d 1h")]
     [InlineData(59, "00:59")]
     [InlineData(-5, "00:00")]
-    public void TheCountdownShowsHoursOnlyFromAnHourOn(int seconds, string text) => Assert.Equal(text, UIEventNotification.Countdown(seconds));
+    public void TheCountdownShowsHoursOnlyFromAnHourOn(int seconds, string text) => Assert.Equal(text, UIEventNotification.Countdown(null, seconds));
 
     private sealed class Never : Mirecove.Game.Story.Cutscenes.ConditionNode
     {

@@ -152,7 +152,7 @@ public sealed class BankPackTests
     [InlineData(59, "00:59")]
     [InlineData(360000, "4d 4h")]
     public void TheCountdownShowsWholeHoursMinutesAndSeconds(int seconds, string text) =>
-        Assert.Equal(text, UISpecialPack.FormatTime(seconds));
+        Assert.Equal(text, UISpecialPack.FormatTime(null, seconds));
 
     [Fact]
     public void TheBankTellsWhoOpenedItWhatItShowedAndEveryResultOfAPurchase()

@@ -6,44 +6,44 @@ internal sealed partial class DevToDevAnalyticsController
     public void BoosterBuy(BoosterProductData data)
     {
         ClearParams();
-        cep.PutInt("Version", data.bundleVer);
-        cep.PutString("purchaseId", data.purchaseId);
-        cep.PutString("BoosterName", data.productName);
-        cep.PutInt("amount", data.amount);
-        cep.PutDouble("CoinsSpend", data.price);
-        cep.PutInt("level_id", data.levelId);
-        CustomEvent("BoosterBuy", cep);
+        _cep.PutInt("Version", data.bundleVer);
+        _cep.PutString("purchaseId", data.purchaseId);
+        _cep.PutString("BoosterName", data.productName);
+        _cep.PutInt("amount", data.amount);
+        _cep.PutDouble("CoinsSpend", data.price);
+        _cep.PutInt("level_id", data.levelId);
+        CustomEvent("BoosterBuy", _cep);
         Sdk.InAppPurchase(AnalyticsConstants.CATEGORY_BOOSTERS, data.productName, data.amount, (int)data.price, AnalyticsConstants.GS_PRODUCT_GOLD);
     }
 
     public void BoosterSpend(BoosterProductData data)
     {
         ClearParams();
-        cep.PutInt("Version", data.bundleVer);
-        cep.PutString("BoosterName", data.productName);
-        cep.PutString("LevelType", data.levelType);
-        cep.PutInt("level_id", data.levelId);
-        CustomEvent("BoosterSpend", cep);
+        _cep.PutInt("Version", data.bundleVer);
+        _cep.PutString("BoosterName", data.productName);
+        _cep.PutString("LevelType", data.levelType);
+        _cep.PutInt("level_id", data.levelId);
+        CustomEvent("BoosterSpend", _cep);
     }
 
     public void CustomizationBuy(CustomizationProductData data)
     {
         ClearParams();
-        cep.PutInt("Version", data.bundleVer);
-        cep.PutInt("level_id", data.levelId);
-        cep.PutString("CustomizationName", data.customizationName);
-        cep.PutInt("CoinsSpend", data.coinsSpend);
-        cep.PutString("Location", data.location);
-        CustomEvent("CustomizationBuy", cep);
+        _cep.PutInt("Version", data.bundleVer);
+        _cep.PutInt("level_id", data.levelId);
+        _cep.PutString("CustomizationName", data.customizationName);
+        _cep.PutInt("CoinsSpend", data.coinsSpend);
+        _cep.PutString("Location", data.location);
+        CustomEvent("CustomizationBuy", _cep);
         Sdk.InAppPurchase(AnalyticsConstants.CATEGORY_BUILDINGS_CUSTOMIZATION, data.customizationName, 1, data.coinsSpend, AnalyticsConstants.GS_PRODUCT_GOLD);
     }
 
     public void LivesRefill(LivesProductData data)
     {
         ClearParams();
-        cep.PutInt("Version", data.bundleVer);
-        cep.PutInt("level_id", data.levelId);
-        CustomEvent("LivesRefill", cep);
+        _cep.PutInt("Version", data.bundleVer);
+        _cep.PutInt("level_id", data.levelId);
+        CustomEvent("LivesRefill", _cep);
     }
 
     public void FacebookLoginStart(FacebookProductData data) => FacebookLogin("FacebookLoginStart", data, failed: false);
@@ -55,23 +55,23 @@ internal sealed partial class DevToDevAnalyticsController
     private void FacebookLogin(string eventName, FacebookProductData data, bool failed)
     {
         ClearParams();
-        cep.PutInt("Version", data.bundleVer);
-        cep.PutInt("level_id", data.levelId);
-        cep.PutString("Window", data.window);
+        _cep.PutInt("Version", data.bundleVer);
+        _cep.PutInt("level_id", data.levelId);
+        _cep.PutString("Window", data.window);
         if (failed)
         {
-            cep.PutString("Error", data.error);
-            cep.PutInt("Cancel", data.cancel);
+            _cep.PutString("Error", data.error);
+            _cep.PutInt("Cancel", data.cancel);
         }
-        CustomEvent(eventName, cep);
+        CustomEvent(eventName, _cep);
     }
 
     public void EventAvailable(EventProductData data)
     {
         ClearParams();
-        cep.PutInt("Version", data.bundleVer);
-        cep.PutInt("level_id", data.levelId);
-        cep.PutString("EventName", data.eventName);
-        CustomEvent("EventAvailable", cep);
+        _cep.PutInt("Version", data.bundleVer);
+        _cep.PutInt("level_id", data.levelId);
+        _cep.PutString("EventName", data.eventName);
+        CustomEvent("EventAvailable", _cep);
     }
 }

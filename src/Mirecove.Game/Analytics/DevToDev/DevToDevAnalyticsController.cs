@@ -21,25 +21,25 @@ internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IA
 
     public static readonly IReadOnlySet<string> ReportedProducts = BackOfficeSDK.TressolinBackOfficeController.ReportedProducts;
 
-    private static readonly BoosterType[] BalanceBoosters =
+    private static readonly BoosterType[] s_balanceBoosters =
         [BoosterType.TwoCoil, BoosterType.Diamond, BoosterType.ThimbleAndDiamond, BoosterType.Scissors, BoosterType.Iron, BoosterType.Shuffle];
 
-    private readonly CustomParams cep = new();
-    private bool logEnable;
+    private readonly CustomParams _cep = new();
+    private bool _logEnable;
     public DevToDevForbiddenProducts forbiddenProducts = new();
     public string keyAddition = "";
     public string log = "";
 
     public DevToDevAnalyticsController()
     {
-        logEnable = ResourceManager.GetAnalyticsSettings()?.devToDevSettings.LogEnable ?? false;
+        _logEnable = ResourceManager.GetAnalyticsSettings()?.devToDevSettings.LogEnable ?? false;
         AnalyticsController.Instance?.AddHandler(this);
         keyAddition = "DevTodev";
     }
 
     private static IDevToDevSdk Sdk => DevToDevSdk.Current;
 
-    bool IAnalyticsSystem.LogEnable { get => logEnable; set => logEnable = value; }
+    bool IAnalyticsSystem.LogEnable { get => _logEnable; set => _logEnable = value; }
 
     bool IAnalyticsHandler.LogEnable { get; set; }
 
@@ -63,16 +63,16 @@ internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IA
     public void BuyIAP(TrackBuyIAPData data)
     {
         ClearParams();
-        cep.PutString("TransactionID", data.transactionId);
-        cep.PutString("purchase_name", data.purchaseName);
-        cep.PutInt("bundle_ver", data.bundleVer);
-        cep.PutInt("level_id", data.levelId);
-        cep.PutDouble("SequenceNumber", data.sequenceNumber);
-        cep.PutDouble("price", data.price);
-        cep.PutDouble("price_usd", data.priceUSD);
-        cep.PutString("trigger_id", data.sourceId);
-        cep.PutString("trigger_source_id", data.sourceTypeId);
-        CustomEvent("Purchases", cep);
+        _cep.PutString("TransactionID", data.transactionId);
+        _cep.PutString("purchase_name", data.purchaseName);
+        _cep.PutInt("bundle_ver", data.bundleVer);
+        _cep.PutInt("level_id", data.levelId);
+        _cep.PutDouble("SequenceNumber", data.sequenceNumber);
+        _cep.PutDouble("price", data.price);
+        _cep.PutDouble("price_usd", data.priceUSD);
+        _cep.PutString("trigger_id", data.sourceId);
+        _cep.PutString("trigger_source_id", data.sourceTypeId);
+        CustomEvent("Purchases", _cep);
     }
 
     public void LevelAttemptsStart(TrackLevelData data)
@@ -84,7 +84,7 @@ internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IA
     {
         if (cashed || data.type != Match3Type.Default) return;
         var balances = new List<KeyValuePair<string, int>> { new("Coins", AnalyticsState.Coins) };
-        foreach (var type in BalanceBoosters) balances.Add(new(type.ToString(), AnalyticsState.BoosterCount(type)));
+        foreach (var type in s_balanceBoosters) balances.Add(new(type.ToString(), AnalyticsState.BoosterCount(type)));
         Sdk.LevelUp(data.levelId + 1, balances);
 
         var spent = new Dictionary<string, int> { ["Coins"] = data.coinsSpent };
@@ -107,51 +107,51 @@ internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IA
     public void LevelStart(TrackLevelData data)
     {
         Level(data);
-        cep.PutInt("attempts_count", data.levelAttemptsCount);
-        CustomEvent("LevelStart", cep);
+        _cep.PutInt("attempts_count", data.levelAttemptsCount);
+        CustomEvent("LevelStart", _cep);
     }
 
     public void LevelWin(TrackLevelData data)
     {
         Level(data);
-        cep.PutInt("steps_left", data.movesTotal - data.movesSpent);
-        cep.PutInt("attempts_count", data.levelAttemptsCount);
-        cep.PutInt("coins_spent", data.coinsSpent);
-        if (data.currencyReceived.TryGetValue(1, out int coins)) cep.PutInt("coins_received", coins);
-        cep.PutInt("gold_value", data.goldValue);
-        cep.PutInt("add_steps", data.stepPurchases);
-        CustomEvent("LevelWin", cep);
+        _cep.PutInt("steps_left", data.movesTotal - data.movesSpent);
+        _cep.PutInt("attempts_count", data.levelAttemptsCount);
+        _cep.PutInt("coins_spent", data.coinsSpent);
+        if (data.currencyReceived.TryGetValue(1, out int coins)) _cep.PutInt("coins_received", coins);
+        _cep.PutInt("gold_value", data.goldValue);
+        _cep.PutInt("add_steps", data.stepPurchases);
+        CustomEvent("LevelWin", _cep);
     }
 
     public void LevelFail(TrackLevelData data)
     {
         Level(data);
         for (int k = 0; k < 4; k++)
-            cep.PutInt(string.Format(CultureInfo.InvariantCulture, "tiles_rec_{0}", k + 1), k < data.goals.Count ? data.goals[k].Need - data.goals[k].Collected : 0);
-        cep.PutInt("coins_spent", data.coinsSpent);
-        cep.PutInt("gold_value", data.goldValue);
-        cep.PutInt("add_steps", data.stepPurchases);
-        CustomEvent("LevelFail", cep);
+            _cep.PutInt(string.Format(CultureInfo.InvariantCulture, "tiles_rec_{0}", k + 1), k < data.goals.Count ? data.goals[k].Need - data.goals[k].Collected : 0);
+        _cep.PutInt("coins_spent", data.coinsSpent);
+        _cep.PutInt("gold_value", data.goldValue);
+        _cep.PutInt("add_steps", data.stepPurchases);
+        CustomEvent("LevelFail", _cep);
     }
 
     public void LevelQuit(TrackLevelData data)
     {
         Level(data);
-        cep.PutInt("attempts_count", data.levelAttemptsCount);
-        cep.PutInt("coins_spent", data.coinsSpent);
-        cep.PutInt("gold_value", data.goldValue);
-        CustomEvent("LevelQuit", cep);
+        _cep.PutInt("attempts_count", data.levelAttemptsCount);
+        _cep.PutInt("coins_spent", data.coinsSpent);
+        _cep.PutInt("gold_value", data.goldValue);
+        CustomEvent("LevelQuit", _cep);
     }
 
     public void QuestPassed(TrackQuestData data)
     {
         ClearParams();
-        cep.PutInt("Version", data.bundleVer);
-        cep.PutString("QuestID", data.taskId);
-        cep.PutInt("GameDay", data.gameDay);
-        cep.PutString("Location", data.location);
-        cep.PutString("CustomizationID", data.customization);
-        CustomEvent("QuestComplete", cep);
+        _cep.PutInt("Version", data.bundleVer);
+        _cep.PutString("QuestID", data.taskId);
+        _cep.PutInt("GameDay", data.gameDay);
+        _cep.PutString("Location", data.location);
+        _cep.PutString("CustomizationID", data.customization);
+        CustomEvent("QuestComplete", _cep);
     }
 
     public void ProductMovements(TrackProductData data)
@@ -168,18 +168,18 @@ internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IA
             if (data.product_action_id != AnalyticsConstants.GS_PRODUCT_ACITON_SPEND && action != AnalyticsConstants.ProductMovementAction.Spend)
             {
                 ClearParams();
-                cep.PutInt("Version", data.bundleVer);
-                cep.PutString("reward_type", data.productName);
-                cep.PutInt("amount", data.amount);
-                cep.PutString("trigger_id", data.triggerId);
-                cep.PutString("trigger_source_id", data.triggerSourceId);
-                cep.PutInt("level_id", data.levelId);
-                CustomEvent("RewardCollect", cep);
+                _cep.PutInt("Version", data.bundleVer);
+                _cep.PutString("reward_type", data.productName);
+                _cep.PutInt("amount", data.amount);
+                _cep.PutString("trigger_id", data.triggerId);
+                _cep.PutString("trigger_source_id", data.triggerSourceId);
+                _cep.PutInt("level_id", data.levelId);
+                CustomEvent("RewardCollect", _cep);
             }
             if (!forbiddenProducts.forbiddenProductTypes.Contains(data.productName) && Accrual(action) is { } type)
             {
                 Sdk.CurrencyAccrual(data.amount, data.productName, type);
-                if (logEnable) Log.Info($"DevToDev CurrencyAccrual - amount:{data.amount}, productName:{data.productName}, AccrualType:{type}");
+                if (_logEnable) Log.Info($"DevToDev CurrencyAccrual - amount:{data.amount}, productName:{data.productName}, AccrualType:{type}");
             }
         }
         if (data.triggerId is "onlevel_steps" or "Lives")
@@ -214,7 +214,7 @@ internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IA
     private void CustomEvent(string eventName, CustomParams parameters)
     {
         Sdk.CustomEvent(eventName, parameters);
-        if (logEnable)
+        if (_logEnable)
         {
             var lines = new StringBuilder();
             foreach (var (key, value) in CustomParamsToDictionary(parameters))
@@ -227,12 +227,12 @@ internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IA
     private void Level(TrackLevelData data)
     {
         ClearParams();
-        cep.PutInt("bundle_ver", data.bundleVersion);
-        cep.PutInt("level_id", data.levelId);
-        cep.PutString("typeId_key", CommonAnalyticsEvents.LevelGroupText(data));
+        _cep.PutInt("bundle_ver", data.bundleVersion);
+        _cep.PutInt("level_id", data.levelId);
+        _cep.PutString("typeId_key", CommonAnalyticsEvents.LevelGroupText(data));
     }
 
-    private void ClearParams() => cep.Clear();
+    private void ClearParams() => _cep.Clear();
 
     private static string Id(TrackLevelData data) => data.levelId.ToString(CultureInfo.InvariantCulture);
 

@@ -58,7 +58,7 @@ internal sealed partial class GameController : MonoSingleton<GameController>
         _run = new GameRun(this, IsProgressLoaded);
         _cast = new Story.Characters.CharacterRegistry(() => _storage);
         _hearts = new HeartBank(GetProgress, IsProgressLoaded, () => _storage, () => GameSettings?.maxHearts ?? 0, () => GameSettings?.heartRecoveryTime ?? 0,
-            () => IsAttached ? ClockMoves.Of(Runtime).Observe() : 0);
+            () => IsAttached ? ClockMoves.Of(Runtime).Observe() : 0, () => IsAttached ? Runtime : null);
         _wallet = new Wallet(GetProgress, IsProgressLoaded, SaveAll, () => IsAttached ? Runtime : null);
         _products = new ProductCatalog(() => IsAttached ? Runtime : null);
     }

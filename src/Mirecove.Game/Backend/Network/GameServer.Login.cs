@@ -110,7 +110,7 @@ internal sealed partial class GameServer
         }
         Redact(data.token);
         Redact(data.session);
-        _ABTestGroupIds = [.. data.ab ?? []];
+        _abTestGroupIds = [.. data.ab ?? []];
         void Settled(ResolveResult _) => callback?.Invoke();
 
         if (string.IsNullOrEmpty(_currentAccount.Token))

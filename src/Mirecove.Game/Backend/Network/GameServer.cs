@@ -20,7 +20,7 @@ internal sealed partial class GameServer : IServer
     private GameServerAccount? _conflictAccount;
     private readonly SavesConflictResolver _conflictResolver;
     private bool _isOnline;
-    private List<string> _ABTestGroupIds = [];
+    private List<string> _abTestGroupIds = [];
     private readonly GameServerTimer _gsTimer = new();
 
     /// <summary>Seconds between timed state checks; 0: none.</summary>
@@ -74,7 +74,7 @@ internal sealed partial class GameServer : IServer
 
     public UserAccountData CurrentUserAccountData => _accountData;
 
-    public IReadOnlyList<string> GetABTestGroupIds() => _ABTestGroupIds;
+    public IReadOnlyList<string> GetABTestGroupIds() => _abTestGroupIds;
 
     public SavesConflictResolver ConflictResolver => _conflictResolver;
 

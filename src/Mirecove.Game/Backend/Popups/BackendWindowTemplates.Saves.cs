@@ -11,7 +11,7 @@ namespace Mirecove.Game.Backend.Popups;
 // The save conflict window (two saves side by side, a choice under each) and its confirmation popup.
 internal static partial class BackendWindowTemplates
 {
-    private static readonly Color CardColor = Color.FromHex("#F3E2C3");
+    private static readonly Color s_cardColor = Color.FromHex("#F3E2C3");
     private static readonly string[] s_rows = ["SavesResolver.Level", "SavesResolver.Coins", "SavesResolver.Stars", "SavesResolver.Time"];
 
     private static UIElement SavesResolver()
@@ -70,7 +70,7 @@ internal static partial class BackendWindowTemplates
     /// <summary>One save: a heading and four rows (level, coins, stars, save time), each a caption and its value.</summary>
     private static Panel Card(string name, TextAnchor anchor, string headingKey, out TextBlock[] values, float y = 0)
     {
-        var card = new Panel(name) { Box = RectBox.At(anchor, 440, 560, 0, y), BackgroundName = SpriteLibrary.RoundedPanel, Color = CardColor };
+        var card = new Panel(name) { Box = RectBox.At(anchor, 440, 560, 0, y), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_cardColor };
         card.Children.Add(Caption("Heading", RectBox.Edge(RectEdge.Top, 90, new Insets(20, 20, 20, 0)), 44, TitleColor, headingKey, UISavesResolver.Sheet));
         values = new TextBlock[s_rows.Length];
         for (int i = 0; i < s_rows.Length; i++)

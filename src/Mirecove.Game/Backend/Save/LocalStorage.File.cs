@@ -85,8 +85,8 @@ public sealed partial class LocalStorage
             throw new ArgumentException($"'{fileName}' is not a file name of the data folder.", nameof(fileName));
 
         bool isSave = fileName == SaveFileName;
-        string target = isSave ? SaveFilePath : Path.Combine(m_Path, fileName);
-        string temp = Path.Combine(m_Path, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
+        string target = isSave ? SaveFilePath : Path.Combine(_path, fileName);
+        string temp = Path.Combine(_path, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
         try
         {
             using (var stream = PrivateFile.OpenWrite(temp, FileMode.CreateNew))

@@ -65,9 +65,9 @@ public sealed partial class LocalStorage
     {
         get
         {
-            string home = Path.Combine(m_Path, SaveFileName);
+            string home = Path.Combine(_path, SaveFileName);
             if (!Directory.Exists(home)) return home;
-            string beside = Path.Combine(m_Path, BesideFileName);
+            string beside = Path.Combine(_path, BesideFileName);
             if (Interlocked.Exchange(ref _toldAboutFolder, 1) == 0)
                 Log.Warning($"[LocalStorage] {home} is a folder, not a file: the game is saved beside it, in {beside}");
             return beside;
@@ -78,7 +78,7 @@ public sealed partial class LocalStorage
     /// the folder took the place of too.</summary>
     private List<string> ReadOrder()
     {
-        string home = Path.Combine(m_Path, SaveFileName), beside = Path.Combine(m_Path, BesideFileName);
+        string home = Path.Combine(_path, SaveFileName), beside = Path.Combine(_path, BesideFileName);
         if (!File.Exists(home) && !Directory.Exists(home) && File.Exists(beside)) MoveHome(beside, home);
         string main = SaveFilePath;
         var order = new List<string> { main, BackupOf(main) };
@@ -98,8 +98,8 @@ public sealed partial class LocalStorage
     /// older now and would only mislead a later read.</summary>
     private void DropBesideAfterHomeWrite(string written)
     {
-        string beside = Path.Combine(m_Path, BesideFileName);
-        if (written != Path.Combine(m_Path, SaveFileName) || !File.Exists(beside)) return;
+        string beside = Path.Combine(_path, BesideFileName);
+        if (written != Path.Combine(_path, SaveFileName) || !File.Exists(beside)) return;
         try
         {
             File.Delete(beside);

@@ -19,7 +19,7 @@ public sealed partial class LocalStorage
     public const string SaveFileName = "data.json";
 
     private readonly Runtime _runtime;
-    private readonly string m_Path;
+    private readonly string _path;
     private readonly StringCipher _cipher;
     private readonly string _passPhrase;
     private readonly KeyChainStorage _keyChain;
@@ -27,13 +27,13 @@ public sealed partial class LocalStorage
     public LocalStorage(Runtime runtime)
     {
         _runtime = runtime;
-        m_Path = runtime.Paths.PersistentDataPath;
+        _path = runtime.Paths.PersistentDataPath;
         var general = ResourceManager.GetGeneralSettings() ?? new GeneralSettings();
         _passPhrase = general.localSavePassPhrase;
         _cipher = new StringCipher(general.localSaveInitVector);
-        _keyChain = new KeyChainStorage(m_Path);
-        AtomicFile.RemoveStale(m_Path, SaveFileName);
-        AtomicFile.RemoveStale(m_Path, BesideFileName);
+        _keyChain = new KeyChainStorage(_path);
+        AtomicFile.RemoveStale(_path, SaveFileName);
+        AtomicFile.RemoveStale(_path, BesideFileName);
     }
 
     /// <summary>Set when a fresh record was made on this device.</summary>

@@ -10,7 +10,7 @@ public sealed partial class ProgressData
         get
         {
             TryInitCurrency();
-            return m_Currency;
+            return _currency;
         }
     }
 
@@ -25,20 +25,20 @@ public sealed partial class ProgressData
     public int GetCurrency(SoftCurrencyType type)
     {
         TryInitCurrency();
-        return m_Currency.GetValueOrDefault(type);
+        return _currency.GetValueOrDefault(type);
     }
 
     public bool HasCurrency(SoftCurrencyType type)
     {
         TryInitCurrency();
-        return m_Currency.ContainsKey(type);
+        return _currency.ContainsKey(type);
     }
 
     /// <summary>Sets the live amount, only for a type the table holds.</summary>
     public void SetCurrency(int value, SoftCurrencyType type)
     {
         TryInitCurrency();
-        if (m_Currency.ContainsKey(type)) m_Currency[type] = value;
+        if (_currency.ContainsKey(type)) _currency[type] = value;
     }
 
     /// <summary>Adds to the live amount (a type the table lacks starts from 0); the sum stops at the ends of the
@@ -46,7 +46,7 @@ public sealed partial class ProgressData
     public void AddCurrency(int value, SoftCurrencyType type)
     {
         TryInitCurrency();
-        m_Currency[type] = Saturated((long)m_Currency.GetValueOrDefault(type) + value);
+        _currency[type] = Saturated((long)_currency.GetValueOrDefault(type) + value);
     }
 
     private static int Saturated(long amount) => (int)Math.Clamp(amount, int.MinValue, int.MaxValue);
@@ -57,7 +57,7 @@ public sealed partial class ProgressData
         TryInitCurrency();
         var saved = Currencys.FirstOrDefault(c => c.type == type);
         if (saved is null) Currencys.Add(saved = new CurrencyData { type = type, value = value });
-        m_Currency[type] = saved.value;
+        _currency[type] = saved.value;
     }
 
     public void SetAndAddCurrency(int value, SoftCurrencyType type) => SetHiddenCurrency(value, type);
@@ -73,7 +73,7 @@ public sealed partial class ProgressData
 
     public void TryInitCurrency()
     {
-        if (m_Currency.Count == 0) InitCurrency();
+        if (_currency.Count == 0) InitCurrency();
     }
 
     /// <summary>
@@ -85,12 +85,12 @@ public sealed partial class ProgressData
     {
         InitListOfCurrencys();
         if (CurrencyStartAmounts.Current?.Read() is not { } available) return;
-        m_Currency.Clear();
+        _currency.Clear();
         foreach (var saved in Currencys)
-            if (available.Any(c => c.Type == saved.type)) m_Currency.TryAdd(saved.type, saved.value);
+            if (available.Any(c => c.Type == saved.type)) _currency.TryAdd(saved.type, saved.value);
         foreach (var start in available)
-            m_Currency.TryAdd(start.Type, start.Amount);
-        foreach (var (type, amount) in m_Currency)
+            _currency.TryAdd(start.Type, start.Amount);
+        foreach (var (type, amount) in _currency)
             if (!Currencys.Any(c => c.type == type)) Currencys.Add(new CurrencyData { type = type, value = amount });
     }
 

@@ -63,7 +63,7 @@ public sealed partial class ProgressData : BaseData, IJsonOnDeserialized
     public DevToDev devToDev = new();
     public TeamData teamData = new();
 
-    private readonly Dictionary<SoftCurrencyType, int> m_Currency = [];
+    private readonly Dictionary<SoftCurrencyType, int> _currency = [];
 
     public ProgressData()
     {
@@ -96,7 +96,7 @@ public sealed partial class ProgressData : BaseData, IJsonOnDeserialized
         mk = runtime is null ? mk : runtime.Services.Get<PlayedLevel>().Key ?? "";
         TryInitCurrency();
         foreach (var saved in Currencys)
-            if (m_Currency.TryGetValue(saved.type, out int amount)) saved.value = amount;
+            if (_currency.TryGetValue(saved.type, out int amount)) saved.value = amount;
         SeedAdditionalLevels();
     }
 
@@ -110,7 +110,7 @@ public sealed partial class ProgressData : BaseData, IJsonOnDeserialized
         }
         TryInitCurrency();
         foreach (var saved in Currencys)
-            if (m_Currency.ContainsKey(saved.type)) m_Currency[saved.type] = saved.value;
+            if (_currency.ContainsKey(saved.type)) _currency[saved.type] = saved.value;
         SeedAdditionalLevels();
         gdpr = PrivacyConsentShown();
     }

@@ -9,12 +9,12 @@ namespace Mirecove.Game.Content.Audio;
 internal sealed class AnimationAudioEmitter : Component, IAnimationEventReceiver
 {
     public const string EVENT_NAME = "AnimationSound";
-    private static readonly char[] Separators = [' ', ',', '\\', '/'];
+    private static readonly char[] s_separators = [' ', ',', '\\', '/'];
 
     public void AnimationSound(string containerAndClip)
     {
         if (AudioManager.Instance is not { } audio) return;
-        string[] parts = (containerAndClip ?? "").Split(Separators);
+        string[] parts = (containerAndClip ?? "").Split(s_separators);
         if (parts.Length < 2) return;
         audio.PlaySceneSound(parts[0], parts[1], false);
     }
@@ -34,7 +34,7 @@ internal sealed class AnimationSoundBehaviour : StateMachineBehaviour
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (!string.IsNullOrEmpty(audioClipName)) AnimationSoundSchedule.Play(audioContainerName, audioClipName, timeDelay);
+        if (!string.IsNullOrEmpty(audioClipName)) AnimationSoundSchedule.Play(animator.Runtime, audioContainerName, audioClipName, timeDelay);
     }
 }
 
@@ -49,13 +49,14 @@ internal sealed class AnimationRandomSoundBehaviour : StateMachineBehaviour
     {
         if (audioClips.Count == 0) return;
         string clip = audioClips[animator.Runtime.Random.Range(0, audioClips.Count)];
-        if (!string.IsNullOrEmpty(clip)) AnimationSoundSchedule.Play(audioContainerName, clip, timeDelay);
+        if (!string.IsNullOrEmpty(clip)) AnimationSoundSchedule.Play(animator.Runtime, audioContainerName, clip, timeDelay);
     }
 }
 
 internal static class AnimationSoundSchedule
 {
-    /// <summary>Plays the clip after <paramref name="delay"/> seconds of game time, even when the state was left meanwhile.</summary>
-    public static void Play(string container, string clip, float delay) =>
-        InvokeHelper.Invoke(() => AudioManager.Instance?.PlaySceneSound(container, clip, false), delay);
+    /// <summary>Plays the clip after <paramref name="delay"/> seconds of game time, even when the state was left meanwhile,
+    /// on the timers and sounds of <paramref name="runtime"/>.</summary>
+    public static void Play(Engine.Core.Runtime runtime, string container, string clip, float delay) =>
+        InvokeHelper.Invoke(runtime, () => AudioManager.Of(runtime)?.PlaySceneSound(container, clip, false), delay);
 }

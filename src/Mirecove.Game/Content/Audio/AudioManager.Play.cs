@@ -9,13 +9,13 @@ public sealed partial class AudioManager
     /// "audio" bundle is not in, or the container has no such sound.</summary>
     public void PlayUISound(string name, bool isLooped)
     {
-        if (uiAudioContainer is null)
+        if (_uiAudioContainer is null)
         {
             if (AssetBundlesLoader.Instance is not { } loader || !loader.IsAssetBundleLoaded(AUDIO_BUNDLE)) return;
-            uiAudioContainer = loader.GetBundleAssetByName<AudioDataBase>(AUDIO_BUNDLE, UI_AUDIO_CONTAINER, true);
-            if (uiAudioContainer is null) return;
+            _uiAudioContainer = loader.GetBundleAssetByName<AudioDataBase>(AUDIO_BUNDLE, UI_AUDIO_CONTAINER, true);
+            if (_uiAudioContainer is null) return;
         }
-        if (string.IsNullOrEmpty(name) || uiAudioContainer.GetAudioData(name) is not { } data) return;
+        if (string.IsNullOrEmpty(name) || _uiAudioContainer.GetAudioData(name) is not { } data) return;
         if (!uiAudioSource.Enabled || data.GetSource() is not { } clip) return;
         if (isLooped)
         {
@@ -54,17 +54,17 @@ public sealed partial class AudioManager
     {
         if (string.IsNullOrEmpty(containerName) || string.IsNullOrEmpty(clipName)) return;
         if (AssetBundlesLoader.Instance is not { } loader || !loader.IsAssetBundleLoaded(AUDIO_BUNDLE)) return;
-        if (!audioContainers.TryGetValue(containerName, out var container))
+        if (!_audioContainers.TryGetValue(containerName, out var container))
         {
             container = loader.GetBundleAssetByName<AudioDataBase>(AUDIO_BUNDLE, containerName, true);
             if (container is null) return;
-            audioContainers[containerName] = container;
+            _audioContainers[containerName] = container;
         }
         if (container.GetAudioData(clipName) is not { } data || data.GetSource() is not { } clip) return;
         if (sceneAudioSource.Enabled) sceneAudioSource.PlayOneShot(clip, data.volumeScale);
         if (!muteMainSound) return;
         StopMusic();
-        InvokeHelper.Invoke(PlayGameMusic, clip.Length);
+        InvokeHelper.Invoke(Runtime, PlayGameMusic, clip.Length);
     }
 
     /// <summary>Starts the letter music in place of the game music.</summary>

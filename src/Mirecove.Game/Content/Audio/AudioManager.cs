@@ -30,11 +30,11 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
     public IAmbientSoundPlayer? ambientPlayers;
     public AudioManagerController controller = null!;
 
-    private bool m_musicOn;
-    private bool m_soundOn;
-    private bool m_scene;
-    private AudioDataBase? uiAudioContainer;
-    private readonly Dictionary<string, AudioDataBase> audioContainers = new(StringComparer.Ordinal);
+    private bool _musicOn;
+    private bool _soundOn;
+    private bool _scene;
+    private AudioDataBase? _uiAudioContainer;
+    private readonly Dictionary<string, AudioDataBase> _audioContainers = new(StringComparer.Ordinal);
 
     protected override void Init()
     {
@@ -70,15 +70,15 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
         }
     }
 
-    public bool IsMusicOn() => m_musicOn;
+    public bool IsMusicOn() => _musicOn;
 
-    public bool IsSoundOn() => m_soundOn;
+    public bool IsSoundOn() => _soundOn;
 
     /// <summary>Sets the music switch and remembers it; the map's music follows unless the switch came from a level.</summary>
     public void SwitchMusic(bool value, bool fromMatch3)
     {
-        if (value == m_musicOn) return;
-        m_musicOn = value;
+        if (value == _musicOn) return;
+        _musicOn = value;
         Runtime.Prefs.SetInt(MUTE_MUSIC_KEY, value ? 0 : 1);
         Runtime.Prefs.Save();
         if (!fromMatch3) UpdateMusicPlayers();
@@ -87,8 +87,8 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
     /// <summary>Sets the sound switch and remembers it; the ambient sound follows unless the switch came from a level.</summary>
     public void SwitchSound(bool value, bool fromMatch3)
     {
-        if (value == m_soundOn) return;
-        m_soundOn = value;
+        if (value == _soundOn) return;
+        _soundOn = value;
         Runtime.Prefs.SetInt(MUTE_SOUND_KEY, value ? 0 : 1);
         Runtime.Prefs.Save();
         UpdateUiSource();
@@ -114,12 +114,12 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
     {
         if (current == MATCH3_SCENE)
         {
-            m_scene = false;
+            _scene = false;
             UpdateSceneSource();
         }
         else if (current == MAP_SCENE)
         {
-            m_scene = true;
+            _scene = true;
             UpdateSceneSource();
             if (Runtime.Prefs.HasKey(FIRST_LAUNCH_KEY)) UpdateMusicPlayers();
             else Runtime.Prefs.SetInt(FIRST_LAUNCH_KEY, 1);
@@ -130,8 +130,8 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
 
     private void UpdateMusicPlayers()
     {
-        gameMusic.Enabled = m_musicOn;
-        if (m_musicOn) PlayGameMusic();
+        gameMusic.Enabled = _musicOn;
+        if (_musicOn) PlayGameMusic();
         else gameMusic.Stop();
     }
 
@@ -143,14 +143,14 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
         gameMusic.Play();
     }
 
-    private void UpdateUiSource() => uiAudioSource.Enabled = m_soundOn;
+    private void UpdateUiSource() => uiAudioSource.Enabled = _soundOn;
 
-    private void UpdateSceneSource() => sceneAudioSource.Enabled = m_soundOn && m_scene;
+    private void UpdateSceneSource() => sceneAudioSource.Enabled = _soundOn && _scene;
 
     private void UpdateAmbient()
     {
         if (ambientPlayers is null) return;
-        if (m_soundOn) ambientPlayers.StartAmbientSound();
+        if (_soundOn) ambientPlayers.StartAmbientSound();
         else ambientPlayers.StopAmbientSound();
     }
 

@@ -13,9 +13,9 @@ namespace Mirecove.Game.Content.Audio;
 /// </summary>
 public sealed class AudioManagerController : Component
 {
-    private readonly Dictionary<AudioSource, Fade> playableSources = [];
+    private readonly Dictionary<AudioSource, Fade> _playableSources = [];
 
-    public bool IsFading(AudioSource source) => playableSources.ContainsKey(source);
+    public bool IsFading(AudioSource source) => _playableSources.ContainsKey(source);
 
     /// <summary>Enables and restarts the source after <paramref name="delay"/> seconds (at least a frame) and
     /// raises its volume to 1 over <paramref name="fadeTime"/> seconds.</summary>
@@ -62,12 +62,12 @@ public sealed class AudioManagerController : Component
 
     private void Replace(AudioSource source, Fade fade, Func<Fade, IEnumerator<Wait>> body)
     {
-        if (playableSources.Remove(source, out var running))
+        if (_playableSources.Remove(source, out var running))
         {
             running.Routine?.Stop();
             Call(running.Callback);
         }
-        playableSources[source] = fade;
+        _playableSources[source] = fade;
         fade.Routine = StartRoutine(body(fade));
     }
 
@@ -106,7 +106,7 @@ public sealed class AudioManagerController : Component
 
     private void End(AudioSource source, Fade fade)
     {
-        if (playableSources.TryGetValue(source, out var registered) && ReferenceEquals(registered, fade)) playableSources.Remove(source);
+        if (_playableSources.TryGetValue(source, out var registered) && ReferenceEquals(registered, fade)) _playableSources.Remove(source);
         Call(fade.Callback);
     }
 

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Content.Bundles;
 internal sealed partial class InitialBundlesLoader : IInitialLoad
 {
     private readonly BundleTaskList _tasksDict = new();
-    private readonly List<Action> m_OnLoaded = [];
+    private readonly List<Action> _onLoaded = [];
     private bool _bundlesLoading;
     private AssetBundlesLoader? _subscribed;
 
@@ -39,10 +39,10 @@ internal sealed partial class InitialBundlesLoader : IInitialLoad
         add
         {
             if (value is null) return;
-            if (_bundlesLoading) m_OnLoaded.Add(value);
+            if (_bundlesLoading) _onLoaded.Add(value);
             else value();
         }
-        remove => m_OnLoaded.Remove(value);
+        remove => _onLoaded.Remove(value);
     }
 
     public BundleTaskList Tasks => _tasksDict;
@@ -153,8 +153,8 @@ internal sealed partial class InitialBundlesLoader : IInitialLoad
         if (_subscribed is { } loader) loader.OnAssetBundleLoad -= OnAssetBundleLoad;
         _subscribed = null;
 
-        var subscribers = m_OnLoaded.ToArray();
-        m_OnLoaded.Clear();
+        var subscribers = _onLoaded.ToArray();
+        _onLoaded.Clear();
         foreach (var subscriber in subscribers)
         {
             try { subscriber(); }

@@ -10,9 +10,9 @@ namespace Mirecove.Game.Content.Bundles;
 internal sealed class UISpriteAssetReference : BaseAssetReference
 {
     public AssetBundleSprite asset = new();
-    private Image? m_Image;
+    private Image? _image;
 
-    public Image? Image => m_Image is { IsDestroyed: false } ? m_Image : m_Image = GetComponent<Image>();
+    public Image? Image => _image is { IsDestroyed: false } ? _image : _image = GetComponent<Image>();
 
     public override AssetType GetAssetType() => AssetType.Sprite;
 
@@ -146,9 +146,9 @@ internal sealed class UIGroupAssetReference : BaseAssetReference
 internal sealed class UIMaterialAssetReference : BaseAssetReference
 {
     public AssetBundleMaterial asset = new();
-    private Graphic? graphic;
+    private Graphic? _graphic;
 
-    public Graphic? Graphic => graphic is { IsDestroyed: false } ? graphic : graphic = GetComponent<Graphic>();
+    public Graphic? Graphic => _graphic is { IsDestroyed: false } ? _graphic : _graphic = GetComponent<Graphic>();
 
     public override AssetType GetAssetType() => AssetType.Material;
 

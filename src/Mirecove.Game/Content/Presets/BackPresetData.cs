@@ -4,16 +4,16 @@ internal sealed class BackPresetData : PresetData
 {
     public SpriteObjectData? back;
     public List<SpriteObjectData> decorItems = [];
-    private SpriteObjectData? m_back;
-    private List<SpriteObjectData> m_decorItems = [];
+    private SpriteObjectData? _back;
+    private List<SpriteObjectData> _decorItems = [];
 
-    public SpriteObjectData? Back { get { EnsureCopies(); return m_back; } }
+    public SpriteObjectData? Back { get { EnsureCopies(); return _back; } }
 
-    public List<SpriteObjectData> DecorItems { get { EnsureCopies(); return m_decorItems; } }
+    public List<SpriteObjectData> DecorItems { get { EnsureCopies(); return _decorItems; } }
 
     protected override void MakeCopies()
     {
-        m_back = back?.Clone();
-        m_decorItems = [.. decorItems.Select(d => d.Clone())];
+        _back = back?.Clone();
+        _decorItems = [.. decorItems.Select(d => d.Clone())];
     }
 }

@@ -3,9 +3,9 @@ namespace Mirecove.Game.Content.Presets;
 internal sealed class ButtonPresetData : PresetData
 {
     public SpriteObjectData? data;
-    private SpriteObjectData? m_data;
+    private SpriteObjectData? _data;
 
-    public SpriteObjectData? Data { get { EnsureCopies(); return m_data; } }
+    public SpriteObjectData? Data { get { EnsureCopies(); return _data; } }
 
-    protected override void MakeCopies() => m_data = data?.Clone();
+    protected override void MakeCopies() => _data = data?.Clone();
 }

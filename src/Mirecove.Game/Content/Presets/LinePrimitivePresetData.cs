@@ -18,39 +18,39 @@ internal sealed class LinePrimitivePresetData : PresetData
     public Vector2[]? positions;
     public SpriteObjectData? stageElementData;
     public AssetBundleSprite? primitiveReference;
-    private Color m_keyColor;
-    private Gradient? m_backGradient;
-    private float m_lineThikness;
-    private int m_bezierSegmentPerCurve;
-    private bool m_lineCaps;
-    private LineJoin m_joinType;
-    private BezierMode m_bezierMode;
-    private Vector2[]? m_positions;
-    private SpriteObjectData? m_stageElementData;
-    private AssetBundleSprite? m_primitiveReference;
+    private Color _keyColor;
+    private Gradient? _backGradient;
+    private float _lineThikness;
+    private int _bezierSegmentPerCurve;
+    private bool _lineCaps;
+    private LineJoin _joinType;
+    private BezierMode _bezierMode;
+    private Vector2[]? _positions;
+    private SpriteObjectData? _stageElementData;
+    private AssetBundleSprite? _primitiveReference;
 
-    public Color KeyColor { get { EnsureCopies(); return m_keyColor; } }
-    public Gradient? BackGradient { get { EnsureCopies(); return m_backGradient; } }
-    public float LineThikness { get { EnsureCopies(); return m_lineThikness; } }
-    public int BezierSegmentPerCurve { get { EnsureCopies(); return m_bezierSegmentPerCurve; } }
-    public bool LineCaps { get { EnsureCopies(); return m_lineCaps; } }
-    public LineJoin JoinType { get { EnsureCopies(); return m_joinType; } }
-    public BezierMode BezierMode { get { EnsureCopies(); return m_bezierMode; } }
-    public Vector2[]? Positions { get { EnsureCopies(); return m_positions; } }
-    public SpriteObjectData? StageElementData { get { EnsureCopies(); return m_stageElementData; } }
-    public AssetBundleSprite? PrimitiveReference { get { EnsureCopies(); return m_primitiveReference; } }
+    public Color KeyColor { get { EnsureCopies(); return _keyColor; } }
+    public Gradient? BackGradient { get { EnsureCopies(); return _backGradient; } }
+    public float LineThikness { get { EnsureCopies(); return _lineThikness; } }
+    public int BezierSegmentPerCurve { get { EnsureCopies(); return _bezierSegmentPerCurve; } }
+    public bool LineCaps { get { EnsureCopies(); return _lineCaps; } }
+    public LineJoin JoinType { get { EnsureCopies(); return _joinType; } }
+    public BezierMode BezierMode { get { EnsureCopies(); return _bezierMode; } }
+    public Vector2[]? Positions { get { EnsureCopies(); return _positions; } }
+    public SpriteObjectData? StageElementData { get { EnsureCopies(); return _stageElementData; } }
+    public AssetBundleSprite? PrimitiveReference { get { EnsureCopies(); return _primitiveReference; } }
 
     protected override void MakeCopies()
     {
-        m_keyColor = keyColor;
-        m_backGradient = backGradient?.Copy();
-        m_lineThikness = lineThikness;
-        m_bezierSegmentPerCurve = bezierSegmentPerCurve;
-        m_lineCaps = lineCaps;
-        m_joinType = joinType;
-        m_bezierMode = bezierMode;
-        m_positions = positions is null ? null : [.. positions];
-        m_stageElementData = stageElementData?.Clone();
-        m_primitiveReference = primitiveReference;
+        _keyColor = keyColor;
+        _backGradient = backGradient?.Copy();
+        _lineThikness = lineThikness;
+        _bezierSegmentPerCurve = bezierSegmentPerCurve;
+        _lineCaps = lineCaps;
+        _joinType = joinType;
+        _bezierMode = bezierMode;
+        _positions = positions is null ? null : [.. positions];
+        _stageElementData = stageElementData?.Clone();
+        _primitiveReference = primitiveReference;
     }
 }

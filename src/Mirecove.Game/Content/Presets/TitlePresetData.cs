@@ -3,9 +3,9 @@ namespace Mirecove.Game.Content.Presets;
 internal sealed class TitlePresetData : PresetData
 {
     public List<SpriteObjectData> decorItems = [];
-    private List<SpriteObjectData> m_decorItems = [];
+    private List<SpriteObjectData> _decorItems = [];
 
-    public List<SpriteObjectData> DecorItems { get { EnsureCopies(); return m_decorItems; } }
+    public List<SpriteObjectData> DecorItems { get { EnsureCopies(); return _decorItems; } }
 
-    protected override void MakeCopies() => m_decorItems = [.. decorItems.Select(d => d.Clone())];
+    protected override void MakeCopies() => _decorItems = [.. decorItems.Select(d => d.Clone())];
 }

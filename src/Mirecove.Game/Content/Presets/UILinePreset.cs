@@ -57,9 +57,9 @@ internal sealed class UIGiftsPreset : UIPreset
 {
     public GiftsPresetData? data;
     public List<SceneObject> gifts = [];
-    private bool m_IsReady;
+    private bool _isReady;
 
-    public override bool IsReady => m_IsReady;
+    public override bool IsReady => _isReady;
 
     public override void Init(PresetData record) => data = (GiftsPresetData)record;
 
@@ -80,13 +80,13 @@ internal sealed class UIGiftsPreset : UIPreset
 
     public override IEnumerator<Wait> ClearRoutine()
     {
-        m_IsReady = false;
+        _isReady = false;
         yield return Wait.Until(() => !gifts.Any(IsAnimating));
         foreach (var gift in gifts)
             if (!Absent.Is(gift)) gift.DestroyImmediate();
         gifts.Clear();
         data = null;
-        m_IsReady = true;
+        _isReady = true;
     }
 
     private static bool IsAnimating(SceneObject gift) =>

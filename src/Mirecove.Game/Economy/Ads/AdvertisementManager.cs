@@ -50,7 +50,7 @@ internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     /// <summary>Starts with <paramref name="source"/> (the desktop's stand-in when none is given).</summary>
     public void Setup(IAdvertisement source, AdvertisementSettings? with = null)
     {
-        settings = with ?? Content.Settings.ResourceManager.GetAdvertisementSettings() ?? new AdvertisementSettings();
+        settings = with ?? Content.Settings.ResourceManager.GetAdvertisementSettings(Runtime) ?? new AdvertisementSettings();
         advertisementSource = source;
         FillDefaults();
         source.Init(this);
@@ -91,7 +91,7 @@ internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     /// <summary>The cool-down left on the shared countdown clock.</summary>
     public string adsTimerText => TimerText(GetAdsTimer());
 
-    public static string TimerText(int seconds) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(seconds);
+    public string TimerText(int seconds) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(Runtime, seconds);
 
     /// <summary>Plays a video for <paramref name="type"/> when one may be offered; <paramref name="done"/> hears whether it completed.</summary>
     public bool Show(PlayType type, string placement = "", Action<bool>? done = null) => Request(type, placement, done, IsReadyByType(type));

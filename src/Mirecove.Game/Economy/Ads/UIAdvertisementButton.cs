@@ -56,7 +56,7 @@ internal sealed class UIAdvertisementButton : Component
         if (ready || manager is null) return;
         int left = manager.GetAdsTimer(playType);
         waitText.Text = left > 0
-            ? string.Format(Said("Ads.NextVideoIn", "Next free video in {0}"), AdvertisementManager.TimerText(left))
+            ? string.Format(Said("Ads.NextVideoIn", "Next free video in {0}"), manager.TimerText(left))
             : Said("Ads.NoVideo", "No video right now: try again later");
     }
 

@@ -168,7 +168,7 @@ public sealed class Wallet(Func<ProgressData> progress, Func<bool> isProgressLoa
     public void UpdatePrevTime()
     {
         var record = progress();
-        long now = DateTimeUtils.GetCurrentTime();
+        long now = DateTimeUtils.GetCurrentTime(world?.Invoke());
         var last = DateTimeUtils.UnixTimeToDateTime(record.devToDev.lastSaveTime);
         if (DateTimeUtils.UnixTimeToDateTime(now).Date > last.Date) record.ResetDevToDevStats();
         record.devToDev.lastSaveTime = now;

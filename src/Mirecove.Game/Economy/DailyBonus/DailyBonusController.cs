@@ -37,7 +37,13 @@ internal sealed partial class DailyBonusController : MonoSingleton<DailyBonusCon
     public event Action? onBonusReceived;
 
     /// <summary>The time to count days by, and the offset of the player's time zone (the tests set both).</summary>
-    public Func<(bool Usable, long Time)> Clock { get; set; } = TrustedTime;
+    public Func<(bool Usable, long Time)> Clock
+    {
+        get => _clock ??= TrustedTime;
+        set => _clock = value;
+    }
+
+    private Func<(bool Usable, long Time)>? _clock;
 
     public Func<TimeSpan> ZoneOffset
     {
@@ -47,7 +53,13 @@ internal sealed partial class DailyBonusController : MonoSingleton<DailyBonusCon
 
     private Func<TimeSpan>? _zoneOffset;
 
-    public DailyBonusSettings Settings { get; set; } = Content.Settings.ResourceManager.GetDailyBonusSettings() ?? new DailyBonusSettings();
+    public DailyBonusSettings Settings
+    {
+        get => _settings ??= Content.Settings.ResourceManager.GetDailyBonusSettings(Runtime) ?? new DailyBonusSettings();
+        set => _settings = value;
+    }
+
+    private DailyBonusSettings? _settings;
 
     /// <summary>The pack of today's gift.</summary>
     public string TodayPack => IsFirstRewardGiven ? string.Format(System.Globalization.CultureInfo.InvariantCulture, PACK_FORMAT, circleNumber + 1, day) : FIRST_REWARD_PACK;
@@ -164,15 +176,15 @@ internal sealed partial class DailyBonusController : MonoSingleton<DailyBonusCon
     }
 
     /// <summary>The back-end's clock when it is reliable; offline (no back-end configured) the device clock.</summary>
-    private static (bool, long) TrustedTime()
+    private (bool, long) TrustedTime()
     {
-        if (GameServer.Existing is { } server && ConstantsNetwork.HasServer())
+        if (GameServer.Find(Runtime) is { } server && ConstantsNetwork.HasServer(Runtime))
         {
             var result = server.GetServerTime();
             if (result.status == GameServerTimerStatus.Reliable) return (true, result.value);
-            if (Content.Settings.ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Info("GameServerTimerStatus: " + result.status);
+            if (Content.Settings.ResourceManager.GetGeneralSettings(Runtime)?.DebugMode == true) Log.Info("GameServerTimerStatus: " + result.status);
             return (false, 0);
         }
-        return (true, DateTimeUtils.GetCurrentTime());
+        return (true, DateTimeUtils.GetCurrentTime(Runtime));
     }
 }

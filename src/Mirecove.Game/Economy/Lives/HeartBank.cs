@@ -8,11 +8,14 @@ namespace Mirecove.Game.Economy.Lives;
 /// The player's hearts, kept in the progress section of the save: they recover one at a time over real time up to
 /// the maximum, and unlimited lives make levels free for a while. One per world, made and installed by the game
 /// state, which passes the progress, its storage, the settings' maximum and recovery time and how far its world's clock
-/// has moved while running (<see cref="ClockMoves.Observe"/>): <see cref="Of"/>.
+/// has moved while running (<see cref="ClockMoves.Observe"/>) and its world (whose clock the hearts run by): <see cref="Of"/>.
 /// </summary>
 public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgressLoaded, Func<StorageController?> storage, Func<int> maxHearts, Func<int> heartRecoveryTime,
-    Func<long>? clockShift = null)
+    Func<long>? clockShift = null, Func<Runtime?>? world = null)
 {
+    // The clock of the game state's world (the device's without one).
+    private long Now() => DateTimeUtils.GetCurrentTime(world?.Invoke());
+
     /// <summary>No heart is ever due more than 12 hours after now.</summary>
     public const long MaxHeartWait = 43200;
 
@@ -111,7 +114,7 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
     }
 
     /// <summary>Seconds until the next heart; negative or stale when none is being recovered.</summary>
-    public long GetHeartRecoveryTimeLeft() => progress().NextHeartRecoveryTime - DateTimeUtils.GetCurrentTime();
+    public long GetHeartRecoveryTimeLeft() => progress().NextHeartRecoveryTime - Now();
 
     /// <summary>Whether a heart is being recovered, and the Unix second at which the hearts will be full.</summary>
     public bool IsWaitingForNextHeart(out long scheduledFillingTime)
@@ -137,7 +140,7 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
             return;
         }
         RefillHearts();
-        long now = DateTimeUtils.GetCurrentTime();
+        long now = Now();
         record.InfinityLivesStartTime = now;
         record.InfinityLivesFinishTime = now + seconds;
         IsInfiniteLives = true;
@@ -145,7 +148,7 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
 
     /// <summary>Seconds of unlimited lives left, less the offset; never below 0.</summary>
     public long GetInfinityLivesTimeLeft() =>
-        Math.Max(0, progress().InfinityLivesFinishTime - DateTimeUtils.GetCurrentTime() - InfinityLivesOffsetTime);
+        Math.Max(0, progress().InfinityLivesFinishTime - Now() - InfinityLivesOffsetTime);
 
     public bool IsInfiniteLives
     {
@@ -162,7 +165,7 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
     {
         var record = progress();
         FollowClockMoves(record);
-        IsInfiniteLives = record.InfinityLivesFinishTime >= DateTimeUtils.GetCurrentTime();
+        IsInfiniteLives = record.InfinityLivesFinishTime >= Now();
     }
 
     /// <summary>
@@ -172,7 +175,7 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
     public void CheckInfinityLifeTime()
     {
         if (storage() is not { data: not null } saved) return;
-        if (DateTimeUtils.GetCurrentTime() + ProgressData.ClockBackTolerance >= saved.GetLastSessionTime()) return;
+        if (Now() + ProgressData.ClockBackTolerance >= saved.GetLastSessionTime()) return;
         var record = progress();
         record.InfinityLivesStartTime = 0;
         record.InfinityLivesFinishTime = 0;
@@ -188,7 +191,7 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
     {
         var record = progress();
         if (!record.WaitingForNextHeart) return;
-        record.NextHeartRecoveryTime = DateTimeUtils.GetCurrentTime() + (record.NextHeartRecoveryTime - savedAt) - Math.Max(0, awaySeconds);
+        record.NextHeartRecoveryTime = Now() + (record.NextHeartRecoveryTime - savedAt) - Math.Max(0, awaySeconds);
     }
 
     public void InvokeHeartsChanged(ValueChangedArgs<int> args) => HeartsChanged?.Invoke(args);
@@ -207,7 +210,7 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
     public void UpdateHearts()
     {
         var record = progress();
-        long now = DateTimeUtils.GetCurrentTime();
+        long now = Now();
         FollowClockMoves(record);
         if (!record.WaitingForNextHeart)
         {

@@ -70,7 +70,7 @@ internal class UILivesPopup : UIPopupWindow
         if (HeartBank.Of(Runtime) is not { } hearts || !hearts.IsProgressLoaded()) return;
         timerUpdater?.StopUpdater();
         if (infinite && hearts.GetInfinityLivesTimeLeft() > 0)
-            timerUpdater?.StartUpdater(() => SetMain(() => string.Format(CultureInfo.InvariantCulture, Language.Of(Runtime).Get(LIVES_INFINITY, "Common"), GetTimeFormat(hearts.GetInfinityLivesTimeLeft()))), 1f);
+            timerUpdater?.StartUpdater(() => SetMain(() => string.Format(CultureInfo.InvariantCulture, Language.Of(Runtime).Get(LIVES_INFINITY, "Common"), GetTimeFormat(Runtime, hearts.GetInfinityLivesTimeLeft()))), 1f);
         else
         {
             SetMain(Language.Key(LIVES_FULL, "Common"));
@@ -82,6 +82,9 @@ internal class UILivesPopup : UIPopupWindow
 
     /// <summary>The shared countdown clock (days and hours from a day on, never losing the days).</summary>
     public static string GetTimeFormat(long seconds) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(seconds);
+
+    /// <summary>As <see cref="GetTimeFormat(long)"/>, in the words of <paramref name="runtime"/>'s language.</summary>
+    public static string GetTimeFormat(Engine.Core.Runtime runtime, long seconds) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(runtime, seconds);
 
     private void SetMain(Func<string> text) => mainText?.SetLocalized(text);
 }

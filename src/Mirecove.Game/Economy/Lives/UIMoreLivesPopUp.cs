@@ -98,7 +98,7 @@ internal class UIMoreLivesPopUp : UIPopupWindow
         _timerDescriptionText?.SetActive(true);
         _timerUpdater?.StartUpdater(() =>
         {
-            if (_timerText is not null) _timerText.Text = UILivesPopup.GetTimeFormat(hearts.GetHeartRecoveryTimeLeft());
+            if (_timerText is not null) _timerText.Text = UILivesPopup.GetTimeFormat(Runtime, hearts.GetHeartRecoveryTimeLeft());
         }, 1f);
     }
 

@@ -14,7 +14,7 @@ internal sealed class UIMoreGamesTab : Component
     public void CreateItems()
     {
         if (Items.Count > 0 || GameItemTemplate is not { } template) return;
-        _moreGamesSettings ??= Content.Settings.ResourceManager.GetMoreGamesSettings();
+        _moreGamesSettings ??= Content.Settings.ResourceManager.GetMoreGamesSettings(Runtime);
         template.SceneObject.SetActive(false);
         foreach (var game in _moreGamesSettings?.References ?? [])
         {

@@ -32,7 +32,7 @@ internal sealed class UITressolinGameItem : Component
             Log.Warning("[UITressolinGameItem.OpenGame] Refused a more-games link that is not https");
             return;
         }
-        AppUtils.OpenLinkInNewTab(link);
+        AppUtils.OpenLinkInNewTab(Runtime, link);
     }
 
     public static bool IsSafeLink(string? url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps;

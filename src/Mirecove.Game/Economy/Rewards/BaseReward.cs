@@ -21,7 +21,7 @@ public abstract class BaseReward : IPurchasedReward
 
     (int id, string name) IPurchasedReward.Product => RewardAnalytics.GetProductByReward(this);
 
-    int IPurchasedReward.Balance => RewardAnalytics.GetProductBalanceByReward(this).balance;
+    int IPurchasedReward.BalanceIn(Engine.Core.Runtime runtime) => RewardAnalytics.GetProductBalanceByReward(runtime, this).balance;
 
     /// <summary>Grants the reward to the player of <paramref name="runtime"/>.</summary>
     public abstract void ReceiveReward(Engine.Core.Runtime runtime);

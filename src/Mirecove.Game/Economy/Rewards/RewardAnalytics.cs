@@ -21,12 +21,12 @@ internal static class RewardAnalytics
         _ => (0, ""),
     };
 
-    /// <summary>The product id of a reward and the player's current balance of it.</summary>
-    public static (int id, int balance) GetProductBalanceByReward(BaseReward? reward) => reward switch
+    /// <summary>The product id of a reward and the current balance of it of the player of <paramref name="runtime"/>.</summary>
+    public static (int id, int balance) GetProductBalanceByReward(Engine.Core.Runtime runtime, BaseReward? reward) => reward switch
     {
-        CoinsReward => (AnalyticsConstants.GS_PRODUCT_GOLD_ID, AnalyticsState.Coins),
-        BoosterReward booster => (AnalyticsConstants.GetProductByBooster(booster.GetBoosterType()).id, AnalyticsState.BoosterCount(booster.GetBoosterType())),
-        LivesRefillReward or OneLiveRefillReward or UnlimitedLivesReward => (AnalyticsConstants.GS_PRODUCT_LIVES_ID, AnalyticsState.Hearts),
+        CoinsReward => (AnalyticsConstants.GS_PRODUCT_GOLD_ID, AnalyticsState.CoinsIn(runtime)),
+        BoosterReward booster => (AnalyticsConstants.GetProductByBooster(booster.GetBoosterType()).id, AnalyticsState.BoosterCount(runtime, booster.GetBoosterType())),
+        LivesRefillReward or OneLiveRefillReward or UnlimitedLivesReward => (AnalyticsConstants.GS_PRODUCT_LIVES_ID, AnalyticsState.HeartsIn(runtime)),
         _ => (0, 0),
     };
 }

@@ -40,7 +40,7 @@ internal sealed class UIShopItemContainer : UIContainer<UIShopItem, ShopItem, st
     /// <summary>The items of the shop pack keyed by the type's name.</summary>
     public void UpdateContainer(ShopPackType packType)
     {
-        if (Content.Settings.ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Warning("smth went wrong //TODO: use string key?");
+        if (Content.Settings.ResourceManager.GetGeneralSettings(Runtime)?.DebugMode == true) Log.Warning("smth went wrong //TODO: use string key?");
         ShopController.Of(Runtime)?.MarkOwnedLooks();
         UpdateContainer(ShopController.Of(Runtime)?.GetShopItems(packType.ToString()) ?? []);
     }

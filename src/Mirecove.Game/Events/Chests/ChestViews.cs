@@ -183,7 +183,7 @@ internal sealed class ChestNotification : UIEventNotification
             openedIcon?.SetActive(part.CanGetReward);
             if (!part.CanGetReward || part.match3Data.FUEViewed) continue;
             part.match3Data.FUEViewed = true;
-            Map.Tutorials.UIGameFUEWindow.Show(Map.Tutorials.GameFUETemplates.OpenChest);
+            Map.Tutorials.UIGameFUEWindow.Show(Runtime, Map.Tutorials.GameFUETemplates.OpenChest);
         }
     }
 }

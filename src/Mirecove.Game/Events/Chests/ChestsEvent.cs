@@ -113,7 +113,7 @@ internal class ChestPart : EventPart
                 if (windows.HasWindow(name) && windows.GetWindow(name) is { } window && !window.IsWindowCompletelyClosed()) window.CloseWindow();
         if (!runner.ReadFromScriptableObject(ActionManager.ACTIONS_FOLDER, cutsceneObject, null, clear: false)) return;
         runner.DoStart();
-        ActionManager.AddOnFinishCallback(OnCompleteCutscene);
+        ActionManager.AddOnFinishCallback(runtime, OnCompleteCutscene);
         CutsceneViewed = true;
     }
 

@@ -70,7 +70,7 @@ internal class UIChest : Component
     /// <summary>A coin count bare, unlimited lives as a time, anything else "x" and the count.</summary>
     public static string AmountText(Product product) => product.Source switch
     {
-        InfinityLivesSource => UIEventNotification.Countdown(product.Count),
+        InfinityLivesSource => UIEventNotification.Countdown(product.Source?.World, product.Count),
         { ProductName: "Coins" } => product.Count.ToString(CultureInfo.InvariantCulture),
         _ => "x" + product.Count.ToString(CultureInfo.InvariantCulture),
     };
@@ -352,7 +352,7 @@ internal class UIAnimatedSendingChest : UISendingChest
     {
         var hud = FlightHud();
         hud?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
-        var layer = ProductFlights.Layer();
+        var layer = ProductFlights.Layer(Runtime);
         var views = m_UIProducts.OfType<UIChestProduct>().ToList();
         views.AddRange(ExtraFlights(views).ToList());
         FlightsSent = views.Count;

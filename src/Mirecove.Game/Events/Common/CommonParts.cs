@@ -41,8 +41,8 @@ internal abstract class CutscenePart : EventPart
     /// <summary>Calls back once the map's own windows have had their turn (the controller's wait by default).</summary>
     [JsonIgnore] public Action<Action>? WhenQuiet { get; set; }
 
-    /// <summary>Calls back when the runner's queue has finished.</summary>
-    [JsonIgnore] public Action<Action> WhenQueueFinished { get; set; } = ActionManager.AddOnFinishCallback;
+    /// <summary>Calls back when the runner's queue has finished (the runner of the part's world by default).</summary>
+    [JsonIgnore] public Action<Action>? WhenQueueFinished { get; set; }
 
     public override void OnInit() { }
 
@@ -75,7 +75,8 @@ internal abstract class CutscenePart : EventPart
                 Playing = false;
                 return;
             }
-            WhenQueueFinished(OnComplete);
+            if (WhenQueueFinished is { } whenFinished) whenFinished(OnComplete);
+            else if (Runtime is { } runtime) ActionManager.AddOnFinishCallback(runtime, OnComplete);
             OnQueued();
         }));
     }

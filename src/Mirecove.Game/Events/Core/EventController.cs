@@ -143,11 +143,18 @@ internal sealed class EventController : IEventTaskLogicSource, IEventSectionWrit
     {
         if (runtime is null || UIMainController.Of(runtime) is null) action();
         // one waiting before it in the same frame (a start popup) may have opened a window: then it waits again
-        else InvokeHelper.Invoke(() => { if (IsQuiet(runtime)) action(); else WhenMapIsQuiet(runtime, action); }, MapIsQuiet(runtime));
+        else InvokeHelper.Invoke(runtime, MapIsQuietThen(runtime, action));
+    }
+
+    private static IEnumerator<Engine.Routines.Wait> MapIsQuietThen(Runtime runtime, Action action)
+    {
+        yield return Engine.Routines.Wait.For(MapIsQuiet(runtime));
+        if (IsQuiet(runtime)) action();
+        else WhenMapIsQuiet(runtime, action);
     }
 
     private static bool IsQuiet(Runtime runtime) =>
-        UIMainController.Of(runtime) is { } windows && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !Story.Cutscenes.ActionManager.IsCutsceneRunningOrDue;
+        UIMainController.Of(runtime) is { } windows && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !Story.Cutscenes.ActionManager.IsCutsceneRunningOrDueIn(runtime);
 
     /// <summary>A start popup waits until the map's own windows of this arrival (gifts, tutorials) have had their turn:
     /// a second with no cutscene running or about to start, no window over the HUD and none waiting.</summary>

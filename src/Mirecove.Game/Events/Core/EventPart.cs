@@ -66,7 +66,7 @@ internal class LevelEventPart : EventPart
 
     public override void OnInit()
     {
-        if (ResourceManager.GetGameSettings() is { } settings && settings.GetMaxMatch3Level(match3Data.type, match3Data.key ?? "") == 0)
+        if (Runtime is { } runtime && ResourceManager.GetGameSettings(runtime) is { } settings && settings.GetMaxMatch3Level(match3Data.type, match3Data.key ?? "") == 0)
             settings.AddMaxMatch3Level(match3Data.type, match3Data.key ?? "", match3Data.level);
     }
 
@@ -115,26 +115,24 @@ internal static class EventClock
     /// <summary>The device's clock.</summary>
     public static long Device() => DateTimeUtils.GetCurrentTime();
 
-    /// <summary>The back-end's clock once it has answered (carried on by the engine's real time while the server is
-    /// away or the device clock runs off), the device's clock while the game plays offline: so setting the device
-    /// clock back or forward moves no event's end while the back-end is there.</summary>
-#pragma warning disable RS0030 // for the folders still reading their world ambiently
-    public static long Trusted() => Engine.Core.Runtime.CurrentOrNull is { } runtime ? Trusted(runtime) : Device();
-#pragma warning restore RS0030
+    /// <summary>The device's clock as the world of <paramref name="runtime"/> reads it.</summary>
+    public static long Device(Engine.Core.Runtime runtime) => DateTimeUtils.GetCurrentTime(runtime);
 
     /// <summary>Whether <see cref="Trusted(Engine.Core.Runtime)"/> reads the back-end's clock (it has answered) rather than the device's.</summary>
     public static bool IsBackends(Engine.Core.Runtime? runtime) =>
-        runtime is not null && Backend.Network.ConstantsNetwork.HasServer() && runtime.Services.Find<Backend.Network.GameServer>() is { } server
+        runtime is not null && Backend.Network.ConstantsNetwork.HasServer(runtime) && runtime.Services.Find<Backend.Network.GameServer>() is { } server
         && server.GetServerTime().status != Backend.Network.GameServerTimerStatus.NotConnected;
 
-    /// <summary>As <see cref="Trusted()"/>, for the world of <paramref name="runtime"/>.</summary>
+    /// <summary>The back-end's clock of the world of <paramref name="runtime"/> once it has answered (carried on by
+    /// the engine's real time while the server is away or the device clock runs off), the device's clock while the
+    /// game plays offline: so setting the device clock back or forward moves no event's end while the back-end is there.</summary>
     public static long Trusted(Engine.Core.Runtime runtime)
     {
-        if (Backend.Network.ConstantsNetwork.HasServer() && Backend.Network.GameServer.Find(runtime) is { } server)
+        if (Backend.Network.ConstantsNetwork.HasServer(runtime) && Backend.Network.GameServer.Find(runtime) is { } server)
         {
             var result = server.GetServerTime();
             if (result.status != Backend.Network.GameServerTimerStatus.NotConnected) return ServerTimeCarry.Of(runtime, server).Read(result);
         }
-        return Device();
+        return Device(runtime);
     }
 }

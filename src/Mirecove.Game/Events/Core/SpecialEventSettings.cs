@@ -38,7 +38,7 @@ internal sealed class SpecialEventSettings : ScriptableAsset
     public static SpecialEventSettings? Load(Engine.Core.Runtime runtime)
     {
         EventContent.Register(ContentTypes.Of(runtime));
-        return ResourceManager.FromSettingsPackage<SpecialEventSettings>(AssetPath);
+        return ResourceManager.FromSettingsPackage<SpecialEventSettings>(runtime, AssetPath);
     }
 
     /// <summary>One event of the shipped schedule: from <see cref="startDay"/> days after the first start, for

@@ -70,19 +70,19 @@ internal sealed class InfinityLevelsDifficultyDistribution : IEventLevelSource
         // the world's draws as they were.
         var draws = new Engine.Randomness.GameRandom(runtime.Random.Seed);
         var made = new InfinityLevelsDifficultyDistribution { Random = count => draws.Range(0, count) };
-        made.GetScriptableObjects();
+        made.GetScriptableObjects(runtime);
         made.DistributePictureLevels();
         runtime.Services.Set(made);
         runtime.Services.Set<IEventLevelSource>(made);
         return made;
     }
 
-    public void GetScriptableObjects()
+    public void GetScriptableObjects(Engine.Core.Runtime runtime)
     {
-        Groups ??= Content.Settings.ResourceManager.Packages() is { } packages && packages.IsPackageLoaded(GroupsPackage)
+        Groups ??= Content.Settings.ResourceManager.Packages(runtime) is { } packages && packages.IsPackageLoaded(GroupsPackage)
             ? packages.GetPackageAsset<InfinityLevelsDifficultyGroups>(GroupsPackage, GroupsPath)
             : null;
-        Pictures ??= Content.Settings.ResourceManager.GetResource<InfinityLevelsPicturesSettings>(PicturesResource);
+        Pictures ??= Content.Settings.ResourceManager.GetResource<InfinityLevelsPicturesSettings>(runtime, PicturesResource);
     }
 
     public string? LevelId(Match3Type type, string key, int number) => type == Match3Type.Event && key == Key ? GetLevelData(number) : null;

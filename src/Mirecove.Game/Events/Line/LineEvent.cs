@@ -116,7 +116,7 @@ internal sealed class LineMatch3TaskLogic : Match3LogicEventPart
                 if (part.IsOnKeyLevel(out _)) part.UseReward();
             }
             // Every won level is reported, also one that did not count for the line.
-            Analytics.AnalyticsController.Report<Analytics.ILineEventHandler>(h => h.PresentsProgress(new Analytics.TrackPresentsData
+            if (item.Runtime is { } runtime) Analytics.AnalyticsController.Report<Analytics.ILineEventHandler>(runtime, h => h.PresentsProgress(new Analytics.TrackPresentsData
             {
                 timeToEnd = item.GetSecondsLeft(),
                 progress = item.CurrentLevel,
@@ -131,7 +131,7 @@ internal sealed class LineNotification : UIEventNotification
     public override void Init(EventItem item)
     {
         base.Init(item);
-        Analytics.AnalyticsController.Report<Analytics.ILineEventHandler>(h => h.PresentsStart(new Analytics.TrackPresentsData { timeToEnd = item.GetSecondsLeft() }));
+        Analytics.AnalyticsController.Report<Analytics.ILineEventHandler>(Runtime, h => h.PresentsStart(new Analytics.TrackPresentsData { timeToEnd = item.GetSecondsLeft() }));
     }
 
     public override void UpdateTimerText()
@@ -164,7 +164,7 @@ internal sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
     {
         base.OpenWindow();
         if (SpecialEvent is { } item)
-            Analytics.AnalyticsController.Report<Analytics.ILineEventHandler>(h => h.PresentsShowUp(new Analytics.TrackPresentsData
+            Analytics.AnalyticsController.Report<Analytics.ILineEventHandler>(Runtime, h => h.PresentsShowUp(new Analytics.TrackPresentsData
             {
                 isAuto = IsAutoOpen,
                 timeToEnd = item.GetSecondsLeft(),

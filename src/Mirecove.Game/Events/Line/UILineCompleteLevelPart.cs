@@ -181,7 +181,8 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         openButton.OnClick.RemoveAllListeners();
         openButton.Interactable = false;
         openButton.SceneObject.Transform.ScaleTo(0f, 0.75f);
-        InvokeHelper.Invoke(() =>
+        // On its world's timers, not this window's routines: the rewards go out even if the window hides first.
+        InvokeHelper.Invoke(Runtime, () =>
         {
             ShowCounters(chest);
             chest.SendRewards();

@@ -117,7 +117,7 @@ internal abstract class UILinePart : UIEventWindow
     public void UpdateTimerText()
     {
         int left = Math.Max(0, Item?.GetSecondsLeft() ?? 0);
-        if (timerTextElement is not null) timerTextElement.SetLocalized(() => UIEventNotification.Countdown(left));
+        if (timerTextElement is not null) timerTextElement.SetLocalized(() => UIEventNotification.Countdown(Runtime, left));
         if (timerBackground is not null) timerBackground.Color = left >= 30 * 60 ? Under30mins : Below30mins;
     }
 

@@ -198,11 +198,11 @@ internal sealed class StreakMatch3TaskLogic : Match3LogicEventPart
                 float delay = owner.delayBeforeClose;
                 if (item.GetReward() is { } pack)
                 {
-                    if (popup is null && window is null) pack.Use();
-                    else InvokeHelper.Invoke(pack.Use, delay * 0.5f);
+                    if (popup is null && window is null || owner.Runtime is not { } world) pack.Use();
+                    else InvokeHelper.Invoke(world, pack.Use, delay * 0.5f);
                 }
-                if (popup is not null) InvokeHelper.Invoke(() => { if (!popup.IsDestroyed) popup.CloseWindow(); }, delay);
-                if (window is not null) InvokeHelper.Invoke(() => { if (!window.IsDestroyed) window.CloseWindow(); }, delay);
+                if (popup is not null) InvokeHelper.Invoke(popup.Runtime, () => { if (!popup.IsDestroyed) popup.CloseWindow(); }, delay);
+                if (window is not null) InvokeHelper.Invoke(window.Runtime, () => { if (!window.IsDestroyed) window.CloseWindow(); }, delay);
             }
             finally
             {

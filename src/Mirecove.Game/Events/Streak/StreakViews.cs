@@ -217,7 +217,7 @@ internal sealed class UIStreakForLevelWindow : UIEventWindow
 
     public void UpdateTimerText()
     {
-        if (timerTextElement is not null) timerTextElement.SetLocalized(() => UIEventNotification.Countdown(Math.Max(0, GetSecondsLeft())));
+        if (timerTextElement is not null) timerTextElement.SetLocalized(() => UIEventNotification.Countdown(Runtime, Math.Max(0, GetSecondsLeft())));
     }
 
     public int GetSecondsLeft() => m_SpecialEvent?.GetSecondsLeft() ?? 0;

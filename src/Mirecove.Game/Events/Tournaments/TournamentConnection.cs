@@ -38,7 +38,7 @@ internal sealed class TournamentConnection
     }
 
     /// <summary>Tournaments can be had: the game plays against a back-end that has not stopped answering.</summary>
-    public static bool IsOnline(Runtime? runtime) => ConstantsNetwork.HasServer() && runtime?.Services.Find<TournamentConnection>()?.Lost != true;
+    public static bool IsOnline(Runtime? runtime) => runtime is not null && ConstantsNetwork.HasServer(runtime) && runtime.Services.Find<TournamentConnection>()?.Lost != true;
 
 #pragma warning disable RS0030 // for the folders still reading their world ambiently
     /// <summary>The world's connection; null while none was made.</summary>

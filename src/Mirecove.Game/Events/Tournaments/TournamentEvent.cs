@@ -275,7 +275,7 @@ internal class TournamentPart : EventPart
         foreach (var reward in rewards) reward.Owner = this;
     }
 
-    public int GetSecondsLeft() => EndTime - (int)Math.Clamp(EventItem?.Clock() ?? DateTimeUtils.GetCurrentTime(), int.MinValue, int.MaxValue);
+    public int GetSecondsLeft() => EndTime - (int)Math.Clamp(EventItem?.Clock() ?? DateTimeUtils.GetCurrentTime(Runtime), int.MinValue, int.MaxValue);
 
     public bool IsIncreasedPosition() => Position < LastPosition;
 
@@ -454,7 +454,7 @@ internal class TournamentRewardPart : TournamentFinishedLeaderBoardPart
         foreach (var node in asset.stage.FirstOrDefault()?.action ?? [])
             if (node is ITournamentNode tournamentNode) tournamentNode.SetTournament(this);
         if (!runner.PlayQuestObject(asset, null, clear: false)) return false;
-        Story.Cutscenes.ActionManager.AddOnFinishCallback(AfterRewardStep);
+        Story.Cutscenes.ActionManager.AddOnFinishCallback(runtime, AfterRewardStep);
         return true;
     }
 

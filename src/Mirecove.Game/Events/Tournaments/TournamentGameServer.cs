@@ -48,7 +48,7 @@ internal sealed class TournamentGameServer
     public static TournamentGameServer Of(Runtime runtime)
     {
         if (runtime.Services.Find<TournamentGameServer>() is { } found) return found;
-        var created = new TournamentGameServer(GameServer.Of(runtime), () => EventClock.Trusted(runtime), static a => InvokeHelper.Invoke(a, 0f));
+        var created = new TournamentGameServer(GameServer.Of(runtime), () => EventClock.Trusted(runtime), a => InvokeHelper.Invoke(runtime, a, 0f));
         runtime.Services.Set(created);
         TournamentConnection.Of(runtime, GameServer.Of(runtime));
         return created;

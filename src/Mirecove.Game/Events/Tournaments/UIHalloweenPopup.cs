@@ -90,7 +90,7 @@ internal sealed class UIHalloweenPopup : UISpecialEventPopup
         }
         // Recorded at once, so that a closed game cannot grant the step twice.
         rewardPart?.ReceivedReward(index);
-        InvokeHelper.Invoke(OnGiftCallback, ReceiveDelay);
+        InvokeHelper.Invoke(Runtime, OnGiftCallback, ReceiveDelay);
     }
 
     public void OnGiftCallback()

@@ -122,7 +122,7 @@ internal class UIEventNotification : Component
             OffTimer();
             return;
         }
-        if (timerTextElement is not null) timerTextElement.SetLocalized(() => Countdown(s));
+        if (timerTextElement is not null) timerTextElement.SetLocalized(() => Countdown(Runtime, s));
     }
 
     public virtual int GetSecondsLeft() => Item?.GetSecondsLeft() ?? 0;
@@ -130,10 +130,7 @@ internal class UIEventNotification : Component
     public virtual void OnSelect() => Item?.ShowPopup();
 
     /// <summary>The shared countdown clock (days and hours from a day on).</summary>
-    public static string Countdown(int seconds) => TextUtils.Countdown(seconds);
-
-    /// <summary>As <see cref="Countdown(int)"/>, in the words of <paramref name="runtime"/>'s language.</summary>
-    public static string Countdown(Engine.Core.Runtime runtime, int seconds) => TextUtils.Countdown(runtime, seconds);
+    public static string Countdown(Engine.Core.Runtime? runtime, int seconds) => TextUtils.Countdown(runtime, seconds);
 }
 
 /// <summary>

@@ -27,14 +27,17 @@ internal sealed class UIEventPart : EventPart
 {
     public List<UIEventWindowInfo> m_Parts = [];
 
-    [JsonIgnore] public bool Listening { get; private set; }
+    [JsonIgnore] public bool Listening => _listenedIn is not null;
+
+    // The world whose window registry tells this part of each window added.
+    private Engine.Core.Runtime? _listenedIn;
 
     public override void OnInit()
     {
         CreateEventWindows(m_Parts);
-        if (Listening) return;
-        UIMainController.OnWindowAdded += AddUIToWindows;
-        Listening = true;
+        if (Listening || Runtime is not { } runtime) return;
+        WindowEvents.Of(runtime).Added += AddUIToWindows;
+        _listenedIn = runtime;
     }
 
     public void AddUIToWindows(string windowId) => CreateEventWindows(m_Parts.Where(p => p.m_WindowId == windowId));
@@ -88,11 +91,8 @@ internal sealed class UIEventPart : EventPart
 
     private void StopListening()
     {
-        if (!Listening) return;
-        // the static event reaches the current world's window events
-#pragma warning disable RS0030
-        if (Engine.Core.Runtime.CurrentOrNull is not null) UIMainController.OnWindowAdded -= AddUIToWindows;
-#pragma warning restore RS0030
-        Listening = false;
+        if (_listenedIn is not { } runtime) return;
+        WindowEvents.Of(runtime).Added -= AddUIToWindows;
+        _listenedIn = null;
     }
 }

@@ -98,7 +98,7 @@ internal class UISpecialEventPopup : UIEventWindow
 
     public void UpdateTimerText()
     {
-        if (timerText is not null) timerText.SetLocalized(() => UIEventNotification.Countdown(Math.Max(0, GetSecondsLeft())));
+        if (timerText is not null) timerText.SetLocalized(() => UIEventNotification.Countdown(Runtime, Math.Max(0, GetSecondsLeft())));
     }
 
     public virtual int GetSecondsLeft() => m_Item?.GetSecondsLeft() ?? 0;

@@ -9,36 +9,36 @@ namespace Mirecove.Game.Foundation.Core;
 /// </summary>
 internal sealed class CoroutineQueue
 {
-    private readonly uint maxActive;
-    private readonly Func<IEnumerator<Wait>, Routine> coroutineStarter;
-    private readonly Queue<IEnumerator<Wait>> queue = new();
-    private uint numActive;
+    private readonly uint _maxActive;
+    private readonly Func<IEnumerator<Wait>, Routine> _coroutineStarter;
+    private readonly Queue<IEnumerator<Wait>> _queue = new();
+    private uint _numActive;
 
     /// <exception cref="ArgumentException"><paramref name="maxActive"/> is 0.</exception>
     public CoroutineQueue(uint maxActive, Func<IEnumerator<Wait>, Routine> coroutineStarter)
     {
         if (maxActive == 0) throw new ArgumentException("Must be at least one", nameof(maxActive));
-        this.maxActive = maxActive;
-        this.coroutineStarter = coroutineStarter ?? throw new ArgumentNullException(nameof(coroutineStarter));
+        this._maxActive = maxActive;
+        this._coroutineStarter = coroutineStarter ?? throw new ArgumentNullException(nameof(coroutineStarter));
     }
 
-    public uint ActiveCount => numActive;
+    public uint ActiveCount => _numActive;
 
-    public int QueuedCount => queue.Count;
+    public int QueuedCount => _queue.Count;
 
     /// <summary>Starts the routine now when a slot is free, else queues it.</summary>
     public void Run(IEnumerator<Wait> routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (numActive < maxActive) coroutineStarter(CoroutineRunner(routine));
-        else queue.Enqueue(routine);
+        if (_numActive < _maxActive) _coroutineStarter(CoroutineRunner(routine));
+        else _queue.Enqueue(routine);
     }
 
     private IEnumerator<Wait> CoroutineRunner(IEnumerator<Wait> routine)
     {
-        numActive++;
+        _numActive++;
         while (routine.MoveNext()) yield return routine.Current;
-        numActive--;
-        if (queue.Count > 0) Run(queue.Dequeue());
+        _numActive--;
+        if (_queue.Count > 0) Run(_queue.Dequeue());
     }
 }

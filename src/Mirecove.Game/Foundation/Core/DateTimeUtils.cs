@@ -14,21 +14,23 @@ internal static class DateTimeUtils
 
     public static readonly DateTime UnixStartDate = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    private static readonly CultureInfo _enUS = CultureInfo.GetCultureInfo("en-US");
+    private static readonly CultureInfo s_enUS = CultureInfo.GetCultureInfo("en-US");
 
     /// <summary>Whole seconds since the Unix epoch, now.</summary>
     public static long GetCurrentTime() => DateTimeToUnixTime(WallClock.Current.UtcNow());
 
-    /// <summary>As <see cref="GetCurrentTime()"/>, by the clock of <paramref name="runtime"/>.</summary>
-    public static long GetCurrentTime(Runtime runtime) => DateTimeToUnixTime(WallClock.Of(runtime).UtcNow());
+    /// <summary>As <see cref="GetCurrentTime()"/>, by the clock of <paramref name="runtime"/> (the device's without one).</summary>
+    public static long GetCurrentTime(Runtime? runtime) => DateTimeToUnixTime(ClockOf(runtime).UtcNow());
 
     /// <summary>Whole milliseconds since the Unix epoch, now.</summary>
     public static long GetCurrentTimeInMs() => InMs(WallClock.Current);
 
-    /// <summary>As <see cref="GetCurrentTimeInMs()"/>, by the clock of <paramref name="runtime"/>.</summary>
-    public static long GetCurrentTimeInMs(Runtime runtime) => InMs(WallClock.Of(runtime));
+    /// <summary>As <see cref="GetCurrentTimeInMs()"/>, by the clock of <paramref name="runtime"/> (the device's without one).</summary>
+    public static long GetCurrentTimeInMs(Runtime? runtime) => InMs(ClockOf(runtime));
 
     private static long InMs(WallClock clock) => (clock.UtcNow().Ticks - UnixStartDate.Ticks) / TimeSpan.TicksPerMillisecond;
+
+    private static WallClock ClockOf(Runtime? runtime) => runtime is null ? new WallClock() : WallClock.Of(runtime);
 
     /// <summary>The earliest and latest Unix second a date can hold (years 1 and 9999).</summary>
     public static readonly long MinUnixTime = DateTimeToUnixTime(DateTime.MinValue), MaxUnixTime = DateTimeToUnixTime(DateTime.MaxValue);
@@ -73,7 +75,7 @@ internal static class DateTimeUtils
 
     /// <summary>Unix seconds of a "yyyy-MM-dd" date at 00:00; 0 for any other text.</summary>
     public static long ParceDateString(string? value) =>
-        DateTime.TryParseExact(value, "yyyy-MM-dd", _enUS, DateTimeStyles.None, out var date) ? DateTimeToUnixTime(date) : 0;
+        DateTime.TryParseExact(value, "yyyy-MM-dd", s_enUS, DateTimeStyles.None, out var date) ? DateTimeToUnixTime(date) : 0;
 
     /// <summary>Formats hours (not wrapped at 24), minutes and seconds of <paramref name="time"/> into {0}, {1}, {2};
     /// the parts of a negative time are negative.</summary>

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
 
 namespace Mirecove.Game.Foundation.Core;
@@ -8,11 +9,21 @@ internal sealed partial class InvokeHelper
     /// time, the end of the frame, an operation such as a scene load.</summary>
     public static void Invoke(Action? action, Wait wait) => Host(InvokeCoroutine(action, wait));
 
+    /// <summary>As <see cref="Invoke(Action?, Wait)"/>, hosted by the helper of <paramref name="runtime"/>.</summary>
+    public static void Invoke(Runtime runtime, Action? action, Wait wait) => In(runtime).StartRoutine(InvokeCoroutine(action, wait));
+
     /// <summary>Calls <paramref name="action"/> (when set) on the first frame on which <paramref name="until"/> holds.</summary>
     public static void Invoke(Action? action, Func<bool> until)
     {
         ArgumentNullException.ThrowIfNull(until);
         Host(InvokeCoroutine(action, Wait.Until(until)));
+    }
+
+    /// <summary>As <see cref="Invoke(Action?, Func{bool})"/>, hosted by the helper of <paramref name="runtime"/>.</summary>
+    public static void Invoke(Runtime runtime, Action? action, Func<bool> until)
+    {
+        ArgumentNullException.ThrowIfNull(until);
+        In(runtime).StartRoutine(InvokeCoroutine(action, Wait.Until(until)));
     }
 
     public static void Invoke<T>(Action<T>? action, T arg, Wait wait) => Host(InvokeCoroutine(action, arg, wait));
@@ -43,6 +54,14 @@ internal sealed partial class InvokeHelper
     {
         ArgumentNullException.ThrowIfNull(routine);
         return Host(routine);
+    }
+
+    /// <summary>As <see cref="Invoke(IEnumerator{Wait})"/>, hosted by the helper of <paramref name="runtime"/>, so the
+    /// routine ends with that world at the latest.</summary>
+    public static Routine Invoke(Runtime runtime, IEnumerator<Wait> routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return In(runtime).StartRoutine(routine);
     }
 
     private static Routine Host(IEnumerator<Wait> routine) => Helper().StartRoutine(routine);

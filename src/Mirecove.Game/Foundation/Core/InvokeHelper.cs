@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Timing;
@@ -5,35 +6,40 @@ using Mirecove.Engine.Timing;
 namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>
-/// The shared timer list and routine host. Every <c>Invoke</c> makes sure the helper object exists (created on first
-/// use, kept across scene loads), so entries and hosted routines outlive the objects that scheduled them and live
-/// until they have run (one-shots), are stopped by id (repeats), or the world ends.
+/// A world's timer list and routine host. Every <c>Invoke</c> makes sure the world's helper object exists (created on
+/// first use, kept across scene loads), so entries and hosted routines outlive the objects that scheduled them and live
+/// until they have run (one-shots), are stopped by id (repeats), or their world ends: a timer never fires into another
+/// world. The forms that take a runtime schedule on that world's helper; the others on the current world's.
 /// Delays and periods are seconds of scaled game time; each frame's pass runs during the component updates.
 /// </summary>
 internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
 {
     private const int MaxRepeatId = 1_000_000;
 
-    private readonly List<InvokeData> m_Invokes = new(64);
+    private readonly List<InvokeData> _invokes = new(64);
     private readonly HashSet<int> _usedIds = [];
     private readonly HashSet<int> _stoppedInPass = [];
     private bool _inPass;
 
     /// <summary>Number of scheduled entries.</summary>
-    public int Count => m_Invokes.Count;
+    public int Count => _invokes.Count;
 
     /// <summary>
     /// Runs <paramref name="action"/> after <paramref name="delay"/> seconds, once or every <paramref name="delay"/>
     /// seconds (one period after the pass that ran it). Returns 0 for a one-shot, or an id from 1 to 999,999 for a
     /// repeat, unique among the live repeats, for <see cref="StopRepeatedInvoke"/>.
     /// </summary>
-    public static int Invoke(Action action, float delay, bool repeat = false)
+    public static int Invoke(Action action, float delay, bool repeat = false) => Invoke(Helper(), action, delay, repeat);
+
+    /// <summary>As <see cref="Invoke(Action, float, bool)"/>, on the timers of <paramref name="runtime"/>, which end with it.</summary>
+    public static int Invoke(Runtime runtime, Action action, float delay, bool repeat = false) => Invoke(In(runtime), action, delay, repeat);
+
+    private static int Invoke(InvokeHelper helper, Action action, float delay, bool repeat)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var helper = Helper();
         var entry = new InvokeData(action, delay, repeat, helper.Time.Time);
         if (repeat) entry.id = helper.NewRepeatId();
-        helper.m_Invokes.Add(entry);
+        helper._invokes.Add(entry);
         return entry.id;
     }
 
@@ -59,12 +65,21 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
         Instance!.Stop(id);
     }
 
+    /// <summary>As <see cref="StopRepeatedInvoke(int)"/>, among the timers of <paramref name="runtime"/>.</summary>
+    public static void StopRepeatedInvoke(Runtime runtime, int id)
+    {
+        if (id != 0 && HasInstanceIn(runtime)) Of(runtime)!.Stop(id);
+    }
+
     private static InvokeHelper Helper() => HasInstance ? Instance! : CreateInstance(true);
+
+    /// <summary>The helper of <paramref name="runtime"/>, made there on first use.</summary>
+    public static InvokeHelper In(Runtime runtime) => HasInstanceIn(runtime) ? Of(runtime)! : CreateInstance(runtime, true);
 
     private static void Add(Action action, float delay, bool repeat)
     {
         var helper = Helper();
-        helper.m_Invokes.Add(new InvokeData(action, delay, repeat, helper.Time.Time));
+        helper._invokes.Add(new InvokeData(action, delay, repeat, helper.Time.Time));
     }
 
     private int NewRepeatId()
@@ -78,14 +93,14 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
 
     private void Stop(int id)
     {
-        int index = m_Invokes.FindIndex(e => e.id == id);
+        int index = _invokes.FindIndex(e => e.id == id);
         if (index < 0) return;
         if (_inPass)
         {
             _stoppedInPass.Add(id);
             return;
         }
-        m_Invokes.RemoveAt(index);
+        _invokes.RemoveAt(index);
         _usedIds.Remove(id);
     }
 
@@ -94,14 +109,14 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
     {
         double now = time.Time;
         _inPass = true;
-        for (int i = m_Invokes.Count - 1; i >= 0; i--)
+        for (int i = _invokes.Count - 1; i >= 0; i--)
         {
-            if (i >= m_Invokes.Count) continue;
-            var entry = m_Invokes[i];
+            if (i >= _invokes.Count) continue;
+            var entry = _invokes[i];
             if (entry.endTime > now + GameTime.Epsilon) continue;
             if (!entry.isRepeat)
             {
-                m_Invokes.RemoveAt(i);
+                _invokes.RemoveAt(i);
                 Run(entry);
                 continue;
             }
@@ -109,7 +124,7 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
             Run(entry);
             if (_stoppedInPass.Contains(entry.id)) continue;
             entry.Repeat(now);
-            m_Invokes[i] = entry;
+            _invokes[i] = entry;
         }
         _inPass = false;
         DropStopped();
@@ -127,8 +142,8 @@ internal sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
         if (_stoppedInPass.Count == 0) return;
         foreach (int id in _stoppedInPass)
         {
-            int index = m_Invokes.FindIndex(e => e.id == id);
-            if (index >= 0) m_Invokes.RemoveAt(index);
+            int index = _invokes.FindIndex(e => e.id == id);
+            if (index >= 0) _invokes.RemoveAt(index);
             _usedIds.Remove(id);
         }
         _stoppedInPass.Clear();

@@ -71,9 +71,11 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
     /// <typeparamref name="T"/> holding a new instance, kept across scene loads when <paramref name="dontDestroyOnLoad"/>.
     /// The new object belongs to the active scene (or the persistent one) and lives until destroyed.
     /// </summary>
-    public static T CreateInstance(bool dontDestroyOnLoad)
+    public static T CreateInstance(bool dontDestroyOnLoad) => CreateInstance(Runtime.Current, dontDestroyOnLoad);
+
+    /// <summary>As <see cref="CreateInstance(bool)"/>, in the world of <paramref name="runtime"/>, which need not be current.</summary>
+    public static T CreateInstance(Runtime runtime, bool dontDestroyOnLoad)
     {
-        var runtime = Runtime.Current;
         var slot = SingletonSlot<T>.Of(runtime);
         if (IsPresent(slot.Instance)) return slot.Instance!;
         lock (slot.Lock)
@@ -81,7 +83,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
             var found = Search(runtime);
             if (found.Count == 0)
             {
-                var owner = new SceneObject(typeof(T).Name);
+                var owner = new SceneObject(runtime, typeof(T).Name);
                 var created = owner.AddComponent<T>();
                 slot.Instance = created;
                 if (dontDestroyOnLoad) owner.DontDestroyOnLoad();

@@ -4,15 +4,15 @@ namespace Mirecove.Game.Foundation.Pools;
 /// overwrites the oldest.</summary>
 internal sealed class NewestRing<T>
 {
-    private readonly T?[] array;
-    private readonly int size;
-    private int head;
+    private readonly T?[] _array;
+    private readonly int _size;
+    private int _head;
 
     public NewestRing(int size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
-        this.size = size;
-        array = new T?[size];
+        this._size = size;
+        _array = new T?[size];
     }
 
     public int Count { get; private set; }
@@ -23,30 +23,30 @@ internal sealed class NewestRing<T>
     {
         get
         {
-            int slot = head - i;
-            if (slot < 0) slot += size;
-            return array[slot];
+            int slot = _head - i;
+            if (slot < 0) slot += _size;
+            return _array[slot];
         }
     }
 
     public void Add(T element)
     {
-        head = head == size - 1 ? 0 : head + 1;
-        array[head] = element;
-        if (Count < size) Count++;
+        _head = _head == _size - 1 ? 0 : _head + 1;
+        _array[_head] = element;
+        if (Count < _size) Count++;
     }
 
     /// <summary>Drops the <paramref name="count"/> newest values.</summary>
     public void Remove(int count)
     {
-        head -= count;
-        while (head < 0) head += size;
+        _head -= count;
+        while (_head < 0) _head += _size;
         Count = Math.Max(0, Count - count);
     }
 
     public void Reset()
     {
         Count = 0;
-        head = -1;
+        _head = -1;
     }
 }

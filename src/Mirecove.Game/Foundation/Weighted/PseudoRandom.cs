@@ -9,29 +9,29 @@ internal sealed class PseudoRandom
     public const int MAXDIFF = 25;
     private const float m_multiplier = 0.016f;
 
-    private readonly int[] m_array = new int[MAXDIFF];
-    private readonly Pair[] m_probableValues;
-    private readonly int m_min, m_max;
+    private readonly int[] _array = new int[MAXDIFF];
+    private readonly Pair[] _probableValues;
+    private readonly int _min, _max;
 
     /// <exception cref="ArgumentException">The range is wider than 25, or empty.</exception>
     public PseudoRandom(int min, int max)
     {
         if (max - min > MAXDIFF) throw new ArgumentException("Use PseudoRandom for small sequences");
         if (max <= min) throw new ArgumentException("PseudoRandom needs max > min");
-        m_min = min;
-        m_max = max;
+        _min = min;
+        _max = max;
         int a = min;
         for (int i = 0; i < MAXDIFF; i++)
         {
             a = a + 1 == max ? min : a + 1;
-            m_array[i] = a;
+            _array[i] = a;
         }
-        m_probableValues = new Pair[max - min];
-        for (int i = 0; i < m_probableValues.Length; i++) m_probableValues[i] = new Pair(min + i, 1f);
+        _probableValues = new Pair[max - min];
+        for (int i = 0; i < _probableValues.Length; i++) _probableValues[i] = new Pair(min + i, 1f);
     }
 
     /// <summary>The last 25 numbers, newest first.</summary>
-    public IReadOnlyList<int> History => m_array;
+    public IReadOnlyList<int> History => _array;
 
     /// <summary>The candidates' chances as they stand before the next draw.</summary>
     public IReadOnlyList<Pair> Chances
@@ -39,7 +39,7 @@ internal sealed class PseudoRandom
         get
         {
             UpdateChances();
-            return m_probableValues;
+            return _probableValues;
         }
     }
 
@@ -48,11 +48,11 @@ internal sealed class PseudoRandom
     {
         UpdateChances();
         float v = RandFuncs.Rnd();
-        var working = new List<Pair>(m_probableValues.Length);
+        var working = new List<Pair>(_probableValues.Length);
         for (int pass = 0; pass < 10; pass++)
         {
             working.Clear();
-            working.AddRange(m_probableValues);
+            working.AddRange(_probableValues);
             int tries = working.Count;
             for (int t = 0; t < tries; t++)
             {
@@ -71,23 +71,23 @@ internal sealed class PseudoRandom
 
     private void UpdateChances()
     {
-        for (int i = 0; i < m_probableValues.Length; i++) m_probableValues[i] = m_probableValues[i] with { Probability = 1f };
+        for (int i = 0; i < _probableValues.Length; i++) _probableValues[i] = _probableValues[i] with { Probability = 1f };
         for (int k = 0; k < MAXDIFF; k++)
         {
             float d = m_multiplier;
-            if (k > 0 && m_array[k] == m_array[k - 1]) d += m_multiplier;
-            int slot = m_array[k] - m_min;
-            m_probableValues[slot] = m_probableValues[slot] with { Probability = m_probableValues[slot].Probability - d };
+            if (k > 0 && _array[k] == _array[k - 1]) d += m_multiplier;
+            int slot = _array[k] - _min;
+            _probableValues[slot] = _probableValues[slot] with { Probability = _probableValues[slot].Probability - d };
         }
     }
 
     private void Push(int number)
     {
-        Array.Copy(m_array, 0, m_array, 1, MAXDIFF - 1);
-        m_array[0] = number;
+        Array.Copy(_array, 0, _array, 1, MAXDIFF - 1);
+        _array[0] = number;
     }
 
-    public override string ToString() => $"PseudoRandom [{m_min}, {m_max})";
+    public override string ToString() => $"PseudoRandom [{_min}, {_max})";
 
     /// <summary>A candidate number with its current chance.</summary>
     public readonly record struct Pair(int Number, float Probability);

@@ -12,17 +12,17 @@ internal sealed class UIChangeCanvasRendererMode : Component
     public string sortingLayerName = "Default";
     public int layer;
 
-    private Canvas? m_Canvas;
-    private string m_SortingLayerName = "";
-    private Camera? m_cam;
+    private Canvas? _canvas;
+    private string _sortingLayerName = "";
+    private Camera? _cam;
     public RenderMode m_Mode;
 
     protected override void Awake()
     {
         if (UIMainController.Instance is not { } manager || manager.Canvas is not { } canvas) return;
-        m_Canvas = canvas;
-        m_SortingLayerName = canvas.SortingLayerName;
-        m_cam = canvas.WorldCamera;
+        _canvas = canvas;
+        _sortingLayerName = canvas.SortingLayerName;
+        _cam = canvas.WorldCamera;
         canvas.WorldCamera = canvasCamera;
         canvas.SortingOrder = layer;
         canvas.SortingLayerName = sortingLayerName;
@@ -30,9 +30,9 @@ internal sealed class UIChangeCanvasRendererMode : Component
 
     protected override void OnDestroy()
     {
-        if (m_Canvas is not { IsDestroyed: false } canvas) return;
+        if (_canvas is not { IsDestroyed: false } canvas) return;
         canvas.SortingOrder = 0;
-        canvas.SortingLayerName = m_SortingLayerName;
-        canvas.WorldCamera = m_cam;
+        canvas.SortingLayerName = _sortingLayerName;
+        canvas.WorldCamera = _cam;
     }
 }

@@ -35,7 +35,7 @@ internal sealed partial class UIMainController
         if (_blockedEvents is null || end > _clickBlockEnd) _clickBlockEnd = end;
         _blockedEvents = events;
         events.Enabled = false;
-        InvokeHelper.Invoke(ReleaseClicking, time);
+        InvokeHelper.Invoke(Runtime, ReleaseClicking, time);
     }
 
     /// <summary>Whether <see cref="PreventClicking"/> holds the UI input off now.</summary>

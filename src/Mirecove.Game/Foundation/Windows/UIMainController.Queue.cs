@@ -22,7 +22,7 @@ internal sealed partial class UIMainController
     public void RemoveWindowFromQueue(UIBaseWindow window)
     {
         if (!_activeWindowsQueue.Remove(window)) return;
-        if (_activeWindowsQueue.Count == 1) InvokeHelper.Invoke(TryOpenWindowFromOpenQueue, QUEUE_OPEN_DELAY);
+        if (_activeWindowsQueue.Count == 1) InvokeHelper.Invoke(Runtime, TryOpenWindowFromOpenQueue, QUEUE_OPEN_DELAY);
     }
 
     /// <summary>Opens the window at once while fewer than two windows are active (the HUD counts); else it waits,

@@ -80,13 +80,13 @@ internal sealed partial class UIMainController
     /// slots after those already there). Slots of removed windows stay counted.</summary>
     public int GetLocalIndex(int index)
     {
-        int i = indexes.FindIndex(stored => stored > index);
+        int i = _indexes.FindIndex(stored => stored > index);
         if (i < 0)
         {
-            indexes.Add(index);
-            return indexes.Count - 1;
+            _indexes.Add(index);
+            return _indexes.Count - 1;
         }
-        indexes.Insert(i, index);
+        _indexes.Insert(i, index);
         return i;
     }
 
@@ -135,10 +135,10 @@ internal sealed partial class UIMainController
     {
         parent.Children[from].SiblingIndex = to;
         // The slot list mirrors the sorted root's children: its entry moves with the window.
-        if (!ReferenceEquals(parent, sortedWindowsRoot?.SceneObject) || indexes.Count != parent.Children.Count) return;
-        int slot = indexes[from];
-        indexes.RemoveAt(from);
-        indexes.Insert(to, slot);
+        if (!ReferenceEquals(parent, sortedWindowsRoot?.SceneObject) || _indexes.Count != parent.Children.Count) return;
+        int slot = _indexes[from];
+        _indexes.RemoveAt(from);
+        _indexes.Insert(to, slot);
     }
 
     private void Register(UIBaseWindow clone, UIBaseWindow template, int index)

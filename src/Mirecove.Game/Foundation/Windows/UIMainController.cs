@@ -52,7 +52,7 @@ internal sealed partial class UIMainController : MonoSingleton<UIMainController>
     public PopupDatabase popupDatabase = PopupDatabase.BuiltIn();
 
     private readonly Dictionary<string, UIBaseWindow> _dict = new(StringComparer.Ordinal);
-    private readonly List<int> indexes = [];
+    private readonly List<int> _indexes = [];
     private readonly List<UIBaseWindow> _activeWindowsQueue = [];
     private readonly Queue<UIBaseWindow> _toOpenWindowsQueue = new();
 

@@ -15,19 +15,19 @@ internal sealed class UITweenWindowAnimation : UIBaseWindowAnimation
     public SceneObject?[] goTargets = [];
 
     private List<UITweenAnimation> _tweenAnimations = [];
-    private bool initialized;
+    private bool _initialized;
 
     /// <summary>A clone collects the components of its own targets.</summary>
     protected override void Awake()
     {
         _tweenAnimations = [];
-        initialized = false;
+        _initialized = false;
     }
 
     /// <summary>Collects the tween components of every target, in order; once.</summary>
     public void Init()
     {
-        initialized = true;
+        _initialized = true;
         _tweenAnimations = [];
         foreach (var target in goTargets)
             if (target is not null) _tweenAnimations.AddRange(target.GetComponents<UITweenAnimation>());
@@ -85,7 +85,7 @@ internal sealed class UITweenWindowAnimation : UIBaseWindowAnimation
 
     private List<UITweenAnimation> Tweens()
     {
-        if (!initialized) Init();
+        if (!_initialized) Init();
         return _tweenAnimations;
     }
 }

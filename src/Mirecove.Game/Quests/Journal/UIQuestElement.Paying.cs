@@ -123,6 +123,6 @@ public sealed partial class UIQuestElement
         _pendingDone = null;
         _pendingPayment = null;
         done?.Invoke();
-        if (payment is not null) InvokeHelper.Invoke(payment, 0f);
+        if (payment is not null) InvokeHelper.Invoke(Runtime, payment, 0f);
     }
 }

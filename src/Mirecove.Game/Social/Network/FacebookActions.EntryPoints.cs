@@ -46,7 +46,7 @@ internal sealed partial class FacebookActions
     /// <summary>Invites the way the game settings choose: the request dialog, the share window or the game's own list.</summary>
     public void OpenFbInviteFriends()
     {
-        var settings = ResourceManager.GetGameSettings()?.inviteFriendsSettings;
+        var settings = ResourceManager.GetGameSettings(_runtime)?.inviteFriendsSettings;
         if (settings is not { enableInviteFriends: true }) return;
         switch (settings.inviteType)
         {

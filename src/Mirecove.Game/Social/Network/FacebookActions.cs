@@ -69,8 +69,7 @@ internal sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.
     /// <summary>The provider for a world: the development server's stand-in when the game has a back-end, else none.</summary>
     public static ISocialNetworkProvider ProviderFor(Runtime runtime)
     {
-        runtime.MakeCurrent();
-        string url = ConstantsNetwork.GetBaseURL();
+        string url = ConstantsNetwork.GetBaseURL(runtime);
         if (url.Length == 0) return new NoSocialNetwork();
         return new DevSocialNetwork(runtime, url, () =>
         {
@@ -222,7 +221,7 @@ internal sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.
         }
         if (_rewardedType == FbLoginRewardedType.RewardedCoins)
         {
-            int coins = ResourceManager.GetGameSettings()?.facebook_login_reward_coins ?? 0;
+            int coins = ResourceManager.GetGameSettings(_runtime)?.facebook_login_reward_coins ?? 0;
             _runtime.Services.Find<Economy.Currency.Wallet>()?.TryAddRewardFBCoins(coins);
             _rewardedType = FbLoginRewardedType.None;
         }

@@ -62,7 +62,7 @@ internal sealed class UIFacebookloginPopUp : UIPopupWindow
     {
         UIMainController.Of(Runtime)?.HideHUD();
         base.OpenWindow();
-        int coins = ResourceManager.GetGameSettings()?.facebook_login_reward_coins ?? 0;
+        int coins = ResourceManager.GetGameSettings(Runtime)?.facebook_login_reward_coins ?? 0;
         if (_rewardMoneyLabel is not null) _rewardMoneyLabel.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -113,7 +113,7 @@ internal sealed class UIFollowUsPopup : UIPopupWindow
 
     public void FollowButtonAction()
     {
-        AppUtils.OpenLinkInNewTab(PageUrl);
+        AppUtils.OpenLinkInNewTab(Runtime, PageUrl);
         if (Backend.Save.StorageController.Of(Runtime)?.data?.progressData is { } progress) progress.EverFollowUs = true;
     }
 }
@@ -142,7 +142,7 @@ internal sealed class UIWeAreSocialPopup : UIPopupWindow
 
     private void Open()
     {
-        AppUtils.OpenLinkInNewTab(UIFollowUsPopup.PageUrl);
+        AppUtils.OpenLinkInNewTab(Runtime, UIFollowUsPopup.PageUrl);
         CloseWindow();
     }
 }

@@ -30,15 +30,8 @@ internal sealed partial class OpenGraphSharingSettings : ScriptableAsset
     public List<OpenGraphSharingInfoItem> items = [];
     public List<OpenGraphMatch3SharingIconItem> match3Icons = [];
 
-    /// <summary>The back-end's address, read again at every use.</summary>
-    public string ServerLink
-    {
-        get
-        {
-            serverLink = ConstantsNetwork.GetBaseURL();
-            return serverLink;
-        }
-    }
+    /// <summary>The back-end's address of the world of <paramref name="runtime"/>, read again at every use.</summary>
+    public string ServerLink(Engine.Core.Runtime runtime) => serverLink = ConstantsNetwork.GetBaseURL(runtime);
 
     public static OpenGraphSharingSettings Read(string? json)
     {
@@ -62,7 +55,7 @@ internal sealed partial class OpenGraphSharingSettings : ScriptableAsset
         if (GetItem(id) is not { } item) return "";
         keys ??= [];
         string path = Fill(item.ogUrl, [.. keys, Language.Of(runtime).CurrentLanguage.ToString()], Uri.EscapeDataString);
-        return ServerLink + path;
+        return ServerLink(runtime) + path;
     }
 
     /// <summary>The analytics screen source of a share: the item's template with the keys; no language.</summary>

@@ -81,7 +81,7 @@ internal sealed class SharingManager : IShareLinks
             return;
         }
         isProcessing = true;
-        InvokeHelper.Invoke(ShareRoutine(subject, body, path, onFocusBack));
+        InvokeHelper.Invoke(_runtime, ShareRoutine(subject, body, path, onFocusBack));
     }
 
     private IEnumerator<Wait> ShareRoutine(string subject, string body, string path, Action? onFocusBack)
@@ -154,7 +154,7 @@ internal sealed class SharingManager : IShareLinks
         void OnLogin(bool ok) => failed |= !ok;
         facade.OnFbLogin += OnLogin;
         facade.LoginToFbWithInternetCheckingWithoutWindow(FbLoginRewardedType.None);
-        InvokeHelper.Invoke(WaitForLogin(facade, () => failed, ok =>
+        InvokeHelper.Invoke(_runtime, WaitForLogin(facade, () => failed, ok =>
         {
             facade.OnFbLogin -= OnLogin;
             if (ok) then(facade);

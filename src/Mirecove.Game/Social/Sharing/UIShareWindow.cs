@@ -90,7 +90,7 @@ internal sealed class UILarkmoorShareWindow : UIShareWindow
     {
         UIMainController.Of(Runtime)?.HideHUD();
         base.OpenWindow();
-        var sharing = ResourceManager.GetGameSettings()?.sharingSettings;
+        var sharing = ResourceManager.GetGameSettings(Runtime)?.sharingSettings;
         sharingButton?.SceneObject.SetActive(sharing?.enableShare == true);
         sharingToFacebookButton?.SceneObject.SetActive(sharing?.enableFBShare == true);
     }

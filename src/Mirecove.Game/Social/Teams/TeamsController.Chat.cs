@@ -54,7 +54,7 @@ internal sealed partial class TeamsController
         {
             var own = _chatMessages.LastOrDefault(m => m.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && IsMine(m.UserId));
             if (own is null) return -1;
-            long left = own.Time + Settings.requestLivesCooldown * 1000L - DateTimeUtils.GetCurrentTimeInMs();
+            long left = own.Time + Settings.requestLivesCooldown * 1000L - DateTimeUtils.GetCurrentTimeInMs(_runtime);
             return (int)(left / 1000);
         }
     }

@@ -90,8 +90,8 @@ internal sealed partial class TeamsController
                 {
                     var card = new ChatUserData { n = _runtime.Services.Find<PlayerInputs>()?.GetUserInput("name"), fb = "", lvl = 0 };
                     SendChatMessage(ChatMessageTypes.JOINED_WANTS_TYPE, JsonMapper.ToJson(card), teamId);
-                    InvokeHelper.StopRepeatedInvoke(FastCheckMyTeamInvokeId);
-                    FastCheckMyTeamInvokeId = InvokeHelper.Invoke(CheckForMyTeam, 1f, repeat: true);
+                    InvokeHelper.StopRepeatedInvoke(_runtime, FastCheckMyTeamInvokeId);
+                    FastCheckMyTeamInvokeId = InvokeHelper.Invoke(_runtime, CheckForMyTeam, 1f, repeat: true);
                 }
                 catch (Exception e) { Log.Exception(e, "[TeamsController] The join wish was not sent"); }
             }
@@ -202,7 +202,7 @@ internal sealed partial class TeamsController
             CurrentTeam = new MyTeamItem(data);
             EventHelper.SafeCall(OnMyTeamReady, CurrentTeam);
             EventHelper.SafeCall(OnTeamMembersReady, (TeamItem)CurrentTeam, CurrentTeam.MemberItems);
-            if (FastCheckMyTeamInvokeId >= 1) InvokeHelper.StopRepeatedInvoke(FastCheckMyTeamInvokeId);
+            if (FastCheckMyTeamInvokeId >= 1) InvokeHelper.StopRepeatedInvoke(_runtime, FastCheckMyTeamInvokeId);
             return;
         }
         CurrentTeam = null;

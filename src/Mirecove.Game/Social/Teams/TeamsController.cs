@@ -99,8 +99,8 @@ internal sealed partial class TeamsController
     public void Init()
     {
         GetMyTeamWithChat();
-        _chatRepeatId = InvokeHelper.Invoke(CheckForNewMessages, Settings.chatRefreshTime, repeat: true);
-        _myTeamRepeatId = InvokeHelper.Invoke(CheckForMyTeam, Settings.myTeamRefreshTime, repeat: true);
+        _chatRepeatId = InvokeHelper.Invoke(_runtime, CheckForNewMessages, Settings.chatRefreshTime, repeat: true);
+        _myTeamRepeatId = InvokeHelper.Invoke(_runtime, CheckForMyTeam, Settings.myTeamRefreshTime, repeat: true);
     }
 
     /// <summary>A new login may be another player: the team and its chat are asked for again.</summary>
@@ -109,9 +109,9 @@ internal sealed partial class TeamsController
     /// <summary>Stops the polls (the world ends or the game state is rebuilt).</summary>
     public void Stop()
     {
-        InvokeHelper.StopRepeatedInvoke(_chatRepeatId);
-        InvokeHelper.StopRepeatedInvoke(_myTeamRepeatId);
-        InvokeHelper.StopRepeatedInvoke(FastCheckMyTeamInvokeId);
+        InvokeHelper.StopRepeatedInvoke(_runtime, _chatRepeatId);
+        InvokeHelper.StopRepeatedInvoke(_runtime, _myTeamRepeatId);
+        InvokeHelper.StopRepeatedInvoke(_runtime, FastCheckMyTeamInvokeId);
         _chatRepeatId = _myTeamRepeatId = FastCheckMyTeamInvokeId = 0;
     }
 

@@ -23,7 +23,7 @@ internal static class BankOffers
         if (offers.Presenter is BankOfferPresenter) return;
         if (offers.Presenter is { } map) offers.Presenter = new BankOfferPresenter(runtime, map);
         runtime.Services.Set<IRunningOffers>(new RunningOffers(offers));
-        offers.ListRead += _ => InvokeHelper.Invoke(() => PlaceInBank(runtime), PlaceAfterListSeconds);
+        offers.ListRead += _ => InvokeHelper.Invoke(runtime, () => PlaceInBank(runtime), PlaceAfterListSeconds);
         EventManager.Of(runtime).Add(new AfterPurchase(runtime));
     }
 

@@ -77,7 +77,7 @@ internal abstract class UIBankPopup : UIPopupWindow
     public BankRefusal? Refusal()
     {
         if (IapController.Of(Runtime) is not { } iap || !iap.TryInitializePaymentSystem()) return BankRefusal.StoreNotReady;
-        bool local = iap.PaymentSystem is MobileStorePaymentSystem { Store: DesktopTestStore } && !ConstantsNetwork.HasServer();
+        bool local = iap.PaymentSystem is MobileStorePaymentSystem { Store: DesktopTestStore } && !ConstantsNetwork.HasServer(Runtime);
         if (!local && GameServer.Find(Runtime)?.CheckReachability() == false) return BankRefusal.NoNetwork;
         if (!IsReadyPack()) return BankRefusal.NothingToSell;
         return null;

@@ -79,7 +79,7 @@ internal class UISpecialPack : Component
     }
 
     /// <summary>The shared countdown clock of what is left (days and hours from a day on).</summary>
-    public static string FormatTime(int secondsLeft) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(secondsLeft);
+    public static string FormatTime(Engine.Core.Runtime? runtime, int secondsLeft) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(runtime, secondsLeft);
 
     // Once a second while the bank shows it: the countdown, and the end of a timed offer.
     protected override void Update(in FrameTime time)
@@ -101,7 +101,7 @@ internal class UISpecialPack : Component
         int left = offer.GetSecondsLeft();
         _shownSeconds = left;
         _timerElement?.SetActive(OfferCountdown.Shows(offer));
-        if (left >= 0 && _timerTextElement is not null) _timerTextElement.Text = FormatTime(left);
+        if (left >= 0 && _timerTextElement is not null) _timerTextElement.Text = FormatTime(Runtime, left);
     }
 
     /// <summary>The buy button: the offer's own purchase (checked again at the tap: one that just ended is not bought).</summary>

@@ -27,15 +27,23 @@ internal sealed class GameOfferContext(Runtime runtime, IapController iap) : IOf
     public IAPProduct? FindProduct(string? productKey) => iap.ProductsStorage.GetItemByProductKey(productKey);
 
     /// <summary>The events' trusted clock: a device clock set back keeps no ended offer on sale.</summary>
-    public long Now => EventClock.Trusted();
+    public long Now => EventClock.Trusted(runtime);
 
     public bool IsForceOpen => Offers?.IsForceOpen == true;
 
     public void Buy(IAPProduct product) => iap.BuyProductID(product);
 
+    public void HearPayments(Assets.Scripts.Core.IEventHandler owner, bool hear)
+    {
+        if (hear) Assets.Scripts.Core.EventManager.Of(runtime).Add(owner);
+        else Assets.Scripts.Core.EventManager.Of(runtime).Remove(owner);
+    }
+
+    public void ReportShowUp(SpecialOffer offer) => OfferAnalytics.ShowUp(runtime, offer, IsForceOpen);
+
     public void ReportPurchase(ISpecialOffer offer, IAPProduct product, TXN_RESULT result, string purchaseName, OfferPurchaseStart start)
     {
-        if (offer.LocationFlags == SpecialOfferLocation.Game) OfferAnalytics.Purchase(offer, product, result, purchaseName, start);
+        if (offer.LocationFlags == SpecialOfferLocation.Game) OfferAnalytics.Purchase(runtime, offer, product, result, purchaseName, start);
         else BankAnalytics.Purchase(runtime, product, result, purchaseName, start.WasDepositor);
     }
 

@@ -27,6 +27,12 @@ public interface IOfferContext
     /// <summary>Starts the purchase of a store product.</summary>
     void Buy(IAPProduct product);
 
+    /// <summary>Puts <paramref name="owner"/> among the world's purchase handlers, or takes it off again.</summary>
+    void HearPayments(Assets.Scripts.Core.IEventHandler owner, bool hear);
+
+    /// <summary>Tells analytics an offer's window has shown (of its own accord unless <see cref="IsForceOpen"/>).</summary>
+    void ReportShowUp(SpecialOffer offer);
+
     /// <summary>Tells analytics one result of an offer's purchase (an offer of the map's own, or a bank purchase).</summary>
     void ReportPurchase(ISpecialOffer offer, IAPProduct product, TXN_RESULT result, string purchaseName, OfferPurchaseStart start);
 

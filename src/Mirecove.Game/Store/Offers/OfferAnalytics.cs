@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Analytics.Bank;
 using Mirecove.Game.Store.Purchases;
@@ -15,21 +16,21 @@ internal static class OfferAnalytics
         _ => [offer.Id],
     };
 
-    public static void ShowUp(SpecialOffer offer, bool forceOpen)
+    public static void ShowUp(Runtime runtime, SpecialOffer offer, bool forceOpen)
     {
         var data = new DTOOfferShowUp { specialOffer = offer.Id, offersShowed = Sold(offer), timeToEnd = offer.GetSecondsLeft(), isAuto = !forceOpen };
-        AnalyticsController.Report<IBankHandler>(h => h.BankOfferShowUp(data));
+        AnalyticsController.Report<IBankHandler>(runtime, h => h.BankOfferShowUp(data));
     }
 
     /// <summary>One result of the purchase of a map offer (or one of its packs), with what was true when it began.</summary>
-    public static void Purchase(ISpecialOffer offer, IAPProduct product, TXN_RESULT result, string purchaseName, OfferPurchaseStart start)
+    public static void Purchase(Runtime runtime, ISpecialOffer offer, IAPProduct product, TXN_RESULT result, string purchaseName, OfferPurchaseStart start)
     {
         var data = new DTOOfferPurchase
         {
             specialOffer = offer.Id, offersShowed = Sold(offer), timeToEnd = start.TimeToEnd, isAuto = start.IsAuto, purchaseName = purchaseName,
             price = product.PriceUSD, result = result.ToString(), isNewDepositor = !start.WasDepositor && result == TXN_RESULT.Authorized,
         };
-        AnalyticsController.Report<IBankHandler>(h => h.BankOfferPurchase(data, result));
+        AnalyticsController.Report<IBankHandler>(runtime, h => h.BankOfferPurchase(data, result));
     }
 }
 

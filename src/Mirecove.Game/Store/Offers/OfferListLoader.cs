@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Foundation.Core;
 
@@ -7,7 +8,7 @@ namespace Mirecove.Game.Store.Offers;
 /// Asks the back-end for the offers list until a reply reads. A failed request is asked again after a wait that
 /// doubles from <see cref="FirstRetrySeconds"/> up to <see cref="MaxRetrySeconds"/>, not every second.
 /// </summary>
-internal sealed class OfferListLoader(SpecialOffersController offers, IOfferListSource source)
+internal sealed class OfferListLoader(Runtime runtime, SpecialOffersController offers, IOfferListSource source)
 {
     public const float FirstRetrySeconds = 5f;
     public const float MaxRetrySeconds = 300f;
@@ -37,7 +38,7 @@ internal sealed class OfferListLoader(SpecialOffersController offers, IOfferList
         }
         Log.Warning($"[OfferListLoader] No offers list from the back-end; asking again in {_nextWait:0} s");
         IsWaiting = true;
-        InvokeHelper.Invoke(() =>
+        InvokeHelper.Invoke(runtime, () =>
         {
             IsWaiting = false;
             Request();

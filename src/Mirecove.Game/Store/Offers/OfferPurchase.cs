@@ -25,7 +25,7 @@ internal sealed class OfferPurchase(IOfferContext context, StoreProductFields pr
             return;
         }
         // A second tap while the first purchase is pending keeps the one registration.
-        if (!_registered) EventManager.AddHandler(owner);
+        if (!_registered) context.HearPayments(owner, true);
         _registered = true;
         context.Buy(iap);
     }
@@ -43,7 +43,7 @@ internal sealed class OfferPurchase(IOfferContext context, StoreProductFields pr
         context.ReportPurchase(offer, iap, result, purchaseName, new OfferPurchaseStart(IsBeforeDepositor, TimeToEnd, IsAuto));
         if (result == TXN_RESULT.Authorized) context.OnOfferAuthorized(offer, iap, isMiniPack);
         if (result == TXN_RESULT.Pending) return;
-        EventManager.RemoveHandler(owner);
+        context.HearPayments(owner, false);
         _registered = false;
     }
 
@@ -51,7 +51,7 @@ internal sealed class OfferPurchase(IOfferContext context, StoreProductFields pr
     public void Unregister(IPaymentHandler owner)
     {
         if (!_registered) return;
-        EventManager.RemoveHandler(owner);
+        context.HearPayments(owner, false);
         _registered = false;
     }
 }

@@ -36,12 +36,10 @@ internal static class OffersSetup
         iap.Initialized += offers.UpdateSpecialOfferNotificationOnDefaultLocation;
         EventManager.Of(runtime).Add(new AfterPurchase(offers));
 
-        if (ResourceManagerText(SpecialOffersController.ShippedListResource) is { } shipped) offers.AddOffersByJson(shipped, fromServer: false);
-        new OfferListLoader(offers, source ?? new ServerOfferListSource(runtime)).Request();
+        if (Content.Settings.ResourceManager.GetResource<string>(runtime, SpecialOffersController.ShippedListResource) is { } shipped) offers.AddOffersByJson(shipped, fromServer: false);
+        new OfferListLoader(runtime, offers, source ?? new ServerOfferListSource(runtime)).Request();
         return offers;
     }
-
-    private static string? ResourceManagerText(string name) => Content.Settings.ResourceManager.GetResource<string>(name);
 
     /// <summary>Each offer product the catalogue lacks joins it; then the payment system starts again with them.</summary>
     private static void PutOnSale(SpecialOffersController offers, IapController iap)

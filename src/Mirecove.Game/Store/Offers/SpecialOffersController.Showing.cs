@@ -21,7 +21,7 @@ internal sealed partial class SpecialOffersController
     public bool ShowSpecialOffer(SpecialOffer offer)
     {
         if (Presenter is not { } presenter || !presenter.ShowPopup(offer)) return false;
-        OfferAnalytics.ShowUp(offer, IsForceOpen);
+        _context.ReportShowUp(offer);
         if (offer is not GameSpecialOffer { Price: 0 }) _context.History?.AddOfferView(offer.Id, offer.OfferVersion);
         return true;
     }

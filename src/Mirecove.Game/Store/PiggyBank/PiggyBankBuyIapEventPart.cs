@@ -171,7 +171,7 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
             newDepositor = result == TXN_RESULT.Authorized && !isBeforeDepositor,
             isAuto = item.IsPopupAutoShown,
         };
-        AnalyticsController.Report<IPiggyBankHandler>(h => h.PiggyBankPurchase(record));
+        if (Runtime is { } runtime) AnalyticsController.Report<IPiggyBankHandler>(runtime, h => h.PiggyBankPurchase(record));
     }
 }
 

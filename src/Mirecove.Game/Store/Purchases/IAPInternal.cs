@@ -21,7 +21,7 @@ internal sealed class IAPInternal(Runtime runtime)
     public string GenerateInternalId(string productKey)
     {
         string id = string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}.{3}", GetStoreId(), productKey,
-            runtime.Services.Find<IBackendLink>()?.ActualUserId() ?? "", DateTimeUtils.GetCurrentTimeInMs());
+            runtime.Services.Find<IBackendLink>()?.ActualUserId() ?? "", DateTimeUtils.GetCurrentTimeInMs(runtime));
         runtime.Prefs.SetString(PrefsPrefix + productKey, id);
         runtime.Prefs.Save();
         return id;

@@ -85,7 +85,7 @@ internal static class IAPPromotedInitializer
     public static IAPPromotedStoreListener OnRuntimeMethodLoad(Runtime runtime, IStoreService store)
     {
         if (runtime.Services.Find<IAPPromotedStoreListener>() is { } existing) return existing;
-        var listener = new IAPPromotedStoreListener(store, ResourceManager.GetResource<string>(IapController.StoreProductsTable));
+        var listener = new IAPPromotedStoreListener(store, ResourceManager.GetResource<string>(runtime, IapController.StoreProductsTable));
         runtime.Services.Set(listener);
         return listener;
     }

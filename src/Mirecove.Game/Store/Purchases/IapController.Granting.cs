@@ -39,7 +39,7 @@ internal sealed partial class IapController
             // In the history first: what the grant's listeners choose anew (the piggy bank's terms) sees the payer.
             History?.AddNewPurchase(iapProduct.HistoryKey, iapProduct.PriceUSD, iapProduct.OfferVersion, save: false);
             Notify(_runtime, h => h.ResultTransactionProductMovements(iapProduct, rewards, MovementSourceTypeId, internalId));
-            if (ConstantsNetwork.HasServer())
+            if (ConstantsNetwork.HasServer(_runtime))
                 Backend.Plain.Server.Of(_runtime)?.SaveMoney(iapProduct.Key, iapProduct.GetPrice(), iapProduct.GetCurrency(), iapProduct.PriceUSD);
             if (Data is { } data && !string.IsNullOrEmpty(paymentID) && !data.grantedTransactions.Contains(paymentID))
             {

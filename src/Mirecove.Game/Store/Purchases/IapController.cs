@@ -62,8 +62,8 @@ internal sealed partial class IapController
         if (runtime.Services.Find<IapController>() is { } existing) return existing;
         var made = new IapController(runtime, paymentSystem);
         runtime.Services.Set(made);
-        made.ReadProductsData(ResourceManager.GetResource<string>(StoreProductsTable), StoreProductsTable, made.ProductsStorage.AddBankProduct);
-        made.ReadProductsData(ResourceManager.GetResource<string>(NewStoreProductsTable), NewStoreProductsTable, made.ProductsStorage.AddNewBankProduct);
+        made.ReadProductsData(ResourceManager.GetResource<string>(runtime, StoreProductsTable), StoreProductsTable, made.ProductsStorage.AddBankProduct);
+        made.ReadProductsData(ResourceManager.GetResource<string>(runtime, NewStoreProductsTable), NewStoreProductsTable, made.ProductsStorage.AddNewBankProduct);
         made.IsProductsInitialized = true;
         return made;
     }
@@ -156,7 +156,7 @@ internal sealed partial class IapController
         if (windows?.GetWindow<Bank.UIBankPopup>(Bank.UIBankPopup.WindowName) is { } bank && bank.IsWindowVisible()) bank.CloseWindow();
         if (windows?.GetWindow<Windows.UIThanksForPurchasePopup>(Windows.UIThanksForPurchasePopup.WindowName) is not { } thanks) return;
         thanks.ShowAwaiting(product);
-        Foundation.Core.InvokeHelper.Invoke(() =>
+        Foundation.Core.InvokeHelper.Invoke(_runtime, () =>
         {
             if (thanks.IsWindowVisible()) thanks.CloseWindow();
         }, Engine.Routines.Wait.Realtime(20));

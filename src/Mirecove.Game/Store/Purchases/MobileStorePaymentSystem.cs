@@ -60,7 +60,7 @@ internal abstract partial class MobileStorePaymentSystem(Runtime runtime, IStore
 
     public void OnInitialized(IStoreService ready)
     {
-        if (ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Info("OnInitialized: PASS");
+        if (ResourceManager.GetGeneralSettings(runtime)?.DebugMode == true) Log.Info("OnInitialized: PASS");
         _ready = ready;
         if (_iapController is not { } controller) return;
         foreach (var product in controller.ProductsStorage.GetProducts().OfType<IAPMobileProduct>())
@@ -153,6 +153,6 @@ internal abstract partial class MobileStorePaymentSystem(Runtime runtime, IStore
         if (WindowManager()?.GetWindow(UIConstants.WINDOW_WAIT_BACKGROUND) is { } wait && wait.IsWindowVisible()) wait.CloseWindow();
     }
 
-    private static bool IsTestEnvironment() =>
-        ResourceManager.GetGeneralSettings() is { } general && !general.IsProductionBuild();
+    private bool IsTestEnvironment() =>
+        ResourceManager.GetGeneralSettings(runtime) is { } general && !general.IsProductionBuild();
 }

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Network;
 
@@ -7,9 +8,9 @@ namespace Mirecove.Game.Store.Purchases;
 /// Asks the back-end ("payments.verify", signed like every request) whether a receipt is real and unused before the
 /// purchase is granted. The back-end records the transaction id once: a forged receipt is refused with code 403, one
 /// already used by another account or with another receipt with 409, the product of an offer that has ended by the
-/// back-end's clock with 410; the same account asking again is answered yes.
+/// back-end's clock with 410; the same account asking again is answered yes. It asks the server of its world.
 /// </summary>
-internal sealed class ServerReceiptCheck : IReceiptCheck
+internal sealed class ServerReceiptCheck(Runtime runtime) : IReceiptCheck
 {
     public const string Path = "payments.verify";
     public const int Forged = 403;
@@ -18,7 +19,7 @@ internal sealed class ServerReceiptCheck : IReceiptCheck
 
     public void Check(IAPProduct product, StorePurchase purchase, Action<ReceiptVerdict> answer)
     {
-        if (GameServer.Existing is not { } server)
+        if (GameServer.Find(runtime) is not { } server)
         {
             answer(ReceiptVerdict.Unanswered);
             return;

@@ -59,7 +59,7 @@ internal sealed class UIImageShowPopup : UIPopupWindow
     public void PlayLockOpen()
     {
         AudioManager.Instance?.PlayDefaultUISound(AudioClipType.Keypad_lock_open);
-        InvokeHelper.Invoke(() =>
+        InvokeHelper.Invoke(Runtime, () =>
         {
             chestCloseButton?.SetActive(true);
             skipGO?.SetActive(true);

@@ -167,6 +167,45 @@ public sealed class InvokeHelperTests
         Assert.Single(host.Scenes.FindObjectsOfType<InvokeHelper>());
     }
 
+    // A timer given its world runs in that world's frames only, whichever world is current when it is set, can be
+    // stopped there, and ends with that world.
+    [Fact]
+    public void ATimerOfAWorldRunsAndEndsWithThatWorld()
+    {
+        using var owner = HeadlessHost.Create();
+        var other = HeadlessHost.Create();
+        var ran = new List<string>();
+
+        int repeat = InvokeHelper.Invoke(owner.Runtime, () => ran.Add("repeat"), 0.5f, repeat: true);
+        InvokeHelper.Invoke(owner.Runtime, () => ran.Add("once"), 0.5f);
+        InvokeHelper.Invoke(owner.Runtime, () => ran.Add("until"), () => true);
+        InvokeHelper.Invoke(owner.Runtime, Ticks(ran));
+        Assert.Same(other.Runtime, Engine.Core.Runtime.CurrentOrNull);
+        StepTo(other, 2);
+        Assert.Empty(ran);
+
+        other.Runtime.MakeCurrent();
+        InvokeHelper.StopRepeatedInvoke(repeat);    // another world's id stops nothing here
+        owner.Step(0.25);
+        owner.Step(0.3);
+        Assert.Equal(["until", "tick", "once", "repeat"], ran);
+        InvokeHelper.StopRepeatedInvoke(owner.Runtime, repeat);
+        owner.Step(0.6);
+        Assert.Equal(["until", "tick", "once", "repeat"], ran);
+
+        InvokeHelper.Invoke(owner.Runtime, () => ran.Add("after its world"), 0f);
+        owner.Dispose();
+        other.StepFrames(3);
+        Assert.Equal(4, ran.Count);
+        other.Dispose();
+
+        static IEnumerator<Wait> Ticks(List<string> ran)
+        {
+            yield return Wait.Seconds(0.1);
+            ran.Add("tick");
+        }
+    }
+
     [Fact]
     public void RoutineOverloadsCallTheActionAfterTheWaitOrRoutine()
     {

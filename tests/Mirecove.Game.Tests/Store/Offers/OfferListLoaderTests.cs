@@ -33,7 +33,7 @@ public sealed class OfferListLoaderTests : IDisposable
     {
         var offers = new SpecialOffersController(_context);
         var source = new Source { Runtime = _host.Runtime };
-        var loader = new OfferListLoader(offers, source);
+        var loader = new OfferListLoader(_host.Runtime, offers, source);
         loader.Request();
         _host.Run(160, 4);
         Assert.Equal([0, 5, 15, 35, 75, 155], source.Asked.Select(t => Math.Round(t)));

@@ -32,8 +32,19 @@ public sealed class OfferTestContext : IOfferContext
 
     public void Buy(IAPProduct product) => Bought.Add(product);
 
+    public void HearPayments(Assets.Scripts.Core.IEventHandler owner, bool hear)
+    {
+        if (hear) Assets.Scripts.Core.EventManager.AddHandler(owner);
+        else Assets.Scripts.Core.EventManager.RemoveHandler(owner);
+    }
+
     /// <summary>Each result told to analytics: the offer, the result and whether the player was a depositor when it began.</summary>
     public List<string> Reported { get; } = [];
+
+    /// <summary>The offers whose window has shown, in order.</summary>
+    public List<string> Shown { get; } = [];
+
+    public void ReportShowUp(SpecialOffer offer) => Shown.Add(offer.Id);
 
     public void ReportPurchase(ISpecialOffer offer, IAPProduct product, Game.Analytics.TXN_RESULT result, string purchaseName, OfferPurchaseStart start) =>
         Reported.Add($"{offer.Id} {result} {(start.WasDepositor ? "depositor" : "new")}");

@@ -15,7 +15,7 @@ public sealed class SaleNotificationTests
     [InlineData(90061, "1d 1h")]
     [InlineData(360000, "4d 4h")]
     public void UnderAnHourTheCountdownDropsItsHours(int seconds, string text) =>
-        Assert.Equal(text, UISaleNotificationWithTimeElement.FormatTime(seconds));
+        Assert.Equal(text, UISaleNotificationWithTimeElement.FormatTime(null, seconds));
 
     private static UISaleNotificationContainer Icons => OfferPresenter.Container(Mirecove.Engine.Core.Runtime.Current)!;
 

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Content.Bundles.Tasks;
 /// </summary>
 internal sealed class LoadSceneTask(string bundleName, Action? callback) : LoadInitialBundleTask(bundleName)
 {
-    private readonly Action? m_Callback = callback;
+    private readonly Action? _callback = callback;
     private bool _sceneStarted;
 
     public override void Do()
@@ -21,15 +21,16 @@ internal sealed class LoadSceneTask(string bundleName, Action? callback) : LoadI
         if (!Loader.IsAssetBundleLoaded(BundleName))
         {
             if (!SkipUnlisted()) Loader.LoadAssetBundle(BundleName, true);
-            else m_Callback?.Invoke();
+            else _callback?.Invoke();
             return;
         }
         _sceneStarted = true;
         string scene = Loader.GetSceneFromBundle(BundleName, 0);
-        var scenes = Runtime.Current.Scenes;
+        var runtime = Runtime.Current;
+        var scenes = runtime.Scenes;
         if (scenes.IsLoaded(scene))
         {
-            InvokeHelper.Invoke(Finish, 1f);
+            InvokeHelper.Invoke(runtime, Finish, 1f);
             return;
         }
         if (!scenes.IsRegistered(scene))
@@ -38,13 +39,13 @@ internal sealed class LoadSceneTask(string bundleName, Action? callback) : LoadI
             Finish();
             return;
         }
-        InvokeHelper.Invoke(Finish, Wait.For(scenes.LoadAsync(scene, LoadSceneMode.Additive)));
+        InvokeHelper.Invoke(runtime, Finish, Wait.For(scenes.LoadAsync(scene, LoadSceneMode.Additive)));
     }
 
     private void Finish()
     {
         IsCompleted = true;
-        m_Callback?.Invoke();
+        _callback?.Invoke();
     }
 }
 

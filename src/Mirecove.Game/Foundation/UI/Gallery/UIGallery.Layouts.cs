@@ -24,7 +24,7 @@ public static partial class UIGallery
         });
         for (int i = 0; i < ArcCards; i++)
         {
-            var card = CardPanel($"Card{i}", RectBox.Centered(120, 170), Color.FromHex(PageColors[i % PageColors.Length]));
+            var card = CardPanel($"Card{i}", RectBox.Centered(120, 170), Color.FromHex(s_pageColors[i % s_pageColors.Length]));
             card.Children.Add(Text("N", RectBox.Fill(), 72, (i + 1).ToString(), Color.White));
             arc.Children.Add(card);
         }
@@ -35,7 +35,7 @@ public static partial class UIGallery
         {
             cellSize = new Vector2(80, 80), spacing = new Vector2(10, 0), constraintCount = 3, groupsSpace = 50, ChildAlignment = TextAnchor.UpperCenter,
         });
-        for (int i = 0; i < 9; i++) groups.Children.Add(new Panel($"Dot{i}") { Box = RectBox.Centered(80, 80), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex(PageColors[i / 3]) });
+        for (int i = 0; i < 9; i++) groups.Children.Add(new Panel($"Dot{i}") { Box = RectBox.Centered(80, 80), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex(s_pageColors[i / 3]) });
         page.Children.Add(groups);
         page.Children.Add(GridBlock());
         return page;
@@ -58,7 +58,7 @@ public static partial class UIGallery
         void AddTile()
         {
             made++;
-            var tile = CardPanel($"Tile{made}", RectBox.Centered(150, 120), Color.FromHex(PageColors[made % PageColors.Length]));
+            var tile = CardPanel($"Tile{made}", RectBox.Centered(150, 120), Color.FromHex(s_pageColors[made % s_pageColors.Length]));
             tile.Children.Add(Text("N", RectBox.Fill(), 56, made.ToString(), Color.White));
             tiles.Children.Add(tile);
             grid.AddChild(tile.RectTransform);

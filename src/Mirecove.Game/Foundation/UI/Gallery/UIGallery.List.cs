@@ -41,7 +41,7 @@ internal sealed class GalleryRowList : UIContainer<GalleryRow, GalleryItem, int>
     public GalleryItem NextItem()
     {
         int id = _nextId++;
-        var tint = Color.FromHex(Palette[id % Palette.Length]);
+        var tint = Color.FromHex(s_palette[id % s_palette.Length]);
         return new GalleryItem(id, $"Row {id}", tint);
     }
 
@@ -67,7 +67,7 @@ internal sealed class GalleryRowList : UIContainer<GalleryRow, GalleryItem, int>
         UpdateContainer();
     }
 
-    private static readonly string[] Palette = ["#FF6A5C", "#FFB23E", "#8BD346", "#3EC1D3", "#6C7BFF", "#C36BE8"];
+    private static readonly string[] s_palette = ["#FF6A5C", "#FFB23E", "#8BD346", "#3EC1D3", "#6C7BFF", "#C36BE8"];
 }
 
 public static partial class UIGallery

@@ -12,8 +12,8 @@ public static partial class UIGallery
     public const int PagerPages = 5;
     public const float PagerPageWidth = 900;
 
-    private static readonly string[] PageColors = ["#FF8A65", "#FFD54F", "#81C784", "#4FC3F7", "#BA68C8"];
-    private static readonly string[] PageWords = ["Swipe me", "A tenth of a page", "moves one page", "never two", "Last page"];
+    private static readonly string[] s_pageColors = ["#FF8A65", "#FFD54F", "#81C784", "#4FC3F7", "#BA68C8"];
+    private static readonly string[] s_pageWords = ["Swipe me", "A tenth of a page", "moves one page", "never two", "Last page"];
 
     private static UIElement PagerPage(UIElement pages)
     {
@@ -23,9 +23,9 @@ public static partial class UIGallery
         var content = new UIElement("Strip") { Box = new RectBox(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(PagerPageWidth * PagerPages, 760)) };
         for (int i = 0; i < PagerPages; i++)
         {
-            var card = CardPanel($"Page{i}", RectBox.At(TextAnchor.MiddleLeft, PagerPageWidth - 40, 720, i * PagerPageWidth + 20, 0), Color.FromHex(PageColors[i]));
+            var card = CardPanel($"Page{i}", RectBox.At(TextAnchor.MiddleLeft, PagerPageWidth - 40, 720, i * PagerPageWidth + 20, 0), Color.FromHex(s_pageColors[i]));
             card.Children.Add(Text("Number", RectBox.Centered(600, 400, 0, 90), 260, (i + 1).ToString(), Color.White));
-            card.Children.Add(Text("Words", RectBox.Centered(760, 140, 0, -220), 58, PageWords[i], Ink));
+            card.Children.Add(Text("Words", RectBox.Centered(760, 140, 0, -220), 58, s_pageWords[i], Ink));
             content.Children.Add(card);
         }
         var viewport = new Panel("Viewport")

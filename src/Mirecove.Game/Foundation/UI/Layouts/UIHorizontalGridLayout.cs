@@ -16,44 +16,44 @@ internal sealed class UIHorizontalGridLayout : LayoutGroup
 
     public enum Constraint { Flexible = 0, FixedColumnCount = 1, FixedRowCount = 2 }
 
-    private Corner m_StartCorner = Corner.UpperLeft;
-    private Vector2 m_CellSize = new(100, 100);
-    private Vector2 m_Spacing;
-    private int m_ConstraintCount = 3;
-    private float m_GroupsSpace;
-    private float m_CurveScale;
-    private bool m_CurveRotation = true;
+    private Corner _startCorner = Corner.UpperLeft;
+    private Vector2 _cellSize = new(100, 100);
+    private Vector2 _spacing;
+    private int _constraintCount = 3;
+    private float _groupsSpace;
+    private float _curveScale;
+    private bool _curveRotation = true;
 
     public Axis startAxis { get; set; } = Axis.Horizontal;
 
     public Constraint constraint { get; set; } = Constraint.FixedRowCount;
 
-    public Corner startCorner { get => m_StartCorner; set => Set(ref m_StartCorner, value); }
+    public Corner startCorner { get => _startCorner; set => Set(ref _startCorner, value); }
 
-    public Vector2 cellSize { get => m_CellSize; set => Set(ref m_CellSize, value); }
+    public Vector2 cellSize { get => _cellSize; set => Set(ref _cellSize, value); }
 
     /// <summary>x: the gap between cells; y: how far each further cell lowers the whole arc.</summary>
-    public Vector2 spacing { get => m_Spacing; set => Set(ref m_Spacing, value); }
+    public Vector2 spacing { get => _spacing; set => Set(ref _spacing, value); }
 
-    public int constraintCount { get => m_ConstraintCount; set => Set(ref m_ConstraintCount, Math.Max(1, value)); }
+    public int constraintCount { get => _constraintCount; set => Set(ref _constraintCount, Math.Max(1, value)); }
 
-    public float groupsSpace { get => m_GroupsSpace; set => Set(ref m_GroupsSpace, Math.Max(0, value)); }
+    public float groupsSpace { get => _groupsSpace; set => Set(ref _groupsSpace, Math.Max(0, value)); }
 
     /// <summary>The arc's radius; 0 keeps the row straight.</summary>
-    public float curveScale { get => m_CurveScale; set => Set(ref m_CurveScale, value); }
+    public float curveScale { get => _curveScale; set => Set(ref _curveScale, value); }
 
-    public bool curveRotation { get => m_CurveRotation; set => Set(ref m_CurveRotation, value); }
+    public bool curveRotation { get => _curveRotation; set => Set(ref _curveRotation, value); }
 
     public override void CalculateLayoutInputHorizontal()
     {
         base.CalculateLayoutInputHorizontal();
-        float width = Padding.Horizontal + m_CellSize.X;
+        float width = Padding.Horizontal + _cellSize.X;
         SetLayoutInputForAxis(width, width, -1, 0);
     }
 
     public override void CalculateLayoutInputVertical()
     {
-        float height = Padding.Vertical + m_CellSize.Y;
+        float height = Padding.Vertical + _cellSize.Y;
         SetLayoutInputForAxis(height, height, -1, 1);
     }
 
@@ -63,7 +63,7 @@ internal sealed class UIHorizontalGridLayout : LayoutGroup
         {
             child.AnchorMin = new Vector2(0, 1);
             child.AnchorMax = new Vector2(0, 1);
-            child.SizeDelta = m_CellSize;
+            child.SizeDelta = _cellSize;
         }
     }
 
@@ -71,14 +71,14 @@ internal sealed class UIHorizontalGridLayout : LayoutGroup
     {
         int n = RectChildren.Count;
         if (n == 0) return;
-        var needed = new Vector2(n * m_CellSize.X + (n - 1) * m_Spacing.X, m_CellSize.Y);
+        var needed = new Vector2(n * _cellSize.X + (n - 1) * _spacing.X, _cellSize.Y);
         var start = new Vector2(GetStartOffset(0, needed.X), GetStartOffset(1, needed.Y));
         for (int i = 0; i < n; i++)
         {
             var (x, y, rotation) = Place(i, n, start);
             var child = RectChildren[i];
-            SetChildAlongAxis(child, 0, x, m_CellSize.X);
-            SetChildAlongAxis(child, 1, y, m_CellSize.Y);
+            SetChildAlongAxis(child, 0, x, _cellSize.X);
+            SetChildAlongAxis(child, 1, y, _cellSize.Y);
             if (rotation is { } angle) child.LocalRotation = angle;
         }
     }
@@ -89,15 +89,15 @@ internal sealed class UIHorizontalGridLayout : LayoutGroup
     /// </summary>
     public (float X, float Y, float? Rotation) Place(int i, int n, Vector2 start)
     {
-        int column = m_StartCorner is Corner.UpperRight or Corner.LowerRight ? n - 1 - i : i;
-        float x = start.X + column * (m_CellSize.X + m_Spacing.X);
-        if (m_GroupsSpace > 0) x += i / m_ConstraintCount * m_GroupsSpace;
-        float r = m_CurveScale;
+        int column = _startCorner is Corner.UpperRight or Corner.LowerRight ? n - 1 - i : i;
+        float x = start.X + column * (_cellSize.X + _spacing.X);
+        if (_groupsSpace > 0) x += i / _constraintCount * _groupsSpace;
+        float r = _curveScale;
         if (MathF.Abs(r) < 1e-5f) return (x, start.Y, null);
-        float lx = x + m_CellSize.X * 0.5f - RectTransform.Pivot.X * RectTransform.Size.X;
+        float lx = x + _cellSize.X * 0.5f - RectTransform.Pivot.X * RectTransform.Size.X;
         float sag = r - MathF.Sqrt(MathF.Abs(r * r - lx * lx));
-        float y = (n - 1) * m_Spacing.Y + sag + start.Y;
-        float? rotation = m_CurveRotation ? MathF.Acos(Math.Clamp(lx / r, -1f, 1f)) * 57.29578f - 90f : null;
+        float y = (n - 1) * _spacing.Y + sag + start.Y;
+        float? rotation = _curveRotation ? MathF.Acos(Math.Clamp(lx / r, -1f, 1f)) * 57.29578f - 90f : null;
         return (x, y, rotation);
     }
 

@@ -8,23 +8,23 @@ namespace Mirecove.Game.Foundation.UI.Layouts;
 internal sealed class UILineRendererLayout : Component
 {
     public UILine? lineRenderer;
-    private List<Transform> m_childrens = [];
+    private List<Transform> _childrens = [];
 
     public List<Transform> Childrens
     {
-        get => m_childrens;
+        get => _childrens;
         set
         {
-            m_childrens = value ?? [];
+            _childrens = value ?? [];
             RecalculatePositions();
         }
     }
 
     public void RecalculatePositions()
     {
-        if (lineRenderer is null || m_childrens.Count == 0) return;
-        var points = lineRenderer.GetPointsAtEqualSteps(m_childrens.Count);
-        for (int i = 0; i < m_childrens.Count && i < points.Length; i++)
-            if (m_childrens[i] is { } child && !child.SceneObject.IsDestroyed) child.LocalPosition = new Vector2(points[i].X, points[i].Y);
+        if (lineRenderer is null || _childrens.Count == 0) return;
+        var points = lineRenderer.GetPointsAtEqualSteps(_childrens.Count);
+        for (int i = 0; i < _childrens.Count && i < points.Length; i++)
+            if (_childrens[i] is { } child && !child.SceneObject.IsDestroyed) child.LocalPosition = new Vector2(points[i].X, points[i].Y);
     }
 }

@@ -40,9 +40,9 @@ internal class ComplexImage : Image
             for (int column = 0; column + 1 < xs.Count; column++)
                 TierMesh.Segment(mesh, new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]),
                     new Vector2(_grid.U(column), _grid.V(row)) - offset, new Vector2(_grid.U(column + 1), _grid.V(row + 1)) - offset,
-                    Color32White, Color32White);
+                    s_color32White, s_color32White);
         }
     }
 
-    private static readonly Color32 Color32White = new(255, 255, 255, 255);
+    private static readonly Color32 s_color32White = new(255, 255, 255, 255);
 }

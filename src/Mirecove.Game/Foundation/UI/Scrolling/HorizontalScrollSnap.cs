@@ -23,69 +23,69 @@ internal sealed class HorizontalScrollSnap : Component, IBeginDragHandler, IEndD
     public float minDistToSetValue = 1;
     public Transform? content;
     public ScrollRect? scroll_rect;
-    private List<float> positions = [];
-    private int currentPosition;
-    private int targetPosition;
-    private bool isLerp;
-    private Routine? checkDragEnd;
+    private List<float> _positions = [];
+    private int _currentPosition;
+    private int _targetPosition;
+    private bool _isLerp;
+    private Routine? _checkDragEnd;
 
     public event Action? OnValueChanged;
 
-    public int CurrentItem => currentPosition;
+    public int CurrentItem => _currentPosition;
 
     public Transform? GetContent => content;
 
-    public IReadOnlyList<float> Positions => positions;
+    public IReadOnlyList<float> Positions => _positions;
 
     /// <summary>Builds the page positions from the content's grid and starts gliding to <paramref name="startPosition"/>.</summary>
     public void Init(int startPosition)
     {
-        isLerp = false;
+        _isLerp = false;
         scroll_rect = GetComponent<ScrollRect>();
-        positions = [];
-        currentPosition = 0;
-        targetPosition = 0;
+        _positions = [];
+        _currentPosition = 0;
+        _targetPosition = 0;
         var grid = content?.SceneObject.GetComponent<UIHorizontalGridLayout>();
         float step = grid is null ? 0 : grid.cellSize.X + grid.spacing.X + Math.Abs(grid.Padding.Left - grid.Padding.Right) / 2;
-        positions.Add(0);
-        for (int i = 1; i < (content?.SceneObject.ChildCount ?? 0); i++) positions.Add(positions[^1] - step);
-        isLerp = true;
-        targetPosition = startPosition;
+        _positions.Add(0);
+        for (int i = 1; i < (content?.SceneObject.ChildCount ?? 0); i++) _positions.Add(_positions[^1] - step);
+        _isLerp = true;
+        _targetPosition = startPosition;
     }
 
     public void SetPosition(int position)
     {
-        targetPosition = position;
-        isLerp = true;
+        _targetPosition = position;
+        _isLerp = true;
     }
 
     /// <summary>One page on from the page last reached (two quick presses move one page).</summary>
     public void NextItem()
     {
         StopWatcher();
-        if (content is null || currentPosition >= content.SceneObject.ChildCount - 1) return;
-        targetPosition = currentPosition + 1;
-        isLerp = true;
+        if (content is null || _currentPosition >= content.SceneObject.ChildCount - 1) return;
+        _targetPosition = _currentPosition + 1;
+        _isLerp = true;
     }
 
     public void PreviousItem()
     {
         StopWatcher();
-        if (currentPosition <= 0) return;
-        targetPosition = currentPosition - 1;
-        isLerp = true;
+        if (_currentPosition <= 0) return;
+        _targetPosition = _currentPosition - 1;
+        _isLerp = true;
     }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
         StopWatcher();
-        isLerp = false;
+        _isLerp = false;
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
         StopWatcher();
-        checkDragEnd = StartRoutine(WatchRelease());
+        _checkDragEnd = StartRoutine(WatchRelease());
     }
 
     public void OnDrag(PointerEventData eventData) { }
@@ -103,18 +103,18 @@ internal sealed class HorizontalScrollSnap : Component, IBeginDragHandler, IEndD
 
     protected override void Update(in FrameTime time)
     {
-        if (!isLerp || content is null || targetPosition < 0 || targetPosition >= positions.Count) return;
-        float target = positions[targetPosition];
+        if (!_isLerp || content is null || _targetPosition < 0 || _targetPosition >= _positions.Count) return;
+        float target = _positions[_targetPosition];
         var local = content.LocalPosition;
         float x = local.X + (target - local.X) * MathF.Min(1, speed * (float)time.Delta);
         content.LocalPosition = new Vector2(x, local.Y);
         float left = MathF.Abs(target - x);
-        if (left < minDistToSetValue && currentPosition != targetPosition)
+        if (left < minDistToSetValue && _currentPosition != _targetPosition)
         {
-            currentPosition = targetPosition;
+            _currentPosition = _targetPosition;
             EventHelper.SafeCall(OnValueChanged);
         }
-        if (left < 0.005f) isLerp = false;
+        if (left < 0.005f) _isLerp = false;
     }
 
     private IEnumerator<Wait> WatchRelease()
@@ -124,14 +124,14 @@ internal sealed class HorizontalScrollSnap : Component, IBeginDragHandler, IEndD
             Log.Info(scroll_rect.Velocity.X.ToString(CultureInfo.InvariantCulture));
             yield return Wait.NextFrame;
         }
-        if (content is not null && positions.Count > 0) targetPosition = NearestPage(positions, content.LocalPosition.X);
-        isLerp = true;
+        if (content is not null && _positions.Count > 0) _targetPosition = NearestPage(_positions, content.LocalPosition.X);
+        _isLerp = true;
         yield return Wait.NextFrame;
     }
 
     private void StopWatcher()
     {
-        checkDragEnd?.Stop();
-        checkDragEnd = null;
+        _checkDragEnd?.Stop();
+        _checkDragEnd = null;
     }
 }

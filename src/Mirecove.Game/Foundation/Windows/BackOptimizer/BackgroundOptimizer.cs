@@ -34,8 +34,8 @@ internal class BackgroundOptimizer : Component
     /// <summary>Switch-off counter: the optimizer turns on only while it is 0 or less.</summary>
     public int disabled;
 
-    private Tween? fadeOn;
-    private Tween? fadeOff;
+    private Tween? _fadeOn;
+    private Tween? _fadeOff;
     private Camera? _camera;
 
     /// <summary>The most recently created optimizer of the current world, or null.</summary>
@@ -46,11 +46,11 @@ internal class BackgroundOptimizer : Component
     }
 
     /// <summary>Whether the snapshot is shown (or fading in).</summary>
-    public bool IsOn => image is { Enabled: true } && fadeOff is not { IsPlaying: true };
+    public bool IsOn => image is { Enabled: true } && _fadeOff is not { IsPlaying: true };
 
     protected override void Awake()
     {
-        fadeOn = fadeOff = null;
+        _fadeOn = _fadeOff = null;
         _camera = null;
         instance = this;
         var screen = Graphics.Of(Runtime).Screen;
@@ -88,15 +88,15 @@ internal class BackgroundOptimizer : Component
     public void TurnOn(bool complete)
     {
         if (disabled > 0) return;
-        if (fadeOff is { IsPlaying: true }) fadeOff.Complete(withCallbacks: complete);
-        if (fadeOn is null)
+        if (_fadeOff is { IsPlaying: true }) _fadeOff.Complete(withCallbacks: complete);
+        if (_fadeOn is null)
         {
-            fadeOn = Fade(1f, StartedOn, EndedOn);
+            _fadeOn = Fade(1f, StartedOn, EndedOn);
             StartedOn();
         }
-        else if (!fadeOn.IsPlaying)
+        else if (!_fadeOn.IsPlaying)
         {
-            fadeOn.Restart(includeDelay: true);
+            _fadeOn.Restart(includeDelay: true);
             StartedOn();
         }
     }
@@ -105,15 +105,15 @@ internal class BackgroundOptimizer : Component
     /// <paramref name="complete"/>.</summary>
     public void TurnOff(bool complete)
     {
-        if (fadeOn is { IsPlaying: true }) fadeOn.Complete(withCallbacks: complete);
-        if (fadeOff is null)
+        if (_fadeOn is { IsPlaying: true }) _fadeOn.Complete(withCallbacks: complete);
+        if (_fadeOff is null)
         {
-            fadeOff = Fade(0f, StartedOff, EndedOff);
+            _fadeOff = Fade(0f, StartedOff, EndedOff);
             StartedOff();
         }
-        else if (!fadeOff.IsPlaying)
+        else if (!_fadeOff.IsPlaying)
         {
-            fadeOff.Restart(includeDelay: true);
+            _fadeOff.Restart(includeDelay: true);
             StartedOff();
         }
     }

@@ -15,8 +15,8 @@ namespace Mirecove.Game.Foundation.Windows.Service;
 /// </summary>
 internal sealed class UIUserInputWindow : UIPopupWindow
 {
-    private static readonly Regex _firstNoSpaceRegex = new("^[^ ]", RegexOptions.CultureInvariant);
-    private static readonly Regex _multipleSpaces = new("[ ]{2,}", RegexOptions.CultureInvariant);
+    private static readonly Regex s_firstNoSpaceRegex = new("^[^ ]", RegexOptions.CultureInvariant);
+    private static readonly Regex s_multipleSpaces = new("[ ]{2,}", RegexOptions.CultureInvariant);
 
     public TextBlock? textElement;
     public InputField? inputField;
@@ -105,7 +105,7 @@ internal sealed class UIUserInputWindow : UIPopupWindow
     public static char OnValidateInput(string text, int charIndex, char ch)
     {
         string candidate = text.Insert(Math.Clamp(charIndex, 0, text.Length), ch.ToString());
-        return !_firstNoSpaceRegex.IsMatch(candidate) || _multipleSpaces.IsMatch(candidate) ? '\0' : ch;
+        return !s_firstNoSpaceRegex.IsMatch(candidate) || s_multipleSpaces.IsMatch(candidate) ? '\0' : ch;
     }
 
     protected override void Update(in FrameTime time)

@@ -14,23 +14,23 @@ internal sealed class UIWaitIcon : Component
     /// <summary>Seconds of one fill or unfill.</summary>
     public float duratation = 0.6f;
 
-    private Sequence? sequence;
+    private Sequence? _sequence;
 
     protected override void Awake()
     {
-        sequence = null;
+        _sequence = null;
         if (image is not { } target) return;
         var owner = target.SceneObject;
-        sequence = new Sequence(owner)
+        _sequence = new Sequence(owner)
             .Append(TweenRunner.To(owner, () => target.FillAmount, v => target.FillAmount = v, 0f, duratation).OnComplete(Flip))
             .Append(TweenRunner.To(owner, () => target.FillAmount, v => target.FillAmount = v, 1f, duratation).OnComplete(Flip))
             .SetLoops(-1, LoopType.Restart);
-        sequence.Pause();
+        _sequence.Pause();
     }
 
-    protected override void OnEnable() => sequence?.Play();
+    protected override void OnEnable() => _sequence?.Play();
 
-    protected override void OnDisable() => sequence?.Pause();
+    protected override void OnDisable() => _sequence?.Pause();
 
     private void Flip()
     {

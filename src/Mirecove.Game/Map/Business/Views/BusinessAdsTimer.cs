@@ -45,7 +45,7 @@ internal sealed class BusinessAdsTimer : Component
         if (ads is null) return;
         // The map's own occasion: other videos (lives, a retry) have cool-downs of their own.
         int left = ads.GetAdsTimer(PlayType.OnScene);
-        timerText.Text = left > 0 ? AdvertisementManager.TimerText(left) : "";
+        timerText.Text = left > 0 ? ads.TimerText(left) : "";
         enableAds?.SetActive(left < 0);
         disableAds?.SetActive(left >= 0);
     }

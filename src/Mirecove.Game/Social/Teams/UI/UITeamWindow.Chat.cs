@@ -120,7 +120,7 @@ internal sealed partial class UITeamWindow : TeamChatRows.IActions
         chatAvatars.Clear();
         _shownIds.Clear();
         _ages.Clear();
-        long now = DateTimeUtils.GetCurrentTimeInMs();
+        long now = DateTimeUtils.GetCurrentTimeInMs(Runtime);
         foreach (var message in _teams.ChatMessages)
         {
             _shownIds.Add(message.Id);
@@ -176,7 +176,7 @@ internal sealed partial class UITeamWindow : TeamChatRows.IActions
         askLivesButton.Interactable = ready;
         if (askLivesText is not null)
             askLivesText.Text = ready ? TeamTexts.Get(Runtime, "LaptopTeam.Chat.AskLives", "Ask for a life")
-                : Foundation.Util.TextUtils.Countdown(left);
+                : Foundation.Util.TextUtils.Countdown(Runtime, left);
         if (askLivesButton.TargetGraphic is { } look) look.Color = ready ? Foundation.Windows.Service.WindowKit.AcceptColor : TeamRows.GreyColor;
     }
 
@@ -192,7 +192,7 @@ internal sealed partial class UITeamWindow : TeamChatRows.IActions
     /// <summary>Each message's age as it is now.</summary>
     private void ShowAges()
     {
-        long now = DateTimeUtils.GetCurrentTimeInMs();
+        long now = DateTimeUtils.GetCurrentTimeInMs(Runtime);
         foreach (var (label, timeMs) in _ages)
             if (!label.IsDestroyed) label.Text = TeamChatRows.Age(Runtime, now, timeMs);
     }

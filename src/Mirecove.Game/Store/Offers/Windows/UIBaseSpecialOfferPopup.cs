@@ -112,7 +112,7 @@ internal abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
     }
 
     /// <summary>The shared countdown clock of the seconds left (days and hours from a day on).</summary>
-    public static string FormatTime(int secondsLeft) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(secondsLeft);
+    public static string FormatTime(Engine.Core.Runtime? runtime, int secondsLeft) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(runtime, secondsLeft);
 
     protected override void Update(in FrameTime time)
     {
@@ -139,7 +139,7 @@ internal abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
         _shownSeconds = left;
         // A negative count (the end passed, not yet noticed) leaves the text as it was.
         if (!timed) timerText.Text = "";
-        else if (left >= 0) timerText.Text = FormatTime(left);
+        else if (left >= 0) timerText.Text = FormatTime(Runtime, left);
     }
 
     /// <summary>The buy button: the purchase's movement source and cancelled-window picture, then the offer's own purchase.</summary>

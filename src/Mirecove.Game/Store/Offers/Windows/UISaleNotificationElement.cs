@@ -68,7 +68,7 @@ internal sealed class UISaleNotificationWithTimeElement : UISaleNotificationElem
     }
 
     /// <summary>The notification's countdown text of a number of seconds left.</summary>
-    public static string FormatTime(int secondsLeft) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(secondsLeft);
+    public static string FormatTime(Engine.Core.Runtime? runtime, int secondsLeft) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(runtime, secondsLeft);
 
     protected override void Update(in FrameTime time)
     {
@@ -89,6 +89,6 @@ internal sealed class UISaleNotificationWithTimeElement : UISaleNotificationElem
         int left = offer.GetSecondsLeft();
         if (left == _shownSeconds || left < 0) return;
         _shownSeconds = left;
-        timerText.Text = FormatTime(left);
+        timerText.Text = FormatTime(Runtime, left);
     }
 }

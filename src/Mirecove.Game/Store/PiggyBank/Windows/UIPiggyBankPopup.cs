@@ -103,7 +103,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     private void UpdateTimer()
     {
         int left = Math.Max(0, GetSecondsLeft());
-        if (timerText is not null) timerText.SetLocalized(() => UIEventNotification.Countdown(left));
+        if (timerText is not null) timerText.SetLocalized(() => UIEventNotification.Countdown(Runtime, left));
         SetTimerArt(left);
     }
 
@@ -194,7 +194,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     /// without a back-end sells offline).</summary>
     public bool HasConnection()
     {
-        bool local = IapController.Of(Runtime)?.PaymentSystem is MobileStorePaymentSystem { Store: DesktopTestStore } && !ConstantsNetwork.HasServer();
+        bool local = IapController.Of(Runtime)?.PaymentSystem is MobileStorePaymentSystem { Store: DesktopTestStore } && !ConstantsNetwork.HasServer(Runtime);
         if (local) return true;
         if (GameServer.Find(Runtime) is not { } server || !server.CheckReachability()) return false;
         return server.IsOnline();

@@ -16,7 +16,7 @@ internal sealed partial class FBPaymentSystem
     {
         if (records is null || records.Count == 0) return;
         Log.Info($"[FBPaymentSystem.CheckPaymentsOnServer] {records.Count} payments");
-        bool debug = ResourceManager.GetGeneralSettings()?.DebugMode == true;
+        bool debug = ResourceManager.GetGeneralSettings(runtime)?.DebugMode == true;
         foreach (var record in records)
         {
             if (record.status != CompletedStatus || string.IsNullOrEmpty(record.id) || !AddPayment(record.id)) continue;
@@ -57,7 +57,7 @@ internal sealed partial class FBPaymentSystem
     /// <summary>Grants one payment; a test payment is granted only outside Production and is never logged as a sale.</summary>
     public void OnProductPurchased(IAPProduct product, string paymentId, bool testing)
     {
-        bool production = ResourceManager.GetGeneralSettings()?.IsProductionBuild() ?? true;
+        bool production = ResourceManager.GetGeneralSettings(runtime)?.IsProductionBuild() ?? true;
         if (testing && production)
         {
             Log.Warning($"[FBPaymentSystem] The test payment {paymentId} is not granted in Production");
@@ -86,10 +86,10 @@ internal sealed partial class FBPaymentSystem
         }
     }
 
-    private static CustomParams SaleParameters(IAPProduct product)
+    private CustomParams SaleParameters(IAPProduct product)
     {
         var parameters = new CustomParams();
-        parameters.PutInt("fb_level", AnalyticsState.MainLevel);
+        parameters.PutInt("fb_level", AnalyticsState.MainLevelIn(runtime));
         parameters.PutString("itemId", product.Key);
         return parameters;
     }
@@ -109,7 +109,7 @@ internal sealed partial class FBPaymentSystem
     /// <summary>The back-end took the reported payments: they are forgotten by the save.</summary>
     public void OnPaymentsConsumedOnServer(IReadOnlyList<string> ids)
     {
-        bool debug = ResourceManager.GetGeneralSettings()?.DebugMode == true;
+        bool debug = ResourceManager.GetGeneralSettings(runtime)?.DebugMode == true;
         foreach (string id in ids)
         {
             if (!_payments.TryGetValue(id, out var payment) || payment.Status != FBPaymentStatus.WaitingForServer) continue;

@@ -51,14 +51,14 @@ internal sealed partial class FBPaymentSystem(Runtime runtime, ICanvasPayDialog 
             Log.Warning($"[FBPaymentSystem.BuyProduct] {product.Key} is no canvas product");
             return;
         }
-        string url = ConstantsNetwork.GetBaseURL() + ProductPagePrefix + canvas.FBKey + ".html";
+        string url = ConstantsNetwork.GetBaseURL(runtime) + ProductPagePrefix + canvas.FBKey + ".html";
         IapController.Notify(runtime, h => h.SendTransaction(product));
         dialog.Pay(url, PayAction, 1, answer => OnPayAnswer(canvas, answer));
     }
 
     private void OnPayAnswer(FBProduct product, CanvasPayAnswer answer)
     {
-        if (ResourceManager.GetGeneralSettings()?.DebugMode == true)
+        if (ResourceManager.GetGeneralSettings(runtime)?.DebugMode == true)
         {
             Log.Info("PAYMENT ERROR INFO = " + answer.Cancelled + " " + (answer.Error ?? "null") + " " + answer.ErrorCode);
             Log.Info(answer.RawResult);

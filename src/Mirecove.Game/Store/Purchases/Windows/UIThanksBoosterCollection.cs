@@ -60,7 +60,7 @@ internal sealed class UIThanksBoosterCollection : Component
             _amountText.Text = ((int)_count).ToString(CultureInfo.InvariantCulture);
             if (!HasNext()) _amountText.SceneObject.SetActive(false);
         }
-        if (UIMainController.Of(Runtime)?.GetAnchor(anchorId) is not { } anchor || ProductFlights.Layer() is not { } layer || icon is null)
+        if (UIMainController.Of(Runtime)?.GetAnchor(anchorId) is not { } anchor || ProductFlights.Layer(Runtime) is not { } layer || icon is null)
         {
             landed?.Invoke();
             return;

@@ -59,7 +59,7 @@ internal sealed partial class UIThanksForPurchasePopup
 
     private void FlyCoin()
     {
-        if (_coinsRoot is null || CoinCounter() is not { } counter || ProductFlights.Layer() is not { } layer) return;
+        if (_coinsRoot is null || CoinCounter() is not { } counter || ProductFlights.Layer(Runtime) is not { } layer) return;
         var coin = ProductFlights.Icon("FlyingCoin", EconomyArt.Coin, 64, layer);
         coin.Transform.Position = _coinsRoot.Transform.Position;
         _coinFlights.Add(coin);
@@ -163,8 +163,8 @@ internal sealed partial class UIThanksForPurchasePopup
     public void TryShowNext()
     {
         if (iAPProducts.Count == 0) return;
-        // On the shared host: this window's own routines stop when it hides.
-        Foundation.Core.InvokeHelper.Invoke(() =>
+        // On its world's timers: this window's own routines stop when it hides.
+        Foundation.Core.InvokeHelper.Invoke(Runtime, () =>
         {
             if (!IsDestroyed && iAPProducts.Count > 0 && !IsWindowVisible()) OpenPopup(null, queue: true);
         }, () => IsDestroyed || IsWindowCompletelyClosed());
