@@ -78,9 +78,10 @@ internal static class SocialNetworkWindows
         var body = Body(860, 700);
         Title(body, "FacebookSignIn.Title", "Play with friends");
         Line(body, "Text", RectBox.Fill(new Insets(60, 130, 60, 330)), 36, TextColor, "FacebookSignIn.Text", "Log in to see your friends, send them lives and ask them for help.");
-        var coin = Picture(body, "Coin", RectBox.At(TextAnchor.MiddleCenter, 90, 90, -70, -90), Economy.EconomyArt.Coin);
+        // The coin ends 10 px left of the middle and the figure starts 10 px right of it.
+        var coin = Picture(body, "Coin", RectBox.At(TextAnchor.MiddleCenter, 90, 90, -55, -90), Economy.EconomyArt.Coin);
         coin.Image.RaycastTarget = false;
-        var reward = Text("Reward", RectBox.At(TextAnchor.MiddleCenter, 200, 90, 60, -90), 52, TitleColor, TextAnchor.MiddleLeft);
+        var reward = Text("Reward", RectBox.At(TextAnchor.MiddleCenter, 200, 90, 110, -90), 52, TitleColor, TextAnchor.MiddleLeft);
         body.Children.Add(reward);
         window._rewardMoneyLabel = reward.TextBlock;
         window.loginButton = Add(body, Button("Login", RectBox.At(TextAnchor.LowerCenter, 480, 120, 0, 50), Blue, SocialTexts.Key(body.Runtime, "FacebookSignIn.Login", "Log in"), out _));
