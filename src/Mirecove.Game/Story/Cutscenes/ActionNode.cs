@@ -34,6 +34,9 @@ public abstract class ActionNode : Node
 
     [JsonIgnore] public Quest? ParentQuest => ParentStage?.ParentQuest;
 
+    /// <summary>The world of whoever plays the node's stage; null for a node no one plays.</summary>
+    [JsonIgnore] protected Engine.Core.Runtime? World => ParentStage?.ActionOwner?.World;
+
     [JsonIgnore] public virtual string Type { get => "BaseType"; set { } }
 
     [JsonIgnore] public bool isRunning => CurrentState is State.Running or State.RunningDetached;

@@ -22,6 +22,9 @@ public abstract class ConditionNode : Node
 
     [JsonIgnore] public ActionStage? ParentStage;
 
+    /// <summary>The world of whoever plays the stage the condition gates; null for a condition of no stage.</summary>
+    [JsonIgnore] protected Engine.Core.Runtime? World => ParentStage?.ActionOwner?.World;
+
     public virtual void Update() { }
 
     public virtual bool GetState() => _state;
