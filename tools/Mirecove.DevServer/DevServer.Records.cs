@@ -39,6 +39,7 @@ public sealed partial class DevServer
     {
         if (request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit) limit.MaxRequestBodySize = MaxDrainedBytes;
         if (request.ContentLength > MaxDrainedBytes) return null;
+        if (request.ContentLength is long stated and <= int.MaxValue && stated <= max) return await ReadStated(request, (int)stated);
         using var buffer = new MemoryStream(request.ContentLength is > 0 and <= int.MaxValue ? (int)Math.Min(request.ContentLength.Value, max) : 0);
         var chunk = System.Buffers.ArrayPool<byte>.Shared.Rent(16 * 1024);
         bool over = request.ContentLength > max;
@@ -54,6 +55,19 @@ public sealed partial class DevServer
         catch (BadHttpRequestException) { return null; }
         finally { System.Buffers.ArrayPool<byte>.Shared.Return(chunk); }
         return over ? null : buffer.ToArray();
+    }
+
+    // A body of a stated length within the bound, read straight into its array (the server ends the body there).
+    private static async Task<byte[]?> ReadStated(HttpRequest request, int length)
+    {
+        var body = new byte[length];
+        int at = 0;
+        try
+        {
+            for (int read; at < length && (read = await request.Body.ReadAsync(body.AsMemory(at))) > 0;) at += read;
+        }
+        catch (BadHttpRequestException) { return null; }
+        return at == length ? body : body[..at];
     }
 
     private static IResult TooLarge(string what, int max) =>

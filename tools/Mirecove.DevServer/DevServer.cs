@@ -167,13 +167,19 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         return Json(Reply("error", 400, reason), statusCode: 400);
     }
 
-    private async Task<IResult> Answer(string path, byte[] body, JsonObject json, Credential credential) => path switch
+    // The requests answered once their batch is committed, and the rest at once.
+    private Task<IResult> Answer(string path, byte[] body, JsonObject json, Credential credential) => path switch
     {
         // A login's reads and writes are one step, committed with the other logins and saves of its batch.
-        "link.login" => await _store.InBatch(() => Login(json)),
+        "link.login" => _store.InBatch(() => Login(json)),
+        "state.save" => SaveState(json, credential),
+        _ => Task.FromResult(AnswerNow(path, body, json, credential)),
+    };
+
+    private IResult AnswerNow(string path, byte[] body, JsonObject json, Credential credential) => path switch
+    {
         "link.service" => LinkService(json, credential),
         "state.load" => LoadState(credential),
-        "state.save" => await SaveState(json, credential),
         "state.check_v2" => Check(credential),
         "payments.verify" => VerifyPayment(json, credential),
         "payments.canvas" => CanvasPayment(json, credential),

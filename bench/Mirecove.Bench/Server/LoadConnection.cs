@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 
@@ -15,6 +16,11 @@ internal sealed class LoadConnection(Uri server, byte[] key) : IDisposable
     private Socket? _socket;
     private byte[] _buffer = new byte[64 * 1024];
     private int _start, _end;
+    // The request is written into one kept buffer and signed with a kept keyed MAC: the clients share the machine
+    // with the server, so each spends as little as it can on a request.
+    private readonly StringBuilder _head = new();
+    private byte[] _request = new byte[8 * 1024];
+    private readonly IncrementalHash _mac = IncrementalHash.CreateHMAC(HashAlgorithmName.SHA1, key);
 
     public JsonNode? Post(string path, string body, string? authorization)
     {
@@ -23,15 +29,27 @@ internal sealed class LoadConnection(Uri server, byte[] key) : IDisposable
             _socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             _socket.Connect(server.Host, server.Port);
         }
-        byte[] content = Encoding.UTF8.GetBytes(body);
-        var head = new StringBuilder()
+        int length = Encoding.UTF8.GetByteCount(body);
+        Span<byte> mac = stackalloc byte[20];
+        _head.Clear()
             .Append("POST /").Append(path).Append(" HTTP/1.1\r\nHost: ").Append(server.Authority)
-            .Append("\r\nContent-Type: application/json\r\nContent-Length: ").Append(content.Length.ToString(CultureInfo.InvariantCulture))
-            .Append("\r\nX-Signature: ").Append(DevServer.DevServer.Sign(content, key));
-        if (authorization is not null) head.Append("\r\nAuthorization: ").Append(authorization);
-        head.Append("\r\n\r\n");
-        byte[] request = [.. Encoding.ASCII.GetBytes(head.ToString()), .. content];
-        for (int sent = 0; sent < request.Length;) sent += _socket.Send(request.AsSpan(sent), SocketFlags.None);
+            .Append("\r\nContent-Type: application/json\r\nContent-Length: ").Append(length.ToString(CultureInfo.InvariantCulture))
+            .Append("\r\nX-Signature: ");
+        int headLength = _head.Length + 28 + (authorization is null ? 0 : 17 + authorization.Length) + 4;
+        if (_request.Length < headLength + length) _request = new byte[(headLength + length) * 2];
+        // The body goes after the head, whose length is known before the signature is written.
+        var content = _request.AsSpan(headLength, length);
+        Encoding.UTF8.GetBytes(body, content);
+        _mac.AppendData(content);
+        _mac.GetHashAndReset(mac);
+        _head.Append(Convert.ToBase64String(mac));
+        if (authorization is not null) _head.Append("\r\nAuthorization: ").Append(authorization);
+        _head.Append("\r\n\r\n");
+        if (_head.Length != headLength) throw new InvalidOperationException("The request head is not the length it was counted");
+        int at = 0;
+        foreach (var chunk in _head.GetChunks()) at += Encoding.ASCII.GetBytes(chunk.Span, _request.AsSpan(at));
+        var request = _request.AsSpan(0, headLength + length);
+        for (int sent = 0; sent < request.Length;) sent += _socket.Send(request[sent..], SocketFlags.None);
         return JsonNode.Parse(ReadAnswer());
     }
 
@@ -98,5 +116,9 @@ internal sealed class LoadConnection(Uri server, byte[] key) : IDisposable
         _end += read;
     }
 
-    public void Dispose() => _socket?.Dispose();
+    public void Dispose()
+    {
+        _socket?.Dispose();
+        _mac.Dispose();
+    }
 }

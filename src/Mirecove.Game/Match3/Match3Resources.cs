@@ -16,7 +16,8 @@ internal static class Match3Resources
     {
         public static BoostersSettings? GetBoosterSettings() => ResourceManager.Named<BoostersSettings>("BoosterSettings", "BoosterSettings");
 
-        public static AdditionalMovesData? GetAdditionalMovesData() => ResourceManager.Named<AdditionalMovesData>("AdditionalMovesData", "AdditionalMovesData");
+        public static AdditionalMovesData? GetAdditionalMovesData(Engine.Core.Runtime runtime) =>
+            ResourceManager.Named<AdditionalMovesData>(runtime, "AdditionalMovesData", "AdditionalMovesData");
 
         public static LevelBoostersSettingsPack? GetLevelBoosterSettingsPack() =>
             ResourceManager.Named<LevelBoostersSettingsPack>("LevelBoostersSettingsPack", "LevelBoostersSettingsPack");

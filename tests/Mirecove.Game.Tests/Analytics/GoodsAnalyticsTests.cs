@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Analytics.DevToDev;
 using Mirecove.Game.App.Hud;
@@ -27,7 +28,7 @@ public sealed class GoodsAnalyticsTests
         w.Host.StepSeconds(1);
         w.Press(BoosterType.Shuffle);
         w.TapCell(2, 2);
-        w.World.StepUntil(() => ControlAssistant.main?.GetCurrentVisitor() is DefaultHandlerVisitor && w.Game.GetBoosterCount(BoosterType.Shuffle) == 2, 5);
+        w.World.StepUntil(() => Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control?.GetCurrentVisitor() is DefaultHandlerVisitor && w.Game.GetBoosterCount(BoosterType.Shuffle) == 2, 5);
 
         var bought = events.Single("BoosterBuy");
         Assert.Equal(["Version", "purchaseId", "BoosterName", "amount", "CoinsSpend", "level_id"], bought.Keys);

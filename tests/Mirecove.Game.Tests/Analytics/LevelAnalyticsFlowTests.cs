@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
@@ -37,13 +38,13 @@ public sealed class LevelAnalyticsFlowTests
             AnalyticsSetup.Create();
         });
         Assert.True(w.WaitIntro());
-        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(Runtime.Current), 5));
         if (moved)
         {
             int moves = CurrentBoard.Model.MovesCount;
             Assert.True(w.DragAMove());
             Assert.True(w.Host.StepUntil(() => CurrentBoard.Model.MovesCount < moves, 2));
-            Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 10));
+            Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(Runtime.Current), 10));
         }
         return (w, receiver!);
     }

@@ -19,7 +19,6 @@ public sealed class AmbientHelperTests
         "Analytics.AnalyticsController.CoinsReceivedFrom",
         "Analytics.AnalyticsController.CoinsSpentOn",
         "Analytics.AnalyticsController.Report",
-        "Analytics.AnalyticsSeams.Tutorial",
         "Analytics.AnalyticsState.BoosterPrice",
         "Analytics.AnalyticsState.BoosterPriceSingle",
         "Analytics.AnalyticsState.Currency",
@@ -27,9 +26,7 @@ public sealed class AmbientHelperTests
         "Analytics.AnalyticsState.get_IsDepositor",
         "Analytics.AnalyticsState.get_Progress",
         "Analytics.AnalyticsState.get_PurchaseHistory",
-        "Analytics.TutorialStepIdSettings.Load",
         "Backend.Save.GameStorage.get_Current",
-        "Backend.Services.Achievements.BoosterUnlocked",
         "Backend.Services.SocialServices.PostLevelToLeaderBoard",
         "Content.Localization.Language.Get",
         "Content.Localization.Language.Has",
@@ -42,7 +39,6 @@ public sealed class AmbientHelperTests
         "Foundation.Core.DateTimeUtils.GetCurrentTime",
         "Foundation.Core.GameLifecycle.get_CurrentRun",
         "Foundation.Core.PlayedLevel.get_Current",
-        "Foundation.Core.TutorialSteps.Report",
         "Foundation.Util.TextUtils.Countdown",
         "Match3.Board.Presentation.AudioAssistant.Shot",
         "Match3.Board.Session.SessionAssistant.get_taskLogic",
@@ -51,7 +47,6 @@ public sealed class AmbientHelperTests
         "Match3.Rules.Levels.LevelLoadController.get_CurrentLevel",
         "Match3.Rules.Levels.LevelLoadController.get_LevelKey",
         "Match3.Rules.Levels.LevelLoadController.get_Match3Type",
-        "Match3.UI.HUD.HUDController.ShowHUD",
     ];
 
     private static readonly Lazy<IReadOnlyList<AmbientCall>> Calls =

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Events;
@@ -28,7 +29,7 @@ public sealed class ChestsEventFlowTests
     private static void WinFromMap(StartupWorld world)
     {
         world.PressPlay();
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Tap(start._playButtonGO!);
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);

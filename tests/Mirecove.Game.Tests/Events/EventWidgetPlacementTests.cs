@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Events.Line;
 using Mirecove.Game.Events.Views;
 using Mirecove.Game.Foundation.Util;
@@ -82,7 +83,7 @@ public sealed class EventWidgetPlacementTests
     {
         using var world = LineFlowTests.BootWithEventsRunning(width, height, days: 5);
         world.PressPlay();
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Host.StepSeconds(1);
 

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Game.Events.Line;
 using Mirecove.Game.Events.Views;
@@ -25,7 +26,7 @@ public sealed class FirstLevelHintTests
         world.Host.StepSeconds(1);
         var lit = world.Host.Draws.LastFrame.BoundsOf("PlayButton");
         world.Host.Input.Tap(lit.Center);                                       // the HUD's play button under the tutorial
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Host.StepSeconds(1);
 

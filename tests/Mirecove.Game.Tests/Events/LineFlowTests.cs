@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Products;
@@ -75,7 +76,7 @@ public sealed class LineFlowTests
         int coins = game.GetCoins();
 
         world.PressPlay();
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);            // the back key closes the window, not only its line
         world.StepUntil(start.IsWindowCompletelyClosed, 5);
@@ -169,7 +170,7 @@ public sealed class LineFlowTests
     private static UILineCompleteLevelPart WinToTheChest(StartupWorld world, out UILevelCompleteWindow done)
     {
         world.PressPlay();
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Tap(start._playButtonGO!);
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);

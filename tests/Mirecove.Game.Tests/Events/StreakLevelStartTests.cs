@@ -1,4 +1,5 @@
 using Match3Engine;
+using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Events;
@@ -61,7 +62,7 @@ public sealed class StreakLevelStartTests
         world.Host.StepSeconds(0.5);
         var fue = UIMainController.Instance.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE)!;
         world.Host.Input.Tap(Mirecove.Engine.UI.RectTransformUtility.ScreenRect(fue.textPanel!, null).Center);
-        world.StepUntil(() => FUEController.fueInProgress is null, 10);
+        world.StepUntil(() => FUEController.fueInProgress(world.Host.Runtime) is null, 10);
         Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
         Assert.DoesNotContain(FieldAssistant.main!.allSlots, s => s.LockReplaceSelf);   // the tutorial's cells are given back
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.Startup;
@@ -54,7 +55,7 @@ public sealed class MapReturnTests
         var play = host.Draws.LastFrame.BoundsOf("PlayButton");
         host.Input.Click(new Vector2(play.X + play.Width / 2, play.Y + play.Height / 2));
         host.StepSeconds(UIGameWindow.PlayClickBlock + 0.05);
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         Until(world, start.IsWindowCompletelyOpen);
         Tap(world, start._playButtonGO!);
         Until(world, () => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Map.Ambient;
 using Mirecove.Game.Map.Ambient.Traffic;
 using Mirecove.Game.Story;
 using Mirecove.Game.Story.Opening;
@@ -7,7 +8,8 @@ using Mirecove.Game.Story.Opening;
 namespace Mirecove.Game.Tests.Map;
 
 /// <summary>The town's traffic left to itself for minutes of game time, with the townsfolk walking about: it keeps
-/// moving, no car is ever drawn over another on the ground, the crossing never gives green to two ways at once.</summary>
+/// moving, no car is ever drawn over another on the ground nor a figure (of the story or a passer-by) through another,
+/// the crossing never gives green to two ways at once.</summary>
 public sealed class TrafficRunTests
 {
     private static MapWorld Open(int seed = 12345) => new(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }), seed: seed);
@@ -27,7 +29,7 @@ public sealed class TrafficRunTests
     [InlineData(5)]
     // The mayor strolls to the lighthouse's door by the long road's westward lane.
     [InlineData(29)]
-    public void ForSixLightCyclesNoCarStandsStillLongerThanALightsCycleAndNoneDrivesThroughAnother(int seed)
+    public void ForSixLightCyclesNoCarStandsStillLongerThanALightsCycleAndNoCarNorFigureIsDrawnThroughAnother(int seed)
     {
         using var world = Open(seed);
         var traffic = TrafficController.instance!;
@@ -47,10 +49,11 @@ public sealed class TrafficRunTests
                 c.car.OnRemoveCharacter -= Left;
                 c.car.OnRemoveCharacter += Left;
             }
-            for (int i = 0; i < cars.Count; i++)
-                for (int j = i + 1; j < cars.Count; j++)
-                    if (Meet(cars[i], cars[j]))
-                        faults.Add($"{now:F1} s: {cars[i].car.characterName} at {cars[i].car.Transform.Position} drives through {cars[j].car.characterName} at {cars[j].car.Transform.Position}");
+            var bodies = Bodies(world, cars);
+            for (int i = 0; i < bodies.Count; i++)
+                for (int j = i + 1; j < bodies.Count; j++)
+                    if (bodies[i].Ground.Overlaps(bodies[j].Ground))
+                        faults.Add($"{now:F1} s: {bodies[i].Who.characterName} at {bodies[i].Who.Transform.Position} is drawn through {bodies[j].Who.characterName} at {bodies[j].Who.Transform.Position}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         // At least one car every 20 s drives across and off the map.
@@ -111,29 +114,20 @@ public sealed class TrafficRunTests
         else Assert.True(birds.Min() > body.Max(), $"pigeons {birds.Min()}, car {body.Max()}");
     }
 
-    // The ground each car's drawing covers: as long as its side view's body, as wide as its end views' body, so two
-    // cars passing in neighbouring lanes are not drawn through each other.
-    private static bool Meet(ExtendBaseCharacter a, ExtendBaseCharacter b)
+    // The ground each drawing covers: a figure's its shadow; a car's as long as its side view's body, as wide as its end
+    // views' body, so two cars passing in neighbouring lanes are not drawn through each other.
+    private static List<(BaseCharacter Who, GroundBody Ground, bool IsCar)> Bodies(MapWorld world, List<ExtendBaseCharacter> cars)
     {
-        Vector2[] pa = Body(a), pb = Body(b);
-        foreach (var box in new[] { pa, pb })
-            for (int i = 0; i < 4; i++)
-            {
-                var edge = box[(i + 1) % 4] - box[i];
-                var axis = new Vector2(-edge.Y, edge.X);
-                if (pa.Max(p => Vector2.Dot(p, axis)) < pb.Min(p => Vector2.Dot(p, axis)) ||
-                    pb.Max(p => Vector2.Dot(p, axis)) < pa.Min(p => Vector2.Dot(p, axis))) return false;
-            }
-        return true;
-    }
-
-    private static Vector2[] Body(ExtendBaseCharacter c)
-    {
-        var (length, width) = Drawn(c.car);
-        var forward = TrafficController.Forward(c.car) * (length / 2);
-        var side = TrafficController.Right(TrafficController.Forward(c.car)) * (width / 2);
-        var m = c.car.Transform.Position;
-        return [m + forward + side, m + forward - side, m - forward - side, m - forward + side];
+        var list = new List<(BaseCharacter, GroundBody, bool)>();
+        foreach (var c in cars)
+        {
+            if (!c.car.SceneObject.ActiveInHierarchy) continue;
+            var (length, width) = Drawn(c.car);
+            list.Add((c.car, new GroundBody(c.car.Transform.Position, TrafficController.Forward(c.car), new Vector2(length, width) / 2), true));
+        }
+        foreach (var f in world.Game.GetAllCharacters().Values)
+            if (!f.IsDestroyed && f.SceneObject.ActiveInHierarchy && !cars.Any(c => c.car == f)) list.Add((f, GroundBody.Of(f), false));
+        return list;
     }
 
     private static (float Length, float Width) Drawn(BaseCharacter car)

@@ -115,7 +115,7 @@ public sealed class TrafficTests
     // What stands ahead of car A (driving east, its middle at 0): its kind ("^" when it faces north), how far ahead
     // (middle to middle) and how far to the left; whether A is held. A car holds A when its body comes within 1.5 of
     // A's nose, less than a car's width (0.8) to either side; a stop line facing A's way within 1 of its nose and half
-    // a lane (0.45) across; a figure from A's middle to 1.2 past its nose, half a lane across. A red hatchback is 3.4
+    // a lane (0.45) across; a figure whose body (with the gap figures keep) meets A's body as it drives 1.2 on. A red hatchback is 3.4
     // long, a limousine 6.2.
     public static TheoryData<string, string, float, float, bool> Ahead => new()
     {
@@ -137,11 +137,11 @@ public sealed class TrafficTests
         { "CarRed", "stop^", 2.5f, 0, false },        // the line of a crossing way
         { "PinKLimo", "stop", 3.9f, 0, true },
         { "CarRed", "figure", 2.5f, 0, true },
-        { "CarRed", "figure", 3.2f, 0, false },
+        { "CarRed", "figure", 3.6f, 0, false },
         { "CarRed", "figure", 1, 0, true },           // under the front of the car
         { "CarRed", "figure", 2.5f, 0.3f, true },
         { "CarRed", "figure", 2.5f, -0.3f, true },
-        { "CarRed", "figure", 2.5f, 0.6f, false },    // the middle of the road
+        { "CarRed", "figure", 2.5f, 0.8f, false },    // clear of the car's side
         { "CarRed", "figure", 2.5f, -1.5f, false },   // the roadside
     };
 

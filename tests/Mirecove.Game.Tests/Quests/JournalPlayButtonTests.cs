@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
@@ -36,7 +37,7 @@ public sealed class JournalPlayButtonTests
         Assert.Equal("3", button.numberText!.Text);
 
         world.Tap(button.SceneObject);
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(_.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.StepUntil(journal.IsWindowCompletelyClosed, 5);
         Assert.Equal((Match3Type.Additional, 3), (LevelLoadController.Match3Type, LevelLoadController.CurrentLevel));
@@ -86,7 +87,7 @@ public sealed class JournalPlayButtonTests
         world.Host.StepSeconds(0.5);
 
         world.Tap(journal.trainingContainer!.Items["tiger_cub"].Find("Play")!);
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(Runtime.Current)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.StepUntil(journal.IsWindowCompletelyClosed, 5);
         Assert.Equal(Match3Type.Training, LevelLoadController.Match3Type);

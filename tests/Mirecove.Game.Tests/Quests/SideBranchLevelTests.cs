@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
@@ -41,7 +42,7 @@ public sealed class SideBranchLevelTests
     // From the map: the level-start window's play, a win, the level-complete window's continue, back on the map.
     private static int WinTheOpenedLevel(StartupWorld world)
     {
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Tap(start._playButtonGO!);
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);
@@ -80,7 +81,7 @@ public sealed class SideBranchLevelTests
 
         branch.Play();
         world.Host.StepSeconds(1);
-        Assert.False(UIMatch3TaskWindow.Find()?.IsWindowVisible() == true, "an item with every step done started another level");
+        Assert.False(UIMatch3TaskWindow.Find(world.Host.Runtime)?.IsWindowVisible() == true, "an item with every step done started another level");
 
         world.Restart();
         world.BootToMap();

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
@@ -74,7 +75,7 @@ public sealed class TrainingFromTheJournalTests
     private static void PressPlayAndStart(StartupWorld world, UIQuestJournalWindow journal)
     {
         world.Tap(Row(journal).Find("Play")!);
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Tap(start._playButtonGO!);
     }
@@ -116,7 +117,7 @@ public sealed class TrainingFromTheJournalTests
         var after = Now(game);
         tiger.PlayAction();
         world.Host.StepSeconds(1);
-        Assert.False(UIMatch3TaskWindow.Find()?.IsWindowVisible() == true, "a finished item started another level");
+        Assert.False(UIMatch3TaskWindow.Find(world.Host.Runtime)?.IsWindowVisible() == true, "a finished item started another level");
         Assert.Equal(after, Now(game));
     }
 

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.HUD;
@@ -20,8 +21,8 @@ public sealed class BankInLevelTests
         world.PlayFromMap();
         world.StepUntil(() => SessionAssistant.main is { isPlaying: true }, 15);
         var hud = HUDController.Instance!;
-        if (shown) HUDController.ShowInventory();
-        else HUDController.HideInventory();
+        if (shown) HUDController.ShowInventory(world.Host.Runtime);
+        else HUDController.HideInventory(world.Host.Runtime);
         world.Host.StepSeconds(0.5);
 
         StoreWorld.Bank.OpenPopup(null, false);

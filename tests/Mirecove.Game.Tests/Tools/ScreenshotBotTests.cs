@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Tests.Match3.Presentation;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Tools.Debug;
@@ -54,7 +55,7 @@ public sealed class ScreenshotBotTests
         Assert.True(w.Host.StepUntil(() =>
         {
             if (shown is null && bot.Captured.Count > 0)
-                shown = (HUDController.GetMovesCount(), Mirecove.Game.Match3.Board.Session.SessionAssistant.main!.CanIWait());
+                shown = (HUDController.GetMovesCount(w.Host.Runtime), Mirecove.Game.Match3.Board.Session.SessionAssistant.main!.CanIWait());
             return bot.IsDone;
         }, 60));
 
@@ -78,7 +79,7 @@ public sealed class ScreenshotBotTests
             var shown = new List<(int level, int moves)>();
             Assert.True(w.Host.StepUntil(() =>
             {
-                if (shown.Count < bot.Captured.Count) shown.Add((HUDState.Of(w.Host.Runtime).level, HUDController.GetMovesCount()));
+                if (shown.Count < bot.Captured.Count) shown.Add((HUDState.Of(w.Host.Runtime).level, HUDController.GetMovesCount(w.Host.Runtime)));
                 return bot.IsDone;
             }, 60));
 

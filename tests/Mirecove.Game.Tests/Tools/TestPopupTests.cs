@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
@@ -224,9 +225,9 @@ public sealed class TestPopupOnTheMapTests
     // Through the map HUD's play road: the level-start window of that level, and its Play enters the level.
     private static void PlayFromTheStartWindow(HeadlessHost host, int level)
     {
-        Assert.True(host.StepUntil(() => UIMatch3TaskWindow.Find() is { } w && w.IsWindowCompletelyOpen(), 10));
+        Assert.True(host.StepUntil(() => UIMatch3TaskWindow.Find(Runtime.Current) is { } w && w.IsWindowCompletelyOpen(), 10));
         Assert.Equal((level, Match3Type.Default, 0), (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.CurrentOverrideLevel));
-        UIMatch3TaskWindow.Find()!.StartLevel();
+        UIMatch3TaskWindow.Find(Runtime.Current)!.StartLevel();
     }
 
     [Fact]

@@ -76,7 +76,7 @@ internal partial class UIGameWindow
             return;
         }
         StorageController.Instance?.SaveAll(false);
-        if (Match3.UI.Start.UIMatch3TaskWindow.Find() is { } tasks)
+        if (Match3.UI.Start.UIMatch3TaskWindow.Find(Runtime) is { } tasks)
         {
             tasks.OpenWindow(fromMatch3: false);
             HideBottomElements();

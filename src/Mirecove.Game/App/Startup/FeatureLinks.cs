@@ -51,7 +51,7 @@ internal static class FeatureLinks
     /// lists are made of (the economy's own).</summary>
     public static void LinkEconomy(Runtime runtime)
     {
-        runtime.Services.Set<Economy.Views.ILevelStart>(new MapLevelStart());
+        runtime.Services.Set<Economy.Views.ILevelStart>(new MapLevelStart(runtime));
         runtime.Services.Set<Economy.Products.IBusinessGrants>(new BusinessGrants());
         runtime.Services.Set<Economy.Shop.IShopCutscenes>(new ShopCutscenePlayer());
         if (runtime.Services.Find<Economy.Views.IRewardViews>() is null) runtime.Services.Set<Economy.Views.IRewardViews>(new Economy.Views.EconomyRewardViews());

@@ -29,7 +29,7 @@ internal sealed class UIFUEObjectStartMatch3 : UIFUEObject
         uiGameWindow = IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, UIConstants.WINDOW_GAME_UI) as IGameHud;
         // Found through its registration: on a map opened straight from the command line nothing has asked for the
         // window yet, and without it the start button has nothing to stand over.
-        uiMatch3TaskWindow = UIMatch3TaskWindow.Find();
+        uiMatch3TaskWindow = UIMatch3TaskWindow.Find(Runtime);
         HoldBackKey(true);
         base.OnOpen(fueWindow);
         // The play button it points at must be up (a cutscene before it may have hidden the HUD).

@@ -41,26 +41,15 @@ internal sealed class FUEController : BoardComponent
         public bool canDoActionBetweenFUEs;
     }
 
-#pragma warning disable RS0030 // the runner in progress, for the callers not yet handed their world
-    private static Statics WorldStatics => Mirecove.Engine.Core.Runtime.Current.Services.Get<Statics>();
+    private static Statics StaticsOf(Runtime runtime) => runtime.Services.Get<Statics>();
 
-    /// <summary>The runner of the tutorial in progress, while its object exists.</summary>
-    public static FUEController? fueInProgress
-    {
-        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<Statics>()?.inProgress is { IsDestroyed: false } r ? r : null;
-        private set => WorldStatics.inProgress = value;
-    }
+    /// <summary>The runner of the tutorial in progress in <paramref name="runtime"/>, while its object exists.</summary>
+    public static FUEController? fueInProgress(Runtime runtime) => runtime.Services.Find<Statics>()?.inProgress is { IsDestroyed: false } r ? r : null;
 
     /// <summary>Set by steps that hand the board back: the level's own routines and the back key may act.</summary>
-    public static bool CanDoActionBetweenFUEs
-    {
-        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<Statics>()?.canDoActionBetweenFUEs ?? false;
-        set => WorldStatics.canDoActionBetweenFUEs = value;
-    }
-#pragma warning restore RS0030
+    public static bool CanDoActionBetweenFUEs(Runtime runtime) => runtime.Services.Find<Statics>()?.canDoActionBetweenFUEs ?? false;
 
-    /// <summary>The step-id settings (only <see cref="TutorialStepIdSettings.maxLevel"/> is used here).</summary>
-    public static TutorialStepIdSettings TutorialStepSettings => TutorialStepIdSettings.Load();
+    public static void SetCanDoActionBetweenFUEs(Runtime runtime, bool value) => StaticsOf(runtime).canDoActionBetweenFUEs = value;
 
     /// <summary>Starts the tutorial unless its key is completed and it is not to be repeated.</summary>
     public void StartTutor(string key, FUEMechanic fueMechanic, bool shouldRepeatFUE)
@@ -68,13 +57,13 @@ internal sealed class FUEController : BoardComponent
         popup = UIMainController.Of(Runtime)?.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE);
         if (popup is not null) mask = popup.mask;
         else Log.Error($"[FUEController.StartTutor] No window \"{UIConstants.POPUP_MATCH3_FUE}\"; the tutorial {key} shows nothing.");
-        fueInProgress = null;
+        StaticsOf(Runtime).inProgress = null;
         currentFUE = key;
         if (!shouldRepeatFUE && FUEData()?.IsFueCompleted(key) == true) return;
         LockInput();
-        _keptClear.Keep(fueMechanic);
-        fueInProgress = this;
-        CanDoActionBetweenFUEs = false;
+        _keptClear.Keep(Board.Field, fueMechanic);
+        StaticsOf(Runtime).inProgress = this;
+        SetCanDoActionBetweenFUEs(Runtime, false);
         StartRoutine(TutorRoutine(fueMechanic));
     }
 
@@ -83,7 +72,7 @@ internal sealed class FUEController : BoardComponent
     {
         FUEData()?.SaveFue(currentFUE);
         _keptClear.Release();
-        fueInProgress = null;
+        StaticsOf(Runtime).inProgress = null;
     }
 
     public IEnumerator<Wait> TutorRoutine(FUEMechanic fueMechanic)
@@ -111,7 +100,7 @@ internal sealed class FUEController : BoardComponent
         _step = null;
         SessionAssistant.WaitSpawnRainbow = false;
         // A booster the last step switched on keeps its input: opening the board would switch it off mid-run.
-        if (Board.Control?.GetCurrentVisitor() is DefaultHandlerVisitor or LockInputHandlerVisitor) ControlAssistant.UnlockAllInput();
+        if (Board.Control?.GetCurrentVisitor() is DefaultHandlerVisitor or LockInputHandlerVisitor) ControlAssistant.UnlockAllInput(Runtime);
         _holdsLock = false;
         SaveTutor();
     }
@@ -122,7 +111,7 @@ internal sealed class FUEController : BoardComponent
     {
         visitor = Board.Control?.GetCurrentVisitor();
         if (visitor is not DefaultHandlerVisitor) return;
-        ControlAssistant.LockInput(true);
+        ControlAssistant.LockInput(Runtime, true);
         _holdsLock = true;
     }
 
@@ -131,7 +120,7 @@ internal sealed class FUEController : BoardComponent
     public void UnlockInput()
     {
         if (visitor is not (DefaultHandlerVisitor or LockInputHandlerVisitor)) return;
-        ControlAssistant.UnlockAllInput();
+        ControlAssistant.UnlockAllInput(Runtime);
         _holdsLock = false;
         if (HUDController.Of(Runtime)?.PauseButton is { } pause) pause.Interactable = false;
     }
@@ -140,8 +129,8 @@ internal sealed class FUEController : BoardComponent
     /// holds come back, so the board and the HUD stay as the step left them.</summary>
     public void AfterPause()
     {
-        HUDController.DisableButtons(true);
-        if (_holdsLock) ControlAssistant.LockInput(true);
+        HUDController.DisableButtons(Runtime, true);
+        if (_holdsLock) ControlAssistant.LockInput(Runtime, true);
     }
 
     /// <summary>Ends a tutorial cut short by the level's end: its lock, the running step's holds and the swap filter
@@ -151,21 +140,21 @@ internal sealed class FUEController : BoardComponent
         StopAllRoutines();
         _step?.CutShort();
         _step = null;
-        if (_holdsLock) ControlAssistant.UnlockInput();
+        if (_holdsLock) ControlAssistant.UnlockInput(Runtime);
         _holdsLock = false;
         _keptClear.Release();
         SessionAssistant.WaitSpawnRainbow = false;
         if (Board.Animation is { } animation) animation.SwapChecker = null;
         Mirecove.Game.Match3.Pieces.Chip.TapSettings.Of(Runtime).LockAnimationDoubleTap = false;
         Mirecove.Game.Match3.PowerUps.Bomb.TapLock.Of(Runtime).Locked = false;
-        BombInputModule.FUESwapSide = Mirecove.Game.Match3.Board.Model.Side.Null;
+        BombInputModule.SetFUESwapSide(Runtime, Mirecove.Game.Match3.Board.Model.Side.Null);
         if (popup is { } window && window.IsWindowVisible()) window.CloseWindow();
-        if (ReferenceEquals(fueInProgress, this)) fueInProgress = null;
+        if (ReferenceEquals(fueInProgress(Runtime), this)) StaticsOf(Runtime).inProgress = null;
     }
 
     protected override void Update(in FrameTime time)
     {
-        if (!ReferenceEquals(fueInProgress, this)) return;
+        if (!ReferenceEquals(fueInProgress(Runtime), this)) return;
         if (LevelEnded()) Abort();
         else _step?.Follow();
     }
@@ -182,7 +171,7 @@ internal sealed class FUEController : BoardComponent
 
     private void Report(string format, int step)
     {
-        if (LevelLoadController.CurrentLevel > TutorialStepSettings.maxLevel) return;
+        if (LevelLoadController.CurrentLevel > TutorialStepIdSettings.Load(Runtime).maxLevel) return;
         Runtime.Services.Find<ITutorialFunnel>()?.Complete(string.Format(format, currentFUE, step));
     }
 

@@ -19,6 +19,10 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// </summary>
 internal sealed class LevelTutorials : ILevelTutorials
 {
+    private readonly Runtime _runtime;
+
+    private LevelTutorials(Runtime runtime) => _runtime = runtime;
+
     /// <summary>Settings to use instead of the package's (tests, tools).</summary>
     public FUESettings? Settings { get; set; }
 
@@ -39,25 +43,25 @@ internal sealed class LevelTutorials : ILevelTutorials
         FUEWindowTemplate.Register(runtime);
         TutorialBackKeyGate.Install(runtime);
         if (runtime.Services.Find<ILevelTutorials>() is LevelTutorials existing) return existing;
-        var tutorials = new LevelTutorials();
+        var tutorials = new LevelTutorials(runtime);
         runtime.Services.Set<ILevelTutorials>(tutorials);
         return tutorials;
     }
 
-    public bool InProgress => FUEController.fueInProgress is not null;
+    public bool InProgress => FUEController.fueInProgress(_runtime) is not null;
 
-    public bool CanDoActionBetweenFUEs => FUEController.CanDoActionBetweenFUEs;
+    public bool CanDoActionBetweenFUEs => FUEController.CanDoActionBetweenFUEs(_runtime);
 
     /// <summary>The settings asset of the package "settings_fue", or null (no tutorial starts then).</summary>
     public FUESettings? CurrentSettings() =>
-        Settings ?? AssetBundlesLoader.Instance?.GetSettingsAsset<FUESettings>(FUESettings.BundleName, null, FUESettings.AssetName, "asset");
+        Settings ?? AssetBundlesLoader.Of(_runtime)?.GetSettingsAsset<FUESettings>(FUESettings.BundleName, null, FUESettings.AssetName, "asset");
 
     public void StartFUE(int level, Match3Type type, string levelKey)
     {
-        if (CurrentSettings() is not { } settings || SessionAssistant.main is not { } session) return;
+        if (CurrentSettings() is not { } settings || Board.BoardContext.Of(_runtime).SessionAssistant is not { } session) return;
         if (settings.GetFUE(level, type, levelKey) is not { } item || settings.DisableFUE) return;
         // A tutorial still running from the last start of the level ends unsaved.
-        FUEController.fueInProgress?.Abort();
+        FUEController.fueInProgress(_runtime)?.Abort();
         var runner = session.SceneObject.AddComponent<FUEController>();
         var mechanic = item.GetMechanic(type, levelKey);
         if (mechanic is null || string.IsNullOrEmpty(item.key))

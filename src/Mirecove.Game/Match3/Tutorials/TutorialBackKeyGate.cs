@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 internal sealed class TutorialBackKeyGate(Runtime runtime) : IBackKeyGate
 {
     public bool CanUseBackKey() =>
-        runtime.Services.Find<Match3.UI.Start.ILevelTutorials>() is null || FUEController.fueInProgress is null || FUEController.CanDoActionBetweenFUEs;
+        runtime.Services.Find<Match3.UI.Start.ILevelTutorials>() is null || FUEController.fueInProgress(runtime) is null || FUEController.CanDoActionBetweenFUEs(runtime);
 
     /// <summary>Whether the back key, held from other windows, still reaches <paramref name="window"/>: the tutorial's
     /// window and the level's asks whether to leave, the quit question answers Stay.</summary>

@@ -18,11 +18,11 @@ internal sealed class TutorialCells
     /// <summary>The cells kept clear now.</summary>
     public IReadOnlyList<Slot> Kept => _kept;
 
-    /// <summary>Keeps the cells of every scripted step of <paramref name="mechanic"/> on the current board.</summary>
-    public void Keep(FUEMechanic mechanic)
+    /// <summary>Keeps the cells of every scripted step of <paramref name="mechanic"/> on <paramref name="board"/>.</summary>
+    public void Keep(FieldAssistant? board, FUEMechanic mechanic)
     {
         Release();
-        if (FieldAssistant.main is not { } board) return;
+        if (board is null) return;
         var cells = new HashSet<Slot>();
         foreach (var step in mechanic.actions.OfType<FUEBaseSlotAction>())
             foreach (var cell in step.ScriptedCells())

@@ -84,7 +84,7 @@ internal sealed partial class UIPackBankPopup : UIBankPopup
         if (SceneObject.Runtime.Scenes.ActiveScene.Name != SceneNames.Match3) UIMainController.Of(Runtime)?.HideHUD();
         else if (HUDController.Of(Runtime) is { IsInventoryShown: true })
         {
-            HUDController.HideInventory();
+            HUDController.HideInventory(Runtime);
             _inventoryHidden = true;
         }
     }
@@ -210,7 +210,7 @@ internal sealed partial class UIPackBankPopup : UIBankPopup
         if (_inventoryHidden)
         {
             _inventoryHidden = false;
-            HUDController.ShowInventory();
+            HUDController.ShowInventory(Runtime);
         }
         else if (SceneObject.Runtime.Scenes.ActiveScene.Name != SceneNames.Match3) UIMainController.Of(Runtime)?.ShowHUD();
     }

@@ -156,7 +156,7 @@ internal sealed partial class Bot
     {
         int next = LevelLoadController.loadedLevelNum + 1;
         LevelLoadController.LoadLevel(next);
-        HUDController.SetLevelNum(next);
+        HUDController.SetLevelNum(Runtime, next);
         loops = 0;
         movesInLevel = 0;
         BeginAttempt();

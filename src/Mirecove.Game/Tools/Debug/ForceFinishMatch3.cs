@@ -25,7 +25,7 @@ internal sealed class ForceFinishMatch3 : Component
     public static void Click()
     {
         if (SessionAssistant.logic is not CollectLevelLogic logic) return;
-        Match3Engine.FUEController.fueInProgress?.Abort();
+        Match3Engine.FUEController.fueInProgress(Mirecove.Engine.Core.Runtime.Current)?.Abort();
         foreach (var task in logic.TaskList.ToList())
         {
             if (task is TargetHiddenTask || task.Complete) continue;

@@ -79,7 +79,7 @@ internal sealed class Match3Test : BaseTest
     protected override void OnUpdate()
     {
         if (m_TryStartLevel) StartMatch3();
-        if (!m_InLevel || SessionAssistant.main is not { } session || ControlAssistant.IsInputLocked) return;
+        if (!m_InLevel || SessionAssistant.main is not { } session || ControlAssistant.IsInputLocked(Runtime)) return;
         if (!session.CanIMatch() || !session.CanIWait()) return;
         if (BoardModel.Of(Runtime).MovesCount <= 1) BoardModel.Of(Runtime).MovesCount = 10;
         if (SessionAssistant.logic is { IsComplete: true }) return;

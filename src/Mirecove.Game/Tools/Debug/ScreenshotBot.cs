@@ -65,9 +65,9 @@ public sealed class ScreenshotBot : BoardComponent
         // The balance row of the level loaded (rows go by level name, not by place: a branch may skip levels).
         var row = LevelLoadController.currLevelBalance;
         yield return Wait.Seconds(settleSeconds);
-        HUDController.SetLevelNum(level);
+        HUDController.SetLevelNum(Runtime, level);
         if (settings.moves > 0) yield return Wait.For(Play(settings.moves));
-        else if (row is { steps: > 0 }) HUDController.SetMovesCount(row.steps);
+        else if (row is { steps: > 0 }) HUDController.SetMovesCount(Runtime, row.steps);
         string path = string.Format(settings.path, level);
         try
         {

@@ -114,7 +114,7 @@ internal sealed class CreatorPopup : BoardComponent
     {
         IsOpen = true;
         _flow = Board.Field?.GetComponent<Match3SceneFlow>();
-        _scene = new EditorScene(_flow);
+        _scene = new EditorScene(Runtime, _flow);
         var data = new LevelData();
         string name;
         LevelBalance? row = null;

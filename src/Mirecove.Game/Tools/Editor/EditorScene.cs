@@ -17,7 +17,7 @@ namespace Mirecove.Game.Tools.Editor;
 /// What both level editors do with the match-3 scene: stop play and show a board to edit (chips in their slots, the
 /// random fill hidden), and play-test a board in the real session, then come back.
 /// </summary>
-internal sealed class EditorScene(Match3SceneFlow? flow)
+internal sealed class EditorScene(Runtime runtime, Match3SceneFlow? flow)
 {
     private Action<bool>? _hudResult;
 
@@ -30,14 +30,14 @@ internal sealed class EditorScene(Match3SceneFlow? flow)
     {
         flow?.Halt();
         // A tutorial of the level that played gives its input lock back now: the next play starts from none.
-        Match3Engine.FUEController.fueInProgress?.Abort();
+        Match3Engine.FUEController.fueInProgress(runtime)?.Abort();
         SessionAssistant.main?.EndSession();
         flow?.hud?.SetShown(false);
-        if (HUDController.OpenTaskPanel is not null) HUDController.HideTaskPanel();
-        HUDController.HideHUD();
+        if (HUDController.OpenTaskPanel(runtime) is not null) HUDController.HideTaskPanel(runtime);
+        HUDController.HideHUD(runtime);
         // The quit window's counters, left up by the play test's leave, go too.
-        HUDController.HideCounters();
-        ControlAssistant.LockInput(false);
+        HUDController.HideCounters(runtime);
+        ControlAssistant.LockInput(runtime, false);
     }
 
     /// <summary>Each frame while editing: the level's HUD, which may be made after the editor opened, stays away.</summary>
@@ -99,9 +99,9 @@ internal sealed class EditorScene(Match3SceneFlow? flow)
         }
         flow.LeaveTo = () => Runtime.Current.Post(back);
         LevelLoadController.Settings.currLevelBalance = balance;
-        ControlAssistant.UnlockAllInput();
+        ControlAssistant.UnlockAllInput(runtime);
         ShowProgressPanel(true);
-        HUDController.ShowHUD();
+        HUDController.ShowHUD(runtime);
         flow.PlayBoard(test.DeepClone(), number, () => test.DeepClone());
     }
 

@@ -100,7 +100,7 @@ internal sealed class LevelFilePlayer(string path) : Component
     {
         Refusal = $"{name} cannot be played: {why}";
         Log.Error($"[LevelFilePlayer] {path}: {Refusal}");
-        _refused = new EditorScene(flow);
+        _refused = new EditorScene(Runtime, flow);
         _refused.EnterEditing();
         FieldAssistant.main?.RemoveField();
         var canvas = Foundation.Windows.ScreenFit.Canvas("LevelFileRefused", Foundation.Windows.ScreenFit.Windows, 300);

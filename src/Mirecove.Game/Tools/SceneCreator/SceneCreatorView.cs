@@ -90,7 +90,7 @@ internal sealed class SceneCreatorView : BoardComponent
     private void Open()
     {
         IsOpen = true;
-        _scene = new EditorScene(Board.Field?.GetComponent<Match3SceneFlow>());
+        _scene = new EditorScene(Runtime, Board.Field?.GetComponent<Match3SceneFlow>());
         _scene.EnterEditing();
         if (FieldCamera.Instance is { } camera) (_topRoom, _bottomRoom) = (camera.TopRoom, camera.BottomRoom);
         MakeRoom(true);

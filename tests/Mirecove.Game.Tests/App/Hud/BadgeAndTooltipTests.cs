@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.Hud.Tooltips;
@@ -147,7 +148,7 @@ public sealed class BadgeAndTooltipTests
         world.Host.StepSeconds(0.6);
 
         Assert.Equal(rateUs, HudWorld.Window<UIRateUsPopup>(UIConstants.POPUP_RATE_US).IsWindowVisible());
-        Assert.Equal(!rateUs, Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find()!.IsWindowVisible());
+        Assert.Equal(!rateUs, Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find(world.Host.Runtime)!.IsWindowVisible());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 
 namespace Mirecove.Game.Tests.App.Hud;
@@ -21,7 +22,7 @@ public sealed class HudCornerTests
 
         // The play button opens the level-start window over the map, and the HUD goes.
         world.PressPlay();
-        world.StepUntil(Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find()!.IsWindowCompletelyOpen, 5);
+        world.StepUntil(Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find(Runtime.Current)!.IsWindowCompletelyOpen, 5);
         world.Host.StepSeconds(0.5);
         var bottom = hud.SceneObject.FindDeep("BottomElements")!;
         var top = hud.SceneObject.FindDeep("TopElements")!;

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Input;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.Startup;
@@ -91,7 +92,7 @@ public sealed class HudTests
         bool Switching() => SceneLoader.Instance is { IsSwitching: true };
 
         Press(host, "PlayButton");
-        var start = Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find()!;
+        var start = Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find(Runtime.Current)!;
         StepUntil(host, start.IsWindowCompletelyOpen);
         Press(host, start._playButtonGO!.Name);
         StepUntil(host, () => host.Scenes.ActiveScene.Name == SceneLoader.Match3SceneName && !Switching());

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
@@ -105,7 +106,7 @@ public sealed class EconomyLevelStartTests
         world.Tap(popup.continueButton!.SceneObject);
         world.Host.StepSeconds(1);
 
-        Assert.True(Game.Match3.UI.Start.UIMatch3TaskWindow.Find() is { } start && start.IsWindowVisible(), "Continue opened no level");
+        Assert.True(Game.Match3.UI.Start.UIMatch3TaskWindow.Find(world.Host.Runtime) is { } start && start.IsWindowVisible(), "Continue opened no level");
         Assert.Equal(Match3Type.Default, Game.Match3.Rules.Levels.LevelLoadController.Match3Type);
     }
 }

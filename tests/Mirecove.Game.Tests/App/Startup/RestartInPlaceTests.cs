@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Foundation.Core;
@@ -74,7 +75,7 @@ public sealed class RestartInPlaceTests
             world.Host.StepSeconds(1);
         }
         world.PressPlay();
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         Assert.Equal(10, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.CurrentLevel);
     }
@@ -170,7 +171,7 @@ public sealed class RestartInPlaceTests
         Assert.True(after.Cutscenes <= before.Cutscenes, $"{after.Cutscenes} cutscenes after the restart, {before.Cutscenes} at the start");
         Assert.False(Mirecove.Game.Story.Cutscenes.ActionManager.IsCutsceneRunningOrDue);
         world.PressPlay();
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         Assert.Equal(4, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.CurrentLevel);
     }

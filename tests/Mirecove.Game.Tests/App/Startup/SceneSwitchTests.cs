@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
@@ -218,8 +219,8 @@ public sealed class SceneSwitchTests
 
         warmUp.SetResult();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 10);
-        world.StepUntil(() => Game.Match3.UI.HUD.HUDController.OpenTaskPanel is not null, 10);
-        Game.Match3.UI.HUD.HUDController.HideTaskPanel();
+        world.StepUntil(() => Game.Match3.UI.HUD.HUDController.OpenTaskPanel(world.Host.Runtime) is not null, 10);
+        Game.Match3.UI.HUD.HUDController.HideTaskPanel(world.Host.Runtime);
         world.StepUntil(() => Game.Match3.Board.Presentation.FieldCamera.Instance?.IsFieldShown == true, 5);
     }
 

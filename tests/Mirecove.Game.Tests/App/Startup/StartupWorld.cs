@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
@@ -64,7 +65,7 @@ internal sealed class StartupWorld : IDisposable
     public Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow PlayFromMap()
     {
         PressPlay();
-        var window = Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find()!;
+        var window = Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find(Runtime.Current)!;
         StepUntil(window.IsWindowCompletelyOpen, 5);
         Tap(window._playButtonGO!);
         return window;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
@@ -41,7 +42,7 @@ public sealed class FirstLevelTutorialTests
         world.Host.StepSeconds(1);
 
         Tap(world, world.Host.Draws.LastFrame.BoundsOf("PlayButton"));      // the map's play button, lit by the tutorial
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         Assert.True(world.Host.StepUntil(start.IsWindowCompletelyOpen, 5));
         world.Host.StepSeconds(1);
         var frame = world.Host.Draws.LastFrame;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
@@ -37,7 +38,7 @@ public sealed class MapTutorialKindsTests
         var overlay = Assert.IsType<UIFUEObjectStartMatch3>(window.FUEObjects[GameFUETemplates.StartLevel1]);
 
         world.PressPlay();                                                   // the HUD's play button, under the tutorial's
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(_.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         Assert.Equal(1, overlay.currentStage);
         Assert.All(BoosterButtons(start), b => Assert.False(b.Interactable));
@@ -167,7 +168,7 @@ public sealed class MapTutorialKindsTests
         string key = Mirecove.Game.App.State.GameController.GetUnlockBoosterFUEKey(Mirecove.Game.Foundation.Core.BoosterType.TwoCoil);
         game.GetProgress().ScheduledFUEs.Add(key);
         world.PressPlay();
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(_.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         Assert.True(Window().IsWindowVisible());
         var booster = start.GetBoosterElementByType(Mirecove.Game.Foundation.Core.BoosterType.TwoCoil)!.SceneObject;
@@ -192,7 +193,7 @@ public sealed class MapTutorialKindsTests
         world.BootToMap();
         Assert.True(UIGameFUEWindow.Show(GameFUETemplates.StartLevel1));
         world.PressPlay();
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(_.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         Assert.True(Window().IsWindowVisible());
         start.CloseWindow();                                                 // its close button

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
@@ -40,7 +41,7 @@ public sealed class UnlockTutorialShapeTests
         if (tutorialUnder) GameFUETemplates.Window()!.SceneObject.SiblingIndex = 0;
 
         world.PressPlay();
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Host.StepSeconds(0.5);
 
@@ -88,7 +89,7 @@ public sealed class UnlockTutorialShapeTests
         game.GetProgress().Match3Level = UnlockLevel;
         game.GetProgress().ScheduledFUEs.Add(GameController.GetUnlockBoosterFUEKey(Unlocked));
         world.PressPlay();
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         var fue = GameFUETemplates.Window()!;
         Assert.True(fue.IsWindowVisible());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.PowerUps;
@@ -82,7 +83,7 @@ public sealed class BombDragTests
     {
         using var w = new InputWorld();
         w.Play(Board);
-        Mirecove.Game.Match3.Tutorials.FUEMatchSlotsAction.FUESwapSide = allowed;   // what a tutorial step sets
+        BombInputModule.SetFUESwapSide(w.S.Host.Runtime, allowed);   // what a tutorial step sets
         var bomb = (Bomb)w.S.PutPowerup(2, 2, 1);
         int moves = CurrentBoard.Model.MovesCount;
 

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Foundation.Core;
@@ -54,7 +55,7 @@ public sealed class CellDispatchTests
 
         s.Slot(1, 1).OnPointerDown(new Recorder());
         Assert.False(s.Slot(2, 1).IsExplosionShowed);
-        s.Slot(1, 1).OnPointerDown(DefaultHandlerVisitor.GetInstance());
+        s.Slot(1, 1).OnPointerDown(DefaultHandlerVisitor.GetInstance(s.Host.Runtime));
         Assert.True(s.Slot(2, 1).IsExplosionShowed);
         Assert.False(s.Slot(3, 3).IsExplosionShowed);
         s.Host.StepSeconds(0.3);

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.UI.Input;
 
@@ -9,34 +10,34 @@ public sealed class InputLockTests
     public void TheLockIsCountedAndHeldFromCreationUntilCleared()
     {
         using var w = new InputWorld();
-        Assert.True(ControlAssistant.IsInputLocked);
-        ControlAssistant.UnlockAllInput();
-        Assert.False(ControlAssistant.IsInputLocked);
-        Assert.Same(DefaultHandlerVisitor.GetInstance(), w.Control.GetCurrentVisitor());
+        Assert.True(ControlAssistant.IsInputLocked(w.S.Host.Runtime));
+        ControlAssistant.UnlockAllInput(w.S.Host.Runtime);
+        Assert.False(ControlAssistant.IsInputLocked(w.S.Host.Runtime));
+        Assert.Same(DefaultHandlerVisitor.GetInstance(w.S.Host.Runtime), w.Control.GetCurrentVisitor());
 
-        ControlAssistant.LockInput(false);
-        ControlAssistant.LockInput(true);
-        ControlAssistant.UnlockInput();
-        Assert.True(ControlAssistant.IsInputLocked);
-        Assert.Same(LockInputHandlerVisitor.GetInstance(), w.Control.GetCurrentVisitor());
+        ControlAssistant.LockInput(w.S.Host.Runtime, false);
+        ControlAssistant.LockInput(w.S.Host.Runtime, true);
+        ControlAssistant.UnlockInput(w.S.Host.Runtime);
+        Assert.True(ControlAssistant.IsInputLocked(w.S.Host.Runtime));
+        Assert.Same(LockInputHandlerVisitor.GetInstance(w.S.Host.Runtime), w.Control.GetCurrentVisitor());
 
-        ControlAssistant.UnlockAllInput();
-        Assert.False(ControlAssistant.IsInputLocked);
-        Assert.Same(DefaultHandlerVisitor.GetInstance(), w.Control.GetCurrentVisitor());
+        ControlAssistant.UnlockAllInput(w.S.Host.Runtime);
+        Assert.False(ControlAssistant.IsInputLocked(w.S.Host.Runtime));
+        Assert.Same(DefaultHandlerVisitor.GetInstance(w.S.Host.Runtime), w.Control.GetCurrentVisitor());
     }
 
     [Fact]
     public void AnUnlockWithoutALockIsLoggedAndCannotDisarmTheNextLock()
     {
         using var w = new InputWorld();
-        ControlAssistant.UnlockAllInput();
-        ControlAssistant.UnlockInput();
+        ControlAssistant.UnlockAllInput(w.S.Host.Runtime);
+        ControlAssistant.UnlockInput(w.S.Host.Runtime);
         Assert.Equal(0, w.Control.LockCount);
         Assert.Contains(w.S.Logs, l => l.Contains("Unlock without a lock"));
 
-        ControlAssistant.LockInput(false);
-        Assert.True(ControlAssistant.IsInputLocked);
-        Assert.Same(LockInputHandlerVisitor.GetInstance(), w.Control.GetCurrentVisitor());
+        ControlAssistant.LockInput(w.S.Host.Runtime, false);
+        Assert.True(ControlAssistant.IsInputLocked(w.S.Host.Runtime));
+        Assert.Same(LockInputHandlerVisitor.GetInstance(w.S.Host.Runtime), w.Control.GetCurrentVisitor());
     }
 
     [Fact]
@@ -45,11 +46,11 @@ public sealed class InputLockTests
         using var w = new InputWorld();
         var buttons = new Buttons();
         w.S.Host.Runtime.Services.Set<IHudButtons>(buttons);
-        ControlAssistant.UnlockAllInput();
-        ControlAssistant.LockInput(true);
-        ControlAssistant.LockInput(false);
-        ControlAssistant.UnlockInput();
-        ControlAssistant.UnlockInput();
+        ControlAssistant.UnlockAllInput(w.S.Host.Runtime);
+        ControlAssistant.LockInput(w.S.Host.Runtime, true);
+        ControlAssistant.LockInput(w.S.Host.Runtime, false);
+        ControlAssistant.UnlockInput(w.S.Host.Runtime);
+        ControlAssistant.UnlockInput(w.S.Host.Runtime);
         Assert.Equal(["enable", "disable True", "enable"], buttons.Calls);
     }
 
@@ -58,7 +59,7 @@ public sealed class InputLockTests
     {
         using var w = new InputWorld();
         w.Play("01234", "12340", "23401");
-        ControlAssistant.LockInput(false);
+        ControlAssistant.LockInput(w.S.Host.Runtime, false);
         var before = w.S.Picture();
         w.Tap(1, 1);
         w.Drag(1, 1, new System.Numerics.Vector2(0.7f, 0));
@@ -71,7 +72,7 @@ public sealed class InputLockTests
     public void SettingAVisitorDeactivatesTheOldAndActivatesTheNewEvenWhenTheSame()
     {
         using var w = new InputWorld();
-        var tool = new CountingVisitor();
+        var tool = new CountingVisitor(w.S.Host.Runtime);
         w.Control.SetVisitor(tool);
         w.Control.SetVisitor(tool);
         Assert.Equal((2, 1), (tool.Activated, tool.Deactivated));
@@ -84,7 +85,7 @@ public sealed class InputLockTests
         public void EnableButtons() => Calls.Add("enable");
     }
 
-    private sealed class CountingVisitor : DefaultHandlerVisitor
+    private sealed class CountingVisitor(Runtime runtime) : DefaultHandlerVisitor(runtime)
     {
         public int Activated, Deactivated;
         public override void OnActivate() => Activated++;

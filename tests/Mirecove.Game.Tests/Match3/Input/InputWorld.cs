@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Cameras;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -32,7 +33,7 @@ internal sealed class InputWorld : IDisposable
     {
         S.Play(rows);
         foreach (var slot in S.Board.allSlots) slot.SceneObject.AddComponent(new BoxCollider2D { Size = new Vector2(0.7f, 0.7f) });
-        ControlAssistant.UnlockAllInput();
+        ControlAssistant.UnlockAllInput(S.Host.Runtime);
         S.Host.StepFrames(1);
     }
 
@@ -55,7 +56,7 @@ internal sealed class InputWorld : IDisposable
         S.Host.StepFrames(steps + 3);
     }
 
-    public DefaultHandlerVisitor Default => DefaultHandlerVisitor.GetInstance();
+    public DefaultHandlerVisitor Default => DefaultHandlerVisitor.GetInstance(S.Host.Runtime);
 
     public void Dispose() => S.Dispose();
 }

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -48,7 +49,7 @@ public sealed class CoverTests
     public void TappingIceLightsItsLayerAndATapWithACellSelectedGoesToTheIcedCell()
     {
         using var s = Play(["123", "450", "212"], cell => cell(0, 0).ice = 2);
-        var visitor = Mirecove.Game.Match3.UI.Input.DefaultHandlerVisitor.GetInstance();
+        var visitor = Mirecove.Game.Match3.UI.Input.DefaultHandlerVisitor.GetInstance(s.Host.Runtime);
         var ice = s.Cover<IceAbility>(0, 0);
         s.Slot(0, 0).OnPointerClick(visitor);
         Assert.Null(visitor.SelectedSlot);

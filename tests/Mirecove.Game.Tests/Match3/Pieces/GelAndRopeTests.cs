@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
@@ -118,7 +119,7 @@ public sealed class GelAndRopeTests
         });
         var recorder = new Recorder();
         PieceFeedback.Register(s.Host.Runtime, recorder);
-        var visitor = DefaultHandlerVisitor.GetInstance();
+        var visitor = DefaultHandlerVisitor.GetInstance(s.Host.Runtime);
         s.Slot(1, 0).OnPointerClick(visitor);
         Assert.Contains(effect, recorder.Effects);
         Assert.Null(visitor.SelectedSlot);
@@ -140,7 +141,7 @@ public sealed class GelAndRopeTests
         });
         var zipper = s.Board.slotFolder!.GetComponentsInChildren<Zipper>().Single();
         Assert.False(zipper.MovableZipper!.ActiveSelf);
-        s.Slot(1, 0).OnPointerClick(DefaultHandlerVisitor.GetInstance());
+        s.Slot(1, 0).OnPointerClick(DefaultHandlerVisitor.GetInstance(s.Host.Runtime));
         Assert.True(zipper.MovableZipper.ActiveSelf);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Input;
@@ -43,7 +44,7 @@ public sealed class GoalPieceTapTests
         });
         var recorder = new Recorder();
         PieceFeedback.Register(s.Host.Runtime, recorder);
-        var visitor = DefaultHandlerVisitor.GetInstance();
+        var visitor = DefaultHandlerVisitor.GetInstance(s.Host.Runtime);
         s.Slot(1, 1).OnPointerClick(visitor);
         Assert.Contains(answer, recorder.Heard);
         Assert.Null(visitor.SelectedSlot);
@@ -59,7 +60,7 @@ public sealed class GoalPieceTapTests
     public void ATapOnAnyCellOfAPumpkinReachesThePumpkin()
     {
         using var s = PieceBoard.Play(["012345", "123450", "234501"], c => (c(1, 2).fruit, c(1, 2).width, c(1, 2).height, c(1, 2).pumpkinCapacity) = (1005, 2, 2, 3));
-        var visitor = DefaultHandlerVisitor.GetInstance();
+        var visitor = DefaultHandlerVisitor.GetInstance(s.Host.Runtime);
         var pumpkin = s.Slot(2, 1).GetChip()!.GetAbility<Pumpkin>()!;
         var art = pumpkin.artRoot!.Transform;
         s.Slot(2, 1).OnPointerClick(visitor);

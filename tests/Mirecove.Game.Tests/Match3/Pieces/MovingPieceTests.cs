@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
@@ -49,7 +50,7 @@ public sealed class MovingPieceTests
 
         Assert.Equal(events + 1, CurrentBoard.Model.EventCount);
         for (int x = 0; x < length; x++) Assert.Same(before[(x + length - 1) % length], s.Chip(x, 0));
-        Assert.Equal(0, ControlAssistant.main!.LockCount);
+        Assert.Equal(0, Mirecove.Game.Match3.Board.BoardContext.Of(s.Host.Runtime).Control!.LockCount);
         // The head is reached across the ring's jump; the other cell of a pair is a straight neighbour.
         Assert.Equal(Side.Null, head.PrevSide);
         if (length == 2) Assert.Equal(Side.Left, s.Slot(1, 0).GetComponentInChildren<Transporter>()!.PrevSide);
@@ -66,11 +67,11 @@ public sealed class MovingPieceTests
         CurrentBoard.Model.MovesCount -= 1;
         CurrentBoard.Model.MovesCount -= 1;
         Assert.Equal(2, head.PendingSteps);
-        Assert.Equal(1, ControlAssistant.main!.LockCount);
+        Assert.Equal(1, Mirecove.Game.Match3.Board.BoardContext.Of(s.Host.Runtime).Control!.LockCount);
         Assert.True(StepsDone(s, head));
         Assert.Equal(events + 2, CurrentBoard.Model.EventCount);
         Assert.Equal(before, new[] { s.Chip(2, 1), s.Chip(0, 1), s.Chip(1, 1) });
-        Assert.Equal(0, ControlAssistant.main.LockCount);
+        Assert.Equal(0, Mirecove.Game.Match3.Board.BoardContext.Of(s.Host.Runtime).Control!.LockCount);
 
         CurrentBoard.Model.MovesCount += 5;
         s.Host.StepFrames(60);

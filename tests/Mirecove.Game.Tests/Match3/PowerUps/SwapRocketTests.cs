@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Pieces;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Game.Match3.Board.Model;
@@ -40,7 +41,7 @@ public sealed class SwapRocketTests
         var rocket = PutRocket(s, x, y);
         int moves = CurrentBoard.Model.MovesCount;
 
-        DefaultHandlerVisitor.GetInstance().OnSwap(rocket, side);
+        DefaultHandlerVisitor.GetInstance(s.Host.Runtime).OnSwap(rocket, side);
         rocket.Activate(side);   // a second gesture in flight does nothing
         Assert.True(s.Settle(), string.Join("\n", s.Picture()));
 

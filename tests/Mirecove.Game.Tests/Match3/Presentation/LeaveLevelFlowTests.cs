@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
@@ -20,13 +21,13 @@ public sealed class LeaveLevelFlowTests
     {
         var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
-        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
         if (moved)
         {
             int moves = CurrentBoard.Model.MovesCount;
             Assert.True(w.DragAMove());
             Assert.True(w.Host.StepUntil(() => CurrentBoard.Model.MovesCount < moves, 2));
-            Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 10));
+            Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 10));
         }
         return w;
     }
@@ -80,9 +81,9 @@ public sealed class LeaveLevelFlowTests
         Assert.Equal(givenUp, w.Shown(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is not null);
         if (!givenUp)
         {
-            Assert.True(w.Host.StepUntil(() => w.Flow.IsIntroDone && w.Calm() && !ControlAssistant.IsInputLocked, 10));
+            Assert.True(w.Host.StepUntil(() => w.Flow.IsIntroDone && w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 10));
             Assert.True(FieldCamera.Instance!.IsFieldShown);
-            Assert.False(ControlAssistant.IsInputLocked);
+            Assert.False(ControlAssistant.IsInputLocked(w.Host.Runtime));
             Assert.True(HUDController.Instance!.PauseButton!.Interactable);
             AssertBottomBarBack(w);
         }
@@ -97,7 +98,7 @@ public sealed class LeaveLevelFlowTests
         Assert.True(w.Host.StepUntil(() => QuitWindow() is { } q && q.IsWindowCompletelyOpen(), 2), "no question asked");
 
         Press(w, KeyCode.Escape);
-        Assert.True(w.Host.StepUntil(() => QuitWindow() is null && w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        Assert.True(w.Host.StepUntil(() => QuitWindow() is null && w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
         w.Host.StepSeconds(1);
         Assert.False(SessionAssistant.logic!.IsLeft);
         Assert.True(w.Session.isPlaying);
@@ -128,7 +129,7 @@ public sealed class LeaveLevelFlowTests
             Assert.False(SessionAssistant.logic!.IsLeft);
             Assert.True(w.Session.isPlaying);
             Assert.True(FieldCamera.Instance!.IsFieldShown);
-            Assert.False(ControlAssistant.IsInputLocked);
+            Assert.False(ControlAssistant.IsInputLocked(w.Host.Runtime));
             Assert.True(hud.PauseButton.Interactable);
             AssertBottomBarBack(w);
             Assert.True(w.DragAMove());
@@ -180,7 +181,7 @@ public sealed class LeaveLevelFlowTests
         // The rewards fly to the counters first; the next level's intro is waited for only once it is loaded.
         Assert.True(w.Host.StepUntil(() => w.Flow.Level == 2, 10));
         Assert.True(w.WaitIntro());
-        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 10));
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 10));
         Assert.Equal(2, w.Flow.Level);
         Assert.True(hud.PauseButton.Interactable);
         TapOn(w, hud.PauseButton.SceneObject);

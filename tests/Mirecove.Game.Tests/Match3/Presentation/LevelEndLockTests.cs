@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -19,14 +20,14 @@ public sealed class LevelEndLockTests
         using var w = TimerLevel();
         Assert.True(w.WaitIntro());
         Assert.True(SessionAssistant.logic!.IsTimerSession);
-        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
         Assert.True(w.DragAMove());
         Assert.True(w.Host.StepUntil(() => SessionAssistant.logic!.IsFirstMoveMaked, 2));
         SessionAssistant.TimeLeft = 0.3f;
         Assert.True(w.Host.StepUntil(() => SessionAssistant.TimeLeft <= 0, 2));
 
         int moves = CurrentBoard.Model.MovesCount;
-        Assert.True(ControlAssistant.IsInputLocked);
+        Assert.True(ControlAssistant.IsInputLocked(w.Host.Runtime));
         // Swipe after swipe at 0 s: none is taken, and the board still comes to rest and ends the level.
         for (int i = 0; i < 10 && !w.LevelEnded(); i++)
         {
@@ -43,13 +44,13 @@ public sealed class LevelEndLockTests
     {
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
-        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
         SessionAssistant.logic!.ForceFinish();
 
         // The leftover moves turn into coins meanwhile; no swipe may swap a chip.
         for (int frame = 0; frame < 600 && !w.LevelEnded(); frame += 10)
         {
-            Assert.True(ControlAssistant.IsInputLocked, $"unlocked at frame {frame} of the finish");
+            Assert.True(ControlAssistant.IsInputLocked(w.Host.Runtime), $"unlocked at frame {frame} of the finish");
             if (SessionAssistant.main?.isPlaying == true && w.DragAMove())
             {
                 w.Host.StepFrames(3);
@@ -64,15 +65,15 @@ public sealed class LevelEndLockTests
     {
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
-        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
         var hud = HUDController.Instance!;
         Assert.True(hud.PauseButton!.Interactable);
 
-        ControlAssistant.LockInput(true);
+        ControlAssistant.LockInput(w.Host.Runtime, true);
         Assert.False(hud.PauseButton.Interactable);
         Assert.False(hud.QuitButton!.Interactable);
 
-        ControlAssistant.UnlockInput();
+        ControlAssistant.UnlockInput(w.Host.Runtime);
         Assert.True(hud.PauseButton.Interactable);
         Assert.True(hud.QuitButton.Interactable);
     }
@@ -83,7 +84,7 @@ public sealed class LevelEndLockTests
     {
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
-        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
         SessionAssistant.logic!.ForceFinish();
         var skip = HUDController.Instance!.SkipEndButtonTrans!.SceneObject;
         Assert.True(w.Host.StepUntil(() => skip.ActiveInHierarchy, 10), "no skip button");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
@@ -17,7 +18,7 @@ public sealed class Match3SceneTests
         Assert.False(FieldCamera.Instance!.IsFieldShown);
         Assert.True(w.WaitIntro());
         Assert.True(FieldCamera.Instance.IsFieldShown);
-        Assert.False(ControlAssistant.IsInputLocked);
+        Assert.False(ControlAssistant.IsInputLocked(w.Host.Runtime));
         w.Host.StepSeconds(1);
 
         var frame = w.Host.Draws.LastFrame;
@@ -157,7 +158,7 @@ public sealed class Match3ScenePlayTests
         bool Won() => SessionAssistant.logic is { IsComplete: true };
         while (!w.LevelEnded() && !Won() && turns < 60)
         {
-            if (!w.Host.StepUntil(() => w.LevelEnded() || Won() || (w.Calm() && !ControlAssistant.IsInputLocked), 15)) break;
+            if (!w.Host.StepUntil(() => w.LevelEnded() || Won() || (w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime)), 15)) break;
             if (w.LevelEnded() || Won()) break;
             var moves = w.Session.FindMoves().FindAll(m => m.solution is not null);
             moves.Sort();
@@ -182,7 +183,7 @@ public sealed class Match3ScenePlayTests
 
         Assert.True(w.Host.StepUntil(w.LevelEnded, 30), $"no end window after {turns} turns");
         Assert.True(turns > 0 && turns <= startMoves);
-        Assert.True(ControlAssistant.IsInputLocked);
+        Assert.True(ControlAssistant.IsInputLocked(w.Host.Runtime));
         Assert.DoesNotContain(w.Logs, l => l.Contains("Exception") || l.Contains("unbalanced"));
     }
 }

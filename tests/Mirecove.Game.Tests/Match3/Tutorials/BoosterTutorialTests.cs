@@ -1,4 +1,5 @@
 using Match3Engine;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
@@ -15,7 +16,7 @@ namespace Mirecove.Game.Tests.Match3.Tutorials;
 /// <summary>The booster tutorials of the shipped game, played where the player meets each booster.</summary>
 public sealed class BoosterTutorialTests
 {
-    private static bool Running() => FUEController.fueInProgress is not null;
+    private static bool Running() => FUEController.fueInProgress(Runtime.Current) is not null;
 
     private static void PassUnlockWindow(BoosterLevel w)
     {
@@ -33,25 +34,25 @@ public sealed class BoosterTutorialTests
         Assert.Equal("free", w.Button(BoosterType.Iron).CountText!.Text);
 
         w.TapCell(3, 3);                                                   // only the button takes taps
-        Assert.Null(DefaultHandlerVisitor.GetInstance().SelectedSlot);
+        Assert.Null(DefaultHandlerVisitor.GetInstance(w.Host.Runtime).SelectedSlot);
         w.Press(BoosterType.Iron);                                          // through the mask's hole
         w.Host.StepSeconds(1.5);
-        Assert.IsType<FlatironBoosterHandlerVisitor>(ControlAssistant.main!.GetCurrentVisitor());
+        Assert.IsType<FlatironBoosterHandlerVisitor>(Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.GetCurrentVisitor());
 
         var row = Enumerable.Range(0, FieldAssistant.width).Select(x => w.Board.GetChip(x, 3)).ToList();
         w.TapCell(0, 3);
         w.Host.StepSeconds(1.5);
-        Assert.NotNull(FlatironBoosterHandlerVisitor.GetInstance().Iron);
+        Assert.NotNull(FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime).Iron);
         // The box asks for a tap on the row's other end: it offers no "Tap to continue" beside it.
         var box = ((UIMatch3FUEWindow)UIMainController.Instance!.GetWindow(UIConstants.POPUP_MATCH3_FUE)!).textElement!;
         Assert.StartsWith("Now tap this cell", box.textObject!.Text);
         Assert.False(box.skipImage!.ActiveSelf);
         w.TapCell(FieldAssistant.width - 1, 3);
         w.World.StepUntil(() => !Running(), 5);
-        w.World.StepUntil(() => ControlAssistant.main.GetCurrentVisitor() is DefaultHandlerVisitor, 5);
+        w.World.StepUntil(() => Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.GetCurrentVisitor() is DefaultHandlerVisitor, 5);
         Assert.Equal(0, w.Game.GetBoosterCount(BoosterType.Iron));
         w.World.StepUntil(() => row.TrueForAll(chip => chip is null || chip.IsDestroyed), 3);    // the whole row was ironed
-        Assert.False(FlatironBoosterHandlerVisitor.GetInstance().lockSwap);
+        Assert.False(FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime).lockSwap);
         var record = StorageController.Instance!.data!.fueData;
         Assert.True(record.IsFueCompleted("level_12"));
         Assert.True(record.IsFueCompleted("level_12_free_booster"));
@@ -107,8 +108,8 @@ public sealed class BoosterTutorialTests
         w.TapCell(x, y);
         w.World.StepUntil(() => !Running(), 5);
         w.World.StepUntil(() => w.Game.GetBoosterCount(kind) == 0, 5);
-        w.World.StepUntil(() => ControlAssistant.main!.GetCurrentVisitor() is DefaultHandlerVisitor && w.Calm(), 10);
-        Assert.False(ControlAssistant.IsInputLocked);
+        w.World.StepUntil(() => Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.GetCurrentVisitor() is DefaultHandlerVisitor && w.Calm(), 10);
+        Assert.False(ControlAssistant.IsInputLocked(w.Host.Runtime));
     }
 
     [Fact]
@@ -131,12 +132,12 @@ public sealed class BoosterTutorialTests
         w.World.StepUntil(() => Running() && UIMainController.Instance!.GetWindow(UIConstants.POPUP_MATCH3_FUE) is { } window && window.IsWindowCompletelyOpen(), 10);
         UIMainController.Instance!.GetWindow<Mirecove.Game.Match3.Tutorials.UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE)!.CloseWindowByButton();   // the player taps the text
         w.Host.StepSeconds(1.5);
-        Assert.True(FUEController.CanDoActionBetweenFUEs);                  // free play until the rainbow comes
+        Assert.True(FUEController.CanDoActionBetweenFUEs(w.Host.Runtime));                  // free play until the rainbow comes
         var logic = Mirecove.Game.Match3.Board.Session.SessionAssistant.logic!;
         logic.CollectEnergy(12, w.Board.GetSlot(3, 3)!.SceneObject);
 
         w.World.StepUntil(() => w.Board.GetCachedItems(typeof(Mirecove.Game.Match3.PowerUps.Rainbow)) is { Count: > 0 }, 8);
-        w.World.StepUntil(() => !FUEController.CanDoActionBetweenFUEs && w.Calm(), 8);
+        w.World.StepUntil(() => !FUEController.CanDoActionBetweenFUEs(w.Host.Runtime) && w.Calm(), 8);
         w.Host.StepSeconds(1.5);
         var rainbow = (Mirecove.Game.Match3.PowerUps.Rainbow)w.Board.GetCachedItems(typeof(Mirecove.Game.Match3.PowerUps.Rainbow))![0];
         var cell = rainbow.GetChip()!.parentSlot!.slot!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Match3Engine;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Save;
@@ -17,7 +18,7 @@ namespace Mirecove.Game.Tests.Match3.Tutorials;
 /// <summary>Steps that explain an element of the level's HUD, played in the real level scene.</summary>
 public sealed class HudStepTests
 {
-    private static bool Running() => FUEController.fueInProgress is not null;
+    private static bool Running() => FUEController.fueInProgress(Runtime.Current) is not null;
 
     private static UIMatch3FUEWindow Window => UIMainController.Instance!.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE)!;
 
@@ -73,25 +74,25 @@ public sealed class HudStepTests
     {
         using var w = new BoosterLevel();
         int moves = CurrentBoard.Model.MovesCount;
-        HUDController.SetMovesCount(moves - lowered);
+        HUDController.SetMovesCount(w.Host.Runtime, moves - lowered);
         var step = new FUEMovesCountAction { data = new() { popupTextKey = "FUE.Level1.Moves" } };
         var raises = new List<double>();
-        int shown = HUDController.GetMovesCount();
+        int shown = HUDController.GetMovesCount(w.Host.Runtime);
         Run(step);
         for (int frame = 0; frame < 90; frame++)
         {
             w.Host.StepFrames(1);
-            if (HUDController.GetMovesCount() == shown) continue;
-            shown = HUDController.GetMovesCount();
+            if (HUDController.GetMovesCount(w.Host.Runtime) == shown) continue;
+            shown = HUDController.GetMovesCount(w.Host.Runtime);
             raises.Add(w.Host.Runtime.Time.Time);
         }
         Assert.Equal(lowered, raises.Count);
-        Assert.Equal(moves, HUDController.GetMovesCount());
+        Assert.Equal(moves, HUDController.GetMovesCount(w.Host.Runtime));
         for (int i = 1; i < raises.Count; i++) Assert.Equal(FUEMovesCountAction.CountUpSeconds, raises[i] - raises[i - 1], 2);
-        Assert.True(ControlAssistant.IsInputLocked);                       // the text still waits: no swap
+        Assert.True(ControlAssistant.IsInputLocked(w.Host.Runtime));                       // the text still waits: no swap
         Window.CloseWindowByButton();
         w.World.StepUntil(() => !Running(), 3);
-        w.World.StepUntil(() => !ControlAssistant.IsInputLocked, 3);
+        w.World.StepUntil(() => !ControlAssistant.IsInputLocked(w.Host.Runtime), 3);
     }
 
     // F11 while the moves step is up: the HUD lays out again and the light and the arrow must stay on the counter.
@@ -149,7 +150,7 @@ public sealed class HudStepTests
         w.Host.StepSeconds(1);
         Assert.Equal(bar.Value, liquid.FillAmount);
         Assert.Equal(1f, liquid.Color.A);
-        Assert.True(w.Host.StepUntil(() => FUEController.CanDoActionBetweenFUEs, 5));   // the rainbow step lets the player play on
+        Assert.True(w.Host.StepUntil(() => FUEController.CanDoActionBetweenFUEs(w.Host.Runtime), 5));   // the rainbow step lets the player play on
     }
 
     [Fact]
@@ -170,7 +171,7 @@ public sealed class HudStepTests
     public void TheExtraMovesAreTaughtWhenTheOfferSlidesInAndTheBoardPlaysFreelyUntilThen()
     {
         using var w = new BoosterLevel(playerLevel: 3);
-        Assert.True(w.Host.StepUntil(() => Running() && FUEController.CanDoActionBetweenFUEs && w.Calm(), 10));
+        Assert.True(w.Host.StepUntil(() => Running() && FUEController.CanDoActionBetweenFUEs(w.Host.Runtime) && w.Calm(), 10));
         var move = w.Session.FindMoves().First(m => m.solution is not null);
         int before = CurrentBoard.Model.MovesCount;
         w.Host.Input.Drag(w.CellScreen(move.fromX, move.fromY), w.CellScreen(move.toX, move.toY), steps: 5);
@@ -179,7 +180,7 @@ public sealed class HudStepTests
 
         CurrentBoard.Model.MovesCount = 3;
         var offer = HUDController.Instance!.AdditionalMoves!;
-        Assert.True(w.Host.StepUntil(() => offer.IsShowed && Window.IsWindowVisible() && !FUEController.CanDoActionBetweenFUEs, 5));
+        Assert.True(w.Host.StepUntil(() => offer.IsShowed && Window.IsWindowVisible() && !FUEController.CanDoActionBetweenFUEs(w.Host.Runtime), 5));
         w.Host.StepSeconds(1.5);
         var canvas = UIMainController.Instance!.canvas.RectTransform.Size;
         Assert.Equal(canvas.X - 10, Mask.maskProperties.size.X, 1);

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.UI.HUD;
 using System.Numerics;
 using Match3Engine;
@@ -23,7 +24,7 @@ public sealed class TutorialFlowTests
         w.Open(1);
         Assert.True(w.StepUntil(() => w.ShownText() is { Length: > 0 }, 30), string.Join("\n", w.Logs.TakeLast(20)));
         Assert.StartsWith("Welcome to Mirecove", w.ShownText());
-        Assert.NotNull(FUEController.fueInProgress);
+        Assert.NotNull(FUEController.fueInProgress(w.Host.Runtime));
         w.Host.StepSeconds(1.5);
         // One presenter, in the text panel: no second portrait floats above it.
         var frame = w.Host.Draws.LastFrame;
@@ -65,8 +66,8 @@ public sealed class TutorialFlowTests
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Every swap uses one move"), 10));
         w.Host.StepSeconds(0.5);
         w.TapTextPanel();
-        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null, 10));
-        Assert.True(w.StepUntil(() => !ControlAssistant.IsInputLocked && w.Calm(), 10));
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress(w.Host.Runtime) is null, 10));
+        Assert.True(w.StepUntil(() => !ControlAssistant.IsInputLocked(w.Host.Runtime) && w.Calm(), 10));
         Assert.Contains("level_1", StorageController.Instance!.data!.fueData.match3FUEs);
         Assert.Equal(["fue_level_1_step_1_start", "fue_level_1_step_1_finish", "fue_level_1_step_2_start", "fue_level_1_step_2_finish",
             "fue_level_1_step_3_start", "fue_level_1_step_3_finish", "fue_level_1_step_4_start", "fue_level_1_step_4_finish"], w.Reported);
@@ -82,7 +83,7 @@ public sealed class TutorialFlowTests
         w.World.Restart();
         w.Open(1);
         w.Host.StepSeconds(8);
-        Assert.Null(FUEController.fueInProgress);
+        Assert.Null(FUEController.fueInProgress(w.Host.Runtime));
         Assert.Null(w.ShownText());
     }
 
@@ -149,7 +150,7 @@ public sealed class TutorialFlowTests
         Assert.IsNotType<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(2, 1));
         w.Host.StepSeconds(0.5);
         w.TapTextPanel();
-        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress(w.Host.Runtime) is null && !ControlAssistant.IsInputLocked(w.Host.Runtime), 10));
         Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
     }
 
@@ -171,7 +172,7 @@ public sealed class TutorialFlowTests
     {
         w.Host.StepSeconds(0.5);
         w.TapTextPanel();
-        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress(w.Host.Runtime) is null && !ControlAssistant.IsInputLocked(w.Host.Runtime), 10));
     }
 
     // Seeds whose random refill carries the made bomb off the scripted cell (2, 1): the cascade clears the chip under
@@ -241,7 +242,7 @@ public sealed class TutorialFlowTests
         w.Host.Input.KeyPress(KeyCode.Escape);
         Assert.True(w.StepUntil(quit.IsWindowCompletelyOpen, 5), "Escape in the bomb step did not ask whether to leave");
         w.Host.Input.Tap(w.Host.Draws.LastFrame.BoundsOf(quit.closeButton!.Name).Center);
-        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null, 5));
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress(w.Host.Runtime) is null, 5));
         Assert.True(SessionAssistant.logic!.IsLeft || SessionAssistant.logic.FailsCount > 0);
         Assert.DoesNotContain("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
     }

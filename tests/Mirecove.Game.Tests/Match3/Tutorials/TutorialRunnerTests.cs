@@ -1,4 +1,5 @@
 using Match3Engine;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
@@ -73,31 +74,31 @@ public sealed class TutorialRunnerTests
         using var w = new TutorialWorld();
         w.Open(1);
         Assert.True(w.StepUntil(() => w.ShownText() is { Length: > 0 }, 30));
-        FUEController.fueInProgress!.Abort();
-        Assert.Null(FUEController.fueInProgress);
-        Assert.Equal(0, ControlAssistant.main!.LockCount);
+        FUEController.fueInProgress(Runtime.Current)!.Abort();
+        Assert.Null(FUEController.fueInProgress(Runtime.Current));
+        Assert.Equal(0, Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control!.LockCount);
 
         StorageController.Instance!.data!.fueData.SaveFue("one");
         var mechanic = new FUEMechanic { actions = [new FUELockExitAction { condition = new FUEWaitForSecondsCondition { time = 0.2f } }] };
         var skipped = w.Session.SceneObject.AddComponent<FUEController>();
         skipped.StartTutor("one", mechanic, shouldRepeatFUE: false);
-        Assert.Null(FUEController.fueInProgress);
-        Assert.Equal(0, ControlAssistant.main!.LockCount);
+        Assert.Null(FUEController.fueInProgress(Runtime.Current));
+        Assert.Equal(0, Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control!.LockCount);
 
         w.Reported.Clear();
         LevelLoadController.CurrentLevel = 11;                        // above the limit of 10: nothing is reported
         var again = w.Session.SceneObject.AddComponent<FUEController>();
         again.StartTutor("one", mechanic, shouldRepeatFUE: true);
-        Assert.Same(again, FUEController.fueInProgress);
-        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null, 5));
+        Assert.Same(again, FUEController.fueInProgress(Runtime.Current));
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress(Runtime.Current) is null, 5));
         Assert.Empty(w.Reported);
 
         LevelLoadController.CurrentLevel = 10;
         var atLimit = w.Session.SceneObject.AddComponent<FUEController>();
         atLimit.StartTutor("one", mechanic, shouldRepeatFUE: true);
-        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null, 5));
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress(Runtime.Current) is null, 5));
         Assert.Equal(["fue_one_step_1_start", "fue_one_step_1_finish"], w.Reported);
-        Assert.Equal(0, ControlAssistant.main!.LockCount);
+        Assert.Equal(0, Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control!.LockCount);
     }
 
     [Fact]
@@ -111,7 +112,7 @@ public sealed class TutorialRunnerTests
         Assert.True(w.StepUntil(() => AnimationAssistant.main!.SwapChecker is not null && Chip.TapSettings.Of(w.Host.Runtime).LockAnimationDoubleTap, 10));
 
         SessionAssistant.logic!.ForceFinish();                         // the level ends while the swap is taught
-        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null, 5));
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress(Runtime.Current) is null, 5));
         Assert.Null(AnimationAssistant.main!.SwapChecker);
         Assert.False(Chip.TapSettings.Of(w.Host.Runtime).LockAnimationDoubleTap);
         Assert.False(SessionAssistant.WaitSpawnRainbow);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Rules;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Tasks;
@@ -22,7 +23,7 @@ public sealed class GoalFlyInTests
 
         for (int i = 0; i < 3; i++) w.Level.Logic.Collect(Item(2));
         Assert.Equal(("10", true), w.Counter(2));           // flying: nothing counted yet
-        var slot = HUDController.GetCollectPanelSlotPos(2);
+        var slot = HUDController.GetCollectPanelSlotPos(w.Host.Runtime, 2);
         w.Host.StepSeconds(GoalFly.CopyDuration(new Vector2(0, -2), new Vector2(slot.X, slot.Y)) + 0.1);
 
         Assert.Equal([1, 2, 3], landings);
@@ -42,7 +43,7 @@ public sealed class GoalFlyInTests
         w.Level.Logic.Collect(Item(2));
         Assert.True(goal.Complete);
         Assert.Equal(("1", true), w.Counter(2));
-        var slot = HUDController.GetCollectPanelSlotPos(2);
+        var slot = HUDController.GetCollectPanelSlotPos(w.Host.Runtime, 2);
         w.Host.StepSeconds(GoalFly.CopyDuration(new Vector2(0, -2), new Vector2(slot.X, slot.Y)) + 0.1);
         Assert.Equal(("2/2", false), w.Counter(2));
         Assert.True(w.Panel.GetSlot(2)!.completeIcon!.ActiveSelf);
@@ -54,9 +55,9 @@ public sealed class GoalFlyInTests
         using var w = HudWorld.Create(withGame: false);
         w.Play(new LevelBalance { steps = 20 });
         w.Host.StepFrames(2);
-        var slot = HUDController.GetCollectPanelSlotPos(2);
+        var slot = HUDController.GetCollectPanelSlotPos(w.Host.Runtime, 2);
         Assert.NotEqual(Vector3.Zero, slot);
         Assert.Equal(w.Panel.GetSlot(2)!.GetPos(), slot);    // no board camera: the slot's own point
-        Assert.Equal(Vector3.Zero, HUDController.GetCollectPanelSlotPos(77));
+        Assert.Equal(Vector3.Zero, HUDController.GetCollectPanelSlotPos(w.Host.Runtime, 77));
     }
 }

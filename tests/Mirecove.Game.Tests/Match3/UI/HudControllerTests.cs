@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
@@ -42,11 +43,9 @@ public sealed class HudControllerTests
             w.Hud.SceneObject.Destroy();
             w.Host.StepFrames(1);
             Assert.Null(HUDController.Instance);
-            HUDController.SetMovesCount(3);
-            HUDController.ShowHUD();
-            HUDController.ShowSkipEndButton();
-            Assert.Equal(Vector3.Zero, HUDController.GetCollectPanelSlotPos(2));
-            Assert.Null(HUDController.GetEnergyBar());
+            HUDController.SetMovesCount(w.Host.Runtime, 3);
+            HUDController.ShowHUD(w.Host.Runtime);
+            Assert.Equal(Vector3.Zero, HUDController.GetCollectPanelSlotPos(w.Host.Runtime, 2));
         }
     }
 
@@ -56,7 +55,7 @@ public sealed class HudControllerTests
         using var w = HudWorld.Create(withGame: false);
         w.Hud.ShowUserPanel(5);
         Assert.Equal((true, false, true), (w.Hud.hearts!.ActiveSelf, w.Hud.coins!.ActiveSelf, w.Hud.stars!.ActiveSelf));
-        HUDController.ShowInventory();
+        HUDController.ShowInventory(w.Host.Runtime);
         Assert.True(w.Hud.IsInventoryShown);
         Assert.True(w.Hud.coins.ActiveSelf);
     }
@@ -75,7 +74,7 @@ public sealed class HudControllerTests
         Assert.False(w.Hud.PauseButton!.Interactable);
         Assert.False(w.Hud.QuitButton!.Interactable);
 
-        HUDController.EnableButtons();
+        HUDController.EnableButtons(w.Host.Runtime);
         Assert.Equal((true, true, true), (scissors.Enabled, iron.Enabled, shuffle.Enabled));
         Assert.True(w.Hud.PauseButton.Interactable);
     }
@@ -92,11 +91,11 @@ public sealed class HudControllerTests
             var r = RectTransformUtility.ScreenRect((RectTransform)((Component)button).Transform, null);
             return r.Y < 1920 && r.Y + r.Height > 0;
         }
-        HUDController.ShowHUD();
+        HUDController.ShowHUD(w.Host.Runtime);
         w.Host.StepSeconds(1);
         Assert.All(new[] { w.Hud.IronButton!, w.Hud.ScissorsButton!, w.Hud.ShuffleButton! }, b => Assert.True(OnScreen(b)));
 
-        HUDController.HideHUD();
+        HUDController.HideHUD(w.Host.Runtime);
         w.Host.StepSeconds(1);
         Assert.All(new[] { w.Hud.IronButton!, w.Hud.ScissorsButton!, w.Hud.ShuffleButton! }, b => Assert.False(OnScreen(b)));
     }
@@ -107,7 +106,7 @@ public sealed class HudControllerTests
         using var w = HudWorld.Create(withGame: false);
         w.Hud.SettingsPanel!.Toggle();
         Assert.True(w.Hud.SettingsPanel.IsShowed);
-        HUDController.DisableButtons(true);
+        HUDController.DisableButtons(w.Host.Runtime, true);
         Assert.False(w.Hud.SettingsPanel.IsShowed);
         Assert.False(w.Hud.PauseButton!.Interactable);
     }
@@ -119,8 +118,8 @@ public sealed class HudControllerTests
     public void EnergyBarKeepsItsValueInRange(float set, float stored)
     {
         using var w = HudWorld.Create(withGame: false);
-        HUDController.SetScore(set);
-        Assert.Equal(stored, HUDController.GetEnergyBar()!.Value);
+        w.Hud.SetScore(set);
+        Assert.Equal(stored, w.Hud.EnergyBarSlider!.Value);
         Assert.Equal(stored, w.Hud.EnergyBarSlider!.liquid!.FillAmount);
     }
 
@@ -129,7 +128,7 @@ public sealed class HudControllerTests
     {
         using var w = HudWorld.Create(withGame: false);
         w.Play(new LevelBalance { steps = 20 });
-        HUDController.ShowSkipEndButton();
+        w.Hud.ShowSkipEndButton();
         var skip = w.Hud.SkipEndButtonTrans!;
         Assert.True(skip.IsShown);
         skip.button!.Press();
@@ -154,12 +153,12 @@ public sealed class HudControllerTests
     public void ShufflePopupTurnsInAndHidesWhenItHasTurnedAway()
     {
         using var w = HudWorld.Create(withGame: false);
-        HUDController.ShowShufflePopup();
+        HUDController.ShowShufflePopup(w.Host.Runtime);
         var popup = w.Hud.ShufflePopup!;
         Assert.True(popup.ActiveSelf);
         w.Host.StepSeconds(HUDController.ShuffleTurnSeconds + 0.1);
         Assert.Equal(0f, popup.Transform.LocalRotation % 360f, 2);     // the short way round from 224°
-        HUDController.HideShufflePopup();
+        HUDController.HideShufflePopup(w.Host.Runtime);
         w.Host.StepSeconds(HUDController.ShuffleTurnSeconds + 0.1);
         Assert.False(popup.ActiveSelf);
     }
@@ -181,7 +180,7 @@ public sealed class HudHeartsTests
         w.Host.StepSeconds(1.1);
         Assert.True(w.Hud.infinityLivesIcon!.ActiveSelf);
         Assert.False(w.Hud.heartsCountTextElement!.SceneObject.ActiveSelf);
-        Assert.Equal(HUDController.GetTimeFormat((int)game.GetInfinityLivesTimeLeft()), w.Hud.heartsTimerTextElement.Text);
+        Assert.Equal(HUDController.GetTimeFormat(w.Host.Runtime, (int)game.GetInfinityLivesTimeLeft()), w.Hud.heartsTimerTextElement.Text);
 
         world.Advance(200);
         w.Host.StepSeconds(1.1);

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
@@ -72,7 +73,7 @@ public sealed class LevelButtonsAndShareTests
         int last = game.GameSettings!.GetMaxMatch3Level(Match3Type.Event, "InfinityLevels");
         Assert.Equal((Match3Type.Event, "InfinityLevels", last, 12), (LevelLoadController.Match3Type, LevelLoadController.LevelKey, LevelLoadController.CurrentLevel, LevelLoadController.CurrentOverrideLevel));
         Assert.Equal(1, clicks);
-        Assert.True(world.Host.StepUntil(() => UIMatch3TaskWindow.Find()!.IsWindowVisible(), 2));
+        Assert.True(world.Host.StepUntil(() => UIMatch3TaskWindow.Find(world.Host.Runtime)!.IsWindowVisible(), 2));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
@@ -108,7 +109,7 @@ public sealed partial class LevelEndWindowTests
     {
         using var w = new StartupWorld(ConsentGiven);
         w.BootToMap();
-        var start = UIMatch3TaskWindow.OpenForLevel(1, Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey)!;
+        var start = UIMatch3TaskWindow.OpenForLevel(w.Host.Runtime, 1, Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey)!;
         w.StepUntil(start.IsWindowCompletelyOpen, 5);
         w.Tap(start._playButtonGO!);
         w.StepUntil(() => w.ActiveScene == SceneLoader.Match3SceneName && !w.Loader.IsSwitching);
@@ -216,7 +217,7 @@ public sealed partial class LevelEndWindowTests
         goals[0].Collected = 1;                                          // the abandoned try got somewhere
         if (how == "Quit")
         {
-            Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit();
+            Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit(w.Host.Runtime);
             var quit = Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, UIConstants.WINDOW_QUIT_MATCH3);
             Tap(w, quit, "Leave");
             Tap(w, quit, "Leave");
@@ -298,7 +299,7 @@ public sealed partial class LevelEndWindowTests
         if (unlimited) game.UseInfinityLives(3600);
         game.GetProgress().Hearts = hearts;
         SessionAssistant.logic!.ProcessFirstMove();
-        Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit();
+        Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit(w.Host.Runtime);
         var quit = Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, UIConstants.WINDOW_QUIT_MATCH3);
 
         var goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic).GetMainTaskList();
@@ -365,7 +366,7 @@ public sealed partial class LevelEndWindowTests
         var game = GameController.Instance!;
         game.AddBooster(Mirecove.Game.Foundation.Core.BoosterType.Diamond, 1);
         SessionAssistant.logic!.ProcessFirstMove();
-        Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit();
+        Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit(w.Host.Runtime);
         Tap(w, Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, UIConstants.WINDOW_QUIT_MATCH3), "Leave");
         var again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
         again.OnBoosterButtonClick(Mirecove.Game.Foundation.Core.BoosterType.Diamond);

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
@@ -43,7 +44,7 @@ public sealed class LevelStartHookTests
         w.Play(new LevelBalance { steps = 20 });
         w.Host.StepFrames(3);
         Assert.False(w.Start.isBoosterShow);                               // no window manager: no popup to wait for
-        Assert.False(BoosterUnlockPopup.TryOpen(levelBooster: true, null));
+        Assert.False(BoosterUnlockPopup.TryOpen(w.Host.Runtime, levelBooster: true, null));
         Assert.True(w.Level.Session.isPlaying);
     }
 }

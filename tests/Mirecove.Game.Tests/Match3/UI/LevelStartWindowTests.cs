@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
@@ -23,7 +24,7 @@ public sealed class LevelStartWindowTests
         game.GetProgress().Match3Level = playerLevel;
         game.AddCoins(coins - game.GetCoins(), ignoreSave: true);
         world.PressPlay();
-        var window = UIMatch3TaskWindow.Find()!;
+        var window = UIMatch3TaskWindow.Find(Runtime.Current)!;
         world.StepUntil(window.IsWindowCompletelyOpen, 5);
         return (world, window, game);
     }
@@ -36,7 +37,7 @@ public sealed class LevelStartWindowTests
         world.Tap(window.closeButton!);
         world.StepUntil(window.IsWindowCompletelyClosed, 2);
         game.GetProgress().ScheduledFUEs.Add(GameController.GetUnlockBoosterFUEKey(unlocked));
-        window = UIMatch3TaskWindow.OpenForLevel(level)!;
+        window = UIMatch3TaskWindow.OpenForLevel(Runtime.Current, level)!;
         world.StepUntil(window.IsWindowCompletelyOpen, 2);
         return (world, window, game);
     }
@@ -79,7 +80,7 @@ public sealed class LevelStartWindowTests
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
         world.BootToMap();
         if (level < 0) level = GameController.Instance!.GameSettings!.GetMaxMatch3Level(Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey);
-        var window = UIMatch3TaskWindow.OpenForLevel(level, Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey, overrideLevel)!;
+        var window = UIMatch3TaskWindow.OpenForLevel(Runtime.Current, level, Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey, overrideLevel)!;
         world.StepUntil(window.IsWindowCompletelyOpen, 5);
 
         Assert.Equal(title, window.LevelNum!.Text);
@@ -98,7 +99,7 @@ public sealed class LevelStartWindowTests
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
         world.BootToMap();
         GameController.Instance!.GetProgress().Match3Level = 20;
-        var window = UIMatch3TaskWindow.OpenForLevel(level, type, key)!;
+        var window = UIMatch3TaskWindow.OpenForLevel(Runtime.Current, level, type, key)!;
         world.StepUntil(window.IsWindowCompletelyOpen, 5);
 
         Assert.Equal(title, window.LevelNum!.Text);
@@ -169,7 +170,7 @@ public sealed class LevelStartWindowTests
         world.Tap(window.closeButton!);
         world.StepUntil(window.IsWindowCompletelyClosed, 2);
 
-        window = UIMatch3TaskWindow.OpenForLevel(8)!;
+        window = UIMatch3TaskWindow.OpenForLevel(_.Host.Runtime, 8)!;
         world.StepUntil(window.IsWindowCompletelyOpen, 2);
         Assert.Equal(UIStartBoosterElement.Look.Buy, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
     }

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
@@ -19,7 +20,7 @@ public sealed class LevelStyleTests
         world.BootToMap();
         GameController.Instance!.GetProgress().Match3Level = 60;
         world.PressPlay();
-        var window = UIMatch3TaskWindow.Find()!;
+        var window = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(window.IsWindowCompletelyOpen, 5);
         var style = (UIMatch3TaskAdvancedWindowStyle)window.m_style!;
 
@@ -37,7 +38,7 @@ public sealed class LevelStyleTests
             window.CloseWindow();
             world.StepUntil(window.IsWindowCompletelyClosed, 2);
             if (complexity is { } d) LevelLoadController.GetLevelBallance(level)!.d = d;
-            UIMatch3TaskWindow.OpenForLevel(level);
+            UIMatch3TaskWindow.OpenForLevel(world.Host.Runtime, level);
             world.StepUntil(window.IsWindowCompletelyOpen, 2);
 
             string what = "level " + level;

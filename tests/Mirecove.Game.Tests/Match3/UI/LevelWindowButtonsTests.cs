@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
@@ -64,7 +65,7 @@ public sealed class LevelWindowButtonsTests
         w.BootToMap();
         var answers = new List<PopupCallbackType>();
         UIBaseWindow window = name == UIConstants.WINDOW_TASK_FOR_LEVEL
-            ? UIMatch3TaskWindow.OpenForLevel(GameController.Instance!.GetMatch3Level())!
+            ? UIMatch3TaskWindow.OpenForLevel(w.Host.Runtime, GameController.Instance!.GetMatch3Level())!
             : UIMainController.Instance!.GetWindow<UIMaxMatch3LevelPopup>(name)!;
         if (window is UIMaxMatch3LevelPopup popup) popup.OpenPopup(BlockProgressType.Quest, p => answers.Add(p.CallbackType));
 

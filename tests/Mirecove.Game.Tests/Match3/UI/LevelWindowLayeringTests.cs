@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Events.Tournaments;
 using Mirecove.Game.Events.Views;
@@ -30,7 +31,7 @@ public sealed class LevelWindowLayeringTests
         var panel = level.AddChildWindow(template, Sibling.SetAsLastSibling, true);
         panel.OpenWindow();
         SessionAssistant.logic!.ProcessFirstMove();
-        UIMatch3Window.AskToQuit();
+        UIMatch3Window.AskToQuit(world.Host.Runtime);
         world.StepUntil(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_QUIT_MATCH3) is { } w && w.IsWindowCompletelyOpen(), 30);
         level.OpenWindow();                                          // the level window opening again
         world.Host.StepFrames(2);

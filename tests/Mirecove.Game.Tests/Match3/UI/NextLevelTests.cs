@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
@@ -173,7 +174,7 @@ public sealed class NextLevelTests
         var play = host.Draws.LastFrame.BoundsOf("PlayButton");
         host.Input.Click(new System.Numerics.Vector2(play.X + play.Width / 2, play.Y + play.Height / 2));
         host.StepSeconds(Mirecove.Game.App.Hud.UIGameWindow.PlayClickBlock + 0.05);
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(Runtime.Current)!;
         Until(start.IsWindowCompletelyOpen);
         TapOn(start._playButtonGO!);
         Until(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null && !Switching());

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -37,7 +38,7 @@ public sealed class PausePanelTests
         panel.OnButtonCloseMatch3Click();
         panel.OnButtonCloseMatch3Click();                      // a second press while the first runs: nothing
         Assert.True(panel.IsLeaving);
-        Assert.True(ControlAssistant.IsInputLocked);
+        Assert.True(ControlAssistant.IsInputLocked(w.Host.Runtime));
         Assert.Equal(0, QuitWindows(w));
 
         w.Host.StepSeconds(3);
@@ -45,7 +46,7 @@ public sealed class PausePanelTests
         Assert.False(panel.IsLeaving);
         Assert.False(w.Level.Session.isPlaying);               // paused under the quit window
         Assert.False(w.Camera!.IsFieldShown);                  // the board slid away
-        Assert.Equal(1, ControlAssistant.main!.LockCount);     // the session's lock only
+        Assert.Equal(1, Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.LockCount);     // the session's lock only
     }
 
     [Fact]
@@ -77,12 +78,12 @@ public sealed class PausePanelTests
     {
         using var w = Start(moved: true);
         using var busy = w.Level.Session.Hold(SessionCounter.Processing);
-        UIMatch3Window.AskToQuit();
+        UIMatch3Window.AskToQuit(w.Host.Runtime);
         Assert.Equal(1, QuitWindows(w));
-        Assert.False(ControlAssistant.IsInputLocked);
+        Assert.False(ControlAssistant.IsInputLocked(w.Host.Runtime));
 
         w.Level.Session.showHint = false;                     // a tutorial step: the back key does nothing
-        UIMatch3Window.AskToQuit();
+        UIMatch3Window.AskToQuit(w.Host.Runtime);
         Assert.Equal(1, QuitWindows(w));
     }
 
@@ -90,7 +91,7 @@ public sealed class PausePanelTests
     public void TheBackKeyBeforeTheFirstMoveAsksToo()
     {
         using var w = Start(moved: false);
-        UIMatch3Window.AskToQuit();
+        UIMatch3Window.AskToQuit(w.Host.Runtime);
         Assert.Equal(1, QuitWindows(w));
     }
 
@@ -102,7 +103,7 @@ public sealed class PausePanelTests
         panel.Toggle();
         Assert.True(panel.IsShowed);
 
-        UIMatch3Window.AskToQuit();
+        UIMatch3Window.AskToQuit(w.Host.Runtime);
         w.Host.StepSeconds(0.5);
         Assert.False(panel.IsShowed);
         Assert.Equal(0, QuitWindows(w));

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -26,7 +27,7 @@ public sealed class ProgressPanelTests
     [InlineData(3725, "01:02:05")]
     [InlineData(-5, "00:00")]
     public void HeartTimerShowsHoursOnlyWhenThereAreAny(int seconds, string expected) =>
-        Assert.Equal(expected, HUDController.GetTimeFormat(seconds));
+        Assert.Equal(expected, HUDController.GetTimeFormat(null, seconds));
 
     [Fact]
     public void SlotShowsWhatIsMissingThenTheTick()
@@ -56,7 +57,7 @@ public sealed class ProgressPanelTests
         Assert.Equal([2, 3], w.Panel.Slots.Keys.Order());
         Assert.Equal(("6", true), w.Counter(3));
 
-        HUDController.SetCollectPanelSlotData(99, 1, 2);       // no slot: nothing changes
+        w.Hud.SetCollectPanelSlotData(99, 1, 2);       // no slot: nothing changes
         Assert.Equal(2, w.Panel.Slots.Count);
 
         w.Play(new LevelBalance { steps = 20 }, need2: 4, need3: 0);

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Input;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -16,18 +17,18 @@ public sealed class SceneHudTests
         using var w = new SceneWorld(level: 1);
         Assert.Same(HUDController.Instance, Hud.Current);
         var panel = HUDController.Instance!.ProgressPanel!;
-        Assert.NotNull(HUDController.OpenTaskPanel);
+        Assert.NotNull(HUDController.OpenTaskPanel(w.Host.Runtime));
         w.Host.StepSeconds(1.5);
         Assert.False(FieldCamera.Instance!.IsFieldShown);          // the board waits behind the task panel
 
-        var window = HUDController.OpenTaskPanel!;
+        var window = HUDController.OpenTaskPanel(w.Host.Runtime)!;
         var tap = window.SceneObject.Find("Body")!;
         w.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)tap.Transform, null).Center);
         w.Host.StepFrames(2);
-        Assert.Null(HUDController.OpenTaskPanel);
+        Assert.Null(HUDController.OpenTaskPanel(w.Host.Runtime));
         Assert.True(w.WaitIntro());
         Assert.True(w.Host.StepUntil(w.Calm, 5));                      // the chips are born
-        Assert.False(EventSystem.Of(w.Host.Runtime).IsPointerOverUI && ControlAssistant.IsInputLocked);
+        Assert.False(EventSystem.Of(w.Host.Runtime).IsPointerOverUI && ControlAssistant.IsInputLocked(w.Host.Runtime));
 
         int moves = CurrentBoard.Model.MovesCount;
         var goal = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList()[0];

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -41,7 +42,7 @@ public sealed class TaskPanelTests
         var (w, _) = Start();
         using var __ = w;
         w.Play(new LevelBalance { steps = 20 });      // the level start opens the panel over the parked board
-        var window = HUDController.OpenTaskPanel;
+        var window = HUDController.OpenTaskPanel(__.Host.Runtime);
         Assert.NotNull(window);
         Assert.True(window.IsWindowVisible());
         Assert.False(w.Hud.IsHUDShown);
@@ -52,7 +53,7 @@ public sealed class TaskPanelTests
         w.Host.StepSeconds(1);
         window.OnTapAction();
         window.OnTapAction();                          // a second tap asks nothing
-        Assert.Null(HUDController.OpenTaskPanel);
+        Assert.Null(HUDController.OpenTaskPanel(__.Host.Runtime));
         Assert.True(w.Hud.IsHUDShown);
         Assert.Equal(1, slides);
 
@@ -68,14 +69,14 @@ public sealed class TaskPanelTests
         var (w, _) = Start();
         using var __ = w;
         w.Level.LoadLevel(1);                           // a shipped level: its goals come from its file
-        var window = HUDController.OpenTaskPanel!;
+        var window = HUDController.OpenTaskPanel(__.Host.Runtime)!;
         var goals = LevelLoadController.GetLevelTasks(1)!;
         Assert.Equal(goals.Values.Select(g => g.amount.ToString()), window.Entries.Select(e => e.Counter!.Text));
 
         w.Host.StepSeconds(window.autoHideDelay - 0.2);
-        Assert.NotNull(HUDController.OpenTaskPanel);
+        Assert.NotNull(HUDController.OpenTaskPanel(__.Host.Runtime));
         w.Host.StepSeconds(0.4);
-        Assert.Null(HUDController.OpenTaskPanel);
+        Assert.Null(HUDController.OpenTaskPanel(__.Host.Runtime));
         Assert.True(w.Hud.IsHUDShown);
         w.Host.StepSeconds(3);
         Assert.True(w.Camera!.IsFieldShown);
@@ -90,6 +91,6 @@ public sealed class TaskPanelTests
         w.Host.StepSeconds(0.5);
         w.Host.Input.KeyPress(Engine.Input.KeyCode.Escape);
         w.Host.StepFrames(2);
-        Assert.Null(HUDController.OpenTaskPanel);
+        Assert.Null(HUDController.OpenTaskPanel(__.Host.Runtime));
     }
 }

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
@@ -22,7 +23,7 @@ public sealed class BubblesUnderWindowsTests
         UIBubbles.Instance!.HideAllBubbles();
         Assert.True(UIBubbles.Instance.ShowBubble<UIDialogueBubble>(bexarine, "Phrase.Bexarine.Tap1", out var bubble, 20f, allowMultiple: true));
         world.PressPlay();
-        var start = UIMatch3TaskWindow.Find()!;
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         Assert.True(bubble!.IsShown);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
@@ -234,7 +235,7 @@ public sealed class LevelEditorSceneTests : IDisposable
             Assert.True(_host.StepUntil(() => player?.Refusal is not null, 10));
             _host.StepSeconds(3);
             Assert.Contains(shown, player!.Refusal);
-            Assert.Null(Match3Engine.FUEController.fueInProgress);
+            Assert.Null(Match3Engine.FUEController.fueInProgress(Runtime.Current));
             Assert.False(SessionAssistant.main is { isPlaying: true });
             Assert.Empty(FieldAssistant.main!.allChips);
             // Nothing of the package's level stays on show: no moves, goals or boosters of its HUD.
@@ -417,7 +418,7 @@ public sealed class LevelEditorSceneTests : IDisposable
             var flow = () => FieldAssistant.main?.GetComponent<Match3SceneFlow>();
             Assert.True(host.StepUntil(() => flow() is { IsIntroDone: true } && SessionAssistant.main is { isPlaying: true }, 30));
             host.StepSeconds(3);
-            Assert.Null(Match3Engine.FUEController.fueInProgress);
+            Assert.Null(Match3Engine.FUEController.fueInProgress(Runtime.Current));
             var texts = new List<TextBlock>();
             foreach (var scene in host.Runtime.Scenes.AllScenes())
                 foreach (var root in scene.RootObjects.ToArray()) root.CollectInChildren(texts, includeInactive: false);
@@ -434,7 +435,7 @@ public sealed class LevelEditorSceneTests : IDisposable
             // The quit window's counters of hearts, coins and stars go with it.
             Assert.False(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.IsInventoryShown, "the quit window's counters stayed over the board played again");
             Assert.True(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.SettingsPanelTrans!.isElementShown, "the board played again has no pause button");
-            Assert.Null(Match3Engine.FUEController.fueInProgress);
+            Assert.Null(Match3Engine.FUEController.fueInProgress(Runtime.Current));
         }
         finally
         {

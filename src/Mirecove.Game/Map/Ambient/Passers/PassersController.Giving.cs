@@ -5,15 +5,27 @@ using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.Map.Ambient.Passers;
 
-// Passers-by give way: they never walk into another figure (cars wait for figures in their lane), step aside when they and another passer-by
-// hold each other, and step out of the way of a figure of the story walking into them.
+// Every figure on the map gives way, the figures of the story as the passers-by: none walks into another figure (cars
+// wait for a figure in their lane, so one on the road walks on). Of two holding each other, a passer-by steps aside for
+// a figure of the story, else the first by name (the other when it cannot); a figure standing or waiting in another's
+// way steps out of it when it ranks no higher, else the walker goes round it on its right; one kept waiting a while
+// squeezes by without the gap figures keep. A figure in a car lane ranks highest, so the others make way for it to get
+// off the road, and none is stepped from beside the road into it.
 internal sealed partial class PassersController
 {
-    /// <summary>How far ahead of its feet a passer-by looks for what it would walk into.</summary>
+    /// <summary>How far ahead of its feet a figure looks for what it would walk into.</summary>
     public const float LookAhead = 0.25f;
+
+    /// <summary>How long a figure waits before it squeezes by another without the gap figures keep.</summary>
+    public const float Patience = 1.5f;
 
     /// <summary>How far ahead of a walking figure of the story a passer-by steps out of its way, and how fast.</summary>
     public const float StoryLookAhead = 1f, StepAsideSpeed = 2.5f;
+
+    // The figures of the story this controller held on its last step, to let go on the next, and every figure it held.
+    private readonly List<BaseCharacter> _heldFigures = [];
+    private readonly HashSet<BaseCharacter> _heldLast = [], _held = [];
+    private readonly Dictionary<BaseCharacter, float> _heldFor = [];
 
     /// <summary>A body on the ground and whom it belongs to (a figure or a car).</summary>
     private readonly record struct Body(BaseCharacter Owner, GroundBody Ground, bool IsPasser, bool IsCar = false);
@@ -46,26 +58,67 @@ internal sealed partial class PassersController
     /// <summary>The way a passer-by walks now: along its path, or the way it faces while it stands.</summary>
     private static Vector2 Way(BaseCharacter c) => c.MovementController?.WalkDirection is { } h && h != Vector2.Zero ? h : Forward(c);
 
-    /// <summary>What the passer-by would walk into a step on (a body its body would meet there and does not meet now,
+    /// <summary>What the figure would walk into a step on (a body its body would meet there and does not meet now,
     /// or one it stands in and walks further into), or null.</summary>
-    private static Body? WalksInto(BaseCharacter a, List<Body> bodies)
+    private Body? WalksInto(BaseCharacter a, List<Body> bodies)
     {
         if (a.MovementController is not { IsMoving: true } walk || walk.WalkDirection is var way && way == Vector2.Zero) return null;
-        var me = Kept(a);
+        // One kept waiting a while squeezes by without the gap figures keep.
+        var me = _heldFor.GetValueOrDefault(a) > Patience ? GroundBody.Of(a) : Kept(a);
         var next = me.At(me.Center + way * LookAhead);
-        // Cars wait for a figure in their lane, so a passer-by on the road walks on.
+        // Cars wait for a figure their body would meet, short of the gap figures keep: one in a lane keeps clear of
+        // their bodies only, so it never waits for a car that waits for it, and gets off the road.
+        var bare = GroundBody.Of(a);
+        bool onLane = TrafficController.instance?.IsOnLane(bare) == true;
+        var nextBare = bare.At(bare.Center + way * LookAhead);
         foreach (var b in bodies)
-            if (b.Owner != a && !b.IsCar && next.Overlaps(b.Ground) && (!me.Overlaps(b.Ground) || Vector2.Dot(way, b.Ground.Center - me.Center) > 0)) return b;
+        {
+            if (b.Owner == a) continue;
+            var (mine, step) = b.IsCar && onLane ? (bare, nextBare) : (me, next);
+            if (step.Overlaps(b.Ground) && (!mine.Overlaps(b.Ground) || Vector2.Dot(way, b.Ground.Center - mine.Center) > 0)) return b;
+        }
         return null;
     }
 
-    /// <summary>Two passers-by each walking into the other would wait for ever: the first by name steps to its right,
-    /// clear of the other's way. True when it stepped.</summary>
-    private bool StepAside(BaseCharacter a, Body blocker, List<Body> bodies, float delta)
+    // A figure standing in a car lane outranks the others, so it gets off the road; then a figure of the story outranks
+    // a passer-by.
+    private static int Rank(Body b) => (TrafficController.instance?.IsOnLane(b.Ground) == true ? 2 : 0) + (b.IsPasser ? 0 : 1);
+
+    // Whether a figure is walking this step (not standing, nor held on the last step).
+    private bool Walks(BaseCharacter c) => c.MovementController is { IsMoving: true } && !_heldLast.Contains(c);
+
+    /// <summary>While a figure waits for <paramref name="blocker"/>, it or the blocker steps aside, so that nothing
+    /// waits for ever.</summary>
+    private void GiveWay(Body a, Body blocker, List<Body> bodies, float delta)
     {
-        if (!blocker.IsPasser || string.CompareOrdinal(a.characterName, blocker.Owner.characterName) > 0) return false;
-        if (WalksInto(blocker.Owner, bodies) is not { } back || back.Owner != a) return false;
-        return Shift(a, TrafficController.Right(Way(a)), bodies, delta);
+        var me = a.Owner;
+        if (blocker.IsCar)
+        {
+            // A car that stands waits for what is in its way: the figure steps back off its way.
+            if (blocker.Owner.MovementController?.GetCurrentSpeed() is > 0) return;
+            var across = TrafficController.Right(blocker.Ground.Axis);
+            if (Vector2.Dot(across, Ground(me) - blocker.Ground.Center) < 0) across = -across;
+            Shift(me, across, bodies, delta);
+            return;
+        }
+        if (WalksInto(blocker.Owner, bodies) is { } back && back.Owner == me)
+        {
+            // Two holding each other: the lower steps to its right, the first by name of two alike.
+            bool mine = Rank(a) != Rank(blocker) ? Rank(a) < Rank(blocker) : string.CompareOrdinal(me.characterName, blocker.Owner.characterName) < 0;
+            // When the one to step cannot, the other does.
+            if (mine ? !Shift(me, TrafficController.Right(Way(me)), bodies, delta) : !CanShift(blocker.Owner, TrafficController.Right(Way(blocker.Owner)), bodies))
+                Shift(mine ? blocker.Owner : me, TrafficController.Right(Way(mine ? blocker.Owner : me)), bodies, delta);
+            return;
+        }
+        // A walker in the way goes on by itself, unless it has kept this one waiting a while.
+        if (Walks(blocker.Owner) && _heldFor.GetValueOrDefault(me) <= Patience) return;
+        if (Rank(blocker) <= Rank(a))
+        {
+            var side = TrafficController.Right(Way(me));
+            if (Vector2.Dot(side, Ground(blocker.Owner) - Ground(me)) < 0) side = -side;
+            Shift(blocker.Owner, side, bodies, delta);
+        }
+        else Shift(me, TrafficController.Right(Way(me)), bodies, delta);
     }
 
     // A figure of the story walking into a passer-by does not wait: the passer-by steps off its way, to the side it stands on.
@@ -73,7 +126,8 @@ internal sealed partial class PassersController
     {
         foreach (var s in bodies)
         {
-            if (s.IsPasser || s.IsCar || s.Owner.MovementController is not { IsMoving: true } walk || walk.WalkDirection is var way && way == Vector2.Zero) continue;
+            // Not for one held this step: it waits for the passer-by to go on.
+            if (s.IsPasser || s.IsCar || !Walks(s.Owner) || s.Owner.MovementController!.WalkDirection is var way && way == Vector2.Zero) continue;
             var next = s.Ground.At(s.Ground.Center + way * StoryLookAhead);
             foreach (var a in live)
             {
@@ -90,7 +144,7 @@ internal sealed partial class PassersController
     /// it, and waits meanwhile. True when it stands in one.</summary>
     private static bool StepOut(BaseCharacter a, List<Body> bodies, float delta)
     {
-        var me = Kept(a);
+        var me = GroundBody.Of(a);
         foreach (var b in bodies)
         {
             if (b.Owner == a || b.IsCar || !me.Overlaps(b.Ground)) continue;
@@ -103,15 +157,22 @@ internal sealed partial class PassersController
         return false;
     }
 
-    // Moves a passer-by a quick step sideways when it meets no body there that it did not stand in already.
+    // Moves a figure a quick step sideways when it meets no body there.
     private static bool Shift(BaseCharacter a, Vector2 side, List<Body> bodies, float delta)
     {
-        var me = Kept(a);
-        var to = me.Center + side * StepAsideSpeed * delta;
-        var moved = me.At(to);
+        if (!CanShift(a, side, bodies, delta)) return false;
+        a.SetPosition(new Vector3(Ground(a) + side * StepAsideSpeed * delta, a.GetPosition().Z));
+        return true;
+    }
+
+    // Not into a body, nor from beside the road into the cars' way.
+    private static bool CanShift(BaseCharacter a, Vector2 side, List<Body> bodies, float delta = 1 / 60f)
+    {
+        var me = GroundBody.Of(a);
+        var moved = me.At(me.Center + side * StepAsideSpeed * delta);
+        if (TrafficController.instance is { } traffic && traffic.IsOnLane(moved) && !traffic.IsOnLane(me)) return false;
         foreach (var b in bodies)
-            if (b.Owner != a && moved.Overlaps(b.Ground) && !me.Overlaps(b.Ground)) return false;
-        a.SetPosition(new Vector3(to, a.GetPosition().Z));
+            if (b.Owner != a && moved.Overlaps(b.Ground) && (!me.Overlaps(b.Ground) || Vector2.Dot(side, b.Ground.Center - me.Center) > 0)) return false;
         return true;
     }
 }

@@ -122,21 +122,81 @@ internal sealed partial class PassersController : Component
         else ShowAll();
     }
 
+    // Every walking body on the map gives way (the figures of the story too, outside cutscenes); passers-by also keep
+    // to the lights' stop points.
     protected override void FixedUpdate(in FrameTime time)
     {
         if (!PassersOn || isPaused) return;
         var live = Live().Where(c => c.MovementController is not null).ToList();
         foreach (var c in live) c.MovementController!.Resume();
+        foreach (var c in _heldFigures)
+            if (!c.IsDestroyed) c.MovementController?.Resume();
+        _heldFigures.Clear();
         var bodies = Bodies();
-        foreach (var a in live)
+        foreach (var body in bodies)
         {
-            var pa = Ground(a);
-            if (StepOut(a, bodies, time.DeltaF)) a.MovementController!.Pause();
-            else if (WalksInto(a, bodies) is { } blocker && !StepAside(a, blocker, bodies, time.DeltaF)) a.MovementController!.Pause();
-            foreach (var s in stopPoinstList)
-                if (FindForwardPoint(a, s) && Vector2.Dot(Way(a), s.position - pa) > 0 && Vector2.Distance(pa, s.position) < 1f) a.MovementController!.Pause();
+            if (body.IsCar || body.Owner.MovementController is null) continue;
+            var a = body.Owner;
+            bool held = StepOut(a, bodies, time.DeltaF);
+            if (!held && WalksInto(a, bodies) is { } blocker)
+            {
+                GiveWay(body, blocker, bodies, time.DeltaF);
+                held = true;
+            }
+            if (body.IsPasser)
+            {
+                var pa = Ground(a);
+                foreach (var s in stopPoinstList)
+                    if (FindForwardPoint(a, s) && Vector2.Dot(Way(a), s.position - pa) > 0 && Vector2.Distance(pa, s.position) < 1f) held = true;
+            }
+            if (!held) continue;
+            a.MovementController!.Pause();
+            _held.Add(a);
+            if (!body.IsPasser) _heldFigures.Add(a);
         }
+        _heldLast.Clear();
+        _heldLast.UnionWith(_held);
+        foreach (var c in _heldFor.Keys.ToList())
+            if (!_held.Contains(c)) _heldFor.Remove(c);
+        foreach (var c in _held) _heldFor[c] = _heldFor.GetValueOrDefault(c) + time.DeltaF;
+        _held.Clear();
         GiveWayToTheStory(live, bodies, time.DeltaF);
+    }
+
+    // Whatever the giving way missed this frame (two stepping into each other at once, a walk turning a corner, a
+    // passer-by put down where another stands), no figure is left drawn through another: the two are moved apart.
+    protected override void LateUpdate(in FrameTime time)
+    {
+        if (!PassersOn || isPaused) return;
+        var bodies = Bodies();
+        for (int pass = 0; pass < SeparationPasses; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < bodies.Count; i++)
+                for (int j = i + 1; j < bodies.Count; j++)
+                {
+                    var (a, b) = (bodies[i], bodies[j]);
+                    if (a.IsCar || b.IsCar) continue;
+                    var push = a.Ground.Separation(b.Ground);
+                    if (push == Vector2.Zero) continue;
+                    // Each moves half the way, and a hair more.
+                    push = (push + Vector2.Normalize(push) * SeparationSlack) / 2;
+                    bodies[i] = Move(a, push);
+                    bodies[j] = Move(b, -push);
+                    moved = true;
+                }
+            if (!moved) break;
+        }
+    }
+
+    private const int SeparationPasses = 3;
+    private const float SeparationSlack = 0.01f;
+
+    private static Body Move(Body body, Vector2 by)
+    {
+        var to = body.Ground.Center + by;
+        body.Owner.SetPosition(new Vector3(to, body.Owner.GetPosition().Z));
+        return body with { Ground = body.Ground.At(to) };
     }
 
     /// <summary>Whether a waits behind b. Two walking side by side can each be a little ahead of the other: then only

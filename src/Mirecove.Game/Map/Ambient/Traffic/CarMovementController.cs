@@ -104,6 +104,50 @@ internal sealed class CarMovementController : MovementController
         (_placedAt, _placedYaw) = (car.Transform.Position, car.Yaw);
     }
 
+    /// <summary>Where the car's middle stands and the way its body lies once its nose has driven
+    /// <paramref name="distance"/> further along its path (as it stands now while it has no tracks).</summary>
+    public (Vector2 Middle, Vector2 Axis) PoseAhead(float distance)
+    {
+        if (baseCharacter is not { } car) return (Vector2.Zero, Vector2.UnitY);
+        if (_tracks.Count == 0) return (car.Transform.Position, TrafficController.Forward(car));
+        var line = _line;
+        line.Clear();
+        line.AddRange(_tracks);
+        var nose = _nose;
+        for (int i = 0; i < Path.Count && distance > 0; i++)
+        {
+            var target = Ground(Path[i]);
+            float left = Vector2.Distance(nose, target);
+            line.Add(nose);
+            if (left > distance)
+            {
+                nose += (target - nose) / left * distance;
+                break;
+            }
+            distance -= left;
+            nose = target;
+        }
+        var tail = TailOn(line, nose);
+        var axis = nose - tail;
+        return ((nose + tail) / 2, axis.LengthSquared() > 1e-8f ? Vector2.Normalize(axis) : TrafficController.Forward(car));
+    }
+
+    private readonly List<Vector2> _line = [];
+
+    // The point of a line behind the nose a body's length from it, nearest the nose; behind the oldest point of a line
+    // shorter than the car.
+    private Vector2 TailOn(List<Vector2> line, Vector2 nose)
+    {
+        for (int k = line.Count - 1; k >= 0; k--)
+        {
+            if (Vector2.Distance(line[k], nose) < bodyLength) continue;
+            var b = k + 1 < line.Count ? line[k + 1] : nose;
+            return OnCircle(line[k], b, nose, bodyLength);
+        }
+        var back = line[0] - nose;
+        return back.LengthSquared() > 1e-8f ? nose + Vector2.Normalize(back) * bodyLength : line[0];
+    }
+
     private void StartTracks(Vector2 middle, Vector2 forward)
     {
         _tracks.Clear();
@@ -114,28 +158,23 @@ internal sealed class CarMovementController : MovementController
     }
 
     // The point of the tracks a body's length from the nose, nearest the nose; the tracks behind it are dropped.
+    // Tracks shorter than the car (a pose given from outside a moment ago): the tail stays behind the oldest.
     private Vector2 Tail()
     {
-        float length = bodyLength;
-        for (int k = _tracks.Count - 1; k >= 0; k--)
-        {
-            var a = _tracks[k];
-            if (Vector2.Distance(a, _nose) < length) continue;
-            var b = k + 1 < _tracks.Count ? _tracks[k + 1] : _nose;
-            if (k > 0) _tracks.RemoveRange(0, k);
-            return OnCircle(a, b, length);
-        }
-        // Tracks shorter than the car (a pose given from outside a moment ago): the tail stays behind the oldest.
-        var oldest = _tracks[0];
-        var back = oldest - _nose;
-        return back.LengthSquared() > 1e-8f ? _nose + Vector2.Normalize(back) * length : oldest;
+        for (int k = _tracks.Count - 1; k > 0; k--)
+            if (Vector2.Distance(_tracks[k], _nose) >= bodyLength)
+            {
+                _tracks.RemoveRange(0, k);
+                break;
+            }
+        return TailOn(_tracks, _nose);
     }
 
     // The point from a (at least the radius from the nose) towards b (nearer) that lies the radius from the nose.
-    private Vector2 OnCircle(Vector2 a, Vector2 b, float radius)
+    private static Vector2 OnCircle(Vector2 a, Vector2 b, Vector2 nose, float radius)
     {
         var d = b - a;
-        var f = a - _nose;
+        var f = a - nose;
         float qa = Vector2.Dot(d, d);
         if (qa < 1e-12f) return a;
         float qb = 2 * Vector2.Dot(f, d), qc = Vector2.Dot(f, f) - radius * radius;

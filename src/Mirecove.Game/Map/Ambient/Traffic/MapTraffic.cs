@@ -9,9 +9,9 @@ namespace Mirecove.Game.Map.Ambient.Traffic;
 
 /// <summary>
 /// Puts the traffic onto the map scene: the cars of the kind lists "Cars" and "Limos" on the roads' waypoint graph,
-/// and the lights of the main crossing, one at each way in, standing on the cars' right by the stop line: the long
+/// and the lights of the main junction, one at each way in, standing on the cars' right by the stop line: the long
 /// road's two (which switch together and hold the pedestrians crossing it) and the one for the cars coming up from
-/// the south (green while the long road's are red, holding the pedestrians walking along the long road).
+/// the south (green while the long road's are red, holding the pedestrians crossing the south road).
 /// </summary>
 internal static class MapTraffic
 {
@@ -19,9 +19,14 @@ internal static class MapTraffic
     public const string AlongLight = "TrafficLightAlong", AlongEastLight = "TrafficLightAlongEast", UpLight = "TrafficLightUp";
 
     /// <summary>Where the cars of each way in stop on red, and the way they drive there: the eastward lane west of the
-    /// crossing, the westward lane east of it, the lane coming up from the south below the long road.</summary>
-    public static readonly (Vector2 At, Vector2 Way) EastwardStop = (new(-2.5f, -2), Vector2.UnitX), WestwardStop = (new(1.5f, -1), -Vector2.UnitX),
-        NorthwardStop = (new(0.5f, -2.9f), Vector2.UnitY);
+    /// long road's crossing, the westward lane east of the junction, the lane coming up from the south below the south
+    /// road's crossing.</summary>
+    public static readonly (Vector2 At, Vector2 Way) EastwardStop = (new(-5.6f, -2), Vector2.UnitX), WestwardStop = (new(1.5f, -1), -Vector2.UnitX),
+        NorthwardStop = (new(0.5f, -7.2f), Vector2.UnitY);
+
+    /// <summary>The pedestrians' crossings, set back from the junction clear of the ground a turning car's body sweeps
+    /// over inside the corner: the long road's west of it, the south road's south of it.</summary>
+    public const float LongRoadCrossingX = -4.6f, SouthRoadCrossingY = -6f;
 
     public static void Attach(Runtime runtime, SceneObject root)
     {
@@ -32,17 +37,16 @@ internal static class MapTraffic
         var traffic = new SceneObject("Traffic");
         traffic.SetParent(root, worldPositionStays: false);
         traffic.AddComponent(new TrafficController { dataBaseName = [Cars, Limos] });
-        // While the long road has green, pedestrians wait on either side of its crossing, west of the south road's
-        // mouth: there no car drives while it is red. The lights south of the long road stand on its kerb, behind the
-        // walkers on its pavement and clear of the crossing.
-        var along = Light(traffic, AlongLight, new(-2.9f, -2.55f), EastwardStop,
-            [new PeopleStopPoint(new(-1.4f, -0.35f), new(0, -1)), new PeopleStopPoint(new(-1.4f, -2.65f), new(0, 1))], leader: null, inverse: false);
+        // While the long road has green, pedestrians wait on either side of its crossing. The lights stand on the
+        // cars' right by their stop lines, behind the walkers on the pavement and clear of the crossings.
+        var along = Light(traffic, AlongLight, new(-6f, -2.55f), EastwardStop,
+            [new PeopleStopPoint(new(LongRoadCrossingX, -0.35f), new(0, -1)), new PeopleStopPoint(new(LongRoadCrossingX, -2.75f), new(0, 1))], leader: null, inverse: false);
         // A step further east than the others: clear of the figures standing before the town hall.
         Light(traffic, AlongEastLight, new(3.2f, 0.05f), WestwardStop, [], along, inverse: false);
-        // While the cars from the south have green, pedestrians on the long road's south pavement wait before the
-        // south road.
-        Light(traffic, UpLight, new(1.9f, -2.55f), NorthwardStop,
-            [new PeopleStopPoint(new(-1.1f, -3f), new(1, 0)), new PeopleStopPoint(new(1.2f, -3f), new(-1, 0))], along, inverse: true);
+        // While the cars from the south have green, pedestrians on the long road's south side wait before the south
+        // road's crossing.
+        Light(traffic, UpLight, new(2.9f, -7.4f), NorthwardStop,
+            [new PeopleStopPoint(new(-1.2f, SouthRoadCrossingY), new(1, 0)), new PeopleStopPoint(new(1.2f, SouthRoadCrossingY), new(-1, 0))], along, inverse: true);
     }
 
     private static TrafficLight Light(SceneObject parent, string name, Vector2 at, (Vector2 At, Vector2 Way) stop, PeopleStopPoint[] people, TrafficLight? leader, bool inverse)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Story;
+using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.Map.Ambient.Traffic;
 
@@ -29,7 +30,7 @@ internal sealed partial class TrafficController
         figures.Clear();
         if (Cast is { } cast)
             foreach (var f in cast.GetAllCharacters().Values)
-                if (!f.IsDestroyed && f.SceneObject.ActiveInHierarchy) figures.Add(f);
+                if (!f.IsDestroyed && f.SceneObject.ActiveInHierarchy && f.MovementController is not CarMovementController) figures.Add(f);
         // Cars and figures stand in cells as large as the farthest either can be from a nose and still hold it, so a
         // car looks only at its own and the neighbouring cells: the cost grows with the cars and figures, not their square.
         float maxReach = 0;
@@ -70,12 +71,11 @@ internal sealed partial class TrafficController
         bool other = false;
         foreach (var s in stopPoinstList)
             if (!s.SceneObject.IsDestroyed && IsStopLineFor(nose, forward, s)) { other = true; break; }
-        // Figures walk and stand about the roads on this map: only one in the car's own lane holds it.
+        // A figure whose body the car's would meet as it drives on holds it, wherever the body swings on a bend.
         if (!other)
         {
             _figureCells.Near(nose, _nearby);
-            foreach (int i in _nearby)
-                if (IsJustAhead(nose, forward, Ground(figures[i]), -a.Reach, CharacterDistance, LaneHalfWidth)) { other = true; break; }
+            if (_nearby.Count > 0) other = MeetsAFigure(a, figures);
         }
         ExtendBaseCharacter? nearest = null;
         float room = float.MaxValue;
@@ -90,6 +90,25 @@ internal sealed partial class TrafficController
         if (nearest is null && !other) return null;
         distance = (int)MathF.Ceiling(CarGap + a.Reach + (nearest?.Reach ?? 0));
         return new Hold(nearest, room, other);
+    }
+
+    // The car's body now, half its look-ahead on and at its end: a figure's body (with the gap figures keep) meeting one
+    // holds it.
+    private bool MeetsAFigure(ExtendBaseCharacter a, List<BaseCharacter> figures)
+    {
+        var half = new Vector2(a.Reach, CarHalfWidth);
+        var driven = a.car.MovementController as CarMovementController;
+        foreach (float ahead in (ReadOnlySpan<float>)[0, CharacterDistance / 2, CharacterDistance])
+        {
+            var (middle, axis) = driven is not null ? driven.PoseAhead(ahead) : (Ground(a.car) + Forward(a.car) * ahead, Forward(a.car));
+            var body = new GroundBody(middle, axis, half);
+            foreach (int i in _nearby)
+            {
+                var figure = GroundBody.Of(figures[i]);
+                if (body.Overlaps(figure with { Half = figure.Half + new Vector2(FigureSpacing.Gap) })) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Whether a red stop line holds a car whose nose is at <paramref name="nose"/>: it lies just ahead in the

@@ -171,6 +171,28 @@ internal sealed partial class TrafficController : Component
 
     internal static Vector2 Ground(BaseCharacter c) => c.Transform.Position;
 
+    /// <summary>Whether a body stands in a car lane (comes within <see cref="CarHalfWidth"/> of a lane's line).</summary>
+    public bool IsOnLane(GroundBody body) => LaneDistance(body) < CarHalfWidth;
+
+    // How far from the nearest lane's line a body's edge lies (less than nothing across it).
+    private float LaneDistance(GroundBody body)
+    {
+        if (Graph is not { } graph) return float.MaxValue;
+        float nearest = float.MaxValue;
+        foreach (var node in graph.Map)
+            foreach (int n in node.neighbors_id)
+            {
+                if (n < 0 || n >= graph.Map.Length) continue;
+                Vector2 a = new(node.position.X, node.position.Y), b = new(graph.Map[n].position.X, graph.Map[n].position.Y);
+                var ab = b - a;
+                float t = ab.LengthSquared() > 1e-8f ? Math.Clamp(Vector2.Dot(body.Center - a, ab) / ab.LengthSquared(), 0, 1) : 0;
+                var d = body.Center - (a + ab * t);
+                float across = d.LengthSquared() > 1e-8f ? d.Length() - body.Extent(Vector2.Normalize(d)) : -body.Extent(Vector2.UnitY);
+                nearest = MathF.Min(nearest, across);
+            }
+        return nearest;
+    }
+
     private List<BaseCharacter> LiveCars() => [.. carList.Select(c => c.car).Where(c => !c.IsDestroyed)];
 
     protected override void OnDestroy()

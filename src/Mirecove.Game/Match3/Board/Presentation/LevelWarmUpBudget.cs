@@ -10,9 +10,9 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 internal sealed record LevelWarmUpBudget(TimeSpan Total, TimeSpan SteadyPlay, TimeSpan WinPlay)
 {
     /// <summary>The game's own: a warm-up that cannot finish in time on a slow machine stops rather than hold a core.
-    /// Precompiled code (the player's build) starts optimised, so its warm-up plays no steady moves: they would only
-    /// wait for the optimising compiler, which then works behind the level's frames anyway.</summary>
-    public static readonly LevelWarmUpBudget Game = new(TimeSpan.FromSeconds(20), Precompiled() ? TimeSpan.Zero : TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(8));
+    /// Precompiled code (the player's build) starts nearly optimised: its steady play is half as long, enough for the
+    /// moves' hottest code to be compiled again, optimised, without holding the level much longer.</summary>
+    public static readonly LevelWarmUpBudget Game = new(TimeSpan.FromSeconds(20), Precompiled() ? TimeSpan.FromSeconds(1) : TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(8));
 
     /// <summary>Every case and the win played whatever the machine's speed; the steady play keeps its time (what it
     /// waits for, a quiet compiler, is the whole process's).</summary>

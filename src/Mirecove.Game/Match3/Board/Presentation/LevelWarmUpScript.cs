@@ -78,12 +78,8 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
             played.Cases.Add(($"{moved}+{target}", Picture() != before));
         }
         if (!first) return true;
-        // Without a steady play (precompiled code) the win is played beside the others' cases.
-        if (budget.SteadyPlay > TimeSpan.Zero)
-        {
-            casesPlayed?.Invoke();
-            PlayUntilCompiled();
-        }
+        casesPlayed?.Invoke();
+        PlayUntilCompiled();
         if (inTime() && Ready()) Win();
         return true;
     }

@@ -100,7 +100,7 @@ public sealed class Match3SceneFlow : BoardComponent
         hud?.HideUnavailable();
         hud?.SetShown(true);
         // The quit window's counters, left up by a leave that plays the board again, go.
-        UI.HUD.HUDController.HideCounters();
+        UI.HUD.HUDController.HideCounters(Runtime);
         Level = number;
         if (number > 0) LevelLoadController.CurrentLevel = number;
         LevelLoadController.Settings.BoardUnderTest = true;
@@ -154,7 +154,7 @@ public sealed class Match3SceneFlow : BoardComponent
     {
         yield return Wait.NextFrame;
         PlayLevel(number);
-        UI.HUD.HUDController.ShowHUD();
+        UI.HUD.HUDController.ShowHUD(Runtime);
     }
 
     /// <summary>The level's windows frame its end when the window manager has them; the card is for a bare scene.</summary>
@@ -172,7 +172,7 @@ public sealed class Match3SceneFlow : BoardComponent
         bool lost = !logic.IsFinished && !logic.IsComplete && (logic.IsFailed || logic.IsLeft || ranOut);
         if (!won && !lost) return;
         _resultShown = true;
-        ControlAssistant.LockInput(true);
+        ControlAssistant.LockInput(Runtime, true);
         StartRoutine(ShowResult(won, logic.IsTimerSession, logic.IsLeft));
     }
 
@@ -182,7 +182,7 @@ public sealed class Match3SceneFlow : BoardComponent
         if (FieldCamera.Of(Runtime) is { } camera)
         {
             // The level's task panel slides the board in when it closes.
-            if (UI.HUD.HUDController.OpenTaskPanel is null) camera.ShowField();
+            if (UI.HUD.HUDController.OpenTaskPanel(Runtime) is null) camera.ShowField();
             yield return Wait.Until(() => camera.IsFieldShown);
         }
         Board.Audio?.PlayMusic(AudioAssistant.FieldTrack);

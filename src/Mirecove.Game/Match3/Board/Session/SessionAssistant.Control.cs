@@ -81,7 +81,7 @@ public sealed partial class SessionAssistant
     public void PauseSession()
     {
         isPlaying = false;
-        ControlAssistant.LockInput(true);
+        ControlAssistant.LockInput(Runtime, true);
     }
 
     /// <summary>
@@ -92,10 +92,10 @@ public sealed partial class SessionAssistant
     {
         isPlaying = true;
         logic?.SoftRestart();
-        HUDController.HideInventory();
+        HUDController.HideInventory(Runtime);
         if (FieldCamera.Of(Runtime) is { IsFieldShown: false } camera) camera.ShowField();
-        ControlAssistant.UnlockAllInput();
-        HUDController.ShowHUD();
+        ControlAssistant.UnlockAllInput(Runtime);
+        HUDController.ShowHUD(Runtime);
         HUDController.Of(Runtime)?.UnblurSlots();
     }
 

@@ -145,7 +145,7 @@ public class Shuffling
         if (session.Logic is { IsFinished: true }) yield break;
 
         yield return Wait.Seconds(StartWait);
-        HUDController.ShowShufflePopup();
+        HUDController.ShowShufflePopup(session.Runtime);
         ShuffleLoop();
         var moved = FindAllMovedChips();
         session.StartRoutine(FadeOutChips(moved));
@@ -154,7 +154,7 @@ public class Shuffling
         yield return Wait.Seconds(FadeInWait);
         Settle(moved);
         IdleChips(moved);
-        HUDController.HideShufflePopup();
+        HUDController.HideShufflePopup(session.Runtime);
         yield return Wait.Seconds(IdleWait);
     }
 

@@ -105,7 +105,7 @@ internal sealed partial class Transporter : Immovable
         if (newMoves >= prevMoves || SessionAssistant.logic is not { IsPlaying: true, IsFinished: false } logic || logic.MovesCount < 0) return;
         if (_count == 0)
         {
-            ControlAssistant.LockInput(true);
+            ControlAssistant.LockInput(Runtime, true);
             StartRoutine(StartMovingChipsRoutine());
         }
         _count++;
@@ -117,7 +117,7 @@ internal sealed partial class Transporter : Immovable
         if (SessionAssistant.logic is not { IsPlaying: true, IsFinished: false })
         {
             _count = 0;
-            ControlAssistant.UnlockInput();
+            ControlAssistant.UnlockInput(Runtime);
             yield break;
         }
         var session = Board.Session;
@@ -133,7 +133,7 @@ internal sealed partial class Transporter : Immovable
             session.animate--;
             _count--;
         }
-        ControlAssistant.UnlockInput();
+        ControlAssistant.UnlockInput(Runtime);
     }
 
     /// <summary>Every chip of the ring moves one cell forward; the head, reached last, takes its previous cell's chip.</summary>

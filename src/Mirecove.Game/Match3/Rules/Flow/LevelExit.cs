@@ -135,7 +135,7 @@ public static class LevelExit
                 return;
             }
             BoardContext.Of(runtime).SessionAssistant?.ContinueSession();
-            Match3Engine.FUEController.fueInProgress?.AfterPause();
+            Match3Engine.FUEController.fueInProgress(runtime)?.AfterPause();
         }
 
         private bool Leave()

@@ -52,7 +52,7 @@ public partial class LevelLogic
         if (_finished || _left) yield break;
         _finished = true;
         if (__debugMode) yield break;
-        ControlAssistant.LockInput(true);
+        ControlAssistant.LockInput(Runtime, true);
 
         if (LevelProgress.Of(Runtime) is { } levels && levels.IsProgressLoaded())
         {

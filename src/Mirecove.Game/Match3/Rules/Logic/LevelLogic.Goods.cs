@@ -83,7 +83,7 @@ public partial class LevelLogic
     private void Continue()
     {
         if (Board.SessionAssistant is not { } session) return;
-        if (session.isPlaying && !ControlAssistant.IsInputLocked) SoftRestart();
+        if (session.isPlaying && !ControlAssistant.IsInputLocked(Runtime)) SoftRestart();
         else session.ContinueSession();
     }
 }

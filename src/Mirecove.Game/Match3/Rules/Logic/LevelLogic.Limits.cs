@@ -53,7 +53,7 @@ public partial class LevelLogic
     {
         yield return Wait.For(WaitForFirstMove());
         while (MovesCount >= 1) yield return Wait.NextFrame;
-        ControlAssistant.LockInput(true);
+        ControlAssistant.LockInput(Runtime, true);
         yield return Wait.For(WaitForCalm(LimitCalmSeconds));
 
         _mainRoutineRef = null;
@@ -81,7 +81,7 @@ public partial class LevelLogic
             TimeLeft = MathF.Round(TimeLeft - 0.1f, 3);
         }
         // No move may start once the clock shows 0: the board only settles what is already moving.
-        ControlAssistant.LockInput(true);
+        ControlAssistant.LockInput(Runtime, true);
         yield return Wait.For(WaitForCalm(LimitCalmSeconds));
 
         _timerRoutineRef = null;

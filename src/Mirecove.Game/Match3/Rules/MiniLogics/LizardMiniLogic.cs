@@ -108,7 +108,7 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
                 continue;
             }
             _moveSpent = false;
-            ControlAssistant.LockInput(false);
+            ControlAssistant.LockInput(Runtime, false);
             // The board is not at rest for anyone else while the balloons have their step to make.
             var processing = PowerUps.CounterHolds.Hold(Board, SessionCounter.Processing);
             double since = Time.Time;
@@ -127,7 +127,7 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
                 animate.Dispose();
                 matching.Dispose();
                 processing.Dispose();
-                ControlAssistant.UnlockInput();
+                ControlAssistant.UnlockInput(Runtime);
             }
             if (_runAway.Count > 0)
             {

@@ -9,7 +9,7 @@ internal sealed class FUEWaitUntilButtonClickedStepData : FUECondition
     public override IEnumerator<Wait> Wait()
     {
         isFinished = false;
-        if (FUEController.fueInProgress?.popup is { } window) window.onComplete += () => isFinished = true;
+        if (FUEController.fueInProgress(Runtime)?.popup is { } window) window.onComplete += () => isFinished = true;
         yield return Engine.Routines.Wait.For(Until(() => isFinished));
         Done();
     }

@@ -12,7 +12,7 @@ internal sealed class FUEWaitUntilClickCondition : FUECondition
     public override IEnumerator<Wait> Wait()
     {
         isFinished = false;
-        var window = FUEController.fueInProgress?.popup;
+        var window = FUEController.fueInProgress(Runtime)?.popup;
         if (window is not null) window.onClose += () => isFinished = true;
         var clock = Runtime.Time;
         double timer = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -27,13 +28,14 @@ internal abstract class FUEBaseStepData
 
     /// <summary>How big a board cell is on the UI canvas relative to <see cref="SLOT_SIZE"/>: masks and pointers follow
     /// the board's zoom by it.</summary>
-    public virtual float GetScale()
+    public virtual float GetScale(Runtime runtime)
     {
-        float offset = FieldAssistant.main?.slotOffset ?? 0.7f;
-        var a = FieldCamera.WorldToScreenPoint(new Vector2(offset, offset));
-        var b = FieldCamera.WorldToScreenPoint(Vector2.Zero);
-        float screenWidth = Engine.Drawing.Screen.Current.Width;
-        float canvasWidth = UIMainController.Instance?.canvas?.RectTransform.Size.X ?? screenWidth;
+        float offset = Board.BoardContext.Of(runtime).Field?.slotOffset ?? 0.7f;
+        var camera = FieldCamera.Of(runtime)?.Camera;
+        var a = camera?.WorldToScreenPoint(new Vector2(offset, offset)) ?? new Vector2(offset, offset);
+        var b = camera?.WorldToScreenPoint(Vector2.Zero) ?? Vector2.Zero;
+        float screenWidth = Engine.Drawing.Graphics.Of(runtime).Screen.Width;
+        float canvasWidth = UIMainController.Of(runtime)?.canvas?.RectTransform.Size.X ?? screenWidth;
         return Vector2.Distance(a, b) * (screenWidth > 0 ? canvasWidth / screenWidth : 1) / SLOT_SIZE;
     }
 }

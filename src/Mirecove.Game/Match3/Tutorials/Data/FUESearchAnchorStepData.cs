@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Match3.Tutorials;
@@ -8,5 +9,5 @@ internal sealed class FUESearchAnchorStepData : FUESearchItemStepData
 {
     public string AnchorId = "";
 
-    public override Vector2 GetPosition() => UIMainController.Instance?.GetAnchor(AnchorId)?.Position.Position ?? Vector2.Zero;
+    public override Vector2 GetPosition(Runtime runtime) => UIMainController.Of(runtime)?.GetAnchor(AnchorId)?.Position.Position ?? Vector2.Zero;
 }

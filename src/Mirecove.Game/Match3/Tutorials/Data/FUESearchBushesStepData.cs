@@ -1,9 +1,10 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
 internal sealed class FUESearchBushesStepData : FUESearchStepData
 {
-    protected override void Collect(List<Vector2> into) => Cells(into, s => PieceKinds.BlockIs(s, "BerriesBush"));
+    protected override void Collect(Runtime runtime, List<Vector2> into) => Cells(runtime, into, s => PieceKinds.BlockIs(s, "BerriesBush"));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Tutorials;
@@ -7,9 +8,9 @@ internal sealed class FUESearchByChipStepData : FUESearchStepData
 {
     public int idChip;
 
-    protected override void Collect(List<Vector2> into)
+    protected override void Collect(Runtime runtime, List<Vector2> into)
     {
-        if (FieldAssistant.main is not { } board) return;
+        if (Board.BoardContext.Of(runtime).Field is not { } board) return;
         foreach (var chip in board.allChips)
             if (!chip.IsDestroyed && chip.id == idChip) into.Add(chip.Transform.Position);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.UI.HUD;
 
 namespace Mirecove.Game.Match3.Tutorials;
@@ -7,5 +8,5 @@ internal sealed class FUESearchEnergyBarStepData : FUESearchItemStepData
 {
     public bool isRight;
 
-    public override Vector2 GetPosition() => HUDController.Instance?.EnergyBarSlider?.liquid?.Transform.Position ?? Vector2.Zero;
+    public override Vector2 GetPosition(Runtime runtime) => HUDController.Of(runtime)?.EnergyBarSlider?.liquid?.Transform.Position ?? Vector2.Zero;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Pieces;
 
@@ -9,9 +10,9 @@ internal sealed class FUESearchItemsImmovableStepData : FUESearchStepData
 {
     public int immovableId;
 
-    protected override void Collect(List<Vector2> into)
+    protected override void Collect(Runtime runtime, List<Vector2> into)
     {
-        foreach (var item in Engine.Core.Runtime.Current.Scenes.FindObjectsOfType<Immovable>(includeInactive: true))
+        foreach (var item in runtime.Scenes.FindObjectsOfType<Immovable>(includeInactive: true))
         {
             var at = item.Transform.Position;
             if (!item.IsDestroyed && item.id == immovableId && !into.Contains(at)) into.Add(at);

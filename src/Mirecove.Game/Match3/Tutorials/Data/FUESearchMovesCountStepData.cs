@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.UI.HUD;
 
 namespace Mirecove.Game.Match3.Tutorials;
@@ -7,5 +8,5 @@ internal sealed class FUESearchMovesCountStepData : FUESearchItemStepData
 {
     public bool isRight;
 
-    public override Vector2 GetPosition() => CentreOf(HUDController.Instance?.ProgressPanel?.MovesCountLabel);
+    public override Vector2 GetPosition(Runtime runtime) => CentreOf(HUDController.Of(runtime)?.ProgressPanel?.MovesCountLabel);
 }

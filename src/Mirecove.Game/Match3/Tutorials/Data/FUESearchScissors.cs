@@ -1,9 +1,10 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.UI.HUD;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
 internal sealed class FUESearchScissors : FUESearchBoosterPanelStepData
 {
-    public override Vector2 GetPosition() => CentreOf(HUDController.Instance?.ScissorsButton);
+    public override Vector2 GetPosition(Runtime runtime) => CentreOf(HUDController.Of(runtime)?.ScissorsButton);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.Tutorials;
@@ -8,5 +9,5 @@ internal sealed class FUESearchShellStepData : FUESearchStepData
 {
     public int power;
 
-    protected override void Collect(List<Vector2> into) => Cells(into, s => s.GetChip() is { } c && PieceKinds.Carries(c, "IceAbility"));
+    protected override void Collect(Runtime runtime, List<Vector2> into) => Cells(runtime, into, s => s.GetChip() is { } c && PieceKinds.Carries(c, "IceAbility"));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
@@ -8,5 +9,5 @@ internal sealed class FUESearchSlotItemStepData : FUESearchItemStepData
     public Vector2 slotPosition;
     public bool isRight;
 
-    public override Vector2 GetPosition() => slotPosition;
+    public override Vector2 GetPosition(Runtime runtime) => slotPosition;
 }

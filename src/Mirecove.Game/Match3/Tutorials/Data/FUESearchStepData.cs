@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 
@@ -13,19 +14,20 @@ internal abstract class FUESearchStepData : FUEWithAdditionalItemsStepData
     public bool isRight;
     public List<Vector2> positions = [];
 
-    public virtual List<Vector2> GetPositions()
+    public virtual List<Vector2> GetPositions(Runtime runtime)
     {
         positions.Clear();
-        Collect(positions);
-        return [.. positions.Select(p => FieldCamera.ScreenToWorldPoint(p))];
+        Collect(runtime, positions);
+        var camera = FieldCamera.Of(runtime)?.Camera;
+        return [.. positions.Select(p => camera?.ScreenToWorldPoint(p) ?? p)];
     }
 
-    /// <summary>Adds the world positions of what the step points at, in board order.</summary>
-    protected abstract void Collect(List<Vector2> into);
+    /// <summary>Adds the world positions of what the step points at in <paramref name="runtime"/>, in board order.</summary>
+    protected abstract void Collect(Runtime runtime, List<Vector2> into);
 
-    protected static void Cells(List<Vector2> into, Func<Slot, bool> take)
+    protected static void Cells(Runtime runtime, List<Vector2> into, Func<Slot, bool> take)
     {
-        if (FieldAssistant.main is not { } board) return;
+        if (Board.BoardContext.Of(runtime).Field is not { } board) return;
         foreach (var slot in board.allSlots)
             if (!slot.IsDestroyed && take(slot)) into.Add(slot.Transform.Position);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.HUD;
@@ -12,11 +13,11 @@ internal sealed class FUESearchTaskPanelStepData : FUESearchItemStepData
     public int id;
     public bool isRight;
 
-    public override Vector2 GetPosition()
+    public override Vector2 GetPosition(Runtime runtime)
     {
         try
         {
-            if (HUDController.Instance?.ProgressPanel is not { } panel) throw new InvalidOperationException("no goal panel");
+            if (HUDController.Of(runtime)?.ProgressPanel is not { } panel) throw new InvalidOperationException("no goal panel");
             var p = (panel.GetSlot(id) ?? throw new KeyNotFoundException("no goal slot")).GetPos();
             return new Vector2(p.X, p.Y);
         }

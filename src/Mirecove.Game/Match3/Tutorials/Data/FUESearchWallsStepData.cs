@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
@@ -7,6 +8,6 @@ internal sealed class FUESearchWallsStepData : FUESearchStepData
 {
     public bool rightWall, leftWall, topWall, bottomWall;
 
-    protected override void Collect(List<Vector2> into) =>
-        Cells(into, s => s.rightWall == rightWall && s.leftWall == leftWall && s.topWall == topWall && s.bottomWall == bottomWall);
+    protected override void Collect(Runtime runtime, List<Vector2> into) =>
+        Cells(runtime, into, s => s.rightWall == rightWall && s.leftWall == leftWall && s.topWall == topWall && s.bottomWall == bottomWall);
 }

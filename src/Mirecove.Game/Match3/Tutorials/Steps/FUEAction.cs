@@ -66,9 +66,9 @@ internal abstract class FUEAction : Node
     /// (the level ended); the runner hides the window itself.</summary>
     public virtual void CutShort() { }
 
-    protected static UIMatch3FUEWindow? Window => FUEController.fueInProgress?.popup;
+    protected UIMatch3FUEWindow? Window => FUEController.fueInProgress(Runtime)?.popup;
 
-    protected static UIFUEMaskController? Mask => FUEController.fueInProgress?.mask;
+    protected UIFUEMaskController? Mask => FUEController.fueInProgress(Runtime)?.mask;
 
     public virtual void SetAllColliders(bool state)
     {
@@ -81,7 +81,7 @@ internal abstract class FUEAction : Node
     {
         SetAllColliders(false);
         if (Board.SessionAssistant is { } session) session.showHint = false;
-        HUDController.DisableButtons(true);
+        HUDController.DisableButtons(Runtime, true);
     }
 
     public virtual IEnumerator<Wait> SetSceneDefault(float delay)
@@ -154,7 +154,7 @@ internal abstract class FUEAction : Node
     {
         if (_maskOnBoard is not { } point || Mask is not { maskProperties: { isOn: true } p } mask) return;
         var at = BoardToWindow(point);
-        float zoom = (GetActionData()?.GetScale() ?? _maskCellScale) / _maskCellScale;
+        float zoom = (GetActionData()?.GetScale(Runtime) ?? _maskCellScale) / _maskCellScale;
         if (zoom <= 0 || Vector2.DistanceSquared(at, _maskAt) < 0.01f && MathF.Abs(zoom - _maskZoom) < 1e-4f) return;
         p.position = at;
         p.scale *= zoom / _maskZoom;
@@ -167,7 +167,7 @@ internal abstract class FUEAction : Node
         if (Window is not { } window) return;
         window.textTween?.HideElement(UIAnimationMode.Default);
         var target = window;
-        FUEController.fueInProgress?.StartRoutine(CloseLater(target, delay));
+        FUEController.fueInProgress(Runtime)?.StartRoutine(CloseLater(target, delay));
     }
 
     public virtual void HideMask(float delay)
@@ -204,7 +204,7 @@ internal abstract class FUEAction : Node
     }
 
     /// <summary>Shows the presenter at one end of the text panel (the one presenter on screen).</summary>
-    public static void SetDesignerPos(bool isRight)
+    public void SetDesignerPos(bool isRight)
     {
         if (Window is not { } window) return;
         window.designerLeft?.SceneObject.SetActive(!isRight);
@@ -212,7 +212,7 @@ internal abstract class FUEAction : Node
     }
 
     /// <summary>Hides the presenter.</summary>
-    public static void DisableDesigner()
+    public void DisableDesigner()
     {
         if (Window is not { } window) return;
         window.designerLeft?.SceneObject.SetActive(false);

@@ -23,18 +23,18 @@ internal sealed class FUEAdditionalStepsAction : FUEShowUIAction
     /// <summary>The board is handed back: the player plays on until the offer shows.</summary>
     public override void SetSceneBeforAction()
     {
-        BombInputModule.UnlockInput();
-        ControlAssistant.UnlockAllInput();
+        BombInputModule.UnlockInput(Runtime);
+        ControlAssistant.UnlockAllInput(Runtime);
         SessionAssistant.WaitSpawnRainbow = false;
         if (Board.SessionAssistant is { } session) session.showHint = true;
-        FUEController.CanDoActionBetweenFUEs = true;
+        FUEController.SetCanDoActionBetweenFUEs(Runtime, true);
     }
 
     public override IEnumerator<Wait> PlayAction()
     {
         yield return Wait.Until(() => HUDController.Of(Runtime)?.AdditionalMoves is not { } offer || offer.IsShowed);
-        FUEController.CanDoActionBetweenFUEs = false;
-        HUDController.DisableButtons(true);
+        FUEController.SetCanDoActionBetweenFUEs(Runtime, false);
+        HUDController.DisableButtons(Runtime, true);
         SetAllColliders(false);
         if (Board.SessionAssistant is { } session) session.showHint = false;
         var screen = Engine.Drawing.Graphics.Of(Runtime).Screen;
@@ -66,7 +66,7 @@ internal sealed class FUEAdditionalStepsAction : FUEShowUIAction
         HideMask(delay);
         yield return Wait.Seconds(delay);
         SetAllColliders(true);
-        HUDController.EnableButtons();
+        HUDController.EnableButtons(Runtime);
         if (Board.Animation is { } animation) animation.SwapChecker = null;
         if (Board.SessionAssistant is { } session) session.showHint = true;
     }

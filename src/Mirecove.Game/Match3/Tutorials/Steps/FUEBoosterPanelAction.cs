@@ -50,7 +50,7 @@ internal abstract class FUEBoosterPanelAction : FUEAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        HUDController.DisableButtons(true);
+        HUDController.DisableButtons(Runtime, true);
         HUDController.Of(Runtime)?.EnableBoosterButtons();
         while (HUDController.Of(Runtime)?.ProgressPanel is { IsMove: true }) yield return Wait.NextFrame;
         if (GivesBooster) GiveBooster();
@@ -64,7 +64,7 @@ internal abstract class FUEBoosterPanelAction : FUEAction
     private void GiveBooster()
     {
         if (BoosterInventory.Of(Runtime) is not { } boosters || boosters.IsBoosterSelected(Kind)) return;
-        string key = GrantKey(FUEController.fueInProgress?.currentFUE ?? "");
+        string key = GrantKey(FUEController.fueInProgress(Runtime)?.currentFUE ?? "");
         var record = Backend.Save.StorageController.Of(Runtime)?.data?.fueData;
         if (record is null || record.IsFueCompleted(key)) return;
         record.SaveFue(key);
@@ -84,14 +84,14 @@ internal abstract class FUEBoosterPanelAction : FUEAction
         ShowMask(data.maskProperties, position, 0, 1, 2, 1, 1);
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
         ShowAdditionalItems();
-        foreach (var item in additionalItems) item.Transform.Position = data.GetPosition() + ScreenOffset(item, ItemOffset(additionalItems.IndexOf(item), data));
-        playAnim = FUEController.fueInProgress?.StartRoutine(PlayAnim());
+        foreach (var item in additionalItems) item.Transform.Position = data.GetPosition(Runtime) + ScreenOffset(item, ItemOffset(additionalItems.IndexOf(item), data));
+        playAnim = FUEController.fueInProgress(Runtime)?.StartRoutine(PlayAnim());
         DisableDesigner();
     }
 
     private static Vector2 ItemOffset(int i, FUESearchBoosterPanelStepData data) => data.OffsetOf(i);
 
-    private static void DisableButtonsWhenDone() => HUDController.DisableButtons(false);
+    private void DisableButtonsWhenDone() => HUDController.DisableButtons(Runtime, false);
 
     /// <summary>The centre of the booster view on the window (a screen point).</summary>
     public static Vector2 GetBoosterPosition(UIBaseBooster view)
@@ -147,7 +147,7 @@ internal abstract class FUEBoosterPanelAction : FUEAction
 
     public override IEnumerator<Wait> SetSceneDefault(float delay)
     {
-        FUEController.fueInProgress?.StopRoutine(playAnim);
+        FUEController.fueInProgress(Runtime)?.StopRoutine(playAnim);
         playAnim = null;
         SetButton(null);
         condition.OnDone -= DisableButtonsWhenDone;

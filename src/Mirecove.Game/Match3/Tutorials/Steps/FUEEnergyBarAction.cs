@@ -31,11 +31,11 @@ internal class FUEEnergyBarAction : FUEShowUIAction
     public override IEnumerator<Wait> PlayAction()
     {
         SetAllColliders(true);
-        HUDController.EnableButtons();
+        HUDController.EnableButtons(Runtime);
         yield return Wait.Until(() => Board.SessionAssistant is not { } s || s.CanIWait());
-        HUDController.DisableButtons(true);
-        float s = data.GetScale();
-        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * s, s, 1);
+        HUDController.DisableButtons(Runtime, true);
+        float s = data.GetScale(Runtime);
+        ShowMask(data.maskProperties, data.GetPosition(Runtime), 0, 1, 2 * s, s, 1);
         ShowText(data);
         SetDesignerPos(data.isRight);
         ShowAdditionalItems();
@@ -48,7 +48,7 @@ internal class FUEEnergyBarAction : FUEShowUIAction
     /// close lowers it again, exactly once.</summary>
     protected void HoldBoard()
     {
-        if (Board.SessionAssistant is not { } session || FUEController.fueInProgress?.popup is not { } window) return;
+        if (Board.SessionAssistant is not { } session || FUEController.fueInProgress(Runtime)?.popup is not { } window) return;
         session.matching++;
         _holding = true;
         window.onClose = ReleaseBoard;
@@ -123,11 +123,11 @@ internal sealed class FUEChargeEnergyAction : FUEEnergyBarAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        HUDController.DisableButtons(true);
+        HUDController.DisableButtons(Runtime, true);
         yield return Wait.Seconds(WaitBefore);
         HoldBoard();
-        float s = data.GetScale();
-        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * s, s, 1);
+        float s = data.GetScale(Runtime);
+        ShowMask(data.maskProperties, data.GetPosition(Runtime), 0, 1, 2 * s, s, 1);
         ShowText(data);
         ShowAdditionalItems();
     }

@@ -20,10 +20,10 @@ internal class FUEMatchSlotsAction : FUEBaseSlotAction
     public FUEWaitUntilMoveCondition condition = new();
 
     /// <summary>Where a bomb may be swiped while the step plays: the bomb input's own restriction.</summary>
-    public static Side FUESwapSide
+    public Side FUESwapSide
     {
-        get => UI.Input.BombInputModule.FUESwapSide;
-        set => UI.Input.BombInputModule.FUESwapSide = value;
+        get => UI.Input.BombInputModule.FUESwapSide(Runtime);
+        set => UI.Input.BombInputModule.SetFUESwapSide(Runtime, value);
     }
 
     /// <summary>Where the swap arrow's art stands from the pointer's pivot, in board units, before the pointer turns.</summary>
@@ -33,10 +33,10 @@ internal class FUEMatchSlotsAction : FUEBaseSlotAction
     {
         yield return Wait.Until(() => Board.SessionAssistant is not { } s || s.CanIWait());
         InitSlots();
-        HUDController.DisableButtons(true);
+        HUDController.DisableButtons(Runtime, true);
         Chip.TapSettings.Of(Runtime).LockAnimationDoubleTap = lockAnimationDoubleTap;
         FUESwapSide = GetSide();
-        float s = data.GetScale();
+        float s = data.GetScale(Runtime);
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
         DisableDesigner();
         ShowMaskOnBoard(data.maskProperties, centerSlot.SlotPosition, s);
@@ -117,7 +117,7 @@ internal sealed class FUEMatchAddMoveAction : FUEMatchSlotsAction
     public override IEnumerator<Wait> SetSceneDefault(float delay)
     {
         yield return Wait.Seconds(0.1f);
-        HUDController.SetMovesCount((SessionAssistant.logic?.MovesCount ?? 0) - deltaMovesCount);
+        HUDController.SetMovesCount(Runtime, (SessionAssistant.logic?.MovesCount ?? 0) - deltaMovesCount);
         yield return Wait.For(base.SetSceneDefault(delay));
     }
 }
@@ -178,8 +178,8 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
         availSlots = [new SceneSlot(cell)];
         SetAllColliders(false);
         SetAvailColliders(true);
-        HUDController.DisableButtons(true);
-        float s = data.GetScale();
+        HUDController.DisableButtons(Runtime, true);
+        float s = data.GetScale(Runtime);
         ShowMaskOnBoard(data.maskProperties, centerSlot.SlotPosition, s);
         HideAdditionalItems();
         ShowAdditionalItems();

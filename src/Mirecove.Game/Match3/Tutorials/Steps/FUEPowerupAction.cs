@@ -74,7 +74,7 @@ internal sealed class FUEFindBombAction : FUEPowerupAction
         inTask = true;
         SetAllColliders(false);
         centerSlot = new SceneSlot(cell);
-        float s = data.GetScale();
+        float s = data.GetScale(Runtime);
         ShowMaskOnBoard(data.maskProperties, centerSlot.SlotPosition, s);
         SetDesignerPos(data.isRight);
         bool lowerHalf = cell.y < FieldAssistant.height / 2;
@@ -103,9 +103,9 @@ internal sealed class FUEShowItemAtPositionAction : FUEPowerupAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        HUDController.DisableButtons(true);
-        float s = data.GetScale();
-        var q = data.GetPosition();
+        HUDController.DisableButtons(Runtime, true);
+        float s = data.GetScale(Runtime);
+        var q = data.GetPosition(Runtime);
         var cell = Board.Field?.allSlots.Find(c => !c.IsDestroyed && c.x == q.X && c.y == q.Y);
         if (cell is null) yield break;
         centerSlot = new SceneSlot(cell);

@@ -16,7 +16,7 @@ internal abstract class FUEShowItemsAction : FUEAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        HUDController.DisableButtons(true);
+        HUDController.DisableButtons(Runtime, true);
         SetAllColliders(false);
         current = GetActionData() as FUESearchStepData;
         ShowAdditionalItems();
@@ -33,7 +33,7 @@ internal abstract class FUEShowItemsAction : FUEAction
         additionalItems.Clear();
         if (current is not { additionalItems.Count: > 0 } d || Window is not { root: { } root } window) return;
         if (FUEWindowTemplate.Template(window, d.additionalItems[0]) is not { } template) return;
-        foreach (var position in d.GetPositions())
+        foreach (var position in d.GetPositions(Runtime))
         {
             var item = template.CreateItem(root);
             item.Transform.Position = BoardToWindow(position);

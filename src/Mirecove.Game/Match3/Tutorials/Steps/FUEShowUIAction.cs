@@ -22,7 +22,7 @@ internal abstract class FUEShowUIAction : FUEAction
     {
         base.ShowAdditionalItems();
         if (GetActionData() is not FUESearchItemStepData data) return;
-        var at = data.GetPosition();
+        var at = data.GetPosition(Runtime);
         for (int i = 0; i < additionalItems.Count; i++)
         {
             var item = additionalItems[i].Transform;
@@ -37,7 +37,7 @@ internal abstract class FUEShowUIAction : FUEAction
     public override void Follow()
     {
         if (_placedAt is not { } placed || GetActionData() is not FUESearchItemStepData data) return;
-        var at = data.GetPosition();
+        var at = data.GetPosition(Runtime);
         if (Vector2.DistanceSquared(at, placed) < 0.25f) return;
         if (Mask is { maskProperties: { isOn: true } p } mask && Vector2.DistanceSquared(p.position, placed) < 0.25f)
         {
@@ -73,9 +73,9 @@ internal sealed class FUETaskPanelAction : FUEShowUIAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        HUDController.DisableButtons(true);
+        HUDController.DisableButtons(Runtime, true);
         yield return Wait.For(GoalPanelAtRest());
-        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2, 1, 1);
+        ShowMask(data.maskProperties, data.GetPosition(Runtime), 0, 1, 2, 1, 1);
         ShowText(data);
         SetDesignerPos(data.isRight);
         ShowAdditionalItems();
@@ -102,20 +102,20 @@ internal sealed class FUEMovesCountAction : FUEShowUIAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        HUDController.DisableButtons(true);
-        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2, 1, 1);
+        HUDController.DisableButtons(Runtime, true);
+        ShowMask(data.maskProperties, data.GetPosition(Runtime), 0, 1, 2, 1, 1);
         ShowText(data);
         ShowAdditionalItems();
         SetDesignerPos(data.isRight);
-        while (HUDController.GetMovesCount() < (SessionAssistant.logic?.MovesCount ?? 0))
+        while (HUDController.GetMovesCount(Runtime) < (SessionAssistant.logic?.MovesCount ?? 0))
         {
-            HUDController.SetMovesCount(HUDController.GetMovesCount() + 1);
+            HUDController.SetMovesCount(Runtime, HUDController.GetMovesCount(Runtime) + 1);
             yield return Wait.Seconds(CountUpSeconds);
         }
     }
 
     /// <summary>The board stays locked while the text waits.</summary>
-    public override void AdditionalAction() => FUEController.fueInProgress?.LockInput();
+    public override void AdditionalAction() => FUEController.fueInProgress(Runtime)?.LockInput();
 
     public override IEnumerator<Wait> SetSceneDefault(float delay)
     {
@@ -136,10 +136,10 @@ internal sealed class FUEShowTaskTournamentScoresAction : FUEShowUIAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        HUDController.DisableButtons(true);
+        HUDController.DisableButtons(Runtime, true);
         yield return Wait.For(GoalPanelAtRest());
-        float s = data.GetScale();
-        ShowMask(data.maskProperties, data.GetPosition(), 1, 1, 2 * s, s, 1);
+        float s = data.GetScale(Runtime);
+        ShowMask(data.maskProperties, data.GetPosition(Runtime), 1, 1, 2 * s, s, 1);
         ShowText(data);
         ShowAdditionalItems();
     }
@@ -159,16 +159,16 @@ internal sealed class FUEShowWinTournamentScoresAction : FUEShowUIAction
     {
         SetAllColliders(true);
         if (Board.SessionAssistant is { } session) session.showHint = true;
-        HUDController.DisableButtons(true);
+        HUDController.DisableButtons(Runtime, true);
     }
 
     public override IEnumerator<Wait> PlayAction()
     {
         if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } window)
             yield return Wait.Until(window.IsWindowCompletelyOpen);
-        HUDController.DisableButtons(true);
-        float s = data.GetScale();
-        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * s, s, 1);
+        HUDController.DisableButtons(Runtime, true);
+        float s = data.GetScale(Runtime);
+        ShowMask(data.maskProperties, data.GetPosition(Runtime), 0, 1, 2 * s, s, 1);
         ShowText(data);
         ShowAdditionalItems();
     }
@@ -186,9 +186,9 @@ internal sealed class FUEShowUIByAnchorAction : FUEShowUIAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        HUDController.DisableButtons(true);
-        float s = data.GetScale();
-        ShowMask(data.maskProperties, data.GetPosition(), 0, data.maskProperties.opacity, 2 * s, s, 1);
+        HUDController.DisableButtons(Runtime, true);
+        float s = data.GetScale(Runtime);
+        ShowMask(data.maskProperties, data.GetPosition(Runtime), 0, data.maskProperties.opacity, 2 * s, s, 1);
         ShowText(data);
         ShowAdditionalItems();
         yield break;

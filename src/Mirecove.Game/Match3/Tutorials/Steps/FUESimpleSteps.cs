@@ -36,8 +36,8 @@ internal sealed class FUERefillMovesAction : FUEAction
         yield return Wait.Until(() => !window.IsWindowCompletelyClosed());
         yield return Wait.Until(window.IsWindowCompletelyOpen);
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
-        float s = data.GetScale();
-        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * s, s, 1);
+        float s = data.GetScale(Runtime);
+        ShowMask(data.maskProperties, data.GetPosition(Runtime), 0, 1, 2 * s, s, 1);
         yield return Wait.Until(static () => SessionAssistant.logic is not { } l || l.MovesCount > 0);
     }
 
@@ -71,8 +71,8 @@ internal sealed class FUEShowItemsWithoutAdditionalItemsAction : FUEAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        HUDController.DisableButtons(true);
-        float s = data.GetScale();
+        HUDController.DisableButtons(Runtime, true);
+        float s = data.GetScale(Runtime);
         ShowMaskOnBoard(data.maskProperties, System.Numerics.Vector2.Zero, s);
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
         SetDesignerPos(data.isRight);

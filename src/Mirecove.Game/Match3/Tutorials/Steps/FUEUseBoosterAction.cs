@@ -28,11 +28,11 @@ internal sealed class FUEUseBoosterAction : FUEBaseSlotAction
     {
         InitSlots();
         InitEvents();
-        HUDController.DisableButtons(true);
-        if (lockSwapIron) FlatironBoosterHandlerVisitor.GetInstance().lockSwap = true;
+        HUDController.DisableButtons(Runtime, true);
+        if (lockSwapIron) FlatironBoosterHandlerVisitor.GetInstance(Runtime).lockSwap = true;
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
         DisableDesigner();
-        float s = data.GetScale();
+        float s = data.GetScale(Runtime);
         ShowMaskOnBoard(data.maskProperties, centerSlot.SlotPosition, s);
         ShowAdditionalItems();
         SetAvailColliders(true);
@@ -50,7 +50,7 @@ internal sealed class FUEUseBoosterAction : FUEBaseSlotAction
 
     public void OnBoosterApply()
     {
-        HUDController.DisableButtons(true);
+        HUDController.DisableButtons(Runtime, true);
         _applied?.RemoveListener(OnBoosterApply);
         _applied = null;
     }
@@ -90,10 +90,10 @@ internal sealed class FUEUseRakeAction : FUEBaseSlotAction
         InitSlots();
         SetAllColliders(false);
         SetAvailColliders(true);
-        HUDController.DisableButtons(true);
+        HUDController.DisableButtons(Runtime, true);
         // The step ends on the tapped cell, not on a tap anywhere: no "Tap to continue".
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
-        float s = data.GetScale();
+        float s = data.GetScale(Runtime);
         ShowMaskOnBoard(data.maskProperties, centerSlot.SlotPosition, s);
         ShowAdditionalItems();
         yield break;
@@ -102,7 +102,7 @@ internal sealed class FUEUseRakeAction : FUEBaseSlotAction
     public override void ShowAdditionalItems()
     {
         base.ShowAdditionalItems();
-        float s = data.GetScale();
+        float s = data.GetScale(Runtime);
         foreach (var item in additionalItems)
         {
             item.Transform.Position = centerSlot.SlotWorldPosition;

@@ -23,17 +23,17 @@ internal sealed class FUEUseEnergyAction : FUEMatchSlotsAction
         if (SessionAssistant.logic is { } logic) logic.IdForRainbow = chipId;
         try
         {
-            ControlAssistant.UnlockAllInput();
-            BombInputModule.UnlockInput();
+            ControlAssistant.UnlockAllInput(Runtime);
+            BombInputModule.UnlockInput(Runtime);
             yield return Wait.Until(() => Board.SessionAssistant is not { } s || s.CanIWait());
-            HUDController.EnableButtons();
+            HUDController.EnableButtons(Runtime);
             SessionAssistant.WaitSpawnRainbow = false;
             if (Board.SessionAssistant is { } session) session.showHint = true;
-            FUEController.CanDoActionBetweenFUEs = true;
+            FUEController.SetCanDoActionBetweenFUEs(Runtime, true);
             SetAllColliders(true);
             yield return Wait.Until(() => GetRainbowPowerup() is not null || Board.SessionAssistant is null);
 
-            FUEController.CanDoActionBetweenFUEs = false;
+            FUEController.SetCanDoActionBetweenFUEs(Runtime, false);
             SetSceneBeforAction();
             if (GetRainbowPowerup() is not { } rainbow) yield break;
             yield return Wait.Until(() => rainbow.IsDestroyed || rainbow.GetChip()?.parentSlot is not null);

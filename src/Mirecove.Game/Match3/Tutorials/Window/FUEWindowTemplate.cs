@@ -26,7 +26,7 @@ internal static class FUEWindowTemplate
         RegisterArt(Graphics.Of(runtime).Sprites);
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(UIConstants.POPUP_MATCH3_FUE)) templates.Register(UIConstants.POPUP_MATCH3_FUE, Build);
-        UIMainController.Instance?.popupDatabase?.AddCodeWindows([UIConstants.POPUP_MATCH3_FUE]);
+        UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows([UIConstants.POPUP_MATCH3_FUE]);
     }
 
     private static void RegisterArt(SpriteLibrary sprites)

@@ -97,5 +97,5 @@ internal sealed class UIMatch3FUEWindow : UIBaseWindow, ILocalize
     }
 
     /// <summary>The back key does not skip a tutorial step: it asks whether to leave the level.</summary>
-    public override void TryCloseWindowByEscapeButton() => Match3.UI.Panels.UIMatch3Window.AskToQuit();
+    public override void TryCloseWindowByEscapeButton() => Match3.UI.Panels.UIMatch3Window.AskToQuit(Runtime);
 }

@@ -132,8 +132,8 @@ internal static class BoosterArt
     /// <summary>The kind's picture as a UI element of <paramref name="size"/> (its parts are images without raycast).</summary>
     public static UIElement Picture(BoosterType kind, float size, string name = "Picture")
     {
-        Register(SpriteLibrary.Current);
         var root = new UIElement(name) { Box = RectBox.Centered(size, size) };
+        Register(Graphics.Of(root.Runtime).Sprites);
         if (!Pictures.TryGetValue(kind, out var parts)) return root;
         foreach (var part in parts)
         {
@@ -155,8 +155,8 @@ internal static class BoosterArt
     /// <summary>The kind's picture as board sprites, one cell wide, on <paramref name="layer"/>.</summary>
     public static SceneObject WorldPicture(BoosterType kind, string name, string layer, int order)
     {
-        Register(SpriteLibrary.Current);
         var root = new SceneObject(name);
+        Register(Graphics.Of(root.Runtime).Sprites);
         if (!Pictures.TryGetValue(kind, out var parts)) return root;
         const float cell = 0.7f;
         int i = 0;

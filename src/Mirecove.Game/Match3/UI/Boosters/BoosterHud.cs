@@ -32,7 +32,7 @@ internal static class BoosterHud
     /// <summary>Adds the buttons to the HUD's bottom bar and the info panel to its canvas.</summary>
     public static void Install(CanvasRoot canvas, HUDController hud)
     {
-        RegisterSprites(SpriteLibrary.Current);
+        RegisterSprites(Graphics.Of(canvas.Runtime).Sprites);
         var bar = canvas.Find("SettingsBar") as UIElement ?? canvas;
         var kinds = new[] { BoosterType.Iron, BoosterType.Scissors, BoosterType.Shuffle };
         for (int i = 0; i < kinds.Length; i++)

@@ -33,7 +33,7 @@ internal static class BoosterPurchase
             return false;
         }
         int price = BoosterInventory.Of(world)?.Settings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
-        ControlAssistant.LockInput(false);
+        ControlAssistant.LockInput(world, false);
         window.SetData(kind, price).OpenPopup(p => Answer(world, kind, count, p, sourceTypeId, sourceId, refresh, bought), false);
         return true;
     }
@@ -45,13 +45,13 @@ internal static class BoosterPurchase
         {
             if (boosters.TryBuy3Boosters(kind, fromMatch3: true, count))
             {
-                ControlAssistant.UnlockInput();
+                ControlAssistant.UnlockInput(world);
                 EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
                 paid = true;
             }
             else ShowBankPopup(world, kind, count, sourceTypeId, sourceId, refresh, bought);
         }
-        else ControlAssistant.UnlockInput();
+        else ControlAssistant.UnlockInput(world);
         refresh?.Invoke();
         if (paid) bought?.Invoke();
     }
@@ -60,15 +60,15 @@ internal static class BoosterPurchase
     /// locks are given back then.</summary>
     public static void ShowBankPopup(Runtime world, BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh, Action? bought = null)
     {
-        ControlAssistant.LockInput(false);
+        ControlAssistant.LockInput(world, false);
         bool done = false;
         void Closed(PopupCallbackParameters _)
         {
             if (done) return;
             done = true;
             bool paid = BuyAfterBank(world, kind, count, refresh);
-            ControlAssistant.UnlockInput();
-            ControlAssistant.UnlockInput();
+            ControlAssistant.UnlockInput(world);
+            ControlAssistant.UnlockInput(world);
             if (paid) bought?.Invoke();
         }
         // The bank takes the purchase source once it has its own opener.
@@ -81,8 +81,8 @@ internal static class BoosterPurchase
         int price = boosters.Settings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
         if (!wallet.TryBuyWithCoins(price, () => boosters.AddBooster(kind, count), fromMatch3: true)) return false;
         EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
-        Analytics.AnalyticsController.BoostersBought(kind, count, price);
-        Analytics.AnalyticsController.CoinsSpentOn(price, kind.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
+        Analytics.AnalyticsController.BoostersBought(world, kind, count, price);
+        Analytics.AnalyticsController.CoinsSpentOn(world, price, kind.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
         refresh?.Invoke();
         return true;
     }

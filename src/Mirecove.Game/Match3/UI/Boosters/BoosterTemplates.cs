@@ -26,8 +26,8 @@ internal static class BoosterTemplates
     /// <summary>A spark of energy flying from a blast into the HUD's energy bar.</summary>
     public static SceneObject Spark()
     {
-        BoosterArt.Register(SpriteLibrary.Current);
         var spark = new SceneObject(Constants.FLY_ENERGY);
+        BoosterArt.Register(Graphics.Of(spark.Runtime).Sprites);
         spark.AddComponent(new SpriteRenderer { SpriteName = BoosterArt.SpriteName("Spark"), SortingLayerName = "Popups", SortingOrder = 30 });
         spark.Transform.RotateBy(360, 0.6f).SetLoops(-1);
         return spark;
@@ -66,8 +66,8 @@ internal static class BoosterTemplates
     /// <summary>A puff of steam that grows and fades at <paramref name="position"/>, then goes.</summary>
     public static SceneObject Puff(Vector2 position)
     {
-        BoosterArt.Register(SpriteLibrary.Current);
         var puff = new SceneObject(Constants.FLATIRON_DESTROY_EFFECT);
+        BoosterArt.Register(Graphics.Of(puff.Runtime).Sprites);
         puff.Transform.Position = position;
         puff.Transform.LocalScale = new Vector2(0.6f);
         var renderer = puff.AddComponent(new SpriteRenderer { SpriteName = BoosterArt.SpriteName("Steam"), SortingLayerName = Layer, SortingOrder = 20, Color = Color.White });

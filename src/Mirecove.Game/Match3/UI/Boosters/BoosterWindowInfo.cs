@@ -31,7 +31,7 @@ internal sealed class BoosterWindowInfo : Component
 
     public void Show(BoosterType kind, UIAnimationMode mode)
     {
-        if (FUEController.fueInProgress is not null) return;
+        if (FUEController.fueInProgress(Runtime) is not null) return;
         Shown = kind;
         m_title?.SetLocalized(BoosterTexts.Title(kind));
         m_description?.SetLocalized(BoosterTexts.Description(kind));

@@ -20,7 +20,7 @@ internal static class BoosterWindowTemplates
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(UIConstants.WINDOW_BUY_BOOSTER)) templates.Register(UIConstants.WINDOW_BUY_BOOSTER, BuyBooster);
         if (!templates.Contains(UIConstants.WINDOW_BOOSTER_UNLOCKED)) templates.Register(UIConstants.WINDOW_BOOSTER_UNLOCKED, BoosterUnlocked);
-        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        if (UIMainController.Of(runtime)?.popupDatabase is not { } database) return;
         database.AddCodeWindows(new[] { UIConstants.WINDOW_BUY_BOOSTER, UIConstants.WINDOW_BOOSTER_UNLOCKED });
     }
 
@@ -33,7 +33,7 @@ internal static class BoosterWindowTemplates
         var description = Text("Description", RectBox.Centered(760, 180, 0, -90), 42, TextColor);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerCenter, 480, 150, 0, 60), AcceptColor, BoosterTexts.Key("BuyBooster.Buy"), out var buyLabel);
         buyLabel.RectTransform.OffsetMax = new System.Numerics.Vector2(-190, buyLabel.RectTransform.OffsetMax.Y);
-        var coin = new Panel("Coin") { Box = RectBox.At(TextAnchor.MiddleRight, 70, 70, -30, 0), BackgroundName = CoinSprite() };
+        var coin = new Panel("Coin") { Box = RectBox.At(TextAnchor.MiddleRight, 70, 70, -30, 0), BackgroundName = CoinSprite(body) };
         coin.Image.RaycastTarget = false;
         var price = FitNumber(Text("Price", RectBox.At(TextAnchor.MiddleRight, 120, 100, -105, 0), 48, Color.White, TextAnchor.MiddleRight));
         buy.Children.Add(coin);
@@ -66,9 +66,10 @@ internal static class BoosterWindowTemplates
         return Root(UIConstants.WINDOW_BOOSTER_UNLOCKED, window, body);
     }
 
-    private static string CoinSprite()
+    // The coin picture, registered in the world of the window being built.
+    private static string CoinSprite(SceneObject window)
     {
-        EconomyArt.Register(SpriteLibrary.Current);
+        EconomyArt.Register(Graphics.Of(window.Runtime).Sprites);
         return EconomyArt.Coin;
     }
 }

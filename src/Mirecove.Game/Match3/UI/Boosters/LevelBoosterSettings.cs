@@ -36,9 +36,10 @@ public sealed class LevelBoosterSettings
     /// <summary>The number of stages.</summary>
     public int Length => boosterStage.Length;
 
-    /// <summary>The offered kind: a random pre-level kind when <see cref="randomBooster"/> is set.</summary>
-    public BoosterType GetBoosterType() =>
-        randomBooster ? randomBoosterTypes[Runtime.Current.Random.Range(0, randomBoosterTypes.Length)] : boosterType;
+    /// <summary>The offered kind: a random pre-level kind, drawn from the random of <paramref name="runtime"/>, when
+    /// <see cref="randomBooster"/> is set.</summary>
+    public BoosterType GetBoosterType(Runtime runtime) =>
+        randomBooster ? randomBoosterTypes[runtime.Random.Range(0, randomBoosterTypes.Length)] : boosterType;
 
     public void IncreaseCapacity()
     {

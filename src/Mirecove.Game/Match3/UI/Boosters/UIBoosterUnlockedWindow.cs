@@ -28,15 +28,25 @@ internal sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedW
     /// <summary>The tutorial steps this window completes go to the analytics and are told here, per world.</summary>
     public sealed class Steps
     {
+        private readonly Engine.Core.Runtime _runtime;
+
+        private Steps(Engine.Core.Runtime runtime) => _runtime = runtime;
+
         public event Action<string>? TutorialComplete;
 
         internal void Raise(string step)
         {
-            Analytics.AnalyticsSeams.Tutorial(step);
+            Analytics.AnalyticsSeams.Tutorial(_runtime, step);
             TutorialComplete?.Invoke(step);
         }
 
-        public static Steps Of(Engine.Core.Runtime runtime) => runtime.Services.Get<Steps>();
+        public static Steps Of(Engine.Core.Runtime runtime)
+        {
+            if (runtime.Services.Find<Steps>() is { } steps) return steps;
+            steps = new Steps(runtime);
+            runtime.Services.Set(steps);
+            return steps;
+        }
     }
 
     public BoosterType CurrentBooster => currentBoosterType;
@@ -65,7 +75,7 @@ internal sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedW
         if (!_locked)
         {
             _locked = true;
-            ControlAssistant.LockInput(false);
+            ControlAssistant.LockInput(Runtime, false);
         }
         Steps.Of(Runtime).Raise(currentBoosterType + "_avaliable_start");
     }
@@ -83,7 +93,7 @@ internal sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedW
         if (_locked)
         {
             _locked = false;
-            ControlAssistant.UnlockInput();
+            ControlAssistant.UnlockInput(Runtime);
         }
         Steps.Of(Runtime).Raise(currentBoosterType + "_avaliable_finish");
     }

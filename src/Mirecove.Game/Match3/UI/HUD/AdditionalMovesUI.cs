@@ -89,7 +89,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
         if (m_isShowed) return;
         m_isShowed = true;
         _broughtCounters = HUDController.Of(Runtime) is { IsInventoryShown: false };
-        HUDController.ShowInventory();
+        HUDController.ShowInventory(Runtime);
         m_static?.SetActive(true);
         Slide(shownPosition);
     }
@@ -100,7 +100,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
         m_isShowed = false;
         Slide(hiddenPosition);
         // The counters the offer brought in go with it; ones shown for another reason stay.
-        if (_broughtCounters && HUDController.Of(Runtime) is { IsInventoryShown: true }) HUDController.HideInventory();
+        if (_broughtCounters && HUDController.Of(Runtime) is { IsInventoryShown: true }) HUDController.HideInventory(Runtime);
         _broughtCounters = false;
     }
 
@@ -117,7 +117,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
         }
         BoardModel.Of(Runtime).MovesCount += entry.addedMoves;
         EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(entry.price, entry.addedMoves, 3));
-        Analytics.AnalyticsController.CoinsSpentOn(entry.price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
+        Analytics.AnalyticsController.CoinsSpentOn(Runtime, entry.price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         Fly();
     }
 

@@ -11,7 +11,7 @@ internal sealed class ExitMatch3LevelButton : BoardComponent
     /// <summary>Hides the HUD, ends the session and goes to the map (the game state saves).</summary>
     public void ExitLevel()
     {
-        HUDController.HideHUD();
+        HUDController.HideHUD(Runtime);
         Board.SessionAssistant?.EndSession();
         LevelExit.LeaveLevel(Runtime);
     }

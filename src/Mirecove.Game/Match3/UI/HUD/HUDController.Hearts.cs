@@ -76,12 +76,12 @@ internal sealed partial class HUDController
         }, 1f);
     }
 
-    /// <summary>The shared countdown clock (days and hours from a day on).</summary>
-    public static string GetTimeFormat(int seconds) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(seconds);
+    /// <summary>The shared countdown clock (days and hours from a day on), in the words of <paramref name="runtime"/>.</summary>
+    public static string GetTimeFormat(Engine.Core.Runtime? runtime, int seconds) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(runtime, seconds);
 
     private void ShowTimer(long seconds)
     {
-        if (heartsTimerTextElement is not null) heartsTimerTextElement.Text = GetTimeFormat((int)Math.Clamp(seconds, 0, int.MaxValue));
+        if (heartsTimerTextElement is not null) heartsTimerTextElement.Text = GetTimeFormat(Runtime, (int)Math.Clamp(seconds, 0, int.MaxValue));
     }
 
     private void ShowCurrencies(Wallet wallet)

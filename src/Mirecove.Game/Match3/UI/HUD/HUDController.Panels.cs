@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Util;
@@ -10,44 +11,44 @@ namespace Mirecove.Game.Match3.UI.HUD;
 internal sealed partial class HUDController
 {
     /// <summary>Slides the controls in and enables the booster buttons; the bought boosters show when there are any.</summary>
-    public static void ShowHUD()
+    public static void ShowHUD(Runtime runtime)
     {
-        if (Instance is not { } h) return;
+        if (Of(runtime) is not { } h) return;
         h.hud = true;
         h.SettingsPanelTrans?.ShowElement(UIAnimationMode.Default);
         h.EnableBoosterButtons();
-        h.m_finishMatch3Button?.SetActive(IsTestBuild());
+        h.m_finishMatch3Button?.SetActive(IsTestBuild(runtime));
         if (h.BoughtBoosterPanel is { IsReady: true }) h.ProgressPanel?.ShowBoosters();
     }
 
-    public static void HideHUD()
+    public static void HideHUD(Runtime runtime)
     {
-        if (Instance is not { } h) return;
+        if (Of(runtime) is not { } h) return;
         h.hud = false;
         h.m_finishMatch3Button?.SetActive(false);
         h.SettingsPanelTrans?.HideElement(UIAnimationMode.Default);
         h.ProgressPanel?.HideBoosters();
     }
 
-    public static void ShowInventory()
+    public static void ShowInventory(Runtime runtime)
     {
-        if (Instance is not { } h) return;
+        if (Of(runtime) is not { } h) return;
         h.inventory = true;
         h.UserPanelTrans?.ShowElement(UIAnimationMode.Default);
         h.ShowUserPanel(7);
         h.SettingsPanelTrans?.ShowElement(UIAnimationMode.Default);
     }
 
-    public static void HideInventory()
+    public static void HideInventory(Runtime runtime)
     {
-        HideCounters();
-        Instance?.SettingsPanelTrans?.HideElement(UIAnimationMode.Default);
+        HideCounters(runtime);
+        Of(runtime)?.SettingsPanelTrans?.HideElement(UIAnimationMode.Default);
     }
 
     /// <summary>Slides the counters of hearts, coins and stars away; the controls stay as they are.</summary>
-    public static void HideCounters()
+    public static void HideCounters(Runtime runtime)
     {
-        if (Instance is not { } h) return;
+        if (Of(runtime) is not { } h) return;
         h.inventory = false;
         h.UserPanelTrans?.HideElement(UIAnimationMode.Default);
     }
@@ -65,7 +66,7 @@ internal sealed partial class HUDController
     /// <summary>Shows or hides the controls and the side panels (a control of the layout calls it).</summary>
     public void UIToggleButton()
     {
-        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3UIDebugSwitch { showMatch3UI: true }) return;
+        if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3UIDebugSwitch { showMatch3UI: true }) return;
         hud = !hud;
         if (!hud)
         {
@@ -90,17 +91,17 @@ internal sealed partial class HUDController
     public void UnblurSlots() => BlackCarpet?.SetActive(false);
 
     /// <summary>Closes the pause panel, locks the pause and quit controls and disables the booster buttons.</summary>
-    public static void DisableButtons(bool showLock)
+    public static void DisableButtons(Runtime runtime, bool showLock)
     {
-        if (Instance is not { } h) return;
+        if (Of(runtime) is not { } h) return;
         if (h.SettingsPanel is { IsShowed: true } panel) panel.Close();
         h.SetActiveDefaulButtons(false);
         h.DisableBoosterButtons(showLock);
     }
 
-    public static void EnableButtons()
+    public static void EnableButtons(Runtime runtime)
     {
-        if (Instance is not { } h) return;
+        if (Of(runtime) is not { } h) return;
         h.SetActiveDefaulButtons(true);
         h.EnableBoosterButtons();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
 using Mirecove.Game.Foundation.Windows;
@@ -15,9 +16,9 @@ internal sealed partial class HUDController
     public const float ShuffleHiddenAngle = 224f;
 
     /// <summary>The shuffle popup turns and grows in.</summary>
-    public static void ShowShufflePopup()
+    public static void ShowShufflePopup(Runtime runtime)
     {
-        if (Instance is not { ShufflePopup: { } popup } h) return;
+        if (Of(runtime) is not { ShufflePopup: { } popup } h) return;
         h._shuffleTween?.Kill();
         popup.SetActive(true);
         popup.Transform.LocalRotation = ShuffleHiddenAngle;
@@ -27,9 +28,9 @@ internal sealed partial class HUDController
     }
 
     /// <summary>The shuffle popup turns and shrinks away, then hides.</summary>
-    public static void HideShufflePopup()
+    public static void HideShufflePopup(Runtime runtime)
     {
-        if (Instance is not { ShufflePopup: { } popup } h) return;
+        if (Of(runtime) is not { ShufflePopup: { } popup } h) return;
         h._shuffleTween?.Kill();
         var seq = new Sequence(popup);
         seq.Append(popup.Transform.LocalRotateTo(ShuffleHiddenAngle, ShuffleTurnSeconds)).Join(popup.Transform.ScaleTo(0.01f, ShuffleTurnSeconds));
@@ -38,14 +39,14 @@ internal sealed partial class HUDController
     }
 
     /// <summary>A "Boom x N" popup at <paramref name="pos"/> (a board position), under the window root.</summary>
-    public static void ShowExplosionChainPopup(Vector3 pos, int length)
+    public void ShowExplosionChainPopup(Vector3 pos, int length)
     {
-        if (Instance is not { ExplosionChainPopup: { } make } h) return;
+        if (ExplosionChainPopup is not { } make) return;
         var popup = make();
-        var root = UIMainController.Instance?.windowsRoot?.SceneObject ?? h.SceneObject;
+        var root = UIMainController.Of(Runtime)?.windowsRoot?.SceneObject ?? SceneObject;
         popup.SceneObject.SetParent(root, worldPositionStays: false);
-        var screen = Match3.Board.Presentation.FieldCamera.Instance is { Camera: not null }
-            ? Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(new Vector2(pos.X, pos.Y))
+        var screen = Match3.Board.Presentation.FieldCamera.Of(Runtime) is { Camera: { } camera }
+            ? camera.WorldToScreenPoint(new Vector2(pos.X, pos.Y))
             : new Vector2(pos.X, pos.Y);
         popup.pos = new Vector3(screen, 0);
         popup.length = length;
@@ -53,14 +54,14 @@ internal sealed partial class HUDController
     }
 
     /// <summary>Shows the skip button when the game settings enable it.</summary>
-    public static void ShowSkipEndButton()
+    public void ShowSkipEndButton()
     {
-        if (Instance is not { SkipEndButtonTrans: { } skip } h) return;
-        if (Content.Settings.ResourceManager.GetGameSettings() is { skipEndButton: false }) return;
-        skip.ShowElement(h.OnSkipEndButtonClick);
+        if (SkipEndButtonTrans is not { } skip) return;
+        if (Content.Settings.ResourceManager.GetGameSettings(Runtime) is { skipEndButton: false }) return;
+        skip.ShowElement(OnSkipEndButtonClick);
     }
 
-    public static void HideSkipEndButton() => Instance?.SkipEndButtonTrans?.HideElement();
+    public void HideSkipEndButton() => SkipEndButtonTrans?.HideElement();
 
     /// <summary>Hides the button and tells the level to skip the rest of the conversion.</summary>
     public void OnSkipEndButtonClick()
@@ -70,10 +71,10 @@ internal sealed partial class HUDController
     }
 
     /// <summary>A hit on the coin counter as a coin lands (once at a time).</summary>
-    public static void PlayCoinCollectEffect()
+    public void PlayCoinCollectEffect()
     {
-        if (Instance is not { coins: { } target } h || h._coinEffect is { IsDone: false }) return;
-        h._coinEffect = Tweens.Play(target.Transform.PunchScale(0.2f, 0.3f));
+        if (coins is not { } target || _coinEffect is { IsDone: false }) return;
+        _coinEffect = Tweens.Play(target.Transform.PunchScale(0.2f, 0.3f));
     }
 
     public const float HitScale = 0.25f, HitDuration = 0.4f;

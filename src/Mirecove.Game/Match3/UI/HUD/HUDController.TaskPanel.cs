@@ -1,4 +1,6 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -15,17 +17,17 @@ internal sealed partial class HUDController
     /// the board waits above the view, and schedules its hide after the window's delay. Without the window the board
     /// slides in at once.
     /// </summary>
-    public static void ShowTaskPanel(int levelNum)
+    public static void ShowTaskPanel(Runtime runtime, int levelNum)
     {
-        if (Instance is null) return;
-        var state = State;
-        var window = UIMainController.Instance?.GetWindow<UITaskPanelWindow>(UIConstants.WINDOW_TASK_PANEL);
-        FieldCamera.Instance?.InitField();
-        HideHUD();
+        if (Of(runtime) is null) return;
+        var state = HUDState.Of(runtime);
+        var window = UIMainController.Of(runtime)?.GetWindow<UITaskPanelWindow>(UIConstants.WINDOW_TASK_PANEL);
+        FieldCamera.Of(runtime)?.InitField();
+        HideHUD(runtime);
         if (window is null)
         {
             state.taskPanelWindow = null;
-            ShowField();
+            ShowField(runtime);
             return;
         }
         state.taskPanelWindow = window;
@@ -35,8 +37,8 @@ internal sealed partial class HUDController
         // The scheduled hide belongs to this opening: once the player closed the panel it does nothing.
         InvokeHelper.Invoke(() =>
         {
-            var s = State;
-            if (s.taskPanelOpening == opening && s.taskPanelWindow is not null) HideTaskPanel();
+            var s = HUDState.Of(runtime);
+            if (s.taskPanelOpening == opening && s.taskPanelWindow is not null) HideTaskPanel(runtime);
         }, window.autoHideDelay);
     }
 
@@ -44,23 +46,23 @@ internal sealed partial class HUDController
     /// Closes the task panel (the window calls it on a tap or the back key): the board music plays, the HUD shows, the
     /// window closes and the board slides in. Once closed, later calls do nothing.
     /// </summary>
-    public static void HideTaskPanel()
+    public static void HideTaskPanel(Runtime runtime)
     {
-        if (Instance is null || FieldCamera.Instance is null) return;
-        var state = State;
+        if (Of(runtime) is null || FieldCamera.Of(runtime) is null) return;
+        var state = HUDState.Of(runtime);
         if (state.taskPanelWindow is not { } window) return;
-        AudioAssistant.main?.PlayMusic(AudioAssistant.FieldTrack);
-        ShowHUD();
+        BoardContext.Of(runtime).Audio?.PlayMusic(AudioAssistant.FieldTrack);
+        ShowHUD(runtime);
         window.CloseWindow();
         state.taskPanelWindow = null;
-        ShowField();
+        ShowField(runtime);
     }
 
-    /// <summary>The task panel window while it is open.</summary>
-    public static UITaskPanelWindow? OpenTaskPanel => HUDState.Of(Engine.Core.Runtime.Current).taskPanelWindow;
+    /// <summary>The task panel window of <paramref name="runtime"/> while it is open.</summary>
+    public static UITaskPanelWindow? OpenTaskPanel(Runtime runtime) => HUDState.Of(runtime).taskPanelWindow;
 
-    private static void ShowField()
+    private static void ShowField(Runtime runtime)
     {
-        if (FieldCamera.Instance is { } camera) camera.ShowField();
+        if (FieldCamera.Of(runtime) is { } camera) camera.ShowField();
     }
 }

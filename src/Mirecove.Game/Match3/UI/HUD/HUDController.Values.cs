@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -7,72 +8,69 @@ using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.UI.HUD;
 
-// The level's values on the progress panel and the energy bar. Static: nothing happens without a HUD.
+// The level's values on the progress panel and the energy bar. Static over a world: nothing happens without a HUD.
 internal sealed partial class HUDController
 {
-    public static void SetLevelNum(int levelNum)
+    public static void SetLevelNum(Runtime runtime, int levelNum)
     {
-        State.level = levelNum;
-        Instance?.ProgressPanel?.SetLevelNum(levelNum);
+        HUDState.Of(runtime).level = levelNum;
+        Of(runtime)?.ProgressPanel?.SetLevelNum(levelNum);
     }
 
-    public static void SetMovesCount(int count)
+    public static void SetMovesCount(Runtime runtime, int count)
     {
-        State.moves = count;
-        if (Instance is not { } h) return;
+        HUDState.Of(runtime).moves = count;
+        if (Of(runtime) is not { } h) return;
         h.EnsureLevel();
         h.ProgressPanel?.SetMovesCount(count);
     }
 
-    public static int GetMovesCount() => State.moves;
+    public static int GetMovesCount(Runtime runtime) => HUDState.Of(runtime).moves;
 
     /// <summary>A goal slot showing 0 of <paramref name="needChips"/>.</summary>
-    public static void AddSlotToCollectPanel(int chipId, int needChips)
+    private void AddSlotToCollectPanel(int chipId, int needChips)
     {
-        if (Instance is not { } h) return;
-        h.EnsureLevel();
-        h.ProgressPanel?.AddSlot(chipId)?.SetData(0, needChips);
+        EnsureLevel();
+        ProgressPanel?.AddSlot(chipId)?.SetData(0, needChips);
     }
 
     /// <summary>A slot showing a plain count of 0.</summary>
-    public static void AddSlotToCollectPanel(int chipId) => Instance?.ProgressPanel?.AddSlot(chipId)?.SetData(0);
+    private void AddSlotToCollectPanel(int chipId) => ProgressPanel?.AddSlot(chipId)?.SetData(0);
 
-    public static void SetCollectPanelSlotData(int id, int count, int need) => Instance?.ProgressPanel?.GetSlot(id)?.SetData(count, need);
+    public void SetCollectPanelSlotData(int id, int count, int need) => ProgressPanel?.GetSlot(id)?.SetData(count, need);
 
-    public static void SetCollectPanelSlotData(int id, int count) => Instance?.ProgressPanel?.GetSlot(id)?.SetData(count);
+    private void SetCollectPanelSlotData(int id, int count) => ProgressPanel?.GetSlot(id)?.SetData(count);
 
     /// <summary>
     /// The board-world position of the slot of goal <paramref name="id"/>, where its fly-ins land; zero without a HUD
     /// or such a slot. The slot's screen point is taken through the board camera when there is one.
     /// </summary>
-    public static Vector3 GetCollectPanelSlotPos(int id)
+    public static Vector3 GetCollectPanelSlotPos(Runtime runtime, int id)
     {
-        if (Instance?.ProgressPanel?.GetSlot(id) is not { } slot) return Vector3.Zero;
-        var screen = slot.GetPos();
-        var world = FieldCamera.Instance is { Camera: not null } ? FieldCamera.ScreenToWorldPoint(new Vector2(screen.X, screen.Y)) : new Vector2(screen.X, screen.Y);
+        if (Of(runtime)?.ProgressPanel?.GetSlot(id) is not { } slot) return Vector3.Zero;
+        var pos = slot.GetPos();
+        var screen = new Vector2(pos.X, pos.Y);
+        var world = FieldCamera.Of(runtime) is { Camera: { } camera } ? camera.ScreenToWorldPoint(screen) : screen;
         return new Vector3(world, 0);
     }
 
-    public static void SetScore(float score)
+    public void SetScore(float score)
     {
-        if (Instance?.EnergyBarSlider is { } bar) bar.Value = score;
+        if (EnergyBarSlider is { } bar) bar.Value = score;
     }
-
-    public static EnergyBar? GetEnergyBar() => Instance?.EnergyBarSlider;
 
     /// <summary>Stops the HUD's routines; energy 0, level 0, moves 0; hides the shuffle popup; empties the goal panel.</summary>
-    public static void ResetToInitialState()
+    public void ResetToInitialState()
     {
-        if (Instance is not { } h) return;
-        h.StopAllRoutines();
+        StopAllRoutines();
         SetScore(0);
-        h.ProgressPanel?.SetLevelNum(0);
-        h.ProgressPanel?.SetMovesCount(0);
-        h.ShufflePopup?.SetActive(false);
-        h.ProgressPanel?.ResetAll();
+        ProgressPanel?.SetLevelNum(0);
+        ProgressPanel?.SetMovesCount(0);
+        ShufflePopup?.SetActive(false);
+        ProgressPanel?.ResetAll();
     }
 
-    public static void ResetProgress() => Instance?.ProgressPanel?.ResetAll();
+    public void ResetProgress() => ProgressPanel?.ResetAll();
 
     /// <summary>
     /// A new level logic is a new level: the panel returns to its initial state with the level's number before the
@@ -85,7 +83,7 @@ internal sealed partial class HUDController
         State.shownLogic = logic;
         ResetToInitialState();
         int level = LevelLoadController.loadedLevelNum > 0 ? LevelLoadController.loadedLevelNum : LevelLoadController.CurrentLevel;
-        SetLevelNum(level);
+        SetLevelNum(Runtime, level);
         // A designer's board borrows a level number: the panel names its file instead.
         if (LevelLoadController.Settings.BoardUnderTest && LevelLoadController.currFieldData?.LevelId is { Length: > 0 } name && !int.TryParse(name, out _))
             ProgressPanel?.SetLevelTitle(name);
@@ -95,7 +93,7 @@ internal sealed partial class HUDController
     }
 
     // The level rules' view of the HUD.
-    void IHUDController.SetMovesCount(int moves) => SetMovesCount(moves);
+    void IHUDController.SetMovesCount(int moves) => SetMovesCount(Runtime, moves);
 
     void IHUDController.AddSlotToCollectPanel(int id, int need)
     {
@@ -117,7 +115,7 @@ internal sealed partial class HUDController
 
     Vector2 IHUDController.GetCollectPanelSlotPos(int id)
     {
-        var p = GetCollectPanelSlotPos(id);
+        var p = GetCollectPanelSlotPos(Runtime, id);
         return new Vector2(p.X, p.Y);
     }
 
@@ -128,10 +126,10 @@ internal sealed partial class HUDController
     Vector2 IHUDController.GetEnergyBornPos() => ToWorld((EnergyBarSlider?.m_bornPos ?? EnergyBarSlider?.Transform) as RectTransform);
 
     // The centre of a HUD element, as a point of the board's world (the board's centre without a board camera).
-    private static Vector2 ToWorld(RectTransform? rect)
+    private Vector2 ToWorld(RectTransform? rect)
     {
-        if (rect is null || FieldCamera.Instance is not { Camera: not null }) return Vector2.Zero;
-        return FieldCamera.ScreenToWorldPoint(rect.WorldRect.Center);
+        if (rect is null || FieldCamera.Of(Runtime) is not { Camera: { } camera }) return Vector2.Zero;
+        return camera.ScreenToWorldPoint(rect.WorldRect.Center);
     }
 
     void IHUDController.PlayCoinCollectEffect() => PlayCoinCollectEffect();
@@ -151,8 +149,8 @@ internal sealed partial class HUDController
 
     void IHUDController.HideHUDForShare()
     {
-        HideHUD();
-        ShowInventory();
-        DisableButtons(false);
+        HideHUD(Runtime);
+        ShowInventory(Runtime);
+        DisableButtons(Runtime, false);
     }
 }

@@ -15,8 +15,8 @@ namespace Mirecove.Game.Match3.UI.HUD;
 /// booster buttons, the pause toggle and quit button with the pause panel, the user panel (hearts, coins, stars), the
 /// shuffle and explosion-chain popups, the skip button of the end-of-level conversion, the dark overlay behind the
 /// board and the task panel at a level's start. One per world; it registers itself as the world's
-/// <see cref="IHUDController"/>. Most operations are static and do nothing without a HUD, so board code may call
-/// them anywhere. The HUD owns its layout; the task panel window belongs to the window manager.
+/// <see cref="IHUDController"/>. Most operations are static over a world and do nothing without its HUD, so board
+/// code may call them anywhere with its world. The HUD owns its layout; the task panel window belongs to the window manager.
 /// </summary>
 internal sealed partial class HUDController : MonoSingleton<HUDController>, IHUDController, IHudButtons
 {
@@ -66,7 +66,7 @@ internal sealed partial class HUDController : MonoSingleton<HUDController>, IHUD
     /// <summary>The user panel is shown.</summary>
     public bool IsInventoryShown => inventory;
 
-    private static HUDState State => HUDState.Of(Engine.Core.Runtime.Current);
+    private HUDState State => HUDState.Of(Runtime);
 
     protected override void Init()
     {
@@ -75,17 +75,17 @@ internal sealed partial class HUDController : MonoSingleton<HUDController>, IHUD
         Runtime.Services.Set<IHudButtons>(this);
     }
 
-    void IHudButtons.DisableButtons(bool showLockIcon) => DisableButtons(showLockIcon);
+    void IHudButtons.DisableButtons(bool showLockIcon) => DisableButtons(Runtime, showLockIcon);
 
-    void IHudButtons.EnableButtons() => EnableButtons();
+    void IHudButtons.EnableButtons() => EnableButtons(Runtime);
 
     protected override void OnEnable()
     {
         if (Hearts is not { } hearts || Wallet is not { } wallet) return;
-        m_GameWindow = UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI);
+        m_GameWindow = UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI);
         (m_GameWindow as IHUDWindow)?.HideHUD(UIAnimationMode.Default);
         OnInfiniteLivesChanged(hearts.IsInfiniteLives);
-        m_finishMatch3Button?.SetActive(IsTestBuild());
+        m_finishMatch3Button?.SetActive(IsTestBuild(Runtime));
         hearts.HeartsChanged += OnHeartsChanged;
         wallet.OnCurrencyChanged += OnCurrencyChanged;
         hearts.OnIsInfiniteLivesChange += OnInfiniteLivesChanged;
@@ -101,7 +101,7 @@ internal sealed partial class HUDController : MonoSingleton<HUDController>, IHUD
         hearts.OnIsInfiniteLivesChange -= OnInfiniteLivesChanged;
         (m_GameWindow as IHUDWindow)?.ShowHUD(UIAnimationMode.Default);
         m_GameWindow = null;
-        HideInventory();
+        HideInventory(Runtime);
     }
 
     protected override void OnDestroy()
@@ -111,5 +111,5 @@ internal sealed partial class HUDController : MonoSingleton<HUDController>, IHUD
         base.OnDestroy();
     }
 
-    private static bool IsTestBuild() => Content.Settings.ResourceManager.GetGameSettings()?.IsTest == true;
+    private static bool IsTestBuild(Engine.Core.Runtime runtime) => Content.Settings.ResourceManager.GetGameSettings(runtime)?.IsTest == true;
 }

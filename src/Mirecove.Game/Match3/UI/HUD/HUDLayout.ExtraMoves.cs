@@ -36,7 +36,7 @@ internal static partial class HUDLayout
         panel.Children.Add(fly);
         hud.AdditionalMoves = panel.AddComponent(new AdditionalMovesUI
         {
-            m_movesData = Content.Settings.ResourceManager.GetAdditionalMovesData(), m_panel = panel.RectTransform, m_button = button,
+            m_movesData = Content.Settings.ResourceManager.GetAdditionalMovesData(panel.Runtime), m_panel = panel.RectTransform, m_button = button,
             m_addedMoves = added.TextBlock, m_price = price.TextBlock, m_oldPrice = old.TextBlock, m_static = look, m_flyParticle = fly,
             shownPosition = ExtraMovesShown, hiddenPosition = ExtraMovesHidden, flyTo = new Vector2(0, 250),
         });

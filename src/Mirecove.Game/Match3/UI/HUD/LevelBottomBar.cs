@@ -10,11 +10,14 @@ namespace Mirecove.Game.Match3.UI.HUD;
 internal sealed class LevelBottomBar
 {
     private readonly List<RectTransform> _pieces = [];
+    private readonly Runtime _runtime;
+
+    private LevelBottomBar(Runtime runtime) => _runtime = runtime;
 
     public static LevelBottomBar Of(Runtime runtime)
     {
         if (runtime.Services.Find<LevelBottomBar>() is { } bar) return bar;
-        bar = new LevelBottomBar();
+        bar = new LevelBottomBar(runtime);
         runtime.Services.Set(bar);
         return bar;
     }
@@ -29,7 +32,7 @@ internal sealed class LevelBottomBar
     /// Asked each frame while a tutorial text shows: it allocates nothing.</summary>
     public float? Top()
     {
-        float? top = HUDController.Instance?.PauseButton?.Transform is RectTransform pause ? TopOf(pause, null) : null;
+        float? top = HUDController.Of(_runtime)?.PauseButton?.Transform is RectTransform pause ? TopOf(pause, null) : null;
         foreach (var piece in _pieces) top = TopOf(piece, top);
         return top;
     }

@@ -17,15 +17,15 @@ internal static class Match3HUDSetup
     public static HUDController Install(Runtime runtime)
     {
         // Straight into a level (the desktop's --level) there is no window manager yet.
-        if (UIMainController.Instance is null) UIMainController.Create();
+        if (UIMainController.Of(runtime) is null) UIMainController.Create();
         Match3WindowTemplates.Register(runtime);
         Boosters.BoosterWindowTemplates.Register(runtime);
         Tutorials.LevelTutorials.Install(runtime);
-        if (HUDController.Instance is { } existing) return existing;
+        if (HUDController.Of(runtime) is { } existing) return existing;
         CanvasRoot canvas = HUDLayout.Build();
         Boosters.BoosterHud.Install(canvas, canvas.GetComponent<HUDController>()!);
         canvas.AddComponent(new LevelStart());
-        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI) is { } window && !window.IsWindowVisible()) window.OpenWindow();
+        if (UIMainController.Of(runtime)?.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI) is { } window && !window.IsWindowVisible()) window.OpenWindow();
         return canvas.GetComponent<HUDController>()!;
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class BombInputModule
         if (TargetSlot is not { } target || bomb.parentSlot is not { } ownHolder || target.slotForChip is not { } targetHolder) return;
         BoardModel.Of(bomb.Runtime).MovesCount -= 1;
         BoardModel.Of(bomb.Runtime).EventCount += 1;
-        var session = BoardSession.main;
+        var session = Board.Session;
         bomb.movementID = session.GetMovementID();
         if (target.GetChip() is { } chip && !ReferenceEquals(chip, bomb))
         {
@@ -29,8 +29,8 @@ public sealed partial class BombInputModule
             }
             ownHolder.SetChip(chip);
             targetHolder.SetChip(bomb);
-            if (chip.GetRoot() is Slot cell && FieldAssistant.main is { } board && LineDetector.Analyze(board, cell.x, cell.y) is { } solution)
-                SessionAssistant.main?.MatchSolution(solution);
+            if (chip.GetRoot() is Slot cell && Board.Field is { } board && LineDetector.Analyze(board, cell.x, cell.y) is { } solution)
+                Board.SessionAssistant?.MatchSolution(solution);
         }
         else targetHolder.SetChip(bomb);
         if (bomb.IsAlive()) bomb.ActivatePowerupNow();

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
@@ -26,9 +28,7 @@ public sealed partial class BombInputModule
         public Side SwapSide = Side.Null;
     }
 
-    private static Shared World => Mirecove.Engine.Core.Runtime.Current.Services.Get<Shared>();
-
-    private static List<BombInputModule> modules => World.Modules;
+    private static Shared World(Runtime runtime) => runtime.Services.Get<Shared>();
 
     private readonly Bomb bomb;
     private Vector2 pressSlotPosition;
@@ -40,8 +40,12 @@ public sealed partial class BombInputModule
     public BombInputModule(Bomb bomb)
     {
         this.bomb = bomb;
-        modules.Add(this);
+        Board = BoardContext.Of(bomb.Runtime);
+        World(Board.Runtime).Modules.Add(this);
     }
+
+    // The board of the bomb's world.
+    private BoardContext Board { get; }
 
     /// <summary>The neighbour cell the bomb is previewed toward, or null.</summary>
     public Slot? TargetSlot { get; set; }
@@ -49,30 +53,29 @@ public sealed partial class BombInputModule
     public Side SwapSide => swapSide;
 
     /// <summary>Null: any side; a straight side: only that one; a diagonal: bomb drags are locked.</summary>
-    public static Side FUESwapSide
-    {
-        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<Shared>()?.SwapSide ?? Side.Null;
-        set => World.SwapSide = value;
-    }
+    public static Side FUESwapSide(Runtime runtime) => runtime.Services.Find<Shared>()?.SwapSide ?? Side.Null;
 
-    public static bool IsLocked => FUESwapSide is Side.BottomLeft or Side.BottomRight or Side.TopRight or Side.TopLeft;
+    /// <summary>Sets the side restriction of <paramref name="runtime"/> (see <see cref="FUESwapSide"/>).</summary>
+    public static void SetFUESwapSide(Runtime runtime, Side side) => World(runtime).SwapSide = side;
 
-    public static void LockInput() => FUESwapSide = Side.BottomLeft;
+    public static bool IsLocked(Runtime runtime) => FUESwapSide(runtime) is Side.BottomLeft or Side.BottomRight or Side.TopRight or Side.TopLeft;
 
-    public static void UnlockInput() => FUESwapSide = Side.Null;
+    public static void LockInput(Runtime runtime) => SetFUESwapSide(runtime, Side.BottomLeft);
+
+    public static void UnlockInput(Runtime runtime) => SetFUESwapSide(runtime, Side.Null);
 
     /// <summary>Leaves the list of live modules (the bomb is gone).</summary>
     public void Discard()
     {
-        modules.Remove(this);
+        World(Board.Runtime).Modules.Remove(this);
         Unsubscribe();
     }
 
     /// <summary>Lets go of every held bomb and its previewed partner; their targets stay, so each module's own
     /// release handler still swaps.</summary>
-    public static void ResetBombs()
+    public static void ResetBombs(Runtime runtime)
     {
-        foreach (var module in modules.ToArray())
+        foreach (var module in World(runtime).Modules.ToArray())
         {
             Release(module.bomb);
             if (module.TargetSlot?.GetChip() is { } chip) Release(chip);
@@ -90,7 +93,7 @@ public sealed partial class BombInputModule
     {
         if (bomb.parentSlot?.slot is not { } cell) return;
         pressSlotPosition = cell.Transform.Position;
-        if (_subscribed || ControlAssistant.main is not { } control) return;
+        if (_subscribed || Board.Control is not { } control) return;
         control.OnPointerUpEvent += OnPressUp;
         _subscribed = true;
     }
@@ -117,14 +120,15 @@ public sealed partial class BombInputModule
     {
         var own = bomb.parentSlot?.slot;
         if (own is not null && ReferenceEquals(TargetSlot, own[side])) return;
-        if (FUESwapSide == Side.Null || FUESwapSide == side) SwapChipTo(side);
+        var allowed = FUESwapSide(Board.Runtime);
+        if (allowed == Side.Null || allowed == side) SwapChipTo(side);
         TargetSlot?.HideSelection();
         own?.HideSelection();
     }
 
     private void SwapChipTo(Side side)
     {
-        if (SessionAssistant.main is not { isPlaying: true } session || !session.CanIMatch() || session.Model.MovesCount < 1) return;
+        if (Board.SessionAssistant is not { isPlaying: true } session || !session.CanIMatch() || session.Model.MovesCount < 1) return;
         if (!Match3.Board.Session.SwapExtension.SwapUnlocked(bomb) || bomb.parentSlot?.slot is not { } cell || !Match3.Board.Session.SwapExtension.SwapUnlocked(cell)) return;
         if (TargetSlot?.GetChip() is { } old && !ReferenceEquals(old, bomb)) old.IsMoving = false;
         TargetSlot = cell[side];
@@ -143,7 +147,7 @@ public sealed partial class BombInputModule
     // The refused swap: the board's refusal sound, and the bomb lets go.
     private void FakeSwapHandler()
     {
-        BoardSession.main.Shot(Constants.CHIP_NOMOVES_SOUND);
+        Board.Session.Shot(Constants.CHIP_NOMOVES_SOUND);
         bomb.IsMoving = false;
         TargetSlot = null;
         swapSide = Side.Null;
@@ -154,7 +158,7 @@ public sealed partial class BombInputModule
     private IEnumerator<Wait> PreviewRoutine(Chip? partner, Slot target, Side side)
     {
         swapSide = side;
-        var session = BoardSession.main;
+        var session = Board.Session;
         session.animate++;
         UpdateMap();
         bool mixed = partner is not null && BoostManager.IsMixed(bomb, partner);
@@ -238,6 +242,6 @@ public sealed partial class BombInputModule
     {
         if (!_subscribed) return;
         _subscribed = false;
-        if (ControlAssistant.main is { } control) control.OnPointerUpEvent -= OnPressUp;
+        if (Board.Control is { } control) control.OnPointerUpEvent -= OnPressUp;
     }
 }

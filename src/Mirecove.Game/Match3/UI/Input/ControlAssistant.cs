@@ -9,7 +9,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.UI.Input;
 
 /// <summary>
-/// The board's input hub, one per match-3 scene (<see cref="main"/>). Each frame it polls the pointer device, turns
+/// The board's input hub, one per match-3 scene (the board context's <c>Control</c>). Each frame it polls the pointer device, turns
 /// screen points into world points through <see cref="controlCamera"/>, raises its three pointer callbacks and lets
 /// the <see cref="DeviceInputAdapter"/> find the handler under the pointer and the swipes and clicks; each gesture is
 /// handed to that handler with the current <see cref="IHandlerVisitor"/>. A pointer that the interface takes (a
@@ -37,11 +37,6 @@ internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter,
     /// <summary>Raised with the world position on every device move, before dispatch.</summary>
     public event Action<Vector2>? OnPointerMoveEvent;
 
-    /// <summary>The hub of the current world, or null.</summary>
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-    public static ControlAssistant? main => Runtime.CurrentOrNull?.Services.Find<ControlAssistant>() is { IsDestroyed: false } c ? c : null;
-#pragma warning restore RS0030
-
     /// <summary>The gesture finder (tests read its press record).</summary>
     public DeviceInputAdapter Adapter => _deviceInputAdapter;
 
@@ -49,19 +44,24 @@ internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter,
     {
         Runtime.Services.Set(this);
         _lockCount = 1;
-        _handleVisitor = DefaultHandlerVisitor.GetInstance();
-        _deviceInputAdapter = new DeviceInputAdapter(this);
-        _inputDeviceImpl = UseTouch ? new TouchInput(this) : new DesktopInput(this);
-        Match3.Board.Session.SessionAssistant.OnSessionStart += UnlockAllInput;
-        Match3.Board.Session.SessionAssistant.OnSessionStart += BombInputModule.UnlockInput;
+        _handleVisitor = DefaultHandlerVisitor.GetInstance(Runtime);
+        _deviceInputAdapter = new DeviceInputAdapter(this, Runtime);
+        _inputDeviceImpl = UseTouch ? new TouchInput(this, Runtime) : new DesktopInput(this, Runtime);
+        Match3.Board.Session.SessionAssistant.OnSessionStart += OnSessionStarted;
+    }
+
+    // A level's start clears every input lock and the bombs' drag lock.
+    private void OnSessionStarted()
+    {
+        UnlockAllInput(Runtime);
+        BombInputModule.UnlockInput(Runtime);
     }
 
     protected override void Start() => controlCamera ??= Camera.Main;
 
     protected override void OnDestroy()
     {
-        Match3.Board.Session.SessionAssistant.OnSessionStart -= UnlockAllInput;
-        Match3.Board.Session.SessionAssistant.OnSessionStart -= BombInputModule.UnlockInput;
+        Match3.Board.Session.SessionAssistant.OnSessionStart -= OnSessionStarted;
         if (ReferenceEquals(Runtime.Services.Find<ControlAssistant>(), this)) Runtime.Services.Remove<ControlAssistant>();
     }
 
@@ -101,7 +101,7 @@ internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter,
     void IDeviceInputAdapter.OnPointerUp(Vector2 position)
     {
         var world = GetWorldPointerPosition(position);
-        BombInputModule.ResetBombs();
+        BombInputModule.ResetBombs(Runtime);
         OnPointerUpEvent?.Invoke(world);
         if (PointerOverUI) _deviceInputAdapter.OnPointerCancel();
         else _deviceInputAdapter.OnPointerUp(world);

@@ -17,7 +17,7 @@ internal partial class DefaultHandlerVisitor
 
     public virtual void OnClick(Flowerbed bed) => Tap(bed.slot, () =>
     {
-        if (!ChipTaps.IsPlaying(bed.SceneObject) && SessionAssistant.main?.CanIWait() != true) return;
+        if (!ChipTaps.IsPlaying(bed.SceneObject) && Board.SessionAssistant?.CanIWait() != true) return;
         AudioAssistant.Shot(Constants.CASKETBOX_TAP_SOUND);
         ChipTaps.Play(bed.SceneObject, Constants.FLOWERBED_TAP_ANIM + 1);
     });
@@ -64,7 +64,7 @@ internal partial class DefaultHandlerVisitor
 
     public virtual void OnClick(Panther panther) => Tap(panther.parentSlot?.slot, () =>
     {
-        if (SessionAssistant.main is { matching: < 1, animate: < 1 }) panther.Meow();
+        if (Board.SessionAssistant is { matching: < 1, animate: < 1 }) panther.Meow();
     });
 
     public virtual void OnClick(PantherTargetAbility target) => Tap(target.GetRoot() as Slot, () => PieceFeedback.Effect(target.Runtime, "StoneHeartTap", target.Transform.Position));

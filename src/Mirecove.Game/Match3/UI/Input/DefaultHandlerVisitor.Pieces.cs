@@ -79,7 +79,7 @@ internal partial class DefaultHandlerVisitor
     public virtual void OnClick(SwapRocket rocket)
     {
         DeselectSelectedSlot();
-        ControlAssistant.main?.SetVisitor(SwapRocketHandlerVisitor.GetInstance(rocket));
+        Board.Control?.SetVisitor(SwapRocketHandlerVisitor.GetInstance(Board.Runtime, rocket));
     }
 
     /// <summary>A swiped swap rocket is launched that way, spending a move, while the board is quiet.</summary>

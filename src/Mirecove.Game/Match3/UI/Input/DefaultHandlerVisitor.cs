@@ -1,6 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
@@ -18,8 +19,13 @@ internal partial class DefaultHandlerVisitor : IHandlerVisitor
     private readonly GameEvent onBoosterApply = new();
     private Slot? _selectedSlot;
 
-    /// <summary>The shared instance of the current world, made on first request.</summary>
-    public static DefaultHandlerVisitor GetInstance() => Runtime.Current.Services.Get<DefaultHandlerVisitor>();
+    public DefaultHandlerVisitor(Runtime runtime) => Board = BoardContext.Of(runtime);
+
+    /// <summary>The shared instance of <paramref name="runtime"/>, made on first request.</summary>
+    public static DefaultHandlerVisitor GetInstance(Runtime runtime) => HandlerVisitors.Shared(runtime, static r => new DefaultHandlerVisitor(r));
+
+    /// <summary>The board this visitor plays on.</summary>
+    protected BoardContext Board { get; }
 
     /// <summary>Never raised by the default visitor.</summary>
     public GameEvent OnBoosterApply => onBoosterApply;
@@ -91,9 +97,9 @@ internal partial class DefaultHandlerVisitor : IHandlerVisitor
     {
         if (chip.parentSlot is not { } holder) return;
         DeselectSelectedSlot();
-        if (AnimationAssistant.main is not { } animation) return;
+        if (Board.Animation is not { } animation) return;
         animation.SwapChipTo(chip, swapSide, false);
-        if (animation.swaping || SessionAssistant.main is not { } session || !session.CanIWait() || session.Model.MovesCount < 1) return;
+        if (animation.swaping || Board.SessionAssistant is not { } session || !session.CanIWait() || session.Model.MovesCount < 1) return;
         if (holder[swapSide] is not { } target || !Match3.Board.Model.SwapExtension.SwapUnlocked(target) || target.GetChip() is { } other && !Match3.Board.Model.SwapExtension.SwapUnlocked(other))
             Match3.Board.Presentation.BoardFeedback.SwapRefused(chip, swapSide);
     }
@@ -110,5 +116,5 @@ internal partial class DefaultHandlerVisitor : IHandlerVisitor
         if (chip.parentSlot?.slot is { } cell) OnClick(cell);
     }
 
-    private static bool SessionBusy => SessionAssistant.main is { } s && (s.matching > 0 || s.animate > 0);
+    private bool SessionBusy => Board.SessionAssistant is { } s && (s.matching > 0 || s.animate > 0);
 }

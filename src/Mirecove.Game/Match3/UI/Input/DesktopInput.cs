@@ -11,14 +11,18 @@ namespace Mirecove.Game.Match3.UI.Input;
 internal sealed class DesktopInput : IDeviceImplementation
 {
     private readonly IDeviceInputAdapter _adapter;
+    private readonly Runtime _runtime;
     private System.Numerics.Vector2 _prevPointPosition;
 
-    public DesktopInput(IDeviceInputAdapter adapter) => _adapter = adapter;
+    public DesktopInput(IDeviceInputAdapter adapter, Runtime runtime)
+    {
+        _adapter = adapter;
+        _runtime = runtime;
+    }
 
     public void Handle()
     {
-        if (Runtime.CurrentOrNull is not { } runtime) return;
-        var input = InputSystem.Of(runtime).State;
+        var input = InputSystem.Of(_runtime).State;
         var position = input.MousePosition;
         if (input.PointerCanceled)
         {

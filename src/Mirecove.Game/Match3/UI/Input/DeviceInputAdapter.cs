@@ -18,9 +18,14 @@ internal sealed class DeviceInputAdapter : IDeviceInputAdapter
     public const float SwipeDistance = 0.5f;
 
     private readonly IGameInput _adapteeContext;
+    private readonly Runtime _runtime;
     private InputHandlerData? _pressedHandlerData;
 
-    public DeviceInputAdapter(IGameInput adapteeContext) => _adapteeContext = adapteeContext;
+    public DeviceInputAdapter(IGameInput adapteeContext, Runtime runtime)
+    {
+        _adapteeContext = adapteeContext;
+        _runtime = runtime;
+    }
 
     /// <summary>The press in progress: whether it swiped, what was pressed and where.</summary>
     public sealed class InputHandlerData
@@ -35,7 +40,7 @@ internal sealed class DeviceInputAdapter : IDeviceInputAdapter
 
     public void OnPointerDown(Vector2 position)
     {
-        if (Pick(position) is not { } handler) return;
+        if (Pick(_runtime, position) is not { } handler) return;
         _pressedHandlerData = new InputHandlerData { swapped = false, handler = handler, downPressPosition = position };
         _adapteeContext.OnPointerDown(handler);
     }
@@ -58,7 +63,7 @@ internal sealed class DeviceInputAdapter : IDeviceInputAdapter
     {
         var pressed = _pressedHandlerData;
         _pressedHandlerData = null;
-        if (Pick(position) is not { } handler) return;
+        if (Pick(_runtime, position) is not { } handler) return;
         _adapteeContext.OnPointerUp(handler);
         if (pressed is { swapped: false } && ReferenceEquals(pressed.handler, handler)) _adapteeContext.OnPointerClick(handler);
     }
@@ -73,10 +78,9 @@ internal sealed class DeviceInputAdapter : IDeviceInputAdapter
         return d.X > 0 ? Side.Right : Side.Left;
     }
 
-    /// <summary>The input handler on the object of the top-most collider at the world point, or null.</summary>
-    public static IInputHandler? Pick(Vector2 world)
+    /// <summary>The input handler on the object of the top-most collider at the world point of <paramref name="runtime"/>, or null.</summary>
+    public static IInputHandler? Pick(Runtime runtime, Vector2 world)
     {
-        if (Runtime.CurrentOrNull is not { } runtime) return null;
         var hit = Physics2D.Of(runtime).Raycast(world, Vector2.Zero);
         if (hit.SceneObject is not { } obj) return null;
         foreach (var component in obj.Components)

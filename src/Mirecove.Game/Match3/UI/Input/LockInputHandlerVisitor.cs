@@ -11,8 +11,8 @@ internal sealed class LockInputHandlerVisitor : IHandlerVisitor
 {
     private readonly GameEvent onBoosterApply = new();
 
-    /// <summary>The shared instance of the current world, made on first request.</summary>
-    public static LockInputHandlerVisitor GetInstance() => Runtime.Current.Services.Get<LockInputHandlerVisitor>();
+    /// <summary>The shared instance of <paramref name="runtime"/>, made on first request.</summary>
+    public static LockInputHandlerVisitor GetInstance(Runtime runtime) => runtime.Services.Get<LockInputHandlerVisitor>();
 
     public GameEvent OnBoosterApply => onBoosterApply;
 

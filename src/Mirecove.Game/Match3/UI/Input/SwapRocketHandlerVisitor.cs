@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -16,12 +17,15 @@ namespace Mirecove.Game.Match3.UI.Input;
 internal sealed class SwapRocketHandlerVisitor : IHandlerVisitor
 {
     private readonly GameEvent onBoosterApply = new();
+    private readonly BoardContext _board;
     private SwapRocket? _selectedRocket;
 
-    /// <summary>The world's shared instance, now aiming <paramref name="selectedRocket"/>.</summary>
-    public static SwapRocketHandlerVisitor GetInstance(SwapRocket selectedRocket)
+    private SwapRocketHandlerVisitor(Runtime runtime) => _board = BoardContext.Of(runtime);
+
+    /// <summary>The shared instance of <paramref name="runtime"/>, now aiming <paramref name="selectedRocket"/>.</summary>
+    public static SwapRocketHandlerVisitor GetInstance(Runtime runtime, SwapRocket selectedRocket)
     {
-        var instance = Runtime.Current.Services.Get<SwapRocketHandlerVisitor>();
+        var instance = HandlerVisitors.Shared(runtime, static r => new SwapRocketHandlerVisitor(r));
         instance._selectedRocket = selectedRocket;
         return instance;
     }
@@ -86,7 +90,7 @@ internal sealed class SwapRocketHandlerVisitor : IHandlerVisitor
     public void OnSwap(Chip chip, Side swapSide)
     {
         if (chip.GetRoot() is not Slot) return;
-        AnimationAssistant.main?.SwapChipTo(chip, swapSide, false);
+        _board.Animation?.SwapChipTo(chip, swapSide, false);
         Leave();
     }
 
@@ -115,10 +119,10 @@ internal sealed class SwapRocketHandlerVisitor : IHandlerVisitor
 
     private void AimAt(IAbility cover)
     {
-        if (FieldAssistant.main?.GetSlot(cover.X, cover.Y) is { } cell) OnClick(cell);
+        if (_board.Field?.GetSlot(cover.X, cover.Y) is { } cell) OnClick(cell);
     }
 
-    private static void Leave() => ControlAssistant.main?.SetVisitor(DefaultHandlerVisitor.GetInstance());
+    private void Leave() => _board.Control?.SetVisitor(DefaultHandlerVisitor.GetInstance(_board.Runtime));
 
     private static bool Unlocked(SwapRocket rocket) => Match3.Board.Model.SwapExtension.SwapUnlocked(rocket) && RocketCell(rocket) is { } cell && Match3.Board.Model.SwapExtension.SwapUnlocked(cell);
 

@@ -10,14 +10,18 @@ namespace Mirecove.Game.Match3.UI.Input;
 internal sealed class TouchInput : IDeviceImplementation
 {
     private readonly IDeviceInputAdapter _adapter;
+    private readonly Runtime _runtime;
     private Touch _touche;
 
-    public TouchInput(IDeviceInputAdapter adapter) => _adapter = adapter;
+    public TouchInput(IDeviceInputAdapter adapter, Runtime runtime)
+    {
+        _adapter = adapter;
+        _runtime = runtime;
+    }
 
     public void Handle()
     {
-        if (Runtime.CurrentOrNull is not { } runtime) return;
-        var input = InputSystem.Of(runtime).State;
+        var input = InputSystem.Of(_runtime).State;
         if (input.TouchCount == 0) return;
         _touche = input.GetTouch(0);
         switch (_touche.Phase)

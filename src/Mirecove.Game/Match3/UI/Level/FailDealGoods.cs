@@ -64,8 +64,8 @@ internal static class FailDealGoods
     private static UIElement Picture(Good good, float size)
     {
         if (good == Good.Iron) return BoosterArt.Picture(BoosterType.Iron, size);
-        BoardArt.Register(SpriteLibrary.Current);
         var root = new UIElement("Picture") { Box = RectBox.Centered(size, size) };
+        BoardArt.Register(Graphics.Of(root.Runtime).Sprites);
         if (good == Good.Rainbow)
         {
             root.Children.Add(Part(BoardArt.RAINBOW, size, 0, 0, 0.9f, Color.White));

@@ -31,7 +31,7 @@ internal static class LevelWindowTemplates
         };
         foreach (var (name, build) in all)
             if (!templates.Contains(name)) templates.Register(name, build);
-        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        if (UIMainController.Of(runtime)?.popupDatabase is not { } database) return;
         database.AddCodeWindows(all.Select(w => w.Item1));
     }
 

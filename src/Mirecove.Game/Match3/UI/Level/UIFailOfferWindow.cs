@@ -69,7 +69,7 @@ internal abstract class UIFailOfferWindow : UILevelWindow
     public override void OpenWindow()
     {
         base.OpenWindow();
-        HUDController.HideHUD();
+        HUDController.HideHUD(Runtime);
         FieldCamera.Of(Runtime)?.HideField();
     }
 

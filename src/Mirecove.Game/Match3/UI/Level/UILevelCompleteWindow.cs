@@ -60,7 +60,7 @@ internal class UILevelCompleteWindow : UILevelWindow
         bool next = UsesNextButton();
         // Saves wait for the map to re-apply its data; the next level is played without the map in between.
         if (next && StorageController.Of(Runtime) is { } storage) storage.WaitForReapply = false;
-        HUDController.HideHUD();
+        HUDController.HideHUD(Runtime);
         int coins = rewardsData.FirstOrDefault(r => r.type == SoftCurrencyType.Coins)?.count ?? 0;
         int stars = rewardsData.LastOrDefault(r => r.type == SoftCurrencyType.Stars)?.count ?? 0;
         if (coinText is not null) coinText.Text = coins.ToString();
@@ -121,7 +121,7 @@ internal class UILevelCompleteWindow : UILevelWindow
 
     private bool TryShowUnlockedBooster(Action then)
     {
-        bool shown = BoosterUnlockPopup.TryOpen(levelBooster: false, _ => then());
+        bool shown = BoosterUnlockPopup.TryOpen(Runtime, levelBooster: false, _ => then());
         if (shown) unlockBoosterWindow = UIMainController.Of(Runtime)?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED);
         return shown;
     }

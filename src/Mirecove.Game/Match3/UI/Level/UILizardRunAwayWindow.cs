@@ -74,9 +74,9 @@ internal class UILizardRunAwayWindow : UILevelWindow
 
     public override void OpenWindow()
     {
-        HUDController.HideHUD();
-        HUDController.ShowInventory();
-        HUDController.DisableButtons(true);
+        HUDController.HideHUD(Runtime);
+        HUDController.ShowInventory(Runtime);
+        HUDController.DisableButtons(Runtime, true);
         FieldCamera.Of(Runtime)?.HideField();
         base.OpenWindow();
     }
@@ -112,7 +112,7 @@ internal class UILizardRunAwayWindow : UILevelWindow
         }
         // One payment, one report: a pack with lizards and moves is a lizard refill.
         bool lizards = offer.Products.Any(static p => p.Source is Match3ReturnLizzardSource);
-        Analytics.AnalyticsController.CoinsSpentOn(price, lizards ? Analytics.AnalyticsConstants.COINS_ITEM_LIZARD : Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES,
+        Analytics.AnalyticsController.CoinsSpentOn(Runtime, price, lizards ? Analytics.AnalyticsConstants.COINS_ITEM_LIZARD : Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES,
             Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         FieldCamera.Of(Runtime)?.ShowField();
         ClosePopupAccepted();

@@ -64,7 +64,7 @@ internal class UIMatch3FBSharingWindow : UILevelWindow
         int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : LevelLoadController.CurrentLevel;
         levelText?.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.Level", "Level {0}"), shown));
         _opened = true;
-        TutorialSteps.Report("share_window_start", Analytics.AnalyticsSeams.Tutorial);
+        TutorialSteps.Report(Runtime, "share_window_start", step => Analytics.AnalyticsSeams.Tutorial(Runtime, step));
     }
 
     /// <summary>The share button: the level's page is shared (its key, branch and id), and the result goes to the share
@@ -90,6 +90,6 @@ internal class UIMatch3FBSharingWindow : UILevelWindow
     {
         if (!_opened) return;
         _opened = false;
-        TutorialSteps.Report("share_window_finish", Analytics.AnalyticsSeams.Tutorial);
+        TutorialSteps.Report(Runtime, "share_window_finish", step => Analytics.AnalyticsSeams.Tutorial(Runtime, step));
     }
 }

@@ -73,7 +73,7 @@ internal class UIOutOfMovesWindow : UIFailOfferWindow
         });
         if (offer.Products.Find(static p => p.Source is Match3MovesSource) is not { } moves) return;
         EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(price, moves.Count, 3));
-        Analytics.AnalyticsController.CoinsSpentOn(price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
+        Analytics.AnalyticsController.CoinsSpentOn(Runtime, price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
     }
 
     /// <summary>

@@ -52,5 +52,5 @@ internal class UITimeUpWindow : UIFailOfferWindow
     }
 
     protected override void ReportPurchase(int price) =>
-        Analytics.AnalyticsController.CoinsSpentOn(price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_TIME, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
+        Analytics.AnalyticsController.CoinsSpentOn(Runtime, price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_TIME, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
 }

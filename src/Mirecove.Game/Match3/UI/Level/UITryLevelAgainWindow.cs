@@ -49,8 +49,8 @@ internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWind
         if (MessageText is not null) MessageText.Text = "";
         // The goals the retry starts with, not what the given-up try had left of them.
         FillGoals((SessionAssistant.logic as CollectLevelLogic)?.GetMainTaskList(), GoalMark.Whole);
-        HUDController.HideHUD();
-        HUDController.HideInventory();
+        HUDController.HideHUD(Runtime);
+        HUDController.HideInventory(Runtime);
     }
 
     /// <summary>Plays the same level again with a heart; without one the lives popup opens, and this window after it.</summary>
@@ -121,7 +121,7 @@ internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWind
         // A board played as given (a designer's test) is played again as given, not read from the package.
         if (Runtime.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>() is { } flow) flow.Replay();
         else LevelLoadController.LoadLevel(level);
-        HUDController.ShowHUD();
+        HUDController.ShowHUD(Runtime);
     }
 
     private BoosterInventory? Boosters() => (_boosters ??= BoosterInventory.Of(Runtime)) is { } boosters && boosters.IsProgressLoaded() ? boosters : null;

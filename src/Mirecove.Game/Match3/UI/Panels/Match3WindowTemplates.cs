@@ -27,7 +27,7 @@ internal static class Match3WindowTemplates
         if (!templates.Contains(UIConstants.WINDOW_QUIT_MATCH3)) templates.Register(UIConstants.WINDOW_QUIT_MATCH3, QuitMatch3PopUp);
         Level.LevelWindowTemplates.Register(runtime);
         Start.LevelStartWindows.Register(runtime);
-        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        if (UIMainController.Of(runtime)?.popupDatabase is not { } database) return;
         database.AddCodeWindows(new[] { UIConstants.WINDOW_MATCH3_GAME_UI, UIConstants.WINDOW_TASK_PANEL, UIConstants.WINDOW_QUIT_MATCH3 });
     }
 

@@ -128,9 +128,9 @@ internal sealed class UIMatch3SettingsPanel : BoardComponent
 
     private IEnumerator<Wait> Pause()
     {
-        ControlAssistant.LockInput(true);
+        ControlAssistant.LockInput(Runtime, true);
         yield return Wait.NextFrame;
-        HUDController.HideHUD();
+        HUDController.HideHUD(Runtime);
         yield return Wait.For(WaitForCalm());
 
         if (SessionAssistant.logic is { IsComplete: true }) yield break;
@@ -141,7 +141,7 @@ internal sealed class UIMatch3SettingsPanel : BoardComponent
         }
 
         // The pause holds the one lock from here on.
-        ControlAssistant.UnlockInput();
+        ControlAssistant.UnlockInput(Runtime);
         Board.SessionAssistant?.PauseSession();
         window = UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_QUIT_MATCH3);
         EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());

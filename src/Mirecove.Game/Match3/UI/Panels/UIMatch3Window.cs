@@ -16,20 +16,20 @@ internal class UIMatch3Window : UIBaseWindow
     // The pieces events put on the level (the trophy panel) stay under the windows that open over the level.
     public override bool StaysUnderOpenWindows => true;
 
-    public override void TryCloseWindowByEscapeButton() => AskToQuit();
+    public override void TryCloseWindowByEscapeButton() => AskToQuit(Runtime);
 
     /// <summary>The back key of a running level (a tutorial step too asks: a player is never held in a level); nothing
     /// during a cutscene, or after the end.</summary>
-    public static void AskToQuit()
+    public static void AskToQuit(Engine.Core.Runtime runtime)
     {
-        if (HUD.HUDController.Instance?.SettingsPanel is { IsShowed: true } panel)
+        if (HUD.HUDController.Of(runtime)?.SettingsPanel is { IsShowed: true } panel)
         {
             if (!panel.IsLeaving) panel.Toggle();
             return;
         }
-        if (SessionAssistant.main is not { isPlaying: true } session) return;
-        if (!session.showHint && Match3Engine.FUEController.fueInProgress is null) return;
-        if (UIMatch3SettingsPanel.IsCutsceneRunning(Engine.Core.Runtime.Current)) return;
+        if (Match3.Board.BoardContext.Of(runtime).SessionAssistant is not { isPlaying: true } session) return;
+        if (!session.showHint && Match3Engine.FUEController.fueInProgress(runtime) is null) return;
+        if (UIMatch3SettingsPanel.IsCutsceneRunning(runtime)) return;
         if (SessionAssistant.logic is not { IsFinished: false, IsLeft: false }) return;
         EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
     }

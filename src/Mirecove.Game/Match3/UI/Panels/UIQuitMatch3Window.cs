@@ -54,8 +54,8 @@ internal class UIQuitMatch3Window : UILevelWindow
         // Asked straight from the level (the back key), the board is still playing: hold it while the window is up.
         if (Board.SessionAssistant is { isPlaying: true } session) session.PauseSession();
         base.OpenWindow();
-        HUDController.ShowInventory();
-        HUDController.HideHUD();
+        HUDController.ShowInventory(Runtime);
+        HUDController.HideHUD(Runtime);
     }
 
     /// <summary>Back to the level, once the window is fully open.</summary>
@@ -68,7 +68,7 @@ internal class UIQuitMatch3Window : UILevelWindow
         // Takes the counters away and gives the bottom bar and the booster row back (hiding the counters after it
         // slid the bar away again).
         Board.SessionAssistant?.ContinueSession();
-        Match3Engine.FUEController.fueInProgress?.AfterPause();
+        Match3Engine.FUEController.fueInProgress(Runtime)?.AfterPause();
     }
 
     /// <summary>Leaves the level: at once before the first move, else it is given up.</summary>

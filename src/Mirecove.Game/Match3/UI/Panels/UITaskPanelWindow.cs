@@ -72,7 +72,7 @@ internal partial class UITaskPanelWindow : UIBaseWindow
     {
         if (isTapped) return;
         isTapped = true;
-        HUDController.HideTaskPanel();
+        HUDController.HideTaskPanel(Runtime);
     }
 
     public override void TryCloseWindowByEscapeButton() => OnTapAction();

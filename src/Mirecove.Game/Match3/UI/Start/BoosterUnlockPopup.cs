@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
@@ -17,13 +18,13 @@ internal static class BoosterUnlockPopup
     /// Opens the popup, not queued, when a booster of the asked kind (in-level tool or pre-level booster) unlocks at
     /// the player's level; <paramref name="action"/> gets its answer. False when nothing opened.
     /// </summary>
-    public static bool TryOpen(bool levelBooster, Action<PopupCallbackParameters>? action)
+    public static bool TryOpen(Runtime runtime, bool levelBooster, Action<PopupCallbackParameters>? action)
     {
-        if (BoosterInventory.Current is not { Settings: { } settings } || LevelProgress.Current is not { } levels) return false;
+        if (BoosterInventory.Of(runtime) is not { Settings: { } settings } || LevelProgress.Of(runtime) is not { } levels) return false;
         if (!settings.IsNewBoosterUnlocked(levels.GetMatch3Level(), out var type)) return false;
         if (settings.IsLevelBooster(type) != levelBooster || LevelLoadController.Match3Type != Match3Type.Default) return false;
-        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED) is not { } popup) return false;
-        Backend.Services.Achievements.BoosterUnlocked(type);
+        if (UIMainController.Of(runtime)?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED) is not { } popup) return false;
+        Backend.Services.Achievements.BoosterUnlocked(runtime, type);
         (popup as IBoosterUnlockedWindow)?.SetBooster(type);
         popup.OpenPopup(action, false);
         return true;

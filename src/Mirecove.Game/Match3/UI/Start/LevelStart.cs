@@ -34,9 +34,6 @@ public sealed partial class LevelStart : BoardComponent
     /// <summary>The boosters of the running level.</summary>
     public PreLevelBoosters? Boosters => _boosters;
 
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-    public static LevelStart? main => Engine.Core.Runtime.CurrentOrNull?.Services.Find<LevelStart>() is { IsDestroyed: false } s ? s : null;
-#pragma warning restore RS0030
 
     protected override void Awake()
     {
@@ -54,7 +51,7 @@ public sealed partial class LevelStart : BoardComponent
     {
         if (Board.SessionAssistant is not { } session || SessionAssistant.logic is not { } logic) return;
         if (FieldCamera.Of(Runtime) is { IsFieldShown: false } && HUDController.Of(Runtime) is not null)
-            HUDController.ShowTaskPanel(LevelLoadController.loadedLevelNum > 0 ? LevelLoadController.loadedLevelNum : LevelLoadController.CurrentLevel);
+            HUDController.ShowTaskPanel(Runtime, LevelLoadController.loadedLevelNum > 0 ? LevelLoadController.loadedLevelNum : LevelLoadController.CurrentLevel);
         session.StartRoutine(ShowUnblockWindow());
         StartFUE();
         SetBoostersCoroutine(session, logic);
@@ -68,7 +65,7 @@ public sealed partial class LevelStart : BoardComponent
     {
         isBoosterShow = true;
         yield return Wait.Until(IsFieldShown);
-        if (!BoosterUnlockPopup.TryOpen(levelBooster: true, _ => isBoosterShow = false)) isBoosterShow = false;
+        if (!BoosterUnlockPopup.TryOpen(Runtime, levelBooster: true, _ => isBoosterShow = false)) isBoosterShow = false;
     }
 
     /// <summary>Asks the tutorial runner for the level's first tutorial; without a runner nothing starts. A designer's
@@ -77,7 +74,7 @@ public sealed partial class LevelStart : BoardComponent
     {
         if (LevelLoadController.Settings.BoardUnderTest)
         {
-            Match3Engine.FUEController.fueInProgress?.Abort();
+            Match3Engine.FUEController.fueInProgress(Runtime)?.Abort();
             return;
         }
         Tutorials()?.StartFUE(LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey);

@@ -28,7 +28,7 @@ internal static class LevelStartWindows
         if (!templates.Contains(UIMatch3StartWindow.WindowName)) templates.Register(UIMatch3StartWindow.WindowName, OlderStart);
         EconomyArt.Register(Graphics.Of(runtime).Sprites);
         LevelStyles.Register(Graphics.Of(runtime).Sprites);
-        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        if (UIMainController.Of(runtime)?.popupDatabase is not { } database) return;
         database.AddCodeWindows(new[] { UIConstants.WINDOW_TASK_FOR_LEVEL, UIConstants.POPUP_MAX_MATCH3_LEVEL, UIMatch3StartWindow.WindowName });
     }
 
@@ -46,12 +46,12 @@ internal static class LevelStartWindows
         goalsBack.Image.RaycastTarget = false;
         var goals = Row("Goals", RectBox.Centered(800, 200, 0, 170), 20);
         var slot = GoalTemplate(150, 190);
-        var boostersCaption = Text("BoostersCaption", RectBox.Centered(800, 60, 0, 10), 44, TextColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Boosters", "Boosters"));
+        var boostersCaption = Text("BoostersCaption", RectBox.Centered(800, 60, 0, 10), 44, TextColor, () => UIMatch3TaskWindow.CommonText(body.Runtime, "TasksForLevelWindow.Boosters", "Boosters"));
         var message = Text("Message", RectBox.Centered(820, 50, 0, -290), 40, DenyColor);
         var buy = Button("Buy", RectBox.Centered(680, 90, 0, -365), Color.FromHex("#F5B301"), "", out var buyText);
         buyText.FontSize = 40;
         buy.SetActive(false);
-        var play = Button("Play", RectBox.At(TextAnchor.LowerCenter, 440, 140, 0, 40), AcceptColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Play", "Play"), out var playText);
+        var play = Button("Play", RectBox.At(TextAnchor.LowerCenter, 440, 140, 0, 40), AcceptColor, () => UIMatch3TaskWindow.CommonText(body.Runtime, "TasksForLevelWindow.Play", "Play"), out var playText);
         playText.FontSize = 56;
         foreach (var part in new UIElement[] { title, close, goalsCaption, goalsBack, goals, boostersCaption, message, buy, play }) body.Children.Add(part);
         body.Children.Add(slot.SceneObject);
@@ -104,10 +104,10 @@ internal static class LevelStartWindows
     {
         var window = new UIMaxMatch3LevelPopup();
         var body = Body(860, 620);
-        body.Children.Add(Title(64, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Title", "Well played!")));
+        body.Children.Add(Title(64, () => UIMatch3TaskWindow.CommonText(body.Runtime, "MaxMatch3LevelPopup.Title", "Well played!")));
         var label = Text("Label", RectBox.Fill(new Insets(50, 160, 50, 200)), 44, TextColor);
-        var play = Button("Play", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Play", "Endless levels"), out _);
-        var close = Button("Close", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Close", "Later"), out _);
+        var play = Button("Play", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, () => UIMatch3TaskWindow.CommonText(body.Runtime, "MaxMatch3LevelPopup.Play", "Endless levels"), out _);
+        var close = Button("Close", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, () => UIMatch3TaskWindow.CommonText(body.Runtime, "MaxMatch3LevelPopup.Close", "Later"), out _);
         foreach (var part in new UIElement[] { label, play, close }) body.Children.Add(part);
         window.mainLabel = label.TextBlock;
         window.playButton = play;
@@ -120,7 +120,7 @@ internal static class LevelStartWindows
     {
         var window = new UIMatch3StartWindow();
         var body = Body(860, 760);
-        body.Children.Add(Title(60, () => UIMatch3TaskWindow.CommonText("HUD.Level", "Level"), 110));
+        body.Children.Add(Title(60, () => UIMatch3TaskWindow.CommonText(body.Runtime, "HUD.Level", "Level"), 110));
         var number = Text("Level", RectBox.Centered(300, 130, 0, 180), 110, TitleColor);
         var tasks = Row("Tasks", RectBox.Centered(760, 200, 0, -20), 20);
         var line = new UIElement("Task") { Box = RectBox.Centered(220, 190) };
@@ -130,7 +130,7 @@ internal static class LevelStartWindows
         foreach (var part in new UIElement[] { picture, caption, count }) line.Children.Add(part);
         var element = line.AddComponent(new UIMatch3TaskElement { TaskImage = picture.Image, TaskTitle = caption.TextBlock, TaskCounter = count.TextBlock });
         line.SetActive(false);
-        var play = Button("Play", RectBox.At(TextAnchor.LowerCenter, 440, 140, 0, 40), AcceptColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Play", "Play"), out var playText);
+        var play = Button("Play", RectBox.At(TextAnchor.LowerCenter, 440, 140, 0, 40), AcceptColor, () => UIMatch3TaskWindow.CommonText(body.Runtime, "TasksForLevelWindow.Play", "Play"), out var playText);
         playText.FontSize = 56;
         foreach (var part in new UIElement[] { number, tasks, line, play }) body.Children.Add(part);
         window.MatchLevelCountText = number.TextBlock;
@@ -159,7 +159,7 @@ internal static class LevelStartWindows
         var plus = Mark("Plus", EconomyArt.Plus, 84, 75, -75);
         var free = new Panel("Free") { Box = RectBox.Centered(170, 60, 0, -90), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
         free.Image.RaycastTarget = false;
-        free.Children.Add(Text("Text", RectBox.Fill(), 36, Color.White, () => UIMatch3TaskWindow.CommonText("Booster.Free", "Free")));
+        free.Children.Add(Text("Text", RectBox.Fill(), 36, Color.White, () => UIMatch3TaskWindow.CommonText(free.Runtime, "Booster.Free", "Free")));
         foreach (var part in new UIElement[] { locked, count, selected, plus, free })
         {
             root.Children.Add(part);

@@ -56,7 +56,7 @@ internal sealed partial class UIMatch3TaskWindow
         }
         // No booster popup in this build: the window offers the pack on its own line.
         _pending = type;
-        buyText?.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.BuyFmt", "Buy 3 {0}: {1} coins"), CommonText(type + ".Title", type.ToString()), price));
+        buyText?.SetLocalized(() => string.Format(CommonText(Runtime, "TasksForLevelWindow.BuyFmt", "Buy 3 {0}: {1} coins"), CommonText(Runtime, type + ".Title", type.ToString()), price));
         buyButton?.SetActive(true);
     }
 
@@ -74,7 +74,7 @@ internal sealed partial class UIMatch3TaskWindow
         if (BoosterAvailabilityText is null) return;
         int level = Boosters()?.Settings?.GetBoosterMinMatch3Level(type) ?? 0;
         BoosterAvailabilityText.SceneObject.SetActive(true);
-        BoosterAvailabilityText.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.BoostersText", "Available from level {0}"), level));
+        BoosterAvailabilityText.SetLocalized(() => string.Format(CommonText(Runtime, "TasksForLevelWindow.BoostersText", "Available from level {0}"), level));
     }
 
     /// <summary>The buy answer: accepted, three are bought for the pack price and selected; without the coins the bank opens.</summary>

@@ -37,26 +37,22 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     public bool fueTime;
 
     /// <summary>
-    /// Opens the window for a level of the map (the map's play button): the loader is set to the level, its type and
+    /// Opens the window of <paramref name="runtime"/> for a level of the map (the map's play button): the loader is set to the level, its type and
     /// key. Null when there is no window manager.
     /// </summary>
-    public static UIMatch3TaskWindow? OpenForLevel(int level, Match3Type type = Match3Type.Default, string key = "", int overrideLevel = 0)
+    public static UIMatch3TaskWindow? OpenForLevel(Engine.Core.Runtime runtime, int level, Match3Type type = Match3Type.Default, string key = "", int overrideLevel = 0)
     {
         LevelLoadController.Match3Type = type;
         LevelLoadController.LevelKey = key;
         LevelLoadController.CurrentLevel = level;
         LevelLoadController.CurrentOverrideLevel = overrideLevel;
-        if (Find() is not { } window) return null;
+        if (Find(runtime) is not { } window) return null;
         window.OpenWindow(fromMatch3: false);
         return window;
     }
 
-    /// <summary>The registered window (its template and database entry made sure of), or null without a window manager.</summary>
-#pragma warning disable RS0030 // for the callers not yet handed their world
-    public static UIMatch3TaskWindow? Find() => Find(Engine.Core.Runtime.Current);
-#pragma warning restore RS0030
-
-    /// <summary>As <see cref="Find()"/>, in the world of <paramref name="runtime"/>.</summary>
+    /// <summary>The registered window of <paramref name="runtime"/> (its template and database entry made sure of), or
+    /// null without a window manager.</summary>
     public static UIMatch3TaskWindow? Find(Engine.Core.Runtime runtime)
     {
         if (UIMainController.Of(runtime) is not { } windows) return null;
@@ -137,7 +133,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         if (game && Tuning.Settings is { testLevels: true } && Levels() is { } levels)
         {
             int additional = levels.GetMatch3Level("", Match3Type.Additional);
-            LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), additional));
+            LevelNum.SetLocalized(() => string.Format(CommonText(Runtime, "TasksForLevelWindow.TitleFmt", "Level {0}"), additional));
             return;
         }
         bool endless = type == Match3Type.Event && LevelLoadController.LevelKey == UIMaxMatch3LevelPopup.InfinityLevelsKey;
@@ -152,7 +148,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         };
         if (branch is null)
         {
-            if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), shown));
+            if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(CommonText(Runtime, "TasksForLevelWindow.TitleFmt", "Level {0}"), shown));
             else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.LevelStep", "Level {0}/{1}"), current, last - 1));
         }
         else if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(Match3Hud.Text($"PopupTitle.{branch}", branch + " level {0}"), shown));
@@ -167,9 +163,9 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         if (row is { time: > 0, steps: < 1 })
         {
             long seconds = (long)row.time;
-            GoalsCaption.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.GoalsTimed", "Goals in {0}"), TextUtils.Countdown(seconds)));
+            GoalsCaption.SetLocalized(() => string.Format(CommonText(Runtime, "TasksForLevelWindow.GoalsTimed", "Goals in {0}"), TextUtils.Countdown(Runtime, seconds)));
         }
-        else GoalsCaption.SetLocalized(() => CommonText("TasksForLevelWindow.Goals", "Goals"));
+        else GoalsCaption.SetLocalized(() => CommonText(Runtime, "TasksForLevelWindow.Goals", "Goals"));
     }
 
     /// <summary>One goal slot per goal of the level, in the level's order; none for a level without goals.</summary>
@@ -238,5 +234,9 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     private LevelProgress? _levels;
 
     /// <summary>A text of the "Common" sheet, or <paramref name="fallback"/> while it is not authored.</summary>
-    internal static string CommonText(string key, string fallback) => Language.Has(key, "Common") ? Language.Get(key, "Common") : fallback;
+    internal static string CommonText(Engine.Core.Runtime runtime, string key, string fallback)
+    {
+        var words = Language.Of(runtime);
+        return words.Has(key, "Common") ? words.Get(key, "Common") : fallback;
+    }
 }

@@ -43,14 +43,14 @@ internal sealed class UIMaxMatch3LevelPopup : UIPopupWindow
         UIMainController.Of(Runtime)?.HideHUD();
         base.OpenWindow();
         // Three line breaks go into the quest text's placeholders.
-        if (blockType == BlockProgressType.Quest) mainLabel?.SetLocalized(() => Format(UIMatch3TaskWindow.CommonText("MaxMatch3QuestPopup.Text", "You have finished every quest for now.{0}New quests are on their way!{1}Meanwhile,{2}play the endless levels.")));
-        else mainLabel?.SetLocalized(() => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Text", "You have played every level! Play the endless levels while new ones are made."));
+        if (blockType == BlockProgressType.Quest) mainLabel?.SetLocalized(() => Format(UIMatch3TaskWindow.CommonText(Runtime, "MaxMatch3QuestPopup.Text", "You have finished every quest for now.{0}New quests are on their way!{1}Meanwhile,{2}play the endless levels.")));
+        else mainLabel?.SetLocalized(() => UIMatch3TaskWindow.CommonText(Runtime, "MaxMatch3LevelPopup.Text", "You have played every level! Play the endless levels while new ones are made."));
     }
 
     /// <summary>Opens with the "Common" text of <paramref name="text"/> (the HUD is left as it is).</summary>
     public void OpenWindow(string text)
     {
-        mainLabel?.SetLocalized(() => UIMatch3TaskWindow.CommonText(text, text));
+        mainLabel?.SetLocalized(() => UIMatch3TaskWindow.CommonText(Runtime, text, text));
         base.OpenWindow();
     }
 

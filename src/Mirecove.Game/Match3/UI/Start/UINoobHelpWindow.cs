@@ -51,7 +51,7 @@ internal sealed class UINoobHelpWindow : BoardComponent
         }
         if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is not IPreLevelBoosterWindow tryAgain) return;
         tryAgainWindow = tryAgain;
-        boosterType = entry.GetBoosterType();
+        boosterType = entry.GetBoosterType(Runtime);
         if (boosters.IsBoosterLocked(boosterType))
         {
             boosterWindow?.CloseWindow();

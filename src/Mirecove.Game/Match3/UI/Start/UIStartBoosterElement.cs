@@ -55,7 +55,7 @@ public sealed class UIStartBoosterElement : BoardComponent
         if (lockText is not null && Current == Look.Locked)
         {
             int level = boosters.Settings?.GetBoosterMinMatch3Level(type) ?? 0;
-            lockText.SetLocalized(() => string.Format(UIMatch3TaskWindow.CommonText("TasksForLevelWindow.LockFmt", "Level {0}"), level));
+            lockText.SetLocalized(() => string.Format(UIMatch3TaskWindow.CommonText(Runtime, "TasksForLevelWindow.LockFmt", "Level {0}"), level));
         }
     }
 }

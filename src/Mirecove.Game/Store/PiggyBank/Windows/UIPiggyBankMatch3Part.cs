@@ -100,7 +100,7 @@ internal sealed class UIPiggyBankMatch3Part : UIEventWindow
         if (IsWindowVisible()) return;
         base.OpenWindow();
         ShowRoutine();
-        Mirecove.Game.Match3.UI.HUD.HUDController.HideHUD();
+        Mirecove.Game.Match3.UI.HUD.HUDController.HideHUD(Runtime);
     }
 
     public override void CloseWindow()
@@ -109,7 +109,7 @@ internal sealed class UIPiggyBankMatch3Part : UIEventWindow
         _showing = false;
         _coins.Clear();
         foreach (var child in m_Root?.Children.ToList() ?? []) child.Destroy();
-        Mirecove.Game.Match3.UI.HUD.HUDController.ShowHUD();
+        Mirecove.Game.Match3.UI.HUD.HUDController.ShowHUD(Runtime);
     }
 
     /// <summary>Sets the show going: the full state, or the formula, the count and the coins.</summary>

@@ -7,15 +7,20 @@ using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Story.Characters.Bubbles;
 
-/// <summary>Builds the bubble layer of the map: a canvas over the pinned HUD with the bubble templates and the measurer.</summary>
+/// <summary>Builds the bubble layer of the map: a canvas over the pinned HUD and the quest labels with the bubble
+/// templates and the measurer.</summary>
 internal static class BubbleHud
 {
     public const string BubbleSprite = "MapSpeechBubble";
     public const string SpotSprite = "MapBubbleSpot";
 
+    /// <summary>The bubbles' order among the map's canvases: over the quest labels (a bubble beside one shows its
+    /// words and pictures whole), under the counters and the shop button.</summary>
+    public const int CanvasOrder = -4;
+
     public static UIBubbles Build()
     {
-        var canvas = ScreenFit.Canvas("CharacterBubbles", ScreenFit.Map, -9);
+        var canvas = ScreenFit.Canvas("CharacterBubbles", ScreenFit.Map, CanvasOrder);
         var layer = new UIElement("Bubbles") { Box = RectBox.Fill() };
         layer.SetParent(canvas, worldPositionStays: false);
         var manager = layer.AddComponent(new UIBubbles { parent = layer });

@@ -107,7 +107,7 @@ internal static class CharacterTemplates
 
         var ai = figure.AddComponent(new MainCharacterAI { MainCharacter = main, IgnoreChapter = !main, IsEnabledInSave = true });
         var anim = figure.AddComponent(new CharacterAnimatorController { controller = controller });
-        figure.AddComponent(new MovementController { pathfinder = graph, smoothPathIterations = 0 });
+        figure.AddComponent(new MovementController { pathfinder = graph, smoothPathIterations = 0, keepRightOfBody = true });
         figure.AddComponent(new CharacterSkinManager { skins = [.. skins.Select(s => new CharacterSkin(s.Name, new Dictionary<string, Color> { ["Body"] = Color.FromHex(s.Top), ["ArmR"] = Dark(Color.FromHex(s.Top), 0.85f) }))] });
         figure.AddComponent(new CharacterInteract { targetCharacter = ai });
         figure.AddComponent(new CharacterFigure { visual = visual, eyes = eyes, label = figure.Find("Label")!.GetComponent<TextRenderer>(), keepApart = p.Label.Length > 0 });
@@ -175,7 +175,7 @@ internal static class CharacterTemplates
     {
         var ai = figure.AddComponent(new MainCharacterAI { IgnoreChapter = true, IsEnabledInSave = true });
         var anim = figure.AddComponent(new CharacterAnimatorController { controller = controller });
-        figure.AddComponent(new MovementController { pathfinder = graph, smoothPathIterations = 0, offset = 0.1f });
+        figure.AddComponent(new MovementController { pathfinder = graph, smoothPathIterations = 0, offset = 0.1f, keepRightOfBody = true });
         figure.AddComponent(new CharacterSkinManager { skins = [new CharacterSkin("default", new Dictionary<string, Color> { ["Body"] = fur })] });
         figure.AddComponent(new CharacterInteract { targetCharacter = ai });
         figure.AddComponent(new CharacterFigure { visual = visual, eyes = eyes, label = figure.Find("Label")!.GetComponent<TextRenderer>(), keepApart = true });

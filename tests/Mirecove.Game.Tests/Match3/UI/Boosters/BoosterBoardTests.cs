@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
@@ -13,7 +14,7 @@ namespace Mirecove.Game.Tests.Match3.UI.Boosters;
 public sealed class BoosterBoardTests
 {
     /// <summary>A tool that only notes where taps and swipes resolved to, refusing what <paramref name="like"/> refuses.</summary>
-    private sealed class RecordingTool(BoosterHandlerVisitor? like = null) : BoosterHandlerVisitor
+    private sealed class RecordingTool(Runtime runtime, BoosterHandlerVisitor? like = null) : BoosterHandlerVisitor(runtime)
     {
         public List<string> Taps { get; } = [];
 
@@ -74,7 +75,7 @@ public sealed class BoosterBoardTests
         }, Rows);
         var slot = PieceCell(w);
         string at = $"{slot.x},{slot.y}";
-        foreach (var (visitor, expected) in new[] { (new RecordingTool(), tool), (new RecordingTool(HammerBoosterHandlerVisitor.GetInstance()), scissors) })
+        foreach (var (visitor, expected) in new[] { (new RecordingTool(w.Host.Runtime), tool), (new RecordingTool(w.Host.Runtime, HammerBoosterHandlerVisitor.GetInstance(w.Host.Runtime)), scissors) })
         {
             slot.OnPointerClick(visitor);
             Assert.Equal(expected == "none" ? [] : [$"{expected} {at}"], visitor.Taps);
@@ -88,7 +89,7 @@ public sealed class BoosterBoardTests
     public void SwipesAimOnlyAToolThatTakesThemAndTheIronFindsItsWayPastHoles()
     {
         using var w = Board(_ => { }, ["0123.01", "1o30.12", "2301.23", "3012.30"]);
-        var recording = new RecordingTool();
+        var recording = new RecordingTool(w.Host.Runtime);
         var cell = PieceCell(w);
         cell.OnPointerSwap(recording, Side.Right);
         Assert.Equal([$"swipe {cell.x},{cell.y} Right"], recording.Taps);
@@ -118,7 +119,7 @@ public sealed class BoosterBoardTests
         board.GetSlot(3, 0)!.SetWall(Side.Left);
         var row = Enumerable.Range(0, 7).Select(x => board.GetChip(x, 0)).ToList();
         w.Level.Game!.AddBooster(BoosterType.Iron, 1);
-        var iron = FlatironBoosterHandlerVisitor.GetInstance();
+        var iron = FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime);
         iron.Activate(board.GetSlot(startX, 0)!, side);
         w.Host.StepSeconds(3);
         for (int x = 0; x < 7; x++)

@@ -63,7 +63,7 @@ internal sealed class BoosterLevel : IDisposable
     public void EnterLevel(params BoosterType[] chosen)
     {
         World.PressPlay();
-        var start = Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find()!;
+        var start = Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find(Host.Runtime)!;
         World.StepUntil(start.IsWindowCompletelyOpen, 5);
         foreach (var kind in chosen) World.Tap(start.GetBoosterElementByType(kind)!.SceneObject);
         World.Tap(start._playButtonGO!);

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Input;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
@@ -23,12 +24,12 @@ public sealed class BoosterPurchaseTests
         var window = w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER);
         Assert.Equal(BoosterType.Shuffle, window.CurrentBooster);
         Assert.Equal(ShufflePack.ToString(), window.CoinsCount!.Text);
-        Assert.Equal(1, ControlAssistant.main!.LockCount);
+        Assert.Equal(1, Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.LockCount);
 
         w.TapUI(window.buyButton!);
         Assert.Equal(3, w.Game.GetBoosterCount(BoosterType.Shuffle));
         Assert.Equal(1000 - ShufflePack, w.Game.GetCoins());
-        Assert.Equal(0, ControlAssistant.main.LockCount);
+        Assert.Equal(0, Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.LockCount);
         Assert.Equal(["buy Shuffle 3"], bus.Events);
         Assert.Equal(BoosterState.ready, w.Button(BoosterType.Shuffle).State);
         Assert.Equal("3", w.Button(BoosterType.Shuffle).CountText!.Text);
@@ -61,9 +62,9 @@ public sealed class BoosterPurchaseTests
         }
         Assert.Equal(3, w.Game.GetBoosterCount(kind));
         Assert.Equal(BoosterState.activated, w.Button(kind).State);
-        Assert.False(ControlAssistant.IsInputLocked);
-        Assert.Equal(kind == BoosterType.Iron ? Mirecove.Game.Match3.UI.Boosters.Tools.FlatironBoosterHandlerVisitor.GetInstance() : Mirecove.Game.Match3.UI.Boosters.Tools.HammerBoosterHandlerVisitor.GetInstance(),
-            ControlAssistant.main!.GetCurrentVisitor());
+        Assert.False(ControlAssistant.IsInputLocked(w.Host.Runtime));
+        Assert.Equal(kind == BoosterType.Iron ? Mirecove.Game.Match3.UI.Boosters.Tools.FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime) : Mirecove.Game.Match3.UI.Boosters.Tools.HammerBoosterHandlerVisitor.GetInstance(w.Host.Runtime),
+            Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.GetCurrentVisitor());
     }
 
     // How the buy window is answered, with how many coins: boosters and coins after, and the lock of another owner
@@ -78,7 +79,7 @@ public sealed class BoosterPurchaseTests
         using var w = new BoosterLevel(coins: coins);
         w.Press(BoosterType.Shuffle);
         var window = w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER);
-        ControlAssistant.LockInput(false);                                   // someone else's lock
+        ControlAssistant.LockInput(w.Host.Runtime, false);                                   // someone else's lock
         switch (answer)
         {
             case "buy": w.TapUI(window.buyButton!); break;
@@ -98,9 +99,9 @@ public sealed class BoosterPurchaseTests
         }
         Assert.Equal(bought, w.Game.GetBoosterCount(BoosterType.Shuffle));
         Assert.Equal(coinsAfter, w.Game.GetCoins());
-        Assert.Equal(1, ControlAssistant.main!.LockCount);
-        ControlAssistant.UnlockInput();
-        Assert.False(ControlAssistant.IsInputLocked);
+        Assert.Equal(1, Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.LockCount);
+        ControlAssistant.UnlockInput(w.Host.Runtime);
+        Assert.False(ControlAssistant.IsInputLocked(w.Host.Runtime));
     }
 
     [Fact]
@@ -111,13 +112,13 @@ public sealed class BoosterPurchaseTests
         w.Press(BoosterType.Shuffle);
         w.TapUI(w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER).buyButton!);
         var bank = w.Open<UIPopupWindow>(UIConstants.POPUP_BANK);
-        Assert.Equal(2, ControlAssistant.main!.LockCount);                   // the buy window's and the bank's
+        Assert.Equal(2, Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.LockCount);                   // the buy window's and the bank's
         w.Game.SetCurrency(500, SoftCurrencyType.Coins);            // bought in the bank
         bank.ClosePopupDenied();
         w.Host.StepFrames(3);
         Assert.Equal(3, w.Game.GetBoosterCount(BoosterType.Shuffle));
         Assert.Equal(500 - ShufflePack, w.Game.GetCoins());
-        Assert.False(ControlAssistant.IsInputLocked);
+        Assert.False(ControlAssistant.IsInputLocked(w.Host.Runtime));
         Assert.Equal("3", w.Button(BoosterType.Shuffle).CountText!.Text);
     }
 

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
@@ -14,7 +15,7 @@ namespace Mirecove.Game.Tests.Match3.UI.Boosters;
 /// <summary>The three tools played with the pointer in the shipped game: what they hit, and when they are paid.</summary>
 public sealed class BoosterToolTests
 {
-    private static bool ToolOff() => ControlAssistant.main?.GetCurrentVisitor() is DefaultHandlerVisitor;
+    private static bool ToolOff() => Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control?.GetCurrentVisitor() is DefaultHandlerVisitor;
 
     /// <summary>A row whose cells from <c>x</c> to the right edge all hold plain chips, and that start column.</summary>
     private static (int x, int y) PlainRow(BoosterLevel w)
@@ -45,9 +46,9 @@ public sealed class BoosterToolTests
         Assert.True(HUDController.Instance!.BlackCarpet!.ActiveSelf);
         Assert.True(HUDController.Instance.BoosterWindowInfo!.IsShown);
         w.TapCell(x, y);
-        Assert.NotNull(FlatironBoosterHandlerVisitor.GetInstance().Iron);
+        Assert.NotNull(FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime).Iron);
         w.TapCell(x + 1, y + (y + 1 < FieldAssistant.height ? 1 : -1));   // not in line: still aiming
-        Assert.False(FlatironBoosterHandlerVisitor.GetInstance().IsRunning);
+        Assert.False(FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime).IsRunning);
         w.TapCell(FieldAssistant.width - 1, y);
         Assert.Equal(2, w.Game.GetBoosterCount(BoosterType.Iron));          // paid as the run starts
         Assert.Equal(["use Iron 1"], bus.Events);
@@ -56,7 +57,7 @@ public sealed class BoosterToolTests
         w.World.StepUntil(() => ToolOff() && line.TrueForAll(c => c.IsDestroyed || !c.IsDestroing), 5);
         Assert.All(line, chip => Assert.True(chip.IsDestroyed || !ReferenceEquals(chip.parentSlot?.slot, w.Board.GetSlot(line.IndexOf(chip) + x, y))));
         if (x > 0) Assert.False(before!.IsDestroyed);                        // behind the start cell nothing is hit
-        Assert.Null(FlatironBoosterHandlerVisitor.GetInstance().Iron);
+        Assert.Null(FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime).Iron);
         Assert.False(HUDController.Instance.BlackCarpet.ActiveSelf);
         Assert.Equal(moves, CurrentBoard.Model.MovesCount);                   // a tool is no move
         Assert.Equal(BoosterState.ready, w.Button(BoosterType.Iron).State);
@@ -73,8 +74,8 @@ public sealed class BoosterToolTests
         Assert.True(ToolOff());
         Assert.Equal(2, w.Game.GetBoosterCount(BoosterType.Scissors));
 
-        var iron = FlatironBoosterHandlerVisitor.GetInstance();             // installed without an iron owned
-        ControlAssistant.main!.SetVisitor(iron);
+        var iron = FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime);             // installed without an iron owned
+        Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.SetVisitor(iron);
         iron.lockSwap = true;
         var (x, y) = PlainRow(w);
         var line = Enumerable.Range(x, FieldAssistant.width - x).Select(i => w.Board.GetChip(i, y)!).ToList();
@@ -91,7 +92,7 @@ public sealed class BoosterToolTests
     public void TheScissorsCutAfterTheirDelayArePaidOnlyForACutThatTookAndCoolDown()
     {
         using var w = new BoosterLevel(boosters: (BoosterType.Scissors, 3));
-        var scissors = HammerBoosterHandlerVisitor.GetInstance();
+        var scissors = HammerBoosterHandlerVisitor.GetInstance(w.Host.Runtime);
         var (x, y) = PlainRow(w);
         var chip = w.Board.GetChip(x, y)!;
         var other = w.Board.GetChip(x + 1, y)!;
@@ -213,7 +214,7 @@ public sealed class BoosterToolTests
             }
             w.Host.StepSeconds(2);
             Assert.False(ToolOff());
-            Assert.Null(FlatironBoosterHandlerVisitor.GetInstance().Iron);
+            Assert.Null(FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime).Iron);
             Assert.Equal(3, w.Game.GetBoosterCount(tool));
             Assert.False(piece.IsDestroyed);
         }

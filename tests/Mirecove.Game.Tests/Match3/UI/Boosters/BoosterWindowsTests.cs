@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -18,11 +19,11 @@ public sealed class BoosterWindowsTests
         Assert.Equal(BoosterType.Iron, window.CurrentBooster);
         Assert.Equal("Iron", window.boosterName!.Text);
         Assert.NotNull(window.BoosterContainer!.SceneObject.Find("Iron"));
-        Assert.True(ControlAssistant.IsInputLocked);
+        Assert.True(ControlAssistant.IsInputLocked(w.Host.Runtime));
 
         w.TapUI(window.continueButton!);
         w.World.StepUntil(window.IsWindowCompletelyClosed, 3);
-        Assert.False(ControlAssistant.IsInputLocked);
+        Assert.False(ControlAssistant.IsInputLocked(w.Host.Runtime));
         Assert.Equal(["Iron_avaliable_start", "Iron_avaliable_finish"], steps);
     }
 

@@ -7,5 +7,5 @@ internal sealed class IronBoosterButton : UIBaseBooster
 {
     protected override BoosterType Kind => BoosterType.Iron;
     protected override bool ArmsWhenBought => true;
-    protected override BoosterHandlerVisitor Tool => FlatironBoosterHandlerVisitor.GetInstance();
+    protected override BoosterHandlerVisitor Tool => FlatironBoosterHandlerVisitor.GetInstance(Runtime);
 }

@@ -7,5 +7,5 @@ internal sealed class ScissorsBoosterButton : UIBaseBooster
 {
     protected override BoosterType Kind => BoosterType.Scissors;
     protected override bool ArmsWhenBought => true;
-    protected override BoosterHandlerVisitor Tool => HammerBoosterHandlerVisitor.GetInstance();
+    protected override BoosterHandlerVisitor Tool => HammerBoosterHandlerVisitor.GetInstance(Runtime);
 }

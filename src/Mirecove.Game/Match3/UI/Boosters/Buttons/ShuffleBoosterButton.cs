@@ -11,7 +11,7 @@ internal sealed class ShuffleBoosterButton : UIBaseBooster
     public SceneObject? CubeAnimation;
 
     protected override BoosterType Kind => BoosterType.Shuffle;
-    protected override BoosterHandlerVisitor Tool => ShuffleBoosterHandlerVisitor.GetInstance();
+    protected override BoosterHandlerVisitor Tool => ShuffleBoosterHandlerVisitor.GetInstance(Runtime);
 
     /// <summary>The cube's spin as the shuffle starts.</summary>
     public void RotateCube() => CubeAnimation?.Transform.PunchScale(0.35f, 0.5f);

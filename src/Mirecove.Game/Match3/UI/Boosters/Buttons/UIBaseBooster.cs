@@ -99,8 +99,8 @@ internal abstract partial class UIBaseBooster : BoardComponent, IHUDBoosterButto
         {
             if (boosters.IsBoosterSelected(type))
             {
-                HUDController.EnableButtons();
-                Board.Control?.SetVisitor(DefaultHandlerVisitor.GetInstance());
+                HUDController.EnableButtons(Runtime);
+                Board.Control?.SetVisitor(DefaultHandlerVisitor.GetInstance(Runtime));
             }
             else
             {

@@ -36,7 +36,9 @@ internal sealed class FlatironBoosterHandlerVisitor : BoosterHandlerVisitor
     /// <summary>Swipes do not fire the iron while set (a tutorial step sets it; it is cleared when the tool goes off).</summary>
     public bool lockSwap;
 
-    public static FlatironBoosterHandlerVisitor GetInstance() => Runtime.Current.Services.Get<FlatironBoosterHandlerVisitor>();
+    private FlatironBoosterHandlerVisitor(Runtime runtime) : base(runtime) { }
+
+    public static FlatironBoosterHandlerVisitor GetInstance(Runtime runtime) => UI.Input.HandlerVisitors.Shared(runtime, static r => new FlatironBoosterHandlerVisitor(r));
 
     public override BoosterType Kind => BoosterType.Iron;
 
@@ -90,7 +92,7 @@ internal sealed class FlatironBoosterHandlerVisitor : BoosterHandlerVisitor
     /// none past the edge.</summary>
     public static Slot? GetNextSlot(Slot current, Side side)
     {
-        if (FieldAssistant.main is not { } board) return null;
+        if (Match3.Board.BoardContext.Of(current.Runtime).Field is not { } board) return null;
         int dx = Utils.SideOffsetX(side), dy = Utils.SideOffsetY(side);
         if (side is not (Side.Top or Side.Bottom or Side.Left or Side.Right)) return null;
         for (int x = current.x + dx, y = current.y + dy; x >= 0 && y >= 0 && x < FieldAssistant.width && y < FieldAssistant.height; x += dx, y += dy)
@@ -120,9 +122,9 @@ internal sealed class FlatironBoosterHandlerVisitor : BoosterHandlerVisitor
 
     private IEnumerator<Wait> DestroyLine(Slot start, Side side)
     {
-        HUDController.DisableButtons(false);
+        HUDController.DisableButtons(Runtime, false);
         BoardModel.Of(start.Runtime).EventCount += 1;
-        using var hold = SessionAssistant.main?.Hold(SessionCounter.Animate);
+        using var hold = Board.SessionAssistant?.Hold(SessionCounter.Animate);
         if (!Spend())
         {
             // Nothing paid, nothing ironed.
@@ -163,7 +165,7 @@ internal sealed class FlatironBoosterHandlerVisitor : BoosterHandlerVisitor
     /// second without overshooting; ends there, or when the object is gone.</summary>
     public static IEnumerator<Wait> MoveTo(Transform transform, Vector2 position)
     {
-        var time = Runtime.Current.Time;
+        var time = transform.SceneObject.Runtime.Time;
         while (!transform.SceneObject.IsDestroyed && transform.Position != position)
         {
             float step = (float)time.Delta * _speed;
@@ -176,7 +178,7 @@ internal sealed class FlatironBoosterHandlerVisitor : BoosterHandlerVisitor
     private void PlaceIron(Slot cell)
     {
         DestroyFlatiron();
-        var obj = ContentAssistant.main is { } content && content.HasItem(Constants.FLATIRON_BOOSTER_EFFECT)
+        var obj = Board.Content is { } content && content.HasItem(Constants.FLATIRON_BOOSTER_EFFECT)
             ? content.GetItem(Constants.FLATIRON_BOOSTER_EFFECT, cell.Transform.Position)
             : BoosterTemplates.Iron();
         if (obj is null) return;

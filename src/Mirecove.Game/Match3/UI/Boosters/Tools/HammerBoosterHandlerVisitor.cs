@@ -32,7 +32,9 @@ internal sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
     /// <summary>A cut is running.</summary>
     public bool isActive;
 
-    public static HammerBoosterHandlerVisitor GetInstance() => Runtime.Current.Services.Get<HammerBoosterHandlerVisitor>();
+    private HammerBoosterHandlerVisitor(Runtime runtime) : base(runtime) { }
+
+    public static HammerBoosterHandlerVisitor GetInstance(Runtime runtime) => UI.Input.HandlerVisitors.Shared(runtime, static r => new HammerBoosterHandlerVisitor(r));
 
     public override BoosterType Kind => BoosterType.Scissors;
 
@@ -62,15 +64,15 @@ internal sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
     public static bool HammeredSlot(Slot cell)
     {
         if (cell.GetObstacle() is not null) return false;
-        if (FieldAssistant.main?.field is { } field && field.transporters[cell.x, cell.y] > 0)
+        if (Match3.Board.BoardContext.Of(cell.Runtime).Field?.field is { } field && field.transporters[cell.x, cell.y] > 0)
             return cell.GetChip() is { } chip && chip.chipType != "Empty";
         return true;
     }
 
     /// <summary>The kind is cooling down (on the real-time clock).</summary>
-    public bool CoolDown(BoosterType kind) => _coolDownList.TryGetValue(kind, out double end) && Runtime.Current.Time.Realtime <= end;
+    public bool CoolDown(BoosterType kind) => _coolDownList.TryGetValue(kind, out double end) && Runtime.Time.Realtime <= end;
 
-    public void SetCoolDown(BoosterType kind, float coolDownSec) => _coolDownList[kind] = Runtime.Current.Time.Realtime + coolDownSec;
+    public void SetCoolDown(BoosterType kind, float coolDownSec) => _coolDownList[kind] = Runtime.Time.Realtime + coolDownSec;
 
     /// <summary>The plain cut: a scissors blast on the cell.</summary>
     public static bool DefaultItemAction(Slot cell) => cell.ProcessExplode(Interact.Explosion.Scissors);
@@ -86,11 +88,11 @@ internal sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
 
     private IEnumerator<Wait> ApplyHammerBoosterRoutine(Slot cell, Func<Slot, bool> itemAction, Action? callback)
     {
-        HUDController.DisableButtons(false);
+        HUDController.DisableButtons(Runtime, false);
         SetCoolDown(Kind, CoolDownSeconds);
         isActive = true;
-        var hold = SessionAssistant.main?.Hold(SessionCounter.Animate);
-        var effect = ContentAssistant.main is { } content && content.HasItem(Constants.SCISSORS_BOOSTER_EFFECT)
+        var hold = Board.SessionAssistant?.Hold(SessionCounter.Animate);
+        var effect = Board.Content is { } content && content.HasItem(Constants.SCISSORS_BOOSTER_EFFECT)
             ? content.GetItem(Constants.SCISSORS_BOOSTER_EFFECT, cell.Transform.Position)
             : BoosterTemplates.Scissors();
         if (effect is not null) effect.Transform.Position = cell.Transform.Position;
@@ -106,8 +108,7 @@ internal sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
                 Spend();
                 callback?.Invoke();
             }
-            BoosterInventory.Current?.DeselectBooster(Kind);
-            Button?.Refresh();
+            Deselect();
             yield return Wait.Seconds(PostEfffectDuration);
         }
         finally

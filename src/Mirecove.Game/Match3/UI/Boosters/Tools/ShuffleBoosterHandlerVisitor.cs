@@ -15,7 +15,9 @@ namespace Mirecove.Game.Match3.UI.Boosters.Tools;
 /// </summary>
 internal sealed class ShuffleBoosterHandlerVisitor : BoosterHandlerVisitor
 {
-    public static ShuffleBoosterHandlerVisitor GetInstance() => Runtime.Current.Services.Get<ShuffleBoosterHandlerVisitor>();
+    private ShuffleBoosterHandlerVisitor(Runtime runtime) : base(runtime) { }
+
+    public static ShuffleBoosterHandlerVisitor GetInstance(Runtime runtime) => UI.Input.HandlerVisitors.Shared(runtime, static r => new ShuffleBoosterHandlerVisitor(r));
 
     public override BoosterType Kind => BoosterType.Shuffle;
 
@@ -23,7 +25,7 @@ internal sealed class ShuffleBoosterHandlerVisitor : BoosterHandlerVisitor
 
     public void Shuffle(Slot cell)
     {
-        if (SessionAssistant.main is not { IsShuffle: false } session || cell.IsDestroyed || !CanSpend()) return;
+        if (Board.SessionAssistant is not { IsShuffle: false } session || cell.IsDestroyed || !CanSpend()) return;
         session.IsShuffle = true;
         cell.StartRoutine(ShuffleRoutine(session));
     }
@@ -32,11 +34,11 @@ internal sealed class ShuffleBoosterHandlerVisitor : BoosterHandlerVisitor
     {
         try
         {
-            HUDController.DisableButtons(false);
-            BoosterInventory.Current?.SelectBooster(Kind);
+            HUDController.DisableButtons(Runtime, false);
+            BoosterInventory.Of(Runtime)?.SelectBooster(Kind);
             yield return Wait.Until(session.CanIWait);
 
-            (HUDController.Instance?.ShuffleButton as Buttons.ShuffleBoosterButton)?.RotateCube();
+            (HUDController.Of(Runtime)?.ShuffleButton as Buttons.ShuffleBoosterButton)?.RotateCube();
             var shuffling = session._shuffling;
             shuffling.ShuffleLoop();
             var moved = shuffling.FindAllMovedChips();
@@ -48,8 +50,7 @@ internal sealed class ShuffleBoosterHandlerVisitor : BoosterHandlerVisitor
             yield return Wait.NextFrame;
 
             Spend();
-            BoosterInventory.Current?.DeselectBooster(Kind);
-            Button?.Refresh();
+            Deselect();
         }
         finally
         {
