@@ -34,8 +34,8 @@ public abstract class ActionNode : Node
 
     [JsonIgnore] public Quest? ParentQuest => ParentStage?.ParentQuest;
 
-    /// <summary>The world of whoever plays the node's stage; null for a node no one plays.</summary>
-    [JsonIgnore] protected Engine.Core.Runtime? World => ParentStage?.ActionOwner?.World;
+    /// <summary>The world of whoever plays the node's stage; the current one for a node played outside a stage.</summary>
+    [JsonIgnore] protected Engine.Core.Runtime? World => ParentStage?.ActionOwner?.World ?? Runtime.CurrentOrNull;
 
     [JsonIgnore] public virtual string Type { get => "BaseType"; set { } }
 
