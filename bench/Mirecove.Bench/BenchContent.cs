@@ -22,6 +22,6 @@ internal static class BenchContent
         resources.Register(TaskDataBase.AssetName, File.ReadAllText(Path.Combine(content, "resources", "TaskDataBase.json")));
         foreach (var name in new[] { CoinsByBombSettings.AssetName, EndLevelBombSpawningSettings.AssetName })
             resources.Register("Match3/" + name, File.ReadAllText(Path.Combine(content, "resources", "Match3", name + ".json")));
-        LevelLoadController.Source = new FolderLevelAssetSource(Path.Combine(content, "packages", "settings_levels", "Assets", "SettingsBundles"));
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(Path.Combine(content, "packages", "settings_levels", "Assets", "SettingsBundles"));
     }
 }

@@ -79,9 +79,9 @@ internal static class LevelFrames
         }
         double heldSeconds = heldFrames > 0 ? held.Elapsed.TotalSeconds : 0;
         if (heldFrames > 0) Console.WriteLine($"level held behind its loading for the warm-up: {heldSeconds:F2} s, {heldFrames} frames");
-        LevelLoadController.CurrentLevel = level;
-        LevelLoadController.Match3Type = Match3Type.Default;
-        LevelLoadController.LevelKey = "";
+        LevelLoadController.Of(host.Runtime).CurrentLevel = level;
+        LevelLoadController.Of(host.Runtime).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(host.Runtime).LevelKey = "";
         Match3Scene.Register(host.Runtime);
         host.Scenes.LoadAsync(Match3Scene.Name);
         host.StepFrames(2);
@@ -151,8 +151,8 @@ internal static class LevelFrames
         if (moves.Count == 0) return false;
         moves.Sort();
         var best = moves[^1];
-        var from = FieldCamera.WorldToScreenPoint(board.GetSlot(best.fromX, best.fromY)!.Transform.Position);
-        var to = FieldCamera.WorldToScreenPoint(board.GetSlot(best.toX, best.toY)!.Transform.Position);
+        var from = FieldCamera.WorldToScreenPoint(host.Runtime, board.GetSlot(best.fromX, best.fromY)!.Transform.Position);
+        var to = FieldCamera.WorldToScreenPoint(host.Runtime, board.GetSlot(best.toX, best.toY)!.Transform.Position);
         host.Input.Drag(from, to, steps: 4);
         return true;
     }

@@ -102,7 +102,7 @@ internal static class Match3SmokeRun
 
         private static SceneObject? ActiveCrush()
         {
-            if (PoolManager.main is not { } pool) return null;
+            if (PoolManager.Of(Mirecove.Engine.Core.Runtime.Current) is not { } pool) return null;
             foreach (var child in pool.SceneObject.Children)
                 if (child.ActiveSelf && Constants.SimpleChipCrushNames.Contains(child.Name)) return child;
             return null;
@@ -113,7 +113,7 @@ internal static class Match3SmokeRun
             var screen = Graphics.Of(Runtime).Screen;
             int[] Px(Vector2 world)
             {
-                var p = FieldCamera.WorldToScreenPoint(world);
+                var p = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, world);
                 return [(int)MathF.Round(p.X), (int)MathF.Round(screen.Height - 1 - p.Y)];
             }
             string Hex(Color c) => $"#{(int)(c.R * 255):X2}{(int)(c.G * 255):X2}{(int)(c.B * 255):X2}";

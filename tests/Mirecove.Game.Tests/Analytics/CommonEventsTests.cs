@@ -167,11 +167,11 @@ public sealed class CommonEventsTests
         host.Runtime.Resources.Register(CommonAnalyticsEvents.PATH_TO_TUTORIAL_SETTINGS,
             """{ "maxLevel": 5, "steps": [ { "stepId": "intro_scene_start", "tutorialId": 3 }, { "stepId": "tutorial_finish", "tutorialId": 9 } ] }""");
         var system = new RecordingSystem();
-        LevelLoadController.CurrentLevel = 6;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 6;
         system.TutorialComplete("intro_scene_start");                          // above the table's level
         Assert.Empty(system.Events);
 
-        LevelLoadController.CurrentLevel = 2;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 2;
         system.TutorialComplete("intro_scene_start");
         system.TutorialComplete("intro_scene_start");
         system.TutorialComplete("not_listed");

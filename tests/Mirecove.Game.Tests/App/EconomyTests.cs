@@ -128,7 +128,7 @@ public sealed class EconomyTests
     {
         using var world = GameWorld.Create();
         var game = world.StartGame();
-        LevelLoadController.Match3Type = branch;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = branch;
         game.GetProgress().Match3Level = 8;
 
         game.AddBoostersReward();
@@ -147,8 +147,8 @@ public sealed class EconomyTests
         progress.Fails = 2;
         progress.LosingStreak = 3;
         world.LoadScene(GameController.Match3Scene);
-        LevelLoadController.Match3Type = Match3Type.Default;
-        LevelLoadController.LevelKey = "";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
         game.Storage!.FinishWrites();
         int saves = 0, currencyEvents = 0;
         var levels = new List<(int, int)>();
@@ -171,7 +171,7 @@ public sealed class EconomyTests
 
         game.CompleteMatch3Level();
         Assert.Equal(2, currencyEvents);
-        Assert.True(LevelLoadController.Completed);
+        Assert.True(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Completed);
     }
 
     [Fact]
@@ -179,8 +179,8 @@ public sealed class EconomyTests
     {
         using var world = GameWorld.Create();
         var game = world.StartGame();
-        LevelLoadController.Match3Type = Match3Type.Event;
-        LevelLoadController.LevelKey = "InfinityLevels";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Event;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "InfinityLevels";
         game.SetMatch3Fails("InfinityLevels", Match3Type.Event, 4);
         int mainChanges = 0;
         game.Mathc3LevelChanged += _ => mainChanges++;

@@ -51,7 +51,7 @@ public sealed class ProductsTests
     {
         using var world = GameWorld.Create();
         var game = world.StartGame();
-        LevelLoadController.Match3Type = Match3Type.Default;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
         var records = Listen();
 
         game.SaveMatch3Level([new LevelReward { type = SoftCurrencyType.Coins, count = 40 }, new LevelReward { type = SoftCurrencyType.Stars, count = 1 }]);
@@ -67,8 +67,8 @@ public sealed class ProductsTests
         using var world = GameWorld.Create();
         var game = world.StartGame();
         game.SetCurrency(1000, SoftCurrencyType.Coins);
-        LevelLoadController.Match3Type = Match3Type.Event;
-        LevelLoadController.LevelKey = "Hallowen";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Event;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "Hallowen";
         var records = Listen();
 
         Assert.True(game.TryBuy3Boosters(BoosterType.Diamond, fromMatch3: true, boosterCount: 3));
@@ -78,8 +78,30 @@ public sealed class ProductsTests
             (spend.productId, spend.productName, spend.product_action_id, spend.movement_source_id, spend.triggerSourceId, spend.triggerId));
         Assert.Equal(spend.amount, spend.priceCoins);
         Assert.Equal(3, game.GetBoosterCount(BoosterType.Diamond));
-        LevelLoadController.Match3Type = Match3Type.Default;
-        LevelLoadController.LevelKey = "";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
+    }
+
+    // branch played when the pack's product is tracked → its movement source type (the pack says "the branch played")
+    [Theory]
+    [InlineData(Match3Type.Default, 1)]
+    [InlineData(Match3Type.Training, 16)]
+    [InlineData(Match3Type.Business, 17)]
+    public void ALevelPackStandingForTheBranchPlayedReportsTheBranchOfItsWorld(Match3Type branch, int sourceType)
+    {
+        using var world = GameWorld.Create();
+        var game = world.StartGame();
+        var priced = new ProductsPackWithPrice { m_Key = "moves", m_Price = 1 };
+        priced.m_Products.Add(new Product(5, game.ProductPackStorage.GetSource("Coins")!));
+        var pack = new NestedMatch3ProductsPackWithPrice { m_Key = "moves", m_SourceTypeId = -1, m_ChildPacks = [priced] };
+        pack.OnEnable();
+        LevelLoadController.Of(world.Host.Runtime).Match3Type = branch;
+        var records = Listen();
+
+        pack.Track(ProductTracking.Received);
+
+        Assert.Equal(sourceType, Assert.Single(records.All).movement_source_type_id);
+        LevelLoadController.Of(world.Host.Runtime).Match3Type = Match3Type.Default;
     }
 
     [Fact]

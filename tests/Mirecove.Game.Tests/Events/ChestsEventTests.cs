@@ -30,8 +30,8 @@ public sealed class ChestsEventTests
     private static void Win(EventFixture f, int level)
     {
         LevelProgress.Current!.SetMatch3Level(level);
-        LevelLoadController.Match3Type = Match3Type.Default;
-        LevelLoadController.LevelKey = "";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
         foreach (var logic in f.Controller.GetMatch3TaskLogics()) logic.SendRewardsBeforeConvert([]);
     }
 

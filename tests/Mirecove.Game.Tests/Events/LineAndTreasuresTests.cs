@@ -29,8 +29,8 @@ public sealed class LineAndTreasuresTests
 
     private static void Play(Match3Type type, string key)
     {
-        LevelLoadController.Match3Type = type;
-        LevelLoadController.LevelKey = key;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = type;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = key;
     }
 
     private static void Win(EventFixture f)

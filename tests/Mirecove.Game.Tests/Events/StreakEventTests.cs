@@ -27,8 +27,8 @@ public sealed class StreakEventTests : IDisposable
         var (item, logic) = Start();
         foreach (char c in levels)
         {
-            LevelLoadController.Match3Type = c == 'o' ? Match3Type.Default : Match3Type.Additional;
-            LevelLoadController.LevelKey = "";
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = c == 'o' ? Match3Type.Default : Match3Type.Additional;
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
             logic.StartLevel();
             if (c is 'w' or 'o') logic.SendRewardsBeforeConvert([]);
             if (c == 'g')

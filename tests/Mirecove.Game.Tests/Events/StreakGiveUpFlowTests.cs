@@ -27,7 +27,7 @@ public sealed class StreakGiveUpFlowTests
         world.Host.StepSeconds(4);                                   // the stage's reward shown at the start closes
         SessionAssistant.logic!.ProcessFirstMove();
         var levels = Mirecove.Game.Match3.Progress.LevelProgress.Current!;
-        int fails = levels.GetMatch3Fails(Mirecove.Game.Match3.Rules.Levels.LevelLoadController.LevelKey, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Match3Type);
+        int fails = levels.GetMatch3Fails(Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type);
 
         var window = (UIBaseWindow)LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, windowName)!;
         window.OpenWindow();
@@ -48,7 +48,7 @@ public sealed class StreakGiveUpFlowTests
         Assert.Equal(stage, streak.CurrentLevel);
         // Leave counts the give-up once; Stay counts nothing and goes back: the quit to the playing board, the
         // out-of-moves give-up to its offer.
-        Assert.Equal(leave ? fails + 1 : fails, levels.GetMatch3Fails(Mirecove.Game.Match3.Rules.Levels.LevelLoadController.LevelKey, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Match3Type));
+        Assert.Equal(leave ? fails + 1 : fails, levels.GetMatch3Fails(Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type));
         Assert.Equal(leave, SessionAssistant.logic!.IsLeft);
         if (leave)
         {

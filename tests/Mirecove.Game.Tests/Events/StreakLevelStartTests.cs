@@ -78,5 +78,5 @@ public sealed class StreakLevelStartTests
     private static bool Calm() =>
         SessionAssistant.main!.CanIWait() && FieldAssistant.main!.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
 
-    private static System.Numerics.Vector2 CellScreen(int x, int y) => FieldCamera.WorldToScreenPoint(FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
+    private static System.Numerics.Vector2 CellScreen(int x, int y) => FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
 }

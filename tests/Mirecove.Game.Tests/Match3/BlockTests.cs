@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Pieces;
@@ -136,15 +137,15 @@ public sealed class BlockArtTests
         Assert.True(layers[0].ActiveSelf && layers[1].ActiveSelf);
 
         block.TryCrush(isExplosion: true);
-        Assert.Contains("Box2Crush", AudioAssistant.main!.MixBuffer);
+        Assert.Contains("Box2Crush", AudioAssistant.Of(Runtime.Current)!.MixBuffer);
         Assert.True(block.Animation!.IsPlayingClip(Block.RibbonClip(2)));
         Assert.True(layers[0].ActiveSelf && !layers[1].ActiveSelf);
 
         w.Host.StepFrames(4);
         block.TryCrush(isExplosion: true);
-        Assert.Contains("Box1Crush", AudioAssistant.main.MixBuffer);
+        Assert.Contains("Box1Crush", AudioAssistant.Of(Runtime.Current)!.MixBuffer);
         w.Host.StepFrames(1);
         Assert.True(obj.IsDestroyed);
-        Assert.Contains(PoolManager.main!.SceneObject.Children, c => c.Name == Constants.BOX_CRUSH_EFFECT && c.ActiveSelf);
+        Assert.Contains(PoolManager.Of(Mirecove.Engine.Core.Runtime.Current)!.SceneObject.Children, c => c.Name == Constants.BOX_CRUSH_EFFECT && c.ActiveSelf);
     }
 }

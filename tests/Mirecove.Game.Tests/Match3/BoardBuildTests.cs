@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -96,8 +97,8 @@ public sealed class BoardBuildTests
         data.fruits = [new Fruit { num = 0, probability = 30 }, new Fruit { num = 1, probability = 0 }, new Fruit { num = 2, probability = 50 }];
         b.Build(data);
 
-        Assert.Equal([0, 2], ChipSet.GetChipset().GetColorWeightlist().Select(c => c.id));
-        Assert.IsType<WeightCustomChipset>(ChipSet.GetChipset());
+        Assert.Equal([0, 2], ChipSet.Of(Runtime.Current).GetChipset().GetColorWeightlist().Select(c => c.id));
+        Assert.IsType<WeightCustomChipset>(ChipSet.Of(Runtime.Current).GetChipset());
     }
 
     [Theory]
@@ -109,7 +110,7 @@ public sealed class BoardBuildTests
         using var b = new BoardFixture();
         b.Build(BoardFixture.Level(["oo"], chipset: FieldData.ChipsetVersion.CountWeight));
         b.Build(BoardFixture.Level(["oo"], chipset: version));
-        Assert.IsType(expected, ChipSet.GetChipset());
+        Assert.IsType(expected, ChipSet.Of(Runtime.Current).GetChipset());
     }
 
     [Fact]

@@ -28,7 +28,7 @@ internal sealed class BoardFixture : IDisposable
     public FieldAssistant Board { get; }
     public List<string> Logs { get; } = [];
     public Field Field => Board.field!;
-    public StandaloneBoardSession Session => (StandaloneBoardSession)BoardSession.main;
+    public StandaloneBoardSession Session => (StandaloneBoardSession)Mirecove.Game.Match3.Board.BoardContext.Of(Host.Runtime).Session;
 
     public FieldData Build(params string[] rows) => Build(Level(rows));
 

@@ -34,7 +34,7 @@ public sealed class BoardUtilsTests
         host.Spawn("probe").AddComponent<Host>().StartRoutine(Wait());
         IEnumerator<Wait> Wait()
         {
-            yield return Mirecove.Engine.Routines.Wait.For(Utils.WaitFor(() => calm, 0.1f));
+            yield return Mirecove.Engine.Routines.Wait.For(Utils.WaitFor(Mirecove.Engine.Core.Runtime.Current.Time, () => calm, 0.1f));
             done = true;
             frame = host.Time.Frame;
         }
@@ -58,7 +58,7 @@ public sealed class BoardUtilsTests
         for (int i = 0; i < 6000; i++)
         {
             var list = new List<int> { 1, 2, 3 };
-            Utils.ShuffleList(list);
+            Utils.ShuffleList(Mirecove.Engine.Core.Runtime.Current.Random, list);
             string key = string.Join("", list);
             seen[key] = seen.GetValueOrDefault(key) + 1;
         }
@@ -71,11 +71,11 @@ public sealed class BoardUtilsTests
     public void RandomPicksTryEachItemOnce()
     {
         using var host = HeadlessHost.Create();
-        Assert.Equal([3], Utils.GetRandomElements([1, 2, 3, 4], x => x == 3, 2));
-        Assert.Empty(Utils.GetRandomElements(new List<int>(), _ => true, 2));
+        Assert.Equal([3], Utils.GetRandomElements(Mirecove.Engine.Core.Runtime.Current.Random, [1, 2, 3, 4], x => x == 3, 2));
+        Assert.Empty(Utils.GetRandomElements(Mirecove.Engine.Core.Runtime.Current.Random, new List<int>(), _ => true, 2));
         var from = new List<int> { 1, 2, 3 };
         var to = new List<int> { 9 };
-        Utils.RandomMigrate(to, from, 5);
+        Utils.RandomMigrate(Mirecove.Engine.Core.Runtime.Current.Random, to, from, 5);
         Assert.Equal(4, to.Count);
         Assert.Empty(from);
     }
@@ -169,10 +169,10 @@ public sealed class BoardUtilsTests
     public void LayerCountersStartAtTheirReset()
     {
         using var host = HeadlessHost.Create();
-        ContentUtils.ResetIncrementing("FlyCoin");
-        Assert.Equal(1, ContentUtils.GetLayersIncrease("FlyCoin"));
-        Assert.Equal(2, ContentUtils.GetLayersIncrease("FlyCoin"));
-        Assert.Throws<KeyNotFoundException>(() => ContentUtils.GetLayersIncrease("Never"));
+        ContentUtils.ResetIncrementing(Mirecove.Engine.Core.Runtime.Current, "FlyCoin");
+        Assert.Equal(1, ContentUtils.GetLayersIncrease(Mirecove.Engine.Core.Runtime.Current, "FlyCoin"));
+        Assert.Equal(2, ContentUtils.GetLayersIncrease(Mirecove.Engine.Core.Runtime.Current, "FlyCoin"));
+        Assert.Throws<KeyNotFoundException>(() => ContentUtils.GetLayersIncrease(Mirecove.Engine.Core.Runtime.Current, "Never"));
     }
 
     private sealed class Host : Component;

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Randomness;
 using Mirecove.Game.Match3.Board.Model;
@@ -82,11 +83,11 @@ public sealed class ChipSetTests
         using var b = new BoardFixture();
         var counted = Mirecove.Game.Match3.Rules.Levels.FieldData.ChipsetVersion.CountWeight;
         b.Build(BoardFixture.Level(["ooo"], chipset: counted));
-        Assert.Equal(3, ((CountWeightChipset)ChipSet.GetChipset()).Colours.Sum(c => c.count));
+        Assert.Equal(3, ((CountWeightChipset)ChipSet.Of(Runtime.Current).GetChipset()).Colours.Sum(c => c.count));
 
         b.Build(BoardFixture.Level(["oo"], chipset: counted));
         b.Host.StepFrames(1); // the old board's chips go at the end of the frame
-        Assert.Equal(2, ((CountWeightChipset)ChipSet.GetChipset()).Colours.Sum(c => c.count));
+        Assert.Equal(2, ((CountWeightChipset)ChipSet.Of(Runtime.Current).GetChipset()).Colours.Sum(c => c.count));
     }
 
     [Fact]

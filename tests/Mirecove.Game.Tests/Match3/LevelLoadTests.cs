@@ -61,7 +61,7 @@ public sealed class LevelLoadTests
             ["Levels/st012_c"] = Level(),
             ["Levels/st1234"] = Level(),
         });
-        LevelLoadController.Source = source;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = source;
         return (host, source, logs);
     }
 
@@ -72,8 +72,8 @@ public sealed class LevelLoadTests
     {
         var (host, _, _) = World();
         using var _h = host;
-        Assert.Equal(name, LevelLoadController.GetFieldData(number, false)!.LevelId);
-        Assert.Equal(name, LevelLoadController.currFieldData!.LevelId);
+        Assert.Equal(name, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(number, false)!.LevelId);
+        Assert.Equal(name, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).currFieldData!.LevelId);
     }
 
     [Fact]
@@ -82,15 +82,15 @@ public sealed class LevelLoadTests
         var (host, _, _) = World();
         using var _h = host;
 
-        LevelLoadController.GetFieldData(12, false);
-        Assert.Equal((25, 2), (LevelLoadController.currLevelBalance!.steps, LevelLoadController.GetCurrentComplexity()));
-        Assert.Equal(20, LevelLoadController.GetLevelBallance(1)!.steps);
-        Assert.Equal(9, LevelLoadController.GetLevelBallance(Match3Type.Event, "winter", 1)!.steps);
-        Assert.Null(LevelLoadController.GetLevelBallance(Match3Type.Event, "summer", 1));
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(12, false);
+        Assert.Equal((25, 2), (LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).currLevelBalance!.steps, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetCurrentComplexity()));
+        Assert.Equal(20, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(1)!.steps);
+        Assert.Equal(9, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(Match3Type.Event, "winter", 1)!.steps);
+        Assert.Null(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(Match3Type.Event, "summer", 1));
 
-        LevelLoadController.GetFieldData(7, false); // no row: the level logic falls back to its defaults
-        Assert.Null(LevelLoadController.currLevelBalance);
-        Assert.Equal("", LevelLoadController.LevelKey);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(7, false); // no row: the level logic falls back to its defaults
+        Assert.Null(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).currLevelBalance);
+        Assert.Equal("", LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey);
     }
 
     [Fact]
@@ -98,22 +98,22 @@ public sealed class LevelLoadTests
     {
         var (host, _, _) = World();
         using var _h = host;
-        LevelLoadController.Settings.ABTestGroupId = "B";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.ABTestGroupId = "B";
         var seen = new HashSet<string>();
         for (int i = 0; i < 30; i++)
         {
-            var data = LevelLoadController.GetFieldData(12, false)!;
-            var variant = LevelLoadController.CurrentABVariant!;
+            var data = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(12, false)!;
+            var variant = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentABVariant!;
             Assert.Equal($"st012_{"abc"[variant.id]}", data.LevelId);
-            Assert.True(LevelLoadController.IsABTestLevel());
-            Assert.Equal("B", LevelLoadController.CurrentABGroupId);
+            Assert.True(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).IsABTestLevel());
+            Assert.Equal("B", LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentABGroupId);
             seen.Add(data.LevelId!);
         }
         Assert.Equal(3, seen.Count);
 
-        LevelLoadController.GetFieldData(7, false); // a level without variants loads as it is
-        Assert.False(LevelLoadController.IsABTestLevel());
-        Assert.Equal("", LevelLoadController.CurrentABGroupId);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(7, false); // a level without variants loads as it is
+        Assert.False(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).IsABTestLevel());
+        Assert.Equal("", LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentABGroupId);
     }
 
     [Fact]
@@ -121,9 +121,9 @@ public sealed class LevelLoadTests
     {
         var (host, _, logs) = World(new() { ["Levels/Match3Levels"] = Balance, ["Levels/st012"] = Level() });
         using var _h = host;
-        LevelLoadController.Settings.ABTestGroupId = "B";
-        Assert.Equal("st012", LevelLoadController.GetFieldData(12, false)!.LevelId);
-        Assert.Null(LevelLoadController.GetABTestVariant(Match3Type.Default, "", "B", "st012"));
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.ABTestGroupId = "B";
+        Assert.Equal("st012", LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(12, false)!.LevelId);
+        Assert.Null(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetABTestVariant(Match3Type.Default, "", "B", "st012"));
         Assert.DoesNotContain(logs, l => l.Contains("ABTestScheme"));
     }
 
@@ -132,11 +132,11 @@ public sealed class LevelLoadTests
     {
         var (host, source, _) = World();
         using var _h = host;
-        var first = LevelLoadController.GetFieldData(1, false);
+        var first = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(1, false);
         int reads = source.Reads;
-        Assert.Same(first, LevelLoadController.GetFieldData(1, true));
+        Assert.Same(first, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(1, true));
         Assert.Equal(reads, source.Reads);
-        Assert.NotSame(first, LevelLoadController.GetFieldData(1, false));
+        Assert.NotSame(first, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(1, false));
     }
 
     [Theory]
@@ -152,7 +152,7 @@ public sealed class LevelLoadTests
         root.AddComponent(new ContentAssistant { cItems = BoardTemplates.All() });
         var board = root.AddComponent<FieldAssistant>();
 
-        LevelLoadController.LoadLevel(3);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LoadLevel(3);
 
         Assert.Null(board.field);
         Assert.Contains(logs, l => l.StartsWith("[LevelLoadController.GetFieldData]") && l.Contains("st003"));
@@ -163,8 +163,8 @@ public sealed class LevelLoadTests
     {
         var (host, _, logs) = World(new());
         using var _h = host;
-        Assert.Null(LevelLoadController.GetFieldData(5, false));
-        Assert.Null(LevelLoadController.GetBallance());
+        Assert.Null(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(5, false));
+        Assert.Null(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetBallance());
         Assert.Contains(logs, l => l.Contains("Cant find Levels/st005"));
         Assert.Contains(logs, l => l.Contains("Cant find Levels/Match3Levels"));
     }
@@ -177,12 +177,12 @@ public sealed class LevelLoadTests
         var (host, _, _) = World(new() { ["Levels/Match3Levels"] = Balance, ["Levels/st002"] = level, ["Levels/st004"] = Level() });
         using var _h = host;
 
-        var tasks = LevelLoadController.GetLevelTasks(2)!;
+        var tasks = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelTasks(2)!;
 
         // The gems the ground cells hold (their coins), not the editor's ground names; goal 2 needs nothing.
         Assert.Equal([("CollectJam", 7, 12), ("Ground", 12, 2), ("Lemon", 3, 20)],
             tasks.Select(t => (t.Key, t.Value.id, t.Value.amount)));
-        Assert.Null(LevelLoadController.GetLevelTasks(4));
+        Assert.Null(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelTasks(4));
     }
 
     [Fact]
@@ -193,15 +193,15 @@ public sealed class LevelLoadTests
         var root = new Mirecove.Engine.Scenes.SceneObject("Match3");
         root.AddComponent(new ContentAssistant { cItems = BoardTemplates.All() });
         var board = root.AddComponent<FieldAssistant>();
-        LevelLoadController.Completed = true;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Completed = true;
 
-        LevelLoadController.LoadLevel(1);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LoadLevel(1);
 
         Assert.Equal((2, 1), (board.field!.width, board.field.height));
         Assert.Equal(2, board.allChips.Count);
-        Assert.True(BoardSession.main.isPlaying);
-        Assert.False(LevelLoadController.Completed);
-        Assert.Equal(1, LevelLoadController.loadedLevelNum);
+        Assert.True(Mirecove.Game.Match3.Board.BoardContext.Of(Mirecove.Engine.Core.Runtime.Current).Session.isPlaying);
+        Assert.False(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Completed);
+        Assert.Equal(1, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum);
     }
 }
 
@@ -212,14 +212,14 @@ public sealed class LevelFileToolsTests
     {
         using var host = HeadlessHost.Create();
         var source = new RecordingSource();
-        LevelLoadController.Source = source;
-        LevelLoadController.Settings.TestLevels = true;
-        LevelLoadController.Settings.AdditionalLevel = 3;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = source;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.TestLevels = true;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.AdditionalLevel = 3;
 
-        LevelLoadController.GetFieldData(7, false);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(7, false);
 
         Assert.Contains("levels/additional/at003", source.Asked);
-        Assert.Equal(Match3Type.Additional, LevelLoadController.Match3Type);
+        Assert.Equal(Match3Type.Additional, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type);
     }
 
     [Fact]
@@ -230,24 +230,24 @@ public sealed class LevelFileToolsTests
         Directory.CreateDirectory(folder);
         try
         {
-            LevelLoadController.DesignerFolder = folder;
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).DesignerFolder = folder;
             var level = new LevelData();
             level.Init("st009");
 
-            LevelLoadController.SaveFieldData(level.levelData!, 9);
-            var row = LevelLoadController.GetLevelBallance(Match3Type.Default, "", "st009")!;
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).SaveFieldData(level.levelData!, 9);
+            var row = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(Match3Type.Default, "", "st009")!;
             row.steps = 33;
-            LevelLoadController.SaveLevelBalanceData(row);
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).SaveLevelBalanceData(row);
             // Saved again: the same row, not a second one under the bare number.
-            LevelLoadController.SaveFieldData(level.levelData!, 9);
-            var back = LevelLoadController.GetCreatorFieldData(9);
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).SaveFieldData(level.levelData!, 9);
+            var back = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetCreatorFieldData(9);
 
             Assert.True(File.Exists(Path.Combine(folder, "st009.xml")));
             Assert.Equal("9", back!.LevelId);
             Assert.Equal(9, back.width);
             var table = new LevelLoaderXML(Path.Combine(folder, "Match3Levels.xml")).Load<LevelsBalance>();
             Assert.Equal(("st009", 33), (table.groups!.Single().levels!.Single().levelId, table.groups!.Single().levels!.Single().steps));
-            Assert.Equal(33, LevelLoadController.currLevelBalance!.steps);
+            Assert.Equal(33, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).currLevelBalance!.steps);
         }
         finally
         {
@@ -282,9 +282,9 @@ public sealed class BundleLevelSourceTests
         world.Loader.LoadAssetBundle("settings_levels", false);
         world.Host.StepFrames(2);
 
-        var data = LevelLoadController.GetFieldData(1, false);
+        var data = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(1, false);
 
         Assert.Equal("st001", data!.LevelId);
-        Assert.Equal(20, LevelLoadController.currLevelBalance!.steps);
+        Assert.Equal(20, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).currLevelBalance!.steps);
     }
 }

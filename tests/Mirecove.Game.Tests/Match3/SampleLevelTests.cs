@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules.Levels;
 
@@ -32,13 +33,13 @@ public sealed class SampleLevelTests
     public void EverySampleLevelLoadsAndBuildsAConsistentBoard(int number)
     {
         using var b = new BoardFixture(seed: number);
-        LevelLoadController.Source = new FolderLevelAssetSource(LevelsFolder());
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(LevelsFolder());
 
-        LevelLoadController.LoadLevel(number);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LoadLevel(number);
 
-        var data = LevelLoadController.currFieldData!;
+        var data = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).currFieldData!;
         var field = b.Field;
-        Assert.Equal(LevelLoadController.LevelName(number), data.LevelId);
+        Assert.Equal(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelName(number), data.LevelId);
         Assert.InRange(field.width, 5, 9);
         Assert.Equal(data.height, field.height);
         Assert.DoesNotContain(b.Logs, l => l.StartsWith("[") && (l.Contains("Cant") || l.Contains("No ")));
@@ -79,14 +80,14 @@ public sealed class SampleLevelTests
         Assert.Equal(CountCells(data, c => c.fruit is 8 or 1004 or 1011 or 1007 or 29 or 1003 || c.mud > 0 || c.streamNum > 0 && !c.streamCel) + goalChips + featureChips,
             b.Board.allChips.Count - plain.Count - drawnFlakes);
 
-        var colours = ChipSet.GetChipset().GetColorWeightlist().Select(c => c.id).ToArray();
+        var colours = ChipSet.Of(Runtime.Current).GetChipset().GetColorWeightlist().Select(c => c.id).ToArray();
         Assert.InRange(colours.Length, 4, 6);
         Assert.Equal(data.fruits!.Select(f => f.num), colours);
         Assert.All(plain, c => Assert.Contains(c.id, colours));
 
-        var row = LevelLoadController.currLevelBalance!;
+        var row = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).currLevelBalance!;
         Assert.InRange(row.steps, 10, 50);
-        var tasks = LevelLoadController.GetLevelTasks(number)!;
+        var tasks = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelTasks(number)!;
         // A goal is a colour of the level, or a piece the board holds enough of.
         Assert.All(tasks.Values, t => Assert.True(colours.Contains(t.id) || PiecesOnBoard(data, t.id) >= t.amount, $"goal {t.id} x{t.amount}"));
         Assert.All(tasks.Values, t => Assert.True(t.amount > 0));

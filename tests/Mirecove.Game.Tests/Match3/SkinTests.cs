@@ -51,7 +51,7 @@ public sealed class SkinTests
     {
         var b = new BoardFixture();
         var session = new GoalSession();
-        BoardSession.Register(session);
+        BoardSession.Register(Mirecove.Engine.Core.Runtime.Current, session);
         b.Build(rows);
         return (b, session);
     }

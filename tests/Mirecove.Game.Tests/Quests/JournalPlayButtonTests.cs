@@ -40,7 +40,7 @@ public sealed class JournalPlayButtonTests
         var start = UIMatch3TaskWindow.Find(_.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.StepUntil(journal.IsWindowCompletelyClosed, 5);
-        Assert.Equal((Match3Type.Additional, 3), (LevelLoadController.Match3Type, LevelLoadController.CurrentLevel));
+        Assert.Equal((Match3Type.Additional, 3), (LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel));
         Assert.Equal("Timer level 3", start.LevelNum!.Text);
 
         world.Tap(start._playButtonGO!);
@@ -90,6 +90,6 @@ public sealed class JournalPlayButtonTests
         var start = UIMatch3TaskWindow.Find(Runtime.Current)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.StepUntil(journal.IsWindowCompletelyClosed, 5);
-        Assert.Equal(Match3Type.Training, LevelLoadController.Match3Type);
+        Assert.Equal(Match3Type.Training, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type);
     }
 }

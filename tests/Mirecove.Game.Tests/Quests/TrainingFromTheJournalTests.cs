@@ -96,7 +96,7 @@ public sealed class TrainingFromTheJournalTests
             var journal = OpenTraining(world);
             Assert.Equal($"{step - 1} / 3", Progress(journal));
             var before = Now(game);
-            var row = LevelLoadController.GetLevelBallance(Match3Type.Training, "tigers", step)!;
+            var row = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(Match3Type.Training, "tigers", step)!;
             PressPlayAndStart(world, journal);
             world.StepUntil(() => SessionAssistant.logic is not null && world.ActiveScene == SceneLoader.Match3SceneName, 30);
             int movesAtStart = row.steps;

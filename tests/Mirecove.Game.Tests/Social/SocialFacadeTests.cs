@@ -227,8 +227,8 @@ public sealed class SocialFacadeTests
         world.BootToMap();
         var buttons = world.Host.Scenes.FindObjectOfType<FbLoginButton>()!;
         var game = Game.App.State.GameController.Instance!;
-        Game.Match3.Rules.Levels.LevelLoadController.Match3Type = Game.Foundation.Core.Match3Type.Default;
-        Game.Match3.Rules.Levels.LevelLoadController.CurrentLevel = level;
+        Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Game.Foundation.Core.Match3Type.Default;
+        Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = level;
 
         Game.App.Hud.Tooltips.TooltipsController.Instance!.ShowTooltip();
 

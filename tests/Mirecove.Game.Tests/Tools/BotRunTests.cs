@@ -20,7 +20,7 @@ public sealed class BotRunTests
             var resources = Host.Runtime.Resources;
             LevelWorld.RegisterLevelRules(resources);
             Host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
-            LevelLoadController.Source = new FolderLevelAssetSource(levels ?? LevelWorld.LevelsFolder);
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(levels ?? LevelWorld.LevelsFolder);
             Output = Path.Combine(Host.Runtime.Paths.PersistentDataPath, "bot-results");
         }
 
@@ -91,7 +91,7 @@ public sealed class BotRunTests
     private static void AssertEveryLevelWon(int share)
     {
         using var w = new World();
-        var rows = LevelLoadController.GetBallance()!.groups!.Single(g => g.type == Match3Type.Default).levels!;
+        var rows = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetBallance()!.groups!.Single(g => g.type == Match3Type.Default).levels!;
         var numbers = rows.Select(r => int.Parse(r!.levelId!["st".Length..])).ToList();
         int last = numbers.Max();
         // One row and one file for each level, with no gap: a player who wins a level always has the next one.

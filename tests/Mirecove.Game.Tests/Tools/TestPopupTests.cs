@@ -226,7 +226,7 @@ public sealed class TestPopupOnTheMapTests
     private static void PlayFromTheStartWindow(HeadlessHost host, int level)
     {
         Assert.True(host.StepUntil(() => UIMatch3TaskWindow.Find(Runtime.Current) is { } w && w.IsWindowCompletelyOpen(), 10));
-        Assert.Equal((level, Match3Type.Default, 0), (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.CurrentOverrideLevel));
+        Assert.Equal((level, Match3Type.Default, 0), (LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentOverrideLevel));
         UIMatch3TaskWindow.Find(Runtime.Current)!.StartLevel();
     }
 

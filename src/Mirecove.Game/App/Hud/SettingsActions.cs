@@ -88,8 +88,8 @@ internal static class SettingsActions
     {
         LogManager.Instance?.UploadToServer(null);
         string subject = HudTexts.Get(subjectKey);
-        string key = LevelLoadController.LevelKey;
-        int level = LevelLoadController.CurrentLevel;
+        string key = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey;
+        int level = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel;
         if (level <= 0 && GameController.Instance is { } g && g.IsProgressLoaded()) level = g.GetProgress().LastLevelCompleted;
         int coins = GameController.Instance is { } game && game.IsProgressLoaded() ? game.GetCoins() : 0;
         AppUtils.SendEmail(SupportEmail, subject, AppUtils.GetReportIssueMail(coins, key, level));

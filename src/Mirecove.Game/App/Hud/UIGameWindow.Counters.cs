@@ -83,7 +83,7 @@ internal partial class UIGameWindow
     {
         if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
         int level = game.GetMatch3Level();
-        int last = settings?.GetMaxMatch3Level(Match3Type.Default, LevelLoadController.LevelKey) ?? 0;
+        int last = settings?.GetMaxMatch3Level(Match3Type.Default, LevelLoadController.Of(Runtime).LevelKey) ?? 0;
         // A group the settings do not bound never ends.
         bool below = last <= 0 || level < last;
         if (levelMatch3TextElement is not null)

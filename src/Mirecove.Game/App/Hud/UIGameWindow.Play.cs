@@ -45,10 +45,10 @@ internal partial class UIGameWindow
 
     private static void Prepare(Match3Type type, string key, int level, int overrideLevel)
     {
-        LevelLoadController.Match3Type = type;
-        LevelLoadController.LevelKey = key ?? "";
-        LevelLoadController.CurrentLevel = level;
-        LevelLoadController.CurrentOverrideLevel = overrideLevel;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = type;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = key ?? "";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = level;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentOverrideLevel = overrideLevel;
     }
 
     /// <summary>
@@ -63,8 +63,8 @@ internal partial class UIGameWindow
         // The laptop and the journal start levels too; the level-start window is drawn under them, so they close first.
         foreach (string name in (ReadOnlySpan<string>)[UIConstants.WINDOW_LAPTOP, Quests.Journal.UIQuestJournalWindow.WindowName])
             if (windows?.HasWindow(name) == true && windows.GetWindow(name) is { } open && open.IsWindowVisible()) open.CloseWindow();
-        int last = settings?.GetMaxMatch3Level(LevelLoadController.Match3Type, LevelLoadController.LevelKey) ?? 0;
-        if (checkMaxLevel && last > 0 && LevelLoadController.CurrentLevel >= last
+        int last = settings?.GetMaxMatch3Level(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey) ?? 0;
+        if (checkMaxLevel && last > 0 && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel >= last
             && windows?.GetWindow<UIPopupWindow>(UIConstants.POPUP_MAX_MATCH3_LEVEL) is { } maxLevel)
         {
             if (_isMaxLevelReachShown) StartInfinityLevels();
@@ -98,7 +98,7 @@ internal partial class UIGameWindow
         }
         if (ActionManager.IsCutsceneRunning || SessionAssistant.logic is not { } logic || logic.IsFinished) return;
         if (!logic.IsFirstMoveMaked) GameController.Instance?.QuitMatch3Level();
-        else EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
+        else EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
     }
 
     /// <summary>A map tutorial step holds the back key: the player is still asked whether to quit.</summary>

@@ -81,7 +81,7 @@ public static class GameStartup
     }
 
     /// <summary>Prepares level <paramref name="level"/> (of a type and key when given) and starts it through the scene loader.</summary>
-    public static void PlayLevel(int level, Match3Type? type, string? key) => LevelLoadController.PlayLevel(level, type, key);
+    public static void PlayLevel(int level, Match3Type? type, string? key) => LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).PlayLevel(level, type, key);
 
     /// <summary>The story opens with the intro film the first time (sound muted while it plays), then <paramref name="then"/>.</summary>
     public static void PlayIntroOnce(Action? then)

@@ -18,9 +18,9 @@ public sealed record LevelOption(int Level, Match3Type? Type, string? Key)
     public void Open(Runtime runtime)
     {
         runtime.MakeCurrent();
-        if (Type is { } type) LevelLoadController.Match3Type = type;
-        if (Key is { } key) LevelLoadController.LevelKey = key;
-        LevelLoadController.CurrentLevel = Level;
+        if (Type is { } type) LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = type;
+        if (Key is { } key) LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = key;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = Level;
         if (!runtime.Scenes.IsRegistered(Match3Scene.Name)) Match3Scene.Register(runtime);
         if (GameController.Instance is not null)
         {

@@ -74,7 +74,7 @@ public sealed class ScreenshotsStart
 
     private void Levels(Runtime runtime)
     {
-        LevelLoadController.CurrentLevel = _plan.First;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = _plan.First;
         runtime.Scenes.LoadAsync(Match3Scene.Name);
     }
 

@@ -61,14 +61,10 @@ internal class NestedProductsPackWithPrice : NestedProductsPack<ProductsPackWith
 {
 }
 
-/// <summary>Priced packs inside a level: a source type of −1 means the branch being played.</summary>
+/// <summary>Priced packs inside a level: a source type of −1 means the branch being played, read where a product of
+/// the pack is tracked (<see cref="ProductTracking.SourceTypeIn"/>).</summary>
 internal sealed class NestedMatch3ProductsPackWithPrice : NestedProductsPackWithPrice
 {
-    public override int SourceTypeId
-    {
-        get => m_SourceTypeId == -1 ? ProductTracking.BranchSourceType(LevelLoadController.Match3Type) : m_SourceTypeId;
-        set => m_SourceTypeId = value;
-    }
 }
 
 /// <summary>Children drawn by weight.</summary>

@@ -31,16 +31,21 @@ internal static class ProductTracking
         _ => 1,
     };
 
-    /// <summary>"Main" on the main branch, else the branch name, "_" and the level key.</summary>
-    public static string BranchTriggerSource() =>
-        LevelLoadController.Match3Type == Match3Type.Default ? "Main" : LevelLoadController.Match3Type + "_" + LevelLoadController.LevelKey;
+    /// <summary>"Main" on the main branch of <paramref name="world"/>, else the branch name, "_" and the level key.</summary>
+    public static string BranchTriggerSource(Runtime? world) => LevelLoadController.In(world) is { } loader && loader.Match3Type != Match3Type.Default
+        ? loader.Match3Type + "_" + loader.LevelKey
+        : "Main";
+
+    /// <summary>A pack's source type as tracked in <paramref name="world"/>: −1 stands for the branch being played.</summary>
+    public static int SourceTypeIn(Runtime? world, int sourceTypeId) =>
+        sourceTypeId == -1 ? BranchSourceType(LevelLoadController.In(world)?.Match3Type ?? Match3Type.Default) : sourceTypeId;
 
     public static void Track(Product product, int actionId, string? adsPlacement) => Report(product.Source?.World, () => new TrackProductData
     {
         productId = product.Source?.ProductId ?? 0,
         productName = product.Source?.ProductName ?? "",
         product_action_id = actionId,
-        movement_source_type_id = product.ParentProductsPack?.SourceTypeId ?? 0,
+        movement_source_type_id = SourceTypeIn(product.Source?.World, product.ParentProductsPack?.SourceTypeId ?? 0),
         movement_source_id = product.ParentProductsPack?.SourceId ?? "",
         amount = product.Count,
         ads_placement = adsPlacement ?? "",
@@ -56,13 +61,13 @@ internal static class ProductTracking
         productId = 1,
         productName = "Coins",
         product_action_id = Spent,
-        movement_source_type_id = BranchSourceType(LevelLoadController.Match3Type),
+        movement_source_type_id = BranchSourceType(LevelLoadController.In(product.Source?.World)?.Match3Type ?? Match3Type.Default),
         movement_source_id = "Match3",
         amount = coins,
         priceCoins = coins,
         action = ActionSpend,
         triggerId = product.ParentProductsPack?.Key ?? "",
-        triggerSourceId = BranchTriggerSource(),
+        triggerSourceId = BranchTriggerSource(product.Source?.World),
         product_balance = Wallet.Loaded(product.Source?.World)?.GetCoins() ?? 0,
     });
 

@@ -207,7 +207,9 @@ internal sealed class ChestMatch3TaskLogic : Match3LogicEventPart
 
     private sealed class ChestLogic(ChestMatch3TaskLogic part) : Match3TaskLogicEventPart
     {
-        public override void SendRewardsBeforeConvert(List<LevelReward> rewards) =>
-            (part.EventItem as ChestEventItem)?.SetChestState(LevelLoadController.Match3Type, LevelLoadController.LevelKey);
+        public override void SendRewardsBeforeConvert(List<LevelReward> rewards)
+        {
+            if (LevelLoadController.In(part.Runtime) is { } loader) (part.EventItem as ChestEventItem)?.SetChestState(loader.Match3Type, loader.LevelKey);
+        }
     }
 }

@@ -225,9 +225,9 @@ internal sealed class CutscenesPart : EventPart
 
     public void TryStartCutScenes()
     {
-        if (_level is null || !LevelLoadController.Completed) return;
-        if (LevelLoadController.Match3Type != _level.match3Data.type || LevelLoadController.LevelKey != (_level.match3Data.key ?? "")) return;
-        int current = LevelLoadController.CurrentLevel;
+        if (_level is null || LevelLoadController.In(Runtime) is not { Completed: true } loader) return;
+        if (loader.Match3Type != _level.match3Data.type || loader.LevelKey != (_level.match3Data.key ?? "")) return;
+        int current = loader.CurrentLevel;
         TryPlay(e => e.level < current);
     }
 

@@ -9,6 +9,6 @@ internal abstract class EventBranch
     public Match3Type type;
     public string key = "";
 
-    /// <summary>The level played last is of this branch.</summary>
-    public bool IsPlayed => type == LevelLoadController.Match3Type && key == LevelLoadController.LevelKey;
+    /// <summary>The level played last in <paramref name="runtime"/> is of this branch.</summary>
+    public bool IsPlayedIn(Engine.Core.Runtime? runtime) => LevelLoadController.In(runtime) is { } loader && type == loader.Match3Type && key == loader.LevelKey;
 }

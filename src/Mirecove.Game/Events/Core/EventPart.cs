@@ -77,7 +77,7 @@ internal class LevelEventPart : EventPart
 
     public override void UpdateEvent()
     {
-        if (LevelLoadController.Match3Type == match3Data.type && LevelLoadController.LevelKey == (match3Data.key ?? ""))
+        if (LevelLoadController.In(Runtime) is { } loader && loader.Match3Type == match3Data.type && loader.LevelKey == (match3Data.key ?? ""))
             UpdateFromLevel((Levels?.GetWinningStreakValue() ?? 0) != 0);
     }
 

@@ -261,8 +261,8 @@ internal sealed class InfinityLevelEventPart : LevelEventPart
 
     public override void UpdateEvent()
     {
-        if (LevelLoadController.Match3Type != match3Data.type || LevelLoadController.LevelKey != Key) return;
-        if (LevelLoadController.Completed)
+        if (LevelLoadController.In(Runtime) is not { } loader || loader.Match3Type != match3Data.type || loader.LevelKey != Key) return;
+        if (loader.Completed)
         {
             GenerateNewLevel();
             UpdateStage();

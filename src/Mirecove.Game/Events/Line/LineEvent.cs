@@ -60,7 +60,7 @@ internal sealed class LineEventPart : EventPart
 
     public int MaxStep => Chests.Count == 0 ? 0 : Chests.Max(c => c.Level);
 
-    public bool IsActive => match3Data.Exists(d => d.IsPlayed);
+    public bool IsActive => match3Data.Exists(d => d.IsPlayedIn(Runtime));
 
     public override bool IsAvailable => MaxStep >= (m_LineEventItem?.CurrentLevel ?? 0);
 

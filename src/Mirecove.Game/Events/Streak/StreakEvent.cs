@@ -47,7 +47,7 @@ internal sealed class StreakEventItem : SpecialEventItem
     /// <summary>Resolves the stage packs; tests set their own.</summary>
     [JsonIgnore] public Func<NestedProductsPackWithLevel?>? Packs { get; set; }
 
-    [JsonIgnore] public bool IsActive => match3Data.Exists(d => d.type == LevelLoadController.Match3Type && (d.key ?? "") == LevelLoadController.LevelKey);
+    [JsonIgnore] public bool IsActive => LevelLoadController.In(Runtime) is { } loader && match3Data.Exists(d => d.type == loader.Match3Type && (d.key ?? "") == loader.LevelKey);
 
     /// <summary>The stage packs in ascending level; empty when the key names none.</summary>
     public IReadOnlyList<ProductsPackWithLevel> StagePacks =>
@@ -115,7 +115,7 @@ internal sealed class StreakMatch3TaskLogic : Match3LogicEventPart
 
     /// <summary>The streak logic of the level's chain that would answer a give-up, if any.</summary>
     public static StreakMatch3TaskLogic? InLevel(Engine.Core.Runtime? runtime) =>
-        (runtime is null ? [] : Match3.Board.Session.SessionAssistant.taskLogic).OfType<IStreakLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
+        (runtime is null ? [] : Match3.Board.Session.SessionAssistant.TaskLogicOf(runtime)).OfType<IStreakLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
 
     /// <summary>The combined warning: at the second give-up the stage and the points drop and the leave goes on.</summary>
     public void WarnWithTournament(TournamentMatch3TaskLogicPart tournament, Action tryAgain, Action stay)

@@ -114,7 +114,7 @@ internal sealed class UITournamentTaskPanelSubPart : UIEventWindow
     private static Vector2? StartOf(UIElement root, Match3.Board.Model.Slot? slot)
     {
         if (slot is not { IsDestroyed: false } || Match3.Board.Presentation.FieldCamera.Of(root.Runtime) is not { Camera: not null }) return null;
-        var screen = Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(slot.Transform.Position);
+        var screen = Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(slot.Runtime, slot.Transform.Position);
         return RectTransformUtility.ScreenPointToLocalPointInRectangle(root.RectTransform, screen, null, out var local) ? local : null;
     }
 

@@ -50,7 +50,7 @@ internal sealed class TournamentMatch3TaskLogicPart : Match3LogicEventPart
 
     /// <summary>The first logic of the level's chain whose points are worth a warning, if any.</summary>
     public static TournamentMatch3TaskLogicPart? InLevel(Engine.Core.Runtime? runtime) =>
-        (runtime is null ? [] : Match3.Board.Session.SessionAssistant.taskLogic).OfType<ScoreLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
+        (runtime is null ? [] : Match3.Board.Session.SessionAssistant.TaskLogicOf(runtime)).OfType<ScoreLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
 
     private sealed class ScoreLogic(TournamentMatch3TaskLogicPart owner) : Match3TaskLogicEventPart, IBombDestroyHandler, ITryAgainHandler
     {

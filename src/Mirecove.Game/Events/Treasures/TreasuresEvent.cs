@@ -56,7 +56,7 @@ internal sealed class TreasuresEventPart : EventPart
 
     [JsonIgnore] public TreasuresEventItem? m_TreasureEventItem;
 
-    public bool IsActive => match3Data.Exists(d => d.IsPlayed);
+    public bool IsActive => match3Data.Exists(d => d.IsPlayedIn(Runtime));
 
     public override void OnInit() => m_TreasureEventItem = EventItem as TreasuresEventItem;
 
@@ -184,9 +184,9 @@ internal sealed class CheckPointMatch3Logic : Match3LogicEventPart
 
     private sealed class CheckPointLogic(CheckPointMatch3Logic owner) : Match3TaskLogicEventPart, ITryAgainHandler
     {
-        public override bool IsLogicAvailable() => owner.data is { } d && d.type == LevelLoadController.Match3Type && d.key == LevelLoadController.LevelKey;
+        public override bool IsLogicAvailable() => owner.data is { } d && LevelLoadController.In(owner.Runtime) is { } loader && d.type == loader.Match3Type && d.key == loader.LevelKey;
 
-        public override bool IsActive() => owner.data is { } d && d.key == LevelLoadController.LevelKey;
+        public override bool IsActive() => owner.data is { } d && LevelLoadController.In(owner.Runtime) is { } loader && d.key == loader.LevelKey;
 
         /// <summary>Only a give-up of the checkpoint branch's own level is this handler's to answer: its type and key
         /// both, as a main-story level has the branch's empty key too.</summary>

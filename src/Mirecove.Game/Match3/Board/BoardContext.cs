@@ -39,6 +39,9 @@ internal sealed class BoardContext
     /// <summary>The rules of a move and the moves left: what a swap does, decided before it is played.</summary>
     public BoardModel Model => BoardModel.Of(Runtime);
 
+    /// <summary>The colours the board draws its chips from, for the level being built or played.</summary>
+    public ChipSet Chips => ChipSet.Of(Runtime);
+
     /// <summary>The board: its grids, cells and chips.</summary>
     public FieldAssistant? Field => Live(_services.Find<FieldAssistant>());
 

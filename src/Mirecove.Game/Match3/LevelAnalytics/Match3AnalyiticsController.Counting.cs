@@ -145,7 +145,7 @@ internal sealed partial class Match3AnalyiticsController : IBottleHandler, IBoos
         d.levelDifficulty = levelDifficulty;
         d.duration = duration;
         d.levelDate = DateTimeUtils.ParseIntDate(levelDate);
-        if (SessionAssistant.logic is CollectLevelLogic logic)
+        if (_board.SessionAssistant?.Logic is CollectLevelLogic logic)
         {
             var goals = logic.GetMainTaskList();
             d.goals = [.. goals];
@@ -154,7 +154,7 @@ internal sealed partial class Match3AnalyiticsController : IBottleHandler, IBoos
         d.movesTotal = totalMovesCount;
         d.movesSpent = spentMovesCount;
         d.movesAdded = addedMovesCount;
-        d.lastMoves = SessionAssistant.logic?.MovesCount ?? 0;
+        d.lastMoves = _board.SessionAssistant?.Logic?.MovesCount ?? 0;
         d.x_booster_count = xBoosterCount;
         d.x_booster_speed = xBoosterSpeed;
         d.x_booster_fill_count = xBoosterFillAmount;

@@ -72,7 +72,7 @@ internal sealed partial class Match3AnalyiticsController
         var made = new Match3AnalyiticsController(BoardContext.Of(runtime));
         runtime.Services.Set(made);
         made.ResetValues();
-        made.depositorStateOnStart = AnalyticsState.IsDepositor;
+        made.depositorStateOnStart = AnalyticsState.IsDepositorIn(runtime);
         runtime.App.Paused += made.OnPause;
         runtime.App.FocusChanged += made.OnFocus;
         return made;
@@ -115,25 +115,25 @@ internal sealed partial class Match3AnalyiticsController
         _cashedInBackground = false;
         startTime = DateTimeUtils.GetCurrentTime();
         duration = 0;
-        totalMovesCount = SessionAssistant.logic?.MovesCount ?? 0;
+        totalMovesCount = _board.SessionAssistant?.Logic?.MovesCount ?? 0;
         bundleVersion = AnalyticsState.BundleVersion;
-        var balance = LevelLoadController.currLevelBalance;
+        var balance = LevelLoadController.Of(_board.Runtime).currLevelBalance;
         levelVersion = balance?.levelVersion ?? 0;
         levelDate = balance?.levelDate ?? 0;
         levelDifficulty = balance?.complexity ?? 0;
-        typeId = LevelLoadController.CurrLevelBalanceGroup?.typeId ?? 0;
+        typeId = LevelLoadController.Of(_board.Runtime).CurrLevelBalanceGroup?.typeId ?? 0;
         isABLevel = false;
         abGroupName = "";
         abGroupVariant = 0;
-        if (!string.IsNullOrEmpty(LevelLoadController.CurrentABGroupId) && LevelLoadController.CurrentABVariant is { } variant)
+        if (!string.IsNullOrEmpty(LevelLoadController.Of(_board.Runtime).CurrentABGroupId) && LevelLoadController.Of(_board.Runtime).CurrentABVariant is { } variant)
         {
             isABLevel = true;
-            abGroupName = LevelLoadController.CurrentABGroupId!;
+            abGroupName = LevelLoadController.Of(_board.Runtime).CurrentABGroupId!;
             abGroupVariant = variant.id;
         }
-        match3Type = LevelLoadController.Match3Type;
-        match3Key = LevelLoadController.LevelKey ?? "";
-        levelId = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : LevelLoadController.CurrentLevel;
+        match3Type = LevelLoadController.Of(_board.Runtime).Match3Type;
+        match3Key = LevelLoadController.Of(_board.Runtime).LevelKey ?? "";
+        levelId = LevelLoadController.Of(_board.Runtime).CurrentOverrideLevel != 0 ? LevelLoadController.Of(_board.Runtime).CurrentOverrideLevel : LevelLoadController.Of(_board.Runtime).CurrentLevel;
         FillTilesRatio();
         xBoosterSpeed = balance?.capacity ?? 0;
         SetTrackData(false, false);
@@ -218,7 +218,7 @@ internal sealed partial class Match3AnalyiticsController
 
     private void Background(bool away, string what)
     {
-        if (!_started || !_firstMove || SessionAssistant.logic is null) return;
+        if (!_started || !_firstMove || _board.SessionAssistant?.Logic is null) return;
         Log.Info($"[Match3AnalyiticsController] {what}: {(away ? "background" : "foreground")}");
         if (away)
         {
@@ -236,6 +236,6 @@ internal sealed partial class Match3AnalyiticsController
     private void RegisterOnBus()
     {
         var bus = EventManager.Of(_board.Runtime);
-        if (!bus.Handlers.Contains(this)) bus.Add(this);
+        if (!bus.Handlers.Contains(this)) bus.AddHandler(this);
     }
 }

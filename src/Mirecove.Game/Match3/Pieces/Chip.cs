@@ -161,8 +161,8 @@ public partial class Chip : AbilityRoot, IDestroyable
         artRoot ??= SceneObject;
         shellRoot ??= SceneObject;
         Board.Field?.allChips.Add(this);
-        _countedBy = ChipSet.GetChipset();
-        ChipSet.OnCreate(id);
+        _countedBy = ChipSet.Of(Runtime).GetChipset();
+        ChipSet.OnCreate(Runtime, id);
     }
 
     protected override void OnDestroy()
@@ -173,7 +173,7 @@ public partial class Chip : AbilityRoot, IDestroyable
         Board.Field?.allChips.Remove(this);
         OnChipDestroyed?.Invoke();
         // A chip of a board that was replaced leaves the counts of the new level's chip set alone.
-        if (ReferenceEquals(_countedBy, ChipSet.FindChipset())) ChipSet.OnDestroy(id);
+        if (ReferenceEquals(_countedBy, ChipSet.FindChipset(Runtime))) ChipSet.OnDestroy(Runtime, id);
     }
 
     /// <summary>Leaves the holder: it forgets the chip (its cell reads empty) and the chip forgets it.</summary>

@@ -31,7 +31,7 @@ internal sealed partial class BoostManager
         // A shuffled list taken from the front: every subset of the candidates is as likely as drawing one by one.
         var chosen = new List<Slot>();
         field.GetSlots(s => s.GetChip() is { } c && !wellIds.Contains(c.id) && SessionAssistant.CanReplaceChip(s, true, false), ref chosen);
-        Utils.ShuffleList(chosen);
+        Utils.ShuffleList(field.Runtime.Random, chosen);
         if (chosen.Count > pointsCount) chosen.RemoveRange(pointsCount, chosen.Count - pointsCount);
         return chosen;
     }

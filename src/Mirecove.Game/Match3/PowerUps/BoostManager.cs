@@ -105,6 +105,6 @@ internal sealed partial class BoostManager : MonoSingleton<BoostManager>, IPower
     private static void Collect(Bomb piece)
     {
         piece.Board.Session.Collect(new CollectItemData { id = piece.id, item = piece.SceneObject, bornPos = piece.Transform.Position });
-        SessionAssistant.logic?.CollectEnergy(piece.energy, piece.SceneObject);
+        piece.Board.SessionAssistant?.Logic?.CollectEnergy(piece.energy, piece.SceneObject);
     }
 }

@@ -61,13 +61,13 @@ public class CubeBooster : Bomb
     }
 
     /// <summary>The level's main goals not yet complete, in list order.</summary>
-    public static List<int> GetTaskList() =>
-        SessionAssistant.logic is CollectLevelLogic collect
+    internal static List<int> GetTaskList(BoardContext board) =>
+        board.SessionAssistant?.Logic is CollectLevelLogic collect
             ? [.. collect.TaskList.Where(t => t.Main && !t.Complete).Select(t => t.TargetId)]
             : [];
 
     internal List<Slot>? GetTarget(int count, TargetFinder finder) =>
-        Board.SessionAssistant is { isPlaying: true } && Board.Field is { } field ? finder.GetTargets(GetTaskList(), count, field) : null;
+        Board.SessionAssistant is { isPlaying: true } && Board.Field is { } field ? finder.GetTargets(GetTaskList(Board), count, field) : null;
 
     private IEnumerator<Wait> ActivateRoutine()
     {
@@ -80,7 +80,7 @@ public class CubeBooster : Bomb
             SceneObject.Destroy();
             yield break;
         }
-        var finder = TargetFinder.For(Runtime, SessionAssistant.logic);
+        var finder = TargetFinder.For(Runtime, Board.SessionAssistant?.Logic);
         Board.Session.Shot(_targetCount == 1 ? Constants.DART_ONE_FLY_SOUND : Constants.DART_FEW_FLY_SOUND);
         if (Explosion is { } blast) yield return Wait.For(InvokeHelper.Invoke(blast.Do(this)));
 
@@ -122,13 +122,13 @@ public class CubeBooster : Bomb
         if (!target.IsAlive()) return;
         var fly = Board.Content?.GetItem<CubeBoosterFly>(CubeBoosterFly.TemplateName, Transform.Position);
         var hold = Hold();
-        var logic = SessionAssistant.logic;
+        var logic = Board.SessionAssistant?.Logic;
         float d = fly?.FlyTo(target.Transform.Position) ?? 0;
         // The hit waits on the shared timer, which outlives the dart and the level: it acts only on the same level.
         InvokeHelper.Invoke(() =>
         {
             using (hold)
-                if (target.IsAlive() && ReferenceEquals(SessionAssistant.logic, logic)) Hit(target, finder);
+                if (target.IsAlive() && ReferenceEquals(Board.SessionAssistant?.Logic, logic)) Hit(target, finder);
         }, d + (float)Time.Delta);
     }
 

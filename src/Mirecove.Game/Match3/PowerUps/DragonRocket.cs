@@ -78,7 +78,7 @@ public sealed class DragonRocket : Chip
         var matchingHold = CounterHolds.Hold(Board, SessionCounter.Matching);
         using var processing = CounterHolds.Hold(Board, SessionCounter.Processing);
         BoardModel.Of(Runtime).EventCount += 1;
-        var logic = SessionAssistant.logic;
+        var logic = Board.SessionAssistant?.Logic;
         var mini = DragonRocketMiniLogic.For(logic);
         var target = mini?.GetTarget();
         var own = GetRoot() as Slot;
@@ -107,7 +107,7 @@ public sealed class DragonRocket : Chip
             yield return Wait.Seconds(f * 0.5f);
             target.HideSelection();
             // The level may have ended during the flight: the burst belongs to the level it was launched in.
-            if (target.IsAlive() && ReferenceEquals(SessionAssistant.logic, logic) && _explosion is { } blast)
+            if (target.IsAlive() && ReferenceEquals(Board.SessionAssistant?.Logic, logic) && _explosion is { } blast)
                 yield return Wait.For(InvokeHelper.Invoke(blast.Do(target)));
             fly?.SceneObject.Destroy();
         }

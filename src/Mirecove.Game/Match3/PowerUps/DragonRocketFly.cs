@@ -84,7 +84,7 @@ internal sealed class DragonRocketFly : FlyAnimation
             yield return Wait.NextFrame;
         }
         Transform.Position = new Vector2(points[^1].X, points[^1].Y);
-        BoardEffects.Pop(Constants.BombCrushEffects[0], Transform.Position);
+        BoardEffects.Pop(Board, Constants.BombCrushEffects[0], Transform.Position);
         Hide();
     }
 }

@@ -45,7 +45,7 @@ internal sealed class DragonRocketMiniLogic : LevelMiniLogic
     public Slot? GetTarget()
     {
         if (Board.Field is not { } field) return null;
-        var ids = CubeBooster.GetTaskList();
+        var ids = CubeBooster.GetTaskList(Board);
         if (ids.Count == 0) return GetTarget(DragonTargetFinder.AnyChip, 1, field);
         foreach (int id in ids)
             if (GetTarget(id, 1, field) is { } cell) return cell;

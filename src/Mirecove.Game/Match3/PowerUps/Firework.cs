@@ -135,7 +135,7 @@ internal sealed class Firework : Collectible, Pieces.IDestroyable
     public static List<Slot> ChooseDestinations(FieldAssistant field, int rocketCount)
     {
         var dest = new List<Slot>();
-        if (SessionAssistant.logic is CollectLevelLogic { TaskList.Count: > 0 } collect)
+        if (field.Board.SessionAssistant?.Logic is CollectLevelLogic { TaskList.Count: > 0 } collect)
         {
             var targets = new Dictionary<int, List<Slot>>();
             SetTargetList(targets, collect.TaskList, field);
@@ -152,7 +152,7 @@ internal sealed class Firework : Collectible, Pieces.IDestroyable
         if (Board.Field is not { } field) yield break;
         var dest = ChooseDestinations(field, rocketCount);
         float flight = 0.1f;
-        var logic = SessionAssistant.logic;
+        var logic = Board.SessionAssistant?.Logic;
         var session = Board.Session;
         foreach (var cell in dest)
         {
@@ -163,9 +163,9 @@ internal sealed class Firework : Collectible, Pieces.IDestroyable
             // The hit waits on the shared timer, which outlives the firework and the level: it acts only on the same level.
             InvokeHelper.Invoke(() =>
             {
-                if (target.IsAlive() && ReferenceEquals(SessionAssistant.logic, logic)) target.ProcessExplode(Interact.Explosion.Default);
+                if (target.IsAlive() && ReferenceEquals(Board.SessionAssistant?.Logic, logic)) target.ProcessExplode(Interact.Explosion.Default);
             }, flight);
-            InvokeHelper.Invoke(() => { if (ReferenceEquals(SessionAssistant.logic, logic)) session.Shot(Constants.BombCrushSounds[0]); }, Math.Max(0, flight - 0.1f));
+            InvokeHelper.Invoke(() => { if (ReferenceEquals(Board.SessionAssistant?.Logic, logic)) session.Shot(Constants.BombCrushSounds[0]); }, Math.Max(0, flight - 0.1f));
         }
         yield return Wait.Seconds(flight);
     }

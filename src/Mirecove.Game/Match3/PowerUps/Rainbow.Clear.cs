@@ -66,7 +66,7 @@ internal sealed partial class Rainbow
             yield return Wait.Seconds(LightningBornDelay);
         }
 
-        SessionAssistant.logic?.CollectEnergy(1, SceneObject);
+        Board.SessionAssistant?.Logic?.CollectEnergy(1, SceneObject);
         session.Collect(new CollectItemData { id = RainbowGoalId, bornPos = Transform.Position, item = SceneObject, simple = true });
         yield return Wait.Seconds(0.7);
         session.PopEffect(Constants.RAINBOW_CRUSH_EFFECT, Transform.Position);

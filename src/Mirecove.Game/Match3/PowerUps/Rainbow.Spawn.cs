@@ -99,7 +99,7 @@ internal sealed partial class Rainbow
     {
         var cells = new List<Slot>();
         for (int id = 0; id <= 10; id++)
-            if (ChipSet.HasChip(id)) cells.AddRange(GetReplaceSlots(id));
+            if (Board.Chips.HasChip(id)) cells.AddRange(GetReplaceSlots(id));
         return cells;
     }
 

@@ -43,7 +43,7 @@ internal sealed class RocketFlyAnimation : FlyAnimation
     /// <summary>The burst: the particle plays, the rocket fades and then removes itself.</summary>
     public void Explode()
     {
-        BoardEffects.Pop(ExplosionParticle, Transform.Position);
+        BoardEffects.Pop(Board, ExplosionParticle, Transform.Position);
         foreach (var sprite in SceneObject.GetComponentsInChildren<SpriteRenderer>()) sprite.ColorTo(new(1, 1, 1, 0), FadeSeconds, Ease.Linear);
         InvokeHelper.Invoke(() => { if (!IsDestroyed) SceneObject.Destroy(); }, FadeSeconds);
     }

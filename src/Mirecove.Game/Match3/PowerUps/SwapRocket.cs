@@ -89,7 +89,7 @@ public sealed class SwapRocket : Chip
             }
             art?.SetActive(false);
             if (last is not null && _explosion is { } blast) yield return Wait.For(Foundation.Core.InvokeHelper.Invoke(blast.Do(last)));
-            SessionAssistant.logic?.CollectEnergy(rainbowEnergy, SceneObject);
+            Board.SessionAssistant?.Logic?.CollectEnergy(rainbowEnergy, SceneObject);
             if (last is not null) session.Notify<IRocketDestroyHandler>(h => h.OnRocket(last));
         }
         finally

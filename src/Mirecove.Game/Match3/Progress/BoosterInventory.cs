@@ -106,11 +106,14 @@ public sealed class BoosterInventory(Func<ProgressData> progress, Func<bool> isP
         }, fromMatch3: true);
     }
 
+    /// <summary>The world's record of the level being played.</summary>
+    public required LevelLoadController Loader { get; init; }
+
     /// <summary>After a won main level: when a booster unlocks at the new level, three of it and its tutorial are given (the caller saves).</summary>
     public void AddBoostersReward()
     {
         if (Settings is null || !Settings.IsNewBoosterUnlocked(progress().Match3Level, out var type)) return;
-        if (LevelLoadController.Match3Type != Match3Type.Default) return;
+        if (Loader.Match3Type != Match3Type.Default) return;
         AddBooster(type, UnlockRewardCount);
         ScheduleFUE(GetUnlockBoosterFUEKey(type));
     }

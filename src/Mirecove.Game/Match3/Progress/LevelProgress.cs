@@ -33,6 +33,9 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
     /// <summary>Raised once the map's screen shows after a level, with whether the winning streak runs.</summary>
     public event Action<bool>? OnUIShown;
 
+    /// <summary>The world's record of the level being played.</summary>
+    public required LevelLoadController Loader { get; init; }
+
     /// <summary>The main branch's level count (the game settings'); 0 before they are read.</summary>
     public Func<int> MaxMainLevel { get; init; } = static () => 0;
 
@@ -112,8 +115,8 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
     {
         var record = progress();
         int old = record.Match3Level;
-        bool main = LevelLoadController.Match3Type == Match3Type.Default && LevelLoadController.LevelKey.Length == 0;
-        record.Match3Level = Math.Max(old, main ? LevelLoadController.CurrentLevel : 0) + 1;
+        bool main = Loader.Match3Type == Match3Type.Default && Loader.LevelKey.Length == 0;
+        record.Match3Level = Math.Max(old, main ? Loader.CurrentLevel : 0) + 1;
         record.Fails = 0;
         saveAll(false);
         InvokeMathc3LevelChanged(new ValueChangedArgs<int>(old, record.Match3Level));
@@ -140,13 +143,13 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
         if (paid.Find(static r => r.type == SoftCurrencyType.Coins) is { } coins)
             Analytics.AnalyticsController.CoinsReceivedFrom(coins.count, Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_LEVEL, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
 
-        var type = LevelLoadController.Match3Type;
-        string key = LevelLoadController.LevelKey;
+        var type = Loader.Match3Type;
+        string key = Loader.LevelKey;
         if (type is Match3Type.Additional or Match3Type.Event or Match3Type.Training or Match3Type.Business)
         {
             var group = record.GetMatch3Data(key, type);
             // a branch level won ahead of the branch's (a developer's "--level") moves it past that level
-            group.level = Math.Max(group.level, type == Match3Type.Event ? 0 : LevelLoadController.CurrentLevel) + 1;
+            group.level = Math.Max(group.level, type == Match3Type.Event ? 0 : Loader.CurrentLevel) + 1;
             group.fails = 0;
             if (type is Match3Type.Training or Match3Type.Business) AdvanceItem(type, key);
         }
@@ -163,7 +166,7 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
         wallet.InvokeCurrencyChanged(SoftCurrencyType.Coins, new ValueChangedArgs<int>(0, wallet.GetCoins()));
         wallet.InvokeCurrencyChanged(SoftCurrencyType.Stars, new ValueChangedArgs<int>(0, wallet.GetStars()));
         boosters.AddBoostersReward();
-        LevelLoadController.Completed = true;
+        Loader.Completed = true;
     }
 
     /// <summary>A one-step completion: next level, unlock reward, stars and coins added, streaks, marked completed.</summary>
@@ -176,7 +179,7 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
         wallet.AddCoins(coinsReward, false);
         Analytics.AnalyticsController.CoinsReceivedFrom(coinsReward, Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_LEVEL, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         CountWin(progress());
-        LevelLoadController.Completed = true;
+        Loader.Completed = true;
     }
 
     /// <summary>
@@ -185,9 +188,9 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
     /// </summary>
     public bool IsReplayedLevel()
     {
-        var type = LevelLoadController.Match3Type;
-        int level = LevelLoadController.CurrentLevel;
-        return type != Match3Type.Event && level >= 1 && IsProgressLoaded() && level < GetMatch3Level(LevelLoadController.LevelKey, type);
+        var type = Loader.Match3Type;
+        int level = Loader.CurrentLevel;
+        return type != Match3Type.Event && level >= 1 && IsProgressLoaded() && level < GetMatch3Level(Loader.LevelKey, type);
     }
 
     /// <summary>Leaves an abandoned level: both level marks cleared before the save, then the map scene.</summary>

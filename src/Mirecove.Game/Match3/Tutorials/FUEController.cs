@@ -171,7 +171,7 @@ internal sealed class FUEController : BoardComponent
 
     private void Report(string format, int step)
     {
-        if (LevelLoadController.CurrentLevel > TutorialStepIdSettings.Load(Runtime).maxLevel) return;
+        if (LevelLoadController.Of(Runtime).CurrentLevel > TutorialStepIdSettings.Load(Runtime).maxLevel) return;
         Runtime.Services.Find<ITutorialFunnel>()?.Complete(string.Format(format, currentFUE, step));
     }
 

@@ -60,7 +60,7 @@ internal sealed class TrainingItem
         if (Engine.Core.Runtime.CurrentOrNull?.Services.Find<Economy.Views.ILevelStart>() is { } start) start.Play(Steps.match3Type, Steps.match3TypeKey);
         else if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
         else if (LevelProgress.Current is { } levels)
-            LevelLoadController.PlayLevel(levels.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).PlayLevel(levels.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
     }
 
     /// <summary>Buys the next step for its price; the bought step also skips that level of the branch.</summary>

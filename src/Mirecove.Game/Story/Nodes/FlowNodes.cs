@@ -259,9 +259,9 @@ internal sealed class StartMatch3Node : ActionNode
             levels.OnMatch3Completed += OnCompleted;
             _subscribed = levels;
         }
-        LevelLoadController.Match3Type = Match3Type;
-        LevelLoadController.LevelKey = Match3Key ?? "";
-        LevelLoadController.CurrentLevel = Level;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = Match3Key ?? "";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = Level;
         if (Engine.Core.Runtime.CurrentOrNull is not { } runtime) return;
         // Through the scene flow, behind the level's loading screen: loaded straight, the level's task panel would
         // open while its board is still held above the view.

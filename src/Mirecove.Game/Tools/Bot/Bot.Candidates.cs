@@ -53,7 +53,7 @@ internal sealed partial class Bot
             foreach (var side in Utils.straightSides)
             {
                 if (at.GetNearSlot(side) is not { } near || SessionAssistant.IsSlotLocked(near, true) || near.GetChip() is not { } chip) continue;
-                if (!SessionAssistant.CanMakeSwap(at.x, at.y, near.x, near.y) && !chip.IsBomb) continue;
+                if (!SessionAssistant.CanMakeSwap(Context, at.x, at.y, near.x, near.y) && !chip.IsBomb) continue;
                 var cells = BlastCells(near.x, near.y, bomb.radius);
                 int factor = PowerupFactor(chip.id);
                 int value = factor > 0 ? bomb.radius * factor : cells.Length;
@@ -75,7 +75,7 @@ internal sealed partial class Bot
                 result.Add(PowerupMove(DartInPlace, at, at, here, here.Length + 4, -1));
                 foreach (var side in Utils.straightSides)
                 {
-                    if (at.GetNearSlot(side) is not { } near || !SessionAssistant.CanMakeSwap(x, y, near.x, near.y)) continue;
+                    if (at.GetNearSlot(side) is not { } near || !SessionAssistant.CanMakeSwap(Context, x, y, near.x, near.y)) continue;
                     var cells = BlastCells(near.x, near.y, 0);
                     result.Add(PowerupMove(DartSwapped, at, near, cells, cells.Length + 4, -1));
                 }
@@ -92,7 +92,7 @@ internal sealed partial class Bot
             foreach (var side in Utils.straightSides)
             {
                 if (at.GetNearSlot(side) is not { } near || near.GetChip() is not { } chip || SessionAssistant.IsSlotLocked(near, true)) continue;
-                if (!SessionAssistant.CanMakeSwap(at.x, at.y, near.x, near.y) && !chip.IsBomb && chip.id != 25) continue;
+                if (!SessionAssistant.CanMakeSwap(Context, at.x, at.y, near.x, near.y) && !chip.IsBomb && chip.id != 25) continue;
                 int id = chip.id;
                 var cells = id is >= 0 and <= 6
                     ? [.. Board.allChips.Where(c => !c.IsDestroyed && c.id == id && c.parentSlot?.slot is not null).Select(c => c.parentSlot!.slot!)]

@@ -62,7 +62,7 @@ internal sealed partial class Bot
         dtEnd = DateTime.Now;
         LastChart = ChartText(figures, movesInLevel, bombsPred, dtBeg, dtEnd);
         LastFigures = figures;
-        string id = LevelLoadController.currLevelBalance?.levelId ?? LevelLoadController.LevelName(LevelLoadController.loadedLevelNum);
+        string id = LevelLoadController.Of(Runtime).currLevelBalance?.levelId ?? LevelLoadController.Of(Runtime).LevelName(LevelLoadController.Of(Runtime).loadedLevelNum);
         LastLevelId = id;
         if (ChartFolder is { } folder)
         {
@@ -72,7 +72,7 @@ internal sealed partial class Bot
                 string name = Path.Combine(folder, "match3_level_" + id + "_chart");
                 File.WriteAllText(name + ".csv", LastChart);
                 if (Pictures)
-                    File.WriteAllBytes(name + ".png", BotChartImage.Render($"Level {LevelLoadController.loadedLevelNum} ({id})", figures, Attempts.Count, movesInLevel));
+                    File.WriteAllBytes(name + ".png", BotChartImage.Render($"Level {LevelLoadController.Of(Runtime).loadedLevelNum} ({id})", figures, Attempts.Count, movesInLevel));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -31,14 +31,14 @@ internal sealed partial class Bot
         }
         collectLogic = logic;
         logic.__debugMode = true;
-        if (movesInLevel <= 0 && LevelLoadController.currLevelBalance is { steps: > 0 } row) movesInLevel = row.steps;
+        if (movesInLevel <= 0 && LevelLoadController.Of(Runtime).currLevelBalance is { steps: > 0 } row) movesInLevel = row.steps;
         StartRoutine(WorkRoutine());
     }
 
     /// <summary>One attempt: turn after turn until the goals are met or the moves run out.</summary>
     public IEnumerator<Wait> WorkRoutine()
     {
-        var limit = LevelsLimits.FirstOrDefault(l => l.levelNum == LevelLoadController.loadedLevelNum);
+        var limit = LevelsLimits.FirstOrDefault(l => l.levelNum == LevelLoadController.Of(Runtime).loadedLevelNum);
         currMovesLimit = limit?.movesLimit ?? DefaultMovesLimit;
         BoardModel.Of(Runtime).MovesCount = currMovesLimit;
         if (collectLogic is { } l) l.TimeLeft = 2000;
@@ -82,7 +82,7 @@ internal sealed partial class Bot
             else if (chip is not null && Board.GetSlot(best.toX, best.toY) is { } target)
                 Context.Animation?.SwapChipTo(chip, GetSwapSide(target, chip), true);
             movesCount += 1;
-            yield return Wait.For(Utils.WaitFor(() => Context.SessionAssistant?.CanIWait() ?? true, MovesDelay));
+            yield return Wait.For(Utils.WaitFor(Context.Runtime.Time, () => Context.SessionAssistant?.CanIWait() ?? true, MovesDelay));
             if (collectLogic is { IsComplete: true } || movesCount > currMovesLimit)
             {
                 EndAttempt(won: collectLogic is { IsComplete: true });
@@ -94,7 +94,7 @@ internal sealed partial class Bot
     // Records the attempt, ends the session and schedules the restart, the next level or the end of the run.
     private void EndAttempt(bool won, bool stuck = false)
     {
-        int level = LevelLoadController.loadedLevelNum;
+        int level = LevelLoadController.Of(Runtime).loadedLevelNum;
         if (won) winsHistory.Add(movesCount);
         else if (stuck) Log.Warning($"[Bot.EndAttempt] Level {level}: stuck after {movesCount} moves, the board offering no move for {StuckSeconds} s; the attempt counts as lost.");
         else Log.Warning($"[Bot.EndAttempt] Level {level}: the moves ran out after {movesCount} moves with the goals not met.");
@@ -140,22 +140,22 @@ internal sealed partial class Bot
         dtBeg = DateTime.Now;
         winsHistory.Clear();
         Attempts.Clear();
-        LevelLoadController.LoadLevel(level);
+        LevelLoadController.Of(Runtime).LoadLevel(level);
         BeginAttempt();
     }
 
     /// <summary>Plays the level again.</summary>
     public void Restart()
     {
-        LevelLoadController.LoadCurrLevel();
+        LevelLoadController.Of(Runtime).LoadCurrLevel();
         BeginAttempt();
     }
 
     /// <summary>Loads the next level and starts its attempts.</summary>
     public void NextLevel()
     {
-        int next = LevelLoadController.loadedLevelNum + 1;
-        LevelLoadController.LoadLevel(next);
+        int next = LevelLoadController.Of(Runtime).loadedLevelNum + 1;
+        LevelLoadController.Of(Runtime).LoadLevel(next);
         HUDController.SetLevelNum(Runtime, next);
         loops = 0;
         movesInLevel = 0;
@@ -170,7 +170,7 @@ internal sealed partial class Bot
     {
         if (Context.Field?.field is null)
         {
-            Stop($"[Bot.BeginAttempt] Level {LevelLoadController.loadedLevelNum} did not load; the run stops.");
+            Stop($"[Bot.BeginAttempt] Level {LevelLoadController.Of(Runtime).loadedLevelNum} did not load; the run stops.");
             return;
         }
         foreach (var (radius, count) in DecodeBombs(bombsPred))

@@ -83,7 +83,7 @@ public static class BotRun
                 say?.Invoke($"There is no levels folder in {Path.GetFullPath(contentDir)} (packages/settings_levels/Assets/SettingsBundles/Levels).");
                 return null;
             }
-            LevelLoadController.Source = new FolderLevelAssetSource(root);
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(root);
         }
         else if (!loaded || failed.Contains(BundleLevelAssetSource.BundleName))
         {
@@ -99,7 +99,7 @@ public static class BotRun
     internal static BotRunOptions? ExistingLevels(BotRunOptions options, Action<string>? say)
     {
         int last = options.FirstLevel - 1;
-        while (last < options.LastLevel && LevelLoadController.GetFieldData(last + 1, false) is not null) last++;
+        while (last < options.LastLevel && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(last + 1, false) is not null) last++;
         if (last == options.LastLevel) return options;
         if (last >= options.FirstLevel)
         {
@@ -107,7 +107,7 @@ public static class BotRun
             return options with { LastLevel = last };
         }
         int lastExisting = 0;
-        while (lastExisting < 100_000 && LevelLoadController.GetFieldData(lastExisting + 1, false) is not null) lastExisting++;
+        while (lastExisting < 100_000 && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(lastExisting + 1, false) is not null) lastExisting++;
         say?.Invoke($"There is no level {options.FirstLevel}: the last level is {lastExisting}. Nothing was played.");
         return null;
     }
@@ -135,13 +135,13 @@ public static class BotRun
         bot.LevelEnded += (figures, movesInLevel) => results.Add(Result(bot, figures, movesInLevel, options));
         bot.RunEnded += error => { over = true; stopped = error; };
 
-        LevelLoadController.Match3Type = Match3Type.Default;
-        LevelLoadController.LevelKey = "";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
         bot.Begin(options.FirstLevel);
         // An attempt that has not ended after this many frames is stuck: the run stops and says so.
         const long stuck = 200_000;
         while (!over && ++sinceAttempt < stuck) runtime.Step(1.0 / 60);
-        if (!over) stopped = $"attempt {done + 1} of level {LevelLoadController.loadedLevelNum} did not end";
+        if (!over) stopped = $"attempt {done + 1} of level {LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum} did not end";
         if (stopped is not null) say?.Invoke("The bot stopped: " + stopped);
 
         stat.SaveCurrent();
@@ -184,7 +184,7 @@ public static class BotRun
     {
         int within = f.Histogram.Where(p => movesInLevel <= 0 || p.Key <= movesInLevel).Sum(p => p.Value);
         double p = Bot.PassProbability(f, movesInLevel);
-        return new BotLevelResult(LevelLoadController.loadedLevelNum, bot.LastLevelId ?? "", options.Runs, f.Wins, within, movesInLevel, f.Mean, f.Deviation, p);
+        return new BotLevelResult(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum, bot.LastLevelId ?? "", options.Runs, f.Wins, within, movesInLevel, f.Mean, f.Deviation, p);
     }
 
     private static void WriteSummary(List<BotLevelResult> results, string folder)

@@ -69,9 +69,9 @@ internal sealed class Match3Test : BaseTest
             return;
         }
         m_TryStartLevel = false;
-        LevelLoadController.Match3Type = initialData.type;
-        LevelLoadController.LevelKey = initialData.key;
-        if (LevelProgress.Current is { } levels) LevelLoadController.CurrentLevel = levels.GetMatch3Level(initialData.key, initialData.type);
+        LevelLoadController.Of(Runtime).Match3Type = initialData.type;
+        LevelLoadController.Of(Runtime).LevelKey = initialData.key;
+        if (LevelProgress.Current is { } levels) LevelLoadController.Of(Runtime).CurrentLevel = levels.GetMatch3Level(initialData.key, initialData.type);
         Runtime.Services.Find<ISceneFlow>()?.TryStartMatch3(false);
         m_CurrentTime = 0;
     }

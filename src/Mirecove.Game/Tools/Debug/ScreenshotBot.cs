@@ -39,7 +39,7 @@ public sealed class ScreenshotBot : BoardComponent
     public void SetBot(ScreenshotBotSettings botSettings)
     {
         settings = botSettings;
-        LevelLoadController.Match3Type = settings.match3Type;
+        LevelLoadController.Of(Runtime).Match3Type = settings.match3Type;
         StartRoutine(GetScreens());
     }
 
@@ -63,7 +63,7 @@ public sealed class ScreenshotBot : BoardComponent
             yield break;
         }
         // The balance row of the level loaded (rows go by level name, not by place: a branch may skip levels).
-        var row = LevelLoadController.currLevelBalance;
+        var row = LevelLoadController.Of(Runtime).currLevelBalance;
         yield return Wait.Seconds(settleSeconds);
         HUDController.SetLevelNum(Runtime, level);
         if (settings.moves > 0) yield return Wait.For(Play(settings.moves));
@@ -127,20 +127,20 @@ public sealed class ScreenshotBot : BoardComponent
             var levels = LevelProgress.Current;
             if (settings.match3Type != Match3Type.Default)
             {
-                LevelLoadController.Match3Type = settings.match3Type;
-                LevelLoadController.LevelKey = settings.match3TypeKey;
-                LevelLoadController.CurrentLevel = level;
+                LevelLoadController.Of(Runtime).Match3Type = settings.match3Type;
+                LevelLoadController.Of(Runtime).LevelKey = settings.match3TypeKey;
+                LevelLoadController.Of(Runtime).CurrentLevel = level;
                 if (levels is not null) levels.GetProgress().GetMatch3Data(settings.match3TypeKey, settings.match3Type).level = level;
             }
             else
             {
-                LevelLoadController.Match3Type = Match3Type.Default;
-                LevelLoadController.CurrentLevel = level;
+                LevelLoadController.Of(Runtime).Match3Type = Match3Type.Default;
+                LevelLoadController.Of(Runtime).CurrentLevel = level;
                 if (levels is not null) levels.GetProgress().Match3Level = level;
             }
-            if (LevelLoadController.GetFieldData(level, false) is null) return "no such level";
+            if (LevelLoadController.Of(Runtime).GetFieldData(level, false) is null) return "no such level";
             if (Runtime.Scenes.FindObjectOfType<Match3SceneFlow>() is { } flow) flow.PlayLevel(level);
-            else LevelLoadController.LoadLevel(level);
+            else LevelLoadController.Of(Runtime).LoadLevel(level);
             return null;
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or FormatException or ArgumentException)

@@ -198,7 +198,7 @@ internal sealed class TestPopup : Component
                 Runtime.Services.Remove<LevelAtStart>();
                 entry.OnStartMatch3ButtonClick(type, key, level, 0);
             }
-            else LevelLoadController.PlayLevel(level, type, key);
+            else LevelLoadController.Of(Runtime).PlayLevel(level, type, key);
             SceneObject.Destroy();
         });
     }

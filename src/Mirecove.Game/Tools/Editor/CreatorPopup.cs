@@ -120,7 +120,7 @@ internal sealed class CreatorPopup : BoardComponent
         LevelBalance? row = null;
         if (Level > 0 && ReadLevel is { } read)
         {
-            name = LevelLoadController.LevelName(Level);
+            name = LevelLoadController.Of(Runtime).LevelName(Level);
             if (read(name) is { } found)
             {
                 data.levelData = found.board;
@@ -128,11 +128,11 @@ internal sealed class CreatorPopup : BoardComponent
             }
             else data.Init(name);
         }
-        else if (Level > 0 && LevelLoadController.GetFieldData(Level, false) is { } shipped)
+        else if (Level > 0 && LevelLoadController.Of(Runtime).GetFieldData(Level, false) is { } shipped)
         {
             data.levelData = shipped.DeepClone();
-            name = shipped.LevelId is { Length: > 0 } id ? id : LevelLoadController.LevelName(Level);
-            row = LevelLoadController.currLevelBalance;
+            name = shipped.LevelId is { Length: > 0 } id ? id : LevelLoadController.Of(Runtime).LevelName(Level);
+            row = LevelLoadController.Of(Runtime).currLevelBalance;
         }
         else
         {
@@ -306,7 +306,7 @@ internal sealed class CreatorPopup : BoardComponent
     {
         string text = (typed ?? "").Trim();
         string? name = int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0
-            ? LevelLoadController.LevelName(n) : LevelEditor.CheckFileName(text);
+            ? LevelLoadController.Of(Runtime).LevelName(n) : LevelEditor.CheckFileName(text);
         if (name is null)
         {
             Status($"'{typed}' is not a level number or a file name: not saved");

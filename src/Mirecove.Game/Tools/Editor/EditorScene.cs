@@ -90,15 +90,15 @@ internal sealed class EditorScene(Runtime runtime, Match3SceneFlow? flow)
     {
         if (flow is null) return;
         IsTesting = true;
-        LevelLoadController.Settings.currFieldData = test;
-        LevelLoadController.Settings.currLevelData = new LevelData { levelData = test };
+        LevelLoadController.Of(runtime).Settings.currFieldData = test;
+        LevelLoadController.Of(runtime).Settings.currLevelData = new LevelData { levelData = test };
         if (flow.hud is { } hud)
         {
             _hudResult = hud.ResultChosen;
             hud.ResultChosen = _ => back();
         }
         flow.LeaveTo = () => Runtime.Current.Post(back);
-        LevelLoadController.Settings.currLevelBalance = balance;
+        LevelLoadController.Of(runtime).Settings.currLevelBalance = balance;
         ControlAssistant.UnlockAllInput(runtime);
         ShowProgressPanel(true);
         HUDController.ShowHUD(runtime);
@@ -145,7 +145,7 @@ internal sealed class EditorScene(Runtime runtime, Match3SceneFlow? flow)
     public static (int x, int y)? CellAt(Vector2 screen, int width, int height)
     {
         if (FieldAssistant.main is not { } board || width == 0) return null;
-        var local = board.SceneObject.Transform.InverseTransformPoint(FieldCamera.ScreenToWorldPoint(screen));
+        var local = board.SceneObject.Transform.InverseTransformPoint(FieldCamera.ScreenToWorldPoint(board.Runtime, screen));
         float s = board.slotOffset;
         int x = (int)MathF.Round(local.X / s + (width - 1) / 2f);
         int y = (int)MathF.Round(local.Y / s + (height - 1) / 2f);

@@ -47,7 +47,7 @@ public static class EditorStart
         ShippedContent.Start(runtime, _ =>
         {
             runtime.MakeCurrent();
-            LevelLoadController.CurrentLevel = level;
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = level;
             runtime.Scenes.LoadAsync(Match3Scene.Name);
         });
     }
@@ -88,8 +88,8 @@ internal sealed class LevelFilePlayer(string path) : Component
         board.LevelId = name;
         Board = board;
         int number = name.Length > 2 && int.TryParse(name.AsSpan(2), out int n) ? n : 0;
-        if ((LevelEditor.ReadBalance(path) ?? (number > 0 ? LevelLoadController.GetLevelBallance(number) : null)) is { } row)
-            LevelLoadController.Settings.currLevelBalance = row;
+        if ((LevelEditor.ReadBalance(path) ?? (number > 0 ? LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(number) : null)) is { } row)
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.currLevelBalance = row;
         if (flow.hud is { } hud) hud.ResultChosen = _ => Play(flow, board, number);
         flow.LeaveTo = () => Runtime.Post(() => Play(flow, board, number));
         Play(flow, board, number);
@@ -113,8 +113,8 @@ internal sealed class LevelFilePlayer(string path) : Component
     private static FieldData Copy(FieldData board)
     {
         var copy = board.DeepClone();
-        LevelLoadController.Settings.currFieldData = copy;
-        LevelLoadController.Settings.currLevelData = new LevelData { levelData = copy };
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.currFieldData = copy;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.currLevelData = new LevelData { levelData = copy };
         return copy;
     }
 

@@ -20,7 +20,7 @@ internal static class LevelCheck
             problems.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, why.Describe(), LevelLoadController.MaxBoardSize));
             return problems;
         }
-        if (LevelGoals.Build(board).Count == 0) problems.Add(NoGoals);
+        if (LevelGoals.Build(board, catalogue: null).Count == 0) problems.Add(NoGoals);
         if (!(board.lines ?? []).Any(l => (l?.cells ?? []).Any(c => c is { exists: true, birth: true }))) problems.Add(NoRefill);
         if (row is { steps: < 1, time: < 1 }) problems.Add(NoLimit);
         return problems;

@@ -212,7 +212,7 @@ internal sealed class SceneCreatorView : BoardComponent
     private void StartTest(int n)
     {
         var files = new LevelWriteBack(ContentDir);
-        string name = LevelLoadController.LevelName(n);
+        string name = LevelLoadController.Of(Runtime).LevelName(n);
         if (_scene is null || files.Read(name) is not { } stored)
         {
             _status.Text = $"Cannot play {name}: it is not stored";

@@ -139,7 +139,7 @@ internal sealed class UICreatorWindow
         if (main.fieldData is not null)
         {
             var board = main.Preview(OnPreSaveField);
-            string name = LevelLoadController.LevelName(n);
+            string name = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelName(n);
             var stored = File.Exists(Path.Combine(_files.LevelsFolder, name + ".xml")) ? _files.Read(name)?.row : null;
             var row = (stored ?? currentBalance)?.DeepClone() ?? new LevelBalance { steps = 1 };
             bool limitTyped = uiLevelPanel.movesField.TryRead(out _) || uiLevelPanel.timeField.TryRead(out _);
@@ -222,7 +222,7 @@ internal sealed class UICreatorWindow
     // The file is read first: one that is missing or broken leaves the board as it was.
     private bool Load(int n)
     {
-        string name = LevelLoadController.LevelName(n);
+        string name = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelName(n);
         if (_files.Read(name) is not { } read || !CreatorFieldAssistant.HasCells(read.board, name))
         {
             SetStatus($"Could not read {name}: the board stays as it was");
@@ -239,7 +239,7 @@ internal sealed class UICreatorWindow
     private bool Save(int n)
     {
         if (main.fieldData is not { } data) return false;
-        string name = LevelLoadController.LevelName(n);
+        string name = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelName(n);
         main.UpdateFieldData();
         // The moves, time and energy go into the row of the level being saved, whatever row was shown before; a level
         // saved under a new number takes the shown row's other values (coins, booster step, difficulty) along.
@@ -256,7 +256,7 @@ internal sealed class UICreatorWindow
     private void Play(int n)
     {
         currentLevel = n;
-        SetStatus($"Playing {LevelLoadController.LevelName(n)}");
+        SetStatus($"Playing {LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelName(n)}");
         PlayRequested?.Invoke(n);
     }
 

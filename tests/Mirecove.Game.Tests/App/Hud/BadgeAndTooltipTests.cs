@@ -141,8 +141,8 @@ public sealed class BadgeAndTooltipTests
                 new TooltipMatch3Task { levelInfo = new(Match3Type.Event, "", 1), comparerType = LevelCondition.ComparerType.GreaterEqual },
             ],
         };
-        LevelLoadController.Match3Type = Match3Type.Default;
-        LevelLoadController.CurrentLevel = level;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = level;
 
         tooltips.ShowTooltip();
         world.Host.StepSeconds(0.6);

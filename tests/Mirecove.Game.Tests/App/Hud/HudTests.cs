@@ -69,8 +69,8 @@ public sealed class HudTests
         using var world = HudWorld.Boot();
         world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
-        Assert.Equal(Match3Type.Default, LevelLoadController.Match3Type);
-        Assert.Equal(GameController.Instance!.GetMatch3Level(), LevelLoadController.CurrentLevel);
+        Assert.Equal(Match3Type.Default, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type);
+        Assert.Equal(GameController.Instance!.GetMatch3Level(), LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel);
         world.Host.StepFrames(2);
         Assert.Null(world.Host.Draws.LastFrame.FindText(Language.Get("HUD.Play", "Common")));
 
@@ -202,8 +202,8 @@ public sealed class HudTests
         Assert.Equal(SoftCurrencyType.Stars, popup.currencyType);
         HudWorld.Click(world, "ContinueButton");
 
-        Assert.Equal(Match3Type.Default, LevelLoadController.Match3Type);
-        Assert.Equal("", LevelLoadController.LevelKey);
+        Assert.Equal(Match3Type.Default, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type);
+        Assert.Equal("", LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey);
     }
 
     [Fact]

@@ -428,7 +428,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
         world.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect(Fue()!.textPanel!, null).Center);
         world.StepUntil(() => Says("Swipe this chip up"), 10);
         world.Host.StepSeconds(1.5);
-        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
+        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
         world.Host.Input.Drag(cell(2, 1), cell(2, 2), steps: 5);
         world.StepUntil(() => Says("Collect the chips") && Fue()!.textElement!.targetIcon!.ActiveInHierarchy, 10);
         world.Host.StepSeconds(1);
@@ -467,7 +467,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
         Check("Welcome");
         TapText();
         Check("Swipe this chip up");
-        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
+        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
         world.Host.Input.Drag(cell(2, 1), cell(2, 2), steps: 5);
         Check("Collect the chips");
         TapText();

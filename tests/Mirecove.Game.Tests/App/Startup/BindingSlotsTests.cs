@@ -107,6 +107,6 @@ public sealed class EconomyLevelStartTests
         world.Host.StepSeconds(1);
 
         Assert.True(Game.Match3.UI.Start.UIMatch3TaskWindow.Find(world.Host.Runtime) is { } start && start.IsWindowVisible(), "Continue opened no level");
-        Assert.Equal(Match3Type.Default, Game.Match3.Rules.Levels.LevelLoadController.Match3Type);
+        Assert.Equal(Match3Type.Default, Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type);
     }
 }

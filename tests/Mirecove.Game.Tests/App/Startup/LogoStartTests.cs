@@ -54,7 +54,7 @@ public sealed class LogoStartTests
         Task<LevelWarmUpReport>? warmUp = null;
         world.Host.Runtime.Services.Set(new NextLevelWarmUp(world.Host.Runtime, null)
         {
-            Warm = level => warmUp = LevelWarmUp.Start(LevelWarmUp.CopyOf(world.Host.Runtime, level, "Levels/" + LevelLoadController.LevelName(level))!, world.Host.Runtime, LevelWarmUpBudget.Unlimited),
+            Warm = level => warmUp = LevelWarmUp.Start(LevelWarmUp.CopyOf(world.Host.Runtime, level, "Levels/" + LevelLoadController.Of(world.Host.Runtime).LevelName(level))!, world.Host.Runtime, LevelWarmUpBudget.Unlimited),
         });
         world.StepUntil(() => warmUp is not null || SceneLoader.Instance is { Logo: null }, 10);
         Assert.NotNull(warmUp);

@@ -77,7 +77,7 @@ public sealed class RestartInPlaceTests
         world.PressPlay();
         var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
-        Assert.Equal(10, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.CurrentLevel);
+        Assert.Equal(10, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel);
     }
 
     // A tester's second save switch, from the end window of the level the first one's save plays: the new game is the
@@ -173,7 +173,7 @@ public sealed class RestartInPlaceTests
         world.PressPlay();
         var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
-        Assert.Equal(4, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.CurrentLevel);
+        Assert.Equal(4, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel);
     }
 
     private sealed record Greeting(int ChestPopups, int Chests, int Cutscenes);

@@ -110,7 +110,7 @@ public sealed class SceneSwitchTests
         shown = 0;
         var firstScene = world.Host.Scenes.GetSceneByName(SceneLoader.Match3SceneName);
 
-        LevelLoadController.CurrentLevel = 2;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 2;
         world.Loader.TryStartMatch3(true);
         world.StepUntil(() => !world.Loader.IsSwitching);
         world.Host.StepSeconds(3);
@@ -151,7 +151,7 @@ public sealed class SceneSwitchTests
 
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, maxSeconds: 15);
         world.StepUntil(world.Loader.MatchLoadingScreen!.IsWindowCompletelyClosed, maxSeconds: 5);
-        Assert.Equal(5, LevelLoadController.CurrentLevel);
+        Assert.Equal(5, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel);
         Assert.False(runner.IsRunning);
         Assert.False(UIMainController.Instance!.HasWindow(UIConstants.WINDOW_CHARACTER_DIALOGUE)
             && UIMainController.Instance.GetWindow(UIConstants.WINDOW_CHARACTER_DIALOGUE)!.IsWindowVisible());

@@ -1,6 +1,6 @@
+using Mirecove.Engine.Core;
 using System.Numerics;
 using Match3Engine.Core.EventSystem;
-using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.PowerUps;
@@ -32,7 +32,7 @@ public sealed class BombDragTests
         using var w = new InputWorld();
         w.Play(Board);
         var bombs = new Bombs();
-        EventManager.AddHandler(bombs);
+        EventManager.Of(Runtime.Current).AddHandler(bombs);
         var bomb = (Bomb)w.S.PutPowerup(2, 2, 1);
         var neighbour = w.S.Chip(3, 2);
         int moves = CurrentBoard.Model.MovesCount;
@@ -100,7 +100,7 @@ public sealed class BombDragTests
         using var w = new InputWorld();
         w.Play(Board);
         var bombs = new Bombs();
-        EventManager.AddHandler(bombs);
+        EventManager.Of(Runtime.Current).AddHandler(bombs);
         w.S.PutPowerup(2, 2, 1);
         w.S.PutPowerup(3, 2, 2);
 

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
@@ -44,7 +45,7 @@ public sealed class RocketAimingTests
         using var w = new InputWorld();
         w.Play(Board9);
         var rockets = new Rockets();
-        EventManager.AddHandler(rockets);
+        EventManager.Of(Runtime.Current).AddHandler(rockets);
         var rocket = PutRocket(w, 3, 5);
         w.S.Settle();
 

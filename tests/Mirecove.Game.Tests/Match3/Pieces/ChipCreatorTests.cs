@@ -36,7 +36,7 @@ public sealed class ChipCreatorTests
         using var b = new BoardFixture();
         b.Build(BoardFixture.Level(["o"], colours: [3]));
         var at = new Vector2(3, 4);
-        var chip = ChipCreator.GetChip((Constants.ChipType)id, at);
+        var chip = ChipCreator.GetChip(Mirecove.Game.Match3.Board.BoardContext.Of(Mirecove.Engine.Core.Runtime.Current), (Constants.ChipType)id, at);
         Assert.Equal(made, Describe(chip));
         Assert.Equal(chip is not null, ChipCreator.Makes(id));
         if (chip is null) return;

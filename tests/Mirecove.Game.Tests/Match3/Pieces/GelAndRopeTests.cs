@@ -1,5 +1,5 @@
-using System.Numerics;
 using Mirecove.Engine.Core;
+using System.Numerics;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
@@ -34,7 +34,7 @@ public sealed class GelAndRopeTests
         using var s = Play(["ooo", "ooo"], c => c(1, 0).CupYogurt = true);
         var bucket = (BucketOfGel)s.Slot(1, 0).GetBlock()!;
         var ears = new GelEars();
-        Match3Engine.Core.EventSystem.EventManager.AddHandler(ears);
+        Match3Engine.Core.EventSystem.EventManager.Of(Runtime.Current).AddHandler(ears);
         Assert.True(GelHelper.HasSlotAnyGelBackgroundSafe(s.Slot(1, 0)));
         Assert.Null(s.Slot(1, 0).GetChip());
 

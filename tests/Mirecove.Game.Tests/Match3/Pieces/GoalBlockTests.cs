@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
@@ -22,7 +23,7 @@ public sealed class GoalBlockTests
         for (int i = 0; i < count; i++)
         {
             var chip = new Mirecove.Engine.Scenes.SceneObject("Cleared");
-            BoardSession.main.Collect(new Mirecove.Game.Match3.Rules.CollectItemData { id = colour, item = chip, prefabName = "Fly" });
+            Mirecove.Game.Match3.Board.BoardContext.Of(Mirecove.Engine.Core.Runtime.Current).Session.Collect(new Mirecove.Game.Match3.Rules.CollectItemData { id = colour, item = chip, prefabName = "Fly" });
         }
         Assert.True(s.Settle());
     }
@@ -63,7 +64,7 @@ public sealed class GoalBlockTests
         var bottle = Assert.IsType<ColorBottle>(s.Slot(2, 2).GetBlock());
         var heard = new List<Slot>();
         var listener = new BottleListener(heard);
-        Match3Engine.Core.EventSystem.EventManager.AddHandler(listener);
+        Match3Engine.Core.EventSystem.EventManager.Of(Runtime.Current).AddHandler(listener);
         Assert.Equal(2, bottle.TargetColor);
         Clear(s, 2, 6);
         Assert.Equal(1, PieceBoard.Collected(39));

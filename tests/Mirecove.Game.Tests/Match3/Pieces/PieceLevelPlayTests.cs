@@ -65,8 +65,8 @@ public sealed class PieceLevelPlayTests
     {
         using var s = new SessionBoard(seed: number);
         s.Session.solutionDelay = 0;
-        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
-        LevelLoadController.LoadLevel(number);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LoadLevel(number);
         Assert.True(s.Settle(), $"level {number} does not settle at start");
         Assert.True(shows(s.Board), $"level {number} does not show its pieces");
         Assert.DoesNotContain(s.Logs, l => l.Contains("[FieldAssistant"));

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -48,7 +49,7 @@ public sealed class BombTests
         using var s = new SessionBoard();
         s.Play(Nine);
         var listener = new Listener();
-        EventManager.AddHandler(listener);
+        EventManager.Of(Runtime.Current).AddHandler(listener);
         var first = (Bomb)s.PutPowerup(1, 1, 0);
         s.PutPowerup(4, 1, 0);
         s.PutPowerup(7, 1, 0, vertical: true);
@@ -82,7 +83,7 @@ public sealed class BombTests
         using var s = new SessionBoard();
         s.Play(Nine);
         var listener = new Listener();
-        EventManager.AddHandler(listener);
+        EventManager.Of(Runtime.Current).AddHandler(listener);
         var first = (Bomb)s.PutPowerup(2, 2, 1);
         Chip[] all = [first, s.PutPowerup(4, 2, 3), s.PutPowerup(6, 1, 5)];
 

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -46,7 +47,7 @@ public sealed class CombinationTests
         using var s = new SessionBoard();
         s.Play(Board7);
         var bombs = new Bombs();
-        EventManager.AddHandler(bombs);
+        EventManager.Of(Runtime.Current).AddHandler(bombs);
         int tx = 3 + Utils.SideOffsetX(side), ty = 3 + Utils.SideOffsetY(side);
         var moved = s.PutPowerup(3, 3, swapped);
         s.PutPowerup(tx, ty, target);
@@ -107,7 +108,7 @@ public sealed class CombinationTests
         using var s = new SessionBoard();
         s.Play(Board7);
         var bombs = new Bombs();
-        EventManager.AddHandler(bombs);
+        EventManager.Of(Runtime.Current).AddHandler(bombs);
         PutRainbow(s, 3, 3);
         s.PutPowerup(4, 3, radius);
 

@@ -37,7 +37,7 @@ public sealed class SwapRocketTests
         using var s = new SessionBoard();
         s.Play(Rows);
         var rockets = new Rockets();
-        EventManager.AddHandler(rockets);
+        EventManager.Of(Runtime.Current).AddHandler(rockets);
         var rocket = PutRocket(s, x, y);
         int moves = CurrentBoard.Model.MovesCount;
 

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Audio;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Scenes;
@@ -34,24 +35,24 @@ public sealed class BoardSoundTests : IDisposable
     [Fact]
     public void ANamePlaysOncePerWindowUnlessForced()
     {
-        AudioAssistant.Shot("ChipsDown");
-        AudioAssistant.Shot("ChipsDown");
-        AudioAssistant.Shot("ChipsDown");
+        AudioAssistant.Of(Runtime.Current)!.Shot("ChipsDown");
+        AudioAssistant.Of(Runtime.Current)!.Shot("ChipsDown");
+        AudioAssistant.Of(Runtime.Current)!.Shot("ChipsDown");
         Assert.Equal(1, Played);
 
-        AudioAssistant.ShotForced("ChipsDown", 0.1f);
+        AudioAssistant.Of(Runtime.Current)!.ShotForced("ChipsDown", 0.1f);
         _host.StepSeconds(0.2);
         Assert.Equal(2, Played);
 
-        AudioAssistant.Shot("ChipsDown");   // the window has been cleared meanwhile
+        AudioAssistant.Of(Runtime.Current)!.Shot("ChipsDown");   // the window has been cleared meanwhile
         Assert.Equal(3, Played);
     }
 
     [Fact]
     public void ADelayedShotTakesTheWindowAtCallTime()
     {
-        AudioAssistant.Shot("ChipsSwap", 0.5f);
-        AudioAssistant.Shot("ChipsSwap");
+        AudioAssistant.Of(Runtime.Current)!.Shot("ChipsSwap", 0.5f);
+        AudioAssistant.Of(Runtime.Current)!.Shot("ChipsSwap");
         Assert.Equal(0, Played);
         _host.StepSeconds(0.6);
         Assert.Equal(1, Played);
@@ -61,9 +62,9 @@ public sealed class BoardSoundTests : IDisposable
     public void WhileGameTimeStandsStillANamePlaysOnlyOnce()
     {
         _host.Time.Scale = 0;
-        AudioAssistant.Shot("chipTap");
+        AudioAssistant.Of(Runtime.Current)!.Shot("chipTap");
         _host.StepSeconds(0.5);
-        AudioAssistant.Shot("chipTap");
+        AudioAssistant.Of(Runtime.Current)!.Shot("chipTap");
         Assert.Equal(1, Played);
     }
 
@@ -72,27 +73,27 @@ public sealed class BoardSoundTests : IDisposable
     [InlineData("chiptap")]       // case matters
     public void AnUnknownNamePlaysNothing(string name)
     {
-        AudioAssistant.Shot(name);
+        AudioAssistant.Of(Runtime.Current)!.Shot(name);
         Assert.Equal(0, Played);
     }
 
     [Fact]
     public void WithTheSoundOffShotsPlayUnheardAndTheSwitchTakesEffectAtOnce()
     {
-        AudioAssistant.SwitchSound(false);
+        AudioAssistant.Of(Runtime.Current)!.SwitchSound(false);
         Assert.True(_audio.sfx.Mute);
-        AudioAssistant.SwitchSound(true);
+        AudioAssistant.Of(Runtime.Current)!.SwitchSound(true);
         Assert.False(_audio.sfx.Mute);
     }
 
     [Fact]
     public void PlayMusicWhileMutedSetsTheClipPausedAndSwitchingOnPlaysIt()
     {
-        AudioAssistant.SwitchMusic(false);
+        AudioAssistant.Of(Runtime.Current)!.SwitchMusic(false);
         _audio.PlayMusic(AudioAssistant.FieldTrack);
         Assert.Same(_audio.fieldMusic, _audio.music.Clip);
         Assert.False(_audio.music.IsPlaying);
-        AudioAssistant.SwitchMusic(true);
+        AudioAssistant.Of(Runtime.Current)!.SwitchMusic(true);
         Assert.True(_audio.music.IsPlaying);
         _audio.PlayMusic("Credits");
         Assert.Null(_audio.music.Clip);
@@ -105,7 +106,7 @@ public sealed class BoardSoundTests : IDisposable
     public void DuckingLowersTheMusicAndBringsItBack(float muteSpeed, float unmuteSpeed)
     {
         _audio.PlayMusic(AudioAssistant.FieldTrack);
-        AudioAssistant.FadeMusic(0.5f, muteSpeed, unmuteSpeed, 0);
+        AudioAssistant.Of(Runtime.Current)!.FadeMusic(0.5f, muteSpeed, unmuteSpeed, 0);
         _host.StepSeconds(muteSpeed + 0.1);
         Assert.Equal(0, _audio.music.Volume);
         Assert.True(_host.StepUntil(() => _audio.music.Volume == 1f, 3));

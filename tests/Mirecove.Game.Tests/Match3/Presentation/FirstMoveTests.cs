@@ -23,8 +23,8 @@ public sealed class FirstMoveTests
         world.Host.StepSeconds(wait);
         var board = FieldAssistant.main!;
         var move = SessionAssistant.main!.FindMoves().Find(m => m.solution is not null)!;
-        var from = FieldCamera.WorldToScreenPoint(board.GetSlot(move.fromX, move.fromY)!.Transform.Position);
-        var to = FieldCamera.WorldToScreenPoint(board.GetSlot(move.toX, move.toY)!.Transform.Position);
+        var from = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, board.GetSlot(move.fromX, move.fromY)!.Transform.Position);
+        var to = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, board.GetSlot(move.toX, move.toY)!.Transform.Position);
         int moves = CurrentBoard.Model.MovesCount;
 
         if (swipe) world.Host.Input.Drag(from, to, steps: 5);

@@ -1,3 +1,5 @@
+using Mirecove.Game.Match3.Board;
+using Mirecove.Engine.Core;
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
@@ -15,7 +17,7 @@ public sealed class FlyCopyPoolTests
     private sealed class Flights : Component;
 
     private static SceneObject Flying() =>
-        Assert.Single(PoolManager.main!.SceneObject.Children, c => c.Name == Template && c.ActiveSelf);
+        Assert.Single(PoolManager.Of(Mirecove.Engine.Core.Runtime.Current)!.SceneObject.Children, c => c.Name == Template && c.ActiveSelf);
 
     [Fact]
     public void ALandedCopyFliesAgainFromItsNewStartAtFullSizeAndOpaqueButACutShortOneIsDropped()
@@ -24,7 +26,7 @@ public sealed class FlyCopyPoolTests
         Assert.True(w.WaitIntro());
         var flights = new SceneObject("Flights").AddComponent<Flights>();
 
-        var first = flights.StartRoutine(GoalFly.FlyCopy(Template, new Vector2(0, -2), new Vector2(0, 3)));
+        var first = flights.StartRoutine(GoalFly.FlyCopy(BoardContext.Of(Runtime.Current), Template, new Vector2(0, -2), new Vector2(0, 3)));
         var copy = Flying();
         var size = copy.Transform.LocalScale;
         var renderer = copy.GetComponent<SpriteRenderer>()!;
@@ -34,7 +36,7 @@ public sealed class FlyCopyPoolTests
         Assert.False(copy.ActiveSelf);
         Assert.True(renderer.Color.A < 0.01f && copy.Transform.LocalScale != size);   // it ended shrunk and faded
 
-        var second = flights.StartRoutine(GoalFly.FlyCopy(Template, new Vector2(1, -1), new Vector2(0, 3)));
+        var second = flights.StartRoutine(GoalFly.FlyCopy(BoardContext.Of(Runtime.Current), Template, new Vector2(1, -1), new Vector2(0, 3)));
         Assert.Same(copy, Flying());
         Assert.Equal(new Vector2(1, -1), copy.Transform.Position);
         Assert.Equal(size, copy.Transform.LocalScale);
@@ -45,8 +47,8 @@ public sealed class FlyCopyPoolTests
         second.Stop();
         w.Host.StepFrames(1);
         Assert.True(copy.IsDestroyed);
-        Assert.Empty(PoolManager.main!.Idle(Template)!);
-        flights.StartRoutine(GoalFly.FlyCopy(Template, new Vector2(0, -2), new Vector2(0, 3)));
+        Assert.Empty(PoolManager.Of(Mirecove.Engine.Core.Runtime.Current)!.Idle(Template)!);
+        flights.StartRoutine(GoalFly.FlyCopy(BoardContext.Of(Runtime.Current), Template, new Vector2(0, -2), new Vector2(0, 3)));
         Assert.NotSame(copy, Flying());
         Assert.DoesNotContain(w.Logs, l => l.Contains("Exception"));
     }

@@ -16,7 +16,7 @@ public sealed class LevelWarmUpTests
         using var player = new SceneWorld(level: 20);
         using var twin = new SceneWorld(level: 20);
         player.Host.Runtime.MakeCurrent();
-        var copy = LevelWarmUp.CopyOf(player.Host.Runtime, 20, LevelLoadController.Settings.currLevelAsset!);
+        var copy = LevelWarmUp.CopyOf(player.Host.Runtime, 20, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.currLevelAsset!);
         Assert.NotNull(copy);
         var warmUp = LevelWarmUp.Start(copy, player.Host.Runtime, LevelWarmUpBudget.Unlimited);
 
@@ -76,7 +76,7 @@ public sealed class LevelWarmUpTests
     {
         using var world = Game.Tests.App.Hud.HudWorld.Boot();
         world.Host.Runtime.MakeCurrent();
-        var copy = LevelWarmUp.CopyOf(world.Host.Runtime, 1, "Levels/" + LevelLoadController.LevelName(1))!;
+        var copy = LevelWarmUp.CopyOf(world.Host.Runtime, 1, "Levels/" + LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelName(1))!;
 
         var played = await LevelWarmUp.Start(copy, world.Host.Runtime, LevelWarmUpBudget.Unlimited);
 

@@ -69,7 +69,7 @@ public sealed class Match3SceneTests
         Assert.Equal(bursts ? 1 : 0, w.Session.matching);
         Assert.True(w.Host.StepUntil(() => chip.IsDestroyed, 0.5));
         w.Host.StepFrames(1);
-        var crush = PoolManager.main!.SceneObject.Children.Where(c => c.Name == BoardEffects.CrushName(chip.id) && c.ActiveSelf).ToList();
+        var crush = PoolManager.Of(Mirecove.Engine.Core.Runtime.Current)!.SceneObject.Children.Where(c => c.Name == BoardEffects.CrushName(chip.id) && c.ActiveSelf).ToList();
         Assert.Equal(bursts, crush.Count == 1);
         if (bursts)
         {
@@ -93,7 +93,7 @@ public sealed class Match3SceneEffectTests
         w.Session.PopEffect(effect, at);
         w.Host.StepFrames(2);
 
-        var shown = PoolManager.main!.SceneObject.Children.Where(c => c.Name == effect && c.ActiveSelf).ToList();
+        var shown = PoolManager.Of(Mirecove.Engine.Core.Runtime.Current)!.SceneObject.Children.Where(c => c.Name == effect && c.ActiveSelf).ToList();
         Assert.Single(shown);
         Assert.Equal(at, shown[0].Transform.Position);
     }
@@ -213,8 +213,8 @@ public sealed class GoalFlyInSceneTests
         Assert.Equal(collected, goal.Collected);                       // still in the air
         Assert.True(w.Host.StepUntil(() => goal.Collected == collected + 1, 2));
         Assert.False(copy.SceneObject.ActiveSelf);                      // landed: idle in the pool for the next one
-        Assert.Contains(copy.GetComponent<PooledCopy>(), PoolManager.main!.Idle(copy.SceneObject.Name)!);
-        var burst = PoolManager.main!.SceneObject.Children.Where(c => c.Name == Constants.COLLECT_ITEM_ON_TARGET_EFFECT && c.ActiveSelf).ToList();
+        Assert.Contains(copy.GetComponent<PooledCopy>(), PoolManager.Of(Mirecove.Engine.Core.Runtime.Current)!.Idle(copy.SceneObject.Name)!);
+        var burst = PoolManager.Of(Mirecove.Engine.Core.Runtime.Current)!.SceneObject.Children.Where(c => c.Name == Constants.COLLECT_ITEM_ON_TARGET_EFFECT && c.ActiveSelf).ToList();
         Assert.Single(burst);
     }
 }

@@ -18,10 +18,10 @@ internal sealed class SceneWorld : IDisposable
         Host = HeadlessHost.Create(seed: seed, screenWidth: screenWidth, screenHeight: screenHeight);
         beforeLoad?.Invoke(Host);
         Host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
-        LevelLoadController.Source = new FolderLevelAssetSource(levelsFolder ?? SampleLevelTests.LevelsFolder());
-        LevelLoadController.CurrentLevel = level;
-        LevelLoadController.Match3Type = type;
-        LevelLoadController.LevelKey = "";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(levelsFolder ?? SampleLevelTests.LevelsFolder());
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = level;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = type;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
         Match3Scene.Register(Host.Runtime);
         Host.Scenes.LoadAsync(Match3Scene.Name);
         Host.StepFrames(2);
@@ -34,7 +34,7 @@ internal sealed class SceneWorld : IDisposable
     public FieldAssistant Board => FieldAssistant.main!;
     public SessionAssistant Session => SessionAssistant.main!;
 
-    public Vector2 Screen(Vector2 world) => FieldCamera.WorldToScreenPoint(world);
+    public Vector2 Screen(Vector2 world) => FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, world);
 
     public Vector2 CellScreen(int x, int y) => Screen(Board.GetSlot(x, y)!.Transform.Position);
 

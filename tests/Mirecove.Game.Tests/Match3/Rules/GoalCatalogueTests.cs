@@ -46,7 +46,7 @@ public sealed class GoalCatalogueTests
     {
         using var host = HeadlessHost.Create();
         host.Runtime.Resources.Register(TaskDataBase.AssetName, File.ReadAllText(RepoContent.PathOf("resources", "TaskDataBase.json")));
-        var catalogue = TaskDataBase.Current;
+        var catalogue = TaskDataBase.Of(host.Runtime);
         Assert.NotNull(catalogue);
 
         var levels = Directory.GetFiles(RepoContent.PathOf("packages", "settings_levels", "Assets", "SettingsBundles", "Levels"), "st*.xml");
@@ -54,7 +54,7 @@ public sealed class GoalCatalogueTests
         foreach (var file in levels)
         {
             var data = new LevelLoaderXML(file).Load<LevelData>().levelData!;
-            foreach (var goal in LevelGoals.Build(data))
+            foreach (var goal in LevelGoals.Build(data, catalogue))
                 Assert.True(catalogue.taskDatas.Any(t => t.id == goal.Id), $"{Path.GetFileName(file)}: goal {goal.Id} has no catalogue entry");
         }
     }

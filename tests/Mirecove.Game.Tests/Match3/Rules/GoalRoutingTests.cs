@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -80,7 +81,7 @@ public sealed class GoalRoutingTests
     {
         using var w = Start();
         Assert.True(w.Logic.CanReplaceItem(2));    // colour 2 still refills
-        Mirecove.Game.Match3.Board.Model.ChipSet.RemoveChip(2);
+        Mirecove.Game.Match3.Board.Model.ChipSet.Of(Runtime.Current).RemoveChip(2);
         Assert.False(w.Logic.CanReplaceItem(2));
         Assert.True(w.Logic.CanReplaceItem(1));
     }

@@ -61,7 +61,7 @@ public sealed class LeftoverConversionTests
     public void OnlyEventLevelsGoWithoutAStar(Match3Type type, bool withoutReward, string rewards)
     {
         using var w = Start(new LevelBalance { steps = 5, withoutReward = withoutReward });
-        LevelLoadController.Match3Type = type;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = type;
         w.Logic.CalculateReward();
         Assert.Equal(rewards, string.Join("|", w.Logic.Rewards.Select(r => $"{r.type} {r.count}")));
     }

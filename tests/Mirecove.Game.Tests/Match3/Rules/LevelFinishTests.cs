@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
@@ -44,7 +45,7 @@ public sealed class LevelFinishTests
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("skip shown"), 20));
         int moves = CurrentBoard.Model.MovesCount;
 
-        EventManager.Notify<ISkipRewardEventHandler>(h => h.OnSkipReward());
+        EventManager.Of(Runtime.Current).Notify<ISkipRewardEventHandler>(h => h.OnSkipReward());
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("open LevelComplete"), 10));
 
         Assert.Equal(9, moves);
@@ -70,7 +71,7 @@ public sealed class LevelFinishTests
         using var w = WinOnSwap(new LevelBalance { steps = 1, share = true }, _ =>
             ResourceManager.GetGameSettings()!.sharingSettings.enableMatch3Share = true);
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("open Match3FBSharingWindow"), 20));
-        Assert.IsType<ShareTaskLogic>(SessionAssistant.taskLogic[0]);
+        Assert.IsType<ShareTaskLogic>(SessionAssistant.TaskLogicOf(Mirecove.Engine.Core.Runtime.Current)[0]);
         w.Host.StepSeconds(3);
         Assert.DoesNotContain("open LevelComplete", w.Events);
 

@@ -13,7 +13,7 @@ public sealed class LevelGoalsTests : IDisposable
     /// <summary>A one-row board of the given cells.</summary>
     private static FieldData Board(params CellData[] cells) => new() { lines = [new LineData { cells = cells }] };
 
-    private static (int, int)[] Goals(FieldData fd) => LevelGoals.Build(fd).Select(g => (g.Id, g.Need)).ToArray();
+    private static (int, int)[] Goals(FieldData fd) => LevelGoals.Build(fd, catalogue: null).Select(g => (g.Id, g.Need)).ToArray();
 
     [Fact]
     public void CandyBoxesCountNineEach() =>
@@ -87,7 +87,7 @@ public sealed class LevelGoalsTests : IDisposable
         var fd = Board(new() { coins = 1 }, new() { isCandyBox = true });
         fd.jam = new Jam { total = 1 };
         fd.goal1 = new Goal { colorId = 1, count = 3 };
-        var goals = LevelGoals.Build(fd);
+        var goals = LevelGoals.Build(fd, TaskDataBase.Of(_host.Runtime));
         Assert.Equal([("CollectJam", true), ("Ground", true), ("candies if it needs", false), ("Apple", false)],
             goals.Select(g => (g.LabelKey, g.LookUpLabel)));
     }

@@ -47,7 +47,7 @@ public sealed class LevelPlayTests
         Assert.Equal(20 + movesLeft + leftovers, reward);         // st001: 20 coins, d 0; one coin per move left, and power-ups left
 
         w.Events.Add("moves left " + movesLeft);
-        Assert.True(w.Host.StepUntil(() => LevelLoadController.Completed, 60), string.Join(", ", w.Events));
+        Assert.True(w.Host.StepUntil(() => LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Completed, 60), string.Join(", ", w.Events));
 
         // Credited (and the level advanced) before the task-complete window; the show comes after.
         Assert.Equal(["first move", "level advanced", "hud reset", "open TaskComplete", "close TaskComplete", "skip shown", "skip hidden"],

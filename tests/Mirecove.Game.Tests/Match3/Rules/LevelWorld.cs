@@ -43,7 +43,7 @@ internal sealed class LevelWorld : IDisposable
         Board = root.AddComponent<FieldAssistant>();
         Session = root.AddComponent<SessionAssistant>();
         root.AddComponent<AnimationAssistant>().MakeInstant();
-        LevelLoadController.Source = new FolderLevelAssetSource(LevelsFolder);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(LevelsFolder);
     }
 
     public static LevelWorld Create(bool withGame = true) => new(withGame);
@@ -71,16 +71,16 @@ internal sealed class LevelWorld : IDisposable
     /// <summary>Loads sample level <paramref name="number"/> of the main branch and starts its session.</summary>
     public void LoadLevel(int number)
     {
-        LevelLoadController.Match3Type = Match3Type.Default;
-        LevelLoadController.LevelKey = "";
-        LevelLoadController.CurrentLevel = number;
-        LevelLoadController.LoadLevel(number);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = number;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LoadLevel(number);
     }
 
     /// <summary>Plays <paramref name="data"/> with <paramref name="row"/> as its balance row.</summary>
     public void Play(FieldData data, LevelBalance? row)
     {
-        LevelLoadController.Settings.currLevelBalance = row;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.currLevelBalance = row;
         Board.CreateField(data);
         Session.StartSession();
     }

@@ -1,3 +1,5 @@
+using Mirecove.Game.Match3.Board;
+using Mirecove.Engine.Core;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Routines;
@@ -48,7 +50,7 @@ public sealed class TaskLogicChainTests : IDisposable
     [InlineData(true, true, "share,standard")]
     public void ShareJoinsOnlyWhenTheLevelAndTheSettingsAllowIt(bool levelShares, bool settingsShare, string expected)
     {
-        var chain = TaskLogicChain.Build(new LevelBalance { levelId = "st004", share = levelShares }, settingsShare, "", Match3Type.Default, []);
+        var chain = TaskLogicChain.Build(BoardContext.Of(Runtime.Current), new LevelBalance { levelId = "st004", share = levelShares }, settingsShare, "", Match3Type.Default, []);
         Assert.Equal(expected, Names(chain));
         if (chain[0] is ShareTaskLogic share) Assert.Equal(new Share(true, "st004", "", Match3Type.Default), share.Share);
     }
@@ -57,7 +59,7 @@ public sealed class TaskLogicChainTests : IDisposable
     public void EventPartsSortAroundTheBuiltInHandlersAndEqualPrioritiesKeepTheirOrder()
     {
         var parts = new IMatch3TaskLogic[] { new Part("late", 60, _calls), new Part("a50", 50, _calls), new Part("early", 10, _calls), new Part("b50", 50, _calls) };
-        var chain = TaskLogicChain.Build(new LevelBalance { share = true }, true, "", Match3Type.Default, parts);
+        var chain = TaskLogicChain.Build(BoardContext.Of(Runtime.Current), new LevelBalance { share = true }, true, "", Match3Type.Default, parts);
         Assert.Equal("early,share,standard,a50,b50,late", Names(chain));
     }
 
@@ -66,12 +68,12 @@ public sealed class TaskLogicChainTests : IDisposable
     {
         var chain = new List<IMatch3TaskLogic> { new Part("b", 20, _calls), new Part("a", 10, _calls), new Part("c", 30, _calls) };
         TaskLogicChain.Sort(chain);
-        EventManager.AddHandlers(chain);
+        EventManager.Of(Runtime.Current).AddHandlers(chain);
 
-        EventManager.Notify<IMatch3TaskLogic>(h => h.FirstMove());
-        EventManager.NotifyFirst<IMatch3TaskLogic>(h => h.FirstMove());
+        EventManager.Of(Runtime.Current).Notify<IMatch3TaskLogic>(h => h.FirstMove());
+        EventManager.Of(Runtime.Current).NotifyFirst<IMatch3TaskLogic>(h => h.FirstMove());
         bool exited = false;
-        EventManager.NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(() => _calls.Add("retry"), () => exited = true, null));
+        EventManager.Of(Runtime.Current).NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(() => _calls.Add("retry"), () => exited = true, null));
 
         Assert.Equal(["a", "b", "c", "a", "c.exit"], _calls);
         Assert.True(exited);
@@ -80,19 +82,19 @@ public sealed class TaskLogicChainTests : IDisposable
     [Fact]
     public void TheStandardHandlerLastTakesTheTryAgainAction()
     {
-        EventManager.AddHandlers(TaskLogicChain.Build(null, false, "", Match3Type.Default, [new Part("early", 10, _calls)]));
-        EventManager.NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(() => _calls.Add("retry"), () => _calls.Add("map"), null));
+        EventManager.Of(Runtime.Current).AddHandlers(TaskLogicChain.Build(BoardContext.Of(Runtime.Current), null, false, "", Match3Type.Default, [new Part("early", 10, _calls)]));
+        EventManager.Of(Runtime.Current).NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(() => _calls.Add("retry"), () => _calls.Add("map"), null));
         Assert.Equal(["retry"], _calls);
     }
 
     [Fact]
     public void TheResponsibilityQueueGivesTheExitToTheLastHandlerThatTakesIt()
     {
-        EventManager.AddHandler(new Part("a", 1, _calls) { Takes = true });
-        EventManager.AddHandler(new Part("b", 2, _calls) { Takes = true });
-        EventManager.AddHandler(new Part("c", 3, _calls));
+        EventManager.Of(Runtime.Current).AddHandler(new Part("a", 1, _calls) { Takes = true });
+        EventManager.Of(Runtime.Current).AddHandler(new Part("b", 2, _calls) { Takes = true });
+        EventManager.Of(Runtime.Current).AddHandler(new Part("c", 3, _calls));
 
-        EventManager.NotifyResponsibilityQueue<ITryAgainHandler>(h => h.CanShow(), h => h.Exit(() => { }, () => { }, () => { }), desc: true);
+        EventManager.Of(Runtime.Current).NotifyResponsibilityQueue<ITryAgainHandler>(h => h.CanShow(), h => h.Exit(() => { }, () => { }, () => { }), desc: true);
 
         Assert.Equal(["c?", "b?", "b.takes"], _calls);
     }
@@ -100,8 +102,8 @@ public sealed class TaskLogicChainTests : IDisposable
     [Fact]
     public void RoutinesPlayOneAfterAnotherAndAWaitingOneHoldsBackTheRest()
     {
-        EventManager.AddHandler(new Part("share", 25, _calls) { Holds = 1.0 });
-        EventManager.AddHandler(new Part("standard", 50, _calls));
+        EventManager.Of(Runtime.Current).AddHandler(new Part("share", 25, _calls) { Holds = 1.0 });
+        EventManager.Of(Runtime.Current).AddHandler(new Part("standard", 50, _calls));
         var owner = new SceneObject("logic").AddComponent<Host>();
         bool done = false;
         owner.StartRoutine(Play());

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Routines;
@@ -29,13 +30,13 @@ public sealed class EventManagerTests : IDisposable
     [Fact]
     public void AllFirstAndLastReachTheHandlersOfTheInterfaceInOrder()
     {
-        EventManager.AddHandler(new Moves("A", _calls));
-        EventManager.AddHandler(new Other());
-        EventManager.AddHandler(new Moves("C", _calls));
+        EventManager.Of(Runtime.Current).AddHandler(new Moves("A", _calls));
+        EventManager.Of(Runtime.Current).AddHandler(new Other());
+        EventManager.Of(Runtime.Current).AddHandler(new Moves("C", _calls));
 
-        EventManager.Notify<IMovesHandler>(h => h.MovesChanged(20, 19));
-        EventManager.NotifyFirst<IMovesHandler>(h => h.MovesChanged(1, 0));
-        EventManager.NotifyLast<IMovesHandler>(h => h.MovesChanged(1, 0));
+        EventManager.Of(Runtime.Current).Notify<IMovesHandler>(h => h.MovesChanged(20, 19));
+        EventManager.Of(Runtime.Current).NotifyFirst<IMovesHandler>(h => h.MovesChanged(1, 0));
+        EventManager.Of(Runtime.Current).NotifyLast<IMovesHandler>(h => h.MovesChanged(1, 0));
 
         Assert.Equal(["A", "C", "A", "C"], _calls);
     }
@@ -44,22 +45,22 @@ public sealed class EventManagerTests : IDisposable
     public void RegisteringTwiceFailsAndKeepsOneEntry()
     {
         var a = new Moves("A", _calls);
-        EventManager.AddHandler(a);
-        var e = Assert.Throws<InvalidOperationException>(() => EventManager.AddHandler(a));
+        EventManager.Of(Runtime.Current).AddHandler(a);
+        var e = Assert.Throws<InvalidOperationException>(() => EventManager.Of(Runtime.Current).AddHandler(a));
         Assert.Equal("Handler Moves already exist!", e.Message);
-        Assert.Single(EventManager.Instance.Handlers);
-        EventManager.RemoveHandler(new Other());   // absent: ignored
-        Assert.Single(EventManager.Instance.Handlers);
+        Assert.Single(EventManager.Of(Runtime.Current).Handlers);
+        EventManager.Of(Runtime.Current).RemoveHandler(new Other());   // absent: ignored
+        Assert.Single(EventManager.Of(Runtime.Current).Handlers);
     }
 
     [Fact]
     public void AHandlerRemovingItselfDuringABroadcastDoesNotHideTheNextOne()
     {
-        EventManager.AddHandler(new Moves("A", _calls, self => EventManager.RemoveHandler(self)));
-        EventManager.AddHandler(new Moves("B", _calls));
-        EventManager.AddHandler(new Moves("C", _calls));
+        EventManager.Of(Runtime.Current).AddHandler(new Moves("A", _calls, self => EventManager.Of(Runtime.Current).RemoveHandler(self)));
+        EventManager.Of(Runtime.Current).AddHandler(new Moves("B", _calls));
+        EventManager.Of(Runtime.Current).AddHandler(new Moves("C", _calls));
 
-        EventManager.Notify<IMovesHandler>(h => h.MovesChanged(2, 1));
+        EventManager.Of(Runtime.Current).Notify<IMovesHandler>(h => h.MovesChanged(2, 1));
 
         Assert.Equal(["A", "B", "C"], _calls);
     }
@@ -69,17 +70,17 @@ public sealed class EventManagerTests : IDisposable
     {
         Moves? c = null;
         bool added = false;
-        EventManager.AddHandler(new Moves("A", _calls, _ =>
+        EventManager.Of(Runtime.Current).AddHandler(new Moves("A", _calls, _ =>
         {
             if (added) return;
             added = true;
-            EventManager.AddHandler(new Moves("D", _calls));
-            EventManager.RemoveHandler(c!);
+            EventManager.Of(Runtime.Current).AddHandler(new Moves("D", _calls));
+            EventManager.Of(Runtime.Current).RemoveHandler(c!);
         }));
-        EventManager.AddHandler(new Moves("B", _calls));
-        EventManager.AddHandler(c = new Moves("C", _calls));
+        EventManager.Of(Runtime.Current).AddHandler(new Moves("B", _calls));
+        EventManager.Of(Runtime.Current).AddHandler(c = new Moves("C", _calls));
 
-        EventManager.Notify<IMovesHandler>(h => h.MovesChanged(2, 1));
+        EventManager.Of(Runtime.Current).Notify<IMovesHandler>(h => h.MovesChanged(2, 1));
 
         Assert.Equal(["A", "B", "D"], _calls);
     }
@@ -89,10 +90,10 @@ public sealed class EventManagerTests : IDisposable
     [InlineData(false, "A")]
     public void TheChainStopsAtTheFirstThatAccepts(bool desc, string decider)
     {
-        EventManager.AddHandler(new Moves("A", _calls) { Accepts = true });
-        EventManager.AddHandler(new Moves("C", _calls) { Accepts = true });
+        EventManager.Of(Runtime.Current).AddHandler(new Moves("A", _calls) { Accepts = true });
+        EventManager.Of(Runtime.Current).AddHandler(new Moves("C", _calls) { Accepts = true });
 
-        EventManager.NotifyResponsibilityQueue<ITryAgainHandler>(h => h.CanShow(), h => h.Exit(() => { }, () => { }, () => { }), desc);
+        EventManager.Of(Runtime.Current).NotifyResponsibilityQueue<ITryAgainHandler>(h => h.CanShow(), h => h.Exit(() => { }, () => { }, () => { }), desc);
 
         Assert.Equal([$"{decider}?", $"{decider}.exit"], _calls);
     }
@@ -119,9 +120,9 @@ public sealed class EventManagerTests : IDisposable
     [Fact]
     public void ASequenceRunsEachHandlersRoutineToItsEndBeforeTheNext()
     {
-        EventManager.AddHandler(new Moves("A", _calls));
-        EventManager.AddHandler(new Moves("B", _calls));
-        _host.Spawn("runner").Routines.Start(EventManager.GetSequence<IMovesHandler>(Body));
+        EventManager.Of(Runtime.Current).AddHandler(new Moves("A", _calls));
+        EventManager.Of(Runtime.Current).AddHandler(new Moves("B", _calls));
+        _host.Spawn("runner").Routines.Start(EventManager.Of(Runtime.Current).GetSequence<IMovesHandler>(Body));
 
         _host.StepFrames(10);
 
@@ -129,7 +130,7 @@ public sealed class EventManagerTests : IDisposable
 
         IEnumerator<Wait> Body(IMovesHandler h)
         {
-            string name = ((Moves)h) == EventManager.Instance.Handlers[0] ? "A" : "B";
+            string name = ((Moves)h) == EventManager.Of(Runtime.Current).Handlers[0] ? "A" : "B";
             _calls.Add(name + "+");
             yield return Wait.Frames(2);
             _calls.Add(name + "-");

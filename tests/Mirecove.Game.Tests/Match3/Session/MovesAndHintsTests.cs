@@ -197,7 +197,7 @@ public sealed class MovesAndHintsTests
         using var s = new SessionBoard();
         s.Play(BoardFixture.Level(["12", "34"]), start: false);
         (wall == "wallsV" ? s.Field.wallsV : s.Field.wallsH)[0, 0] = true;
-        Assert.Equal(allowed, SessionAssistant.CanMakeSwap(fx, fy, tx, ty));
+        Assert.Equal(allowed, SessionAssistant.CanMakeSwap(Mirecove.Game.Match3.Board.BoardContext.Of(s.Host.Runtime), fx, fy, tx, ty));
     }
 
     internal static Chip Rainbow(SessionBoard s, int x, int y)

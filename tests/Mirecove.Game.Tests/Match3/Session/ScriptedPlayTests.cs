@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.PowerUps;
@@ -20,8 +21,8 @@ public sealed class ScriptedPlayTests
     {
         using var s = new SessionBoard(seed: number);
         s.Session.solutionDelay = 0;
-        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
-        LevelLoadController.LoadLevel(number);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LoadLevel(number);
         Assert.True(s.Settle(), Describe(s, "start"));
 
         int bombs = 0, turns = 0;
@@ -49,10 +50,10 @@ public sealed class ScriptedPlayTests
         {
             using var s = new SessionBoard(seed: number);
             var listener = new Exploded();
-            Match3Engine.Core.EventSystem.EventManager.AddHandler(listener);
+            Match3Engine.Core.EventSystem.EventManager.Of(Runtime.Current).AddHandler(listener);
             s.Session.solutionDelay = 0;
-            LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
-            LevelLoadController.LoadLevel(number);
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LoadLevel(number);
             s.Settle();
             for (int turn = 0; turn < 12 && CurrentBoard.Model.MovesCount > 0; turn++)
             {

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
@@ -164,7 +165,7 @@ public sealed class SessionLoopTests
     {
         using var s = new SessionBoard();
         var calls = new List<string>();
-        EventManager.AddHandler(new Flow(calls));
+        EventManager.Of(Runtime.Current).AddHandler(new Flow(calls));
         s.Play(["012", "345"]);
         int eventChanges = 0;
         SessionAssistant.OnEventCountWasChanged += () => eventChanges++;
@@ -198,6 +199,6 @@ public sealed class SessionLoopTests
         Assert.Equal(LevelLogic.DefaultMoves, CurrentBoard.Model.MovesCount);
         Assert.Equal(1, CurrentBoard.Model.EventCount);
         Assert.Contains(s.Logs, l => l.Contains("Incorrect level limits! set to default moves 50"));
-        Assert.Same(s.Session, BoardSession.main);
+        Assert.Same(s.Session, Mirecove.Game.Match3.Board.BoardContext.Of(Mirecove.Engine.Core.Runtime.Current).Session);
     }
 }

@@ -164,7 +164,7 @@ public sealed class BoosterTutorialTests
         var runner = Mirecove.Game.Match3.Board.Session.SessionAssistant.main!.SceneObject.AddComponent<FUEController>();
         runner.StartTutor("test_show_item", new FUEMechanic { actions = [step] }, shouldRepeatFUE: true);
         w.Host.StepFrames(5);
-        var at = Mirecove.Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(w.Board.GetSlot(2, 3)!.Transform.Position);
+        var at = Mirecove.Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, w.Board.GetSlot(2, 3)!.Transform.Position);
         Assert.Equal(2, step.additionalItems.Count);
         Assert.Equal(at + new System.Numerics.Vector2(0, 80), step.additionalItems[0].Transform.Position);
         Assert.Equal(45, step.additionalItems[0].Transform.LocalRotation);

@@ -86,14 +86,14 @@ public sealed class TutorialRunnerTests
         Assert.Equal(0, Mirecove.Game.Match3.Board.BoardContext.Of(Runtime.Current).Control!.LockCount);
 
         w.Reported.Clear();
-        LevelLoadController.CurrentLevel = 11;                        // above the limit of 10: nothing is reported
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 11;                        // above the limit of 10: nothing is reported
         var again = w.Session.SceneObject.AddComponent<FUEController>();
         again.StartTutor("one", mechanic, shouldRepeatFUE: true);
         Assert.Same(again, FUEController.fueInProgress(Runtime.Current));
         Assert.True(w.StepUntil(() => FUEController.fueInProgress(Runtime.Current) is null, 5));
         Assert.Empty(w.Reported);
 
-        LevelLoadController.CurrentLevel = 10;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 10;
         var atLimit = w.Session.SceneObject.AddComponent<FUEController>();
         atLimit.StartTutor("one", mechanic, shouldRepeatFUE: true);
         Assert.True(w.StepUntil(() => FUEController.fueInProgress(Runtime.Current) is null, 5));

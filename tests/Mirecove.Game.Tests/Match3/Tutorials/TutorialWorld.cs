@@ -53,11 +53,11 @@ internal sealed class TutorialWorld : IDisposable
         resources.Register("Languages/EN_FUE", File.ReadAllText(RepoContent.PathOf("packages", "settings_text", "Assets", "Localization", "Languages", "EN_FUE.asset")));
         Mirecove.Game.Content.Localization.Language.SwitchLanguage("EN");
         resources.Register(FUEController.PATH_TO_TUTORIAL_SETTINGS, File.ReadAllText(RepoContent.PathOf("resources", "TutorialSettings.json")));
-        LevelLoadController.Source = new FolderLevelAssetSource(LevelWorld.LevelsFolder);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(LevelWorld.LevelsFolder);
         UIMainController.Create();
         LevelTutorials.Install(runtime).Settings = ShippedSettings(runtime);
         RecordedSteps.Into(Reported);
-        LevelLoadController.CurrentLevel = level;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = level;
         Match3Scene.Register(runtime);
         Host.Scenes.LoadAsync(Match3Scene.Name);
         Host.StepFrames(2);
@@ -70,7 +70,7 @@ internal sealed class TutorialWorld : IDisposable
     public string? ShownText() =>
         Window is { } w && w.IsWindowVisible() && w.textTween is { isElementShown: true } ? w.textElement?.textObject?.Text : null;
 
-    public Vector2 CellScreen(int x, int y) => FieldCamera.WorldToScreenPoint(Board.GetSlot(x, y)!.Transform.Position);
+    public Vector2 CellScreen(int x, int y) => FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, Board.GetSlot(x, y)!.Transform.Position);
 
     public void TapTextPanel() => Host.Input.Tap(RectTransformUtility.ScreenRect(Window!.textPanel!, null).Center);
 

@@ -39,7 +39,7 @@ public sealed class HudControllerTests
     {
         using (var w = HudWorld.Create(withGame: false))
         {
-            Assert.Same(w.Hud, Hud.Current);
+            Assert.Same(w.Hud, Hud.Of(Mirecove.Engine.Core.Runtime.Current));
             w.Hud.SceneObject.Destroy();
             w.Host.StepFrames(1);
             Assert.Null(HUDController.Instance);

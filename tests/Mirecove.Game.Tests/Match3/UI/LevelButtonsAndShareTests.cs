@@ -71,7 +71,7 @@ public sealed class LevelButtonsAndShareTests
         world.Host.StepFrames(1);
         world.Tap(custom.SceneObject);
         int last = game.GameSettings!.GetMaxMatch3Level(Match3Type.Event, "InfinityLevels");
-        Assert.Equal((Match3Type.Event, "InfinityLevels", last, 12), (LevelLoadController.Match3Type, LevelLoadController.LevelKey, LevelLoadController.CurrentLevel, LevelLoadController.CurrentOverrideLevel));
+        Assert.Equal((Match3Type.Event, "InfinityLevels", last, 12), (LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentOverrideLevel));
         Assert.Equal(1, clicks);
         Assert.True(world.Host.StepUntil(() => UIMatch3TaskWindow.Find(world.Host.Runtime)!.IsWindowVisible(), 2));
     }
@@ -91,7 +91,7 @@ public sealed class LevelButtonsAndShareTests
         world.Tap(popup.playButton!);
         world.StepUntil(popup.IsWindowCompletelyClosed, 2);
         Assert.Equal([PopupCallbackType.Denied], answers);
-        Assert.Equal(kind == BlockProgressType.Level, LevelLoadController.Match3Type == Match3Type.Event && LevelLoadController.LevelKey == "InfinityLevels");
+        Assert.Equal(kind == BlockProgressType.Level, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type == Match3Type.Event && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey == "InfinityLevels");
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class LevelButtonsAndShareTests
         var steps = new List<string>();
         TutorialSteps.Subscribe(steps.Add);
         var window = (UIMatch3FBSharingWindow)LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_MATCH3_FB_SHARE)!;
-        var share = new ShareTaskLogic(new Share(true, "st005", "", Match3Type.Default));
+        var share = new ShareTaskLogic(Mirecove.Game.Match3.Board.BoardContext.Of(Mirecove.Engine.Core.Runtime.Current), new Share(true, "st005", "", Match3Type.Default));
 
         for (int showing = 0; showing < 2; showing++)
         {

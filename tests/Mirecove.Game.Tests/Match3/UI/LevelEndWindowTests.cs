@@ -137,7 +137,7 @@ public sealed partial class LevelEndWindowTests
         var game = GameController.Instance!;
         game.AddCoins(1000, false);
         int coins = game.GetCoins(), hearts = game.GetHearts();
-        var (level, type, key) = (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey);
+        var (level, type, key) = (LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey);
         SessionAssistant.logic!.ProcessFirstMove();
         CurrentBoard.Model.MovesCount = 0;
         SessionAssistant.main!.ContinueSession();
@@ -164,7 +164,7 @@ public sealed partial class LevelEndWindowTests
 
         Tap(w, again, "Retry");
         w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
-        Assert.Equal((level, type, key), (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey));
+        Assert.Equal((level, type, key), (LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey));
         Assert.Equal(hearts - 1, game.GetHearts());
     }
 

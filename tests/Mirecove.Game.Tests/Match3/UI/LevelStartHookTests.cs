@@ -26,7 +26,7 @@ public sealed class LevelStartHookTests
         w.Host.Runtime.Services.Set<ILevelTutorials>(tutorials);
         w.Level.Game!.AddBooster(BoosterType.TwoCoil, 1);
         w.Level.Game.SelectBooster(BoosterType.TwoCoil);
-        LevelLoadController.CurrentLevel = 7;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 7;
         w.Play(new LevelBalance { steps = 20 });
         Assert.Equal([(7, Match3Type.Default, "")], tutorials.Started);
 

@@ -54,7 +54,7 @@ public sealed class LevelStartWindowTests
         window.UpdateBoosters();
 
         Assert.Equal("Level 9", window.LevelNum!.Text);
-        var goals = LevelLoadController.GetLevelTasks(9)!;
+        var goals = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelTasks(9)!;
         Assert.Equal(goals.Values.Select(g => g.amount), window.Tasks.Select(t => t.Count));
         Assert.Equal(UIStartBoosterElement.Look.Owned, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
         Assert.Equal(UIStartBoosterElement.Look.Buy, window.GetBoosterElementByType(BoosterType.TwoCoil)!.Current);
@@ -65,7 +65,7 @@ public sealed class LevelStartWindowTests
         int hearts = game.GetHearts();
         world.Tap(window._playButtonGO!);
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && SessionAssistant.main is { isPlaying: true }, 15);
-        Assert.Equal(9, LevelLoadController.CurrentLevel);
+        Assert.Equal(9, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel);
         Assert.True(game.IsBoosterSelected(BoosterType.Diamond) || game.GetBoosterCount(BoosterType.Diamond) == 1);
         Assert.Equal(hearts, game.GetHearts());
     }
@@ -236,7 +236,7 @@ public sealed class LevelStartWindowTests
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
         world.BootToMap();
         GameController.Instance!.GetProgress().Match3Level = 7;
-        LevelLoadController.CurrentLevel = 7;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 7;
         LevelStartWindows.Register(world.Host.Runtime);
         var window = UIMainController.Instance!.GetWindow<UIMatch3StartWindow>(UIMatch3StartWindow.WindowName)!;
 
@@ -250,7 +250,7 @@ public sealed class LevelStartWindowTests
 
         world.Tap(window.ButtonPlay!);
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && SessionAssistant.main is { isPlaying: true }, 15);
-        Assert.Equal(7, LevelLoadController.CurrentLevel);
+        Assert.Equal(7, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel);
     }
 
     // losing streak, coins: the price shown (and spent), whether the popup was filled, the boosters owned after
@@ -269,11 +269,11 @@ public sealed class LevelStartWindowTests
         world.StepUntil(() => SessionAssistant.main is { isPlaying: true }, 15);
         game.GetProgress().LosingStreak = streak;
         game.AddCoins(coins - game.GetCoins(), ignoreSave: true);
-        var offer = new LevelBoosterSettings(LevelLoadController.LevelKey, LevelLoadController.CurrentLevel, 2, false, BoosterType.Diamond)
+        var offer = new LevelBoosterSettings(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel, 2, false, BoosterType.Diamond)
         {
             boosterStage = [0, 1], failsCount = [2, 4],
         };
-        game.LevelBoosterSettings = new LevelBoostersSettingsPack { levelBoosterSettingsList = [new(LevelLoadController.LevelKey, [offer])] };
+        game.LevelBoosterSettings = new LevelBoostersSettingsPack { levelBoosterSettingsList = [new(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, [offer])] };
         var host = new SceneObject("BuyBooster");
         var popup = host.AddComponent(new OfferPopup());
         var help = host.AddComponent(new UINoobHelpWindow());

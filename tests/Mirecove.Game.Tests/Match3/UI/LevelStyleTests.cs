@@ -37,7 +37,7 @@ public sealed class LevelStyleTests
         {
             window.CloseWindow();
             world.StepUntil(window.IsWindowCompletelyClosed, 2);
-            if (complexity is { } d) LevelLoadController.GetLevelBallance(level)!.d = d;
+            if (complexity is { } d) LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(level)!.d = d;
             UIMatch3TaskWindow.OpenForLevel(world.Host.Runtime, level);
             world.StepUntil(window.IsWindowCompletelyOpen, 2);
 
@@ -70,7 +70,7 @@ public sealed class LevelStyleTests
             mainImage = main.Image, infinityImage = infinityImage.Image, rewardMultipleText = times.TextBlock,
             m_styles = [new() { additionalSprite = "Circle", textKey = "Hard" }],
         });
-        LevelLoadController.Match3Type = type;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = type;
 
         style.SetWindowStyle(0);
 

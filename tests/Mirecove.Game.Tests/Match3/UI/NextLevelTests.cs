@@ -68,7 +68,7 @@ public sealed class NextLevelTests
         w.Tap(fue.FUEObjects[GameController.GetUnlockBoosterFUEKey(BoosterType.TwoCoil)].SceneObject.Find("Stage0/Button")!);
         Assert.True(game.IsBoosterSelected(BoosterType.TwoCoil));
         w.Tap(start._playButtonGO!);
-        w.StepUntil(() => !w.Loader.IsSwitching && SessionAssistant.main is { isPlaying: true } && LevelLoadController.loadedLevelNum == 4, 20);
+        w.StepUntil(() => !w.Loader.IsSwitching && SessionAssistant.main is { isPlaying: true } && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum == 4, 20);
 
         Assert.Equal(SceneLoader.Match3SceneName, w.ActiveScene);
         Assert.DoesNotContain(changes, c => c.Item2 == SceneLoader.LocSceneName);   // the map was never shown between
@@ -92,7 +92,7 @@ public sealed class NextLevelTests
         w.Tap(start.GetBoosterElementByType(BoosterType.TwoCoil)!.SceneObject);
         Assert.True(game.IsBoosterSelected(BoosterType.TwoCoil));
         w.Tap(start._playButtonGO!);
-        w.StepUntil(() => !w.Loader.IsSwitching && SessionAssistant.main is { isPlaying: true } && LevelLoadController.loadedLevelNum == 6, 20);
+        w.StepUntil(() => !w.Loader.IsSwitching && SessionAssistant.main is { isPlaying: true } && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum == 6, 20);
 
         Assert.Equal(0, completed);
 
@@ -186,7 +186,7 @@ public sealed class NextLevelTests
         Until(() => start.IsWindowCompletelyOpen());
         Assert.Equal("Level 2", start.LevelNum!.Text);
         TapOn(start._playButtonGO!);
-        Until(() => !Switching() && SessionAssistant.main is { isPlaying: true } && LevelLoadController.loadedLevelNum == 2);
+        Until(() => !Switching() && SessionAssistant.main is { isPlaying: true } && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum == 2);
         host.StepSeconds(3);
 
         Assert.Equal(SceneLoader.Match3SceneName, host.Scenes.ActiveScene.Name);

@@ -15,7 +15,7 @@ public sealed class SceneHudTests
     public void TheTaskPanelHoldsTheBoardThenMovesAndGoalsCountDownOnTheHud()
     {
         using var w = new SceneWorld(level: 1);
-        Assert.Same(HUDController.Instance, Hud.Current);
+        Assert.Same(HUDController.Instance, Hud.Of(Mirecove.Engine.Core.Runtime.Current));
         var panel = HUDController.Instance!.ProgressPanel!;
         Assert.NotNull(HUDController.OpenTaskPanel(w.Host.Runtime));
         w.Host.StepSeconds(1.5);

@@ -70,7 +70,7 @@ public sealed class TaskPanelTests
         using var __ = w;
         w.Level.LoadLevel(1);                           // a shipped level: its goals come from its file
         var window = HUDController.OpenTaskPanel(__.Host.Runtime)!;
-        var goals = LevelLoadController.GetLevelTasks(1)!;
+        var goals = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelTasks(1)!;
         Assert.Equal(goals.Values.Select(g => g.amount.ToString()), window.Entries.Select(e => e.Counter!.Text));
 
         w.Host.StepSeconds(window.autoHideDelay - 0.2);

@@ -47,8 +47,8 @@ public sealed class LevelEditorSceneTests : IDisposable
     private void Open(int level, Func<Component> director)
     {
         _host.Runtime.LogHub.MessageLogged += e => _logs.Add(e.Message);
-        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
-        LevelLoadController.CurrentLevel = Math.Max(level, 1);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = Math.Max(level, 1);
         Match3Scene.Register(_host.Runtime);
         _host.Runtime.Scenes.SceneLoaded += (scene, _) =>
         {
@@ -76,7 +76,7 @@ public sealed class LevelEditorSceneTests : IDisposable
     private void PaintCell(int x, int y, int button = 0)
     {
         var cell = _popup.GetSlot(x, y)!;
-        var screen = FieldCamera.WorldToScreenPoint(cell.Root.Transform.Position);
+        var screen = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, cell.Root.Transform.Position);
         _host.Input.Press(screen, button).Wait(1).Release(screen, button);
         _host.StepFrames(4);
     }
@@ -177,8 +177,8 @@ public sealed class LevelEditorSceneTests : IDisposable
         try
         {
             using var host = HeadlessHost.Create(seed: 3, screenWidth: 540, screenHeight: 960);
-            LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
-            LevelLoadController.CurrentLevel = 1;
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 1;
             Match3Scene.Register(host.Runtime);
             LevelFilePlayer? player = null;
             host.Runtime.Scenes.SceneLoaded += (scene, _) =>
@@ -191,7 +191,7 @@ public sealed class LevelEditorSceneTests : IDisposable
             Assert.Equal(30, flow()!.Level);
             Assert.True(SessionAssistant.main!.isPlaying);
             Assert.Equal(2, FieldAssistant.main!.fieldData!.GetCell(1, 1).ice);
-            Assert.Equal(LevelLoadController.GetLevelBallance(30)!.steps, CurrentBoard.Model.MovesCount);
+            Assert.Equal(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(30)!.steps, CurrentBoard.Model.MovesCount);
         }
         finally
         {
@@ -210,7 +210,7 @@ public sealed class LevelEditorSceneTests : IDisposable
         Assert.True(File.Exists(path));
 
         using var host = HeadlessHost.Create(seed: 3, screenWidth: 540, screenHeight: 960);
-        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
         Match3Scene.Register(host.Runtime);
         EditorStart.PlayFile(host.Runtime, path);
         var flow = () => FieldAssistant.main?.GetComponent<Match3SceneFlow>();
@@ -276,8 +276,8 @@ public sealed class LevelEditorSceneTests : IDisposable
     {
         OpenEditor(30);
         Press("Ice");
-        var from = FieldCamera.WorldToScreenPoint(_popup.GetSlot(0, 1)!.Root.Transform.Position);
-        var to = FieldCamera.WorldToScreenPoint(_popup.GetSlot(6, 3)!.Root.Transform.Position);
+        var from = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, _popup.GetSlot(0, 1)!.Root.Transform.Position);
+        var to = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, _popup.GetSlot(6, 3)!.Root.Transform.Position);
         _host.Input.Drag(from, to, steps: 2);
         _host.StepFrames(6);
         var iced = Enumerable.Range(0, Editor.Field!.width).SelectMany(x => Enumerable.Range(0, Editor.Field.height).Select(y => (x, y)))

@@ -100,7 +100,7 @@ public sealed class LevelWriteBackTests : IDisposable
         var (board, row) = _writeBack.Read("st030")!.Value;
         board.GetCell(0, 0).ice = 2;
         // The loader holding another level's row as current must not matter.
-        LevelLoadController.Settings.currLevelBalance = before.groups![0].levels![0];
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.currLevelBalance = before.groups![0].levels![0];
 
         Assert.True(_writeBack.Save("st030", board, 41));
 

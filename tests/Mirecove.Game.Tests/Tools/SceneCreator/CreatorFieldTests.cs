@@ -206,7 +206,7 @@ public sealed class CreatorFieldTests : IDisposable
         window.LoadLevel();
         int moves30 = _files.Read("st030")!.Value.row!.steps;
         // The loader's current row must not matter either.
-        LevelLoadController.Settings.currLevelBalance = _files.Read("st030")!.Value.row;
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Settings.currLevelBalance = _files.Read("st030")!.Value.row;
         window.uiLevelPanel.movesField.text = "33";
         window.inputField = "31";
         window.SaveLevel();

@@ -36,8 +36,8 @@ public sealed class SceneCreatorSceneTests : IDisposable
     private void Open(int level)
     {
         _host.Runtime.LogHub.MessageLogged += e => _logs.Add(e.Message);
-        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
-        LevelLoadController.CurrentLevel = Math.Max(level, 1);
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = Math.Max(level, 1);
         Match3Scene.Register(_host.Runtime);
         _host.Runtime.Scenes.SceneLoaded += (scene, _) =>
         {
@@ -60,7 +60,7 @@ public sealed class SceneCreatorSceneTests : IDisposable
         var board = FieldAssistant.main!;
         var main = _view.Window.main;
         var local = new System.Numerics.Vector2(board.slotOffset * (x - (main.width - 1) / 2f), board.slotOffset * (y - (main.height - 1) / 2f));
-        var screen = FieldCamera.WorldToScreenPoint(board.SceneObject.Transform.TransformPoint(local));
+        var screen = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, board.SceneObject.Transform.TransformPoint(local));
         _host.Input.Press(screen).Wait(1).Release(screen);
         _host.StepFrames(4);
     }
@@ -108,7 +108,7 @@ public sealed class SceneCreatorSceneTests : IDisposable
         // A spent move turns the conveyor line, which holds the board's input while it turns and gives it back after.
         var move = SessionAssistant.main!.FindMoves().First();
         var played = FieldAssistant.main!;
-        _host.Input.Drag(FieldCamera.WorldToScreenPoint(played.GetSlot(move.fromX, move.fromY)!.Transform.Position), FieldCamera.WorldToScreenPoint(played.GetSlot(move.toX, move.toY)!.Transform.Position), steps: 6);
+        _host.Input.Drag(FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, played.GetSlot(move.fromX, move.fromY)!.Transform.Position), FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, played.GetSlot(move.toX, move.toY)!.Transform.Position), steps: 6);
         _host.StepSeconds(4);
         Assert.Equal(16, CurrentBoard.Model.MovesCount);
         Assert.DoesNotContain(_logs, l => l.Contains("Unlock without a lock"));

@@ -9,7 +9,7 @@ internal abstract class LevelTooltip : TooltipData
     public LevelCondition levelInfo = new(Match3Type.Default, "", 0);
     public LevelCondition.ComparerType comparerType;
 
-    protected bool LevelHolds() => LevelHolds(LevelLoadController.CurrentLevel);
+    protected bool LevelHolds() => LevelHolds(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel);
 
-    protected bool LevelHolds(int level) => levelInfo.IsReady(comparerType, LevelLoadController.Match3Type, LevelLoadController.LevelKey, level);
+    protected bool LevelHolds(int level) => levelInfo.IsReady(comparerType, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, level);
 }

@@ -159,7 +159,7 @@ internal sealed class NotificationsDailyBonusItem : NotificationsItem
 {
     public override void Notify(NotificationsController controller)
     {
-        if (Game is not { } game || game.GetMatch3Level(LevelLoadController.LevelKey, LevelLoadController.Match3Type) < 8) return;
+        if (Game is not { } game || game.GetMatch3Level(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type) < 8) return;
         if (Economy.DailyBonus.DailyBonusController.Instance?.Settings is not { offset24: > 0 } settings) return;
         for (int i = 1; i <= 7; i++) Schedule(controller, Now + i * (long)settings.offset24);
     }

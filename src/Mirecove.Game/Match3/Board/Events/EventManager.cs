@@ -15,71 +15,59 @@ internal sealed partial class EventManager
     private readonly List<Registration> _handleList = [];
     private long _serial;
 
-    /// <summary>The bus of the current world, made on first use.</summary>
-#pragma warning disable RS0030 // for the folders still reading their world ambiently
-    public static EventManager Instance => Runtime.Current.Services.Get<EventManager>();
-#pragma warning restore RS0030
-
     /// <summary>The bus of the world of <paramref name="runtime"/>, made on first use.</summary>
     public static EventManager Of(Runtime runtime) => runtime.Services.Get<EventManager>();
 
     /// <summary>The registered handlers in registration order.</summary>
     public IReadOnlyList<IEventHandler> Handlers => _handleList.ConvertAll(static r => r.Handler);
 
-    /// <summary>Appends a handler; registering one twice is a programming error.</summary>
-    public static void AddHandler(IEventHandler handler) => Instance.Add(handler);
-
     /// <summary>Adds each handler in order; an error stops the loop and keeps those added before it.</summary>
-    public static void AddHandlers<T>(IEnumerable<T> handlers) where T : IEventHandler
+    public void AddHandlers<T>(IEnumerable<T> handlers) where T : IEventHandler
     {
-        var bus = Instance;
-        foreach (var h in handlers) bus.Add(h);
+        foreach (var h in handlers) AddHandler(h);
     }
 
     /// <summary>Removes the handler; an absent one is ignored.</summary>
-    public static void RemoveHandler(IEventHandler handler) => Instance.Remove(handler);
+    public void RemoveHandler(IEventHandler handler) => Remove(handler);
 
-    public static void RemoveHandlers<T>(IEnumerable<T> handlers) where T : IEventHandler
+    public void RemoveHandlers<T>(IEnumerable<T> handlers) where T : IEventHandler
     {
-        var bus = Instance;
-        foreach (var h in handlers.ToArray()) bus.Remove(h);
+        foreach (var h in handlers.ToArray()) Remove(h);
     }
 
     /// <summary>Calls <paramref name="action"/> with every handler implementing <typeparamref name="T"/>, in order.</summary>
-    public static void Notify<T>(Action<T> action) where T : class
+    public void Notify<T>(Action<T> action) where T : class
     {
-        foreach (var h in Instance.HandlersOf<T>()) action(h);
+        foreach (var h in HandlersOf<T>()) action(h);
     }
 
     /// <summary>Calls <paramref name="action"/> with the first handler implementing <typeparamref name="T"/>.</summary>
-    public static void NotifyFirst<T>(Action<T> action) where T : class
+    public void NotifyFirst<T>(Action<T> action) where T : class
     {
-        var list = Instance._handleList;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].Handler is T h) { action(h); return; }
+        for (int i = 0; i < _handleList.Count; i++)
+            if (_handleList[i].Handler is T h) { action(h); return; }
     }
 
     /// <summary>Calls <paramref name="action"/> with the last handler implementing <typeparamref name="T"/>.</summary>
-    public static void NotifyLast<T>(Action<T> action) where T : class
+    public void NotifyLast<T>(Action<T> action) where T : class
     {
-        var list = Instance._handleList;
-        for (int i = list.Count - 1; i >= 0; i--)
-            if (list[i].Handler is T h) { action(h); return; }
+        for (int i = _handleList.Count - 1; i >= 0; i--)
+            if (_handleList[i].Handler is T h) { action(h); return; }
     }
 
     /// <summary>A routine that runs, one after another, the routine <paramref name="handleRoutine"/> gives for each handler.</summary>
-    public static IEnumerator<Wait> GetSequence<T>(Func<T, IEnumerator<Wait>> handleRoutine) where T : class
+    public IEnumerator<Wait> GetSequence<T>(Func<T, IEnumerator<Wait>> handleRoutine) where T : class
     {
-        foreach (var h in Instance.HandlersOf<T>())
+        foreach (var h in HandlersOf<T>())
             yield return Wait.For(handleRoutine(h));
     }
 
     /// <summary>Runs a chain over the handlers of <typeparamref name="T"/>: the first whose condition holds gets the
     /// action and no other is asked; <paramref name="desc"/> walks them from the last registered.</summary>
-    public static void NotifyResponsibilityQueue<T>(Func<T, bool> condition, Action<T> action, bool desc) where T : class
+    public void NotifyResponsibilityQueue<T>(Func<T, bool> condition, Action<T> action, bool desc) where T : class
     {
         var queue = new ResponsibilityQueue();
-        foreach (var h in Instance.HandlersOf<T>())
+        foreach (var h in HandlersOf<T>())
         {
             var link = new ResponsibilityHandler(() => condition(h), () => action(h));
             if (desc) queue.InsertToStart(link);
@@ -89,7 +77,7 @@ internal sealed partial class EventManager
     }
 
     /// <summary>Appends a handler to this bus; registering one twice is a programming error.</summary>
-    public void Add(IEventHandler handler)
+    public void AddHandler(IEventHandler handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
         foreach (var r in _handleList)

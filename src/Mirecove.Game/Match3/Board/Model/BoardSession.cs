@@ -5,9 +5,6 @@ namespace Mirecove.Game.Match3.Board.Model;
 /// <summary>Where the board finds the session of its world.</summary>
 internal static class BoardSession
 {
-    /// <summary>The registered session of the current world, else the world's standalone one.</summary>
-    public static IBoardSession main => BoardContext.Of(Runtime.Current).Session;
-
-    /// <summary>Makes <paramref name="session"/> the session of the current world (null unregisters).</summary>
-    public static void Register(IBoardSession? session) => Runtime.Current.Services.Set(session);
+    /// <summary>Makes <paramref name="session"/> the session of <paramref name="runtime"/> (null unregisters).</summary>
+    public static void Register(Runtime runtime, IBoardSession? session) => runtime.Services.Set(session);
 }

@@ -24,10 +24,10 @@ public sealed partial class FieldAssistant
         field = new Field(data.width, data.height);
         Mirecove.Game.Match3.PowerUps.Explosions.BlastMaps.Prepare();
 
-        ChipSet.Clear();
+        Board.Chips.Clear();
         if (data.fruits is { } fruits)
             foreach (var fruit in fruits)
-                if (fruit is { probability: > 0 }) ChipSet.AddChip(fruit.num, fruit.probability);
+                if (fruit is { probability: > 0 }) Board.Chips.AddChip(fruit.num, fruit.probability);
 
         var session = Board.Session;
         session.Reset();

@@ -19,7 +19,7 @@ public sealed partial class FieldAssistant
     /// <summary>The last dry fountain is on: all of them fly to the goal panel when a goal counts them, else away.</summary>
     public void DestroyFountains()
     {
-        bool goal = SessionAssistant.logic is Rules.Logic.CollectLevelLogic logic && logic.TaskList.Any(t => t.TargetId == (int)Constants.ChipType.Fountain);
+        bool goal = Board.SessionAssistant?.Logic is Rules.Logic.CollectLevelLogic logic && logic.TaskList.Any(t => t.TargetId == (int)Constants.ChipType.Fountain);
         if (goal) FlyCollectFountain();
         else FlyFountain();
     }

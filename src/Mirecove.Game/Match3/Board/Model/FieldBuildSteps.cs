@@ -332,7 +332,7 @@ internal sealed class FieldBuildSteps(FieldAssistant _board)
     internal void GenerateBlocks()
     {
         var board = _board.field!;
-        bool debug = ResourceManager.GetGeneralSettings()?.DebugMode == true;
+        bool debug = ResourceManager.GetGeneralSettings(_board.Runtime)?.DebugMode == true;
         foreach (var slot in _board.allSlots)
         {
             int x = slot.x, y = slot.y;
@@ -542,7 +542,7 @@ internal sealed class FieldBuildSteps(FieldAssistant _board)
         int drawn = -1;
         for (int attempt = 0; attempt < 31; attempt++)
         {
-            drawn = ChipSet.GetRandomChipId();
+            drawn = _board.Board.Chips.GetRandomChipId();
             if (drawn != FieldAssistant.GetFruitId(x, y + 1, xBorder, yBorder, chipMap)
                 && drawn != FieldAssistant.GetFruitId(x, y - 1, xBorder, yBorder, chipMap)
                 && drawn != FieldAssistant.GetFruitId(x + 1, y, xBorder, yBorder, chipMap)

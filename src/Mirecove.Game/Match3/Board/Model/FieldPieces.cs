@@ -159,7 +159,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     }
 
     internal static bool ReplaceableByPowerup(Slot slot) =>
-        slot.GetChip() is { powerup: Chip.PowerupType.None } chip && (SessionAssistant.logic?.CanReplaceItem(chip.id) ?? true);
+        slot.GetChip() is { powerup: Chip.PowerupType.None } chip && (slot.Board.SessionAssistant?.Logic?.CanReplaceItem(chip.id) ?? true);
 
     /// <summary>Turns a random replaceable chip into a power-up of <paramref name="radius"/>; null when none qualifies.</summary>
     internal Chip? ReplaceRandomChipToPowerup(int radius, bool simple) =>
@@ -233,7 +233,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
                 GetNewFirework(x, y, position, id);
                 return;
             case (int)Constants.ChipType.DragonRocket:
-                GetNewDragonRocket(x, y, position, cell.fruit is >= 0 and <= 5 or 10 ? cell.fruit : ChipSet.GetRandomSimpleChipId());
+                GetNewDragonRocket(x, y, position, cell.fruit is >= 0 and <= 5 or 10 ? cell.fruit : _board.Board.Chips.GetRandomSimpleChipId());
                 return;
         }
         if (cell.lizardBirth && cell.locks == 0 && cell.ice == 0)
@@ -276,7 +276,7 @@ internal sealed class FieldPieces(FieldAssistant _board)
     /// and set into cell (x, y); null for an id the table does not make.</summary>
     internal Chip? GetNewRandomChip(int x, int y, Vector2 position)
     {
-        var chip = Pieces.Creator.ChipCreator.GetChip((Constants.ChipType)ChipSet.GetRandomChipId(), position);
+        var chip = Pieces.Creator.ChipCreator.GetChip(_board.Board, (Constants.ChipType)_board.Board.Chips.GetRandomChipId(), position);
         if (chip is not null) _board.GetSlot(x, y)?.SetChip(chip);
         return chip;
     }

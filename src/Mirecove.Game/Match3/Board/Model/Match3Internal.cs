@@ -1,5 +1,5 @@
 using System.Globalization;
-using Mirecove.Engine.Core;
+using Mirecove.Engine.Storage;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -17,55 +17,51 @@ internal static class Match3Internal
     public const string LAST_LEVEL_KEY = "last_level_key";
     public const string LAST_LEVEL = "last_level";
 
-    private static Engine.Storage.Preferences Prefs => Runtime.Current.Prefs;
-
     /// <summary>The level's stored identifier; one is generated, stored and flushed when none is.</summary>
-    public static string GetInternalId(Match3Type levelType, string levelKey, int level)
+    public static string GetInternalId(Preferences prefs, Match3Type levelType, string levelKey, int level)
     {
         string key = IdKey(levelType, levelKey, level);
-        string stored = Prefs.GetString(key);
-        return string.IsNullOrEmpty(stored) ? GenerateId(key) : stored;
+        string stored = prefs.GetString(key);
+        return string.IsNullOrEmpty(stored) ? GenerateId(prefs, key) : stored;
     }
 
     /// <summary>Forgets the level's identifier (stores the empty text and flushes), when one is stored.</summary>
-    public static void ClearId(Match3Type levelType, string levelKey, int level)
+    public static void ClearId(Preferences prefs, Match3Type levelType, string levelKey, int level)
     {
         string key = IdKey(levelType, levelKey, level);
-        if (string.IsNullOrEmpty(Prefs.GetString(key))) return;
-        Prefs.SetString(key, "");
-        Prefs.Save();
+        if (string.IsNullOrEmpty(prefs.GetString(key))) return;
+        prefs.SetString(key, "");
+        prefs.Save();
     }
 
     /// <summary>
     /// The last level played; on a store that has none of the three keys, "Default", the empty key and 1 are stored
     /// first. A stored type that is not a level branch reads as <see cref="Match3Type.Default"/>, with a log line.
     /// </summary>
-    public static LevelCondition LastLevel
+    public static LevelCondition GetLastLevel(Preferences prefs)
     {
-        get
+        if (!prefs.HasKey(LAST_LEVEL) && !prefs.HasKey(LAST_LEVEL_TYPE) && !prefs.HasKey(LAST_LEVEL_KEY))
         {
-            var prefs = Prefs;
-            if (!prefs.HasKey(LAST_LEVEL) && !prefs.HasKey(LAST_LEVEL_TYPE) && !prefs.HasKey(LAST_LEVEL_KEY))
-            {
-                prefs.SetString(LAST_LEVEL_TYPE, nameof(Match3Type.Default));
-                prefs.SetString(LAST_LEVEL_KEY, "");
-                prefs.SetInt(LAST_LEVEL, 1);
-            }
-            string typeName = prefs.GetString(LAST_LEVEL_TYPE);
-            if (!Enum.TryParse(typeName, ignoreCase: false, out Match3Type type) || !Enum.IsDefined(type))
-            {
-                Log.Warning($"[Match3Internal.LastLevel] Unknown level type \"{typeName}\": read as Default.");
-                type = Match3Type.Default;
-            }
-            return new LevelCondition(type, prefs.GetString(LAST_LEVEL_KEY), prefs.GetInt(LAST_LEVEL));
+            prefs.SetString(LAST_LEVEL_TYPE, nameof(Match3Type.Default));
+            prefs.SetString(LAST_LEVEL_KEY, "");
+            prefs.SetInt(LAST_LEVEL, 1);
         }
-        set
+        string typeName = prefs.GetString(LAST_LEVEL_TYPE);
+        if (!Enum.TryParse(typeName, ignoreCase: false, out Match3Type type) || !Enum.IsDefined(type))
         {
-            ArgumentNullException.ThrowIfNull(value);
-            Prefs.SetString(LAST_LEVEL_TYPE, value.match3Type.ToString());
-            Prefs.SetString(LAST_LEVEL_KEY, value.match3TypeKey ?? "");
-            Prefs.SetInt(LAST_LEVEL, value.match3Level);
+            Log.Warning($"[Match3Internal.LastLevel] Unknown level type \"{typeName}\": read as Default.");
+            type = Match3Type.Default;
         }
+        return new LevelCondition(type, prefs.GetString(LAST_LEVEL_KEY), prefs.GetInt(LAST_LEVEL));
+    }
+
+    /// <summary>Stores <paramref name="value"/> as the last level played.</summary>
+    public static void SetLastLevel(Preferences prefs, LevelCondition value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        prefs.SetString(LAST_LEVEL_TYPE, value.match3Type.ToString());
+        prefs.SetString(LAST_LEVEL_KEY, value.match3TypeKey ?? "");
+        prefs.SetInt(LAST_LEVEL, value.match3Level);
     }
 
     /// <summary>"{Type}.{Key}.{Level}": an empty key leaves two points in a row.</summary>
@@ -74,11 +70,11 @@ internal static class Match3Internal
 
     private static string IdKey(Match3Type levelType, string levelKey, int level) => MATCH3_PREFIX + LevelInfo(levelType, levelKey, level);
 
-    private static string GenerateId(string key)
+    private static string GenerateId(Preferences prefs, string key)
     {
         string id = Guid.NewGuid().ToString("D");
-        Prefs.SetString(key, id);
-        Prefs.Save();
+        prefs.SetString(key, id);
+        prefs.Save();
         return id;
     }
 }

@@ -10,7 +10,7 @@ internal static class SwapExtension
 
     /// <summary>Not locked, not swap-locked, not waiting for a chip, and not counted as locked by the session.</summary>
     public static bool SwapUnlocked(this Slot slot) =>
-        !slot.locked && !slot.LockSwap && !slot.waitChip && !BoardSession.main.IsSlotLocked(slot, false);
+        !slot.locked && !slot.LockSwap && !slot.waitChip && !slot.Board.Session.IsSlotLocked(slot, false);
 
     public static bool SwapUnlocked(this IAbility ability) => !ability.LockSwap;
 }

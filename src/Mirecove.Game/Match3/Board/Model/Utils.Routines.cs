@@ -1,4 +1,4 @@
-using Mirecove.Engine.Core;
+using Mirecove.Engine.Timing;
 using Mirecove.Engine.Routines;
 
 namespace Mirecove.Game.Match3.Board.Model;
@@ -10,9 +10,8 @@ internal static partial class Utils
     /// <paramref name="delay"/> seconds of scaled time: each frame in which it holds adds the frame's time, a frame in
     /// which it fails starts the count again. A negative delay ends at once.
     /// </summary>
-    public static IEnumerator<Wait> WaitFor(Func<bool> condition, float delay)
+    public static IEnumerator<Wait> WaitFor(GameTime time, Func<bool> condition, float delay)
     {
-        var time = Runtime.Current.Time;
         double count = 0;
         while (count <= delay)
         {

@@ -55,15 +55,15 @@ internal sealed partial class AudioAssistant
     /// Ducks the music: down to silence at <paramref name="muteSpeed"/> (seconds for the whole range), held for
     /// <paramref name="muteDuration"/> + <paramref name="unmuteDelay"/> seconds, back up at
     /// <paramref name="unmuteSpeed"/>. A speed of 0 or less changes the volume at once. Nothing while the music source
-    /// is muted or no service exists; a new duck replaces a running one from the volume it had before.
+    /// is muted; a new duck replaces a running one from the volume it had before.
     /// </summary>
-    public static void FadeMusic(float muteDuration, float muteSpeed, float unmuteSpeed, float unmuteDelay)
+    public void FadeMusic(float muteDuration, float muteSpeed, float unmuteSpeed, float unmuteDelay)
     {
-        if (main is not { } service || service.music.Mute) return;
-        float volume = service._duckRoutine is { IsRunning: true } ? service._duckVolume : service.music.Volume;
-        service.StopRoutine(service._duckRoutine);
-        service._duckVolume = volume;
-        service._duckRoutine = service.StartRoutine(service.Duck(volume, muteDuration, muteSpeed, unmuteSpeed, unmuteDelay));
+        if (music.Mute) return;
+        float volume = _duckRoutine is { IsRunning: true } ? _duckVolume : music.Volume;
+        StopRoutine(_duckRoutine);
+        _duckVolume = volume;
+        _duckRoutine = StartRoutine(Duck(volume, muteDuration, muteSpeed, unmuteSpeed, unmuteDelay));
     }
 
     private float _duckVolume;

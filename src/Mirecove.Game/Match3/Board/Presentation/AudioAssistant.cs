@@ -8,7 +8,7 @@ using Mirecove.Game.Content.Audio;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>
-/// The sound service of the match-3 scene (one per world, <see cref="main"/>). Board code asks it for a sound by name
+/// The sound service of the match-3 scene (one per world, <see cref="Of"/>). Board code asks it for a sound by name
 /// (<see cref="Shot(string)"/> and its relatives); it picks one of the clips held under that name at random and plays
 /// it as a one-shot on its effects source. A name played within the last 0.05 s of game time plays again only when
 /// forced, so many pieces reacting at once do not stack one sound. It also plays the "Menu" and "Field" music on its
@@ -34,8 +34,8 @@ internal sealed partial class AudioAssistant : BoardComponent
     private readonly List<string> mixBuffer = [];
     private Routine? _duckRoutine;
 
-    /// <summary>The service of the current world, or null outside the match-3 scene.</summary>
-    public static AudioAssistant? main => Runtime.CurrentOrNull?.Services.Find<AudioAssistant>() is { IsDestroyed: false } a ? a : null;
+    /// <summary>The service of <paramref name="runtime"/>, or null outside the match-3 scene.</summary>
+    public static AudioAssistant? Of(Runtime runtime) => runtime.Services.Find<AudioAssistant>() is { IsDestroyed: false } a ? a : null;
 
     /// <summary>The names played since the last clear of the de-duplication window.</summary>
     public IReadOnlyList<string> MixBuffer => mixBuffer;
@@ -76,39 +76,34 @@ internal sealed partial class AudioAssistant : BoardComponent
     }
 
     /// <summary>Plays one clip of <paramref name="name"/> now, unless the gate stops it.</summary>
-    public static void Shot(string name) => main?.Play(name, 1f, 0, false);
+    public void Shot(string name) => Play(name, 1f, 0, false);
 
     /// <summary>As <see cref="Shot(string)"/>, at <paramref name="volume"/> times the source's volume.</summary>
-    public static void ShotScaled(string name, float volume) => main?.Play(name, volume, 0, false);
+    public void ShotScaled(string name, float volume) => Play(name, volume, 0, false);
 
     /// <summary>Passes the gate now and plays the clip chosen now after <paramref name="delay"/> seconds of game time.</summary>
-    public static void Shot(string name, float delay) => main?.Play(name, 1f, delay, false);
+    public void Shot(string name, float delay) => Play(name, 1f, delay, false);
 
     /// <summary>As the delayed <see cref="Shot(string, float)"/>, but a name already played in the window plays again.</summary>
-    public static void ShotForced(string name, float delay) => main?.Play(name, 1f, delay, true);
+    public void ShotForced(string name, float delay) => Play(name, 1f, delay, true);
 
     /// <summary>Plays the sound and ducks the music for the chosen clip's length (see <see cref="FadeMusic"/>).</summary>
-    public static void ShotWithFadeMusic(string name, float muteSpeed, float unmuteSpeed, float unmuteDelay)
+    public void ShotWithFadeMusic(string name, float muteSpeed, float unmuteSpeed, float unmuteDelay)
     {
-        if (main is not { } service) return;
-        if (service.Play(name, 1f, 0, false) is { } clip) FadeMusic(clip.Length, muteSpeed, unmuteSpeed, unmuteDelay);
+        if (Play(name, 1f, 0, false) is { } clip) FadeMusic(clip.Length, muteSpeed, unmuteSpeed, unmuteDelay);
     }
 
     /// <summary>Mutes (off) or unmutes the music source and pauses or plays the board music.</summary>
-    public static void SwitchMusic(bool on)
+    public void SwitchMusic(bool on)
     {
-        if (main is not { } service) return;
-        service.music.Mute = !on;
-        if (!on) service.music.Pause();
-        else if (service.music.IsPaused) service.music.UnPause();
-        else if (service.music.Clip is not null && !service.music.IsPlaying) service.music.Play();
+        music.Mute = !on;
+        if (!on) music.Pause();
+        else if (music.IsPaused) music.UnPause();
+        else if (music.Clip is not null && !music.IsPlaying) music.Play();
     }
 
     /// <summary>Mutes (off) or unmutes the effects source.</summary>
-    public static void SwitchSound(bool on)
-    {
-        if (main is { } service) service.sfx.Mute = !on;
-    }
+    public void SwitchSound(bool on) => sfx.Mute = !on;
 
     // The play gate: a silent effects source, an unknown name, a name in the window (unless forced) or an empty clip
     // list plays nothing. A muted source still passes: the sound is played unheard and its name enters the window.

@@ -30,7 +30,7 @@ public static class BoardDressing
     /// <summary>Adds the art of the template <paramref name="name"/> to <paramref name="obj"/>.</summary>
     public static SceneObject Dress(string name, SceneObject obj)
     {
-        BoardArt.Register(Graphics.Of(Runtime.Current).Sprites);
+        BoardArt.Register(Graphics.Of(obj.Runtime).Sprites);
         if (obj.GetComponent<Slot>() is { } slot) DressCell(slot);
         else if (obj.GetComponent<Chip>() is { } chip) DressChip(name, chip);
         return obj;

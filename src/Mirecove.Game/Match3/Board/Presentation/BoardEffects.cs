@@ -29,8 +29,8 @@ internal static class BoardEffects
     };
 
     /// <summary>Pops an effect of <paramref name="group"/> at a world position (nothing without a pool).</summary>
-    public static void Pop(string group, Vector2 position, float rotation = 0) =>
-        PoolManager.main?.Pop(group, new PlacementMemento(position, rotation));
+    public static void Pop(BoardContext board, string group, Vector2 position, float rotation = 0) =>
+        board.Pool?.Pop(group, new PlacementMemento(position, rotation));
 
     /// <summary>Every effect template of the board.</summary>
     public static List<PooledTemplate> All()

@@ -20,8 +20,8 @@ internal static class BoltTemplates
 
     private static SceneObject Jittering()
     {
-        var runtime = Runtime.Current;
-        AnimationProperties.Of(runtime).Register(LINE_ALPHA,
+        var obj = new SceneObject(Constants.DIAMOND);
+        AnimationProperties.Of(obj.Runtime).Register(LINE_ALPHA,
             o => o.GetComponent<LineRenderer>()?.StartColor.A ?? 1f,
             (o, v) =>
             {
@@ -29,7 +29,6 @@ internal static class BoltTemplates
                 line.StartColor = line.StartColor with { A = v };
                 line.EndColor = line.EndColor with { A = v };
             });
-        var obj = new SceneObject(Constants.DIAMOND);
         obj.AddComponent(new LineRenderer { StartWidth = 0.09f, EndWidth = 0.05f, StartColor = Color.FromHex("#FFF6B0"), EndColor = Color.FromHex("#9FE8FF") });
         var clips = obj.AddComponent<ClipAnimation>();
         clips.AddClip(new AnimationClip(BoardClips.LIGHTNING_FADE_OUT).SetCurve("", LINE_ALPHA, new Engine.Curves.Curve(new Engine.Curves.Keyframe(0, 1), new Engine.Curves.Keyframe(0.3f, 0))));

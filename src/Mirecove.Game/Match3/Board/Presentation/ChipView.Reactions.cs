@@ -47,8 +47,8 @@ internal sealed partial class ChipView
         if (!_chip.IsDestroing || _chip is Bomb || _chip.noCrush || _chip.collapseToPowerup) return;
         var position = Transform.Position;
         // The skin may already be gone while the object is destroyed: what the chip is was noted at its start.
-        if (_plain) BoardEffects.Pop(BoardEffects.CrushName(_chip.id), position);
-        else BoardEffects.Pop(BoardEffects.CHIP_POP, position);
+        if (_plain) BoardEffects.Pop(Board, BoardEffects.CrushName(_chip.id), position);
+        else BoardEffects.Pop(Board, BoardEffects.CHIP_POP, position);
     }
 
     private System.Numerics.Vector2 _shakeVelocity;
@@ -77,7 +77,7 @@ internal sealed partial class ChipView
     // A landing plays the bump at once and the idle after it, unless another clip (a hint, a tap) is running.
     private void Landed()
     {
-        AudioAssistant.Shot(Constants.CHIPS_DOWN_SOUND);
+        Board.Audio?.Shot(Constants.CHIPS_DOWN_SOUND);
         if (animations is null || anim is null) return;
         if (anim.IsPlaying && !animations.IsPlayIdleAnimation(anim)) return;
         animations.PlayBumpDownAnimation(anim, false);

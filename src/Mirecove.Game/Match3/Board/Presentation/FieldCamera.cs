@@ -77,12 +77,12 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     public static float FitSize(int columns, int rows, float screenWidth, float screenHeight, float min = 2f, float max = 5f) =>
         Math.Clamp(Math.Max(columns * 0.7f * screenHeight / screenWidth, rows * 0.47f), min, max);
 
-    public static Vector2 ScreenToWorldPoint(Vector2 point) => Instance?.Camera?.ScreenToWorldPoint(point) ?? point;
+    public static Vector2 ScreenToWorldPoint(Engine.Core.Runtime runtime, Vector2 point) => Of(runtime)?.Camera?.ScreenToWorldPoint(point) ?? point;
 
-    public static Vector2 WorldToScreenPoint(Vector2 point) => Instance?.Camera?.WorldToScreenPoint(point) ?? point;
+    public static Vector2 WorldToScreenPoint(Engine.Core.Runtime runtime, Vector2 point) => Of(runtime)?.Camera?.WorldToScreenPoint(point) ?? point;
 
     /// <summary>The world rectangle in view.</summary>
-    public static Rect GetCameraBounds() => Instance?.Camera?.ViewRect() ?? default;
+    public static Rect GetCameraBounds(Engine.Core.Runtime runtime) => Of(runtime)?.Camera?.ViewRect() ?? default;
 
     /// <summary>Parks the rig above the board and sizes the view for the current board (0 × 0 without one).</summary>
     public void InitField()
@@ -144,7 +144,7 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
         // A board shown before the level warm-up has ended would compile its code mid-cascade: it waits above.
         yield return Wait.For(LevelWarmUp.UntilWarm(Runtime));
         ShowStarted?.Invoke();
-        AudioAssistant.ShotScaled(AudioAssistant.FieldInSound, 3f);
+        AudioAssistant.Of(Runtime)?.ShotScaled(AudioAssistant.FieldInSound, 3f);
         var from = Rig.Position;
         float t = 0;
         while (t < 1)
@@ -163,7 +163,7 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     {
         HideStarted?.Invoke();
         IsFieldShown = false;
-        AudioAssistant.ShotScaled(AudioAssistant.FieldOutSound, 3f);
+        AudioAssistant.Of(Runtime)?.ShotScaled(AudioAssistant.FieldOutSound, 3f);
         float t = 0;
         while (t < 1)
         {

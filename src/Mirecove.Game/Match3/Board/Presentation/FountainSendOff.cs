@@ -16,9 +16,9 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 internal static class FountainSendOff
 {
     /// <summary>Flies the fountains to <paramref name="target"/> (the goal panel's slot of goal 26).</summary>
-    public static List<Sequence> FlyCollect(IEnumerable<SceneObject> fountains, Vector2 target)
+    public static List<Sequence> FlyCollect(BoardContext board, IEnumerable<SceneObject> fountains, Vector2 target)
     {
-        AudioAssistant.Shot(Constants.FOUNTAIN_COLLECT_SOUND);
+        board.Audio?.Shot(Constants.FOUNTAIN_COLLECT_SOUND);
         var list = new List<Sequence>();
         foreach (var fountain in fountains)
         {
@@ -39,9 +39,9 @@ internal static class FountainSendOff
     }
 
     /// <summary>Swells the fountains to 2.2 times their size and fades them on the spot.</summary>
-    public static List<Sequence> Fly(IEnumerable<SceneObject> fountains)
+    public static List<Sequence> Fly(BoardContext board, IEnumerable<SceneObject> fountains)
     {
-        AudioAssistant.Shot(Constants.FOUNTAIN_COLLECT_SOUND);
+        board.Audio?.Shot(Constants.FOUNTAIN_COLLECT_SOUND);
         var list = new List<Sequence>();
         foreach (var fountain in fountains)
         {

@@ -83,13 +83,13 @@ public static class LevelWarmUp
     /// <summary>Starts the process's warm-up on a copy of level <paramref name="level"/> of the main branch, as
     /// <paramref name="world"/> (the current world, on its main thread) reads it, unless one was started; null when
     /// the level cannot be read.</summary>
-    internal static Task<LevelWarmUpReport>? WarmFor(Runtime world, int level) => WarmFor(world, level, "Levels/" + LevelLoadController.LevelName(level));
+    internal static Task<LevelWarmUpReport>? WarmFor(Runtime world, int level) => WarmFor(world, level, "Levels/" + LevelLoadController.Of(world).LevelName(level));
 
     /// <summary>Called once level <paramref name="number"/> of the package is built in <paramref name="world"/>: the
     /// first one of a world that allows it starts the warm-up on a copy of it, unless one was started.</summary>
     internal static void LevelBuilt(Runtime world, int number)
     {
-        if (Running is null && world.Services.Find<Allowed>() is not null && LevelLoadController.Settings.currLevelAsset is { } asset)
+        if (Running is null && world.Services.Find<Allowed>() is not null && LevelLoadController.Of(world).Settings.currLevelAsset is { } asset)
             WarmFor(world, number, asset);
     }
 
@@ -103,8 +103,8 @@ public static class LevelWarmUp
     /// <summary>The bytes of level asset <paramref name="asset"/> as <paramref name="world"/> (the current world, on
     /// its main thread) reads them, to be played as level <paramref name="number"/>; null when it cannot be read.</summary>
     internal static LevelCopy? CopyOf(Runtime world, int number, string asset) =>
-        LevelLoadController.ReadAssetBytes(asset) is { } level
-            ? new LevelCopy(number, level, LevelLoadController.ReadAssetBytes(LevelLoadController.BalanceAsset), world.Resources)
+        LevelLoadController.Of(world).ReadAssetBytes(asset) is { } level
+            ? new LevelCopy(number, level, LevelLoadController.Of(world).ReadAssetBytes(LevelLoadController.BalanceAsset), world.Resources)
             {
                 Pictures = [.. Graphics.Of(world).Sprites.Names],
             }

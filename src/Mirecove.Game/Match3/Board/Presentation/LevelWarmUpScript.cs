@@ -50,10 +50,10 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
     /// <summary>Plays; false when the level could not be put on the board.</summary>
     public bool Run()
     {
-        LevelLoadController.Source = level;
-        LevelLoadController.Match3Type = Match3Type.Default;
-        LevelLoadController.LevelKey = "";
-        LevelLoadController.CurrentLevel = level.Number;
+        LevelLoadController.Of(host.Runtime).Source = level;
+        LevelLoadController.Of(host.Runtime).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(host.Runtime).LevelKey = "";
+        LevelLoadController.Of(host.Runtime).CurrentLevel = level.Number;
         Match3Scene.Register(host.Runtime);
         host.Scenes.LoadAsync(Match3Scene.Name);
         host.StepFrames(2);
@@ -114,7 +114,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
     // that ended, or whose goals are met when they must be open, starts again.
     private bool Ready(bool openGoals = false)
     {
-        if (Board.SessionAssistant is { isPlaying: true } && (GoalsMet() || SessionAssistant.logic is { IsFinished: true }))
+        if (Board.SessionAssistant is { isPlaying: true } && (GoalsMet() || Board.SessionAssistant?.Logic is { IsFinished: true }))
         {
             played.Won |= Until(EndShown, 30);
             Until(() => false, 1);
@@ -126,8 +126,8 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         return Calm() || Settle();
     }
 
-    private static bool GoalsMet() =>
-        SessionAssistant.logic is CollectLevelLogic level && level.TaskList.Exists(t => t.Main) && level.TaskList.TrueForAll(t => !t.Main || t.Complete);
+    private bool GoalsMet() =>
+        Board.SessionAssistant?.Logic is CollectLevelLogic level && level.TaskList.Exists(t => t.Main) && level.TaskList.TrueForAll(t => !t.Main || t.Complete);
 
     // The level's end on show: its window where the window manager frames it, else the scene's own card.
     private bool EndShown() => _flow!.IsResultShown || CompleteWindow() is not null;
@@ -161,7 +161,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         host.StepFrames(6);
     }
 
-    private static Vector2 Screen(Slot cell) => FieldCamera.WorldToScreenPoint(cell.Transform.Position);
+    private static Vector2 Screen(Slot cell) => FieldCamera.WorldToScreenPoint(cell.Runtime, cell.Transform.Position);
 
     // Until nothing moves for a third of a second, at most ten seconds of play.
     private bool Settle()
@@ -194,7 +194,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         foreach (var cell in board.allSlots)
         {
             if (board.GetSlot(cell.x + 1, cell.y) is not { } right || !Free(cell) || !Free(right)) continue;
-            if (!SessionAssistant.CanMakeSwap(cell.x, cell.y, right.x, right.y)) continue;
+            if (!SessionAssistant.CanMakeSwap(Board, cell.x, cell.y, right.x, right.y)) continue;
             float distance = Vector2.DistanceSquared(new Vector2(cell.x + 0.5f, cell.y), middle);
             if (distance < nearest) (best, nearest) = ((cell.x, cell.y), distance);
         }

@@ -113,12 +113,12 @@ public sealed partial class Match3Hud : Component, IHUDController
         Vector2 screen = _slots.TryGetValue(id, out var slot)
             ? slot.Icon.RectTransform.WorldRect.Center
             : new Vector2(Graphics.Of(Runtime).Screen.Width / 2f, Graphics.Of(Runtime).Screen.Height);
-        return FieldCamera.ScreenToWorldPoint(screen);
+        return FieldCamera.ScreenToWorldPoint(Runtime, screen);
     }
 
     public void SetScore(float fraction) { }
 
-    public void PlayCoinCollectEffect() => AudioAssistant.Shot("coinCollectSound");
+    public void PlayCoinCollectEffect() => AudioAssistant.Of(Runtime)?.Shot("coinCollectSound");
 
     public void ShowSkipButton() { }
 

@@ -41,11 +41,11 @@ public sealed class Match3SceneFlow : BoardComponent
     protected override void Start()
     {
         if (hud is not null) hud.ResultChosen = next => PlayLevel(next && LevelExists(Level + 1) ? Level + 1 : Level);
-        LevelLoadController.Settings.LevelRefused += ShowRefused;
-        PlayLevel(LevelLoadController.CurrentLevel > 0 ? LevelLoadController.CurrentLevel : 1);
+        LevelLoadController.Of(Runtime).Settings.LevelRefused += ShowRefused;
+        PlayLevel(LevelLoadController.Of(Runtime).CurrentLevel > 0 ? LevelLoadController.Of(Runtime).CurrentLevel : 1);
     }
 
-    protected override void OnDestroy() => LevelLoadController.Settings.LevelRefused -= ShowRefused;
+    protected override void OnDestroy() => LevelLoadController.Of(Runtime).Settings.LevelRefused -= ShowRefused;
 
     /// <summary>A level that cannot be played: the board stays away and a card says why, with a way to the player's
     /// own level (or the first) when that one can be played.</summary>
@@ -55,7 +55,7 @@ public sealed class Match3SceneFlow : BoardComponent
         _refused = true;
         StopAllRoutines();
         int? fallback = new[] { Progress.LevelProgress.Of(Runtime)?.GetMatch3Level() ?? 1, 1 }
-            .Where(n => n != level).Cast<int?>().FirstOrDefault(n => LevelLoadController.IsPlayable(n!.Value));
+            .Where(n => n != level).Cast<int?>().FirstOrDefault(n => LevelLoadController.Of(Runtime).IsPlayable(n!.Value));
         hud?.ShowUnavailable(level, reason, fallback, fallback is { } n ? () => PlayLevel(n) : null);
     }
 
@@ -69,12 +69,12 @@ public sealed class Match3SceneFlow : BoardComponent
         hud?.HideResult();
         hud?.HideUnavailable();
         Level = number;
-        LevelLoadController.CurrentLevel = number;
-        LevelLoadController.Settings.BoardUnderTest = false;
+        LevelLoadController.Of(Runtime).CurrentLevel = number;
+        LevelLoadController.Of(Runtime).Settings.BoardUnderTest = false;
         hud?.ResetProgress();
         hud?.SetLevel(number);
         _refused = false;
-        LevelLoadController.LoadLevel(number);
+        LevelLoadController.Of(Runtime).LoadLevel(number);
         if (_refused)
         {
             // No board of this level: the last one played must not stay on show under the card.
@@ -102,12 +102,12 @@ public sealed class Match3SceneFlow : BoardComponent
         // The quit window's counters, left up by a leave that plays the board again, go.
         UI.HUD.HUDController.HideCounters(Runtime);
         Level = number;
-        if (number > 0) LevelLoadController.CurrentLevel = number;
-        LevelLoadController.Settings.BoardUnderTest = true;
+        if (number > 0) LevelLoadController.Of(Runtime).CurrentLevel = number;
+        LevelLoadController.Of(Runtime).Settings.BoardUnderTest = true;
         hud?.ResetProgress();
         if (data.LevelId is { Length: > 0 } name && !int.TryParse(name, out _)) hud?.SetTitle(name);
         else hud?.SetLevel(number);
-        LevelLoadController.LoadLevel(data);
+        LevelLoadController.Of(Runtime).LoadLevel(data);
         FieldCamera.Of(Runtime)?.InitField();
         StartRoutine(Intro());
     }
@@ -142,8 +142,8 @@ public sealed class Match3SceneFlow : BoardComponent
             return;
         }
         int level = Progress.LevelProgress.Of(Runtime) is { } levels && levels.IsProgressLoaded()
-            ? levels.GetMatch3Level(LevelLoadController.LevelKey, LevelLoadController.Match3Type)
-            : SessionAssistant.logic is { IsFinished: true } ? Level + 1 : Level;
+            ? levels.GetMatch3Level(LevelLoadController.Of(Runtime).LevelKey, LevelLoadController.Of(Runtime).Match3Type)
+            : Board.SessionAssistant?.Logic is { IsFinished: true } ? Level + 1 : Level;
         int next = level != Level && LevelExists(level) ? level : Level;
         // Next frame: the leave may come from inside the level's own handlers, which the new level replaces.
         StopAllRoutines();
@@ -164,7 +164,7 @@ public sealed class Match3SceneFlow : BoardComponent
     protected override void Update(in FrameTime time)
     {
         if (WindowsFrameTheEnd()) return;
-        if (_resultShown || !IsIntroDone || Board.SessionAssistant is not { } session || SessionAssistant.logic is not { } logic) return;
+        if (_resultShown || !IsIntroDone || Board.SessionAssistant is not { } session || Board.SessionAssistant?.Logic is not { } logic) return;
         bool won = logic.IsFinished && !session.isPlaying;
         // The limit ran out once the logic counts a fail and its out-of-moves or out-of-time routine paused the
         // session; a pause with no moves left alone may still end in a win.
@@ -192,17 +192,17 @@ public sealed class Match3SceneFlow : BoardComponent
 
     private IEnumerator<Wait> ShowResult(bool won, bool timeUp, bool left)
     {
-        if (won) AudioAssistant.Shot(Constants.LEVEL_COMPLETE_SOUND);
+        if (won) Board.Audio?.Shot(Constants.LEVEL_COMPLETE_SOUND);
         Board.Audio?.PlayMusic(AudioAssistant.MenuTrack);
         yield return Wait.Seconds(left ? 0.2 : 0.6);
-        hud?.ShowResult(won, timeUp, left, won ? SessionAssistant.logic?.Rewards : null);
+        hud?.ShowResult(won, timeUp, left, won ? Board.SessionAssistant?.Logic?.Rewards : null);
     }
 
-    private static bool LevelExists(int number)
+    private bool LevelExists(int number)
     {
         try
         {
-            return LevelLoadController.GetFieldData(number, false) is not null;
+            return LevelLoadController.Of(Runtime).GetFieldData(number, false) is not null;
         }
         catch (Exception e) when (e is IOException or InvalidOperationException)
         {

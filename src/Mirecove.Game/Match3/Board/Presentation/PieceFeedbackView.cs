@@ -11,8 +11,8 @@ internal sealed class PieceFeedbackView(BoardContext board) : IPieceFeedback
     {
         if (board.Pool is not { } pool) return;
         string group = pool.HasGroup(name) ? name : PieceEffects.Fallback(name);
-        BoardEffects.Pop(group, position);
+        BoardEffects.Pop(board, group, position);
     }
 
-    public void Sound(string name, float volume) => AudioAssistant.ShotScaled(name, volume);
+    public void Sound(string name, float volume) => board.Audio?.ShotScaled(name, volume);
 }

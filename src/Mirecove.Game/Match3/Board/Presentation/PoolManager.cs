@@ -18,10 +18,8 @@ public sealed class PoolManager : BoardComponent
 
     private readonly Dictionary<string, Pool> _poolList = new(StringComparer.Ordinal);
 
-    /// <summary>The pool of the current world, or null.</summary>
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-    public static PoolManager? main => Runtime.CurrentOrNull?.Services.Find<PoolManager>() is { IsDestroyed: false } p ? p : null;
-#pragma warning restore RS0030
+    /// <summary>The pool of the world of <paramref name="runtime"/>, or null.</summary>
+    public static PoolManager? Of(Runtime runtime) => BoardContext.Of(runtime).Pool;
 
     protected override void Awake()
     {

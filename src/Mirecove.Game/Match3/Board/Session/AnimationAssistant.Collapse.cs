@@ -35,11 +35,11 @@ public sealed partial class AnimationAssistant
             var position = target.Transform.Position;
             var cells = CellsOf(allChips);
             PrepareCollapse(collapseChips);
-            Presentation.BoardFeedback.Collapsing(collapseChips, position, radius, collapseDuration);
+            Presentation.BoardFeedback.Collapsing(Board, collapseChips, position, radius, collapseDuration);
             foreach (var wait in FlyTo(collapseChips, position, collapseDuration, collapseDuration / 2)) yield return wait;
 
             var bomb = board.GetNewBombByRadius(position, radius, vertical);
-            if (bomb is not null && SessionAssistant.logic is { IsComplete: true }) bomb.ResetEnergy();
+            if (bomb is not null && Board.SessionAssistant?.Logic is { IsComplete: true }) bomb.ResetEnergy();
             foreach (var wait in FlyTo(collapseChips, position, collapseDuration / 2, collapseDuration / 2)) yield return wait;
 
             foreach (var cell in cells) cell.ProcessMatch(true, true, false);
@@ -67,12 +67,12 @@ public sealed partial class AnimationAssistant
             var position = target.Transform.Position;
             var cells = CellsOf(allChips);
             PrepareCollapse(collapseChips);
-            Presentation.BoardFeedback.Collapsing(collapseChips, position, 5, cubeCollapseDuration);
+            Presentation.BoardFeedback.Collapsing(Board, collapseChips, position, 5, cubeCollapseDuration);
             foreach (var wait in FlyTo(collapseChips, position, cubeCollapseDuration, cubeCollapseDuration)) yield return wait;
 
             foreach (var cell in cells) cell.ProcessMatch(true, true, false);
             var dart = board.GetNewDart(x, y, position, 0, 0);
-            if (dart is Mirecove.Game.Match3.PowerUps.Bomb d && SessionAssistant.logic is { IsComplete: true }) d.ResetEnergy();
+            if (dart is Mirecove.Game.Match3.PowerUps.Bomb d && Board.SessionAssistant?.Logic is { IsComplete: true }) d.ResetEnergy();
         }
         finally
         {

@@ -54,7 +54,7 @@ public sealed partial class AnimationAssistant
 
             if (move.Steps.OfType<SwappedBack>().FirstOrDefault() is { } back)
             {
-                Presentation.BoardFeedback.SwappedBack();
+                Presentation.BoardFeedback.SwappedBack(Board);
                 while (progress > 0)
                 {
                     if (!Step(swappedChip, targetChip, posA, posB, progress, true)) yield break;
@@ -111,7 +111,7 @@ public sealed partial class AnimationAssistant
 
             if (move.Steps.OfType<SwappedBack>().FirstOrDefault() is { } back)
             {
-                Presentation.BoardFeedback.SwappedBack();
+                Presentation.BoardFeedback.SwappedBack(Board);
                 while (progress > 0)
                 {
                     if (!Step(swappedChip, null, posA, posB, progress, false)) yield break;

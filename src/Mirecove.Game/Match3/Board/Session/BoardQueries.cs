@@ -42,11 +42,9 @@ internal static class BoardQueries
     /// Whether two neighbouring cells may be swapped, from the grids and the chips' locks (the auto-play bot). The wall
     /// tested is the one on the edge between the two cells.
     /// </summary>
-    public static bool CanMakeSwap(int fromX, int fromY, int toX, int toY)
+    public static bool CanMakeSwap(BoardContext context, int fromX, int fromY, int toX, int toY)
     {
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-        if (FieldAssistant.main is not { field: { } f } board) return false;
-#pragma warning restore RS0030
+        if (context.Field is not { field: { } f } board) return false;
         if (Math.Abs(fromX - toX) + Math.Abs(fromY - toY) != 1) return false;
         if (!f.GetSlot(fromX, fromY) || !f.GetSlot(toX, toY)) return false;
         if (f.blocks[fromX, fromY] >= 1 || f.blocks[toX, toY] >= 1) return false;

@@ -34,7 +34,7 @@ public sealed partial class ChipGenerator
     /// <summary>Shows the icons of the listed ids, as many as there are places, side by side.</summary>
     public void DrawContent()
     {
-        if (m_contentRenderers.Length < ids.Length && ResourceManager.GetGeneralSettings()?.DebugMode == true)
+        if (m_contentRenderers.Length < ids.Length && ResourceManager.GetGeneralSettings(Runtime)?.DebugMode == true)
             Log.Warning("Content renderers less than probable ids.");
         int shown = Math.Min(ids.Length, m_contentRenderers.Length);
         for (int i = 0; i < m_contentRenderers.Length; i++)

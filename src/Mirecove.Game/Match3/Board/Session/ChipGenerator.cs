@@ -71,7 +71,7 @@ public sealed partial class ChipGenerator : BoardComponent
         UpdateGeneratorRules();
         anim?.Play(SpawnClip);
         var board = Board.Field;
-        if (curCharge > 0 || SessionAssistant.logic is { IsFinished: true } || idPool.Count == 0)
+        if (curCharge > 0 || Board.SessionAssistant?.Logic is { IsFinished: true } || idPool.Count == 0)
         {
             curCharge--;
             return board?.GetNewRandomChip(x, y, position);
@@ -79,7 +79,7 @@ public sealed partial class ChipGenerator : BoardComponent
         int id = idPool[Runtime.Random.Range(0, idPool.Count)];
         curCharge = charge;
         // The one table of creation ids, shared with every piece that makes chips during play.
-        var item = ChipCreator.GetChip((Constants.ChipType)id, position);
+        var item = ChipCreator.GetChip(Board, (Constants.ChipType)id, position);
         if (item is null && _unknown.Add(id)) Log.Error($"[ChipGenerator.SpawnChip] No chip with id: {id}");
         return item;
     }
@@ -89,7 +89,7 @@ public sealed partial class ChipGenerator : BoardComponent
     {
         foreach (var rule in m_rules)
         {
-            bool inPool = idPool.Contains(rule.Id), inSet = ChipSet.HasChip(rule.Id);
+            bool inPool = idPool.Contains(rule.Id), inSet = Board.Chips.HasChip(rule.Id);
             if (inPool && !inSet) idPool.Remove(rule.Id);
             else if (!inPool && inSet) idPool.Add(rule.Id);
         }

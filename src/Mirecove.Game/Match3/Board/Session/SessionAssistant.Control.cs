@@ -62,11 +62,11 @@ public sealed partial class SessionAssistant
         _logic = SceneObject.AddComponent<CollectLevelLogic>();
         _logic.Initialize(Board.Field?.fieldData);
 
-        EventManager.RemoveHandlers(Events.TaskLogic);
-        TaskLogicChain.SetTaskLogics(Events.TaskLogic);
-        EventManager.Notify<IMatch3TaskLogic>(h => h.StartLevel());
+        EventManager.Of(Runtime).RemoveHandlers(Events.TaskLogic);
+        TaskLogicChain.SetTaskLogics(Board, Events.TaskLogic);
+        EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(h => h.StartLevel());
         int moves = Model.MovesCount;
-        EventManager.Notify<IMovesHandler>(h => h.StartLevel(moves));
+        EventManager.Of(Runtime).Notify<IMovesHandler>(h => h.StartLevel(moves));
         OnMovesCountWasChanged -= MovesChanged;
         OnMovesCountWasChanged += MovesChanged;
 
@@ -111,7 +111,7 @@ public sealed partial class SessionAssistant
         OnMovesCountWasChanged -= MovesChanged;
         Board.Field?.RemoveField();
         StopAllRoutines();
-        EventManager.Notify<IMatch3TaskLogic>(h => h.EndSession());
+        EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(h => h.EndSession());
     }
 
     /// <summary>
@@ -133,7 +133,7 @@ public sealed partial class SessionAssistant
             l.DestroyImmediate();
         }
         session._logic = null;
-        EventManager.RemoveHandlers(Events.TaskLogic);
+        EventManager.Of(session.Runtime).RemoveHandlers(Events.TaskLogic);
         session.isPlaying = true;
     }
 
@@ -146,10 +146,10 @@ public sealed partial class SessionAssistant
             Log.Error("[SessionAssistant.ReloadLevel] No level to reload.");
             return;
         }
-        LevelLoadController.LoadLevel(data);
+        LevelLoadController.Of(Runtime).LoadLevel(data);
     }
 
     /// <summary>Tells every moves handler of the bus that the moves left changed.</summary>
     public void MovesChanged(int prevMoves, int newMoves) =>
-        EventManager.Notify<IMovesHandler>(h => h.MovesChanged(prevMoves, newMoves));
+        EventManager.Of(Runtime).Notify<IMovesHandler>(h => h.MovesChanged(prevMoves, newMoves));
 }

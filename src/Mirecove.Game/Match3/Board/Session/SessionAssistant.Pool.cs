@@ -7,7 +7,7 @@ public sealed partial class SessionAssistant
     /// <summary>The match-3 scene's effect pool, or null while there is none.</summary>
     public PoolManager? pool => Board.Pool;
 
-    public void Shot(string name) => AudioAssistant.Shot(name);
+    public void Shot(string name) => Board.Audio?.Shot(name);
 
-    public void PopEffect(string name, System.Numerics.Vector2 position) => BoardEffects.Pop(name, position);
+    public void PopEffect(string name, System.Numerics.Vector2 position) => BoardEffects.Pop(Board, name, position);
 }

@@ -15,7 +15,7 @@ public sealed partial class SessionAssistant
     public static bool CanReplaceChip(Slot slot, bool simple, bool withoutTransporters) => BoardQueries.CanReplaceChip(slot, simple, withoutTransporters);
 
     /// <summary>Whether two neighbouring cells may be swapped, from the grids and the chips' locks (the bot).</summary>
-    public static bool CanMakeSwap(int fromX, int fromY, int toX, int toY) => BoardQueries.CanMakeSwap(fromX, fromY, toX, toY);
+    internal static bool CanMakeSwap(BoardContext board, int fromX, int fromY, int toX, int toY) => BoardQueries.CanMakeSwap(board, fromX, fromY, toX, toY);
 
     /// <summary>A rainbow may be swapped into the cell.</summary>
     public static bool IsRainbowCanSwapTo(Slot? sideSlot) => BoardQueries.IsRainbowCanSwapTo(sideSlot);

@@ -14,11 +14,11 @@ public sealed partial class SessionAssistant
     /// checks once whether a move is possible and shuffles (or reloads) a board without one. Input, hints and chip
     /// motion stop while the shuffle runs.
     /// </summary>
-    public IEnumerator<Wait> ShuffleRoutine() => _shuffling.Routine(this);
+    public IEnumerator<Wait> ShuffleRoutine() => _shuffling.Routine();
 
     /// <summary>
     /// Shuffles the free plain chips when the board offers no move (or always with <paramref name="force"/>): a free
     /// bomb, dart or swappable rainbow counts as a move; a board where no colour has three free chips is reloaded.
     /// </summary>
-    public IEnumerator<Wait> Shuffle(bool force) => _shuffling.Run(this, force, _shuffleMoves);
+    public IEnumerator<Wait> Shuffle(bool force) => _shuffling.Run(force, _shuffleMoves);
 }

@@ -32,7 +32,9 @@ public sealed partial class SessionAssistant : BoardComponent, IBoardSession
     public bool IsShuffle;
 
     /// <summary>Does the shuffles of this session.</summary>
-    public readonly Shuffling _shuffling = new();
+    public readonly Shuffling _shuffling;
+
+    public SessionAssistant() => _shuffling = new(this);
 
     /// <summary>The session of the current world, or null while there is none.</summary>
 #pragma warning disable RS0030 // for the callers not yet handed the board context
@@ -53,8 +55,8 @@ public sealed partial class SessionAssistant : BoardComponent, IBoardSession
     public static bool IsPlaying => main?.isPlaying ?? false;
 #pragma warning restore RS0030
 
-    /// <summary>The level-flow handlers of the current session, on the bus while it runs.</summary>
-    public static List<IMatch3TaskLogic> taskLogic => Events.TaskLogic;
+    /// <summary>The level-flow handlers of the session of <paramref name="runtime"/>, on the bus while it runs.</summary>
+    public static List<IMatch3TaskLogic> TaskLogicOf(Runtime runtime) => runtime.Services.Get<SessionEvents>().TaskLogic;
 
 #pragma warning disable RS0030 // for the callers not yet handed the board context
     private static SessionEvents Events => Runtime.Current.Services.Get<SessionEvents>();
@@ -63,15 +65,15 @@ public sealed partial class SessionAssistant : BoardComponent, IBoardSession
     protected override void Awake()
     {
         Runtime.Services.Set(this);
-        BoardSession.Register(this);
+        BoardSession.Register(Runtime, this);
     }
 
     protected override void OnDestroy()
     {
-        EventManager.RemoveHandlers(Events.TaskLogic);
+        EventManager.Of(Runtime).RemoveHandlers(Events.TaskLogic);
         Events.SelectedSlots.Clear();
         if (ReferenceEquals(Runtime.Services.Find<SessionAssistant>(), this)) Runtime.Services.Remove<SessionAssistant>();
-        if (ReferenceEquals(Runtime.Services.Find<IBoardSession>(), this)) BoardSession.Register(null);
+        if (ReferenceEquals(Runtime.Services.Find<IBoardSession>(), this)) BoardSession.Register(Runtime, null);
     }
 
     /// <summary>Hands out increasing movement ids (the first after <see cref="Reset"/> is 1); swaps and landings
@@ -98,7 +100,7 @@ public sealed partial class SessionAssistant : BoardComponent, IBoardSession
 
     bool IBoardSession.Collect(CollectItemData data) => logic?.Collect(data) ?? false;
 
-    void IBoardSession.Notify<T>(Action<T> call) => EventManager.Notify(call);
+    void IBoardSession.Notify<T>(Action<T> call) => EventManager.Of(Runtime).Notify(call);
 
     void IBoardSession.Reset() => Reset();
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -15,7 +14,7 @@ namespace Mirecove.Game.Match3.Board.Session;
 /// Does the shuffles of a session (and of the shuffle booster): the free plain chips exchange cells at random until
 /// the move search lists a move or the attempts run out, then glide to their new cells.
 /// </summary>
-public class Shuffling
+public class Shuffling(SessionAssistant session)
 {
     /// <summary>Attempts of one shuffle; with the time budget below, a shuffle ends even while time stands still.</summary>
     public const int MaxAttempts = 300;
@@ -40,9 +39,9 @@ public class Shuffling
     public virtual void ShuffleLoop()
     {
         LastAttempts = 0;
-        if (FieldAssistant.main is not { } board || SessionAssistant.main is not { } session) return;
-        AudioAssistant.ShotScaled(ShuffleSound, 1.3f);
-        var random = Runtime.Current.Random;
+        if (session.Board.Field is not { } board) return;
+        session.Board.Audio?.ShotScaled(ShuffleSound, 1.3f);
+        var random = session.Runtime.Random;
         double spent = 0;
         while (true)
         {
@@ -62,7 +61,7 @@ public class Shuffling
                 AnimationAssistant.SwapTwoItemNow(candidates[^1].GetChip(), other.GetChip());
             }
             LastAttempts++;
-            spent += Runtime.Current.Time.Delta;
+            spent += session.Runtime.Time.Delta;
             if (session.CountMoves() > 0 || spent >= TimeBudget || LastAttempts >= MaxAttempts) return;
         }
     }
@@ -71,7 +70,7 @@ public class Shuffling
     public virtual List<Chip> FindAllMovedChips()
     {
         var moved = new List<Chip>();
-        if (FieldAssistant.main is not { } board) return moved;
+        if (session.Board.Field is not { } board) return moved;
         foreach (var holder in board.allSlotsForChip)
             if (holder.GetChip() is { } chip && !Vectors.Approximately(chip.Transform.Position, holder.Transform.Position)) moved.Add(chip);
         return moved;
@@ -84,7 +83,7 @@ public class Shuffling
         foreach (var chip in chips) Clips(chip, static (set, anim) => set.PlayFadeOutAnimation(anim, false));
         var from = chips.ConvertAll(static c => c.Transform.Position);
         double elapsed = 0;
-        var time = Runtime.Current.Time;
+        var time = session.Runtime.Time;
         while (elapsed < GlideTime)
         {
             yield return Wait.NextFrame;
@@ -126,22 +125,22 @@ public class Shuffling
     /// The session's shuffle: shuffles the free plain chips when the board offers no move (or always with <paramref name="force"/>): a free
     /// bomb, dart or swappable rainbow counts as a move; a board where no colour has three free chips is reloaded.
     /// </summary>
-    internal IEnumerator<Wait> Run(SessionAssistant session, bool force, List<SessionAssistant.Move> moves)
+    internal IEnumerator<Wait> Run(bool force, List<SessionAssistant.Move> moves)
     {
         if (session.Logic is { IsComplete: true }) yield break;
         session.FindMoves(moves);
         moves.RemoveAll(static m => m.solution is null);
-        if (moves.Count > 0) LevelLoadController.BoardHasMaterial();
+        if (moves.Count > 0) LevelLoadController.Of(session.Runtime).BoardHasMaterial();
         if ((moves.Count > 0 && !force) || session.Hints.IsThereAnyBombOnTheField<Bomb>() || session.Hints.IsThereAnyBombOnTheField<CubeBooster>() || session.Hints.IsThereAnyRainbowOnTheField())
             yield break;
         if (!session.Hints.IsThereAnyPosibleMove())
         {
             // Reloading starts a new session, which stops this routine: leave it first. A level whose every
             // board comes out without a move is refused after a few tries instead of reloading for ever.
-            if (LevelLoadController.MayReload()) session.Runtime.Post(session.ReloadLevel);
+            if (LevelLoadController.Of(session.Runtime).MayReload()) session.Runtime.Post(session.ReloadLevel);
             yield break;
         }
-        LevelLoadController.BoardHasMaterial();
+        LevelLoadController.Of(session.Runtime).BoardHasMaterial();
         if (session.Logic is { IsFinished: true }) yield break;
 
         yield return Wait.Seconds(StartWait);
@@ -159,7 +158,7 @@ public class Shuffling
     }
 
     /// <summary>The session's shuffle routine (see <see cref="SessionAssistant.ShuffleRoutine"/>).</summary>
-    internal IEnumerator<Wait> Routine(SessionAssistant session)
+    internal IEnumerator<Wait> Routine()
     {
         int shuffleOrder = 0;
         while (true)

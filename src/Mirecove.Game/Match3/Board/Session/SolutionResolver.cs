@@ -75,7 +75,7 @@ internal sealed class SolutionResolver(SessionAssistant session)
             all.Add(diag);
         }
 
-        Presentation.BoardFeedback.Matched();
+        Presentation.BoardFeedback.Matched(BoardContext.Of(session.Runtime));
         if (vertical.Count + horizontal.Count >= 1 && Animation is { } animation)
         {
             bool square = solution.diagChipIdX >= 0 && solution.diagChipIdY >= 0;

@@ -88,7 +88,7 @@ public sealed class Flowerbed : Block
             if (eventCountBorn == session.EventCount) return;
             eventCountBorn = session.EventCount;
         }
-        if (SessionAssistant.logic?.IsFinished == true) return;
+        if (Board.SessionAssistant?.Logic?.IsFinished == true) return;
         _impl?.TryCrush(this);
     }
 
@@ -107,8 +107,8 @@ internal sealed class DisActiveRopesImpl : IFlowerbedImpl
     public static bool CanTake(Slot s)
     {
         if (SessionAssistant.CanReplaceChip(s, true, false) && s.GetChip() is { powerup: Chip.PowerupType.None } chip
-            && chip.bonus == Chip.BonusType.None && (SessionAssistant.logic?.CanReplaceItem(chip.id) ?? true)
-            && !(SessionAssistant.logic?.CollectionItem(chip.id) ?? false) && !chip.collapseToPowerup
+            && chip.bonus == Chip.BonusType.None && (s.Board.SessionAssistant?.Logic?.CanReplaceItem(chip.id) ?? true)
+            && !(s.Board.SessionAssistant?.Logic?.CollectionItem(chip.id) ?? false) && !chip.collapseToPowerup
             && s.board?.portals[s.x, s.y] is null or 0)
             return true;
         return s.GetFountain() is null && s.GetBlock() is null && !s.LockGravity && !s.waitChip && s.GetChip() is null

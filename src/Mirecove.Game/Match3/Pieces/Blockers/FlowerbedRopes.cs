@@ -27,7 +27,7 @@ internal sealed class ActiveRopesImpl : IFlowerbedImpl
     /// <summary>A cell may take a fruit when it holds an ordinary plain chip that no goal wants.</summary>
     public static bool CanTake(Slot s) =>
         SessionAssistant.CanReplaceChip(s, true, false) && s.GetChip() is { powerup: Chip.PowerupType.None, bonus: Chip.BonusType.None } chip
-        && (SessionAssistant.logic?.CanReplaceItem(chip.id) ?? true) && !(SessionAssistant.logic?.CollectionItem(chip.id) ?? false)
+        && (s.Board.SessionAssistant?.Logic?.CanReplaceItem(chip.id) ?? true) && !(s.Board.SessionAssistant?.Logic?.CollectionItem(chip.id) ?? false)
         && s.board?.portals[s.x, s.y] is null or 0;
 
     public void Initialize(Flowerbed context) => context.SetSprites();
@@ -46,7 +46,7 @@ internal sealed class ActiveRopesImpl : IFlowerbedImpl
     private IEnumerator<Wait> Spawn(Flowerbed context)
     {
         _animating = true;
-        yield return Wait.For(Utils.WaitFor(() => context.Board.SessionAssistant?.CanIWait() ?? false, GravityDelay));
+        yield return Wait.For(Utils.WaitFor(context.Board.Runtime.Time, () => context.Board.SessionAssistant?.CanIWait() ?? false, GravityDelay));
         var session = context.Board.Session;
         session.animate++;
         var landing = new List<(Slot cell, Chip fruit, Chip? old)>();

@@ -17,11 +17,6 @@ internal static class ChipCreator
 
     public static Chip? GetChip(BoardContext context, Constants.ChipType type) => GetChip(context, type, Vector2.Zero);
 
-    /// <summary>As the overload with a context, on the current world's board: only for the board's own factories,
-    /// which do not hand their context on yet.</summary>
-#pragma warning disable RS0030
-    public static Chip? GetChip(Constants.ChipType type, Vector2 position) => GetChip(BoardContext.Of(Engine.Core.Runtime.Current), type, position);
-#pragma warning restore RS0030
 
     /// <summary>The chip of <paramref name="type"/> at <paramref name="position"/>, or null.</summary>
     public static Chip? GetChip(BoardContext context, Constants.ChipType type, Vector2 position)
@@ -38,13 +33,13 @@ internal static class ChipCreator
             1004 => board.GetNewIceChestnut(-1, -1, position),
             1006 => board.GetNewSantaHat(position),
             1007 => board.GetNewPackedShoes(-1, -1, position),
-            1010 => board.GetNewDragonRocket(ChipSet.GetRandomSimpleChipId(), position),
+            1010 => board.GetNewDragonRocket(context.Chips.GetRandomSimpleChipId(), position),
             1011 => board.GetNewIceBomb(-1, -1, position, RefillIceBombHp, RefillIceBombDelay),
             >= 21 and <= 24 => board.GetNewBombByRadius(position, id - 21, isVertical: false),
             25 => board.GetNewRainbow(-1, -1, position, dontSet: true, 0, 0),
             26 => context.Content?.GetItem<Chip>(Constants.DART, position),
             >= 100 and <= 105 or 110 => board.GetNewBlotChip(-1, -1, position, id - 100, dontSet: true),
-            >= 701 and <= 703 => board.GetNewSimpleChip(-1, -1, position, ChipSet.GetRandomChipId(), 0, id - 700, dontSet: true),
+            >= 701 and <= 703 => board.GetNewSimpleChip(-1, -1, position, context.Chips.GetRandomChipId(), 0, id - 700, dontSet: true),
             >= 801 and <= 805 => board.GetNewCap(-1, -1, position, id - 800, 0, 0),
             >= 901 and <= 905 => board.GetNewGroundComposite(position, id - 900, 0, 0),
             _ => null,

@@ -59,7 +59,7 @@ internal sealed class Cap : Collectible, IDestroyable
             // The art goes; the cap's own object carries this routine to the grant.
             if (chip?.artRoot is { } art && !ReferenceEquals(art, SceneObject)) art.SetActive(false);
             yield return Wait.Seconds(flyTime);
-            SessionAssistant.logic?.ApplyGoods(new Rules.Logic.ExtraMoves { Count = MovesCount });
+            Board.SessionAssistant?.Logic?.ApplyGoods(new Rules.Logic.ExtraMoves { Count = MovesCount });
         }
         finally
         {

@@ -39,7 +39,7 @@ public sealed class Jelly : Immovable, IJellyEventHandler
 
     protected override void OnDestroy()
     {
-        Match3Engine.Core.EventSystem.EventManager.RemoveHandler(this);
+        Match3Engine.Core.EventSystem.EventManager.Of(Runtime).RemoveHandler(this);
         Board.Field?.RemoveCachedItem(this);
     }
 
@@ -47,7 +47,7 @@ public sealed class Jelly : Immovable, IJellyEventHandler
     {
         ShowLevel();
         DrawCorners();
-        Match3Engine.Core.EventSystem.EventManager.AddHandler(this);
+        Match3Engine.Core.EventSystem.EventManager.Of(Runtime).AddHandler(this);
     }
 
     /// <summary>An explosion reaching the cell past its chip crushes the jelly.</summary>
@@ -75,7 +75,7 @@ public sealed class Jelly : Immovable, IJellyEventHandler
             Board.Session.Collect(new CollectItemData { id = (int)Constants.ChipType.Grass, item = SceneObject, bornPos = Transform.Position, simple = true });
             if (cell is { board: { } field } && field.Contains(cell.x, cell.y)) field.jellies[cell.x, cell.y] = 0;
             cell?.SetJelly(null);
-            Match3Engine.Core.EventSystem.EventManager.RemoveHandler(this);
+            Match3Engine.Core.EventSystem.EventManager.Of(Runtime).RemoveHandler(this);
             SceneObject.Destroy();
             slot = null;
         }

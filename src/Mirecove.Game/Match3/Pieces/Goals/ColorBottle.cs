@@ -81,7 +81,7 @@ public sealed class ColorBottle : Block, ILiquidBottle
         Bottle.OnProccessingFinish += _ => Hold(false);
         Bottle.OnProccesing += b => SetFilled(b.FillingProgress / Math.Max(1, b.Capacity));
         SessionAssistant.OnSessionStart += CreateTask;
-        if (SessionAssistant.logic is CollectLevelLogic) CreateTask();
+        if (Board.SessionAssistant?.Logic is CollectLevelLogic) CreateTask();
     }
 
     private void Hold(bool on)
@@ -116,7 +116,7 @@ public sealed class ColorBottle : Block, ILiquidBottle
     private void CreateTask()
     {
         SessionAssistant.OnSessionStart -= CreateTask;
-        if (SessionAssistant.logic is not CollectLevelLogic logic || TargetColor < 0) return;
+        if (Board.SessionAssistant?.Logic is not CollectLevelLogic logic || TargetColor < 0) return;
         _activateTask = new TargetHiddenTask(TargetColor, (int)Bottle.Capacity) { target = SceneObject };
         _activateTask.OnUpdate += OnTaskUpdate;
         logic.AddTask(_activateTask);
@@ -154,7 +154,7 @@ public sealed class ColorBottle : Block, ILiquidBottle
     {
         if (_activateTask is not { } task) return;
         task.OnUpdate -= OnTaskUpdate;
-        if (SessionAssistant.logic is CollectLevelLogic logic) logic.RemoveTask(task);
+        if (Board.SessionAssistant?.Logic is CollectLevelLogic logic) logic.RemoveTask(task);
         task.Dispose();
         _activateTask = null;
     }

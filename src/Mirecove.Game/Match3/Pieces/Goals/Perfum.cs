@@ -97,14 +97,14 @@ public sealed class Perfum : Block
         activateTask = allTasks[0];
         UpdateBottle();
         // A board built into a running level joins at once.
-        if (SessionAssistant.logic is CollectLevelLogic) CreateTask();
+        if (Board.SessionAssistant?.Logic is CollectLevelLogic) CreateTask();
     }
 
     /// <summary>Joins the current bottle's hidden goal to the level.</summary>
     public void CreateTask()
     {
         SessionAssistant.OnSessionStart -= CreateTask;
-        if (slot is { locked: true } || SessionAssistant.logic is not CollectLevelLogic logic || activateTask is not { } task || logic.TaskList.Contains(task)) return;
+        if (slot is { locked: true } || Board.SessionAssistant?.Logic is not CollectLevelLogic logic || activateTask is not { } task || logic.TaskList.Contains(task)) return;
         task.target = SceneObject;
         task.OnUpdate += OnTaskUpdate;
         task.OnComplete += _ => Activate();
@@ -163,9 +163,9 @@ public sealed class Perfum : Block
         _activated = false;
     }
 
-    private static void RemoveFromLogic(CollectingTask task)
+    private void RemoveFromLogic(CollectingTask task)
     {
-        if (SessionAssistant.logic is CollectLevelLogic logic) logic.RemoveTask(task);
+        if (Board.SessionAssistant?.Logic is CollectLevelLogic logic) logic.RemoveTask(task);
     }
 
     private void ResetBottle()

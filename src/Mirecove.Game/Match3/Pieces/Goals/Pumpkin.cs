@@ -88,7 +88,7 @@ public sealed class Pumpkin : Ability, ILiquidBottle, UI.Input.IPointerAbility
     /// <summary>One unit per board event with a hit, none in the event it was made in.</summary>
     private void OnFillTriggerReaction()
     {
-        if (!SessionAssistant.IsPlaying || Bottle.FillingProgressLimit >= Bottle.Capacity || _bursting) return;
+        if (Board.SessionAssistant is not { isPlaying: true } || Bottle.FillingProgressLimit >= Bottle.Capacity || _bursting) return;
         int events = Board.Session.EventCount;
         if (_eventCount >= events) return;
         _eventCount = events;

@@ -17,7 +17,7 @@ public sealed partial class RiddleBox
     public static bool IsTarget(Slot slot) =>
         SessionAssistant.CanReplaceChip(slot, simple: true, withoutTransporters: false)
         && slot.GetChip() is { } chip
-        && (ChipSet.HasChip(chip.id) || SessionAssistant.logic?.CollectionItem(chip.id) != true);
+        && (slot.Board.Chips.HasChip(chip.id) || slot.Board.SessionAssistant?.Logic?.CollectionItem(chip.id) != true);
 
     private IEnumerator<Wait> SpawnRoutine()
     {

@@ -112,7 +112,7 @@ public sealed partial class RiddleBox : Chip
     public void SpawnItem()
     {
         var session = Board.Session;
-        if (session.EventCount < _eventCountBorn || SessionAssistant.logic is not { IsPlaying: true, IsFinished: false } || spawnRoutine is not null) return;
+        if (session.EventCount < _eventCountBorn || Board.SessionAssistant?.Logic is not { IsPlaying: true, IsFinished: false } || spawnRoutine is not null) return;
         _matchSpawnCounter--;
         if (_matchSpawnCounter > 0)
         {

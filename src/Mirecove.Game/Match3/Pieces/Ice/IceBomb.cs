@@ -76,7 +76,7 @@ internal sealed class IceBomb : Chip
     /// <summary>A spent move (not the last of the level, while it plays) brings the freeze one move nearer.</summary>
     public void OnMoveHandler(int prevMoves, int newMoves)
     {
-        if (prevMoves <= newMoves || !IceFreeze.LevelPlays || newMoves < 1 || _healthPoint <= 0 || _freezing) return;
+        if (prevMoves <= newMoves || !IceFreeze.LevelPlays(Board) || newMoves < 1 || _healthPoint <= 0 || _freezing) return;
         _freezeMoveDelay--;
         OnStateChanged?.Invoke();
         if (_freezeMoveDelay > 0) return;

@@ -57,7 +57,7 @@ internal sealed class IceChestnutAbility : Cover
     /// <summary>Starts the freeze once, and only while the level plays.</summary>
     public void Freeze()
     {
-        if (_freezeDone || !IceFreeze.LevelPlays) return;
+        if (_freezeDone || !IceFreeze.LevelPlays(Board)) return;
         _freezeDone = true;
         StartRoutine(FreezeRoutine());
     }

@@ -15,10 +15,10 @@ internal static class IceFreeze
     public const int FreezePower = 2;
 
     /// <summary>The level logic plays and has not finished.</summary>
-    public static bool LevelPlays => SessionAssistant.logic is { IsPlaying: true, IsFinished: false };
+    public static bool LevelPlays(BoardContext board) => board.SessionAssistant?.Logic is { IsPlaying: true, IsFinished: false };
 
     /// <summary>Waits until the board has been calm (playing, nothing animating, matching or falling) for more than 0.15 seconds.</summary>
-    public static IEnumerator<Wait> WaitCalm(BoardContext context) => Utils.WaitFor(() =>
+    public static IEnumerator<Wait> WaitCalm(BoardContext context) => Utils.WaitFor(context.Runtime.Time, () =>
     {
         var s = context.Session;
         return s.isPlaying && s.animate == 0 && s.matching == 0 && s.gravity == 0;

@@ -38,7 +38,7 @@ internal sealed class ChargeTask
     public void CreateTask()
     {
         Unsubscribe();
-        if (Task is not null || _owner.IsDestroyed || SessionAssistant.logic is not CollectLevelLogic logic) return;
+        if (Task is not null || _owner.IsDestroyed || Board.BoardContext.Of(_owner.Runtime).SessionAssistant?.Logic is not CollectLevelLogic logic) return;
         var task = new TargetHiddenTask(_color(), _need()) { target = _owner };
         task.OnUpdate += t => { if (t.Collected >= 0) _update(t.Collected); };
         task.OnComplete += _ => _complete();
@@ -48,7 +48,7 @@ internal sealed class ChargeTask
 
     public void RemoveTask()
     {
-        if (Task is { } task && SessionAssistant.logic is CollectLevelLogic logic) logic.RemoveTask(task);
+        if (Task is { } task && Board.BoardContext.Of(_owner.Runtime).SessionAssistant?.Logic is CollectLevelLogic logic) logic.RemoveTask(task);
     }
 
     /// <summary>Leaves the session start and disposes the task.</summary>

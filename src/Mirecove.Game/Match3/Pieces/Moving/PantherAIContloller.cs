@@ -30,13 +30,13 @@ internal sealed class PantherAIContloller : BoardComponent, IJellyEventHandler, 
     {
         _owner ??= GetComponent<Panther>();
         _pathFinder ??= GetComponent<PantherPathFinder>();
-        Match3Engine.Core.EventSystem.EventManager.AddHandler(this);
+        Match3Engine.Core.EventSystem.EventManager.Of(Runtime).AddHandler(this);
     }
 
     // A panther taken off the board mid-walk gives the board back.
     protected override void OnDestroy()
     {
-        Match3Engine.Core.EventSystem.EventManager.RemoveHandler(this);
+        Match3Engine.Core.EventSystem.EventManager.Of(Runtime).RemoveHandler(this);
         if (_walking) Release();
     }
 

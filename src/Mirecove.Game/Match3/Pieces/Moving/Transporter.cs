@@ -102,7 +102,7 @@ internal sealed partial class Transporter : Immovable
     /// <summary>A spent move while the level plays queues one step; the first one locks input and starts the steps.</summary>
     public void OnMoveHandler(int prevMoves, int newMoves)
     {
-        if (newMoves >= prevMoves || SessionAssistant.logic is not { IsPlaying: true, IsFinished: false } logic || logic.MovesCount < 0) return;
+        if (newMoves >= prevMoves || Board.SessionAssistant?.Logic is not { IsPlaying: true, IsFinished: false } logic || logic.MovesCount < 0) return;
         if (_count == 0)
         {
             ControlAssistant.LockInput(Runtime, true);
@@ -113,8 +113,8 @@ internal sealed partial class Transporter : Immovable
 
     private IEnumerator<Wait> StartMovingChipsRoutine()
     {
-        yield return Wait.For(Utils.WaitFor(() => Board.SessionAssistant?.CanIWait() ?? false, CalmSeconds));
-        if (SessionAssistant.logic is not { IsPlaying: true, IsFinished: false })
+        yield return Wait.For(Utils.WaitFor(Runtime.Time, () => Board.SessionAssistant?.CanIWait() ?? false, CalmSeconds));
+        if (Board.SessionAssistant?.Logic is not { IsPlaying: true, IsFinished: false })
         {
             _count = 0;
             ControlAssistant.UnlockInput(Runtime);

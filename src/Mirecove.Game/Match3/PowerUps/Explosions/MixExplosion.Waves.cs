@@ -17,7 +17,7 @@ public partial class MixExplosion
     /// then its waves, one after another.</summary>
     public virtual IEnumerator<Wait> Do(Bomb context)
     {
-        if (context.Energy > 0) Match3.Board.Session.SessionAssistant.logic?.CollectEnergy(context.Energy, context);
+        if (context.Energy > 0) context.Board.SessionAssistant?.Logic?.CollectEnergy(context.Energy, context);
         yield return Wait.For(DoExplosion(context));
     }
 

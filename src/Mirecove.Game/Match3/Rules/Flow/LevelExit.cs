@@ -38,15 +38,15 @@ public static class LevelExit
     {
         if (Levels(runtime) is not { } levels) return;
         levels.CompleteMatch3Level();
-        Backend.Services.Achievements.Of(runtime)?.LevelComleted(LevelLoadController.CurrentLevel);
-        Backend.Services.SocialServices.PostLevelToLeaderBoard(LevelLoadController.CurrentLevel);
+        Backend.Services.Achievements.Of(runtime)?.LevelComleted(LevelLoadController.Of(runtime).CurrentLevel);
+        Backend.Services.SocialServices.PostLevelToLeaderBoard(runtime, LevelLoadController.Of(runtime).CurrentLevel);
         StorageController.Of(runtime)?.SaveAll(true);
     }
 
     /// <summary>Leaves a level in which no move was made: nothing is charged, the session ends and the map opens.</summary>
     public static void LeaveUnplayed(Runtime runtime)
     {
-        if (SessionAssistant.logic is { } logic && !logic.TryLeave()) return;
+        if (BoardContext.Of(runtime).SessionAssistant?.Logic is { } logic && !logic.TryLeave()) return;
         BoardContext.Of(runtime).SessionAssistant?.EndSession();
         LeaveLevel(runtime);
     }
@@ -70,7 +70,7 @@ public static class LevelExit
     /// </summary>
     public static void GiveUp(Runtime runtime, Kind kind)
     {
-        if (SessionAssistant.logic is not { IsLeft: false, IsFinished: false }) return;
+        if (BoardContext.Of(runtime).SessionAssistant?.Logic is not { IsLeft: false, IsFinished: false }) return;
         var choice = new Choice(runtime, kind);
         if (kind == Kind.TimeUp)
         {
@@ -80,12 +80,12 @@ public static class LevelExit
         // A try-again handler that takes the exit owns it; the chain is asked only when none did.
         bool offered = false;
         if (kind != Kind.LizardRunAway)
-            EventManager.NotifyResponsibilityQueue<ITryAgainHandler>(static h => h.CanShow(), h =>
+            EventManager.Of(runtime).NotifyResponsibilityQueue<ITryAgainHandler>(static h => h.CanShow(), h =>
             {
                 offered = true;
                 h.Exit(choice.Exit, choice.ForceExit, choice.Stay);
             }, true);
-        if (!offered) EventManager.NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(choice.Exit, choice.ForceExit, choice.Stay));
+        if (!offered) EventManager.Of(runtime).NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(choice.Exit, choice.ForceExit, choice.Stay));
         if (!offered && !choice.Taken)
         {
             Log.Warning("[LevelExit.GiveUp] No handler chose how to leave the level: offering a retry.");
@@ -121,7 +121,7 @@ public static class LevelExit
         /// playing; an out-of-moves or run-away give-up shows its window again.</summary>
         public void Stay()
         {
-            if (Taken || SessionAssistant.logic is not { IsLeft: false, IsFinished: false }) return;
+            if (Taken || BoardContext.Of(runtime).SessionAssistant?.Logic is not { IsLeft: false, IsFinished: false }) return;
             string? window = kind switch
             {
                 Kind.OutOfMoves => UIConstants.WINDOW_OUT_OF_MOVES,
@@ -130,7 +130,7 @@ public static class LevelExit
             };
             if (window is not null && LevelWindows.Get(runtime, window) is { } asking)
             {
-                StandardTaskLogic.Fill(asking);
+                StandardTaskLogic.Fill(BoardContext.Of(runtime), asking);
                 asking.OpenWindow();
                 return;
             }
@@ -140,13 +140,13 @@ public static class LevelExit
 
         private bool Leave()
         {
-            if (Taken || SessionAssistant.logic is not { } logic || !logic.TryLeave()) return false;
+            if (Taken || BoardContext.Of(runtime).SessionAssistant?.Logic is not { } logic || !logic.TryLeave()) return false;
             Taken = true;
             LevelAnalytics.Match3AnalyiticsController.Of(runtime).EndMatch3(completed: false, exit: kind == Kind.Quit, cashed: false);
             if (Levels(runtime) is { } levels)
             {
-                string key = LevelLoadController.LevelKey;
-                var type = LevelLoadController.Match3Type;
+                string key = LevelLoadController.Of(runtime).LevelKey;
+                var type = LevelLoadController.Of(runtime).Match3Type;
                 int fails = levels.GetMatch3Fails(key, type);
                 if (fails >= 0) levels.SetMatch3Fails(key, type, fails + 1);
             }

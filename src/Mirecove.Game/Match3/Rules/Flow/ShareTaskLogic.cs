@@ -1,5 +1,6 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Match3.Board;
 
 namespace Mirecove.Game.Match3.Rules.Flow;
 
@@ -13,10 +14,12 @@ internal sealed class ShareTaskLogic : Match3TaskLogic
     public const int PRIOR = 25;
     public const string WindowName = UIConstants.WINDOW_MATCH3_FB_SHARE;
 
+    private readonly BoardContext _board;
     private readonly Share m_Share;
 
-    public ShareTaskLogic(Share share)
+    public ShareTaskLogic(BoardContext board, Share share)
     {
+        _board = board;
         m_Share = share;
         m_Prior = PRIOR;
     }
@@ -25,8 +28,8 @@ internal sealed class ShareTaskLogic : Match3TaskLogic
 
     public override IEnumerator<Wait> FinishLevelRoutine()
     {
-        Hud.Current?.HideHUDForShare();
-        if (LevelWindows.Get(Engine.Core.Runtime.Current, WindowName) is not { } window) yield break;
+        Hud.Of(_board.Runtime)?.HideHUDForShare();
+        if (LevelWindows.Get(_board.Runtime, WindowName) is not { } window) yield break;
 
         window.SetData(new LevelWindowData { Share = m_Share });
         bool closed = false;

@@ -3,6 +3,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -25,27 +26,34 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
 {
     public const int MAX_PRIOR = 50;
 
+    private readonly BoardContext _board;
     private CounterHold? _filling;
 
-    public StandardTaskLogic() => m_Prior = MAX_PRIOR;
+    public StandardTaskLogic(BoardContext board)
+    {
+        _board = board;
+        m_Prior = MAX_PRIOR;
+    }
+
+    private Engine.Core.Runtime Runtime => _board.Runtime;
 
     /// <summary>Clears the board and opens the level-complete window with the rewards; without it the level completes and is left.</summary>
     public override IEnumerator<Wait> FinishLevelRoutine()
     {
-        var rewards = SessionAssistant.logic?.Rewards ?? [];
-        AudioAssistant.main?.PlayMusic(AudioAssistant.MenuTrack);
-        if (FieldAssistant.main is { } board)
+        var rewards = _board.SessionAssistant?.Logic?.Rewards ?? [];
+        _board.Audio?.PlayMusic(AudioAssistant.MenuTrack);
+        if (_board.Field is { } board)
             foreach (var chip in board.allChips.ToArray()) chip.SceneObject.Destroy();
 
-        if (LevelWindows.Get(Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) is { } window)
+        if (LevelWindows.Get(Runtime, UIConstants.WINDOW_COMPLETE_LEVEL) is { } window)
         {
             window.SetData(new LevelWindowData { Rewards = rewards });
             window.OpenWindow();
         }
         else
         {
-            LevelExit.CompleteLevel(Engine.Core.Runtime.Current);
-            LevelExit.LeaveLevel(Engine.Core.Runtime.Current);
+            LevelExit.CompleteLevel(Runtime);
+            LevelExit.LeaveLevel(Runtime);
         }
         yield break;
     }
@@ -64,15 +72,15 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
 
     public override IEnumerator<Wait> LizzardRunAwayRoutine(Action<WindowResult> callback)
     {
-        if (LevelWindows.Get(Engine.Core.Runtime.Current, UIConstants.WINDOW_LIZARD_RUN_AWAY) is { } window)
+        if (LevelWindows.Get(Runtime, UIConstants.WINDOW_LIZARD_RUN_AWAY) is { } window)
         {
-            Fill(window);
+            Fill(_board, window);
             window.OpenPopup(callback, queue: false);
         }
         else
         {
             callback(WindowResult.Denied);
-            LevelExit.GiveUp(Engine.Core.Runtime.Current, LevelExit.Kind.LizardRunAway);
+            LevelExit.GiveUp(Runtime, LevelExit.Kind.LizardRunAway);
         }
         yield break;
     }
@@ -86,17 +94,17 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
     /// </summary>
     public override void QuitLevel()
     {
-        if (LevelWindows.Get(Engine.Core.Runtime.Current, UIConstants.WINDOW_QUIT_MATCH3) is not { } window)
+        if (LevelWindows.Get(Runtime, UIConstants.WINDOW_QUIT_MATCH3) is not { } window)
         {
             Log.Info("UIQuitMatch3Window is null");
-            if (SessionAssistant.logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(Engine.Core.Runtime.Current, LevelExit.Kind.Quit);
-            else LevelExit.LeaveUnplayed(Engine.Core.Runtime.Current);
+            if (_board.SessionAssistant?.Logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(Runtime, LevelExit.Kind.Quit);
+            else LevelExit.LeaveUnplayed(Runtime);
             return;
         }
         Log.Info("UIQuitMatch3Window is created");
-        if (SessionAssistant.logic is CollectLevelLogic logic) window.SetData(new LevelWindowData { Goals = logic.GetMainTaskList() });
+        if (_board.SessionAssistant?.Logic is CollectLevelLogic logic) window.SetData(new LevelWindowData { Goals = logic.GetMainTaskList() });
         window.OpenWindow();
-        FieldCamera.Instance?.HideField();
+        FieldCamera.Of(Runtime)?.HideField();
     }
 
     /// <summary>
@@ -105,11 +113,11 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
     /// </summary>
     public override void SendRewardsBeforeConvert(List<LevelReward> rewards)
     {
-        if (LevelProgress.Current is { } levels && levels.IsProgressLoaded()) levels.SaveMatch3Level(rewards);
-        var row = LevelLoadController.currLevelBalance;
+        if (LevelProgress.Of(Runtime) is { } levels && levels.IsProgressLoaded()) levels.SaveMatch3Level(rewards);
+        var row = LevelLoadController.Of(Runtime).currLevelBalance;
         // A replayed level pays no coins: its slot reads 0.
         int coins = RewardCoins(rewards) is null ? 0 : (row?.coins ?? 0) * ((row?.d ?? 0) + 1);
-        if (Hud.Current is { } hud)
+        if (Hud.Of(Runtime) is { } hud)
         {
             hud.ResetProgress();
             hud.AddSlotToCollectPanel(LevelLogic.CoinSlotId, 0);
@@ -125,29 +133,29 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
     public override void AddCollectItem(int slotId, int count)
     {
         if (slotId == LevelLogic.CoinSlotId && RewardCoins() is { } reward) count = Math.Min(count, reward);
-        Hud.Current?.SetCollectPanelSlotData(slotId, count, 0);
+        Hud.Of(Runtime)?.SetCollectPanelSlotData(slotId, count, 0);
     }
 
     public override void SendRewardsAfterConvert(List<LevelReward> rewards)
     {
-        if (RewardCoins(rewards) is { } reward) Hud.Current?.SetCollectPanelSlotData(LevelLogic.CoinSlotId, reward, 0);
+        if (RewardCoins(rewards) is { } reward) Hud.Of(Runtime)?.SetCollectPanelSlotData(LevelLogic.CoinSlotId, reward, 0);
     }
 
-    private static int? RewardCoins(IReadOnlyList<LevelReward>? rewards = null)
+    private int? RewardCoins(IReadOnlyList<LevelReward>? rewards = null)
     {
-        rewards ??= SessionAssistant.logic is { IsComplete: true } logic ? logic.Rewards : null;
+        rewards ??= _board.SessionAssistant?.Logic is { IsComplete: true } logic ? logic.Rewards : null;
         if (rewards is null || !rewards.Any(r => r.type == SoftCurrencyType.Coins)) return null;
         return rewards.Where(r => r.type == SoftCurrencyType.Coins).Sum(r => r.count);
     }
 
-    public override void ExplosiveChainEnd(Vector3 position, int length) => Hud.Current?.ShowExplosionChainPopup(position, length);
+    public override void ExplosiveChainEnd(Vector3 position, int length) => Hud.Of(Runtime)?.ShowExplosionChainPopup(position, length);
 
     /// <summary>A spent booster is reported to the platform achievements and to analytics, with the level's type.</summary>
     public void UseBooster(BoosterType type, int count)
     {
         Backend.Services.Achievements.TrackUseBooster(type);
-        string levelType = LevelAnalytics.Match3AnalyiticsController.Instance.Match3Type.ToString();
-        Analytics.AnalyticsController.Report<Analytics.IBoosterAnalyticsHandler>(h => h.BoosterSpend(new Analytics.BoosterProductData
+        string levelType = LevelAnalytics.Match3AnalyiticsController.Of(Runtime).Match3Type.ToString();
+        Analytics.AnalyticsController.Report<Analytics.IBoosterAnalyticsHandler>(Runtime, h => h.BoosterSpend(new Analytics.BoosterProductData
         {
             productName = type.ToString(),
             levelType = levelType,
@@ -159,13 +167,13 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
     public void OnFill(EnergyBottle bottle) { }
 
     /// <summary>The HUD's energy bar follows the bottle.</summary>
-    public void OnChange(EnergyBottle bottle) => Hud.Current?.SetScore(bottle.MaxLiquid > 0 ? bottle.Liquid / bottle.MaxLiquid : 0);
+    public void OnChange(EnergyBottle bottle) => Hud.Of(Runtime)?.SetScore(bottle.MaxLiquid > 0 ? bottle.Liquid / bottle.MaxLiquid : 0);
 
     /// <summary>The session does not settle while the bottle fills.</summary>
     public void OnStartFilling(EnergyBottle bottle)
     {
         _filling?.Dispose();
-        _filling = SessionAssistant.main?.Hold(SessionCounter.Processing);
+        _filling = _board.SessionAssistant?.Hold(SessionCounter.Processing);
     }
 
     public void OnFinishFilling(EnergyBottle bottle)
@@ -178,21 +186,21 @@ internal sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBom
 
     public void OnBomb(int radius) { }
 
-    private static void OpenFailWindow(string name, LevelExit.Kind kind)
+    private void OpenFailWindow(string name, LevelExit.Kind kind)
     {
-        if (LevelWindows.Get(Engine.Core.Runtime.Current, name) is not { } window)
+        if (LevelWindows.Get(Runtime, name) is not { } window)
         {
-            LevelExit.GiveUp(Engine.Core.Runtime.Current, kind);
+            LevelExit.GiveUp(Runtime, kind);
             return;
         }
-        Fill(window);
+        Fill(_board, window);
         window.OpenWindow();
     }
 
     // Only a goal-collecting level has goals to show; otherwise the window keeps what it showed.
-    internal static void Fill(IRequestedWindow window)
+    internal static void Fill(BoardContext board, IRequestedWindow window)
     {
-        if (SessionAssistant.logic is CollectLevelLogic logic)
+        if (board.SessionAssistant?.Logic is CollectLevelLogic logic)
             window.SetData(new LevelWindowData { Goals = logic.GetMainTaskList(), FailNumber = logic.FailsCount });
     }
 }

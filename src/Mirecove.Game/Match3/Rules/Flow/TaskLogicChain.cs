@@ -1,9 +1,9 @@
 using Match3Engine.Core.EventSystem;
-using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 
@@ -20,24 +20,25 @@ internal static class TaskLogicChain
     /// Empties <paramref name="chain"/>, fills it for the current level, sorts it and registers every handler on the
     /// bus in chain order. The caller removes the previous chain from the bus first.
     /// </summary>
-    public static void SetTaskLogics(List<IMatch3TaskLogic> chain)
+    public static void SetTaskLogics(BoardContext board, List<IMatch3TaskLogic> chain)
     {
-        var parts = Runtime.CurrentOrNull?.Services.Find<IEventTaskLogicSource>()?.GetMatch3TaskLogics() ?? [];
-        bool shareOn = ResourceManager.GetGameSettings()?.sharingSettings.enableMatch3Share == true;
-        var built = Build(LevelLoadController.currLevelBalance, shareOn, LevelLoadController.LevelKey, LevelLoadController.Match3Type, parts);
+        var runtime = board.Runtime;
+        var parts = runtime.Services.Find<IEventTaskLogicSource>()?.GetMatch3TaskLogics() ?? [];
+        bool shareOn = ResourceManager.GetGameSettings(runtime)?.sharingSettings.enableMatch3Share == true;
+        var built = Build(board, LevelLoadController.Of(board.Runtime).currLevelBalance, shareOn, LevelLoadController.Of(board.Runtime).LevelKey, LevelLoadController.Of(board.Runtime).Match3Type, parts);
         chain.Clear();
         chain.AddRange(built);
-        EventManager.AddHandlers(chain);
+        EventManager.Of(runtime).AddHandlers(chain);
     }
 
     /// <summary>The chain of one level, sorted: [share], standard, then the event parts in their order.</summary>
-    public static List<IMatch3TaskLogic> Build(LevelBalance? balance, bool enableMatch3Share, string levelKey, Match3Type type,
+    public static List<IMatch3TaskLogic> Build(BoardContext board, LevelBalance? balance, bool enableMatch3Share, string levelKey, Match3Type type,
         IEnumerable<IMatch3TaskLogic> eventParts)
     {
         var chain = new List<IMatch3TaskLogic>();
         if (balance is { share: true } && enableMatch3Share)
-            chain.Add(new ShareTaskLogic(new Share(balance.share, balance.levelId ?? "", levelKey ?? "", type)));
-        chain.Add(new StandardTaskLogic());
+            chain.Add(new ShareTaskLogic(board, new Share(balance.share, balance.levelId ?? "", levelKey ?? "", type)));
+        chain.Add(new StandardTaskLogic(board));
         chain.AddRange(eventParts);
         Sort(chain);
         return chain;
@@ -59,7 +60,7 @@ internal static class TaskLogicChain
     public static IEnumerator<Wait> PlayRoutines(Component host, Func<IMatch3TaskLogic, IEnumerator<Wait>> routineOf)
     {
         var routines = new List<IEnumerator<Wait>>();
-        EventManager.Notify<IMatch3TaskLogic>(h => routines.Add(routineOf(h)));
+        EventManager.Of(host.Runtime).Notify<IMatch3TaskLogic>(h => routines.Add(routineOf(h)));
         foreach (var routine in routines)
         {
             var running = host.StartRoutine(routine);

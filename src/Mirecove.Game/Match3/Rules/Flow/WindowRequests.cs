@@ -14,14 +14,10 @@ internal sealed class WindowRequests(UIMainController manager) : IWindowRequests
     private readonly ConditionalWeakTable<UIBaseWindow, Adapter> _adapters = [];
 
     /// <summary>
-    /// The current world's window requests: the ones set in its services, else the window manager's (made once per
-    /// manager and kept in the services); null without either. Those of a destroyed manager are dropped.
+    /// The window requests of the world of <paramref name="runtime"/>: the ones set in its services, else the window
+    /// manager's (made once per manager and kept in the services); null without either. Those of a destroyed manager
+    /// are dropped.
     /// </summary>
-#pragma warning disable RS0030 // for the folders still reading their world ambiently
-    public static IWindowRequests? Current => Runtime.CurrentOrNull is { } runtime ? Of(runtime) : null;
-#pragma warning restore RS0030
-
-    /// <summary>As <see cref="Current"/>, in the world of <paramref name="runtime"/>.</summary>
     public static IWindowRequests? Of(Runtime runtime)
     {
         var set = runtime.Services.Find<IWindowRequests>();

@@ -11,27 +11,27 @@ public sealed partial class LevelLoadController
     public const string SchemeAsset = "Levels/ABTestScheme";
 
     /// <summary>The balance group of the current branch and key, or null.</summary>
-    public static LevelBalanceGroup? CurrLevelBalanceGroup =>
+    public LevelBalanceGroup? CurrLevelBalanceGroup =>
         Array.Find(GetBallance()?.groups ?? [], g => g is not null && g.type == Match3Type && (g.key ?? "") == LevelKey);
 
     /// <summary>The balance table, read on first use and kept; null (logged) while it cannot be read.</summary>
-    public static LevelsBalance? GetBallance()
+    public LevelsBalance? GetBallance()
     {
         var state = State;
         return state._levelsBalance ??= Read<LevelsBalance>(BalanceAsset, "GetBallance");
     }
 
     /// <summary>The row of level <paramref name="level"/> in the main branch.</summary>
-    public static LevelBalance? GetLevelBallance(int level) => GetLevelBallance(Match3Type.Default, "", level);
+    public LevelBalance? GetLevelBallance(int level) => GetLevelBallance(Match3Type.Default, "", level);
 
     /// <summary>The row of the current level in the current branch.</summary>
-    public static LevelBalance? GetLevelBallance() => GetLevelBallance(Match3Type, LevelKey, CurrentLevel);
+    public LevelBalance? GetLevelBallance() => GetLevelBallance(Match3Type, LevelKey, CurrentLevel);
 
     /// <summary>The row named after level <paramref name="level"/> in the group (type, key), or null.</summary>
-    public static LevelBalance? GetLevelBallance(Match3Type type, string key, int level) => GetLevelBallance(type, key, LevelName(level));
+    public LevelBalance? GetLevelBallance(Match3Type type, string key, int level) => GetLevelBallance(type, key, LevelName(level));
 
     /// <summary>The row named <paramref name="levelId"/> in the group (type, key), or null.</summary>
-    public static LevelBalance? GetLevelBallance(Match3Type type, string key, string levelId)
+    public LevelBalance? GetLevelBallance(Match3Type type, string key, string levelId)
     {
         var group = Array.Find(GetBallance()?.groups ?? [], g => g is not null && g.type == type && (g.key ?? "") == (key ?? ""));
         return Array.Find(group?.levels ?? [], l => l?.levelId == levelId);
@@ -41,7 +41,7 @@ public sealed partial class LevelLoadController
     /// The current row when it is named <paramref name="levelId"/>; else the row of that name in the current branch
     /// (empty key), which becomes the current row, created when missing.
     /// </summary>
-    public static LevelBalance GetLevelBallance(string levelId)
+    public LevelBalance GetLevelBallance(string levelId)
     {
         var state = State;
         if (state.currLevelBalance is { } current && current.levelId == levelId) return current;
@@ -50,11 +50,11 @@ public sealed partial class LevelLoadController
     }
 
     /// <summary>The difficulty of the current row, 0 without one.</summary>
-    public static int GetCurrentComplexity() => State.currLevelBalance?.d ?? 0;
+    public int GetCurrentComplexity() => State.currLevelBalance?.d ?? 0;
 
     /// <summary>Appends a row for <paramref name="levelId"/> (1 move, nothing else) to the group (type, key), making the
     /// group when missing.</summary>
-    public static LevelBalance CreateLevelBalanceForLevel(Match3Type levelGroupType, string levelGroupKey, string levelId)
+    public LevelBalance CreateLevelBalanceForLevel(Match3Type levelGroupType, string levelGroupKey, string levelId)
     {
         var state = State;
         var table = GetBallance() ?? (state._levelsBalance = new LevelsBalance());

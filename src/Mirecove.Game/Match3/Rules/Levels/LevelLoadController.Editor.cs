@@ -11,9 +11,9 @@ public sealed partial class LevelLoadController
     private const string BalanceFile = "Match3Levels.xml";
 
     /// <summary>Where the designers' tools read and write level files and the balance table.</summary>
-    public static string DesignerFolder
+    public string DesignerFolder
     {
-        get => State.DesignerFolder ?? Runtime.Current.Paths.StreamingAssetsPath;
+        get => State.DesignerFolder ?? _runtime.Paths.StreamingAssetsPath;
         set => State.DesignerFolder = value;
     }
 
@@ -22,7 +22,7 @@ public sealed partial class LevelLoadController
     /// current one); the board's <see cref="FieldData.LevelId"/> becomes the level number. Null (logged) when the file
     /// cannot be read.
     /// </summary>
-    public static FieldData? GetCreatorFieldData(int levelNum)
+    public FieldData? GetCreatorFieldData(int levelNum)
     {
         var state = State;
         string name = LevelName(levelNum);
@@ -37,7 +37,7 @@ public sealed partial class LevelLoadController
 
     /// <summary>Writes <paramref name="fieldData"/> as the level file of <paramref name="levelNumber"/>, after saving its
     /// balance row (made when missing).</summary>
-    public static void SaveFieldData(FieldData fieldData, int levelNumber)
+    public void SaveFieldData(FieldData fieldData, int levelNumber)
     {
         // The row is named like the file ("st009"), not by the bare number.
         string name = LevelName(levelNumber);
@@ -47,17 +47,17 @@ public sealed partial class LevelLoadController
     }
 
     /// <summary>Replaces the row of the same file in every group of the current branch and writes the table.</summary>
-    public static void SaveLevelBalanceData(LevelBalance? balance)
+    public void SaveLevelBalanceData(LevelBalance? balance)
     {
         if (TestMode()) Match3Type = Match3Type.Additional;
         SaveBalance(balance, g => g.type == Match3Type);
     }
 
     /// <summary>The same for the groups of one branch and key.</summary>
-    public static void SaveLevelBalanceData(LevelBalance? balance, Match3Type groupType, string groupKey) =>
+    public void SaveLevelBalanceData(LevelBalance? balance, Match3Type groupType, string groupKey) =>
         SaveBalance(balance, g => g.type == groupType && (g.key ?? "") == (groupKey ?? ""));
 
-    private static void SaveBalance(LevelBalance? balance, Func<LevelBalanceGroup, bool> inGroup)
+    private void SaveBalance(LevelBalance? balance, Func<LevelBalanceGroup, bool> inGroup)
     {
         if (State._levelsBalance is not { } table) return;
         if (balance is not null)

@@ -15,10 +15,10 @@ public sealed partial class LevelLoadController
     /// <paramref name="cashed"/> the board already loaded under the same name is returned unread. A file that is
     /// missing or cannot be read is logged and gives null (the board is then not built).
     /// </summary>
-    public static FieldData? GetFieldData(int levelNum, bool cashed)
+    public FieldData? GetFieldData(int levelNum, bool cashed)
     {
         var state = State;
-        var saves = GameStorage.Current;
+        var saves = _runtime.Services.Find<GameStorage>();
         string abGroup = (saves is not null ? saves.Storage?.data?.abData.groupId ?? "" : state.ABTestGroupId) ?? "";
         GetBallance();
 
@@ -28,7 +28,7 @@ public sealed partial class LevelLoadController
         {
             state.Match3Type = Match3Type.Additional;
             folder = ("Levels/" + Match3Type.Additional + "/").ToLowerInvariant();
-            levelNum = Progress.LevelProgress.Current?.GetMatch3Level("", Match3Type.Additional) ?? state.AdditionalLevel;
+            levelNum = Progress.LevelProgress.Of(_runtime)?.GetMatch3Level("", Match3Type.Additional) ?? state.AdditionalLevel;
         }
         if (state.Match3Type == Match3Type.Event)
         {
@@ -40,10 +40,10 @@ public sealed partial class LevelLoadController
         else if (state.Match3Type is Match3Type.Training or Match3Type.Business) groupKey = state.LevelKey;
 
         string name = LevelName(levelNum);
-        if (state.Match3Type == Match3Type.Event && Runtime.CurrentOrNull?.Services.Find<IEventLevelSource>()?.LevelId(Match3Type.Event, groupKey, levelNum) is { Length: > 0 } drawn)
+        if (state.Match3Type == Match3Type.Event && _runtime.Services.Find<IEventLevelSource>()?.LevelId(Match3Type.Event, groupKey, levelNum) is { Length: > 0 } drawn)
             name = drawn;
         state.CurrentABVariant = null;
-        var abRecord = StorageController.Instance?.data?.abData;
+        var abRecord = StorageController.Of(_runtime)?.data?.abData;
         if (abRecord is not null) abRecord.level = abRecord.variant = 0;
         if (abGroup.Length > 0 && GetABTestVariant(state.Match3Type, groupKey, abGroup, name) is { filename: { Length: > 0 } file } variant)
         {
@@ -82,21 +82,21 @@ public sealed partial class LevelLoadController
     /// A variant of level <paramref name="levelKey"/> for the player's A/B group: drawn uniformly among the level's
     /// variants each time; null when the scheme, the group, the level or its variants are missing.
     /// </summary>
-    internal static ABTestVariant? GetABTestVariant(Match3Type groupType, string groupKey, string abTestGroupId, string levelKey)
+    internal ABTestVariant? GetABTestVariant(Match3Type groupType, string groupKey, string abTestGroupId, string levelKey)
     {
         var scheme = ReadScheme();
         var group = Array.Find(scheme?.groups ?? [], g => g is not null && g.type == groupType && (g.key ?? "") == (groupKey ?? ""));
         var abGroup = Array.Find(group?.abGroups ?? [], g => g?.groupId == abTestGroupId);
         var level = Array.Find(abGroup?.levels ?? [], l => l?.key == levelKey);
         if (level?.variants is not { Length: > 0 } variants) return null;
-        int id = Runtime.Current.Random.Range(0, variants.Length);
+        int id = _runtime.Random.Range(0, variants.Length);
         return new ABTestVariant { id = id, filename = variants[id]?.filename };
     }
 
     /// <summary>The test-levels switch: the game settings' when the game state exists, else the loader's own.</summary>
-    private static bool TestMode() => GameLifecycle.CurrentRun is not null ? GameTuning.Current.Settings?.testLevels == true : State.TestLevels;
+    private bool TestMode() => _runtime.Services.Find<GameLifecycle>()?.Run is not null ? _runtime.Services.Get<GameTuning>().Settings?.testLevels == true : State.TestLevels;
 
-    private static LevelData? ReadLevel(string assetName)
+    private LevelData? ReadLevel(string assetName)
     {
         var state = State;
         state.Refusal = null;
@@ -120,7 +120,7 @@ public sealed partial class LevelLoadController
         return level;
     }
 
-    private static LevelsScheme? ReadScheme()
+    private LevelsScheme? ReadScheme()
     {
         var state = State;
         if (!state.schemeRead)
@@ -133,9 +133,9 @@ public sealed partial class LevelLoadController
 
     /// <summary>The bytes of one asset of the levels package as the loader reads them; null when it is missing or
     /// cannot be read (not logged).</summary>
-    public static byte[]? ReadAssetBytes(string assetName)
+    public byte[]? ReadAssetBytes(string assetName)
     {
-        var source = State.Source ?? (AssetBundlesLoader.HasInstance ? new BundleLevelAssetSource() : null);
+        var source = State.Source ?? (AssetBundlesLoader.HasInstanceIn(_runtime) ? new BundleLevelAssetSource(_runtime) : null);
         try
         {
             using var stream = source?.Open(assetName);
@@ -151,9 +151,9 @@ public sealed partial class LevelLoadController
     }
 
     /// <summary>Reads one XML asset of the levels package; a missing or broken asset is logged and gives null.</summary>
-    private static T? Read<T>(string assetName, string caller, bool missingIsError = true, Action? missing = null) where T : class
+    private T? Read<T>(string assetName, string caller, bool missingIsError = true, Action? missing = null) where T : class
     {
-        var source = State.Source ?? (AssetBundlesLoader.HasInstance ? new BundleLevelAssetSource() : null);
+        var source = State.Source ?? (AssetBundlesLoader.HasInstanceIn(_runtime) ? new BundleLevelAssetSource(_runtime) : null);
         if (source is null)
         {
             Log.Error($"[LevelLoadController.{caller}] No level source to read {assetName} from.");

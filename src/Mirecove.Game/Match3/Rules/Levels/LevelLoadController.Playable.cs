@@ -26,21 +26,21 @@ public sealed partial class LevelLoadController
     }
 
     /// <summary>Whether level <paramref name="levelNum"/> of the current branch exists and can be played.</summary>
-    public static bool IsPlayable(int levelNum) => GetFieldData(levelNum, false) is { } data && WhyUnplayable(data) is null;
+    public bool IsPlayable(int levelNum) => GetFieldData(levelNum, false) is { } data && WhyUnplayable(data) is null;
 
     /// <summary>Tells the loader the board at rest holds the makings of a move: the reload count starts over.</summary>
-    public static void BoardHasMaterial() => State.ReloadsWithoutMove = 0;
+    public void BoardHasMaterial() => State.ReloadsWithoutMove = 0;
 
     /// <summary>Counts a rebuild of the loaded level's board that held no move; false (and the level refused) once
     /// that happened too often in a row.</summary>
-    public static bool MayReload()
+    public bool MayReload()
     {
         if (++State.ReloadsWithoutMove <= MaxReloadsWithoutMove) return true;
         Refuse(loadedLevelNum, LevelRefusal.NoMove);
         return false;
     }
 
-    private static void Refuse(int levelNum, LevelRefusal reason)
+    private void Refuse(int levelNum, LevelRefusal reason)
     {
         Log.Warning($"[LevelLoadController] Level {levelNum} ({Match3Type}) cannot be played: {string.Format(reason.Describe(), MaxBoardSize)}");
         State.RaiseRefused(levelNum, reason);

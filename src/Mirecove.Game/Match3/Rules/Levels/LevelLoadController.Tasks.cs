@@ -10,12 +10,12 @@ public sealed partial class LevelLoadController
     /// form through <see cref="LevelLoadState.GoalText"/>, or the catalogue key as it is); two goals of one text add
     /// up. Null when the level has no goal (or cannot be read).
     /// </summary>
-    public static OrderedDictionary<string, (int id, int amount)>? GetLevelTasks(int levelNum)
+    public OrderedDictionary<string, (int id, int amount)>? GetLevelTasks(int levelNum)
     {
         if (GetFieldData(levelNum, false) is not { } data) return null;
         var settings = State;
         var tasks = new OrderedDictionary<string, (int id, int amount)>();
-        foreach (var goal in LevelGoals.Build(data))
+        foreach (var goal in LevelGoals.Build(data, Tasks.TaskDataBase.Of(_runtime)))
         {
             string text = goal.LookUpLabel ? settings.GoalText(goal.LabelKey, goal.Need) : goal.LabelKey;
             tasks[text] = tasks.TryGetValue(text, out var had) ? (goal.Id, had.amount + goal.Need) : (goal.Id, goal.Need);

@@ -6,7 +6,18 @@ namespace Mirecove.Game.Match3.Rules.Levels;
 public sealed class LevelLoadState
 {
     // The level's number, branch and key stand in the world's played level, which the analytics reads.
-    private readonly PlayedLevel _played = PlayedLevel.Current;
+    private readonly PlayedLevel _played;
+
+    private LevelLoadState(PlayedLevel played) => _played = played;
+
+    /// <summary>The record of <paramref name="runtime"/>, made on first use.</summary>
+    public static LevelLoadState Of(Engine.Core.Runtime runtime)
+    {
+        if (runtime.Services.Find<LevelLoadState>() is { } state) return state;
+        var made = new LevelLoadState(runtime.Services.Get<PlayedLevel>());
+        runtime.Services.Set(made);
+        return made;
+    }
 
     public int CurrentLevel { get => _played.Number; set => _played.Number = value; }
     public int CurrentOverrideLevel;

@@ -18,11 +18,7 @@ internal sealed class CoinsByBombSettings : ScriptableAsset
     /// <summary>The coins of <paramref name="id"/> in the world's table (read once); 0 when not listed.</summary>
     public static int GetCoinsById(Engine.Core.Runtime runtime, int id) => Of(runtime)?.Get(id) ?? 0;
 
-    /// <summary>The table of the current world: the "settings" package copy once loaded, else the built-in one.</summary>
-    public static CoinsByBombSettings? Current => SettingsAssets.Get<CoinsByBombSettings>(AssetName);
-
-    /// <summary>The table of the world of <paramref name="runtime"/>.</summary>
-
+    /// <summary>The table of the world of <paramref name="runtime"/>: the "settings" package copy once loaded, else the built-in one.</summary>
     public static CoinsByBombSettings? Of(Engine.Core.Runtime runtime) => SettingsAssets.Get<CoinsByBombSettings>(runtime, AssetName);
 
     public int Get(int id)

@@ -41,7 +41,7 @@ internal sealed class CollectLevelLogic : LevelLogic
     public override void Initialize(FieldData? fd)
     {
         base.Initialize(fd);
-        var goals = fd is null ? [] : LevelGoals.Build(fd);
+        var goals = fd is null ? [] : LevelGoals.Build(fd, TaskDataBase.Of(Runtime));
         if (goals.Count == 0) Log.Warning($"[CollectLevelLogic] Level {fd?.LevelId} has no goals: it cannot be won.");
         foreach (var goal in goals)
             AddTask(goal.IsPhotoPart ? new PhotopartPanelCollectingTask(goal.Id, goal.Need) : new PanelCollectingTask(goal.Id, goal.Need));
@@ -88,7 +88,7 @@ internal sealed class CollectLevelLogic : LevelLogic
         foreach (var task in TaskList)
         {
             if (task.TargetId != data.id || task.Complete) continue;
-            StartRoutine(task.CollectAction(data));
+            StartRoutine(task.CollectAction(Board, data));
             return true;
         }
         return false;
@@ -96,7 +96,7 @@ internal sealed class CollectLevelLogic : LevelLogic
 
     public override bool CollectionItem(int id) => TaskList.Exists(t => t.Main && t.TargetId == id);
 
-    public override bool CanReplaceItem(int id) => TaskList.TrueForAll(t => t.CanReplace(id));
+    public override bool CanReplaceItem(int id) => TaskList.TrueForAll(t => t.CanReplace(Board, id));
 
     protected override void OnDestroy()
     {

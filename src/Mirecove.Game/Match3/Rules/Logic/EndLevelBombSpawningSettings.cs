@@ -12,8 +12,6 @@ internal sealed class EndLevelBombSpawningSettings : ScriptableAsset
 
     public BombApperanceProbability[] bombApperancesSettings = [];
 
-    public static EndLevelBombSpawningSettings? Current => SettingsAssets.Get<EndLevelBombSpawningSettings>(AssetName);
-
     public static EndLevelBombSpawningSettings? Of(Engine.Core.Runtime runtime) => SettingsAssets.Get<EndLevelBombSpawningSettings>(runtime, AssetName);
 
     public BombApperanceProbability[] GetBombApperancesSettings() => bombApperancesSettings;

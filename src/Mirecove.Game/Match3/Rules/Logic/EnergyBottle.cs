@@ -64,7 +64,7 @@ public sealed class EnergyBottle : Component
         _filling = true;
         OnBottleFillingStart?.Invoke(this);
         _liquidFactor = Math.Clamp(energyCount, 0, MaxLiquid);
-        AudioAssistant.Shot(FillSound);
+        AudioAssistant.Of(Runtime)?.Shot(FillSound);
         while (Liquid < _liquidFactor)
         {
             Liquid = MoveTowards(Liquid, _liquidFactor, FillSpeed * Runtime.Time.DeltaF);

@@ -57,7 +57,7 @@ public partial class LevelLogic
         }
         entry.count += count;
         int total = entry.count;
-        EventManager.Notify<IMatch3TaskLogic>(h => h.AddCollectItem(slotId, total));
+        EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(h => h.AddCollectItem(slotId, total));
         item?.Destroy();
     }
 }

@@ -35,7 +35,7 @@ public partial class LevelLogic
         foreach (var rainbow in GetConvertableRainbows())
         {
             if (_skipReward) yield break;
-            ContentUtils.ResetIncrementing(Constants.FLY_COIN);
+            ContentUtils.ResetIncrementing(Runtime, Constants.FLY_COIN);
             if (!rainbow.IsAlive()) { }
             else if (rainbow.GetComponent<PowerUps.Rainbow>() is { } behaviour) behaviour.ActivateNow(false);
             else rainbow.ActivatePowerupNow();
@@ -46,7 +46,7 @@ public partial class LevelLogic
     public IEnumerator<Wait> ConvertBombsRoutine()
     {
         var bombs = GetConvertableBombs();
-        ContentUtils.ResetIncrementing(Constants.FLY_COIN);
+        ContentUtils.ResetIncrementing(Runtime, Constants.FLY_COIN);
         var random = Runtime.Random;
         while (bombs.Count > 0 && !_skipReward)
         {
@@ -70,7 +70,7 @@ public partial class LevelLogic
         {
             yield return Wait.For(WaitForQuiet(0.1f));
             int batch = Math.Min(MovesCount, MaxMovesBatch);
-            ContentUtils.ResetIncrementing(Constants.FLY_COIN);
+            ContentUtils.ResetIncrementing(Runtime, Constants.FLY_COIN);
             while (batch >= 1 && !_skipReward)
             {
                 int radius = GetBombRadiusByChance(random.Value, batch - 1);

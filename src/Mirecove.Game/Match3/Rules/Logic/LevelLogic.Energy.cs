@@ -40,18 +40,18 @@ public partial class LevelLogic
         _bottle?.Destroy();
         var bottle = _bottle = SceneObject.AddComponent<EnergyBottle>();
         bottle.SetMaxLiquid(_capacity);
-        bottle.OnBottleLiquidChange += b => EventManager.Notify<IBottleHandler>(h => h.OnChange(b));
+        bottle.OnBottleLiquidChange += b => EventManager.Of(Runtime).Notify<IBottleHandler>(h => h.OnChange(b));
         bottle.OnBottleFill += b =>
         {
             StartRoutine(SpentEnergyRoutine());
-            EventManager.Notify<IBottleHandler>(h => h.OnFill(b));
+            EventManager.Of(Runtime).Notify<IBottleHandler>(h => h.OnFill(b));
         };
-        bottle.OnBottleFillingStart += b => EventManager.Notify<IBottleHandler>(h => h.OnStartFilling(b));
-        bottle.OnBottleFillingFinish += b => EventManager.Notify<IBottleHandler>(h => h.OnFinishFilling(b));
+        bottle.OnBottleFillingStart += b => EventManager.Of(Runtime).Notify<IBottleHandler>(h => h.OnStartFilling(b));
+        bottle.OnBottleFillingFinish += b => EventManager.Of(Runtime).Notify<IBottleHandler>(h => h.OnFinishFilling(b));
     }
 
     /// <summary>The level's balance gives the bottle a capacity: only then is its bar on the HUD and the bottle in play.</summary>
-    public static bool HasBottle => LevelLoadController.currLevelBalance is { capacity: >= 1 };
+    public bool HasBottle => LevelLoadController.Of(Runtime).currLevelBalance is { capacity: >= 1 };
 
     /// <summary>Energy from a position (a swap rocket's line, a bomb's blast): it flies to the bottle while the level
     /// is not complete and the bottle is in play.</summary>
@@ -114,7 +114,7 @@ public partial class LevelLogic
             Bottle?.ResetBottle();
             yield break;
         }
-        AudioAssistant.Shot(RainbowAppearSound);
+        Board.Audio?.Shot(RainbowAppearSound);
         var layers = SetLayer(rainbow.SceneObject, "Collectable");
         float angle = Runtime.Random.Range(-30, 30) * MathF.PI / 180f;
         var punch = new Vector3(-2 * MathF.Cos(angle), -2 * MathF.Sin(angle), 0);

@@ -65,8 +65,8 @@ public partial class LevelLogic
         var analytics = LevelAnalytics.Match3AnalyiticsController.Of(Runtime);
         analytics.OnGetCurrency(_cachedRewards);
         analytics.EndMatch3(completed: true, exit: false, cashed: false);
-        EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsBeforeConvert(_cachedRewards));
-        AudioAssistant.Shot(Match3.Board.Model.Constants.TASK_COMPLETE_SOUND);
+        EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(h => h.SendRewardsBeforeConvert(_cachedRewards));
+        Board.Audio?.Shot(Match3.Board.Model.Constants.TASK_COMPLETE_SOUND);
 
         if (LevelWindows.Get(Runtime, UIConstants.WINDOW_TASK_COMPLETE) is { } taskComplete)
         {
@@ -80,8 +80,8 @@ public partial class LevelLogic
         Hud.Of(Runtime)?.HideEndOfLevelPanels();
         yield return Wait.Until(() => Board.SessionAssistant?.CanIFinish() != false);
 
-        if (ResourceManager.GetResource<ChipsetResource>(FinishChipsetResource) is { } finishSet)
-            ChipSet.SetChipset(finishSet.GetChipSet(Runtime.Random));
+        if (ResourceManager.GetResource<ChipsetResource>(Runtime, FinishChipsetResource) is { } finishSet)
+            Board.Chips.SetChipset(finishSet.GetChipSet(Runtime.Random));
 
         if (_timerSession)
         {
@@ -98,7 +98,7 @@ public partial class LevelLogic
         {
             StopRoutine(_mainRoutineRef);
             _mainRoutineRef = null;
-            EventManager.AddHandler(this);
+            EventManager.Of(Runtime).AddHandler(this);
             Hud.Of(Runtime)?.ShowSkipButton();
             try
             {
@@ -106,7 +106,7 @@ public partial class LevelLogic
             }
             finally
             {
-                EventManager.RemoveHandler(this);
+                EventManager.Of(Runtime).RemoveHandler(this);
                 Hud.Of(Runtime)?.HideSkipButton();
             }
         }
@@ -114,7 +114,7 @@ public partial class LevelLogic
         if (!_skipReward) yield return Wait.For(WaitForQuiet(1f));
         yield return Wait.For(HideBoard());
 
-        EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsAfterConvert(_cachedRewards));
+        EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(h => h.SendRewardsAfterConvert(_cachedRewards));
         Board.SessionAssistant?.EndSession();
         yield return Wait.For(TaskLogicChain.PlayRoutines(this, static h => h.FinishLevelRoutine()));
     }
@@ -129,7 +129,7 @@ public partial class LevelLogic
         if (!StillFailed()) yield break;
         Board.SessionAssistant?.PauseSession();
         Board.Audio?.FadeOutMusic(0.5f);
-        AudioAssistant.Shot(Match3.Board.Model.Constants.STEPS_OVER_SOUND);
+        Board.Audio?.Shot(Match3.Board.Model.Constants.STEPS_OVER_SOUND);
         yield return Wait.For(HideBoard());
         yield return Wait.For(TaskLogicChain.PlayRoutines(this, static h => h.NoMovesRoutine()));
     }

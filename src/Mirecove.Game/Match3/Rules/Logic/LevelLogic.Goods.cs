@@ -63,7 +63,7 @@ public partial class LevelLogic
         if (bundle.LightningCount > 0)
         {
             int rainbows = bundle.LightningCount;
-            EventManager.Notify<IBoosterHandler>(h => h.UseBooster(BoosterType.Diamond, rainbows));
+            EventManager.Of(Runtime).Notify<IBoosterHandler>(h => h.UseBooster(BoosterType.Diamond, rainbows));
         }
         if (Board.Field is { } board)
         {

@@ -106,9 +106,9 @@ public partial class LevelLogic
 
     /// <summary>Waits until the board has been at rest (all four counters at 0) for more than <paramref name="seconds"/>.</summary>
     protected IEnumerator<Wait> WaitForCalm(float seconds) =>
-        Utils.WaitFor(() => Board.SessionAssistant?.CanIFinish() == true, seconds);
+        Utils.WaitFor(Runtime.Time, () => Board.SessionAssistant?.CanIFinish() == true, seconds);
 
     /// <summary>Waits until the board has been calm (no animation, match or fall) for more than <paramref name="seconds"/>.</summary>
     protected IEnumerator<Wait> WaitForQuiet(float seconds) =>
-        Utils.WaitFor(() => Board.SessionAssistant?.CanIWait() == true, seconds);
+        Utils.WaitFor(Runtime.Time, () => Board.SessionAssistant?.CanIWait() == true, seconds);
 }

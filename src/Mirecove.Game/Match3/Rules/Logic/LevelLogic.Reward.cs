@@ -15,7 +15,7 @@ public partial class LevelLogic
     public const int RainbowCoins = 3;
 
     /// <summary>The coin multiplier of the level: the balance row's difficulty + 1, and 1 without a row.</summary>
-    public static int Multiplier => (LevelLoadController.currLevelBalance?.d ?? 0) + 1;
+    public int Multiplier => (LevelLoadController.Of(Runtime).currLevelBalance?.d ?? 0) + 1;
 
     /// <summary>
     /// The final reward, from what the player has left: the row's coins, 3 per free rainbow, each free bomb's and
@@ -27,12 +27,12 @@ public partial class LevelLogic
         _cachedRewards.Clear();
         if (LevelProgress.Of(Runtime)?.IsReplayedLevel() == true) return;
         int m = Multiplier;
-        int coins = (LevelLoadController.currLevelBalance?.coins ?? 0) * m;
+        int coins = (LevelLoadController.Of(Runtime).currLevelBalance?.coins ?? 0) * m;
         coins += RainbowCoins * m * GetConvertableRainbows().Count;
         foreach (var bomb in GetConvertableBombs()) coins += m * CoinsByBombSettings.GetCoinsById(Runtime, bomb.id);
         if (!_timerSession) coins += m * Math.Max(0, MovesCount);
         _cachedRewards.Add(new LevelReward { type = SoftCurrencyType.Coins, count = coins });
-        if (LevelLoadController.Match3Type != Match3Type.Event)
+        if (LevelLoadController.Of(Runtime).Match3Type != Match3Type.Event)
             _cachedRewards.Add(new LevelReward { type = SoftCurrencyType.Stars, count = 1 });
     }
 

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Match3.Rules.Logic;
 /// from the balance row (moves, or time for a timer level), the counters of moves, time, board events and fails,
 /// the feature mini-logics, the first move, the routine that watches the limit, and the end of the level (a win
 /// with its reward and leftover conversion, or a run-out handed to the level-flow chain). The session creates it
-/// (always a <see cref="CollectLevelLogic"/>) at every start, keeps it as <c>SessionAssistant.logic</c> and resets
+/// (always a <see cref="CollectLevelLogic"/>) at every start, keeps it as <c>SessionAssistant.Logic</c> and resets
 /// and destroys it with the session. It owns its reward lists and its mini-logics.
 /// </summary>
 public partial class LevelLogic : BoardComponent, ISkipRewardEventHandler
@@ -118,7 +118,7 @@ public partial class LevelLogic : BoardComponent, ISkipRewardEventHandler
         OnFirstMoveMaked += NotifyFirstMove;
         if (LevelProgress.Of(Runtime) is { } levels && levels.IsProgressLoaded()) levels.Match3Entered(true);
 
-        var row = LevelLoadController.currLevelBalance;
+        var row = LevelLoadController.Of(Runtime).currLevelBalance;
         int moves = 0;
         float time = 0;
         rewardsUI.Clear();
@@ -197,7 +197,7 @@ public partial class LevelLogic : BoardComponent, ISkipRewardEventHandler
     /// <summary>Destroys the mini-logics, the last first, and leaves the bus.</summary>
     protected override void OnDestroy()
     {
-        EventManager.RemoveHandler(this);
+        EventManager.Of(Runtime).RemoveHandler(this);
         _bottle?.Destroy();
         for (int i = miniLogics.Count - 1; i >= 0; i--)
         {
@@ -207,5 +207,5 @@ public partial class LevelLogic : BoardComponent, ISkipRewardEventHandler
         }
     }
 
-    private static void NotifyFirstMove() => EventManager.Notify<IMatch3TaskLogic>(h => h.FirstMove());
+    private void NotifyFirstMove() => EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(h => h.FirstMove());
 }

@@ -7,10 +7,6 @@ namespace Mirecove.Game.Match3.Rules.Logic;
 /// <summary>The level settings assets of the "Match3" folder of the "settings" package, with a built-in fallback.</summary>
 internal static class SettingsAssets
 {
-#pragma warning disable RS0030 // for the folders still reading their world ambiently
-    public static T? Get<T>(string name) where T : class => Get<T>(Runtime.CurrentOrNull, name);
-#pragma warning restore RS0030
-
     /// <summary>The asset <paramref name="name"/> of the world of <paramref name="runtime"/> (the built-in one without a world).</summary>
     public static T? Get<T>(Runtime? runtime, string name) where T : class
     {
@@ -18,6 +14,6 @@ internal static class SettingsAssets
             && packages.IsPackageLoaded(ResourceManager.SettingsPackage)
             && packages.GetPackageAsset<T>(ResourceManager.SettingsPackage, "Assets/SettingsBundles/Match3/" + name + ".asset") is { } packaged)
             return packaged;
-        return ResourceManager.GetResource<T>("Match3/" + name);
+        return runtime is null ? null : ResourceManager.GetResource<T>(runtime, "Match3/" + name);
     }
 }

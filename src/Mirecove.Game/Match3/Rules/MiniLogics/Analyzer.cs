@@ -36,16 +36,16 @@ internal sealed class Analyzer : LevelMiniLogic
     /// <summary>The player failed this level at least as often as its difficulty asks.</summary>
     public bool UnnormalizeLevel()
     {
-        if (LevelLoadController.currLevelBalance is not { } row) return false;
+        if (LevelLoadController.Of(Runtime).currLevelBalance is not { } row) return false;
         int need = Expected(row.d);
         if (need <= 0 || LevelProgress.Of(Runtime) is not { } levels || !levels.IsProgressLoaded()) return false;
-        return levels.GetMatch3Fails(LevelLoadController.LevelKey, LevelLoadController.Match3Type) >= need;
+        return levels.GetMatch3Fails(LevelLoadController.Of(Runtime).LevelKey, LevelLoadController.Of(Runtime).Match3Type) >= need;
     }
 
     public void StartLevel()
     {
         if (!UnnormalizeLevel()) return;
-        if (SessionAssistant.logic is CollectLevelLogic logic)
+        if (Board.SessionAssistant?.Logic is CollectLevelLogic logic)
             foreach (var goal in logic.GetMainTaskList())
                 if (AnalizeTarget(goal.TargetId)) return;
         AnalizeTarget(_defaultTarget);
@@ -54,8 +54,9 @@ internal sealed class Analyzer : LevelMiniLogic
     /// <summary>Applies the pattern of <paramref name="targetId"/> when it matches; true when a change was made.</summary>
     public bool AnalizeTarget(int targetId)
     {
-        if (GetPattern(targetId)?.Match() is not { } solution) return false;
-        solution.Do();
+        var chips = Board.Chips;
+        if (GetPattern(targetId)?.Match(chips) is not { } solution) return false;
+        solution.Do(chips);
         return true;
     }
 

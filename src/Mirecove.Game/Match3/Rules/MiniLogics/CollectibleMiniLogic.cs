@@ -43,7 +43,7 @@ internal sealed class CollectibleMiniLogic : LevelMiniLogic
         // The number on the board is what is capped, not the number born.
         if (_waitForGeneration || !_playing || _bornedCount >= totalCount || _onFieldCount >= maxOnField) return;
         _waitForGeneration = true;
-        if (!ChipSet.HasChip(id)) ChipSet.AddExtraChip(id, chance);
+        if (!Board.Chips.HasChip(id)) Board.Chips.AddExtraChip(id, chance);
     }
 
     // New chips of the id are counted as born and on the board; each one leaving the board lowers the count.
@@ -66,7 +66,7 @@ internal sealed class CollectibleMiniLogic : LevelMiniLogic
         _onFieldCount++;
         if (_waitForGeneration && (_onFieldCount >= maxOnField || _bornedCount >= totalCount))
         {
-            if (ChipSet.HasChip(id)) ChipSet.RemoveChip(id);
+            if (Board.Chips.HasChip(id)) Board.Chips.RemoveChip(id);
             _waitForGeneration = false;
         }
         if (_bornedCount >= totalCount) _complete = true;

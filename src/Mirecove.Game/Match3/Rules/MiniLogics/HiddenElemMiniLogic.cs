@@ -40,7 +40,7 @@ internal sealed class HiddenElemMiniLogic : LevelMiniLogic
     {
         _playing = false;
         yield return Wait.Until(() => Left() == 0);
-        SessionAssistant.logic?.CheckComplete();
+        Board.SessionAssistant?.Logic?.CheckComplete();
     }
 
     public override void ResetAll()

@@ -29,7 +29,7 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
     public override void Initialize(FieldData fd)
     {
         base.Initialize(fd);
-        EventManager.AddHandler(this);
+        EventManager.Of(Runtime).AddHandler(this);
         SessionAssistant.OnMovesCountWasChanged += SpawnHoney;
         maxLevelOnField = fd.yogurt?.maxLevel ?? 0;
         _honeyDestoyed = 0;
@@ -48,7 +48,7 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
 
     private void Leave()
     {
-        EventManager.RemoveHandler(this);
+        EventManager.Of(Runtime).RemoveHandler(this);
         SessionAssistant.OnMovesCountWasChanged -= SpawnHoney;
     }
 
@@ -82,7 +82,7 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
     public override IEnumerator<Wait> MainRoutine()
     {
         using var processing = PowerUps.CounterHolds.Hold(Board, SessionCounter.Processing);
-        yield return Wait.For(Utils.WaitFor(() => Board.SessionAssistant is { } s && s.CanIWait(), 0.1f));
+        yield return Wait.For(Utils.WaitFor(Runtime.Time, () => Board.SessionAssistant is { } s && s.CanIWait(), 0.1f));
         yield return Wait.Seconds(0.2f);
         _avalableHoneyMoveSlots.Clear();
         if (Board.Field is not { } board) yield break;
@@ -113,7 +113,7 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
         if (cell.GetChip() is { } chip) FieldAssistant.CoverChip(chip, honey);
         HoneyExtension.UpdateNearHoney(cell);
         // A level with a honey goal is a honey-goal level, whether or not its honey record says so.
-        if (SessionAssistant.logic is CollectLevelLogic goalLogic && goalLogic.GetTask(HoneyGoal) is { } goal) goal.Need += 1;
+        if (Board.SessionAssistant?.Logic is CollectLevelLogic goalLogic && goalLogic.GetTask(HoneyGoal) is { } goal) goal.Need += 1;
     }
 
     /// <summary>Candidates around the honey of (x, y): neighbours holding an ordinary chip (nothing fixed, locked or

@@ -34,7 +34,7 @@ internal sealed partial class LizardMiniLogic
             AnimationAssistant.SwapTwoItemNow(lizard, b);
             from.waitChip = to.waitChip = true;
             l.PlayAnim();
-            AudioAssistant.ShotScaled(UpSound, 0.8f);
+            Board.Audio?.ShotScaled(UpSound, 0.8f);
             lizard.IsMoving = b.IsMoving = true;
             for (float t = 0; t < swapDuration; t += (float)Time.Delta)
             {
@@ -67,13 +67,13 @@ internal sealed partial class LizardMiniLogic
     {
         Board.SessionAssistant?.PauseSession();
         float delay = 0.3f;
-        var bounds = FieldCamera.GetCameraBounds();
+        var bounds = FieldCamera.GetCameraBounds(Runtime);
         float top = bounds.Height > 0 ? bounds.Y + bounds.Height : 10f;
         float yMax = top + 3f;
         foreach (var balloon in runAwayBalloons)
         {
             if (!balloon.IsAlive()) continue;
-            InvokeHelper.Invoke(() => AudioAssistant.ShotScaled(FlyAwaySound, 1.3f), delay);
+            InvokeHelper.Invoke(() => Board.Audio?.ShotScaled(FlyAwaySound, 1.3f), delay);
             if (balloon.GetChip() is { } chip) chip.IsMoving = true;
             var t = balloon.Transform;
             new Sequence(balloon.SceneObject).AppendInterval(delay).Append(t.MoveYTo(yMax, FlySeconds).SetEase(Ease.Linear));
@@ -106,7 +106,7 @@ internal sealed partial class LizardMiniLogic
     private IEnumerator<Wait> FailRoutine()
     {
         var routines = new List<IEnumerator<Wait>>();
-        foreach (var handler in SessionAssistant.taskLogic.OrderBy(h => h.Prior).ToList())
+        foreach (var handler in SessionAssistant.TaskLogicOf(Runtime).OrderBy(h => h.Prior).ToList())
             routines.Add(handler.LizzardRunAwayRoutine(OnBalloonsAwayClosed));
         foreach (var routine in routines) yield return Wait.For(StartRoutine(routine));
     }

@@ -97,7 +97,7 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
         while (true)
         {
             int moves = BoardModel.Of(Runtime).MovesCount;
-            if (_failed || moves < 0 || SessionAssistant.logic is { IsFinished: true })
+            if (_failed || moves < 0 || Board.SessionAssistant?.Logic is { IsFinished: true })
             {
                 yield return Wait.NextFrame;
                 continue;
@@ -112,7 +112,7 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
             // The board is not at rest for anyone else while the balloons have their step to make.
             var processing = PowerUps.CounterHolds.Hold(Board, SessionCounter.Processing);
             double since = Time.Time;
-            yield return Wait.For(Utils.WaitFor(() => Board.SessionAssistant is { } s && s.CanIWait() && (Refilled() || Time.Time - since > MaxRefillWait), 0.15f));
+            yield return Wait.For(Utils.WaitFor(Runtime.Time, () => Board.SessionAssistant is { } s && s.CanIWait() && (Refilled() || Time.Time - since > MaxRefillWait), 0.15f));
             var animate = PowerUps.CounterHolds.Hold(Board, SessionCounter.Animate);
             var matching = PowerUps.CounterHolds.Hold(Board, SessionCounter.Matching);
             try
@@ -204,7 +204,7 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
             }
             if (cell.GetBlock() is not null || cell.GetFountain() is not null) continue;
             if (cell.GetChip() is { } left) left.HideChip();
-            int colour = point.color == -1 ? ChipSet.GetRandomSimpleChipId() : point.color;
+            int colour = point.color == -1 ? Board.Chips.GetRandomSimpleChipId() : point.color;
             if (board.GetNewLizard(cell.x, cell.y, cell.Transform.Position, colour) is null) continue;
             _bornCount++;
             placed++;

@@ -40,7 +40,7 @@ internal abstract class SpawnerMiniLogic : LevelMiniLogic
     private void StartWaiting()
     {
         _waitForGeneration = true;
-        if (!ChipSet.HasChip(ChipId)) ChipSet.AddExtraChip(ChipId, _bornChance);
+        if (!Board.Chips.HasChip(ChipId)) Board.Chips.AddExtraChip(ChipId, _bornChance);
         if (Board.Field is not { } board) return;
         foreach (var generator in board.allSlotGenerators)
         {
@@ -60,7 +60,7 @@ internal abstract class SpawnerMiniLogic : LevelMiniLogic
 
     protected void StopWaiting()
     {
-        if (ChipSet.HasChip(ChipId)) ChipSet.RemoveChip(ChipId);
+        if (Board.Chips.HasChip(ChipId)) Board.Chips.RemoveChip(ChipId);
         Unsubscribe();
         _waitForGeneration = false;
     }

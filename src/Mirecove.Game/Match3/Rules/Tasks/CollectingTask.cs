@@ -1,5 +1,6 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Analytics;
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 
@@ -74,29 +75,29 @@ public abstract class CollectingTask : IGoalCount, IDisposable
     /// Whether a chip of <paramref name="id"/> may be replaced on the board: always for other ids; for this goal's
     /// own id only while the board's colour set still holds that colour.
     /// </summary>
-    public bool CanReplace(int id) => id != TargetId || ChipSet.HasChip(id);
+    internal bool CanReplace(BoardContext board, int id) => id != TargetId || board.Chips.HasChip(id);
 
     /// <summary>
     /// Counts one collected item: holds the session's processing counter while the item travels, so the level
     /// does not count as at rest before it lands. The level logic starts it as a routine.
     /// </summary>
-    public IEnumerator<Wait> CollectAction(CollectItemData data)
+    internal IEnumerator<Wait> CollectAction(BoardContext board, CollectItemData data)
     {
         // The session's hold gives its count back once, and never into a session reset meanwhile.
-        using var hold = SessionAssistant.main?.Hold(SessionCounter.Processing);
-        var board = hold is null ? BoardSession.main : null;
-        if (board is not null) board.processing++;
+        using var hold = board.SessionAssistant?.Hold(SessionCounter.Processing);
+        var session = hold is null ? board.Session : null;
+        if (session is not null) session.processing++;
         try
         {
-            yield return Wait.For(DoCollectAction(data));
+            yield return Wait.For(DoCollectAction(board, data));
         }
         finally
         {
-            if (board is not null && board.processing > 0) board.processing--;
+            if (session is not null && session.processing > 0) session.processing--;
         }
     }
 
-    protected abstract IEnumerator<Wait> DoCollectAction(CollectItemData data);
+    internal abstract IEnumerator<Wait> DoCollectAction(BoardContext board, CollectItemData data);
 
     /// <summary>Raises <see cref="OnComplete"/> (the subclasses see to "once").</summary>
     protected void RaiseComplete() => OnComplete?.Invoke(this);

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 
@@ -31,13 +31,13 @@ internal static class GoalFly
     /// A template without a flight glides at <see cref="CopySpeed"/>; without the template nothing is drawn, but the
     /// flight takes its time all the same, so a level's timing does not depend on its art.
     /// </summary>
-    public static IEnumerator<Wait> FlyCopy(string template, Vector2 from, Vector2 to)
+    public static IEnumerator<Wait> FlyCopy(BoardContext board, string template, Vector2 from, Vector2 to)
     {
         // Copies that fly by their own flight come from the session's pool and go back to it once landed.
-        var pool = PoolManager.main is { } effects && effects.HasGroup(template) ? effects : null;
+        var pool = board.Pool is { } effects && effects.HasGroup(template) ? effects : null;
         var pooled = pool?.Pop<PooledCopy>(template, new PlacementMemento(from));
         var copy = pooled?.SceneObject
-            ?? (ContentAssistant.main is { } content && content.HasItem(template) ? content.GetItem(template, from) : null);
+            ?? (board.Content is { } content && content.HasItem(template) ? content.GetItem(template, from) : null);
         double duration;
         if (copy?.GetComponent<FlyAnimation>() is { } flight) duration = flight.FlyTo(new Vector3(to, 0), Vector3.One, 1f);
         else
@@ -47,9 +47,9 @@ internal static class GoalFly
         }
         try
         {
-            if (copy is not null) AudioAssistant.Shot(LandSound, (float)(0.9 * duration));
+            if (copy is not null) board.Audio?.Shot(LandSound, (float)(0.9 * duration));
             yield return Wait.Seconds(duration);
-            if (copy is not null) BoardEffects.Pop(Constants.COLLECT_ITEM_ON_TARGET_EFFECT, to);
+            if (copy is not null) BoardEffects.Pop(board, Constants.COLLECT_ITEM_ON_TARGET_EFFECT, to);
         }
         finally
         {
@@ -67,7 +67,7 @@ internal static class GoalFly
     /// </summary>
     public static IEnumerator<Wait> FlyPiece(SceneObject piece, Vector2 to, float endScale)
     {
-        var random = Runtime.Current.Random;
+        var random = piece.Runtime.Random;
         var punch = Vector2.Transform(new Vector2(0, -0.2f), Matrix3x2.CreateRotation(random.Range(0, 360) * MathF.PI / 180f));
         var start = piece.Transform.Position + punch;
         float flight = Vector2.Distance(start, to) / PieceSpeed;

@@ -11,9 +11,10 @@ internal static class LevelGoals
 {
     /// <summary>
     /// The goals of <paramref name="fd"/>, in panel order: lizards, honey, photo parts, jam, diamonds in the ground,
-    /// candy boxes, then the three goal records. Every goal has a need of at least 1.
+    /// candy boxes, then the three goal records. Every goal has a need of at least 1. Labels come from
+    /// <paramref name="catalogue"/> (the fallback keys without one).
     /// </summary>
-    public static List<LevelGoal> Build(FieldData fd)
+    public static List<LevelGoal> Build(FieldData fd, TaskDataBase? catalogue)
     {
         var goals = new List<LevelGoal>();
         void Add(int id, int need, string key, bool lookUp)
@@ -26,23 +27,23 @@ internal static class LevelGoals
         // The board places one hidden element per fragment of a known kind.
         Add((int)Constants.ChipType.PhotoPart, (fd.photoFragments ?? []).Count(f => f is { type: >= 0 }), "CollectGnome", true);
         if (fd.jam is { } jam && (jam.max != 0 || jam.chance != 0 || jam.total != 0))
-            Add(jam.jamId, jam.total, JamKey(jam.jamId), true);
-        Add((int)Constants.ChipType.Ground, CountCells(fd, c => c.coins > 0 ? c.coins : 0), TaskDataBase.GetLocalizationString((int)Constants.ChipType.Ground), true);
+            Add(jam.jamId, jam.total, JamKey(catalogue, jam.jamId), true);
+        Add((int)Constants.ChipType.Ground, CountCells(fd, c => c.coins > 0 ? c.coins : 0), TaskDataBase.GetLocalizationString(catalogue, (int)Constants.ChipType.Ground), true);
         Add((int)Constants.ChipType.CandyBox, 9 * CountCells(fd, c => c.isCandyBox ? 1 : 0), "candies if it needs", false);
         foreach (var goal in new[] { fd.goal1, fd.goal2, fd.goal3 })
         {
             if (goal is null) continue;
             int need = goal.isAutomaticCount ? TaskCollectingAssistant.GetNeededTaskCount(fd, goal.colorId, goal.count) : goal.count;
-            Add(goal.colorId, need, TaskDataBase.GetLocalizationString(goal.colorId), false);
+            Add(goal.colorId, need, TaskDataBase.GetLocalizationString(catalogue, goal.colorId), false);
         }
         return goals;
     }
 
-    private static string JamKey(int jamId) => jamId switch
+    private static string JamKey(TaskDataBase? catalogue, int jamId) => jamId switch
     {
         (int)Constants.ChipType.Strawberry => "CollectJam",
         (int)Constants.ChipType.PackedShoes => "CollectIceMushroom",
-        _ => TaskDataBase.GetLocalizationString(jamId),
+        _ => TaskDataBase.GetLocalizationString(catalogue, jamId),
     };
 
     private static int CountCells(FieldData fd, Func<CellData, int> count)

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Routines;
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Rules.Flow;
 
 namespace Mirecove.Game.Match3.Rules.Tasks;
@@ -19,12 +20,12 @@ internal class PanelCollectingTask : CollectingTask
     public override bool CompleteProcces => Collected >= Need;
     public override bool Main => true;
 
-    protected override IEnumerator<Wait> DoCollectAction(CollectItemData data)
+    internal override IEnumerator<Wait> DoCollectAction(BoardContext board, CollectItemData data)
     {
-        var slot = Hud.Current?.GetCollectPanelSlotPos(TargetId) ?? default;
+        var slot = Hud.Of(board.Runtime)?.GetCollectPanelSlotPos(TargetId) ?? default;
         _collectedWithoutFly++;
         if (!data.simple && !string.IsNullOrEmpty(data.prefabName))
-            yield return Wait.For(GoalFly.FlyCopy(data.prefabName, data.bornPos, slot));
+            yield return Wait.For(GoalFly.FlyCopy(board, data.prefabName, data.bornPos, slot));
         Land();
     }
 

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Routines;
+using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Rules.Flow;
 
 namespace Mirecove.Game.Match3.Rules.Tasks;
@@ -8,9 +9,9 @@ internal sealed class PhotopartPanelCollectingTask : PanelCollectingTask
 {
     public PhotopartPanelCollectingTask(int target, int need) : base(target, need) { }
 
-    protected override IEnumerator<Wait> DoCollectAction(CollectItemData data)
+    internal override IEnumerator<Wait> DoCollectAction(BoardContext board, CollectItemData data)
     {
-        var slot = Hud.Current?.GetCollectPanelSlotPos(TargetId) ?? default;
+        var slot = Hud.Of(board.Runtime)?.GetCollectPanelSlotPos(TargetId) ?? default;
         TakeWithoutFly();
         if (data.item is { IsDestroyed: false } piece)
         {

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Routines;
+using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Match3.Rules.Tasks;
@@ -22,12 +23,12 @@ public sealed class TargetHiddenTask : CollectingTask
     public override bool CompleteProcces => Collected >= Need;
     public override bool Main => false;
 
-    protected override IEnumerator<Wait> DoCollectAction(CollectItemData data)
+    internal override IEnumerator<Wait> DoCollectAction(BoardContext board, CollectItemData data)
     {
         _collectedWithoutFly++;
         var to = target is { IsDestroyed: false } t ? t.Transform.Position : data.bornPos;
         if (!string.IsNullOrEmpty(data.prefabName))
-            yield return Wait.For(GoalFly.FlyCopy(data.prefabName, data.bornPos, to));
+            yield return Wait.For(GoalFly.FlyCopy(board, data.prefabName, data.bornPos, to));
         Collected++;
         if (Collected >= Need && !_completeEventInvoke)
         {

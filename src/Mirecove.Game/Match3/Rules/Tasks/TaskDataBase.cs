@@ -19,21 +19,16 @@ internal sealed class TaskDataBase : ScriptableAsset
     public List<TaskData> taskDatas = [];
 
     /// <summary>
-    /// The catalogue of the current world: the copy in the "ui_main" package once that package is loaded, else the
-    /// built-in resource; null when neither exists.
+    /// The catalogue of the world of <paramref name="runtime"/>: the copy in the "ui_main" package once that package
+    /// is loaded, else the built-in resource; null when neither exists.
     /// </summary>
-#pragma warning disable RS0030 // for the folders still reading their world ambiently
-    public static TaskDataBase? Current => Of(Runtime.CurrentOrNull);
-#pragma warning restore RS0030
-
-    /// <summary>As <see cref="Current"/>, in the world of <paramref name="runtime"/> (the built-in one without a world).</summary>
-    public static TaskDataBase? Of(Runtime? runtime)
+    public static TaskDataBase? Of(Runtime runtime)
     {
-        if (runtime?.Services.Find<ISettingsPackageSource>() is { } packages
+        if (runtime.Services.Find<ISettingsPackageSource>() is { } packages
             && packages.IsPackageLoaded(ResourceManager.UiMainPackage)
             && packages.GetPackageAssetByName<TaskDataBase>(ResourceManager.UiMainPackage, AssetName) is { } packaged)
             return packaged;
-        return ResourceManager.GetResource<TaskDataBase>(AssetName);
+        return ResourceManager.GetResource<TaskDataBase>(runtime, AssetName);
     }
 
     /// <summary>The designer's name of <paramref name="id"/>; empty without an entry.</summary>
@@ -60,7 +55,7 @@ internal sealed class TaskDataBase : ScriptableAsset
     public float GetNearWinValueByID(int id) => Find(id)?.nearWinValue ?? generalNearWinValue;
 
     /// <summary>The label key the board's shared lookup gives for a goal id: the catalogue's, or the fallback.</summary>
-    public static string GetLocalizationString(int id) => Current?.GetLocalizationKeyByID(id) ?? FallbackKey(id);
+    public static string GetLocalizationString(TaskDataBase? catalogue, int id) => catalogue?.GetLocalizationKeyByID(id) ?? FallbackKey(id);
 
     private TaskData? Find(int id)
     {

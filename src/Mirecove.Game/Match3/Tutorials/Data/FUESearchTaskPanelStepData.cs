@@ -23,7 +23,8 @@ internal sealed class FUESearchTaskPanelStepData : FUESearchItemStepData
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException or KeyNotFoundException)
         {
-            Log.Exception(new InvalidOperationException($"{LevelLoadController.Match3Type} {LevelLoadController.LevelKey} {LevelLoadController.CurrentLevel} FUESearchTaskPanelStepData.GetPosition() of id: {id}", e));
+            var loader = LevelLoadController.Of(runtime);
+            Log.Exception(new InvalidOperationException($"{loader.Match3Type} {loader.LevelKey} {loader.CurrentLevel} FUESearchTaskPanelStepData.GetPosition() of id: {id}", e));
             return Vector2.Zero;
         }
     }

@@ -19,7 +19,7 @@ internal sealed class SceneSlot
     public Slot? Slot { get => _slot is { IsDestroyed: false } s ? s : null; set => _slot = value; }
 
     /// <summary>The cell's screen position (last known).</summary>
-    public Vector2 SlotWorldPosition => Slot is { } s ? _slotWorldPosition = FieldCamera.WorldToScreenPoint(s.Transform.Position) : _slotWorldPosition;
+    public Vector2 SlotWorldPosition => Slot is { } s ? _slotWorldPosition = FieldCamera.WorldToScreenPoint(s.Runtime, s.Transform.Position) : _slotWorldPosition;
 
     /// <summary>The cell's world position (last known).</summary>
     public Vector2 SlotPosition => Slot is { } s ? _slotPosition = s.Transform.Position : _slotPosition;

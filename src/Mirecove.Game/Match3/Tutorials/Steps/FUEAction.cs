@@ -228,7 +228,7 @@ internal abstract class FUEAction : Node
     }
 
     /// <summary>A board position as a point of the tutorial window's canvas.</summary>
-    protected static Vector2 BoardToWindow(Vector2 world) => Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(world);
+    protected Vector2 BoardToWindow(Vector2 world) => Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Runtime, world);
 
     private static IEnumerator<Wait> CloseLater(UIMatch3FUEWindow window, float delay)
     {

@@ -46,7 +46,7 @@ internal static class BoosterPurchase
             if (boosters.TryBuy3Boosters(kind, fromMatch3: true, count))
             {
                 ControlAssistant.UnlockInput(world);
-                EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
+                EventManager.Of(world).Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
                 paid = true;
             }
             else ShowBankPopup(world, kind, count, sourceTypeId, sourceId, refresh, bought);
@@ -80,7 +80,7 @@ internal static class BoosterPurchase
         if (BoosterInventory.Of(world) is not { } boosters || Wallet.Of(world) is not { } wallet) return false;
         int price = boosters.Settings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
         if (!wallet.TryBuyWithCoins(price, () => boosters.AddBooster(kind, count), fromMatch3: true)) return false;
-        EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
+        EventManager.Of(world).Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
         Analytics.AnalyticsController.BoostersBought(world, kind, count, price);
         Analytics.AnalyticsController.CoinsSpentOn(world, price, kind.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
         refresh?.Invoke();

@@ -21,7 +21,7 @@ internal sealed class UIBoughtBoosterPanel : BoardComponent, IBoughtBoosterPanel
 
     /// <summary>There is something to show: a game, a balance row with a booster step, a selected booster.</summary>
     public bool IsReady =>
-        BoosterInventory.Of(Runtime) is { } boosters && LevelLoadController.currLevelBalance is { boosterStep: not 0 } && boosters.IsAnyBoosterSelected();
+        BoosterInventory.Of(Runtime) is { } boosters && LevelLoadController.Of(Runtime).currLevelBalance is { boosterStep: not 0 } && boosters.IsAnyBoosterSelected();
 
     public void Add(BoosterType kind)
     {

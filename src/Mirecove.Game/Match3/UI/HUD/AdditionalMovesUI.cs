@@ -116,7 +116,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
             return;
         }
         BoardModel.Of(Runtime).MovesCount += entry.addedMoves;
-        EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(entry.price, entry.addedMoves, 3));
+        EventManager.Of(Runtime).Notify<IMovesHandler>(h => h.BuyMovesDeal(entry.price, entry.addedMoves, 3));
         Analytics.AnalyticsController.CoinsSpentOn(Runtime, entry.price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         Fly();
     }
@@ -127,7 +127,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
         if (m_isShowed && SessionAssistant.logic is null or { IsFinished: true } or { IsLeft: true }) Hide();
     }
 
-    private bool Offered() => m_movesData is { IsActive: true } data && LevelLoadController.CurrentLevel >= data.StartLevel;
+    private bool Offered() => m_movesData is { IsActive: true } data && LevelLoadController.Of(Runtime).CurrentLevel >= data.StartLevel;
 
     private void Slide(Vector2 to)
     {

@@ -67,7 +67,7 @@ internal sealed partial class HUDController
     public void OnSkipEndButtonClick()
     {
         HideSkipEndButton();
-        EventManager.Notify<ISkipRewardEventHandler>(static h => h.OnSkipReward());
+        EventManager.Of(Runtime).Notify<ISkipRewardEventHandler>(static h => h.OnSkipReward());
     }
 
     /// <summary>A hit on the coin counter as a coin lands (once at a time).</summary>

@@ -32,7 +32,7 @@ internal sealed partial class HUDController
         }
         state.taskPanelWindow = window;
         int opening = ++state.taskPanelOpening;
-        window.SetData(LevelLoadController.GetLevelTasks(levelNum));
+        window.SetData(LevelLoadController.Of(runtime).GetLevelTasks(levelNum));
         window.OpenWindow();
         // The scheduled hide belongs to this opening: once the player closed the panel it does nothing.
         InvokeHelper.Invoke(() =>

@@ -82,14 +82,14 @@ internal sealed partial class HUDController
         if (logic is null || ReferenceEquals(logic, State.shownLogic)) return;
         State.shownLogic = logic;
         ResetToInitialState();
-        int level = LevelLoadController.loadedLevelNum > 0 ? LevelLoadController.loadedLevelNum : LevelLoadController.CurrentLevel;
+        int level = LevelLoadController.Of(Runtime).loadedLevelNum > 0 ? LevelLoadController.Of(Runtime).loadedLevelNum : LevelLoadController.Of(Runtime).CurrentLevel;
         SetLevelNum(Runtime, level);
         // A designer's board borrows a level number: the panel names its file instead.
-        if (LevelLoadController.Settings.BoardUnderTest && LevelLoadController.currFieldData?.LevelId is { Length: > 0 } name && !int.TryParse(name, out _))
+        if (LevelLoadController.Of(Runtime).Settings.BoardUnderTest && LevelLoadController.Of(Runtime).currFieldData?.LevelId is { Length: > 0 } name && !int.TryParse(name, out _))
             ProgressPanel?.SetLevelTitle(name);
         UnblurSlots();
         // The energy bar belongs to levels whose bottle has a capacity; elsewhere it would only sit empty.
-        EnergyBarSlider?.SceneObject.SetActive(LevelLoadController.currLevelBalance is { capacity: > 0 });
+        EnergyBarSlider?.SceneObject.SetActive(LevelLoadController.Of(Runtime).currLevelBalance is { capacity: > 0 });
     }
 
     // The level rules' view of the HUD.

@@ -11,20 +11,20 @@ internal partial class DefaultHandlerVisitor
 {
     public virtual void OnClick(Stone stone) => Tap(stone.slot, () =>
     {
-        AudioAssistant.Shot(Constants.STONE_TAP_SOUND);
+        Board.Audio?.Shot(Constants.STONE_TAP_SOUND);
         PieceFeedback.Effect(stone.Runtime, "StoneTap", stone.Transform.Position);
     });
 
     public virtual void OnClick(Flowerbed bed) => Tap(bed.slot, () =>
     {
         if (!ChipTaps.IsPlaying(bed.SceneObject) && Board.SessionAssistant?.CanIWait() != true) return;
-        AudioAssistant.Shot(Constants.CASKETBOX_TAP_SOUND);
+        Board.Audio?.Shot(Constants.CASKETBOX_TAP_SOUND);
         ChipTaps.Play(bed.SceneObject, Constants.FLOWERBED_TAP_ANIM + 1);
     });
 
     public virtual void OnClick(BerriesBush bush) => Tap(bush.slot, () =>
     {
-        if (!ChipTaps.IsPlaying(bush.SceneObject)) AudioAssistant.Shot(Constants.NEEDLE_TAP_SOUND);
+        if (!ChipTaps.IsPlaying(bush.SceneObject)) Board.Audio?.Shot(Constants.NEEDLE_TAP_SOUND);
         ChipTaps.Play(bush.SceneObject, Constants.CLEW_TAP_ANIM);
     });
 
@@ -32,27 +32,27 @@ internal partial class DefaultHandlerVisitor
 
     public virtual void OnClick(Fountain fountain) => Tap(fountain.slot, () =>
     {
-        AudioAssistant.Shot(Constants.FOUNTAIN_TAP_SOUND);
+        Board.Audio?.Shot(Constants.FOUNTAIN_TAP_SOUND);
         ChipTaps.Play(fountain.SceneObject, Constants.FOUNTAIN_TAP_ANIM);
     });
 
     public virtual void OnClick(BucketOfGel bucket) => Tap(bucket.slot, () =>
     {
         PieceFeedback.Effect(bucket.Runtime, Constants.BUCKET_CLICK_EFFECT + Math.Max(1, bucket.LevelOfGel), bucket.Transform.Position);
-        AudioAssistant.Shot(Constants.HONEY_TAP_SOUND);
+        Board.Audio?.Shot(Constants.HONEY_TAP_SOUND);
     });
 
     public virtual void OnClick(GroundComposite ground) => Tap(ground.parentSlot?.slot, () =>
     {
         if (ground.Coins <= 0) return;
-        AudioAssistant.Shot(Constants.PEARL_TAP_SOUND);
+        Board.Audio?.Shot(Constants.PEARL_TAP_SOUND);
         if (ground.Power == 1) ChipTaps.Play(ground.SceneObject, Constants.KNITTING_TAP_ANIM);
     });
 
     public virtual void OnClick(Lawnmower mower) => Tap(mower.parentSlot?.slot, () =>
     {
         ChipTaps.Play(mower.SceneObject, Constants.HOOVER_TAP_ANIM);
-        AudioAssistant.Shot(Constants.LAWNMOWER_TAP_SOUND);
+        Board.Audio?.Shot(Constants.LAWNMOWER_TAP_SOUND);
         ChipTaps.Squash(mower);
     });
 

@@ -10,7 +10,7 @@ internal partial class DefaultHandlerVisitor
 {
     public virtual void OnClick(Chip chip)
     {
-        if (SelectedSlot is not null) AudioAssistant.Shot(Constants.CHIP_TAP_SOUND);
+        if (SelectedSlot is not null) chip.Board.Audio?.Shot(Constants.CHIP_TAP_SOUND);
         CellTap(chip);
     }
 
@@ -24,7 +24,7 @@ internal partial class DefaultHandlerVisitor
     {
         if (SelectedSlot is null)
         {
-            if (!ChipTaps.IsPlaying(block.SceneObject)) AudioAssistant.Shot(Constants.BOX_TAP_SOUND);
+            if (!ChipTaps.IsPlaying(block.SceneObject)) block.Board.Audio?.Shot(Constants.BOX_TAP_SOUND);
             ChipTaps.Play(block.SceneObject, Constants.BOX_TAP_ANIM);
             return;
         }
@@ -46,7 +46,7 @@ internal partial class DefaultHandlerVisitor
     public virtual void OnClick(Acorn acorn)
     {
         if (acorn.GetChip() is not { } chip) return;
-        AudioAssistant.Shot(Constants.ACORN_TAP_SOUND);
+        acorn.Board.Audio?.Shot(Constants.ACORN_TAP_SOUND);
         ChipTaps.Squash(chip);
         OnClick(chip);
     }
@@ -56,7 +56,7 @@ internal partial class DefaultHandlerVisitor
         if (juice.GetChip() is not { } chip) return;
         if (SelectedSlot is null)
         {
-            AudioAssistant.Shot(Constants.BAG_TAP_SOUND);
+            juice.Board.Audio?.Shot(Constants.BAG_TAP_SOUND);
             ChipTaps.Squash(chip);
             return;
         }
@@ -66,7 +66,7 @@ internal partial class DefaultHandlerVisitor
     public virtual void OnClick(Lizard lizard)
     {
         if (lizard.GetChip() is not { } chip) return;
-        if (SelectedSlot is { } selected && ReferenceEquals(selected, chip.parentSlot?.slot)) AudioAssistant.Shot(Constants.BALLOON_TAP_SOUND);
+        if (SelectedSlot is { } selected && ReferenceEquals(selected, chip.parentSlot?.slot)) lizard.Board.Audio?.Shot(Constants.BALLOON_TAP_SOUND);
         OnClick(chip);
     }
 

@@ -57,7 +57,7 @@ internal sealed class SwapRocketHandlerVisitor : IHandlerVisitor
         if (SelectedRocket is not { } rocket || !Unlocked(rocket)) return;
         var side = GetSwapSide(slot, rocket);
         if (side != Side.Null) rocket.Activate(side);
-        else BoardEffects.Pop(Constants.POKE_CHIP_EFFECT, slot.Transform.Position);
+        else BoardEffects.Pop(slot.Board, Constants.POKE_CHIP_EFFECT, slot.Transform.Position);
         Leave();
     }
 

@@ -60,12 +60,12 @@ internal sealed class LevelCompleteCollection : Component
         if (stars > 0)
         {
             StartRoutine(After(0.5, () => star?.SetActive(false)));
-            StartRoutine(After(0.45, static () => AudioAssistant.Shot("StarEnroll")));
+            StartRoutine(After(0.45, () => AudioAssistant.Of(Runtime)?.Shot("StarEnroll")));
             yield return Wait.For(Fly(_stars, "Star", starsAmount, starFrom, starTo, starCounter, stars));
         }
         coinAmount?.SetActive(false);
         coin?.SetActive(false);
-        StartRoutine(After(0.2, static () => AudioAssistant.Shot("CoinsEnroll")));
+        StartRoutine(After(0.2, () => AudioAssistant.Of(Runtime)?.Shot("CoinsEnroll")));
         yield return Wait.For(Fly(_coins, "Coin", coinsAmount, coinFrom, coinTo, coinCounter, coins));
         yield return Wait.Seconds(1);
     }

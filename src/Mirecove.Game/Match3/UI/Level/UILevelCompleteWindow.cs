@@ -68,13 +68,13 @@ internal class UILevelCompleteWindow : UILevelWindow
         // The rewards are already in the game state (credited when the level was won): the counters start below them.
         var wallet = Runtime.Services.Find<Wallet>() is { } w && w.IsProgressLoaded() ? w : null;
         collection?.Prepare((wallet?.GetStars() ?? stars) - stars, (wallet?.GetCoins() ?? coins) - RewardCoins(),
-            LevelLoadController.Match3Type != Match3Type.Event);
+            LevelLoadController.Of(Runtime).Match3Type != Match3Type.Event);
         _armed = true;
         continueObject?.SetActive(true);
         bool nextShown = next && NextLevelExists();
         nextLevelObject?.SetActive(nextShown);
         if (continueObject?.Transform is RectTransform place) (nextShown ? continueBesideNext : continueAlone).ApplyTo(place);
-        AudioAssistant.Shot("Win");
+        Board.Audio?.Shot("Win");
     }
 
     /// <summary>The continue button: once per opening, the flight and then <see cref="ButtonContinueAction"/>.</summary>
@@ -114,7 +114,7 @@ internal class UILevelCompleteWindow : UILevelWindow
 
     private void LoadNextLevel()
     {
-        LevelLoadController.CurrentLevel += 1;
+        LevelLoadController.Of(Runtime).CurrentLevel += 1;
         if (UIMatch3TaskWindow.Find(Runtime) is { } start) start.OpenWindow(fromMatch3: true);
         else LevelExit.LeaveLevel(Runtime);
     }
@@ -130,9 +130,9 @@ internal class UILevelCompleteWindow : UILevelWindow
 
     // A main level whose next one is in the balance table (the last level has none; reading the level itself would
     // replace the loader's current board and row).
-    private static bool NextLevelExists() =>
-        LevelLoadController.Match3Type == Match3Type.Default
-        && LevelLoadController.GetLevelBallance(Match3Type.Default, "", LevelLoadController.CurrentLevel + 1) is not null;
+    private bool NextLevelExists() => LevelLoadController.Of(Runtime) is var loader
+        && loader.Match3Type == Match3Type.Default
+        && loader.GetLevelBallance(Match3Type.Default, "", loader.CurrentLevel + 1) is not null;
 
     public override void TryCloseWindowByEscapeButton()
     {

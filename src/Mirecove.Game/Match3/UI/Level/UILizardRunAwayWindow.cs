@@ -102,12 +102,12 @@ internal class UILizardRunAwayWindow : UILevelWindow
             if (product.Source is Match3ReturnLizzardSource)
             {
                 product.Track(3, price);
-                EventManager.Notify<ILizzardRunAwayHandler>(h => h.BuyLizzardDeal(price, product.Count, 8));
+                EventManager.Of(Runtime).Notify<ILizzardRunAwayHandler>(h => h.BuyLizzardDeal(price, product.Count, 8));
             }
             else if (product.Source is Match3MovesSource)
             {
                 product.Track(3, price);
-                EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(price, product.Count, 3));
+                EventManager.Of(Runtime).Notify<IMovesHandler>(h => h.BuyMovesDeal(price, product.Count, 3));
             }
         }
         // One payment, one report: a pack with lizards and moves is a lizard refill.

@@ -61,7 +61,7 @@ internal class UIOutOfMovesWindow : UIFailOfferWindow
         {
             productId = 1,
             productName = "Coins",
-            movement_source_type_id = Analytics.AnalyticsConstants.GetMovementSourceId(LevelLoadController.Match3Type),
+            movement_source_type_id = Analytics.AnalyticsConstants.GetMovementSourceId(LevelLoadController.Of(Runtime).Match3Type),
             product_action_id = ProductTracking.Spent,
             movement_source_id = "Match3",
             amount = price,
@@ -72,7 +72,7 @@ internal class UIOutOfMovesWindow : UIFailOfferWindow
             product_balance = Runtime.Services.Find<Wallet>()?.GetCoins() ?? 0,
         });
         if (offer.Products.Find(static p => p.Source is Match3MovesSource) is not { } moves) return;
-        EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(price, moves.Count, 3));
+        EventManager.Of(Runtime).Notify<IMovesHandler>(h => h.BuyMovesDeal(price, moves.Count, 3));
         Analytics.AnalyticsController.CoinsSpentOn(Runtime, price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
     }
 
@@ -92,7 +92,7 @@ internal class UIOutOfMovesWindow : UIFailOfferWindow
         if (offer.Products.Find(static p => p.Source is Match3MovesSource) is { } moves)
         {
             moves.Track(ProductTracking.Received);
-            EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(offer.Price, moves.Count, ProductTracking.Received));
+            EventManager.Of(Runtime).Notify<IMovesHandler>(h => h.BuyMovesDeal(offer.Price, moves.Count, ProductTracking.Received));
         }
         PlayOn();
     }

@@ -43,7 +43,7 @@ internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWind
     {
         Boosters()?.ClearSelectedBoosters();
         base.OpenWindow();
-        int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : LevelLoadController.CurrentLevel;
+        int shown = LevelLoadController.Of(Runtime).CurrentOverrideLevel != 0 ? LevelLoadController.Of(Runtime).CurrentOverrideLevel : LevelLoadController.Of(Runtime).CurrentLevel;
         var title = Match3Hud.Key("PopupTitle.Level", "Level {0}");
         LevelNum?.SetLocalized(() => string.Format(title(), shown));
         if (MessageText is not null) MessageText.Text = "";
@@ -117,10 +117,10 @@ internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWind
     // The level as it was played: the loader keeps its type and key; the scene builds it again.
     private void Reload()
     {
-        int level = LevelLoadController.CurrentLevel;
+        int level = LevelLoadController.Of(Runtime).CurrentLevel;
         // A board played as given (a designer's test) is played again as given, not read from the package.
         if (Runtime.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>() is { } flow) flow.Replay();
-        else LevelLoadController.LoadLevel(level);
+        else LevelLoadController.Of(Runtime).LoadLevel(level);
         HUDController.ShowHUD(Runtime);
     }
 

@@ -49,7 +49,7 @@ internal class UICollectTaskInfo : BoardComponent
                 Counter.SceneObject.SetActive(false);
             }
             completeIcon?.SetActive(true);
-            AudioAssistant.Shot(Constants.TASK_COLLECTED_SOUND);
+            Board.Audio?.Shot(Constants.TASK_COLLECTED_SOUND);
             return;
         }
         completeIcon?.SetActive(false);

@@ -40,7 +40,7 @@ internal sealed partial class UILevelProgressPanel
 
     public void HidePallet() => palletRef = Restart(palletRef, HasPallet() ? palletTarget : null, OutX, false);
 
-    private static bool HasPallet() => LevelLoadController.currLevelBalance is { capacity: > 0 };
+    private bool HasPallet() => LevelLoadController.Of(Runtime).currLevelBalance is { capacity: > 0 };
 
     private Routine? Restart(Routine? running, RectTransform? target, float x, bool marksMove)
     {

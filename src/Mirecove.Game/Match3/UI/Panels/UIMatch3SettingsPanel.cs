@@ -106,14 +106,14 @@ internal sealed class UIMatch3SettingsPanel : BoardComponent
     public void OnButtonMuteEffectAudioClick(bool value)
     {
         AudioManager.Of(Runtime)?.SwitchSound(value, true);
-        AudioAssistant.SwitchSound(value);
+        Board.Audio?.SwitchSound(value);
         Refresh();
     }
 
     public void OnButtonMuteMusicClick(bool value)
     {
         AudioManager.Of(Runtime)?.SwitchMusic(value, true);
-        AudioAssistant.SwitchMusic(value);
+        Board.Audio?.SwitchMusic(value);
         Refresh();
     }
 
@@ -144,7 +144,7 @@ internal sealed class UIMatch3SettingsPanel : BoardComponent
         ControlAssistant.UnlockInput(Runtime);
         Board.SessionAssistant?.PauseSession();
         window = UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_QUIT_MATCH3);
-        EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
+        EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
         isPaused = false;
     }
 

@@ -31,6 +31,6 @@ internal class UIMatch3Window : UIBaseWindow
         if (!session.showHint && Match3Engine.FUEController.fueInProgress(runtime) is null) return;
         if (UIMatch3SettingsPanel.IsCutsceneRunning(runtime)) return;
         if (SessionAssistant.logic is not { IsFinished: false, IsLeft: false }) return;
-        EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
+        EventManager.Of(session.Runtime).Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
     }
 }

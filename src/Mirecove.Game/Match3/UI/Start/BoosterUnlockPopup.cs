@@ -22,7 +22,7 @@ internal static class BoosterUnlockPopup
     {
         if (BoosterInventory.Of(runtime) is not { Settings: { } settings } || LevelProgress.Of(runtime) is not { } levels) return false;
         if (!settings.IsNewBoosterUnlocked(levels.GetMatch3Level(), out var type)) return false;
-        if (settings.IsLevelBooster(type) != levelBooster || LevelLoadController.Match3Type != Match3Type.Default) return false;
+        if (settings.IsLevelBooster(type) != levelBooster || LevelLoadController.Of(runtime).Match3Type != Match3Type.Default) return false;
         if (UIMainController.Of(runtime)?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED) is not { } popup) return false;
         Backend.Services.Achievements.BoosterUnlocked(runtime, type);
         (popup as IBoosterUnlockedWindow)?.SetBooster(type);

@@ -112,7 +112,7 @@ public sealed partial class LevelStart
     private IEnumerator<Wait> PlayExtraBoosters(List<UIBaseWindow>? opened = null)
     {
         var extras = new List<IEnumerator<Wait>>();
-        EventManager.Notify<IMatch3TaskLogic>(h => extras.Add(h.SetExtraBoosters()));
+        EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(h => extras.Add(h.SetExtraBoosters()));
         foreach (var extra in extras) yield return Wait.For(opened is null ? extra : NotingWindows(extra, opened));
     }
 

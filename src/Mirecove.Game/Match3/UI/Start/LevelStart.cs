@@ -51,7 +51,7 @@ public sealed partial class LevelStart : BoardComponent
     {
         if (Board.SessionAssistant is not { } session || SessionAssistant.logic is not { } logic) return;
         if (FieldCamera.Of(Runtime) is { IsFieldShown: false } && HUDController.Of(Runtime) is not null)
-            HUDController.ShowTaskPanel(Runtime, LevelLoadController.loadedLevelNum > 0 ? LevelLoadController.loadedLevelNum : LevelLoadController.CurrentLevel);
+            HUDController.ShowTaskPanel(Runtime, LevelLoadController.Of(Runtime).loadedLevelNum > 0 ? LevelLoadController.Of(Runtime).loadedLevelNum : LevelLoadController.Of(Runtime).CurrentLevel);
         session.StartRoutine(ShowUnblockWindow());
         StartFUE();
         SetBoostersCoroutine(session, logic);
@@ -72,12 +72,12 @@ public sealed partial class LevelStart : BoardComponent
     /// board (its level number is only borrowed) runs none, and one the scene's first level started ends.</summary>
     public void StartFUE()
     {
-        if (LevelLoadController.Settings.BoardUnderTest)
+        if (LevelLoadController.Of(Runtime).Settings.BoardUnderTest)
         {
             Match3Engine.FUEController.fueInProgress(Runtime)?.Abort();
             return;
         }
-        Tutorials()?.StartFUE(LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey);
+        Tutorials()?.StartFUE(LevelLoadController.Of(Runtime).CurrentLevel, LevelLoadController.Of(Runtime).Match3Type, LevelLoadController.Of(Runtime).LevelKey);
     }
 
     private ILevelTutorials? Tutorials() => Runtime?.Services.Find<ILevelTutorials>();

@@ -22,7 +22,7 @@ internal static class LevelStartWindows
     {
         var templates = WindowTemplates.Of(runtime);
         // The task window's look follows the level's complexity (0 without a balance row).
-        runtime.Services.Set<ILevelStyle>(new LevelBalanceStyle());
+        runtime.Services.Set<ILevelStyle>(new LevelBalanceStyle(runtime));
         if (!templates.Contains(UIConstants.WINDOW_TASK_FOR_LEVEL)) templates.Register(UIConstants.WINDOW_TASK_FOR_LEVEL, TasksForLevel);
         if (!templates.Contains(UIConstants.POPUP_MAX_MATCH3_LEVEL)) templates.Register(UIConstants.POPUP_MAX_MATCH3_LEVEL, MaxLevel);
         if (!templates.Contains(UIMatch3StartWindow.WindowName)) templates.Register(UIMatch3StartWindow.WindowName, OlderStart);

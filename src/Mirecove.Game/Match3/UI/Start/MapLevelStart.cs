@@ -15,6 +15,6 @@ internal sealed class MapLevelStart(Runtime runtime) : ILevelStart
     public void Play(Match3Type type, string key)
     {
         if (UIMainController.Of(runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3Entry hud) hud.OnStartMatch3ButtonClick(type, key);
-        else if (LevelProgress.Of(runtime) is { } levels && levels.IsProgressLoaded()) LevelLoadController.PlayLevel(levels.GetMatch3Level(key, type), type, key);
+        else if (LevelProgress.Of(runtime) is { } levels && levels.IsProgressLoaded()) LevelLoadController.Of(runtime).PlayLevel(levels.GetMatch3Level(key, type), type, key);
     }
 }

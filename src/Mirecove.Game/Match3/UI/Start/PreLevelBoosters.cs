@@ -72,7 +72,7 @@ public sealed class PreLevelBoosters
         // The unlock tutorial's booster is a gift of the level start.
         if (!UIMatch3TaskWindow.IsFreeTutorialBooster(_runtime, type) && !_inventory.UseBooster(type)) return;
         _charged.Add(type);
-        EventManager.Notify<IBoosterHandler>(h => h.UseBooster(type, 1));
+        EventManager.Of(_runtime).Notify<IBoosterHandler>(h => h.UseBooster(type, 1));
         _inventory.DeselectBooster(type);
     }
 }

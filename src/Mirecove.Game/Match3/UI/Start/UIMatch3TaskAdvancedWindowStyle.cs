@@ -34,7 +34,7 @@ internal sealed class UIMatch3TaskAdvancedWindowStyle : Component, IWindowStyle
         Show(mainImage, style.additionalSprite);
         if (infinityImage is not null)
         {
-            bool infinity = LevelLoadController.Match3Type == Match3Type.Event;
+            bool infinity = LevelLoadController.Of(Runtime).Match3Type == Match3Type.Event;
             infinityImage.SceneObject.SetActive(infinity);
             mainImage?.SceneObject.SetActive(!infinity);
         }

@@ -85,7 +85,7 @@ internal sealed partial class UIMatch3TaskWindow
         {
             if (boosters.TryBuy3Boosters(booster, false, 3))
             {
-                EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(booster, 3));
+                EventManager.Of(Runtime).Notify<IBoosterHandler>(h => h.BuyBooster(booster, 3));
                 boosters.SelectBooster(booster);
             }
             else ShowBankPopup();

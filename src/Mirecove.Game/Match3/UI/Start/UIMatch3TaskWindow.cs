@@ -42,10 +42,10 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     /// </summary>
     public static UIMatch3TaskWindow? OpenForLevel(Engine.Core.Runtime runtime, int level, Match3Type type = Match3Type.Default, string key = "", int overrideLevel = 0)
     {
-        LevelLoadController.Match3Type = type;
-        LevelLoadController.LevelKey = key;
-        LevelLoadController.CurrentLevel = level;
-        LevelLoadController.CurrentOverrideLevel = overrideLevel;
+        LevelLoadController.Of(runtime).Match3Type = type;
+        LevelLoadController.Of(runtime).LevelKey = key;
+        LevelLoadController.Of(runtime).CurrentLevel = level;
+        LevelLoadController.Of(runtime).CurrentOverrideLevel = overrideLevel;
         if (Find(runtime) is not { } window) return null;
         window.OpenWindow(fromMatch3: false);
         return window;
@@ -125,9 +125,9 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     private void SetTitle()
     {
         if (LevelNum is null) return;
-        var type = LevelLoadController.Match3Type;
-        int current = LevelLoadController.CurrentLevel;
-        int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : current;
+        var type = LevelLoadController.Of(Runtime).Match3Type;
+        int current = LevelLoadController.Of(Runtime).CurrentLevel;
+        int shown = LevelLoadController.Of(Runtime).CurrentOverrideLevel != 0 ? LevelLoadController.Of(Runtime).CurrentOverrideLevel : current;
         bool game = GameLoaded();
         SetGoalsCaption(type, current);
         if (game && Tuning.Settings is { testLevels: true } && Levels() is { } levels)
@@ -136,8 +136,8 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
             LevelNum.SetLocalized(() => string.Format(CommonText(Runtime, "TasksForLevelWindow.TitleFmt", "Level {0}"), additional));
             return;
         }
-        bool endless = type == Match3Type.Event && LevelLoadController.LevelKey == UIMaxMatch3LevelPopup.InfinityLevelsKey;
-        int last = type is Match3Type.Default or Match3Type.Additional || endless || !game ? 0 : Tuning.Settings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;
+        bool endless = type == Match3Type.Event && LevelLoadController.Of(Runtime).LevelKey == UIMaxMatch3LevelPopup.InfinityLevelsKey;
+        int last = type is Match3Type.Default or Match3Type.Additional || endless || !game ? 0 : Tuning.Settings?.GetMaxMatch3Level(type, LevelLoadController.Of(Runtime).LevelKey) ?? 0;
         string? branch = endless ? "Endless" : type switch
         {
             Match3Type.Additional => "Timer",
@@ -159,7 +159,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     private void SetGoalsCaption(Match3Type type, int level)
     {
         if (GoalsCaption is null) return;
-        var row = LevelLoadController.GetLevelBallance(type, LevelLoadController.LevelKey, level);
+        var row = LevelLoadController.Of(Runtime).GetLevelBallance(type, LevelLoadController.Of(Runtime).LevelKey, level);
         if (row is { time: > 0, steps: < 1 })
         {
             long seconds = (long)row.time;
@@ -173,7 +173,7 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
     {
         if (LevelTasksContainer is null) return;
         foreach (var child in LevelTasksContainer.SceneObject.Children.ToArray()) child.DestroyImmediate();
-        if (LevelTaskTemplate is null || LevelLoadController.GetLevelTasks(LevelLoadController.CurrentLevel) is not { } tasks) return;
+        if (LevelTaskTemplate is null || LevelLoadController.Of(Runtime).GetLevelTasks(LevelLoadController.Of(Runtime).CurrentLevel) is not { } tasks) return;
         foreach (var (_, (id, amount)) in tasks)
         {
             var slot = SceneObject.Instantiate(LevelTaskTemplate, LevelTasksContainer.SceneObject);

@@ -42,7 +42,7 @@ internal sealed class UINoobHelpWindow : BoardComponent
     {
         boosterWindow ??= SceneObject.GetComponent<UIPopupWindow>();
         if (Boosters() is not { } boosters) return;
-        levelBoosterSettings = boosters.LevelSettings?.GetElement(LevelLoadController.LevelKey, LevelLoadController.CurrentLevel);
+        levelBoosterSettings = boosters.LevelSettings?.GetElement(LevelLoadController.Of(Runtime).LevelKey, LevelLoadController.Of(Runtime).CurrentLevel);
         boosterSettings = boosters.Settings;
         if (levelBoosterSettings is not { } entry)
         {
@@ -80,7 +80,7 @@ internal sealed class UINoobHelpWindow : BoardComponent
         if (boosters.GetBoosterCount(type) > 0)
         {
             boosterBoughtCallback?.Invoke(true);
-            EventManager.Notify<INoobHelpHandler>(h => h.NoobHelpBoosterUsed(type, 1));
+            EventManager.Of(Runtime).Notify<INoobHelpHandler>(h => h.NoobHelpBoosterUsed(type, 1));
             tryAgainWindow?.OnBoosterButtonClick(type);
             boosterWindow?.CloseWindow();
             return;
@@ -93,8 +93,8 @@ internal sealed class UINoobHelpWindow : BoardComponent
                 windows.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK)?.OpenPopup(static _ => { }, false);
             return;
         }
-        EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(type, 1));
-        EventManager.Notify<INoobHelpHandler>(h => h.NoobHelpBoosterUsed(type, 1));
+        EventManager.Of(Runtime).Notify<IBoosterHandler>(h => h.BuyBooster(type, 1));
+        EventManager.Of(Runtime).Notify<INoobHelpHandler>(h => h.NoobHelpBoosterUsed(type, 1));
         boosterWindow?.CloseWindow();
         tryAgainWindow?.OnBoosterButtonClick(type);
     }

@@ -25,7 +25,7 @@ internal sealed class UISelectLevelWindow : UIBaseWindow
 
     public void StartLevel(int levelNum)
     {
-        LevelLoadController.LoadLevel(levelNum);
+        LevelLoadController.Of(Runtime).LoadLevel(levelNum);
         FieldCamera.Of(Runtime)?.ShowField();
         CloseWindow();
     }

@@ -171,7 +171,7 @@ internal sealed class UIPiggyBankMatch3Part : UIEventWindow
 
     public void DoCollectCoins()
     {
-        Mirecove.Game.Match3.Board.Presentation.AudioAssistant.Shot("CoinsEnroll", 0.2f);
+        Mirecove.Game.Match3.Board.Presentation.AudioAssistant.Of(Runtime)?.Shot("CoinsEnroll", 0.2f);
         for (int i = 0; i < m_MaxFlyCoinsCount; i++) CollectCoin(i);
     }
 

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -59,18 +60,19 @@ public sealed class ConditionAndAnalyzerTests
     {
         using var s = new SessionBoard();
         s.Play(BoardFixture.Level(["0120", "1201", "2012"], colours: [0, 1, 2]));
-        ChipSet.Clear();
-        for (int i = 0; i < weights.Length; i++) ChipSet.AddChip(i, weights[i]);
+        ChipSet.Of(s.Host.Runtime).Clear();
+        var chips = ChipSet.Of(s.Host.Runtime);
+        for (int i = 0; i < weights.Length; i++) chips.AddChip(i, weights[i]);
 
-        var solution = new CorrectBerryMinWeightPattern().Match();
+        var solution = new CorrectBerryMinWeightPattern().Match(chips);
 
         if (changed < 0)
         {
             Assert.Null(solution);
             return;
         }
-        solution!.Do();
-        Assert.Equal(weights[changed] * 0.75f, ChipSet.GetProbability(changed), 3);
+        solution!.Do(chips);
+        Assert.Equal(weights[changed] * 0.75f, chips.GetProbability(changed), 3);
     }
 
     [Fact]
@@ -78,13 +80,13 @@ public sealed class ConditionAndAnalyzerTests
     {
         using var s = new SessionBoard();
         s.Play(BoardFixture.Level(["0120", "1201", "2012"], colours: [0, 1, 2, 3]));
-        var analyzer = new Analyzer();
-        float before = ChipSet.GetProbability(3);
+        var analyzer = new SceneObject("Analyzer").AddComponent(new Analyzer());
+        float before = ChipSet.Of(s.Host.Runtime).GetProbability(3);
 
         Assert.False(analyzer.AnalizeTarget(12));   // diamonds: no pattern
         Assert.True(analyzer.AnalizeTarget(3));
 
-        Assert.Equal(before * 1.5f, ChipSet.GetProbability(3), 3);
+        Assert.Equal(before * 1.5f, ChipSet.Of(s.Host.Runtime).GetProbability(3), 3);
         Assert.Null(Analyzer.GetNewPattern(12));
     }
 }

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
@@ -40,7 +41,7 @@ public sealed class SpawnerTests
         mini.Initialize(data);   // counted as the level starts with them
         var seen = new List<char>();
         s.Host.StepFrames(2);
-        seen.Add(ChipSet.HasChip(7) ? 'Y' : 'N');
+        seen.Add(ChipSet.Of(Runtime.Current).HasChip(7) ? 'Y' : 'N');
         int x = atStart;
         foreach (char step in steps)
         {
@@ -57,7 +58,7 @@ public sealed class SpawnerTests
                 mini.OnGenerated(chip, null);
             }
             s.Host.StepFrames(2);
-            seen.Add(ChipSet.HasChip(7) ? 'Y' : 'N');
+            seen.Add(ChipSet.Of(Runtime.Current).HasChip(7) ? 'Y' : 'N');
         }
         Assert.Equal(inRefill, new string([.. seen]));
         Assert.Equal(mini.BornCount >= 5, mini.IsComplete);
@@ -71,8 +72,8 @@ public sealed class SpawnerTests
         data.jam = new Jam { jamId = 7, chance = 20, max = 2, total = 5, isOnlyGenerator = true };
         s.Play(data);
         s.Host.StepFrames(2);
-        Assert.True(ChipSet.HasChip(7));
-        Assert.Equal(0f, ChipSet.GetProbability(7));
+        Assert.True(ChipSet.Of(Runtime.Current).HasChip(7));
+        Assert.Equal(0f, ChipSet.Of(Runtime.Current).GetProbability(7));
     }
 
     [Fact]
@@ -84,13 +85,13 @@ public sealed class SpawnerTests
         s.Play(data);
         s.Host.StepFrames(2);
         var mini = Mini<FireworkMiniLogic>();
-        Assert.True(ChipSet.HasChip(11));
+        Assert.True(ChipSet.Of(Runtime.Current).HasChip(11));
         s.Slot(2, 2).GetChip()?.HideChip();
         s.Board.GetNewFirework(2, 2, s.Slot(2, 2).Transform.Position, 11);
 
         mini.OnGenerated(s.Put(0, 1, 2), null);   // a plain chip fell: the board already holds the one firework
 
-        Assert.False(ChipSet.HasChip(11));
+        Assert.False(ChipSet.Of(Runtime.Current).HasChip(11));
     }
 
     [Fact]
@@ -102,18 +103,18 @@ public sealed class SpawnerTests
         s.Play(data);
         var mini = Mini<CollectibleMiniLogic>();
         s.Host.StepFrames(2);
-        Assert.True(ChipSet.HasChip(5));
+        Assert.True(ChipSet.Of(Runtime.Current).HasChip(5));
 
         var a = s.Put(0, 1, 5);
         var b = s.Put(1, 1, 5);
         s.Host.StepFrames(2);
         Assert.Equal((2, 2), (mini.BornedCount, mini.OnFieldCount));
-        Assert.False(ChipSet.HasChip(5));
+        Assert.False(ChipSet.Of(Runtime.Current).HasChip(5));
 
         a.HideChip();
         s.Host.StepFrames(3);
         Assert.Equal(1, mini.OnFieldCount);
-        Assert.True(ChipSet.HasChip(5));   // two were born of ten: it is the one left on the board that counts
+        Assert.True(ChipSet.Of(Runtime.Current).HasChip(5));   // two were born of ten: it is the one left on the board that counts
         Assert.False(mini.IsComplete);
     }
 

@@ -96,7 +96,7 @@ internal sealed class BoosterLevel : IDisposable
         Host.StepFrames(3);
     }
 
-    public Vector2 CellScreen(int x, int y) => FieldCamera.WorldToScreenPoint(Board.GetSlot(x, y)!.Transform.Position);
+    public Vector2 CellScreen(int x, int y) => FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, Board.GetSlot(x, y)!.Transform.Position);
 
     public void TapCell(int x, int y)
     {

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -12,7 +13,7 @@ internal sealed class BoosterRecorder : IBoosterHandler
     public static BoosterRecorder Listen()
     {
         var recorder = new BoosterRecorder();
-        EventManager.AddHandler(recorder);
+        EventManager.Of(Runtime.Current).AddHandler(recorder);
         return recorder;
     }
 

@@ -125,7 +125,7 @@ public sealed class BoosterToolTests
     public void TheScissorsOnAShellStepItToItsNextColourAndArePaidForThat()
     {
         using var w = new BoosterLevel(playerLevel: 60, boosters: (BoosterType.Scissors, 3));
-        Assert.Equal(60, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.CurrentLevel);
+        Assert.Equal(60, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel);
         var shell = w.Board.GetCachedItems<ColoredItem>()!.First(s => s.ColoursLeft.Count > 1);
         var colours = shell.ColoursLeft.ToArray();
         var cell = shell.parentSlot!.slot!;

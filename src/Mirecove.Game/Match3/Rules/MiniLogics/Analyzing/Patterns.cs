@@ -5,7 +5,7 @@ namespace Mirecove.Game.Match3.Rules.MiniLogics.Analyzing;
 
 internal interface ICommand
 {
-    void Do();
+    void Do(ChipSet chips);
     void Undo();
 }
 
@@ -18,7 +18,7 @@ internal interface ISolution : ICommand
 /// <summary>A condition on the level that, when met, gives its solution.</summary>
 internal interface IPattern<out T> where T : ISolution
 {
-    T? Match();
+    T? Match(ChipSet chips);
 }
 
 /// <summary>Scales one colour's refill weight.</summary>
@@ -27,11 +27,11 @@ internal sealed class CorrectBerryWeightCommand(int berryId, float coef) : ISolu
     private readonly int _berryId = berryId;
     private readonly float _coef = coef;
 
-    public void Do()
+    public void Do(ChipSet chips)
     {
-        float weight = ChipSet.GetProbability(_berryId);
+        float weight = chips.GetProbability(_berryId);
         float changed = weight * _coef;
-        ChipSet.SetProbability(_berryId, changed);
+        chips.SetProbability(_berryId, changed);
         Log.Info(string.Format("CorrectBerryWeightCommand: id - {0}, coef - {1}, {2} -> {3}", _berryId, _coef, weight, changed));
     }
 
@@ -43,7 +43,7 @@ internal sealed class CorrectBerryWeightCommand(int berryId, float coef) : ISolu
 /// <summary>A goal colour the chip set holds: its weight × the command's factor.</summary>
 internal sealed class CorrectBerryWeightPattern(int targetId, ISolution solution) : IPattern<ISolution>
 {
-    public ISolution? Match() => ChipSet.HasChip(targetId) ? solution.Clone() : null;
+    public ISolution? Match(ChipSet chips) => chips.HasChip(targetId) ? solution.Clone() : null;
 
     public override string ToString() => "CorrectBerryWeightPattern";
 }
@@ -53,9 +53,9 @@ internal class CorrectBerryMinWeightPattern : IPattern<ISolution>
 {
     public const float MinShare = 0.05f, Coef = 0.75f;
 
-    public ISolution? Match()
+    public ISolution? Match(ChipSet chips)
     {
-        var weights = ChipSet.GetChipset().GetColorWeightlist();
+        var weights = chips.GetChipset().GetColorWeightlist();
         if (weights.Count == 0) return null;
         var least = weights.OrderBy(w => w.weight).First();
         float sum = weights.Sum(w => w.weight);

@@ -78,7 +78,7 @@ internal abstract partial class BoosterHandlerVisitor : IHandlerVisitor
     {
         if (Inventory is not { } boosters || !boosters.UseBooster(Kind)) return false;
         var kind = Kind;
-        EventManager.Notify<IBoosterHandler>(h => h.UseBooster(kind, 1));
+        EventManager.Of(Runtime).Notify<IBoosterHandler>(h => h.UseBooster(kind, 1));
         return true;
     }
 

@@ -49,7 +49,7 @@ internal sealed class FlatironBooster : BoardComponent
     /// <summary>A puff where the iron stood, then the iron goes.</summary>
     public void DestroyIron()
     {
-        if (Board.Pool is { } pool && pool.HasGroup(Constants.FLATIRON_DESTROY_EFFECT)) BoardEffects.Pop(Constants.FLATIRON_DESTROY_EFFECT, Transform.Position);
+        if (Board.Pool is { } pool && pool.HasGroup(Constants.FLATIRON_DESTROY_EFFECT)) BoardEffects.Pop(Board, Constants.FLATIRON_DESTROY_EFFECT, Transform.Position);
         else BoosterTemplates.Puff(Transform.Position);
         SceneObject.Destroy();
     }

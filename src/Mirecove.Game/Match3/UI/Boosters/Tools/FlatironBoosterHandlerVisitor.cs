@@ -135,7 +135,7 @@ internal sealed class FlatironBoosterHandlerVisitor : BoosterHandlerVisitor
         {
             yield return Wait.Seconds(iron.RotateTo(side));
             var windUp = iron.Transform.Position - WindUp * iron.Up;
-            AudioAssistant.ShotScaled(LaunchSound, 1.3f);
+            iron.Board.Audio?.ShotScaled(LaunchSound, 1.3f);
             yield return Wait.For(MoveTo(iron.Transform, windUp));
         }
         if (Iron is not null)

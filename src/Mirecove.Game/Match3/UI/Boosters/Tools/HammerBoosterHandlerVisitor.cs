@@ -99,7 +99,7 @@ internal sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
         try
         {
             yield return Wait.Seconds(HammerEfffectDuration - 0.1f);
-            AudioAssistant.Shot(CutSound);
+            cell.Board.Audio?.Shot(CutSound);
             yield return Wait.Seconds(0.1f);
 
             BoardModel.Of(cell.Runtime).EventCount += 1;
