@@ -213,7 +213,7 @@ internal sealed class LoadingScreenClosableNode : ActionNode
     public override void Start()
     {
         base.Start();
-        if (Engine.Core.Runtime.CurrentOrNull?.Services.Find<IMatchLoadingScreen>() is { } screen) screen.IsClosable = IsClosable;
+        if (World?.Services.Find<IMatchLoadingScreen>() is { } screen) screen.IsClosable = IsClosable;
         Log.Error("Hq = " + IsClosable);
         Finish();
     }

@@ -76,6 +76,8 @@ internal sealed partial class MainCharacterAI : Component, IActionOwner
         return true;
     }
 
+    Engine.Core.Runtime? IActionOwner.World => IsAttached ? Runtime : null;
+
     protected override void Update(in FrameTime time)
     {
         if (ActionManager.Instance is { IsPaused: true } || !IsEnabled) return;
