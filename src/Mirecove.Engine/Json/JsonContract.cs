@@ -39,8 +39,7 @@ internal static class JsonContract
         info.Properties.Clear();
         foreach (var k in kept)
         {
-            TolerantMember.Attach(k.Property, info);
-            info.Properties.Add(k.Property);
+            info.Properties.Add(TolerantMember.Attach(k.Property, info));
         }
     }
 

@@ -24,15 +24,29 @@ internal static class TolerantMember
 
     public static void CountDamage() => s_damage++;
 
-    public static void Attach(JsonPropertyInfo property, JsonTypeInfo owner)
+    /// <summary>Makes <paramref name="property"/> read tolerantly; the property to keep in its place (an enum
+    /// member's is a new one, read through the one converter of every enum).</summary>
+    public static JsonPropertyInfo Attach(JsonPropertyInfo property, JsonTypeInfo owner)
     {
+        if (EnumMemberConverter.Replace(property, owner) is { } replaced) property = replaced;
+        SkipFailedSets(property, Converter(property, owner));
+        return property;
+    }
+
+    private static JsonConverter Converter(JsonPropertyInfo property, JsonTypeInfo owner)
+    {
+        if (property.CustomConverter is EnumMemberConverter own) return own;
         var custom = property.CustomConverter;
         if (custom is JsonConverterFactory factory) custom = factory.CreateConverter(property.PropertyType, owner.Options);
 
         var converterType = typeof(TolerantMemberConverter<>).MakeGenericType(property.PropertyType);
         var converter = (JsonConverter)Activator.CreateInstance(converterType, custom, owner.Type, property.Name)!;
         property.CustomConverter = converter;
+        return converter;
+    }
 
+    private static void SkipFailedSets(JsonPropertyInfo property, JsonConverter converter)
+    {
         if (property.Set is { } set)
             property.Set = (target, value) =>
             {
@@ -44,6 +58,19 @@ internal static class TolerantMember
     public static void Clear() => s_skip = null;
 
     public static void SkipNextSet(object converter) => s_skip = converter;
+
+    public static void LogUnreadable(Type owner, string member, JsonTokenType token, Type type, string why) =>
+        Log.Error($"[JsonMapper.FromJson] {owner.Name}.{member}: a JSON {Describe(token)} cant be read as {type.Name}, the member keeps its default ({why})");
+
+    private static string Describe(JsonTokenType token) => token switch
+    {
+        JsonTokenType.String => "string",
+        JsonTokenType.Number => "number",
+        JsonTokenType.True or JsonTokenType.False => "bool",
+        JsonTokenType.StartObject => "object",
+        JsonTokenType.StartArray => "array",
+        _ => token.ToString(),
+    };
 }
 
 /// <summary>Reads a well-formed primitive straight from the reader; false sends the value down the full path.</summary>
@@ -142,7 +169,7 @@ internal sealed class TolerantMemberConverter<T> : JsonConverter<T>, ITolerantMe
         {
             reader = start;
             reader.Skip(); // throws again when the text itself is malformed: then the whole read fails
-            Log.Error($"[JsonMapper.FromJson] {_owner.Name}.{_member}: a JSON {Describe(start.TokenType)} cant be read as {typeof(T).Name}, the member keeps its default ({e.Message})");
+            TolerantMember.LogUnreadable(_owner, _member, start.TokenType, typeof(T), e.Message);
             return false;
         }
     }
@@ -154,14 +181,4 @@ internal sealed class TolerantMemberConverter<T> : JsonConverter<T>, ITolerantMe
             _typeInfo = info = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
         return info;
     }
-
-    private static string Describe(JsonTokenType token) => token switch
-    {
-        JsonTokenType.String => "string",
-        JsonTokenType.Number => "number",
-        JsonTokenType.True or JsonTokenType.False => "bool",
-        JsonTokenType.StartObject => "object",
-        JsonTokenType.StartArray => "array",
-        _ => token.ToString(),
-    };
 }

@@ -76,16 +76,22 @@ internal abstract class MilestoneTracker<TEvent> : Component, IAnalyticsHandler,
     protected List<TEvent> Ready(TrackerMoment moment, TrackerContext context) =>
         Events.Where(e => e.Moment == moment && e.IsReady(context)).ToList();
 
-    protected TrackerContext Context(TrackLevelData? attempt = null, string eventId = "") => new()
+    protected TrackerContext Context(TrackLevelData? attempt = null, string eventId = "")
     {
-        Stats = data ??= new TrackerData.STracker(),
-        Tracker = TrackerName,
-        Attempt = attempt,
-        LevelType = PlayedLevel.Current.Type,
-        LevelKey = PlayedLevel.Current.Key,
-        LevelOf = static (key, type) => Runtime.CurrentOrNull?.Services.Find<IPlayerLevels>()?.GetMatch3Level(key, type) ?? 0,
-        EventId = eventId,
-    };
+        // A tracker taken off its object reads no level, as outside any world.
+        var runtime = IsAttached ? Runtime : null;
+        var level = runtime is null ? new PlayedLevel() : PlayedLevel.Of(runtime);
+        return new()
+        {
+            Stats = data ??= new TrackerData.STracker(),
+            Tracker = TrackerName,
+            Attempt = attempt,
+            LevelType = level.Type,
+            LevelKey = level.Key,
+            LevelOf = (key, type) => runtime?.Services.Find<IPlayerLevels>()?.GetMatch3Level(key, type) ?? 0,
+            EventId = eventId,
+        };
+    }
 
     public void LevelAttemptsStart(TrackLevelData attempt) { }
     public void LevelAttemptNative(TrackLevelData attempt) { }

@@ -28,12 +28,12 @@ internal static class QuestArt
     private const string IconPrefix = "QuestIcon";
 
     // Quest icons by the quests file's icon names; the pictures come from the icons bundle.
-    private static readonly string[] IconNames = ["build", "walls", "open", "talk", "letter", "animal", "party"];
+    private static readonly string[] s_iconNames = ["build", "walls", "open", "talk", "letter", "animal", "party"];
 
     /// <summary>The pictures the quest views show, from the icons bundle.</summary>
-    public static IEnumerable<string> Pictures => [.. IconNames.Select(i => IconPrefix + i), Gift, GiftOpen, Journal, Check, Paw];
+    public static IEnumerable<string> Pictures => [.. s_iconNames.Select(i => IconPrefix + i), Gift, GiftOpen, Journal, Check, Paw];
 
-    public static string IconOf(string iconId) => IconNames.Contains(iconId) ? IconPrefix + iconId : IconPrefix + "build";
+    public static string IconOf(string iconId) => s_iconNames.Contains(iconId) ? IconPrefix + iconId : IconPrefix + "build";
 
     public static void Register(SpriteLibrary sprites)
     {

@@ -76,7 +76,7 @@ internal static partial class StoreWindows
             Box = RectBox.Centered(200, 96), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White,
             Children =
             {
-                new Panel("Back") { Box = RectBox.Fill(new Insets(4)), BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor, Image = { RaycastTarget = false } },
+                new Panel("Back") { Box = RectBox.Fill(new Insets(4)), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_rowColor, Image = { RaycastTarget = false } },
                 Icon("Icon", RectBox.Centered(70, 70), icon),
             },
         };

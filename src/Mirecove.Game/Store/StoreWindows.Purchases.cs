@@ -49,7 +49,7 @@ internal static partial class StoreWindows
         var coinsText = FitNumber(Text("Coins", RectBox.Fill(new Insets(110, 8, 20, 8)), 60, TitleColor));
         var coinsBlock = new Panel("CoinsBlock")
         {
-            Box = RectBox.Centered(420, 110, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor, Active = false,
+            Box = RectBox.Centered(420, 110, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_rowColor, Active = false,
             Children = { Icon("CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 90, 90, 12, 0), EconomyArt.Coin), coinsText },
         };
         var coinsRoot = new UIElement("FlyingCoins") { Box = RectBox.Centered(10, 10, -150, -120) };
@@ -88,7 +88,7 @@ internal static partial class StoreWindows
         return Root(UIPurchaseCanceledPopup.WindowName, window, body);
     }
 
-    private static readonly Color StoreBlue = Color.FromHex("#2F6FB3");
+    private static readonly Color s_storeBlue = Color.FromHex("#2F6FB3");
 
     private static SceneObject TestStorePopup()
     {
@@ -96,7 +96,7 @@ internal static partial class StoreWindows
         var body = Body(860, 1000);
         var band = new Panel("Band")
         {
-            Box = RectBox.Edge(RectEdge.Top, 120), BackgroundName = SpriteLibrary.RoundedPanel, Color = StoreBlue,
+            Box = RectBox.Edge(RectEdge.Top, 120), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_storeBlue,
             Children = { Text("Title", RectBox.Fill(new Insets(30, 10, 30, 10)), 52, ButtonTextColor, StoreTexts.Key(body.Runtime, "TestStore.Title")) },
         };
         var note = Text("Note", RectBox.Edge(RectEdge.Top, 80, new Insets(40, 130, 40, 0)), 32, TextColor, StoreTexts.Key(body.Runtime, "TestStore.Note"));
@@ -104,7 +104,7 @@ internal static partial class StoreWindows
         var extras = FitNumber(Text("Extras", RectBox.Edge(RectEdge.Top, 56, new Insets(40, 295, 40, 0)), 36, TitleColor));
         var price = FitNumber(Text("Price", RectBox.Edge(RectEdge.Top, 90, new Insets(40, 355, 40, 0)), 60, TitleColor));
         var approve = Button("Approve", RectBox.At(TextAnchor.LowerCenter, 560, 110, 0, 430), AcceptColor, StoreTexts.Key(body.Runtime, "TestStore.Approve"), out _);
-        var pending = Button("LeavePending", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 305), StoreBlue, StoreTexts.Key(body.Runtime, "TestStore.Pending"), out _);
+        var pending = Button("LeavePending", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 305), s_storeBlue, StoreTexts.Key(body.Runtime, "TestStore.Pending"), out _);
         var fail = Button("Fail", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 185), DenyColor, StoreTexts.Key(body.Runtime, "TestStore.Fail"), out _);
         var cancel = Button("Cancel", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 65), Color.FromHex("#8A8A8A"), StoreTexts.Key(body.Runtime, "TestStore.Cancel"), out _);
         foreach (var part in new UIElement[] { band, note, product, extras, price, approve, pending, fail, cancel }) body.Children.Add(part);

@@ -20,8 +20,8 @@ namespace Mirecove.Game.Store;
 /// </summary>
 internal static partial class StoreWindows
 {
-    private static readonly Color RowColor = BankViews.RowColor;
-    private static readonly Color MoreColor = Color.FromHex("#4A90D9");
+    private static readonly Color s_rowColor = BankViews.RowColor;
+    private static readonly Color s_moreColor = Color.FromHex("#4A90D9");
 
     public static void Register(Runtime runtime)
     {
@@ -51,12 +51,12 @@ internal static partial class StoreWindows
         var amount = FitNumber(Text("Amount", RectBox.Fill(new Insets(90, 6, 16, 6)), 48, TextColor));
         var counter = new Panel("Coins")
         {
-            Box = RectBox.At(TextAnchor.UpperCenter, 360, 84, 0, -140), BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor,
+            Box = RectBox.At(TextAnchor.UpperCenter, 360, 84, 0, -140), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_rowColor,
             Children = { Icon("CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 70, 70, 14, 0), EconomyArt.Coin), amount },
         };
         var first = Page("FirstPage", 3, RectBox.Fill(new Insets(40, 250, 40, 190)), fullBank: false, out var firstPage);
         var full = Page("FullBank", 0, RectBox.Fill(new Insets(40, 250, 40, 60)), fullBank: true, out var fullPage);
-        var more = Button("LookMore", RectBox.At(TextAnchor.LowerCenter, 440, 110, 0, 50), MoreColor, StoreTexts.Key(body.Runtime, "Bank.More"), out _);
+        var more = Button("LookMore", RectBox.At(TextAnchor.LowerCenter, 440, 110, 0, 50), s_moreColor, StoreTexts.Key(body.Runtime, "Bank.More"), out _);
         foreach (var part in new UIElement[] { title, counter, first, full, more }) body.Children.Add(part);
         var close = CloseButton(body);
         window.pages = [firstPage, fullPage];

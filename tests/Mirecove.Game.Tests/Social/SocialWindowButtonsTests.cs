@@ -56,4 +56,21 @@ public sealed class SocialWindowButtonsTests
         Assert.Equal(result, closedWith);
         Assert.False(window.IsWindowVisible(), $"{windowName} stayed open after its {buttonPath}");
     }
+    [Fact]
+    public void The_sign_in_window_draws_its_coin_beside_the_reward_not_over_it()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        world.Host.StepSeconds(0.5);
+        Game.Social.Gifts.SocialWindows.Register(world.Host.Runtime);
+        var window = Assert.IsAssignableFrom<UIPopupWindow>(UIMainController.Of(world.Host.Runtime)!.GetWindow(UIFacebookloginPopUp.WindowName));
+        window.OpenPopup(_ => { }, queue: false);
+        world.Host.StepSeconds(1);
+
+        var frame = world.Host.Draws.LastFrame;
+        var coin = ScreenLayout.Drawn(frame, window.SceneObject.Find("Body/Coin")!);
+        var reward = ScreenLayout.Drawn(frame, window.SceneObject.Find("Body/Reward")!);
+        Assert.True(coin is not null && reward is not null, "the coin or the reward's figure is not drawn");
+        Assert.True(coin!.Value.XMax <= reward!.Value.XMin, $"the coin (to {coin.Value.XMax}) runs over the reward's figure (from {reward.Value.XMin})");
+    }
 }

@@ -14,7 +14,7 @@ public sealed class MediaNodeTests
         using var world = new MapWorld();
         var reported = new List<string>();
         RecordedSteps.Into(reported);
-        var node = new VideoClipNode();
+        var node = RunnerStage.On(new VideoClipNode());
         node.Start();
         Assert.Equal(["cutscene_start"], reported);
         world.Host.StepFrames(60);

@@ -22,7 +22,7 @@ public sealed class NodePortsTests
             (new AvailableEventNode { id = "NoSuchEvent" }, false),
         };
         table.AddRange(events.Where(e => !e.IsAvailableAndInited()).Select(e => ((ConditionNode)new AvailableEventNode { id = e.id }, false)));
-        foreach (var (node, holds) in table) Assert.True(holds == node.Evaluate(), ((AvailableEventNode)node).id);
+        foreach (var (node, holds) in table) Assert.True(holds == RunnerStage.On(node).Evaluate(), ((AvailableEventNode)node).id);
 
         var screen = SceneLoader.Instance!.MatchLoadingScreen!;
         Play(world, new LoadingScreenClosableNode { IsClosable = false });

@@ -64,7 +64,7 @@ public sealed class NodeTests
             (new TrainingCutsceneConditionNode { trainingItemKey = training.key, cutsceneState = CutsceneState.Finished }, false),
             (new TrainingCutsceneConditionNode { trainingItemKey = "none", cutsceneState = CutsceneState.NotOpen }, false),
         };
-        foreach (var (node, holds) in table) Assert.True(holds == node.Evaluate(), node.GetType().Name);
+        foreach (var (node, holds) in table) Assert.True(holds == RunnerStage.On(node).Evaluate(), node.GetType().Name);
     }
 
     [Fact]

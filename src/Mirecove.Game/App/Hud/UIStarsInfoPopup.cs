@@ -13,7 +13,7 @@ internal class UIStarsInfoPopup : UIBaseWindow
 {
     public SoftCurrencyType currencyType = SoftCurrencyType.Stars;
     public Button? continueButton, closeButton;
-    private UIGameWindow? gameUI;
+    private UIGameWindow? _gameUI;
 
     public override void CreateWindow()
     {
@@ -32,14 +32,14 @@ internal class UIStarsInfoPopup : UIBaseWindow
 
     public override void OpenWindow()
     {
-        gameUI = UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as UIGameWindow;
-        gameUI?.HideHUD();
+        _gameUI = UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as UIGameWindow;
+        _gameUI?.HideHUD();
         base.OpenWindow();
     }
 
     public override void CloseWindow()
     {
-        gameUI?.ShowHUD(UIAnimationMode.Default);
+        _gameUI?.ShowHUD(UIAnimationMode.Default);
         base.CloseWindow();
     }
 
@@ -47,14 +47,14 @@ internal class UIStarsInfoPopup : UIBaseWindow
     public void ButtonContinueAction()
     {
         base.CloseWindow();
-        if (gameUI is null) return;
-        if (currencyType == SoftCurrencyType.Stars) gameUI.OnStartMatch3ButtonClick(Match3Type.Default, "");
-        else gameUI.OnStartMatch3ButtonClick(Match3Type.Event, currencyType.ToString());
+        if (_gameUI is null) return;
+        if (currencyType == SoftCurrencyType.Stars) _gameUI.OnStartMatch3ButtonClick(Match3Type.Default, "");
+        else _gameUI.OnStartMatch3ButtonClick(Match3Type.Event, currencyType.ToString());
     }
 
     public void ButtonCloseAction()
     {
         CloseWindow();
-        gameUI?.ShowDefaultPanel();
+        _gameUI?.ShowDefaultPanel();
     }
 }

@@ -12,11 +12,11 @@ internal sealed partial class SceneLoader
 {
     /// <summary>The scene loading screen, looked up on first use.</summary>
     public UISceneLoadingScreen? SceneLoadingScreen =>
-        sceneLoadingScreen is { IsDestroyed: false } ? sceneLoadingScreen : sceneLoadingScreen = StartupWindows.Get<UISceneLoadingScreen>(UIConstants.WINDOW_SCENE_LOADING_SCREEN);
+        _sceneLoadingScreen is { IsDestroyed: false } ? _sceneLoadingScreen : _sceneLoadingScreen = StartupWindows.Get<UISceneLoadingScreen>(UIConstants.WINDOW_SCENE_LOADING_SCREEN);
 
     /// <summary>The match loading screen, looked up on first use.</summary>
     public UIMatchLoadingScreen? MatchLoadingScreen =>
-        matchLoadingScreen is { IsDestroyed: false } ? matchLoadingScreen : matchLoadingScreen = StartupWindows.Get<UIMatchLoadingScreen>(UIConstants.WINDOW_MATCH_LOADING_SCREEN);
+        _matchLoadingScreen is { IsDestroyed: false } ? _matchLoadingScreen : _matchLoadingScreen = StartupWindows.Get<UIMatchLoadingScreen>(UIConstants.WINDOW_MATCH_LOADING_SCREEN);
 
     public bool MatchLoadingScreenOpened() => MatchLoadingScreen is { } screen && !screen.IsWindowCompletelyClosed();
 

@@ -24,9 +24,9 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     public const string Match3SceneName = SceneNames.Match3;
     public const float LoginTimeout = 5f;
 
-    private bool splashScene = true;
-    private UISceneLoadingScreen? sceneLoadingScreen;
-    private UIMatchLoadingScreen? matchLoadingScreen;
+    private bool _splashScene = true;
+    private UISceneLoadingScreen? _sceneLoadingScreen;
+    private UIMatchLoadingScreen? _matchLoadingScreen;
     private readonly InitialBundlesLoader _initialBundlesLoader = new() { SavedChapter = SavedChapter };
     private bool _loadingQueue;
     private bool _waitServer;
@@ -259,11 +259,11 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         if (next.Name == Match3SceneName) UIMainController.Instance?.GetWindow(UIConstants.WINDOW_SCENE_LOADING_SCREEN)?.CloseWindow();
     }
 
-    public bool SplashScene() => splashScene;
+    public bool SplashScene() => _splashScene;
 
-    public void HideSplashScreen() => splashScene = false;
+    public void HideSplashScreen() => _splashScene = false;
 
-    public void ShowSplashScreen() => splashScene = true;
+    public void ShowSplashScreen() => _splashScene = true;
 
     public static float GetSceneLoadingProgressValue() => Instance?._asyncProgress ?? 0f;
 

@@ -23,8 +23,8 @@ internal static partial class StartupWindows
         UIConstants.POPUP_QUIT_GAME, UIConstants.POPUP_PUSH_ENABLE, UILoadFailedPopup.WindowName,
     ];
 
-    private static readonly Color Sky = Color.FromHex("#F6C177");
-    private static readonly Color Dusk = Color.FromHex("#E2735A");
+    private static readonly Color s_sky = Color.FromHex("#F6C177");
+    private static readonly Color s_dusk = Color.FromHex("#E2735A");
 
     public static void Register(Runtime runtime)
     {
@@ -66,8 +66,8 @@ internal static partial class StartupWindows
     // A full-screen opaque root that fades in and out.
     private static UIElement Screen<T>(string nameId, T window, params UIElement[] children) where T : UIBaseWindow
     {
-        var back = new Panel("Background") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Sky };
-        var glow = new Panel("Glow") { Box = RectBox.Edge(RectEdge.Bottom, 900), BackgroundName = SpriteLibrary.White, Color = Dusk.WithAlpha(0.55f) };
+        var back = new Panel("Background") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = s_sky };
+        var glow = new Panel("Glow") { Box = RectBox.Edge(RectEdge.Bottom, 900), BackgroundName = SpriteLibrary.White, Color = s_dusk.WithAlpha(0.55f) };
         var content = new UIElement("Content") { Box = RectBox.Fill(), Children = { back, glow } };
         foreach (var child in children) content.Children.Add(child);
         content.AddComponent(new CanvasGroup());
@@ -125,7 +125,7 @@ internal static partial class StartupWindows
     private static UIElement Wheel(out WheelManager manager)
     {
         var rim = new Panel("Rim") { Box = RectBox.Centered(500, 500), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#FFFFFF").WithAlpha(0.35f) };
-        var inner = new Panel("Inner") { Box = RectBox.Centered(440, 440), BackgroundName = SpriteLibrary.Circle, Color = Sky };
+        var inner = new Panel("Inner") { Box = RectBox.Centered(440, 440), BackgroundName = SpriteLibrary.Circle, Color = s_sky };
         var hub = new Panel("Hub") { Box = RectBox.Centered(70, 70), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#7A3E12") };
         var stand = new Panel("Stand") { Box = RectBox.Centered(26, 340, 0, -170), BackgroundName = SpriteLibrary.White, Color = Color.FromHex("#7A3E12") };
         var wheel = new UIElement("Wheel") { Box = RectBox.Centered(520, 560, 0, 120), Children = { stand, rim, inner } };

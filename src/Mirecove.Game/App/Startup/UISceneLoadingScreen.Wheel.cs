@@ -4,7 +4,7 @@ namespace Mirecove.Game.App.Startup;
 internal sealed partial class UISceneLoadingScreen
 {
     private int _wheelRotationBits;
-    private Thread? wheelThread;
+    private Thread? _wheelThread;
     private CancellationTokenSource? _wheelStop;
 
     /// <summary>The wheel angle in degrees; written by the worker, read once a frame.</summary>
@@ -14,18 +14,18 @@ internal sealed partial class UISceneLoadingScreen
         set => Volatile.Write(ref _wheelRotationBits, BitConverter.SingleToInt32Bits(value));
     }
 
-    public bool IsWheelRunning => wheelThread is { IsAlive: true } && _wheelStop is { IsCancellationRequested: false };
+    public bool IsWheelRunning => _wheelThread is { IsAlive: true } && _wheelStop is { IsCancellationRequested: false };
 
     private void StartWheel()
     {
         if (_wheelStop is { IsCancellationRequested: false }) return;
         var stop = new CancellationTokenSource();
         _wheelStop = stop;
-        wheelThread = new Thread(() =>
+        _wheelThread = new Thread(() =>
         {
             while (!stop.Token.WaitHandle.WaitOne(100)) WheelRotation -= 0.1f;
         }) { IsBackground = true, Name = "LoadingWheel" };
-        wheelThread.Start();
+        _wheelThread.Start();
     }
 
     // Stops the worker without waiting for it.

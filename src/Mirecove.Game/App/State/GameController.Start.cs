@@ -59,12 +59,12 @@ internal sealed partial class GameController
         {
             currency = new Dictionary<int, int>(Analytics.AnalyticsState.Currency()),
             isDepositor = Analytics.AnalyticsState.IsDepositor,
-            booster = BalanceBoosters.ToDictionary(b => b, b => boosters.GetValueOrDefault(b)),
+            booster = s_balanceBoosters.ToDictionary(b => b, b => boosters.GetValueOrDefault(b)),
             totalFriendsCount = Runtime.Services.Find<Social.Network.FacebookActions>()?.Friends.Count ?? 0,
         });
     }
 
-    private static readonly BoosterType[] BalanceBoosters = [BoosterType.TwoCoil, BoosterType.Diamond, BoosterType.ThimbleAndDiamond, BoosterType.Iron];
+    private static readonly BoosterType[] s_balanceBoosters = [BoosterType.TwoCoil, BoosterType.Diamond, BoosterType.ThimbleAndDiamond, BoosterType.Iron];
 
     /// <summary>
     /// Holds the game for a save switch: saving held, the game stopped; it starts again at the next scene change

@@ -41,26 +41,26 @@ internal sealed class UIAdvertisementGift : Component
     /// <summary>What the box pays, for where its icon flies: 0 the coin counter, anything else the hearts.</summary>
     public int rewardType;
 
-    private Action? onSend;
-    private IGameHud? gameUI;
-    private UIPopupWindow? popup;
+    private Action? _onSend;
+    private IGameHud? _gameUI;
+    private UIPopupWindow? _popup;
     private bool _holdsLock;
 
     protected override void OnEnable()
     {
-        gameUI = UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
-        popup = GetComponentInParent<UIPopupWindow>(includeInactive: true);
+        _gameUI = UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
+        _popup = GetComponentInParent<UIPopupWindow>(includeInactive: true);
         giftIcon ??= gift?.GetComponent<Image>();
         giftText ??= gift is { ChildCount: > 0 } box ? box.GetChild(0).GetComponent<TextBlock>() : null;
-        onSend = ShowIcon;
-        onSend += FlyOff;
-        onSend += () => StartRoutine(After(CLOSE_BOX_DELAY, () => animController?.Play("Close")));
-        onSend += () => StartRoutine(After(CLOSE_POPUP_DELAY, ClosePopup));
+        _onSend = ShowIcon;
+        _onSend += FlyOff;
+        _onSend += () => StartRoutine(After(CLOSE_BOX_DELAY, () => animController?.Play("Close")));
+        _onSend += () => StartRoutine(After(CLOSE_POPUP_DELAY, ClosePopup));
     }
 
     protected override void OnDisable()
     {
-        onSend = null;
+        _onSend = null;
         ReleaseLock();
     }
 
@@ -77,7 +77,7 @@ internal sealed class UIAdvertisementGift : Component
     {
         float length = animController?.GetCurrentAnimatorStateInfo(0).Length ?? 0f;
         if (length > 0) yield return Wait.Seconds(length);
-        onSend?.Invoke();
+        _onSend?.Invoke();
     }
 
     private void ShowIcon()
@@ -121,14 +121,14 @@ internal sealed class UIAdvertisementGift : Component
     {
         var anchor = UIMainController.Of(Runtime)?.GetAnchor(rewardType == 0 ? nameof(SoftCurrencyType.Coins) : ProductFlights.HeartsAnchor);
         if (anchor is not null) return anchor.Position.Position;
-        var counter = rewardType == 0 ? gameUI?.CoinsObject : gameUI?.HeartsObject;
+        var counter = rewardType == 0 ? _gameUI?.CoinsObject : _gameUI?.HeartsObject;
         return counter?.Transform.Position ?? Transform.Position;
     }
 
     private void ClosePopup()
     {
         ReleaseLock();
-        popup?.CloseWindow();
+        _popup?.CloseWindow();
     }
 
     private void ReleaseLock()

@@ -20,7 +20,7 @@ internal static class VideoFilm
     private const int Side = 4;
     private const float Cell = 170;
     // The chip colours around the match (red, 1, is the matched one).
-    private static readonly int[] Others = [0, 2, 3, 4, 5];
+    private static readonly int[] s_others = [0, 2, 3, 4, 5];
 
     /// <summary>Fills the video's stage (the whole screen) for a video of <paramref name="seconds"/>.</summary>
     public static Action<UIElement> Stage(double seconds) => stage =>
@@ -37,7 +37,7 @@ internal static class VideoFilm
             for (int x = 0; x < Side; x++)
             {
                 // The third row holds the match: three of one colour.
-                int colour = y == 2 && x < 3 ? 1 : Others[(x * 2 + y) % Others.Length];
+                int colour = y == 2 && x < 3 ? 1 : s_others[(x * 2 + y) % s_others.Length];
                 var at = new Vector2((x - (Side - 1) / 2f) * Cell, (y - (Side - 1) / 2f) * Cell);
                 var chip = Picture(board, $"Chip{x}{y}", RectBox.Centered(Cell * 0.86f, Cell * 0.86f, at.X, at.Y), Constants.SimpleChipNames[colour]);
                 if (y == 2 && x < 3) Clear(chip, at + new Vector2(0, 60), x);

@@ -30,7 +30,7 @@ public enum CurrencyType
 
 internal static class CurrencyTypeExtensions
 {
-    private static readonly Dictionary<string, CurrencyType> _currencyTypes = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, CurrencyType> s_currencyTypes = new(StringComparer.Ordinal)
     {
         ["$"] = CurrencyType.RealMoney,
         ["coins"] = CurrencyType.GameMoney,
@@ -39,5 +39,5 @@ internal static class CurrencyTypeExtensions
 
     /// <summary>The kind of the lower-cased text; real money for text not in the table.</summary>
     public static CurrencyType GetCurrencyType(string typeString) =>
-        _currencyTypes.TryGetValue((typeString ?? "").ToLowerInvariant(), out var type) ? type : CurrencyType.RealMoney;
+        s_currencyTypes.TryGetValue((typeString ?? "").ToLowerInvariant(), out var type) ? type : CurrencyType.RealMoney;
 }

@@ -49,7 +49,7 @@ internal class UIDailyBonusPopup : UIAdvertisementPopup
     public DailyRewardCollection? collection;
     public SceneObject? back;
     public Button? getButton;
-    private UIServicePopup? m_tooltipPopup;
+    private UIServicePopup? _tooltipPopup;
     private bool _finishReported = true;
     private Sequence? _lever;
 
@@ -280,10 +280,10 @@ internal class UIDailyBonusPopup : UIAdvertisementPopup
     // Over the popup: its title, the explanation and one button that closes it.
     private void Tooltip(string text, string button)
     {
-        m_tooltipPopup ??= UIMainController.Of(Runtime)?.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE);
-        if (m_tooltipPopup is null) return;
-        m_tooltipPopup.OpenPopup(null, Text(TITLE), Text(button), null, Text(text));
-        m_tooltipPopup.SceneObject.Transform.SetAsLastSibling();
+        _tooltipPopup ??= UIMainController.Of(Runtime)?.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE);
+        if (_tooltipPopup is null) return;
+        _tooltipPopup.OpenPopup(null, Text(TITLE), Text(button), null, Text(text));
+        _tooltipPopup.SceneObject.Transform.SetAsLastSibling();
     }
 
     private string Text(string key) => Views.EconomyWindows.Said(Runtime, key, key, Sheet);

@@ -14,21 +14,21 @@ internal sealed class UIAnimatedGiftList : UIAnimatedProduct
     public Transform[] placements = [];
     public TextBlock? level;
     public event Action? OnStateChange;
-    private bool m_init;
-    private readonly List<UIBaseProduct> m_gifts = [];
-    private List<Product> list = [];
+    private bool _init;
+    private readonly List<UIBaseProduct> _gifts = [];
+    private List<Product> _list = [];
 
     /// <summary>Picks a placement index from 0 up to (not including) the last, when there are fewer products than placements.</summary>
     public Func<int, int> RandomPlacement { get; set; } = max => Random.Shared.Next(0, max);
 
-    public List<UIBaseProduct> Gifts => m_gifts;
+    public List<UIBaseProduct> Gifts => _gifts;
 
     public void Init(List<Product> products)
     {
-        m_init = true;
-        foreach (var view in m_gifts) view.SceneObject.Destroy();
-        m_gifts.Clear();
-        list = products;
+        _init = true;
+        foreach (var view in _gifts) view.SceneObject.Destroy();
+        _gifts.Clear();
+        _list = products;
         for (int i = 0; i < products.Count; i++)
         {
             int at = products.Count < placements.Length ? RandomPlacement(placements.Length - 1) : i;
@@ -36,7 +36,7 @@ internal sealed class UIAnimatedGiftList : UIAnimatedProduct
             var view = SceneObject.Instantiate(template, placements[at].SceneObject);
             view.SceneObject.SetActive(true);
             view.Origin = products[i];
-            m_gifts.Add(view);
+            _gifts.Add(view);
         }
     }
 
@@ -48,7 +48,7 @@ internal sealed class UIAnimatedGiftList : UIAnimatedProduct
     public override IEnumerator<Wait> SendGiftEnd()
     {
         sequence = new Sequence(SceneObject);
-        foreach (var view in m_gifts.ToList())
+        foreach (var view in _gifts.ToList())
         {
             if (view.Origin is not Product product) continue;
             var to = UIMainController.Of(Runtime)?.GetAnchor(ProductFlights.AnchorId(product.Source))?.Position.Position ?? System.Numerics.Vector2.Zero;
@@ -58,10 +58,10 @@ internal sealed class UIAnimatedGiftList : UIAnimatedProduct
         sequence.OnComplete(() =>
         {
             animController?.SetTrigger(CLOSE_GIFT_ANIMATION);
-            foreach (var view in m_gifts)
+            foreach (var view in _gifts)
                 if (UIMainController.Of(Runtime)?.GetAnchor(view.endPointId) is Currency.UICurrencyItem counter) ProductFlights.Land(counter);
-            foreach (var view in m_gifts) view.SceneObject.Destroy();
-            m_gifts.Clear();
+            foreach (var view in _gifts) view.SceneObject.Destroy();
+            _gifts.Clear();
         });
         yield return Wait.For(sequence);
     }
@@ -72,7 +72,7 @@ internal sealed class UIAnimatedGiftList : UIAnimatedProduct
 
     private void SetShown(bool shown)
     {
-        if (m_init) return;
+        if (_init) return;
         SceneObject.SetActive(shown);
         OnStateChange?.Invoke();
     }

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Economy.Lives;
 internal static class LivesWindows
 {
     // The friends' buttons: the social network's blue.
-    private static readonly Color FriendsColor = Color.FromHex("#3F6AD9");
+    private static readonly Color s_friendsColor = Color.FromHex("#3F6AD9");
 
     public static readonly string[] Names = [UIConstants.POPUP_LIVES, UIConstants.POPUP_MORE_LIVES, UIConstants.POPUP_LIVES_FULL, UIConstants.POPUP_MISSING_N_DAYS];
 
@@ -37,9 +37,9 @@ internal static class LivesWindows
         Heart(body, out var count, out var infinity);
         var main = Text("MainText", RectBox.Fill(new Insets(40, 260, 40, 290)), 44, TextColor);
         main.SetParent(body, worldPositionStays: false);
-        var send = Button("SendLives", RectBox.At(TextAnchor.LowerLeft, 320, 100, 40, 164), FriendsColor, EconomyWindows.Key(body.Runtime, "LivesInbox.Send", "Send lives", "Facebook"), out _);
+        var send = Button("SendLives", RectBox.At(TextAnchor.LowerLeft, 320, 100, 40, 164), s_friendsColor, EconomyWindows.Key(body.Runtime, "LivesInbox.Send", "Send lives", "Facebook"), out _);
         send.SetParent(body, worldPositionStays: false);
-        var ask = Button("AskLives", RectBox.At(TextAnchor.LowerRight, 320, 100, -40, 164), FriendsColor, EconomyWindows.Key(body.Runtime, "GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);
+        var ask = Button("AskLives", RectBox.At(TextAnchor.LowerRight, 320, 100, -40, 164), s_friendsColor, EconomyWindows.Key(body.Runtime, "GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);
         ask.SetParent(body, worldPositionStays: false);
         var ok = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, EconomyWindows.Key(body.Runtime, "Ok", "OK", "Common"), out _);
         ok.SetParent(body, worldPositionStays: false);
@@ -76,10 +76,10 @@ internal static class LivesWindows
         var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16));
         close.SetParent(body, worldPositionStays: false);
         window.adButton = Ads.UIAdvertisementButton.Build(body, RectBox.At(TextAnchor.LowerCenter, 420, 100, 0, 180), PlayType.OnGetMoreLives, EconomyWindows.Key(body.Runtime, "GetMoreLives.Video", "Watch: +1 life", "Common"));
-        var ask = Button("AskFriends", RectBox.At(TextAnchor.LowerLeft, 330, 90, 40, 300), FriendsColor, EconomyWindows.Key(body.Runtime, "GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);
+        var ask = Button("AskFriends", RectBox.At(TextAnchor.LowerLeft, 330, 90, 40, 300), s_friendsColor, EconomyWindows.Key(body.Runtime, "GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);
         ask.SetParent(body, worldPositionStays: false);
         window.askFriendsButton = ask.GetComponent<Button>();
-        var send = Button("SendLives", RectBox.At(TextAnchor.LowerRight, 330, 90, -40, 300), FriendsColor, EconomyWindows.Key(body.Runtime, "LivesInbox.Send", "Send lives", "Facebook"), out _);
+        var send = Button("SendLives", RectBox.At(TextAnchor.LowerRight, 330, 90, -40, 300), s_friendsColor, EconomyWindows.Key(body.Runtime, "LivesInbox.Send", "Send lives", "Facebook"), out _);
         send.SetParent(body, worldPositionStays: false);
         window.sendFriendsButton = send.GetComponent<Button>();
         window._buyButton = buy;

@@ -11,8 +11,8 @@ internal sealed class UIScrollRectShop : UIScrollRect
     public UIShopItemContainer? container;
     public UIScrollRectPageDot? templateDot;
     public RectTransform? dotHolder;
-    private readonly Stack<RectTransform> pagesPool = new();
-    private readonly Stack<UIScrollRectPageDot> dotsPool = new();
+    private readonly Stack<RectTransform> _pagesPool = new();
+    private readonly Stack<UIScrollRectPageDot> _dotsPool = new();
     private bool _pooled;
 
     public override void Init()
@@ -38,11 +38,11 @@ internal sealed class UIScrollRectShop : UIScrollRect
         int count = (items.Count + pageSize - 1) / pageSize;
         for (int i = 0; i < count; i++)
         {
-            var page = pagesPool.Count > 0 ? pagesPool.Pop() : NewPage();
+            var page = _pagesPool.Count > 0 ? _pagesPool.Pop() : NewPage();
             page.AnchoredPosition = new System.Numerics.Vector2(i * tabWidth, 0);
             page.SceneObject.SetActive(true);
             pages.Add(page);
-            if (count > 1 && (dotsPool.Count > 0 ? dotsPool.Pop() : NewDot()) is { } dot)
+            if (count > 1 && (_dotsPool.Count > 0 ? _dotsPool.Pop() : NewDot()) is { } dot)
             {
                 int index = i;
                 dot.button?.OnClick.RemoveAllListeners();
@@ -62,12 +62,12 @@ internal sealed class UIScrollRectShop : UIScrollRect
         for (int i = pages.Count - 1; i >= 0; i--)
         {
             pages[i].SceneObject.SetActive(false);
-            pagesPool.Push(pages[i]);
+            _pagesPool.Push(pages[i]);
         }
         for (int i = dots.Count - 1; i >= 0; i--)
         {
             dots[i].SetActive(false);
-            dotsPool.Push(dots[i]);
+            _dotsPool.Push(dots[i]);
         }
         pages.Clear();
         dots.Clear();

@@ -38,7 +38,7 @@ internal static partial class EconomyWindows
         var list = new UIElement("Container") { Box = RectBox.Fill(new Insets(20, 70, 20, 16)) };
         Row(list, 16);
         basePanel.Children.Add(list);
-        var shade = new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Shade };
+        var shade = new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = s_shade };
         var root = new UIElement(UIRewardTooltipPopup.WindowName) { Box = RectBox.Fill(), Children = { shade, basePanel } };
         window.nameId = UIRewardTooltipPopup.WindowName;
         root.AddComponent(window);

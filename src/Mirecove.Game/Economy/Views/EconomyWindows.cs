@@ -104,5 +104,5 @@ internal static partial class EconomyWindows
         return close;
     }
 
-    private static readonly Color Shade = new(0, 0, 0, 0.15f);
+    private static readonly Color s_shade = new(0, 0, 0, 0.15f);
 }

@@ -21,7 +21,7 @@ internal sealed class UIReceiveCurrencyPopup : UIPopupWindow
     public SceneObject[] toTween = [];
     public float duration = 0.5f;
     public Button? continueButton;
-    private Sequence? tween;
+    private Sequence? _tween;
 
     public override void CreateWindow()
     {
@@ -43,8 +43,8 @@ internal sealed class UIReceiveCurrencyPopup : UIPopupWindow
     public void Tween()
     {
         ResetTween();
-        tween = new Sequence(SceneObject);
-        for (int i = 0; i < toTween.Length; i++) tween.Insert(i * duration, toTween[i].Transform.ScaleTo(1f, duration, Ease.OutBack));
+        _tween = new Sequence(SceneObject);
+        for (int i = 0; i < toTween.Length; i++) _tween.Insert(i * duration, toTween[i].Transform.ScaleTo(1f, duration, Ease.OutBack));
     }
 
     /// <summary>Stars go to the main level; another currency to the event level of its name.</summary>
@@ -59,8 +59,8 @@ internal sealed class UIReceiveCurrencyPopup : UIPopupWindow
     private void ResetTween()
     {
         foreach (var element in toTween) element.Transform.LocalScale = new System.Numerics.Vector2(0, 0);
-        tween?.Kill();
-        tween = null;
+        _tween?.Kill();
+        _tween = null;
     }
 }
 

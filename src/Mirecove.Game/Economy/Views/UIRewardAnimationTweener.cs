@@ -14,18 +14,18 @@ internal sealed class UIRewardAnimationTweener : Component
     public string anchorId = "";
     public string tweenId = "Show";
     public float duration = 0.7f;
-    private Transform? m_target;
-    private CollectCachedData? cachedTransformData;
+    private Transform? _target;
+    private CollectCachedData? _cachedTransformData;
 
     /// <summary>The anchor's transform, looked up once.</summary>
     /// <exception cref="InvalidOperationException">The anchor is not registered.</exception>
-    public Transform Target => m_target ??= UIMainController.Of(Runtime)?.GetAnchor(anchorId)?.Position
+    public Transform Target => _target ??= UIMainController.Of(Runtime)?.GetAnchor(anchorId)?.Position
         ?? throw new InvalidOperationException("Couldn't find anchor with id " + anchorId);
 
     public void SetAnchorName(string anchorName)
     {
         anchorId = anchorName;
-        m_target = null;
+        _target = null;
     }
 
     public Sequence Play() => Play(tweenId);
@@ -37,11 +37,11 @@ internal sealed class UIRewardAnimationTweener : Component
         return ProductFlights.FlyPath(Transform, to, duration, 0f);
     }
 
-    protected override void OnEnable() => cachedTransformData ??= new CollectCachedData(Transform.Position, Transform.Rotation, Transform.LocalScale);
+    protected override void OnEnable() => _cachedTransformData ??= new CollectCachedData(Transform.Position, Transform.Rotation, Transform.LocalScale);
 
     protected override void OnDisable()
     {
-        if (cachedTransformData is not { } data) return;
+        if (_cachedTransformData is not { } data) return;
         Transform.Position = data.pos;
         Transform.Rotation = data.rot;
         Transform.LocalScale = data.scale;

@@ -24,9 +24,9 @@ internal sealed class UIRewardPopup : UIPopupWindow
     public float stepSpacing = 20;
     public readonly List<UIBaseProduct> gifts = [];
     public Button? collectButton;
-    private ProductsPack? m_GiftsPack;
+    private ProductsPack? _giftsPack;
 
-    public ProductsPack? GiftsPack { get => m_GiftsPack; set => m_GiftsPack = value; }
+    public ProductsPack? GiftsPack { get => _giftsPack; set => _giftsPack = value; }
 
     /// <summary>The row's spacing for a number of products: 140 − 20 × count.</summary>
     public float SpacingFor(int count) => baseSpacing - count * stepSpacing;
@@ -41,7 +41,7 @@ internal sealed class UIRewardPopup : UIPopupWindow
     {
         base.OpenWindow();
         SceneObject.Transform.SetAsLastSibling();
-        if (m_GiftsPack is not { } pack)
+        if (_giftsPack is not { } pack)
         {
             Log.Error("GiftsPack null");
             return;
@@ -69,12 +69,12 @@ internal sealed class UIRewardPopup : UIPopupWindow
     /// <summary>Collects: the pack granted and reported once, the opener told Accepted, the popup closed, the products flown.</summary>
     public override void CloseWindow()
     {
-        if (m_GiftsPack is not { } pack || !IsWindowVisible())
+        if (_giftsPack is not { } pack || !IsWindowVisible())
         {
             base.CloseWindow();
             return;
         }
-        m_GiftsPack = null;
+        _giftsPack = null;
         pack.Use();
         pack.Track(ProductTracking.Received);
         StorageController.Of(Runtime)?.SaveAll(false);

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Events.Chests;
 /// <summary>The chest views of the events, built in code.</summary>
 internal static class ChestViews
 {
-    private static readonly Color GlowColor = Color.FromBytes(255, 226, 122, 190);
+    private static readonly Color s_glowColor = Color.FromBytes(255, 226, 122, 190);
 
     /// <summary>The place of chest <paramref name="index"/> of <paramref name="count"/> in a row along the top of its
     /// parent; the chest turns and scales about its middle, so it can be flown to a point and grown there.</summary>
@@ -94,7 +94,7 @@ internal static class ChestViews
             ray.SetActive(false);
             rays.Add(ray);
         }
-        var glow = new Panel("Glow") { Box = RectBox.At(TextAnchor.UpperCenter, 320, 320, 0, 60), BackgroundName = SpriteLibrary.Circle, Color = GlowColor };
+        var glow = new Panel("Glow") { Box = RectBox.At(TextAnchor.UpperCenter, 320, 320, 0, 60), BackgroundName = SpriteLibrary.Circle, Color = s_glowColor };
         glow.Image.RaycastTarget = false;
         panel.Children.Add(glow);
         glow.SetActive(false);

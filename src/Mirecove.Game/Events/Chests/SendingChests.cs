@@ -413,11 +413,11 @@ internal class UIAnimatedSendingChest : UISendingChest
 internal sealed class UIAnimatedCard : Component
 {
     public SceneObject? uiProductRoot, uiSpawnPosition;
-    private UIBaseProduct? uiProduct;
+    private UIBaseProduct? _uiProduct;
 
-    public UIBaseProduct? UIProduct => uiProduct;
+    public UIBaseProduct? UIProduct => _uiProduct;
 
-    public void Init(UIBaseProduct product) => uiProduct = product;
+    public void Init(UIBaseProduct product) => _uiProduct = product;
 
     /// <summary>Card <paramref name="index"/> of a centred row of <paramref name="count"/>: a white card, its product
     /// resting in its middle, made at the row's centre below it.</summary>

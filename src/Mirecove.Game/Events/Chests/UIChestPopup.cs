@@ -38,12 +38,12 @@ internal sealed class UIChestPopup : UISpecialEventPopup
     public List<UIAnimatedSendingChest> m_UIItems = [];
     public bool isOpenFromChest;
 
-    private ChestEventItem? m_ChestItem;
+    private ChestEventItem? _chestItem;
     private readonly List<ChestPart> _viewParts = [];
     private UIAnimatedSendingChest? _opening;
-    private readonly List<float> cachedAnimOffset = [];
-    private Vector2 cachedScale;
-    private int cachedSiblingIndex;
+    private readonly List<float> _cachedAnimOffset = [];
+    private Vector2 _cachedScale;
+    private int _cachedSiblingIndex;
     private bool _reportOnClose;
 
     /// <summary>A chest is on its way from the tap to its close.</summary>
@@ -74,13 +74,13 @@ internal sealed class UIChestPopup : UISpecialEventPopup
     public override void InitElements()
     {
         base.InitElements();
-        m_ChestItem = SpecialEvent as ChestEventItem;
+        _chestItem = SpecialEvent as ChestEventItem;
     }
 
     public override void OpenWindow()
     {
-        int ready = m_ChestItem is null ? -1 : _viewParts.FindIndex(p => p.CanGetReward && p.IsChestAvailable);
-        if (ready < 0 && m_ChestItem is not null) ready = ReadyPartIndexWithoutView();
+        int ready = _chestItem is null ? -1 : _viewParts.FindIndex(p => p.CanGetReward && p.IsChestAvailable);
+        if (ready < 0 && _chestItem is not null) ready = ReadyPartIndexWithoutView();
         isOpenFromChest = ready >= 0 && isAutoGetReward;
         base.OpenWindow();
         if (isOpenFromChest && ready < m_UIItems.Count)
@@ -106,7 +106,7 @@ internal sealed class UIChestPopup : UISpecialEventPopup
         for (int i = 0; i < m_UIItems.Count; i++)
         {
             var view = m_UIItems[i];
-            view.animOffset = cachedAnimOffset[i];
+            view.animOffset = _cachedAnimOffset[i];
             if (view.skeletonGraphic?.initialSkinName != view.defaultSkinName) Skin(view, view.defaultSkinName);
             view.SceneObject.SetActive(true);
         }
@@ -131,7 +131,7 @@ internal sealed class UIChestPopup : UISpecialEventPopup
 
     private int ReadyPartIndexWithoutView()
     {
-        var parts = m_ChestItem!.GetParts<ChestPart>().Where(p => p.IsChestAvailable).ToList();
+        var parts = _chestItem!.GetParts<ChestPart>().Where(p => p.IsChestAvailable).ToList();
         return parts.FindIndex(p => p.CanGetReward);
     }
 
@@ -151,8 +151,8 @@ internal sealed class UIChestPopup : UISpecialEventPopup
     public override void UpdateElements()
     {
         base.UpdateElements();
-        if (m_ChestItem is null || m_ChestsRoot is null) return;
-        var parts = m_ChestItem.GetParts<ChestPart>();
+        if (_chestItem is null || m_ChestsRoot is null) return;
+        var parts = _chestItem.GetParts<ChestPart>();
         DropViewsOfOtherParts(parts);
         foreach (var part in parts)
             if (part.IsChestAvailable && !_viewParts.Contains(part)) CreateChest(part);
@@ -185,7 +185,7 @@ internal sealed class UIChestPopup : UISpecialEventPopup
             m_UIItems[i].SceneObject.Destroy();
             m_UIItems.RemoveAt(i);
             _viewParts.RemoveAt(i);
-            cachedAnimOffset.RemoveAt(i);
+            _cachedAnimOffset.RemoveAt(i);
         }
     }
 
@@ -195,7 +195,7 @@ internal sealed class UIChestPopup : UISpecialEventPopup
         view.SceneObject.Name = "Chest" + m_UIItems.Count;
         view.SceneObject.SetParent(m_ChestsRoot!, worldPositionStays: false);
         view.ParentWindow = this;
-        cachedAnimOffset.Add(view.animOffset);
+        _cachedAnimOffset.Add(view.animOffset);
         view.ProductsRoot = m_ChestsProductsRoot;
         view.ClaimButton = m_Claim;
         view.ClaimObject = m_ClaimObject;
@@ -226,8 +226,8 @@ internal sealed class UIChestPopup : UISpecialEventPopup
         foreach (var beam in chest.Beams) beam.SetActive(true);
         m_Back?.SceneObject.SetActive(true);
         m_Back?.ResetClickCallback();
-        cachedSiblingIndex = chest.SceneObject.SiblingIndex;
-        cachedScale = chest.Transform.LocalScale;
+        _cachedSiblingIndex = chest.SceneObject.SiblingIndex;
+        _cachedScale = chest.Transform.LocalScale;
         chest.SceneObject.SetParent(m_ShowChestsRoot!, worldPositionStays: true);
         chest.IsOpenButtonOn = false;
         chest.Interactable = false;
@@ -281,8 +281,8 @@ internal sealed class UIChestPopup : UISpecialEventPopup
         m_Back?.SceneObject.SetActive(false);
         PreventWindowEscape(false);
         chest.SceneObject.SetParent(m_ChestsRoot!, worldPositionStays: false);
-        chest.SceneObject.SiblingIndex = cachedSiblingIndex;
-        chest.Transform.LocalScale = cachedScale;
+        chest.SceneObject.SiblingIndex = _cachedSiblingIndex;
+        chest.Transform.LocalScale = _cachedScale;
         chest.Interactable = true;
         ShowCounts(chest, true);
         for (int i = 0; i < m_UIItems.Count; i++)

@@ -34,14 +34,14 @@ internal sealed class StreakEventItem : SpecialEventItem
     /// <summary>The key of the stage packs: one child per stage, its level the stage, in ascending order.</summary>
     public string reward = "";
 
-    private int m_CurrentLevel;
+    private int _currentLevel;
 
     /// <summary>The stage; values past <see cref="MaxLevel"/> are ignored.</summary>
     [JsonIgnore]
     public int CurrentLevel
     {
-        get => m_CurrentLevel;
-        set { if (value <= MaxLevel) m_CurrentLevel = Math.Max(0, value); }
+        get => _currentLevel;
+        set { if (value <= MaxLevel) _currentLevel = Math.Max(0, value); }
     }
 
     /// <summary>Resolves the stage packs; tests set their own.</summary>
@@ -74,9 +74,9 @@ internal sealed class StreakEventItem : SpecialEventItem
     public override void Load(EventData.SEvent record)
     {
         base.Load(record);
-        m_CurrentLevel = record.progress >= 0 && record.progress <= MaxLevel ? record.progress : 0;
+        _currentLevel = record.progress >= 0 && record.progress <= MaxLevel ? record.progress : 0;
         var (interrupted, key) = LevelInterruption.Read(Runtime);
-        if (interrupted && match3Data.Exists(d => (d.key ?? "") == key)) m_CurrentLevel = 0;
+        if (interrupted && match3Data.Exists(d => (d.key ?? "") == key)) _currentLevel = 0;
     }
 
     public override void Save(EventData.SEvent record)

@@ -162,7 +162,7 @@ internal sealed class UIStreakForLevelWindow : UIEventWindow
     public Button? button;
     public bool isShowFish = true;
 
-    private SpecialEventItem? m_SpecialEvent;
+    private SpecialEventItem? _specialEvent;
 
     public int ShownItem => Array.FindIndex(items, i => i.SceneObject.ActiveSelf);
 
@@ -175,14 +175,14 @@ internal sealed class UIStreakForLevelWindow : UIEventWindow
     public override void Init(SpecialEventItem item)
     {
         base.Init(item);
-        m_SpecialEvent = item;
+        _specialEvent = item;
         StartTimer();
         Refresh();
     }
 
     public override void OpenWindow()
     {
-        var item = m_SpecialEvent as StreakEventItem;
+        var item = _specialEvent as StreakEventItem;
         if (item is not { IsActive: true })
         {
             SceneObject.SetActive(false);
@@ -195,7 +195,7 @@ internal sealed class UIStreakForLevelWindow : UIEventWindow
 
     private void Refresh()
     {
-        if (m_SpecialEvent is not StreakEventItem item) return;
+        if (_specialEvent is not StreakEventItem item) return;
         FishGO?.SetActive(!(item.CurrentLevel == 1 && !isShowFish));
         int shown = Math.Min(item.CurrentLevel - 1, items.Length - 1);
         var packs = item.StagePacks;
@@ -220,9 +220,9 @@ internal sealed class UIStreakForLevelWindow : UIEventWindow
         if (timerTextElement is not null) timerTextElement.SetLocalized(() => UIEventNotification.Countdown(Runtime, Math.Max(0, GetSecondsLeft())));
     }
 
-    public int GetSecondsLeft() => m_SpecialEvent?.GetSecondsLeft() ?? 0;
+    public int GetSecondsLeft() => _specialEvent?.GetSecondsLeft() ?? 0;
 
-    public void ClickButton() => m_SpecialEvent?.ShowPopupvWithoutQueue();
+    public void ClickButton() => _specialEvent?.ShowPopupvWithoutQueue();
 
     public static SceneObject Build()
     {

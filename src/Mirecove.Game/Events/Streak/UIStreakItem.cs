@@ -32,9 +32,9 @@ internal sealed class UIStreakItem : Component
 
     public bool InAnimation { get; private set; }
 
-    private bool m_IsInited;
-    private Material? m_MaterialCopy;
-    private readonly List<Graphic> m_Images = [];
+    private bool _isInited;
+    private Material? _materialCopy;
+    private readonly List<Graphic> _images = [];
     private Tween? _idle, _saturation;
 
     public int ProductCount { get; private set; }
@@ -46,13 +46,13 @@ internal sealed class UIStreakItem : Component
     public bool PointsShown => points?.ActiveSelf == true;
 
     /// <summary>The saturation the view is drawn with, 1 in colour, 0 grey.</summary>
-    public float Saturation => m_MaterialCopy?.GetFloat(MaterialParams.Saturation, 1) ?? 1;
+    public float Saturation => _materialCopy?.GetFloat(MaterialParams.Saturation, 1) ?? 1;
 
     /// <summary>Only the first call fills the products.</summary>
     public void Init(ProductsPack pack)
     {
-        if (m_IsInited || points is null) return;
-        m_IsInited = true;
+        if (_isInited || points is null) return;
+        _isInited = true;
         var products = pack.Products;
         ProductCount = products.Count;
         float x = -(products.Count - 1) * 55f;
@@ -111,13 +111,13 @@ internal sealed class UIStreakItem : Component
 
     private void Saturate(float end, float time, float delay)
     {
-        if (m_MaterialCopy is null)
+        if (_materialCopy is null)
         {
-            m_MaterialCopy = new Material("StreakItemGrayscale");
-            foreach (var graphic in SceneObject.GetComponentsInChildren<Graphic>(true)) m_Images.Add(graphic);
-            foreach (var graphic in m_Images) graphic.Material = m_MaterialCopy;
+            _materialCopy = new Material("StreakItemGrayscale");
+            foreach (var graphic in SceneObject.GetComponentsInChildren<Graphic>(true)) _images.Add(graphic);
+            foreach (var graphic in _images) graphic.Material = _materialCopy;
         }
-        var material = m_MaterialCopy;
+        var material = _materialCopy;
         material.SetFloat(MaterialParams.Saturation, 1 - end);
         _saturation?.Kill();
         if (time <= 0 && delay <= 0)

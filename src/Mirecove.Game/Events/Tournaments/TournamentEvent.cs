@@ -27,14 +27,14 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
 
     [JsonIgnore] public bool Joined { get; set; }
 
-    private bool m_Busy;
-    private List<TournamentScoreData> m_ScoreData = [];
-    private readonly List<TournamentPart> m_ProcessedParts = [];
-    private List<ProcessData> m_ProcessedPartsSaveData = [];
+    private bool _busy;
+    private List<TournamentScoreData> _scoreData = [];
+    private readonly List<TournamentPart> _processedParts = [];
+    private List<ProcessData> _processedPartsSaveData = [];
     private readonly HashSet<string> _inProcess = new(StringComparer.Ordinal);
     private TournamentGameServer? _server;
-    private int m_WonLevels;
-    private LevelAttempt? m_PendingAttempt;
+    private int _wonLevels;
+    private LevelAttempt? _pendingAttempt;
 
     /// <summary>The tournament client; by default the world's.</summary>
     [JsonIgnore]
@@ -45,10 +45,10 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
     }
 
     /// <summary>Ended tournaments waiting, the head the one being taken.</summary>
-    [JsonIgnore] public IReadOnlyList<TournamentPart> ProcessedParts => m_ProcessedParts;
+    [JsonIgnore] public IReadOnlyList<TournamentPart> ProcessedParts => _processedParts;
 
     /// <summary>The ended tournaments whose taking began, with whether their reward was granted (saved).</summary>
-    [JsonIgnore] public IReadOnlyList<ProcessData> ProcessedPartsSaveData => m_ProcessedPartsSaveData;
+    [JsonIgnore] public IReadOnlyList<ProcessData> ProcessedPartsSaveData => _processedPartsSaveData;
 
     public override void Init()
     {
@@ -98,11 +98,11 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
     {
         if (IsEventEnd()) return;
         if (!isJoinByScore) Joined = true;
-        if (m_Busy) return;
-        m_Busy = true;
+        if (_busy) return;
+        _busy = true;
         Server.UpdateTournaments(list =>
         {
-            m_Busy = false;
+            _busy = false;
             if (list is not { Length: > 0 }) return;
             UpdateTournamentsByData(list);
             ProcessParts();
@@ -112,7 +112,7 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
 
     private void UpdateTournamentsByData(UserTournamentData[] list)
     {
-        m_ScoreData = [];
+        _scoreData = [];
         foreach (var record in list)
         {
             if (record is null) continue;
@@ -129,11 +129,11 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
             TournamentPart? part = null;
             if (status == TournamentStatus.end)
             {
-                part = m_ProcessedParts.Find(p => p.Id == record.id);
+                part = _processedParts.Find(p => p.Id == record.id);
                 if (part is null && GetTournamentCopyPartByType(type) is { } copy)
                 {
                     copy.Init(this);
-                    m_ProcessedParts.Add(copy);
+                    _processedParts.Add(copy);
                     part = copy;
                 }
             }
@@ -143,12 +143,12 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
             }
             if (part is null) continue;
             part.InitializeByData(record, status, out int unsync);
-            if (unsync > 0) m_ScoreData.Add(new TournamentScoreData { type = record.type, value = unsync });
+            if (unsync > 0) _scoreData.Add(new TournamentScoreData { type = record.type, value = unsync });
         }
         // Points the back-end lacks go again only with the won level attempt it has not confirmed: it counts that
         // once; points it refused or cut are not sent again.
-        if (m_PendingAttempt is null) m_ScoreData = [];
-        UploadScores(m_PendingAttempt);
+        if (_pendingAttempt is null) _scoreData = [];
+        UploadScores(_pendingAttempt);
     }
 
     /// <summary>A won level's points: added to every tournament and uploaded, once per type (a type's first part
@@ -156,60 +156,60 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
     /// (the count of won levels, saved at once so a restart never gives a won level's id to another).</summary>
     public void AddScores(int scores)
     {
-        m_ScoreData = [];
+        _scoreData = [];
         foreach (var part in parts.OfType<TournamentPart>().GroupBy(p => p.type).Select(g => g.First()))
         {
             part.LastScores = part.Scores;
             part.Scores += scores;
-            m_ScoreData.Add(new TournamentScoreData { type = part.type.ToString(), value = scores });
+            _scoreData.Add(new TournamentScoreData { type = part.type.ToString(), value = scores });
         }
         var level = Runtime?.Services.Find<PlayedLevel>();
-        m_WonLevels++;
-        m_PendingAttempt = new LevelAttempt
+        _wonLevels++;
+        _pendingAttempt = new LevelAttempt
         {
             level = level?.Number ?? 0, branch = (int)(level?.Type ?? Match3Type.Default), key = level?.Key ?? "",
-            attempt = m_WonLevels.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            attempt = _wonLevels.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
         if (Runtime is { } runtime) StorageController.Of(runtime)?.SaveAll(false);
-        UploadScores(m_PendingAttempt);
+        UploadScores(_pendingAttempt);
     }
 
     /// <summary>The last won level attempt the back-end has not confirmed, if any.</summary>
-    [JsonIgnore] public LevelAttempt? PendingAttempt => m_PendingAttempt;
+    [JsonIgnore] public LevelAttempt? PendingAttempt => _pendingAttempt;
 
     // An upload the back-end took, or refused as counted before, confirms its attempt.
-    private void UploadScores(LevelAttempt? attempt) => Server.AddTournamentScore(m_ScoreData, reply =>
+    private void UploadScores(LevelAttempt? attempt) => Server.AddTournamentScore(_scoreData, reply =>
     {
         Joined = true;
         bool confirmed = reply.Status == GameServerResponseStatus.Ok || reply.code == TournamentGameServerConstants.ATTEMPT_COUNTED_CODE;
-        if (confirmed && attempt is not null && attempt.SameAs(m_PendingAttempt)) m_PendingAttempt = null;
+        if (confirmed && attempt is not null && attempt.SameAs(_pendingAttempt)) _pendingAttempt = null;
     }, attempt);
 
     /// <summary>Takes the head of the ended tournaments, unless it is being taken already.</summary>
     public void ProcessParts()
     {
-        if (m_ProcessedParts.Count == 0) return;
-        var head = m_ProcessedParts[0];
+        if (_processedParts.Count == 0) return;
+        var head = _processedParts[0];
         if (!_inProcess.Add(head.Id)) return;
-        var saved = m_ProcessedPartsSaveData.Find(d => d.id == head.Id);
+        var saved = _processedPartsSaveData.Find(d => d.id == head.Id);
         if (saved is null)
         {
             saved = new ProcessData { id = head.Id };
-            m_ProcessedPartsSaveData.Add(saved);
+            _processedPartsSaveData.Add(saved);
         }
         head.ProcessComplete(NextProcessPart, withReward: !saved.r);
     }
 
-    public bool HasPartInProcess(string id) => m_ProcessedPartsSaveData.Exists(d => d.id == id);
+    public bool HasPartInProcess(string id) => _processedPartsSaveData.Exists(d => d.id == id);
 
     /// <summary>The reward of an ended tournament was granted: kept before the finish is asked for.</summary>
     public void MarkRewarded(string id)
     {
-        if (m_ProcessedPartsSaveData.Find(d => d.id == id) is { } saved) saved.r = true;
+        if (_processedPartsSaveData.Find(d => d.id == id) is { } saved) saved.r = true;
         if (Runtime is { } runtime) StorageController.Of(runtime)?.SaveAll(false);
     }
 
-    public void RemoveSavePart(string id) => m_ProcessedPartsSaveData.RemoveAll(d => d.id == id);
+    public void RemoveSavePart(string id) => _processedPartsSaveData.RemoveAll(d => d.id == id);
 
     // After a finish reply: done (Ok or taken already) forgets the id; any other reply keeps it, so the next list
     // that still reports the tournament ended tries the finish again, the reward not again.
@@ -217,7 +217,7 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
     {
         _inProcess.Remove(previous.Id);
         if (done) RemoveSavePart(previous.Id);
-        m_ProcessedParts.Remove(previous);
+        _processedParts.Remove(previous);
         ProcessParts();
     }
 
@@ -228,10 +228,10 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
         if (record is EventData.STournamentEvent tournament)
         {
             tournament.ps.Clear();
-            tournament.tpd = m_ProcessedPartsSaveData;
+            tournament.tpd = _processedPartsSaveData;
             tournament.j = Joined ? 1 : 0;
-            tournament.w = m_WonLevels;
-            tournament.pa = m_PendingAttempt;
+            tournament.w = _wonLevels;
+            tournament.pa = _pendingAttempt;
         }
         base.Save(record);
     }
@@ -240,10 +240,10 @@ internal sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
     {
         if (record is EventData.STournamentEvent tournament)
         {
-            m_ProcessedPartsSaveData = tournament.tpd ??= [];
+            _processedPartsSaveData = tournament.tpd ??= [];
             Joined = tournament.j == 1;
-            m_WonLevels = tournament.w;
-            m_PendingAttempt = tournament.pa;
+            _wonLevels = tournament.w;
+            _pendingAttempt = tournament.pa;
         }
         base.Load(record);
     }
@@ -390,7 +390,7 @@ internal class TournamentRewardPart : TournamentFinishedLeaderBoardPart
 
     private bool _isProcessed;
     private bool _granted;
-    private Action<TournamentPart, bool>? m_OnSuccessGetReward;
+    private Action<TournamentPart, bool>? _onSuccessGetReward;
 
     /// <summary>Plays the reward step in place of the cutscene (tests); it grants through <see cref="GrantReward"/>
     /// and calls the action given once it is over.</summary>
@@ -406,7 +406,7 @@ internal class TournamentRewardPart : TournamentFinishedLeaderBoardPart
     public override void ProcessComplete(Action<TournamentPart, bool> callback, bool withReward)
     {
         if (_isProcessed) return;
-        m_OnSuccessGetReward = callback;
+        _onSuccessGetReward = callback;
         _isProcessed = true;
         _granted = false;
         if (withReward && Scores > 0 && GetReward(Position) is not null)
@@ -467,8 +467,8 @@ internal class TournamentRewardPart : TournamentFinishedLeaderBoardPart
             return;
         }
         Log.Warning($"[TournamentRewardPart] The reward of tournament {Id} was not taken; it is offered again later.");
-        var callback = m_OnSuccessGetReward;
-        m_OnSuccessGetReward = null;
+        var callback = _onSuccessGetReward;
+        _onSuccessGetReward = null;
         _isProcessed = false;
         callback?.Invoke(this, false);
     }
@@ -484,8 +484,8 @@ internal class TournamentRewardPart : TournamentFinishedLeaderBoardPart
         item.Server.FinishTournament(Id, reply =>
         {
             bool done = OnSuccessComplete(reply);
-            var callback = m_OnSuccessGetReward;
-            m_OnSuccessGetReward = null;
+            var callback = _onSuccessGetReward;
+            _onSuccessGetReward = null;
             _isProcessed = false;
             callback?.Invoke(this, done);
         });

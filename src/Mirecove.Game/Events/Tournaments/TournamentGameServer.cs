@@ -19,16 +19,16 @@ internal sealed class TournamentGameServer
 
     private readonly Func<long> _clock;
     private readonly Action<Action> _atEndOfFrame;
-    private UserTournamentData[]? m_Tournaments;
-    private TournamentLeaderBoardData[]? m_Leaderboards;
-    private readonly Dictionary<string, TournamentLeaderBoardData> m_LeaderboardsByKey = new(StringComparer.Ordinal);
-    private readonly List<TournamentScoreData> m_ScoreData = [];
-    private TournamentLevelAttempt? m_Attempt;
-    private bool m_NeedUpdateLeaderboards = true;
-    private bool m_SendQueued;
-    private Action<UserTournamentData[]?>? m_UpdateTournamentsCallback;
-    private Action<TournamentsResponce>? m_OnUploadScores;
-    private long m_LastUpdateTime;
+    private UserTournamentData[]? _tournaments;
+    private TournamentLeaderBoardData[]? _leaderboards;
+    private readonly Dictionary<string, TournamentLeaderBoardData> _leaderboardsByKey = new(StringComparer.Ordinal);
+    private readonly List<TournamentScoreData> _scoreData = [];
+    private TournamentLevelAttempt? _attempt;
+    private bool _needUpdateLeaderboards = true;
+    private bool _sendQueued;
+    private Action<UserTournamentData[]?>? _updateTournamentsCallback;
+    private Action<TournamentsResponce>? _onUploadScores;
+    private long _lastUpdateTime;
     private bool _listAsked;
 
     /// <param name="server">Where the requests go.</param>
@@ -39,7 +39,7 @@ internal sealed class TournamentGameServer
         Server = server;
         _clock = clock;
         _atEndOfFrame = atEndOfFrame;
-        m_LastUpdateTime = clock() - UPDATE_COOLDOWN;
+        _lastUpdateTime = clock() - UPDATE_COOLDOWN;
     }
 
     public IServer Server { get; set; }
@@ -55,24 +55,24 @@ internal sealed class TournamentGameServer
     }
 
     /// <summary>The last list received; null before the first.</summary>
-    public UserTournamentData[]? Tournaments => m_Tournaments;
+    public UserTournamentData[]? Tournaments => _tournaments;
 
     /// <summary>Entries queued for the end-of-frame upload.</summary>
-    public int QueuedScores => m_ScoreData.Count;
+    public int QueuedScores => _scoreData.Count;
 
-    public bool IsDirtyTournaments() => _clock() - m_LastUpdateTime > UPDATE_COOLDOWN;
+    public bool IsDirtyTournaments() => _clock() - _lastUpdateTime > UPDATE_COOLDOWN;
 
-    public void SetLastTime() => m_LastUpdateTime = _clock();
+    public void SetLastTime() => _lastUpdateTime = _clock();
 
     /// <summary>The player's tournaments: from the cache while it is fresh, else from a new list request. Without a
     /// list yet and none asked for, the first ask goes out even within the cool-down of the client's making (else its
     /// caller would wait for a reply nobody asked for).</summary>
     public void UpdateTournaments(Action<UserTournamentData[]?>? callback, bool isJoinByScore)
     {
-        m_UpdateTournamentsCallback += callback;
-        if (IsDirtyTournaments() || (m_Tournaments is null && !_listAsked))
+        _updateTournamentsCallback += callback;
+        if (IsDirtyTournaments() || (_tournaments is null && !_listAsked))
         {
-            m_LastUpdateTime = _clock();
+            _lastUpdateTime = _clock();
             _listAsked = true;
             Send(new GameServerPostRequest<BaseTournamentRequestData, TournamentsResponce>
             {
@@ -85,7 +85,7 @@ internal sealed class TournamentGameServer
                 },
             });
         }
-        else if (m_Tournaments is not null)
+        else if (_tournaments is not null)
         {
             CallListWaiters();
         }
@@ -96,11 +96,11 @@ internal sealed class TournamentGameServer
     /// refused by the back-end.</summary>
     public void AddTournamentScore(IEnumerable<TournamentScoreData> data, Action<TournamentsResponce>? callback, TournamentLevelAttempt? attempt = null)
     {
-        m_OnUploadScores += callback;
-        m_ScoreData.AddRange(data);
-        if (attempt is not null) m_Attempt = attempt;
-        if (m_SendQueued) return;
-        m_SendQueued = true;
+        _onUploadScores += callback;
+        _scoreData.AddRange(data);
+        if (attempt is not null) _attempt = attempt;
+        if (_sendQueued) return;
+        _sendQueued = true;
         _atEndOfFrame(DelayedScoreSend);
     }
 
@@ -108,12 +108,12 @@ internal sealed class TournamentGameServer
     // meanwhile) wait for the next send.
     private void DelayedScoreSend()
     {
-        m_SendQueued = false;
-        if (m_ScoreData.Count == 0) return;
-        var sent = new List<TournamentScoreData>(m_ScoreData);
-        var attempt = m_Attempt ?? new TournamentLevelAttempt();
-        m_ScoreData.Clear();
-        m_Attempt = null;
+        _sendQueued = false;
+        if (_scoreData.Count == 0) return;
+        var sent = new List<TournamentScoreData>(_scoreData);
+        var attempt = _attempt ?? new TournamentLevelAttempt();
+        _scoreData.Clear();
+        _attempt = null;
         Send(new GameServerPostRequest<TournamentMultiScoreRequestData, TournamentsResponce>
         {
             path = TournamentGameServerConstants.TOURNAMENT_SCORE,
@@ -128,9 +128,9 @@ internal sealed class TournamentGameServer
     /// <summary>The running leaderboards: the cached ones while fresh, else asked again.</summary>
     public void GetLeaderBoards(Action<TournamentLeaderBoardResponce>? callback)
     {
-        if (!m_NeedUpdateLeaderboards)
+        if (!_needUpdateLeaderboards)
         {
-            callback?.Invoke(m_Leaderboards is { } cached ? Ok(new TournamentLeaderBoardResponce { data = cached }) : new TournamentLeaderBoardResponce());
+            callback?.Invoke(_leaderboards is { } cached ? Ok(new TournamentLeaderBoardResponce { data = cached }) : new TournamentLeaderBoardResponce());
             return;
         }
         Send(new GameServerPostRequest<BaseTournamentRequestData, TournamentLeaderBoardResponce>
@@ -141,8 +141,8 @@ internal sealed class TournamentGameServer
             {
                 if (reply.Status == GameServerResponseStatus.Ok)
                 {
-                    m_Leaderboards = reply.data;
-                    m_NeedUpdateLeaderboards = false;
+                    _leaderboards = reply.data;
+                    _needUpdateLeaderboards = false;
                 }
                 callback?.Invoke(reply);
             },
@@ -153,7 +153,7 @@ internal sealed class TournamentGameServer
     public void GetLeaderBoard(string key, Action<TournamentLeaderBoardByKeyResponce>? callback)
     {
         key ??= "";
-        if (m_LeaderboardsByKey.TryGetValue(key, out var cached))
+        if (_leaderboardsByKey.TryGetValue(key, out var cached))
         {
             callback?.Invoke(Ok(new TournamentLeaderBoardByKeyResponce { data = cached }));
             return;
@@ -164,7 +164,7 @@ internal sealed class TournamentGameServer
             postData = new M3TournamentLeaderboardByKeyRD { key = key }.ToJson(),
             callback = reply =>
             {
-                if (reply.Status == GameServerResponseStatus.Ok && reply.data is { } board) m_LeaderboardsByKey[key] = board;
+                if (reply.Status == GameServerResponseStatus.Ok && reply.data is { } board) _leaderboardsByKey[key] = board;
                 callback?.Invoke(reply);
             },
         });
@@ -193,14 +193,14 @@ internal sealed class TournamentGameServer
     {
         if (reply.Status == GameServerResponseStatus.Ok)
         {
-            m_NeedUpdateLeaderboards = true;
-            m_Tournaments = reply.data ?? [];
-            m_LastUpdateTime = _clock();
+            _needUpdateLeaderboards = true;
+            _tournaments = reply.data ?? [];
+            _lastUpdateTime = _clock();
         }
         else
         {
             Log.Warning($"[TournamentGameServer] The tournament list failed: {reply.RawStatus} {reply.code}");
-            m_LastUpdateTime = 0;
+            _lastUpdateTime = 0;
         }
         CallListWaiters();
     }
@@ -208,25 +208,25 @@ internal sealed class TournamentGameServer
     private void OnUploadScores(TournamentsResponce reply)
     {
         OnUpdateTournaments(reply);
-        var waiters = m_OnUploadScores;
-        m_OnUploadScores = null;
+        var waiters = _onUploadScores;
+        _onUploadScores = null;
         waiters?.Invoke(reply);
     }
 
     private void OnFinishTournament(UserTournamentResponce reply)
     {
-        if (reply.data is { } record && m_Tournaments is { } list)
+        if (reply.data is { } record && _tournaments is { } list)
             foreach (var tournament in list)
                 if (tournament.id == record.id) tournament.st = nameof(TournamentStatus.taken);
-        m_NeedUpdateLeaderboards = true;
-        m_LastUpdateTime = 0;
+        _needUpdateLeaderboards = true;
+        _lastUpdateTime = 0;
     }
 
     private void CallListWaiters()
     {
-        var waiters = m_UpdateTournamentsCallback;
-        m_UpdateTournamentsCallback = null;
-        waiters?.Invoke(m_Tournaments);
+        var waiters = _updateTournamentsCallback;
+        _updateTournamentsCallback = null;
+        waiters?.Invoke(_tournaments);
     }
 
     private static T Ok<T>(T reply) where T : BaseServerResponce

@@ -27,32 +27,32 @@ internal sealed class UITournamentTaskPanelSubPart : UIEventWindow
     public UIElement? flyRoot;
     public float shakeDuration = 0.1f;
 
-    private TournamentMatch3TaskLogicPart? m_Match3Part;
-    private ChangingValue<int> uiMinScores, uiMaxScores;
-    private Tween? sequence;
+    private TournamentMatch3TaskLogicPart? _match3Part;
+    private ChangingValue<int> _uiMinScores, _uiMaxScores;
+    private Tween? _sequence;
     private bool _listening;
 
     /// <summary>The number the label heads for (the points that have landed).</summary>
-    public int LandedScores => uiMaxScores.Value;
+    public int LandedScores => _uiMaxScores.Value;
 
-    public int ShownScores => uiMinScores.Value;
+    public int ShownScores => _uiMinScores.Value;
 
     public override void Init(SpecialEventItem item)
     {
         base.Init(item);
-        uiMinScores = new ChangingValue<int>(0, OnUIMinScoresChanged);
-        uiMaxScores = new ChangingValue<int>(0, OnUIMaxScoresChanged);
+        _uiMinScores = new ChangingValue<int>(0, OnUIMinScoresChanged);
+        _uiMaxScores = new ChangingValue<int>(0, OnUIMaxScoresChanged);
         if (scoresLabel is not null) scoresLabel.Text = "0";
-        if (m_Match3Part is not null && _listening) m_Match3Part.CurrentScores.OnValueChanged.RemoveListener(OnScoresChanged);
-        m_Match3Part = item.GetPart<TournamentMatch3TaskLogicPart>();
+        if (_match3Part is not null && _listening) _match3Part.CurrentScores.OnValueChanged.RemoveListener(OnScoresChanged);
+        _match3Part = item.GetPart<TournamentMatch3TaskLogicPart>();
         _listening = false;
         Listen();
     }
 
     private void Listen()
     {
-        if (_listening || m_Match3Part is null) return;
-        m_Match3Part.CurrentScores.OnValueChanged.AddListener(OnScoresChanged);
+        if (_listening || _match3Part is null) return;
+        _match3Part.CurrentScores.OnValueChanged.AddListener(OnScoresChanged);
         _listening = true;
     }
 
@@ -65,7 +65,7 @@ internal sealed class UITournamentTaskPanelSubPart : UIEventWindow
 
     protected override void OnDestroy()
     {
-        if (_listening) m_Match3Part?.CurrentScores.OnValueChanged.RemoveListener(OnScoresChanged);
+        if (_listening) _match3Part?.CurrentScores.OnValueChanged.RemoveListener(OnScoresChanged);
         _listening = false;
         base.OnDestroy();
     }
@@ -77,20 +77,20 @@ internal sealed class UITournamentTaskPanelSubPart : UIEventWindow
 
     private void OnUIMaxScoresChanged(int previous, int value)
     {
-        sequence?.Kill();
-        sequence = Tweens.Float(SceneObject, uiMinScores.Value, value, 1, v => uiMinScores.Value = (int)MathF.Round(v), Ease.OutExpo);
+        _sequence?.Kill();
+        _sequence = Tweens.Float(SceneObject, _uiMinScores.Value, value, 1, v => _uiMinScores.Value = (int)MathF.Round(v), Ease.OutExpo);
     }
 
     public void OnScoresChanged(int previous, int value)
     {
         if (value <= previous)
         {
-            sequence?.Kill();
-            uiMinScores.Value = 0;
-            uiMaxScores.Value = 0;
+            _sequence?.Kill();
+            _uiMinScores.Value = 0;
+            _uiMaxScores.Value = 0;
             return;
         }
-        StartRoutine(DoCollectScores(value - previous, m_Match3Part?.SlotPosition.Value));
+        StartRoutine(DoCollectScores(value - previous, _match3Part?.SlotPosition.Value));
     }
 
     /// <summary>"+N" flies from the cell to the label; when it lands the label takes the points.</summary>
@@ -108,7 +108,7 @@ internal sealed class UITournamentTaskPanelSubPart : UIEventWindow
         yield return Engine.Routines.Wait.Seconds(FlySeconds);
         tween.Kill();
         fly.Destroy();
-        uiMaxScores.Value += deltaScores;
+        _uiMaxScores.Value += deltaScores;
     }
 
     private static Vector2? StartOf(UIElement root, Match3.Board.Model.Slot? slot)
@@ -147,8 +147,8 @@ internal sealed class UITournamentCompleteLevelSubPart : UIEventWindow
 
     public TextBlock? currentScores, dayScores, weekScores, monthScores;
 
-    private TournamentEventItem? m_TournamentItem;
-    private TournamentMatch3TaskLogicPart? m_Match3Part;
+    private TournamentEventItem? _tournamentItem;
+    private TournamentMatch3TaskLogicPart? _match3Part;
     private readonly int[] _startScores = new int[3];
     private Tween? _count;
 
@@ -157,43 +157,43 @@ internal sealed class UITournamentCompleteLevelSubPart : UIEventWindow
     public override void Init(SpecialEventItem item)
     {
         base.Init(item);
-        if (m_Match3Part is not null) m_Match3Part.Logic.OnStartLevel -= InitScores;
-        m_TournamentItem = item as TournamentEventItem;
-        m_Match3Part = item.GetPart<TournamentMatch3TaskLogicPart>();
-        if (m_Match3Part is not null) m_Match3Part.Logic.OnStartLevel += InitScores;
+        if (_match3Part is not null) _match3Part.Logic.OnStartLevel -= InitScores;
+        _tournamentItem = item as TournamentEventItem;
+        _match3Part = item.GetPart<TournamentMatch3TaskLogicPart>();
+        if (_match3Part is not null) _match3Part.Logic.OnStartLevel += InitScores;
         InitScores();
     }
 
     protected override void OnDestroy()
     {
-        if (m_Match3Part is not null) m_Match3Part.Logic.OnStartLevel -= InitScores;
+        if (_match3Part is not null) _match3Part.Logic.OnStartLevel -= InitScores;
         base.OnDestroy();
     }
 
     /// <summary>The totals at the level's start.</summary>
     public void InitScores()
     {
-        for (int i = 0; i < s_types.Length; i++) _startScores[i] = m_TournamentItem?.GetTournamentPartByType(s_types[i])?.Scores ?? 0;
+        for (int i = 0; i < s_types.Length; i++) _startScores[i] = _tournamentItem?.GetTournamentPartByType(s_types[i])?.Scores ?? 0;
         Write(0);
     }
 
     public override void OpenWindow()
     {
-        if (m_TournamentItem is null || m_Match3Part is null)
+        if (_tournamentItem is null || _match3Part is null)
         {
             SceneObject.SetActive(false);
             return;
         }
         for (int i = 0; i < s_types.Length; i++)
-            if ((m_TournamentItem.GetTournamentPartByType(s_types[i])?.Scores ?? 0) < _startScores[i]) _startScores[i] = 0;
+            if ((_tournamentItem.GetTournamentPartByType(s_types[i])?.Scores ?? 0) < _startScores[i]) _startScores[i] = 0;
         base.OpenWindow();
-        if (currentScores is not null) currentScores.Text = "+" + m_Match3Part.GetScore().ToString(CultureInfo.InvariantCulture);
+        if (currentScores is not null) currentScores.Text = "+" + _match3Part.GetScore().ToString(CultureInfo.InvariantCulture);
         _count?.Kill();
         Write(0);
         _count = Tweens.Float(SceneObject, 0, 1, CountSeconds, Write, Ease.OutExpo);
     }
 
-    private int TotalOf(int index) => m_TournamentItem?.GetTournamentPartByType(s_types[index])?.Scores ?? 0;
+    private int TotalOf(int index) => _tournamentItem?.GetTournamentPartByType(s_types[index])?.Scores ?? 0;
 
     private void Write(float t)
     {
@@ -238,17 +238,17 @@ internal sealed class UITournamentCompleteLevelSubPart : UIEventWindow
 internal sealed class UITournamentLoseScoresSubPart : UIEventWindow
 {
     public TextBlock? m_ScoresLabel;
-    private TournamentMatch3TaskLogicPart? m_Match3Part;
+    private TournamentMatch3TaskLogicPart? _match3Part;
 
     public override void Init(SpecialEventItem item)
     {
         base.Init(item);
-        m_Match3Part = item.GetPart<TournamentMatch3TaskLogicPart>();
+        _match3Part = item.GetPart<TournamentMatch3TaskLogicPart>();
     }
 
     public override void OpenWindow()
     {
-        int points = m_Match3Part?.GetScore() ?? 0;
+        int points = _match3Part?.GetScore() ?? 0;
         if (points == 0)
         {
             SceneObject.SetActive(false);

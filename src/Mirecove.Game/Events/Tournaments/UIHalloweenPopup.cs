@@ -25,13 +25,13 @@ internal sealed class UIHalloweenPopup : UISpecialEventPopup
     public TextBlock[] giftLevels = [];
     public SceneObject? fueMask;
 
-    private int m_currentGift = -1;
-    private int m_currentGiftIndex = -1;
+    private int _currentGift = -1;
+    private int _currentGiftIndex = -1;
     private bool _preventWindowClose;
 
     public bool IsClosingBlocked => _preventWindowClose;
 
-    public int CurrentGift => m_currentGift;
+    public int CurrentGift => _currentGift;
 
     public override void CreateWindow()
     {
@@ -39,7 +39,7 @@ internal sealed class UIHalloweenPopup : UISpecialEventPopup
         for (int i = 0; i < gifts.Length; i++)
         {
             int index = i;
-            gifts[i].OnClick.AddListener(() => { if (m_currentGift == index) OnGiftClick(); });
+            gifts[i].OnClick.AddListener(() => { if (_currentGift == index) OnGiftClick(); });
         }
     }
 
@@ -67,9 +67,9 @@ internal sealed class UIHalloweenPopup : UISpecialEventPopup
     /// <summary>The first reached step not yet received: its gift waits for a tap, and the popup stays open.</summary>
     public override void ReceivReward(int index)
     {
-        if (index < 0 || index >= gifts.Length || index == m_currentGiftIndex) return;
-        m_currentGiftIndex = index;
-        m_currentGift = index;
+        if (index < 0 || index >= gifts.Length || index == _currentGiftIndex) return;
+        _currentGiftIndex = index;
+        _currentGift = index;
         fueMask?.SetActive(true);
         if (fueMask is UIElement mask) mask.RectTransform.AnchoredPosition = ((UIElement)gifts[index].SceneObject).RectTransform.AnchoredPosition;
         _preventWindowClose = true;
@@ -79,10 +79,10 @@ internal sealed class UIHalloweenPopup : UISpecialEventPopup
     /// <summary>The tapped gift opens: the step's products are granted, then the step is recorded as received.</summary>
     public void OnGiftClick()
     {
-        if (m_currentGift < 0) return;
-        m_currentGift = -1;
+        if (_currentGift < 0) return;
+        _currentGift = -1;
         fueMask?.SetActive(false);
-        int index = m_currentGiftIndex;
+        int index = _currentGiftIndex;
         if (rewardPart is { } part && index < part.rewards.Count && !part.rewards[index].Received && part.rewards[index].Pack is { } pack)
         {
             pack.Use();
@@ -98,7 +98,7 @@ internal sealed class UIHalloweenPopup : UISpecialEventPopup
         if (IsDestroyed) return;
         _preventWindowClose = false;
         if (playButton is not null) playButton.Interactable = true;
-        if (m_currentGiftIndex >= 0 && m_currentGiftIndex < gifts.Length) gifts[m_currentGiftIndex].SceneObject.SetActive(false);
+        if (_currentGiftIndex >= 0 && _currentGiftIndex < gifts.Length) gifts[_currentGiftIndex].SceneObject.SetActive(false);
     }
 
     public static void BuildContent(UISpecialEventPopup window, UIElement area)

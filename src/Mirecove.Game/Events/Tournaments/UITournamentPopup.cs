@@ -33,19 +33,19 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
     public bool IsActiv = true;
     public bool IsReward;
 
-    private TournamentEventItem? m_tornament;
-    private List<Tournament>? tounaments;
-    private int m_lastTab;
-    private BaseProductsPack? m_GiftsPack;
+    private TournamentEventItem? _tornament;
+    private List<Tournament>? _tounaments;
+    private int _lastTab;
+    private BaseProductsPack? _giftsPack;
     private bool _closingReward;
 
-    public BaseProductsPack? GiftsPack { get => m_GiftsPack; set => m_GiftsPack = value; }
+    public BaseProductsPack? GiftsPack { get => _giftsPack; set => _giftsPack = value; }
 
-    public IReadOnlyList<Tournament> Tournaments => tounaments ?? [];
+    public IReadOnlyList<Tournament> Tournaments => _tounaments ?? [];
 
-    public int SelectedTab => m_lastTab;
+    public int SelectedTab => _lastTab;
 
-    public TournamentPart? SelectedPart => tounaments is { } list && m_lastTab < list.Count ? list[m_lastTab].part : null;
+    public TournamentPart? SelectedPart => _tounaments is { } list && _lastTab < list.Count ? list[_lastTab].part : null;
 
     /// <summary>One tab's tournament and its last board.</summary>
     public sealed class Tournament(TournamentPart part, UITournamentPopup popup)
@@ -107,11 +107,11 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
 
     protected override void OnInit(SpecialEventItem specialEvent)
     {
-        if (m_tornament is null && specialEvent is TournamentEventItem item)
+        if (_tornament is null && specialEvent is TournamentEventItem item)
         {
-            m_tornament = item;
+            _tornament = item;
             // The parts that carry ended tournaments to their reward are no tabs.
-            tounaments = [.. item.parts.OfType<TournamentPart>().Where(p => p is not TournamentRewardPart).Select(p => new Tournament(p, this))];
+            _tounaments = [.. item.parts.OfType<TournamentPart>().Where(p => p is not TournamentRewardPart).Select(p => new Tournament(p, this))];
         }
         InitElements();
     }
@@ -147,7 +147,7 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
     public override void UpdateElements()
     {
         foreach (var entry in Tournaments) entry.updated = false;
-        OpenTab(m_lastTab);
+        OpenTab(_lastTab);
     }
 
     public void OpenTab(int tab)
@@ -155,12 +155,12 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
         if (tab < 0 || tab >= Tournaments.Count) return;
         usersContainer?.Clear();
         if (usersContainer is not null) usersContainer.currentType = tab;
-        if (m_lastTab < tabs.Length) tabs[m_lastTab].SetActive(false);
+        if (_lastTab < tabs.Length) tabs[_lastTab].SetActive(false);
         if (tab < tabs.Length) tabs[tab].SetActive(true);
-        if (m_lastTab < Tournaments.Count) Tournaments[m_lastTab].active = false;
+        if (_lastTab < Tournaments.Count) Tournaments[_lastTab].active = false;
         Tournaments[tab].active = true;
         ShowSomethingWentWrong(false);
-        m_lastTab = tab;
+        _lastTab = tab;
         if (usersContainer is not null) usersContainer.rewardPicture = RewardPicture(RewardTable(Tournaments[tab].part));
         SetRang(null);
         StartTimer();
@@ -202,12 +202,12 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
     public void UpdateRewardDate()
     {
         if (tournamentDataEnd is null) return;
-        if (IsReward || IsActiv || m_tornament is null)
+        if (IsReward || IsActiv || _tornament is null)
         {
             tournamentDataEnd.Text = "";
             return;
         }
-        var date = DateTimeOffset.FromUnixTimeSeconds(m_tornament.StartDate).ToLocalTime();
+        var date = DateTimeOffset.FromUnixTimeSeconds(_tornament.StartDate).ToLocalTime();
         tournamentDataEnd.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get(Runtime, "Marathon.Reward", "Reward of {0}"),
             string.Format(CultureInfo.InvariantCulture, "{0:00}.{1:00}.{2:00}", date.Day, date.Month, date.Year % 100));
     }
@@ -243,9 +243,9 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
     /// <summary>Shows an ended tournament alone (the reward step and the finished look use it).</summary>
     public void AddTournament(TournamentPart tp)
     {
-        if (tounaments is not null && tounaments.Exists(t => t.part == tp)) return;
-        m_lastTab = 0;
-        tounaments = [new Tournament(tp, this)];
+        if (_tounaments is not null && _tounaments.Exists(t => t.part == tp)) return;
+        _lastTab = 0;
+        _tounaments = [new Tournament(tp, this)];
         InitElements();
     }
 
@@ -263,8 +263,8 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
             base.CloseWindow();
             return;
         }
-        if (m_GiftsPack is not { } pack || !IsWindowVisible()) return;
-        m_GiftsPack = null;
+        if (_giftsPack is not { } pack || !IsWindowVisible()) return;
+        _giftsPack = null;
         pack.Use();
         pack.Track(ProductTracking.Received);
         _closingReward = true;
@@ -278,7 +278,7 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
         if (!IsReward) base.TryCloseWindowByEscapeButton();
     }
 
-    private TournamentPart RewardTable(TournamentPart part) => m_tornament?.GetRewardTable(part.type) ?? part;
+    private TournamentPart RewardTable(TournamentPart part) => _tornament?.GetRewardTable(part.type) ?? part;
 
     private static Func<int, string?> RewardPicture(TournamentPart part) =>
         place => RewardIcon(part.GetReward(place));

@@ -29,9 +29,9 @@ internal class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
     public Func<int, string?>? rewardGameObject;
 
     public bool needAvatar = true;
-    private Rank m_rankState = (Rank)(-1);
+    private Rank _rankState = (Rank)(-1);
 
-    public Rank RankState => m_rankState;
+    public Rank RankState => _rankState;
 
     protected override void OnOriginSet()
     {
@@ -53,8 +53,8 @@ internal class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
     public void SetRank(int rank)
     {
         var state = rank is >= 1 and <= 3 ? (Rank)rank : Rank.Default;
-        bool same = state == m_rankState;
-        m_rankState = state;
+        bool same = state == _rankState;
+        _rankState = state;
         if (!(same && state == Rank.Default))
         {
             if (backImage is not null && backSprites.Length > 0) backImage.Color = backSprites[Math.Clamp(rank, 1, backSprites.Length) - 1];

@@ -39,20 +39,20 @@ internal sealed class UITournamentUsersContainer : Component
         public UITournamentUser? m_user;
     }
 
-    private readonly Dictionary<int, SpriteRequestResponse> avatars = [];
-    private readonly Stack<UITournamentUser> m_elementsPool = new();
-    private readonly List<UITournamentUser> m_userPanels = [];
-    private TournamentLeaderBoardData? m_leaderBoardData;
-    private int m_count;
-    private int m_selfPos = -1;
-    private int m_capacity;
+    private readonly Dictionary<int, SpriteRequestResponse> _avatars = [];
+    private readonly Stack<UITournamentUser> _elementsPool = new();
+    private readonly List<UITournamentUser> _userPanels = [];
+    private TournamentLeaderBoardData? _leaderBoardData;
+    private int _count;
+    private int _selfPos = -1;
+    private int _capacity;
     private Tween? _scroll;
     private int _delayed = -1;
 
-    public IReadOnlyList<UITournamentUser> Rows => m_userPanels;
+    public IReadOnlyList<UITournamentUser> Rows => _userPanels;
 
     /// <summary>The player's place in the list shown, 1 the first; 0 when the list has no row of the player's.</summary>
-    public int SelfPosition => m_selfPos + 1;
+    public int SelfPosition => _selfPos + 1;
 
     public bool IsScrolling => _scroll is { IsActive: true } || _delayed >= 0;
 
@@ -77,14 +77,14 @@ internal sealed class UITournamentUsersContainer : Component
 
     public void Clear()
     {
-        for (int i = m_userPanels.Count - 1; i >= 0; i--)
+        for (int i = _userPanels.Count - 1; i >= 0; i--)
         {
-            m_userPanels[i].SceneObject.SetActive(false);
-            m_userPanels[i].Reset();
-            m_elementsPool.Push(m_userPanels[i]);
+            _userPanels[i].SceneObject.SetActive(false);
+            _userPanels[i].Reset();
+            _elementsPool.Push(_userPanels[i]);
         }
-        m_count = 0;
-        m_userPanels.Clear();
+        _count = 0;
+        _userPanels.Clear();
         selfPanel?.SceneObject.SetActive(false);
         _scroll?.Kill();
         _delayed = -1;
@@ -95,10 +95,10 @@ internal sealed class UITournamentUsersContainer : Component
     {
         int lastPos = LastPosition - 1;
         Clear();
-        m_leaderBoardData = data;
-        m_count = data.list.Length;
+        _leaderBoardData = data;
+        _count = data.list.Length;
         // A board without the player's row has no own place: none is carried over from the board shown before.
-        m_selfPos = -1;
+        _selfPos = -1;
         for (int i = 0; i < data.list.Length; i++)
         {
             var row = data.list[i];
@@ -106,48 +106,48 @@ internal sealed class UITournamentUsersContainer : Component
             view.rewardGameObject = rewardPicture;
             view.Origin = row;
             view.SceneObject.SetActive(true);
-            m_userPanels.Add(view);
+            _userPanels.Add(view);
             if (!row.mine || selfPanel is null) continue;
-            m_selfPos = i;
+            _selfPos = i;
             view.needAvatar = false;
             selfPanel.rewardGameObject = rewardPicture;
             selfPanel.Origin = row;
             selfPanel.SceneObject.SetActive(true);
             GetAvatar(selfPanel);
         }
-        if (content is not null) content.RectTransform.SizeDelta = new Vector2(0, userHeight * m_count);
-        if (m_selfPos < 0)
+        if (content is not null) content.RectTransform.SizeDelta = new Vector2(0, userHeight * _count);
+        if (_selfPos < 0)
         {
             ScrollToPosition(0, true, 0);
             return;
         }
-        if (lastPos < 0 || lastPos >= m_count) lastPos = m_selfPos;
+        if (lastPos < 0 || lastPos >= _count) lastPos = _selfPos;
         ScrollToPosition(lastPos, true, 0);
         selfPanel!.updateLock = false;
         selfPanel.SetTarget(lastPos);
         selfPanel.UpdatePos(0);
-        if (lastPos == m_selfPos) return;
-        float d = Math.Max(minScrollDuration, scrollDurationPerUser * Math.Abs(m_selfPos - lastPos));
-        _delayed = m_selfPos;
+        if (lastPos == _selfPos) return;
+        float d = Math.Max(minScrollDuration, scrollDurationPerUser * Math.Abs(_selfPos - lastPos));
+        _delayed = _selfPos;
         this.After(scrollStartDelay, () =>
         {
-            if (IsDestroyed || _delayed != m_selfPos) return;
+            if (IsDestroyed || _delayed != _selfPos) return;
             _delayed = -1;
-            ScrollToPosition(m_selfPos, false, d);
-            selfPanel.SetTarget(m_selfPos);
+            ScrollToPosition(_selfPos, false, d);
+            selfPanel.SetTarget(_selfPos);
             selfPanel.UpdatePos(d);
         });
     }
 
     private UITournamentUser Pop(int index)
     {
-        var view = m_elementsPool.Count > 0 ? m_elementsPool.Pop() : null;
+        var view = _elementsPool.Count > 0 ? _elementsPool.Pop() : null;
         if (view is null || view.IsDestroyed)
         {
             view = UITournamentUser.Build<UITournamentUser>("User", rowWidth, userHeight);
             view.SceneObject.SetParent(content, worldPositionStays: false);
         }
-        if (index >= m_capacity) m_capacity++;
+        if (index >= _capacity) _capacity++;
         ((UIElement)view.SceneObject).RectTransform.AnchoredPosition = new Vector2(0, -index * userHeight - 4);
         return view;
     }
@@ -155,14 +155,14 @@ internal sealed class UITournamentUsersContainer : Component
     /// <summary>The top of row <paramref name="index"/> in the visible area (0 its top edge, down negative).</summary>
     public float RowTop(int index) => -index * userHeight - 4 + (content?.RectTransform.AnchoredPosition.Y ?? 0);
 
-    public void ScrollToSelf() => ScrollToPosition(m_selfPos, true, 0);
+    public void ScrollToSelf() => ScrollToPosition(_selfPos, true, 0);
 
     public void ScrollToPosition(int position, bool force, float duration)
     {
         if (scrollrect is null) return;
-        if (m_count > usersPerScreen)
+        if (_count > usersPerScreen)
         {
-            float target = 1 - (float)position / (m_count - 1);
+            float target = 1 - (float)position / (_count - 1);
             _scroll?.Kill();
             if (force) scrollrect.VerticalNormalizedPosition = target;
             else _scroll = Tweens.Float(SceneObject, scrollrect.VerticalNormalizedPosition, target, duration, v => scrollrect.VerticalNormalizedPosition = v, Ease.InOutCubic);
@@ -173,9 +173,9 @@ internal sealed class UITournamentUsersContainer : Component
     public void OnScrollValueChanged(float value)
     {
         selfPanel?.UpdatePos();
-        if (m_count == 0) return;
-        int a = (int)MathF.Floor(-(value - 1) * (m_count - 1));
-        for (int i = Math.Max(0, a - usersPerScreen); i < Math.Min(m_count, a + usersPerScreen + 1); i++) GetAvatar(m_userPanels[i]);
+        if (_count == 0) return;
+        int a = (int)MathF.Floor(-(value - 1) * (_count - 1));
+        for (int i = Math.Max(0, a - usersPerScreen); i < Math.Min(_count, a + usersPerScreen + 1); i++) GetAvatar(_userPanels[i]);
     }
 
     /// <summary>Asks once per binding for the row's picture; each player id is asked for once while the list lives.</summary>
@@ -184,14 +184,14 @@ internal sealed class UITournamentUsersContainer : Component
         if (!user.needAvatar || user.Origin is not { } row) return;
         user.needAvatar = false;
         if (TournamentAvatars.AvatarAddress(row.fb) is not { } address) return;
-        if (avatars.TryGetValue(row.id, out var entry))
+        if (_avatars.TryGetValue(row.id, out var entry))
         {
             if (entry.m_sprite is not null) user.ShowAvatar(entry.m_sprite);
             else entry.m_user = user;
             return;
         }
         entry = new SpriteRequestResponse { m_user = user };
-        avatars[row.id] = entry;
+        _avatars[row.id] = entry;
         downloadAvatar?.Invoke(address, sprite =>
         {
             entry.m_sprite = sprite;

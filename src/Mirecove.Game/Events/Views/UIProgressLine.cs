@@ -34,13 +34,13 @@ internal class UIEventStateElement : UIStateElement
         SetState(state);
     }
 
-    private static readonly Color AheadColor = Color.FromHex("#D9C7AE"), CurrentColor = Color.FromHex("#F2A93B");
+    private static readonly Color s_aheadColor = Color.FromHex("#D9C7AE"), s_currentColor = Color.FromHex("#F2A93B");
 
     /// <summary>A marker: a circle per state (the current one larger, the done ones green) and the number on top.</summary>
     public static UIEventStateElement Build(float size = 64)
     {
         var root = new UIElement("Marker") { Box = RectBox.Centered(size * 1.25f, size * 1.25f) };
-        var states = new[] { (AheadColor, size), (CurrentColor, size * 1.25f), (AcceptColor, size) }.Select((s, i) =>
+        var states = new[] { (s_aheadColor, size), (s_currentColor, size * 1.25f), (AcceptColor, size) }.Select((s, i) =>
         {
             var circle = new Panel("State" + i) { Box = RectBox.Centered(s.Item2, s.Item2), BackgroundName = SpriteLibrary.Circle, Color = s.Item1 };
             circle.Image.RaycastTarget = false;

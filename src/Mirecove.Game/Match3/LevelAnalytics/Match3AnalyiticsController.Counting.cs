@@ -18,81 +18,81 @@ namespace Mirecove.Game.Match3.LevelAnalytics;
 internal sealed partial class Match3AnalyiticsController : IBottleHandler, IBoosterHandler, ILizzardRunAwayHandler, IMovesHandler,
     INoobHelpHandler, IBombDestroyHandler
 {
-    private int stepPurchasesCount;
-    private int lizzardPurchasesCount;
-    private int totalMovesCount;
-    private int spentMovesCount;
-    private int addedMovesCount;
-    private Dictionary<BoosterType, int> boosterUsed = [];
-    private Dictionary<BoosterType, int> boosterBought = [];
-    private Dictionary<int, int> bombs = [];
-    private Dictionary<int, int> tilesRatio = [];
-    private Dictionary<int, int> currencyReceived = [];
-    private int coinsSpent;
-    private int coinsCouldSpend;
-    private int noobHelpCount;
-    private bool noobHelpUsed;
-    private bool noobHelpBought;
-    private bool isTutorial;
-    private int xBoosterCount;
-    private float xBoosterSpeed;
-    private float xBoosterFillAmount;
-    private int tournamentScores;
-    private int? streakStep;
+    private int _stepPurchasesCount;
+    private int _lizzardPurchasesCount;
+    private int _totalMovesCount;
+    private int _spentMovesCount;
+    private int _addedMovesCount;
+    private Dictionary<BoosterType, int> _boosterUsed = [];
+    private Dictionary<BoosterType, int> _boosterBought = [];
+    private Dictionary<int, int> _bombs = [];
+    private Dictionary<int, int> _tilesRatio = [];
+    private Dictionary<int, int> _currencyReceived = [];
+    private int _coinsSpent;
+    private int _coinsCouldSpend;
+    private int _noobHelpCount;
+    private bool _noobHelpUsed;
+    private bool _noobHelpBought;
+    private bool _isTutorial;
+    private int _xBoosterCount;
+    private float _xBoosterSpeed;
+    private float _xBoosterFillAmount;
+    private int _tournamentScores;
+    private int? _streakStep;
 
     public void UseBooster(BoosterType boosterType, int count)
     {
-        boosterUsed[boosterType] = boosterUsed.GetValueOrDefault(boosterType) + count;
-        coinsCouldSpend += count * AnalyticsState.BoosterPriceSingle(boosterType);
+        _boosterUsed[boosterType] = _boosterUsed.GetValueOrDefault(boosterType) + count;
+        _coinsCouldSpend += count * AnalyticsState.BoosterPriceSingle(boosterType);
     }
 
     public void BuyBooster(BoosterType boosterType, int count)
     {
-        boosterBought[boosterType] = boosterBought.GetValueOrDefault(boosterType) + count;
-        coinsSpent += AnalyticsState.BoosterPrice(boosterType);
+        _boosterBought[boosterType] = _boosterBought.GetValueOrDefault(boosterType) + count;
+        _coinsSpent += AnalyticsState.BoosterPrice(boosterType);
     }
 
     public void BuyMovesDeal(int price, int count, int product_action_id)
     {
-        stepPurchasesCount++;
-        addedMovesCount += count;
-        coinsSpent += price;
-        coinsCouldSpend += price;
+        _stepPurchasesCount++;
+        _addedMovesCount += count;
+        _coinsSpent += price;
+        _coinsCouldSpend += price;
     }
 
     public void BuyLizzardDeal(int price, int count, int product_action_id)
     {
-        lizzardPurchasesCount++;
-        addedMovesCount += count;
-        coinsSpent += price;
-        coinsCouldSpend += price;
+        _lizzardPurchasesCount++;
+        _addedMovesCount += count;
+        _coinsSpent += price;
+        _coinsCouldSpend += price;
     }
 
     public void NoobHelpBoosterUsed(BoosterType type, int count)
     {
-        noobHelpUsed = noobHelpBought = true;
-        noobHelpCount++;
+        _noobHelpUsed = _noobHelpBought = true;
+        _noobHelpCount++;
     }
 
-    public void StartLevel(int startMoves) => totalMovesCount = startMoves;
+    public void StartLevel(int startMoves) => _totalMovesCount = startMoves;
 
     public void MovesChanged(int prevMoves, int newMoves)
     {
-        if (newMoves < prevMoves) spentMovesCount += prevMoves - newMoves;
-        else if (prevMoves != 0 && newMoves > prevMoves) addedMovesCount += newMoves - prevMoves;
+        if (newMoves < prevMoves) _spentMovesCount += prevMoves - newMoves;
+        else if (prevMoves != 0 && newMoves > prevMoves) _addedMovesCount += newMoves - prevMoves;
     }
 
     /// <summary>Counts an explosion by its radius (any radius, not only 0–4).</summary>
-    public void OnBomb(int radius, IExplosion? explosion, Slot slot) => bombs[radius] = bombs.GetValueOrDefault(radius) + 1;
+    public void OnBomb(int radius, IExplosion? explosion, Slot slot) => _bombs[radius] = _bombs.GetValueOrDefault(radius) + 1;
 
     public void OnBomb(int radius) { }
 
-    public void OnFill(EnergyBottle bottle) => xBoosterCount++;
+    public void OnFill(EnergyBottle bottle) => _xBoosterCount++;
 
     public void OnChange(EnergyBottle bottle)
     {
-        xBoosterSpeed = bottle.MaxLiquid;
-        xBoosterFillAmount = bottle.Liquid;
+        _xBoosterSpeed = bottle.MaxLiquid;
+        _xBoosterFillAmount = bottle.Liquid;
     }
 
     public void OnStartFilling(EnergyBottle bottle) { }
@@ -104,14 +104,14 @@ internal sealed partial class Match3AnalyiticsController : IBottleHandler, IBoos
     {
         var map = new Dictionary<int, int>();
         foreach (var reward in rewards) map[(int)reward.type] = map.GetValueOrDefault((int)reward.type) + reward.count;
-        currencyReceived = map;
+        _currencyReceived = map;
     }
 
-    public void OnGetCurrency(Dictionary<int, int> currency) => currencyReceived = currency;
+    public void OnGetCurrency(Dictionary<int, int> currency) => _currencyReceived = currency;
 
-    public void SetTournamentScores(int scores) => tournamentScores = scores;
+    public void SetTournamentScores(int scores) => _tournamentScores = scores;
 
-    public void SetStreakStep(int step) => streakStep = step;
+    public void SetStreakStep(int step) => _streakStep = step;
 
     /// <summary>The mean of collected ÷ need over the goals.</summary>
     public static float GetFinishRate(List<CollectingTask> tasks) =>
@@ -119,98 +119,98 @@ internal sealed partial class Match3AnalyiticsController : IBottleHandler, IBoos
 
     private void FillTilesRatio()
     {
-        tilesRatio.Clear();
+        _tilesRatio.Clear();
         if (_board.Field?.fieldData?.fruits is { } fruits)
             foreach (var fruit in fruits)
-                if (fruit is not null) tilesRatio.TryAdd(fruit.num, fruit.probability);
+                if (fruit is not null) _tilesRatio.TryAdd(fruit.num, fruit.probability);
     }
 
     private void SetTrackData(bool completed, bool exit)
     {
-        this.completed = completed;
-        var d = trackData;
-        d.bundleVersion = bundleVersion;
-        d.levelVersion = levelVersion;
-        d.lives = lives;
-        d.livesTime = livesTime;
-        d.completedType = completedType;
-        d.ABGroupName = abGroupName;
-        d.isABLevel = isABLevel;
-        d.type = match3Type;
-        d.key = match3Key;
-        d.levelId = levelId;
-        d.typeId = typeId;
-        d.isTutorial = isTutorial;
-        d.levelAttemptsCount = levelAttemptsCount;
-        d.levelDifficulty = levelDifficulty;
-        d.duration = duration;
-        d.levelDate = DateTimeUtils.ParseIntDate(levelDate);
+        this._completed = completed;
+        var d = _trackData;
+        d.bundleVersion = _bundleVersion;
+        d.levelVersion = _levelVersion;
+        d.lives = _lives;
+        d.livesTime = _livesTime;
+        d.completedType = _completedType;
+        d.ABGroupName = _abGroupName;
+        d.isABLevel = _isABLevel;
+        d.type = _match3Type;
+        d.key = _match3Key;
+        d.levelId = _levelId;
+        d.typeId = _typeId;
+        d.isTutorial = _isTutorial;
+        d.levelAttemptsCount = _levelAttemptsCount;
+        d.levelDifficulty = _levelDifficulty;
+        d.duration = _duration;
+        d.levelDate = DateTimeUtils.ParseIntDate(_levelDate);
         if (_board.SessionAssistant?.Logic is CollectLevelLogic logic)
         {
             var goals = logic.GetMainTaskList();
             d.goals = [.. goals];
             d.finishRate = GetFinishRate(goals);
         }
-        d.movesTotal = totalMovesCount;
-        d.movesSpent = spentMovesCount;
-        d.movesAdded = addedMovesCount;
+        d.movesTotal = _totalMovesCount;
+        d.movesSpent = _spentMovesCount;
+        d.movesAdded = _addedMovesCount;
         d.lastMoves = _board.SessionAssistant?.Logic?.MovesCount ?? 0;
-        d.x_booster_count = xBoosterCount;
-        d.x_booster_speed = xBoosterSpeed;
-        d.x_booster_fill_count = xBoosterFillAmount;
+        d.x_booster_count = _xBoosterCount;
+        d.x_booster_speed = _xBoosterSpeed;
+        d.x_booster_fill_count = _xBoosterFillAmount;
         d.completed = completed;
         d.exit = exit;
         d.failed = !completed && !exit;
-        d.stepPurchases = stepPurchasesCount;
-        d.lizzardPurchases = lizzardPurchasesCount;
-        d.boosterUsed = boosterUsed;
-        d.boosterBought = boosterBought;
-        d.bombs = bombs;
-        d.currencyReceived = currencyReceived;
-        d.tilesRatio = tilesRatio;
-        d.noobBoosterUsed = noobHelpUsed;
-        d.noobBoosterBought = noobHelpBought;
-        d.coinsSpent = coinsSpent;
-        d.goldValue = coinsCouldSpend;
+        d.stepPurchases = _stepPurchasesCount;
+        d.lizzardPurchases = _lizzardPurchasesCount;
+        d.boosterUsed = _boosterUsed;
+        d.boosterBought = _boosterBought;
+        d.bombs = _bombs;
+        d.currencyReceived = _currencyReceived;
+        d.tilesRatio = _tilesRatio;
+        d.noobBoosterUsed = _noobHelpUsed;
+        d.noobBoosterBought = _noobHelpBought;
+        d.coinsSpent = _coinsSpent;
+        d.goldValue = _coinsCouldSpend;
         var history = AnalyticsState.PurchaseHistory;
         bool depositor = history.IsDepositor;
-        d.newDepositor = !depositorStateOnStart && depositor;
+        d.newDepositor = !_depositorStateOnStart && depositor;
         d.isDepositor = depositor;
         d.depositsCount = history.DepositsOnLvl + history.DepositsBeforeLevel;
         d.gross = history.Gross;
-        d.tournament_scores = tournamentScores;
-        d.streakStep = streakStep;
-        if (d.newDepositor) depositorStateOnStart = true;
+        d.tournament_scores = _tournamentScores;
+        d.streakStep = _streakStep;
+        if (d.newDepositor) _depositorStateOnStart = true;
     }
 
     /// <summary>Zeroes the counters after a reported attempt (the level identity stays).</summary>
     private void ResetValues()
     {
         var history = AnalyticsState.PurchaseHistory;
-        completed = false;
-        streakStep = null;
-        tournamentScores = 0;
-        isTutorial = false;
-        addedMovesCount = totalMovesCount = spentMovesCount = stepPurchasesCount = lizzardPurchasesCount = 0;
+        _completed = false;
+        _streakStep = null;
+        _tournamentScores = 0;
+        _isTutorial = false;
+        _addedMovesCount = _totalMovesCount = _spentMovesCount = _stepPurchasesCount = _lizzardPurchasesCount = 0;
         history.Gross = 0;
         history.DepositsOnLvl = 0;
         history.DepositsBeforeLevel = 0;
         MakeDefaultMaps();
-        startTime = endTime = 0;
-        xBoosterCount = 0;
-        xBoosterSpeed = 0;
-        coinsSpent = coinsCouldSpend = noobHelpCount = 0;
-        noobHelpUsed = noobHelpBought = false;
+        _startTime = _endTime = 0;
+        _xBoosterCount = 0;
+        _xBoosterSpeed = 0;
+        _coinsSpent = _coinsCouldSpend = _noobHelpCount = 0;
+        _noobHelpUsed = _noobHelpBought = false;
     }
 
     // New maps each attempt: the last record keeps the maps it was sent with.
     private void MakeDefaultMaps()
     {
-        boosterUsed = DefaultBoosters();
-        boosterBought = DefaultBoosters();
-        bombs = new Dictionary<int, int> { [0] = 0, [1] = 0, [2] = 0, [3] = 0, [4] = 0 };
-        currencyReceived = AnalyticsState.Currency().ToDictionary(static p => p.Key, static _ => 0);
-        tilesRatio = [];
+        _boosterUsed = DefaultBoosters();
+        _boosterBought = DefaultBoosters();
+        _bombs = new Dictionary<int, int> { [0] = 0, [1] = 0, [2] = 0, [3] = 0, [4] = 0 };
+        _currencyReceived = AnalyticsState.Currency().ToDictionary(static p => p.Key, static _ => 0);
+        _tilesRatio = [];
     }
 
     private static Dictionary<BoosterType, int> DefaultBoosters() => new()

@@ -22,38 +22,38 @@ internal sealed partial class Match3AnalyiticsController
 {
     public const int TutorialLevelLimit = 21;
 
-    private TrackLevelData trackData = new();
-    private int bundleVersion;
-    private int levelVersion;
-    private int levelDate;
-    private bool isABLevel;
-    private string abGroupName = "";
-    private int abGroupVariant;
-    private Match3Type match3Type;
-    private string match3Key = "";
-    private int levelId;
-    private int typeId;
-    private int levelAttemptsCount;
-    private int levelDifficulty;
-    private int lives;
-    private int livesTime;
-    private int completedType;
-    private long startTime;
-    private long endTime;
-    private int duration;
-    private bool completed;
-    private bool depositorStateOnStart;
+    private TrackLevelData _trackData = new();
+    private int _bundleVersion;
+    private int _levelVersion;
+    private int _levelDate;
+    private bool _isABLevel;
+    private string _abGroupName = "";
+    private int _abGroupVariant;
+    private Match3Type _match3Type;
+    private string _match3Key = "";
+    private int _levelId;
+    private int _typeId;
+    private int _levelAttemptsCount;
+    private int _levelDifficulty;
+    private int _lives;
+    private int _livesTime;
+    private int _completedType;
+    private long _startTime;
+    private long _endTime;
+    private int _duration;
+    private bool _completed;
+    private bool _depositorStateOnStart;
     private bool _started;
     private bool _firstMove;
     private bool _cashedInBackground;
 
     /// <summary>The record of the current attempt (sent by reference with every report).</summary>
-    public TrackLevelData TrackData => trackData;
+    public TrackLevelData TrackData => _trackData;
 
-    public int CompletedType => completedType;
+    public int CompletedType => _completedType;
 
     /// <summary>The type of the level being played, as the attempt's start took it.</summary>
-    public Match3Type Match3Type => match3Type;
+    public Match3Type Match3Type => _match3Type;
 
     private GameRun? _softResetSource;
     private readonly BoardContext _board;
@@ -72,14 +72,14 @@ internal sealed partial class Match3AnalyiticsController
         var made = new Match3AnalyiticsController(BoardContext.Of(runtime));
         runtime.Services.Set(made);
         made.ResetValues();
-        made.depositorStateOnStart = AnalyticsState.IsDepositorIn(runtime);
+        made._depositorStateOnStart = AnalyticsState.IsDepositorIn(runtime);
         runtime.App.Paused += made.OnPause;
         runtime.App.FocusChanged += made.OnFocus;
         return made;
     }
 
     /// <summary>The record the last report carried.</summary>
-    public TrackLevelData Record => trackData;
+    public TrackLevelData Record => _trackData;
 
     // The world's game state, once there is one, resets the attempt on a soft reset.
     private void FollowSoftReset()
@@ -92,11 +92,11 @@ internal sealed partial class Match3AnalyiticsController
 
     public void SoftReset()
     {
-        depositorStateOnStart = AnalyticsState.IsDepositor;
+        _depositorStateOnStart = AnalyticsState.IsDepositor;
         ResetValues();
     }
 
-    public void InitDepositors() => depositorStateOnStart = AnalyticsState.IsDepositor;
+    public void InitDepositors() => _depositorStateOnStart = AnalyticsState.IsDepositor;
 
     /// <summary>The level session started: a new attempt with a fresh record.</summary>
     public void StartMatch3()
@@ -108,37 +108,37 @@ internal sealed partial class Match3AnalyiticsController
             tutorials.TutorialStarted -= OnTutorialStarted;
             tutorials.TutorialStarted += OnTutorialStarted;
         }
-        trackData = new TrackLevelData();
-        completedType = 0;
+        _trackData = new TrackLevelData();
+        _completedType = 0;
         _started = true;
         _firstMove = false;
         _cashedInBackground = false;
-        startTime = DateTimeUtils.GetCurrentTime();
-        duration = 0;
-        totalMovesCount = _board.SessionAssistant?.Logic?.MovesCount ?? 0;
-        bundleVersion = AnalyticsState.BundleVersion;
+        _startTime = DateTimeUtils.GetCurrentTime();
+        _duration = 0;
+        _totalMovesCount = _board.SessionAssistant?.Logic?.MovesCount ?? 0;
+        _bundleVersion = AnalyticsState.BundleVersion;
         var balance = LevelLoadController.Of(_board.Runtime).currLevelBalance;
-        levelVersion = balance?.levelVersion ?? 0;
-        levelDate = balance?.levelDate ?? 0;
-        levelDifficulty = balance?.complexity ?? 0;
-        typeId = LevelLoadController.Of(_board.Runtime).CurrLevelBalanceGroup?.typeId ?? 0;
-        isABLevel = false;
-        abGroupName = "";
-        abGroupVariant = 0;
+        _levelVersion = balance?.levelVersion ?? 0;
+        _levelDate = balance?.levelDate ?? 0;
+        _levelDifficulty = balance?.complexity ?? 0;
+        _typeId = LevelLoadController.Of(_board.Runtime).CurrLevelBalanceGroup?.typeId ?? 0;
+        _isABLevel = false;
+        _abGroupName = "";
+        _abGroupVariant = 0;
         if (!string.IsNullOrEmpty(LevelLoadController.Of(_board.Runtime).CurrentABGroupId) && LevelLoadController.Of(_board.Runtime).CurrentABVariant is { } variant)
         {
-            isABLevel = true;
-            abGroupName = LevelLoadController.Of(_board.Runtime).CurrentABGroupId!;
-            abGroupVariant = variant.id;
+            _isABLevel = true;
+            _abGroupName = LevelLoadController.Of(_board.Runtime).CurrentABGroupId!;
+            _abGroupVariant = variant.id;
         }
-        match3Type = LevelLoadController.Of(_board.Runtime).Match3Type;
-        match3Key = LevelLoadController.Of(_board.Runtime).LevelKey ?? "";
-        levelId = LevelLoadController.Of(_board.Runtime).CurrentOverrideLevel != 0 ? LevelLoadController.Of(_board.Runtime).CurrentOverrideLevel : LevelLoadController.Of(_board.Runtime).CurrentLevel;
+        _match3Type = LevelLoadController.Of(_board.Runtime).Match3Type;
+        _match3Key = LevelLoadController.Of(_board.Runtime).LevelKey ?? "";
+        _levelId = LevelLoadController.Of(_board.Runtime).CurrentOverrideLevel != 0 ? LevelLoadController.Of(_board.Runtime).CurrentOverrideLevel : LevelLoadController.Of(_board.Runtime).CurrentLevel;
         FillTilesRatio();
-        xBoosterSpeed = balance?.capacity ?? 0;
+        _xBoosterSpeed = balance?.capacity ?? 0;
         SetTrackData(false, false);
-        if (levelId <= TutorialLevelLimit)
-            AnalyticsController.Report<ITutorialHandler>(h => h.TutorialComplete("level_" + levelId + "_start"));
+        if (_levelId <= TutorialLevelLimit)
+            AnalyticsController.Report<ITutorialHandler>(h => h.TutorialComplete("level_" + _levelId + "_start"));
     }
 
     /// <summary>The player's first move: the attempt starts for the handlers.</summary>
@@ -147,15 +147,15 @@ internal sealed partial class Match3AnalyiticsController
         if (!_started || _firstMove) return;
         _firstMove = true;
         ReadLives();
-        trackData.lives = lives;
-        trackData.livesTime = livesTime;
-        trackData.ABGroupName = abGroupName;
-        trackData.isDepositor = AnalyticsState.IsDepositor;
-        AnalyticsController.Report<ILevelHandler>(h => h.LevelStart(trackData));
-        AnalyticsController.Report<ILevelHandler>(h => h.LevelAttemptsStart(trackData));
+        _trackData.lives = _lives;
+        _trackData.livesTime = _livesTime;
+        _trackData.ABGroupName = _abGroupName;
+        _trackData.isDepositor = AnalyticsState.IsDepositor;
+        AnalyticsController.Report<ILevelHandler>(h => h.LevelStart(_trackData));
+        AnalyticsController.Report<ILevelHandler>(h => h.LevelAttemptsStart(_trackData));
     }
 
-    public void OnTutorialStarted() => isTutorial = true;
+    public void OnTutorialStarted() => _isTutorial = true;
 
     /// <summary>
     /// The attempt ended: won (<paramref name="completed"/>), left through the quit window (<paramref name="exit"/>),
@@ -165,17 +165,17 @@ internal sealed partial class Match3AnalyiticsController
     public void EndMatch3(bool completed, bool exit, bool cashed)
     {
         if (!_started) return;
-        endTime = DateTimeUtils.GetCurrentTime();
-        duration = (int)(endTime - startTime);
-        levelAttemptsCount = LevelProgress.Of(_board.Runtime) is { } levels && levels.IsProgressLoaded() ? levels.GetMatch3Fails(match3Key, match3Type) : 0;
+        _endTime = DateTimeUtils.GetCurrentTime();
+        _duration = (int)(_endTime - _startTime);
+        _levelAttemptsCount = LevelProgress.Of(_board.Runtime) is { } levels && levels.IsProgressLoaded() ? levels.GetMatch3Fails(_match3Key, _match3Type) : 0;
         ReadLives();
-        if (completed) completedType = HelpUsed() ? 1 : 2;
-        else completedType = exit ? 4 : 3;
-        if (cashed) completedType = 5;
+        if (completed) _completedType = HelpUsed() ? 1 : 2;
+        else _completedType = exit ? 4 : 3;
+        if (cashed) _completedType = 5;
         SetTrackData(completed, exit);
 
-        var data = trackData;
-        switch (completedType)
+        var data = _trackData;
+        switch (_completedType)
         {
             case 1 or 2: AnalyticsController.Report<ILevelHandler>(h => h.LevelWin(data)); break;
             case 3: AnalyticsController.Report<ILevelHandler>(h => h.LevelFail(data)); break;
@@ -190,25 +190,25 @@ internal sealed partial class Match3AnalyiticsController
         }
         if (!(completed && !exit))
         {
-            abGroupVariant = 0;
-            abGroupName = "";
+            _abGroupVariant = 0;
+            _abGroupName = "";
         }
     }
 
-    private bool HelpUsed() => boosterUsed.Values.Any(static n => n > 0) || addedMovesCount > 0 || streakStep >= 1;
+    private bool HelpUsed() => _boosterUsed.Values.Any(static n => n > 0) || _addedMovesCount > 0 || _streakStep >= 1;
 
     // Hearts, and the lives timer: infinite seconds left, 0 with hearts, else minus the wait for the next heart.
     private void ReadLives()
     {
         if (AnalyticsState.Progress is not { } progress)
         {
-            lives = livesTime = 0;
+            _lives = _livesTime = 0;
             return;
         }
         var economy = _board.Runtime.Services.Find<IPlayerEconomy>();
-        lives = economy?.Hearts() ?? 0;
+        _lives = economy?.Hearts() ?? 0;
         long infinite = progress.InfinityLivesFinishTime - DateTimeUtils.GetCurrentTime();
-        livesTime = infinite >= 1 ? (int)infinite : lives != 0 ? 0 : -(int)Math.Max(0, economy?.HeartRecoveryTimeLeft() ?? 0);
+        _livesTime = infinite >= 1 ? (int)infinite : _lives != 0 ? 0 : -(int)Math.Max(0, economy?.HeartRecoveryTimeLeft() ?? 0);
     }
 
     // The application went to the background mid-attempt: one cashed end per background period.

@@ -39,10 +39,10 @@ public class Block : Immovable
     /// <summary>The renderer <see cref="sprites"/> go to; the one on the block's object when unset.</summary>
     public SpriteRenderer? sr;
 
-    private ClipAnimation? an;
+    private ClipAnimation? _an;
 
     /// <summary>The block's clip player, found at <see cref="Initialize"/>.</summary>
-    public ClipAnimation? Animation => an;
+    public ClipAnimation? Animation => _an;
 
     /// <summary>The board-event count at the last hit (or at creation): a near match hits once per event.</summary>
     public int eventCountBorn;
@@ -55,7 +55,7 @@ public class Block : Immovable
     public override void Initialize()
     {
         eventCountBorn = Board.Session.EventCount;
-        an = GetComponent<ClipAnimation>() ?? GetComponentInChildren<ClipAnimation>();
+        _an = GetComponent<ClipAnimation>() ?? GetComponentInChildren<ClipAnimation>();
         sr ??= GetComponent<SpriteRenderer>();
         TryBlockChip();
         if (color >= 0 && sprites.Length > 0 && sr is not null) sr.SetSprite(sprites[Math.Clamp(color, 0, sprites.Length - 1)]);
@@ -114,7 +114,7 @@ public class Block : Immovable
     /// <summary>Plays the removal of the layer just broken ("Ribbon_" + the old layer count) while layers remain.</summary>
     protected virtual void UpdateArt()
     {
-        if (level > 0 && an is not null) an.Play(RibbonClip(level + 1));
+        if (level > 0 && _an is not null) _an.Play(RibbonClip(level + 1));
         SetArt();
     }
 

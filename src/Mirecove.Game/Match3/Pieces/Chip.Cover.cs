@@ -7,16 +7,16 @@ public partial class Chip
     /// <summary>One more cover switches the chip off; the first one shrinks (or turns) its power-up art.</summary>
     public void DeactivateChipUnderCover(bool isShouldRotate)
     {
-        if (lockChipLevel == 0) SetCoveredArt(covered: true, isShouldRotate);
-        lockChipLevel++;
+        if (_lockChipLevel == 0) SetCoveredArt(covered: true, isShouldRotate);
+        _lockChipLevel++;
     }
 
     /// <summary>One cover less; when none is left the power-up art returns to normal.</summary>
     public void ActivateChipUnderCover()
     {
-        if (lockChipLevel == 0) return;
-        lockChipLevel--;
-        if (lockChipLevel == 0) SetCoveredArt(covered: false, isShouldRotate: false);
+        if (_lockChipLevel == 0) return;
+        _lockChipLevel--;
+        if (_lockChipLevel == 0) SetCoveredArt(covered: false, isShouldRotate: false);
     }
 
     /// <summary>The look of the power-up art while covered and uncovered; a line bomb overrides it to turn its art.</summary>

@@ -16,7 +16,7 @@ public partial class Chip
     /// </summary>
     protected override void Update(in FrameTime time)
     {
-        if (IsMoving || collapseToPowerup || _impulseAnimating || destroing || swappingAnim) return;
+        if (IsMoving || collapseToPowerup || _impulseAnimating || _destroing || swappingAnim) return;
         var session = Board.Session;
         if (!session.isPlaying) return;
         GravityStep(session, time.DeltaF);
@@ -32,25 +32,25 @@ public partial class Chip
             {
                 move = true;
                 session.gravity++;
-                velocity = 2f;
+                _velocity = 2f;
             }
-            velocity = Math.Min(velocity + acceleration * dt, velocityLimit);
-            lastPosition = Transform.Position;
-            Vector2 position = lastPosition, target = holder.Transform.Position;
-            if (MathF.Abs(target.X - position.X) < velocity * dt) position.X = target.X;
-            if (MathF.Abs(target.Y - position.Y) < velocity * dt) position.Y = target.Y;
+            _velocity = Math.Min(_velocity + acceleration * dt, velocityLimit);
+            _lastPosition = Transform.Position;
+            Vector2 position = _lastPosition, target = holder.Transform.Position;
+            if (MathF.Abs(target.X - position.X) < _velocity * dt) position.X = target.X;
+            if (MathF.Abs(target.Y - position.Y) < _velocity * dt) position.Y = target.Y;
             var step = new Vector2(MathF.Sign(target.X - position.X) * 10f, MathF.Sign(target.Y - position.Y) * 10f);
             if (step != Vector2.Zero)
             {
-                moveVector = Vector2.Normalize(step) * velocity;
+                moveVector = Vector2.Normalize(step) * _velocity;
                 position += moveVector * dt;
             }
             Transform.Position = position;
             return;
         }
         if (!move) return;
-        velocity = 0;
-        path = null;
+        _velocity = 0;
+        _path = null;
         move = false;
         movementID = session.GetMovementID();
         session.gravity--;

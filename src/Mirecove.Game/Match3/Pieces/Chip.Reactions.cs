@@ -11,7 +11,7 @@ public partial class Chip
     /// </summary>
     public bool IsMatcheble()
     {
-        if (destroing || LockMatch || IsMoving) return false;
+        if (_destroing || LockMatch || IsMoving) return false;
         if (GetRoot() is { LockMatch: true }) return false;
         return swapping || !move || Board.Session.gravity == 0;
     }
@@ -22,8 +22,8 @@ public partial class Chip
     /// </summary>
     public virtual void DestroyChip(bool isMatchNear)
     {
-        if (id == (int)Constants.ChipType.Empty || destroing) return;
-        destroing = true;
+        if (id == (int)Constants.ChipType.Empty || _destroing) return;
+        _destroing = true;
         DestroyAll(isMatchNear);
     }
 
@@ -31,8 +31,8 @@ public partial class Chip
     /// runs the destroy reaction of its components.</summary>
     public void ActivatePowerupNow()
     {
-        if (destroing) return;
-        destroing = true;
+        if (_destroing) return;
+        _destroing = true;
         LockDestroy = false;
         DestroyAll(false);
     }
@@ -61,16 +61,16 @@ public partial class Chip
     /// at the end of the frame.</summary>
     public void HideChip()
     {
-        destroing = true;
+        _destroing = true;
         ParentRemove();
         SceneObject.Destroy();
     }
 
     /// <summary>Marks the chip as being destroyed, so nothing else sets it off (a power-up taken by a combination).</summary>
-    public void MarkDestroing() => destroing = true;
+    public void MarkDestroing() => _destroing = true;
 
     /// <summary>Ends a destruction that a skin refused (a destroy-locked chip stays and may be hit again).</summary>
-    public void CancelDestroing() => destroing = false;
+    public void CancelDestroing() => _destroing = false;
 
     /// <summary>Destroys the chip; true unless it is destroy-locked, so a locked chip passes no match to its neighbours.</summary>
     protected override bool DoMatch()
@@ -83,7 +83,7 @@ public partial class Chip
     /// <summary>Destroys the chip; the iron's explosion sets a rainbow off instead.</summary>
     protected override bool DoExplode(Interact.Explosion type)
     {
-        if (destroing || collapseToPowerup) return false;
+        if (_destroing || collapseToPowerup) return false;
         if (type == Interact.Explosion.Flatiron && powerup == PowerupType.Rainbow && GetComponent<PowerUps.Rainbow>() is { } rainbow)
         {
             if (GetRoot() is Slot cell) Board.Session.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));

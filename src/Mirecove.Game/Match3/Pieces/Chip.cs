@@ -96,12 +96,12 @@ public partial class Chip : AbilityRoot, IDestroyable
     /// <summary>Scale of power-up art while covered.</summary>
     public float underCoverScale = 0.8f;
 
-    private bool destroing;
-    private float velocity;
-    private Vector2 lastPosition;
-    private byte lockChipLevel;
+    private bool _destroing;
+    private float _velocity;
+    private Vector2 _lastPosition;
+    private byte _lockChipLevel;
     private bool _animating;
-    private Vector2[]? path;
+    private Vector2[]? _path;
     private IChipset? _countedBy;
     private Engine.Tweens.Sequence? _impulseAnimation;
     private bool _impulseAnimating;
@@ -109,7 +109,7 @@ public partial class Chip : AbilityRoot, IDestroyable
     public event Action? OnChipDestroyed;
     public event Action? OnChipFellDown;
 
-    public float Velocity => velocity;
+    public float Velocity => _velocity;
 
     /// <summary>Tells the listeners the chip has landed, for pieces that carry it themselves (conveyors, portals).</summary>
     public void RaiseChipFellDown() => OnChipFellDown?.Invoke();
@@ -117,10 +117,10 @@ public partial class Chip : AbilityRoot, IDestroyable
     /// <summary>Set by routines that move the chip themselves; while set it does not fall and is not matchable.</summary>
     public bool IsMoving { get; set; }
 
-    public bool IsDestroing => destroing;
+    public bool IsDestroing => _destroing;
 
     /// <summary>Number of covers switching the chip off.</summary>
-    public int LockChipLevel => lockChipLevel;
+    public int LockChipLevel => _lockChipLevel;
 
     public override int X => GetRoot()?.X ?? throw new InvalidOperationException($"[Chip.X] {Name} stands in no cell.");
     public override int Y => GetRoot()?.Y ?? throw new InvalidOperationException($"[Chip.Y] {Name} stands in no cell.");
@@ -143,9 +143,9 @@ public partial class Chip : AbilityRoot, IDestroyable
     public static int GetPotencial(int i) => i switch { 0 => 1, 1 => 7, 2 => 12, 3 => 30, _ => 0 };
 
     /// <summary>Stores the cells of the current fall (null for none); cleared on landing.</summary>
-    public void SetPath(Vector2[]? newPath) => path = newPath;
+    public void SetPath(Vector2[]? newPath) => _path = newPath;
 
-    public Vector2[]? GetPath() => path;
+    public Vector2[]? GetPath() => _path;
 
     /// <summary>Hook called by the holder once the chip has been set into it.</summary>
     public virtual void OnSlotChanged() { }
@@ -155,7 +155,7 @@ public partial class Chip : AbilityRoot, IDestroyable
 
     protected override void Awake()
     {
-        velocity = 0;
+        _velocity = 0;
         move = false;
         _animating = false;
         artRoot ??= SceneObject;

@@ -33,9 +33,9 @@ internal static class PieceKinds
 
     // The names of a class and its base classes below Component, read once per class: the bot asks for every chip,
     // cell and component on the board at each move.
-    private static readonly ConcurrentDictionary<Type, string[]> Names = new();
+    private static readonly ConcurrentDictionary<Type, string[]> s_names = new();
 
-    private static string[] NamesOf(Type type) => Names.TryGetValue(type, out var names) ? names : Names.GetOrAdd(type, static t =>
+    private static string[] NamesOf(Type type) => s_names.TryGetValue(type, out var names) ? names : s_names.GetOrAdd(type, static t =>
     {
         var chain = new List<string>();
         for (var b = t; b is not null && b != typeof(Component); b = b.BaseType) chain.Add(b.Name);

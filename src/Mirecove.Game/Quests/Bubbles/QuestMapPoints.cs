@@ -31,10 +31,10 @@ internal sealed class QuestMapPoints : Component
     public IReadOnlyDictionary<string, UILocationQuestsCharacterPoint> CharacterPoints => _characters;
 
     public static QuestElementsPositions? CharacterSpots =>
-        SettingsLoaded ? AssetBundlesLoader.Instance!.GetBundleAsset<QuestElementsPositions>("settings", CharacterSpotsPath, true) : null;
+        SettingsLoaded ? AssetBundlesLoader.Instance!.GetBundleAsset<QuestElementsPositions>("settings", s_characterSpotsPath, true) : null;
 
     // The settings path of the spots, made once: they are looked up every second.
-    private static readonly string CharacterSpotsPath = $"{AssetBundlesLoader.SETTINGS_ROOT}/{CharacterSpotsName}.asset";
+    private static readonly string s_characterSpotsPath = $"{AssetBundlesLoader.SETTINGS_ROOT}/{CharacterSpotsName}.asset";
 
     // The quest HUD can start before the settings package is in; the points wait for it instead of asking early.
     private static bool SettingsLoaded => AssetBundlesLoader.HasInstance && AssetBundlesLoader.Instance?.IsAssetBundleLoaded("settings") == true;

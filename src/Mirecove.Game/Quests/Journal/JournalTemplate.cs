@@ -39,10 +39,10 @@ internal static class JournalTemplate
         float left = Math.Clamp(middle - TabNoteWidth / 2, TabsLeft, W - TabsLeft - TabNoteWidth);
         return RectBox.At(TextAnchor.UpperLeft, TabNoteWidth, TabNoteHeight, left, -(TabsTop + TabHeight + 22));
     }
-    private static readonly string[] TabKeys = ["Tab.Quests", "Tab.Training", "Tab.Areas", "Tab.Business", "Tab.Shop"];
+    private static readonly string[] s_tabKeys = ["Tab.Quests", "Tab.Training", "Tab.Areas", "Tab.Business", "Tab.Shop"];
 
     /// <summary>The badge of each tab, by tab (training and the shop have none).</summary>
-    private static readonly UINotificationNames.Names?[] TabBadges =
+    private static readonly UINotificationNames.Names?[] s_tabBadges =
         [UINotificationNames.Names.JournalMenu, null, UINotificationNames.Names.AreasMenu, UINotificationNames.Names.BusinessMenu, null];
 
     public static SceneObject Build()
@@ -52,13 +52,13 @@ internal static class JournalTemplate
         body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 80, new Insets(20, 14, 20, 0)), 54, TitleColor, Language.Key("Journal.Title", Sheet)));
         var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 76, 76, -14, -14));
         body.Children.Add(close);
-        for (int i = 0; i < TabKeys.Length; i++)
+        for (int i = 0; i < s_tabKeys.Length; i++)
         {
-            var tab = Button("Tab" + i, RectBox.At(TextAnchor.UpperLeft, TabWidth, TabHeight, TabsLeft + i * TabStep, -TabsTop), UIQuestJournalWindow.TabOff, Language.Key(TabKeys[i], Sheet), out var label);
+            var tab = Button("Tab" + i, RectBox.At(TextAnchor.UpperLeft, TabWidth, TabHeight, TabsLeft + i * TabStep, -TabsTop), UIQuestJournalWindow.TabOff, Language.Key(s_tabKeys[i], Sheet), out var label);
             label.FontSize = 26;
             body.Children.Add(tab);
             // Half over the tab's top edge, inside its width: the tabs stand side by side.
-            if (TabBadges[i] is { } badge) BadgeView.Attach(tab, badge, size: 52, box: RectBox.At(TextAnchor.UpperRight, 52, 52, -2, 28));
+            if (s_tabBadges[i] is { } badge) BadgeView.Attach(tab, badge, size: 52, box: RectBox.At(TextAnchor.UpperRight, 52, 52, -2, 28));
             window.tabToggles[i] = tab;
         }
         var area = new UIElement("Pages") { Box = RectBox.Fill(new Insets(20, 190, 20, 20)) };

@@ -23,7 +23,7 @@ public sealed class UIJournalHelper : Component
     public TextBlock? description;
     public Panel? storyButton, areasButton, trainingButton;
     public bool storyIsAvailable = true, animalAreasIsAvailable, animalAreasAnyLocked, trainingIsAvailable;
-    private readonly List<Quest> m_CashedQuests = new(64);
+    private readonly List<Quest> _cashedQuests = new(64);
 
     public string Shown { get; private set; } = "";
 
@@ -38,7 +38,7 @@ public sealed class UIJournalHelper : Component
     {
         Close();
         var system = QuestState.Current?.Quests;
-        system?.GetAllAvailableQuests(m_CashedQuests);
+        system?.GetAllAvailableQuests(_cashedQuests);
         storyIsAvailable = system?.GetCurrentDayPack()?.AnyAvailableQuest() == true && system.GetCurrentDayPack()!.Quests.Values.Any(q =>
             q.Status is Quest.State.Available or Quest.State.Building && q.Id != GameTuning.Current.Settings?.maxQuest);
         var journal = JournalController.Current;

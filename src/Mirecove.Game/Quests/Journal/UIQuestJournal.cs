@@ -49,7 +49,7 @@ public class UIQuestJournal : Component
 
     private readonly Dictionary<string, UIQuestElement> _list = new(StringComparer.Ordinal);
     private readonly Stack<UIQuestElement> _elementsPool = new();
-    private readonly Dictionary<string, Panel> activePacks = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Panel> _activePacks = new(StringComparer.Ordinal);
     private readonly Stack<Panel> _groupsPool = new();
     private int _prevQuestsDifference;
 
@@ -174,23 +174,23 @@ public class UIQuestJournal : Component
     public void ClearAllQuests()
     {
         foreach (string id in _list.Keys.ToList()) RemoveElement(id);
-        foreach (var header in activePacks.Values)
+        foreach (var header in _activePacks.Values)
         {
             header.SetActive(false);
             _groupsPool.Push(header);
         }
-        activePacks.Clear();
+        _activePacks.Clear();
     }
 
     // Cards top-down, a titled header before each pack that has a name.
     private void Layout(List<QuestGroup> groups)
     {
-        foreach (var header in activePacks.Values)
+        foreach (var header in _activePacks.Values)
         {
             header.SetActive(false);
             _groupsPool.Push(header);
         }
-        activePacks.Clear();
+        _activePacks.Clear();
         float y = 0;
         foreach (var packGroups in groups.Where(g => _list.ContainsKey(g.GroupId)).GroupBy(g => g.PackId))
         {
@@ -215,7 +215,7 @@ public class UIQuestJournal : Component
         header.SetActive(true);
         if (header.Find("Text")?.GetComponent<TextBlock>() is { } text)
             text.Text = PackName(packId);
-        activePacks[packId] = header;
+        _activePacks[packId] = header;
         return header;
     }
 

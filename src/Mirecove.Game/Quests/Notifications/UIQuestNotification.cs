@@ -18,7 +18,7 @@ internal sealed class UIQuestNotification : Component
     public UIElement? root;
     public Vector2 offset = new(0, 110);
     public int m_count;
-    private readonly Dictionary<string, Stack<UIQuestNotificationElement>> m_elementsPool = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Stack<UIQuestNotificationElement>> _elementsPool = new(StringComparer.Ordinal);
     private readonly Dictionary<string, UIQuestNotificationElement> _templates = new(StringComparer.Ordinal);
     private readonly List<UIQuestNotificationElement> _shown = [];
 
@@ -30,7 +30,7 @@ internal sealed class UIQuestNotification : Component
         {
             var template = Template(type);
             if (!_templates.TryAdd(type, template)) throw new InvalidOperationException("Two notification templates of type " + type);
-            m_elementsPool[type] = new Stack<UIQuestNotificationElement>();
+            _elementsPool[type] = new Stack<UIQuestNotificationElement>();
         }
     }
 
@@ -41,7 +41,7 @@ internal sealed class UIQuestNotification : Component
         if (_templates.Count == 0) return;
         if (!_templates.TryGetValue(type, out var template)) template = _templates.GetValueOrDefault(QuestNotifications.Quest);
         if (template is null || root is null) return;
-        var pool = m_elementsPool[template.type];
+        var pool = _elementsPool[template.type];
         var element = pool.Count > 0 ? pool.Pop() : SceneObject.Instantiate(template, root);
         element.m_parent = this;
         _shown.Add(element);
@@ -53,7 +53,7 @@ internal sealed class UIQuestNotification : Component
     {
         if (!_shown.Remove(element)) return;
         m_count = _shown.Count;
-        if (m_elementsPool.TryGetValue(element.type, out var pool)) pool.Push(element);
+        if (_elementsPool.TryGetValue(element.type, out var pool)) pool.Push(element);
     }
 
     private UIQuestNotificationElement Template(string type)

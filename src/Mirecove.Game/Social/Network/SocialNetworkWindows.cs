@@ -21,7 +21,7 @@ internal static class SocialNetworkWindows
         UIInviteFriendsFBSharingWindow.WindowName,
     ];
 
-    private static readonly Color Blue = Color.FromHex("#3F6AD9");
+    private static readonly Color s_blue = Color.FromHex("#3F6AD9");
 
     public static void Register(Runtime runtime)
     {
@@ -78,12 +78,13 @@ internal static class SocialNetworkWindows
         var body = Body(860, 700);
         Title(body, "FacebookSignIn.Title", "Play with friends");
         Line(body, "Text", RectBox.Fill(new Insets(60, 130, 60, 330)), 36, TextColor, "FacebookSignIn.Text", "Log in to see your friends, send them lives and ask them for help.");
-        var coin = Picture(body, "Coin", RectBox.At(TextAnchor.MiddleCenter, 90, 90, -70, -90), Economy.EconomyArt.Coin);
+        // The coin ends 10 px left of the middle and the figure starts 10 px right of it.
+        var coin = Picture(body, "Coin", RectBox.At(TextAnchor.MiddleCenter, 90, 90, -55, -90), Economy.EconomyArt.Coin);
         coin.Image.RaycastTarget = false;
-        var reward = Text("Reward", RectBox.At(TextAnchor.MiddleCenter, 200, 90, 60, -90), 52, TitleColor, TextAnchor.MiddleLeft);
+        var reward = Text("Reward", RectBox.At(TextAnchor.MiddleCenter, 200, 90, 110, -90), 52, TitleColor, TextAnchor.MiddleLeft);
         body.Children.Add(reward);
         window._rewardMoneyLabel = reward.TextBlock;
-        window.loginButton = Add(body, Button("Login", RectBox.At(TextAnchor.LowerCenter, 480, 120, 0, 50), Blue, SocialTexts.Key(body.Runtime, "FacebookSignIn.Login", "Log in"), out _));
+        window.loginButton = Add(body, Button("Login", RectBox.At(TextAnchor.LowerCenter, 480, 120, 0, 50), s_blue, SocialTexts.Key(body.Runtime, "FacebookSignIn.Login", "Log in"), out _));
         window.closeButton = CloseButton(body).GetComponent<Button>();
         return Root(UIFacebookloginPopUp.WindowName, window, body);
     }
@@ -109,7 +110,7 @@ internal static class SocialNetworkWindows
         var body = Body(820, 520);
         Title(body, key + ".Title", title);
         Line(body, "Text", RectBox.Fill(new Insets(60, 130, 60, 200)), 36, TextColor, key + ".Text", text);
-        action = Add(body, Button(buttonName, RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key(body.Runtime, key + ".Button", button), out _));
+        action = Add(body, Button(buttonName, RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), s_blue, SocialTexts.Key(body.Runtime, key + ".Button", button), out _));
         close = CloseButton(body).GetComponent<Button>();
         return body;
     }
@@ -198,7 +199,7 @@ internal static class SocialNetworkWindows
         picture.Children.Add(image);
         window.mainImage = image;
         window.sharingButton = Add(picture, Button("Share", RectBox.At(TextAnchor.LowerLeft, 360, 110, 60, 150), AcceptColor, SocialTexts.Key(buttons.Runtime, "Share.Button", "Share"), out _));
-        window.sharingToFacebookButton = Add(picture, Button("Post", RectBox.At(TextAnchor.LowerRight, 360, 110, -60, 150), Blue, SocialTexts.Key(buttons.Runtime, "Share.Post", "Post"), out _));
+        window.sharingToFacebookButton = Add(picture, Button("Post", RectBox.At(TextAnchor.LowerRight, 360, 110, -60, 150), s_blue, SocialTexts.Key(buttons.Runtime, "Share.Post", "Post"), out _));
         window.closeButton = Add(picture, Button("Done", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 30), DenyColor, SocialTexts.Key(buttons.Runtime, "Share.Close", "Close"), out _));
         window.windowBlockTrans = picture;
         var root = new UIElement("Blocks") { Box = RectBox.Fill(), Children = { buttons, logo, picture } };
@@ -214,7 +215,7 @@ internal static class SocialNetworkWindows
         var link = Text("Link", RectBox.Fill(new Insets(60, 300, 60, 200)), 26, TextColor);
         body.Children.Add(link);
         window.linkText = link.TextBlock;
-        var share = Button("Share", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key(body.Runtime, "Share.Post", "Post"), out _);
+        var share = Button("Share", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), s_blue, SocialTexts.Key(body.Runtime, "Share.Post", "Post"), out _);
         body.Children.Add(share);
         var button = share.AddComponent(new UISharingFacebookButton());
         share.GetComponent<Button>()!.OnClick.AddListener(button.OnShareButtonAction);

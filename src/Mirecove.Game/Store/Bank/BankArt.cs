@@ -14,7 +14,7 @@ namespace Mirecove.Game.Store.Bank;
 /// </summary>
 internal static class BankArt
 {
-    private static readonly Color[] Plates =
+    private static readonly Color[] s_plates =
     [
         Color.FromHex("#F4D58D"), Color.FromHex("#F2B872"), Color.FromHex("#E99C5C"),
         Color.FromHex("#D97B59"), Color.FromHex("#C65C5C"), Color.FromHex("#9E4E7A"),
@@ -36,7 +36,7 @@ internal static class BankArt
         var root = new UIElement(name)
         {
             Box = RectBox.Centered(size, size),
-            Children = { new Panel("Plate") { Box = RectBox.Fill(new Insets(6)), BackgroundName = SpriteLibrary.Circle, Color = Plates[rank], Image = { RaycastTarget = false } } },
+            Children = { new Panel("Plate") { Box = RectBox.Fill(new Insets(6)), BackgroundName = SpriteLibrary.Circle, Color = s_plates[rank], Image = { RaycastTarget = false } } },
         };
         // The pile: rows of coins from the bottom up, 3, 2, 1.
         int[] rows = rank switch { 0 => [1], 1 => [2], 2 => [2, 1], 3 => [3, 1], 4 => [3, 2], _ => [3, 2, 1] };

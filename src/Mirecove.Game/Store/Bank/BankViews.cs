@@ -43,7 +43,7 @@ internal static class BankViews
         var buy = Button("Buy_" + product.Key, RectBox.At(TextAnchor.MiddleRight, 290, 80, -20, -12), AcceptColor, "", out var price);
         FitNumber(price);
         var percent = FitNumber(Text("Text", RectBox.Fill(new Insets(4)), 30, ButtonTextColor));
-        var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.UpperRight, 290, 30, -20, -1), 26, OldPriceColor));
+        var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.UpperRight, 290, 30, -20, -1), 26, s_oldPriceColor));
         var newPrice = FitNumber(Text("NewPrice", RectBox.At(TextAnchor.MiddleRight, 290, 80, -20, -12), 40, ButtonTextColor));
         var discount = new UIElement("Discount")
         {
@@ -52,7 +52,7 @@ internal static class BankViews
             {
                 new Panel("Percent")
                 {
-                    Box = RectBox.At(TextAnchor.UpperLeft, 110, 44, 6, -6), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon, Image = { RaycastTarget = false },
+                    Box = RectBox.At(TextAnchor.UpperLeft, 110, 44, 6, -6), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_ribbon, Image = { RaycastTarget = false },
                     Children = { percent },
                 },
                 oldPrice,
@@ -78,8 +78,8 @@ internal static class BankViews
     }
 
     public static readonly Color PackColor = Color.FromHex("#FFD9A0");
-    private static readonly Color Ribbon = Color.FromHex("#E0663A");
-    private static readonly Color OldPriceColor = Color.FromHex("#9A8A7A");
+    private static readonly Color s_ribbon = Color.FromHex("#E0663A");
+    private static readonly Color s_oldPriceColor = Color.FromHex("#9A8A7A");
     public const float PackWidth = 290, PackHeight = 420;
 
     /// <summary>
@@ -93,7 +93,7 @@ internal static class BankViews
         var percent = FitNumber(Text("Text", RectBox.Fill(new Insets(6)), 34, ButtonTextColor));
         var ribbon = new Panel("Percent")
         {
-            Box = RectBox.At(TextAnchor.UpperLeft, 120, 56, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon,
+            Box = RectBox.At(TextAnchor.UpperLeft, 120, 56, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_ribbon,
             Children = { percent },
         };
         var coins = FitNumber(Text("Coins", RectBox.Fill(new Insets(70, 2, 10, 2)), 44, TitleColor, TextAnchor.MiddleLeft));
@@ -109,8 +109,8 @@ internal static class BankViews
         };
         var timer = FitNumber(Text("Text", RectBox.Fill(), 32, TitleColor));
         var timerBlock = new UIElement("Timer") { Box = RectBox.At(TextAnchor.LowerCenter, 260, 40, 0, 132), Children = { timer } };
-        var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 240, 40, 0, 94), 30, OldPriceColor));
-        oldPrice.Children.Add(new Panel("Strike") { Box = RectBox.Centered(120, 3), BackgroundName = SpriteLibrary.White, Color = OldPriceColor, Image = { RaycastTarget = false } });
+        var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 240, 40, 0, 94), 30, s_oldPriceColor));
+        oldPrice.Children.Add(new Panel("Strike") { Box = RectBox.Centered(120, 3), BackgroundName = SpriteLibrary.White, Color = s_oldPriceColor, Image = { RaycastTarget = false } });
         var buy = Button("Buy_" + offer.Id, RectBox.At(TextAnchor.LowerCenter, 250, 80, 0, 12), AcceptColor, "", out var price);
         FitNumber(price);
         var card = new Panel(PackName(offer.Id))

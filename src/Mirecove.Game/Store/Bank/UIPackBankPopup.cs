@@ -39,8 +39,8 @@ internal sealed partial class UIPackBankPopup : UIBankPopup
     public float packsRowHeight = BankViews.PackHeight + 24;
     public Button? lookMoreButton, closeButton;
     public int currentPage = -1;
-    private int m_coins;
-    private bool ordered, _inventoryHidden;
+    private int _coins;
+    private bool _ordered, _inventoryHidden;
     private Wallet? _wallet;
     private Tween? _coinsTween;
 
@@ -48,10 +48,10 @@ internal sealed partial class UIPackBankPopup : UIBankPopup
 
     public int CoinsValue
     {
-        get => m_coins;
+        get => _coins;
         set
         {
-            m_coins = value;
+            _coins = value;
             if (coins is not null) coins.Text = value.ToString(CultureInfo.InvariantCulture);
         }
     }
@@ -108,9 +108,9 @@ internal sealed partial class UIPackBankPopup : UIBankPopup
 
     private void Order()
     {
-        if (ordered) return;
+        if (_ordered) return;
         allPacks.Sort((a, b) => b.Priority.CompareTo(a.Priority));
-        ordered = true;
+        _ordered = true;
     }
 
     public override void AddPack(UISpecialPack pack)
@@ -120,14 +120,14 @@ internal sealed partial class UIPackBankPopup : UIBankPopup
         pack.Bank = this;
         pack.SceneObject.SetActive(false);
         if (pages.Length > 0 && pages[^1].packsLayout is { } layout) pack.SceneObject.SetParent(layout, worldPositionStays: false);
-        ordered = false;
+        _ordered = false;
     }
 
     public override void RemovePack(UISpecialPack pack)
     {
         allPacks.Remove(pack);
         pack.SceneObject.SetActive(false);
-        ordered = false;
+        _ordered = false;
     }
 
     public override bool HoldsPack(UISpecialPack pack) => allPacks.Contains(pack);

@@ -25,10 +25,10 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
     public IntConstant buySourceTypeId = new();
     public IntConstant buySourceId = new();
 
-    private PiggyBankEventItem? m_PiggyBankItem;
-    private Balance? m_CurrentBalance;
-    private IAPProduct? m_IapProduct;
-    private bool isBeforeDepositor;
+    private PiggyBankEventItem? _piggyBankItem;
+    private Balance? _currentBalance;
+    private IAPProduct? _iapProduct;
+    private bool _isBeforeDepositor;
     private bool _registered;
 
     public event Action<IAPProduct, TXN_RESULT>? OnBuyIap;
@@ -38,14 +38,14 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
     {
         get
         {
-            m_PiggyBankItem ??= EventItem as PiggyBankEventItem;
-            if (m_PiggyBankItem is null) Log.Error("PiggyBankEventItem is null");
-            return m_PiggyBankItem;
+            _piggyBankItem ??= EventItem as PiggyBankEventItem;
+            if (_piggyBankItem is null) Log.Error("PiggyBankEventItem is null");
+            return _piggyBankItem;
         }
     }
 
     /// <summary>The band of this part in the current segment.</summary>
-    [JsonIgnore] public Balance? CurrentBalance => m_CurrentBalance = PiggyBankEventItem?.BandOf(this);
+    [JsonIgnore] public Balance? CurrentBalance => _currentBalance = PiggyBankEventItem?.BandOf(this);
 
     /// <summary>The band's store product, marked as an offer product; null when the tables lack its key.</summary>
     [JsonIgnore]
@@ -53,9 +53,9 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
     {
         get
         {
-            m_IapProduct = CurrentBalance is { } band ? Iap()?.ProductsStorage.GetItemByProductKey(band.IapProductKey) : null;
-            m_IapProduct?.SetAsOfferProduct(true);
-            return m_IapProduct;
+            _iapProduct = CurrentBalance is { } band ? Iap()?.ProductsStorage.GetItemByProductKey(band.IapProductKey) : null;
+            _iapProduct?.SetAsOfferProduct(true);
+            return _iapProduct;
         }
     }
 
@@ -64,7 +64,7 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
     /// <summary>Whether it hears purchase results (from init until its event is cleared).</summary>
     [JsonIgnore] public bool IsRegistered => _registered;
 
-    protected int BankBalance => m_PiggyBankItem?.Balance ?? (EventItem as PiggyBankEventItem)?.Balance ?? 0;
+    protected int BankBalance => _piggyBankItem?.Balance ?? (EventItem as PiggyBankEventItem)?.Balance ?? 0;
 
     public virtual bool IsActive() => CurrentBalance is { } band && band.Holds(BankBalance);
 
@@ -98,7 +98,7 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
             Log.Warning($"[PiggyBank] The bank of {EventItem?.id} is not ready to buy; nothing is bought");
             return;
         }
-        var product = m_IapProduct ?? IapProduct;
+        var product = _iapProduct ?? IapProduct;
         if (product is null || Iap() is not { } iap || PiggyBankEventItem is not { } item)
         {
             Log.Error($"[PiggyBank] No store product for the band of {EventItem?.id}; nothing is bought");
@@ -114,7 +114,7 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
     }
 
     public void SendTransaction(IAPProduct iapProduct) =>
-        isBeforeDepositor = Iap()?.History?.IsDepositor() == true;
+        _isBeforeDepositor = Iap()?.History?.IsDepositor() == true;
 
     /// <summary>The end of any purchase: reported when it is this band's; an authorized one (already granted and
     /// emptied) closes the popup, calls the buyer back and shows the thanks for the coins paid.</summary>
@@ -168,7 +168,7 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
             progress = balance,
             timeToEnd = item.GetSecondsLeft(),
             result = result.ToString(),
-            newDepositor = result == TXN_RESULT.Authorized && !isBeforeDepositor,
+            newDepositor = result == TXN_RESULT.Authorized && !_isBeforeDepositor,
             isAuto = item.IsPopupAutoShown,
         };
         if (Runtime is { } runtime) AnalyticsController.Report<IPiggyBankHandler>(runtime, h => h.PiggyBankPurchase(record));

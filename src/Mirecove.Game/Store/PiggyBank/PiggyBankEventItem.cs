@@ -19,11 +19,11 @@ internal sealed class PiggyBankEventItem : SpecialEventItem
 
     public int ProductMovementSourceType;
 
-    private int m_Balance;
-    private int m_MaxBalance;
-    private Segment? m_CurrentSegment;
-    private List<PiggyBankBuyIapEventPart>? m_BuyIapParts;
-    private bool m_IsActive;
+    private int _balance;
+    private int _maxBalance;
+    private Segment? _currentSegment;
+    private List<PiggyBankBuyIapEventPart>? _buyIapParts;
+    private bool _isActive;
     private bool _recordLoaded;
 
     /// <summary>What the bank held when its end passed, with that end and its segment, in the events' shared store:
@@ -34,8 +34,8 @@ internal sealed class PiggyBankEventItem : SpecialEventItem
     [JsonIgnore]
     public int Balance
     {
-        get => m_Balance;
-        set => m_Balance = Math.Min(value, MaxBalance);
+        get => _balance;
+        set => _balance = Math.Min(value, MaxBalance);
     }
 
     /// <summary>The largest band top of the current segment (recomputed while it is 0).</summary>
@@ -44,10 +44,10 @@ internal sealed class PiggyBankEventItem : SpecialEventItem
     {
         get
         {
-            if (m_MaxBalance == 0)
+            if (_maxBalance == 0)
                 foreach (var part in BuyIapParts)
-                    if (BandOf(part) is { } band && band.MaxValue >= m_MaxBalance) m_MaxBalance = band.MaxValue;
-            return m_MaxBalance;
+                    if (BandOf(part) is { } band && band.MaxValue >= _maxBalance) _maxBalance = band.MaxValue;
+            return _maxBalance;
         }
     }
 
@@ -58,24 +58,24 @@ internal sealed class PiggyBankEventItem : SpecialEventItem
     /// <summary>The open popup was opened by the game, not by the player.</summary>
     [JsonIgnore] public bool IsPopupAutoShown { get; set; }
 
-    [JsonIgnore] public bool IsActive => m_IsActive;
+    [JsonIgnore] public bool IsActive => _isActive;
 
     /// <summary>The buy parts among the event's parts, in part order (kept from the first use).</summary>
-    [JsonIgnore] public IReadOnlyList<PiggyBankBuyIapEventPart> BuyIapParts => m_BuyIapParts ??= GetParts<PiggyBankBuyIapEventPart>();
+    [JsonIgnore] public IReadOnlyList<PiggyBankBuyIapEventPart> BuyIapParts => _buyIapParts ??= GetParts<PiggyBankBuyIapEventPart>();
 
     /// <summary>The segment in force: the first whose conditions hold, chosen once and kept until a purchase.</summary>
     public Segment? GetCurrentSegment()
     {
-        if (m_CurrentSegment is not null) return m_CurrentSegment;
-        m_CurrentSegment = m_Segments.Find(s => s is not null && s.Holds());
-        if (m_CurrentSegment is null) Log.Error($"[PiggyBank] No segment of {id} applies: the bank does not fill");
-        return m_CurrentSegment;
+        if (_currentSegment is not null) return _currentSegment;
+        _currentSegment = m_Segments.Find(s => s is not null && s.Holds());
+        if (_currentSegment is null) Log.Error($"[PiggyBank] No segment of {id} applies: the bank does not fill");
+        return _currentSegment;
     }
 
     public void ClearCurrentSegment()
     {
-        m_CurrentSegment = null;
-        m_MaxBalance = 0;
+        _currentSegment = null;
+        _maxBalance = 0;
     }
 
     /// <summary>The band of a buy part: the current segment's entry at the part's place among the buy parts.</summary>
@@ -115,13 +115,13 @@ internal sealed class PiggyBankEventItem : SpecialEventItem
     }
 
     /// <summary>Text form of the segment for analytics: the event id, a blank, the segment id.</summary>
-    public string AnalyticsType => $"{id} {m_CurrentSegment?.Id ?? ""}";
+    public string AnalyticsType => $"{id} {_currentSegment?.Id ?? ""}";
 
     public override bool IsAvailable()
     {
-        if (m_IsActive) return true;
-        m_IsActive = base.IsAvailable();
-        return m_IsActive;
+        if (_isActive) return true;
+        _isActive = base.IsAvailable();
+        return _isActive;
     }
 
     public override void UpdateEvent()
@@ -143,7 +143,7 @@ internal sealed class PiggyBankEventItem : SpecialEventItem
     {
         base.EndEvent();
         if (Balance > 0)
-            EventPrefs.SetString(KeptAtEndKey, string.Join('|', Balance.ToString(CultureInfo.InvariantCulture), EndDate.ToString(CultureInfo.InvariantCulture), m_CurrentSegment?.Id ?? ""));
+            EventPrefs.SetString(KeptAtEndKey, string.Join('|', Balance.ToString(CultureInfo.InvariantCulture), EndDate.ToString(CultureInfo.InvariantCulture), _currentSegment?.Id ?? ""));
     }
 
     /// <summary>Its end has come by the clock now, or it ended holding nothing: a run that ended holding coins before
@@ -175,10 +175,10 @@ internal sealed class PiggyBankEventItem : SpecialEventItem
         EndedEvents.Unmark(EventPrefs, id, StartDate);
         if (_recordLoaded) return;
         var (balance, end, segment) = kept.Value;
-        m_Balance = balance;
-        m_IsActive = true;
-        m_CurrentSegment = m_Segments.Find(s => s?.Id == segment);
-        m_MaxBalance = 0;
+        _balance = balance;
+        _isActive = true;
+        _currentSegment = m_Segments.Find(s => s?.Id == segment);
+        _maxBalance = 0;
         Log.Warning($"[PiggyBank] The end of {id} passed at {end} has not come yet: the bank keeps its {balance} coins");
     }
 
@@ -198,8 +198,8 @@ internal sealed class PiggyBankEventItem : SpecialEventItem
         base.Save(record);
         if (record is not EventData.SPiggyBankEvent piggy) return;
         piggy.balance = Balance;
-        piggy.isa = m_IsActive ? 1 : 0;
-        piggy.segmentId = m_CurrentSegment?.Id ?? "";
+        piggy.isa = _isActive ? 1 : 0;
+        piggy.segmentId = _currentSegment?.Id ?? "";
     }
 
     public override void Load(EventData.SEvent record)
@@ -207,16 +207,16 @@ internal sealed class PiggyBankEventItem : SpecialEventItem
         base.Load(record);
         if (record is not EventData.SPiggyBankEvent piggy) return;
         _recordLoaded = true;
-        m_Balance = piggy.balance;
-        m_IsActive = piggy.isa == 1;
-        m_CurrentSegment = string.IsNullOrEmpty(piggy.segmentId) ? null : m_Segments.Find(s => s?.Id == piggy.segmentId);
-        m_MaxBalance = 0;
+        _balance = piggy.balance;
+        _isActive = piggy.isa == 1;
+        _currentSegment = string.IsNullOrEmpty(piggy.segmentId) ? null : m_Segments.Find(s => s?.Id == piggy.segmentId);
+        _maxBalance = 0;
     }
 
     public override Assets.Scripts.Cutscene.Node Clone()
     {
         var copy = (PiggyBankEventItem)base.Clone();
-        copy.m_BuyIapParts = null;
+        copy._buyIapParts = null;
         return copy;
     }
 }

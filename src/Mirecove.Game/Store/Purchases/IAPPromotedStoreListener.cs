@@ -14,7 +14,7 @@ internal sealed class IAPPromotedStoreListener : IStoreListener
 {
     public const string PromotedProductsMember = "PromotedProducts";
 
-    private readonly List<StorePurchase> cachedPromotedIAPs = [];
+    private readonly List<StorePurchase> _cachedPromotedIAPs = [];
     private Action<StorePurchase>? _handOver;
 
     public IAPPromotedStoreListener(IStoreService store, string? productsTable)
@@ -26,7 +26,7 @@ internal sealed class IAPPromotedStoreListener : IStoreListener
     public readonly IReadOnlyList<IAPMobileProduct> promotedMobileIAPs;
 
     /// <summary>The purchases caught and not yet handed to the payment system.</summary>
-    public IReadOnlyList<StorePurchase> Cached => cachedPromotedIAPs;
+    public IReadOnlyList<StorePurchase> Cached => _cachedPromotedIAPs;
 
     public IStoreService? Store { get; private set; }
 
@@ -34,8 +34,8 @@ internal sealed class IAPPromotedStoreListener : IStoreListener
     public void HandOver(Action<StorePurchase> sink)
     {
         _handOver = sink;
-        var cached = cachedPromotedIAPs.ToList();
-        cachedPromotedIAPs.Clear();
+        var cached = _cachedPromotedIAPs.ToList();
+        _cachedPromotedIAPs.Clear();
         foreach (var purchase in cached) sink(purchase);
     }
 
@@ -58,7 +58,7 @@ internal sealed class IAPPromotedStoreListener : IStoreListener
         var definition = purchase.Product.Definition;
         Log.Info($"===================================\nPURCHASING....\nID: {definition.AppStoreId}\nKey: {definition.Id}\nType: {definition.Kind}\n===================================");
         if (_handOver is { } sink) sink(purchase);
-        else cachedPromotedIAPs.Add(purchase);
+        else _cachedPromotedIAPs.Add(purchase);
     }
 
     /// <summary>The products of the table's promoted list, in order; a missing or broken list gives none.</summary>

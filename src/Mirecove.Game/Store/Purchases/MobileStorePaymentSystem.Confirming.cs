@@ -54,7 +54,7 @@ internal abstract partial class MobileStorePaymentSystem
                 default:
                     // Not confirmed: the store delivers it again at the next start, and the check is asked again.
                     Log.Warning($"[MobileStorePaymentSystem] The receipt of {purchase.TransactionId} ({key}) could not be checked; it stays pending");
-                    receivedReceipts.Remove(purchase.Receipt);
+                    _receivedReceipts.Remove(purchase.Receipt);
                     IapController.Notify(runtime, h => h.ResultTransaction(product, TXN_RESULT.Error, key, purchase.TransactionId ?? "", false));
                     Windows.UIPurchaseCanceledPopup.ShowFor(runtime, TXN_RESULT.Error);
                     break;

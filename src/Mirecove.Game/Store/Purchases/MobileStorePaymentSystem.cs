@@ -17,7 +17,7 @@ namespace Mirecove.Game.Store.Purchases;
 /// </summary>
 internal abstract partial class MobileStorePaymentSystem(Runtime runtime, IStoreService store, IReceiptCheck receipts) : IPaymentSystem, IStoreListener
 {
-    private readonly List<string> receivedReceipts = [];
+    private readonly List<string> _receivedReceipts = [];
     private readonly Queue<StorePurchase> _confirmQueue = new();
     private readonly List<StorePurchase> _waitingForProduct = [];
     private bool _confirming;
@@ -127,8 +127,8 @@ internal abstract partial class MobileStorePaymentSystem(Runtime runtime, IStore
 
     public void ProcessPurchase(StorePurchase purchase)
     {
-        if (receivedReceipts.Contains(purchase.Receipt)) return;
-        receivedReceipts.Add(purchase.Receipt);
+        if (_receivedReceipts.Contains(purchase.Receipt)) return;
+        _receivedReceipts.Add(purchase.Receipt);
         Enqueue(purchase);
     }
 

@@ -24,7 +24,7 @@ internal static class Outfits
     /// <summary>One piece: under the rig (<paramref name="Limb"/> empty) or under a leg, with its place relative to that.</summary>
     public sealed record Piece(string Character, string Name, Slot Slot, string Skin, string? Sprite, string Limb, Vector2 At, Vector2 Size, string Colour, int Order, float Rotation = 0, bool IsDefault = false);
 
-    private static readonly Vector2 LegL = new(-0.14f, 0.27f), LegR = new(0.14f, 0.27f);
+    private static readonly Vector2 s_legL = new(-0.14f, 0.27f), s_legR = new(0.14f, 0.27f);
 
     public static readonly Piece[] Pieces = [.. Legs("L"), .. Legs("R"),
         new(CharacterTemplates.Bexarine, "SunSkirt", Slot.BexarineDress, SunDress, CharacterArt.Torso, "", new(0, 0.5f), new(0.8f, 0.4f), "#F4C542", 2),
@@ -100,7 +100,7 @@ internal static class Outfits
 
     private static void PortraitPiece(UIElement root, Piece piece)
     {
-        Vector2 at = piece.At + piece.Limb switch { "LegL" => LegL, "LegR" => LegR, _ => Vector2.Zero };
+        Vector2 at = piece.At + piece.Limb switch { "LegL" => s_legL, "LegR" => s_legR, _ => Vector2.Zero };
         var element = PortraitPart(root, "Piece_" + piece.Name, piece.Sprite, at, piece.Size, Color.FromHex(piece.Colour), piece.Rotation);
         element.AddComponent(new CharacterCustomizeItem { ItemType = piece.Slot, SkinName = piece.Skin, IsDefault = piece.IsDefault });
         element.SetActive(piece.Skin == AuthoredSkin(Of(piece.Character).ToList(), piece.Slot));

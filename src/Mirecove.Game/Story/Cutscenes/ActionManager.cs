@@ -99,6 +99,8 @@ internal sealed partial class ActionManager : MonoSingleton<ActionManager>, IAct
 
     public bool TryRenameCharacterName(ref string characterName) => false;
 
+    Engine.Core.Runtime? IActionOwner.World => IsAttached ? Runtime : null;
+
     public void Pause(bool value) => _isPaused = value;
 
     public static void AddOnFinishCallback(Action callback) => AddOnFinishCallback(Engine.Core.Runtime.Current, callback);

@@ -34,6 +34,9 @@ public abstract class ActionNode : Node
 
     [JsonIgnore] public Quest? ParentQuest => ParentStage?.ParentQuest;
 
+    /// <summary>The world of whoever plays the node's stage; the current one for a node played outside a stage.</summary>
+    [JsonIgnore] protected Engine.Core.Runtime? World => ParentStage?.ActionOwner?.World ?? Runtime.CurrentOrNull;
+
     [JsonIgnore] public virtual string Type { get => "BaseType"; set { } }
 
     [JsonIgnore] public bool isRunning => CurrentState is State.Running or State.RunningDetached;

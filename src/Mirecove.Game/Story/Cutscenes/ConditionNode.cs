@@ -22,6 +22,10 @@ public abstract class ConditionNode : Node
 
     [JsonIgnore] public ActionStage? ParentStage;
 
+    /// <summary>The world of whoever plays the stage the condition gates; the current one for a condition read
+    /// outside a stage (an event's, a segment's, a quest pack's).</summary>
+    [JsonIgnore] protected Engine.Core.Runtime? World => ParentStage?.ActionOwner?.World ?? Engine.Core.Runtime.CurrentOrNull;
+
     public virtual void Update() { }
 
     public virtual bool GetState() => _state;

@@ -19,7 +19,7 @@ internal static class IntroFilm
     public const string Ship = "Icon_Ship";
 
     // Wall and roof paints of the town's looks.
-    private static readonly (string Wall, string Roof)[] Houses =
+    private static readonly (string Wall, string Roof)[] s_houses =
         [("#F3E3C3", "#C0392B"), ("#A9DCC2", "#2E6DB4"), ("#F2B894", "#8A5A34"), ("#F2B5C4", "#7D4AA8"), ("#BDB6AC", "#3C8F45")];
 
     /// <summary>Fills the film's stage (the whole screen); its parts move for the film's four seconds.</summary>
@@ -38,13 +38,13 @@ internal static class IntroFilm
         var ship = Picture(stage, "Ship", RectBox.Centered(220, 220, -760, -560), Ship);
         Real(ship.RectTransform.AnchorMoveTo(new Vector2(420, -560), 4f, Ease.OutQuad));
         Real(ship.Transform.PunchRotation(4, 4f, vibrato: 4));
-        for (int i = 0; i < Houses.Length; i++) House(stage, i, -440 + i * 220);
+        for (int i = 0; i < s_houses.Length; i++) House(stage, i, -440 + i * 220);
     }
 
     // A house of the town on the shore: it grows up out of the ground, one after the other.
     private static void House(UIElement stage, int index, float x)
     {
-        var (wall, roof) = Houses[index];
+        var (wall, roof) = s_houses[index];
         var house = new UIElement("House" + index) { Box = RectBox.Centered(190, 260, x, -300) };
         house.SetParent(stage, worldPositionStays: false);
         house.RectTransform.Pivot = new Vector2(0.5f, 0);

@@ -16,10 +16,10 @@ internal sealed class VideoClipNode : ActionNode
         base.Start();
         _player = VideoClipPlayer.Instance ?? VideoClipPlayer.CreateInstance(dontDestroyOnLoad: false);
         AudioManager.Instance?.Mute(true);
-        Engine.Core.Runtime.CurrentOrNull?.Services.Find<ITutorialFunnel>()?.Complete("cutscene_start");
+        World?.Services.Find<ITutorialFunnel>()?.Complete("cutscene_start");
         _player.RunVideoPlayer(() =>
         {
-            Engine.Core.Runtime.CurrentOrNull?.Services.Find<ITutorialFunnel>()?.Complete("cutscene_finish");
+            World?.Services.Find<ITutorialFunnel>()?.Complete("cutscene_finish");
             if (!IsCompleted) Finish();
         });
     }

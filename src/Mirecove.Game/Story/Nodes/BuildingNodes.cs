@@ -180,7 +180,7 @@ internal sealed class BuildingCustomizeShopNode : ActionNode
 {
     public string BuildingName = "";
     public string skinName = "";
-    private string m_LastSkin = "";
+    private string _lastSkin = "";
     private Building? _building;
 
     public override void Start()
@@ -192,7 +192,7 @@ internal sealed class BuildingCustomizeShopNode : ActionNode
             return;
         }
         _building = building;
-        m_LastSkin = building.CurrentSkin;
+        _lastSkin = building.CurrentSkin;
         building.MakeCustomizeable();
         building.CurrentSkin = skinName;
         building.ChangeCustomizeSkin(skinName, BuildingTransitionType.None);
@@ -227,7 +227,7 @@ internal sealed class BuildingCustomizeShopNode : ActionNode
     private void Undo()
     {
         if (_building is not { } building) return;
-        building.CurrentSkin = m_LastSkin;
+        building.CurrentSkin = _lastSkin;
         building.UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
     }
 }

@@ -44,30 +44,30 @@ internal sealed class IncreaseBusinessLevelActionNode : ActionNode
 internal sealed class AreaRenovateNode : ActionNode
 {
     public string LocName = "";
-    private Quests.Areas.UIAreaRewardPopup? popup;
+    private Quests.Areas.UIAreaRewardPopup? _popup;
 
     public override void Start()
     {
         base.Start();
-        popup = Foundation.Windows.UIMainController.Instance?.GetWindow<Quests.Areas.UIAreaRewardPopup>(Quests.Areas.UIAreaRewardPopup.WindowName);
-        if (popup is null)
+        _popup = Foundation.Windows.UIMainController.Instance?.GetWindow<Quests.Areas.UIAreaRewardPopup>(Quests.Areas.UIAreaRewardPopup.WindowName);
+        if (_popup is null)
         {
             Finish();
             return;
         }
-        popup.OnComplete += Finish;
-        popup.OpenPopup(static _ => { }, queue: false);
+        _popup.OnComplete += Finish;
+        _popup.OpenPopup(static _ => { }, queue: false);
     }
 
     public override void Finish()
     {
-        if (popup is not null) popup.OnComplete -= Finish;
+        if (_popup is not null) _popup.OnComplete -= Finish;
         base.Finish();
     }
 
     public override void ForceFinish()
     {
-        if (popup is not null) popup.OnComplete -= Finish;
+        if (_popup is not null) _popup.OnComplete -= Finish;
         base.ForceFinish();
     }
 }

@@ -48,7 +48,7 @@ internal sealed class AvailableEventNode : ConditionNode
 {
     public string id = "";
 
-    public override bool GetState() => Engine.Core.Runtime.CurrentOrNull?.Services.Find<IEventAvailability>()?.IsAvailableAndInited(id) == true;
+    public override bool GetState() => World?.Services.Find<IEventAvailability>()?.IsAvailableAndInited(id) == true;
 }
 
 /// <summary>Holds when a quest of the current day that is available or building has the id.</summary>
@@ -68,7 +68,7 @@ internal sealed class AverageDepositCondition : ConditionNode
 
     public override bool GetState()
     {
-        float average = Engine.Core.Runtime.CurrentOrNull?.Services.Find<IPurchaseFacts>()?.AverageDeposit ?? 0f;
+        float average = World?.Services.Find<IPurchaseFacts>()?.AverageDeposit ?? 0f;
         return m_Min < average && average < m_Max;
     }
 }
@@ -138,7 +138,7 @@ internal sealed class DepositorConditionNode : ConditionNode
 {
     public bool isDepositor;
 
-    public override bool GetState() => (Engine.Core.Runtime.CurrentOrNull?.Services.Find<IPurchaseFacts>()?.HasPurchases == true) == isDepositor;
+    public override bool GetState() => (World?.Services.Find<IPurchaseFacts>()?.HasPurchases == true) == isDepositor;
 }
 
 /// <summary>Holds when (a figure of that name is on the map) equals <see cref="IsExist"/>.</summary>

@@ -33,7 +33,7 @@ internal sealed class DialogueZoomNode : ActionNode
     private List<DialogueElement> _dialogues = [];
     private CameraController? _cameraController;
     private UICharacterDialogueWindow? _dialogueWindow;
-    private BaseCharacter? character;
+    private BaseCharacter? _character;
     private string _currAnimKey = "";
     private string? _speaker;
     private readonly float _characterHeightOffset = 2f;
@@ -51,7 +51,7 @@ internal sealed class DialogueZoomNode : ActionNode
         _characterRelativePostions = [];
         _cameraController = CameraController.Instance;
         _dialogues = [.. dialogues ?? []];
-        character = null;
+        _character = null;
         _speaker = null;
         _currAnimKey = "";
         _dialogueWindow = CutsceneFrame.DialogueWindow;
@@ -102,14 +102,14 @@ internal sealed class DialogueZoomNode : ActionNode
             return;
         }
         var line = _dialogues[0];
-        if (character is null || _speaker != line.character)
+        if (_character is null || _speaker != line.character)
         {
             StopTalking();
             _speaker = line.character;
-            character = Find(line.character);
+            _character = Find(line.character);
         }
         else if (line.animKey != _currAnimKey) StopTalking();
-        if (character is not { IsDestroyed: false })
+        if (_character is not { IsDestroyed: false })
         {
             ForceFinish();
             return;
@@ -117,7 +117,7 @@ internal sealed class DialogueZoomNode : ActionNode
         if (_cameraController is { } camera)
         {
             camera.ZoomCamera(cameraZoom, 1);
-            var target = character.GetPosition() + new Vector3(0, _characterHeightOffset, 0);
+            var target = _character.GetPosition() + new Vector3(0, _characterHeightOffset, 0);
             camera.MoveCameraByTargetPosition(target, camera.defaultLerpValue * cameraSpeed);
             if (waitCameraMove)
             {
@@ -148,7 +148,7 @@ internal sealed class DialogueZoomNode : ActionNode
         window.ShowAcceptButton(OnAcceptButtonClick);
         window.ShowDialogText(line.character, line.textKey, _characterRelativePostions.GetValueOrDefault(line.character, DialogueNamePosition.Right));
         _currAnimKey = string.IsNullOrEmpty(line.animKey) ? DefaultAnimKey : line.animKey;
-        if (character is { } speaker)
+        if (_character is { } speaker)
         {
             speaker.MovementController?.SetDirection(line.dirToLook);
             if (speaker.AnimController is { } animator && animator.Animator?.GetBool(_currAnimKey) != true) animator.PlayBoolAnimation(_currAnimKey, true);
@@ -158,7 +158,7 @@ internal sealed class DialogueZoomNode : ActionNode
 
     private void StopTalking()
     {
-        if (character is { IsDestroyed: false } speaker && !string.IsNullOrEmpty(_currAnimKey)) speaker.AnimController?.PlayBoolAnimation(_currAnimKey, false);
+        if (_character is { IsDestroyed: false } speaker && !string.IsNullOrEmpty(_currAnimKey)) speaker.AnimController?.PlayBoolAnimation(_currAnimKey, false);
     }
 
     public override void Finish()

@@ -144,17 +144,17 @@ internal sealed class WaitForWindowStateNode : ActionNode
     public string m_WindowId = "";
     public UIBaseWindow.WindowState m_State;
 
-    private UIBaseWindow? m_Window;
+    private UIBaseWindow? _window;
 
     public override void Start()
     {
         base.Start();
-        m_Window = UIMainController.Instance?.GetWindow(m_WindowId);
+        _window = UIMainController.Instance?.GetWindow(m_WindowId);
     }
 
     public override void Update()
     {
-        if (m_Window is null || m_Window.IsDestroyed || m_Window.CurrentState == m_State) Finish();
+        if (_window is null || _window.IsDestroyed || _window.CurrentState == m_State) Finish();
     }
 }
 
@@ -213,7 +213,7 @@ internal sealed class LoadingScreenClosableNode : ActionNode
     public override void Start()
     {
         base.Start();
-        if (Engine.Core.Runtime.CurrentOrNull?.Services.Find<IMatchLoadingScreen>() is { } screen) screen.IsClosable = IsClosable;
+        if (World?.Services.Find<IMatchLoadingScreen>() is { } screen) screen.IsClosable = IsClosable;
         Log.Error("Hq = " + IsClosable);
         Finish();
     }

@@ -17,8 +17,8 @@ internal static class BotChartImage
     public const int Width = 1200, Height = 720;
     private const float Left = 90, Right = 1160, Bottom = 110, Top = 600;
 
-    private static readonly Color Paper = Color.FromHex("#FBF8F1"), Ink = Color.FromHex("#2E2A24"), Bar = Color.FromHex("#5B8DD6"),
-        Curve = Color.FromHex("#D9544D"), Marker = Color.FromHex("#3A9B5C"), Grid = Color.FromHex("#E3DDD0");
+    private static readonly Color s_paper = Color.FromHex("#FBF8F1"), s_ink = Color.FromHex("#2E2A24"), s_bar = Color.FromHex("#5B8DD6"),
+        s_curve = Color.FromHex("#D9544D"), s_marker = Color.FromHex("#3A9B5C"), s_grid = Color.FromHex("#E3DDD0");
 
     /// <summary>The chart of one level as a PNG; the drawing objects are made in the current scene and destroyed after.</summary>
     public static byte[] Render(string title, Bot.ChartFigures f, int runs, int movesInLevel)
@@ -30,7 +30,7 @@ internal static class BotChartImage
             var cameraObject = new SceneObject("ChartCamera");
             cameraObject.SetParent(root, worldPositionStays: false);
             cameraObject.Transform.LocalPosition = new Vector2(Width / 2f, Height / 2f);
-            var camera = cameraObject.AddComponent(new Camera { OrthographicSize = Height / 2f, BackgroundColor = Paper, TargetTexture = target });
+            var camera = cameraObject.AddComponent(new Camera { OrthographicSize = Height / 2f, BackgroundColor = s_paper, TargetTexture = target });
             Draw(root, title, f, runs, movesInLevel);
             camera.Render();
             return target.ReadPixelsRgb24().EncodePng();
@@ -54,27 +54,27 @@ internal static class BotChartImage
         float X(double moves) => Left + (float)(moves - minMoves + 0.5) * slot;
         float Y(double count) => Bottom + (float)(count / topCount) * (Top - Bottom);
 
-        Text(root, title, new Vector2(Width / 2f, 680), 26, TextAnchor.MiddleCenter, Ink);
+        Text(root, title, new Vector2(Width / 2f, 680), 26, TextAnchor.MiddleCenter, s_ink);
         string wins = Bot.WinsText(f, runs, movesInLevel);
         Text(root, string.Format(CultureInfo.InvariantCulture, "{0}   mean {1:0.0} moves   deviation {2:0.0}", wins, f.Mean, f.Deviation),
-            new Vector2(Width / 2f, 645), 20, TextAnchor.MiddleCenter, Ink);
+            new Vector2(Width / 2f, 645), 20, TextAnchor.MiddleCenter, s_ink);
 
         for (int count = 0; count <= topCount; count += tick)
         {
             float y = Y(count);
-            Box(root, new Vector2((Left + Right) / 2, y), new Vector2(Right - Left, 1.5f), Grid);
-            Text(root, count.ToString(CultureInfo.InvariantCulture), new Vector2(Left - 12, y), 18, TextAnchor.MiddleRight, Ink);
+            Box(root, new Vector2((Left + Right) / 2, y), new Vector2(Right - Left, 1.5f), s_grid);
+            Text(root, count.ToString(CultureInfo.InvariantCulture), new Vector2(Left - 12, y), 18, TextAnchor.MiddleRight, s_ink);
         }
         foreach (var (moves, times) in f.Histogram)
         {
             float h = Y(times) - Bottom;
-            Box(root, new Vector2(X(moves), Bottom + h / 2), new Vector2(slot * 0.8f, h), Bar);
+            Box(root, new Vector2(X(moves), Bottom + h / 2), new Vector2(slot * 0.8f, h), s_bar);
         }
         int step = Math.Max(1, (maxMoves - minMoves) / 12);
         for (int m = minMoves; m <= maxMoves; m += step)
-            Text(root, m.ToString(CultureInfo.InvariantCulture), new Vector2(X(m), Bottom - 18), 18, TextAnchor.MiddleCenter, Ink);
-        Text(root, "moves used", new Vector2((Left + Right) / 2, 40), 20, TextAnchor.MiddleCenter, Ink);
-        Text(root, "wins", new Vector2(45, Top + 30), 20, TextAnchor.MiddleCenter, Ink);
+            Text(root, m.ToString(CultureInfo.InvariantCulture), new Vector2(X(m), Bottom - 18), 18, TextAnchor.MiddleCenter, s_ink);
+        Text(root, "moves used", new Vector2((Left + Right) / 2, 40), 20, TextAnchor.MiddleCenter, s_ink);
+        Text(root, "wins", new Vector2(45, Top + 30), 20, TextAnchor.MiddleCenter, s_ink);
 
         if (f.Deviation > 0 && f.Wins > 0)
         {
@@ -87,18 +87,18 @@ internal static class BotChartImage
                 double density = Math.Exp(-(m - f.Mean) * (m - f.Mean) / (2 * f.Deviation * f.Deviation)) / (f.Deviation * 2.5066282746310002);
                 points.Add(new Vector2(X(m), Math.Min(Top + 20, Y(density * f.Wins))));
             }
-            var renderer = line.AddComponent(new LineRenderer { StartWidth = 4, EndWidth = 4, StartColor = Curve, EndColor = Curve });
+            var renderer = line.AddComponent(new LineRenderer { StartWidth = 4, EndWidth = 4, StartColor = s_curve, EndColor = s_curve });
             renderer.SetPositions(points);
         }
         if (movesInLevel > 0)
         {
-            Box(root, new Vector2(X(movesInLevel), (Bottom + Top) / 2), new Vector2(4, Top - Bottom), Marker);
+            Box(root, new Vector2(X(movesInLevel), (Bottom + Top) / 2), new Vector2(4, Top - Bottom), s_marker);
             bool nearRight = X(movesInLevel) > Right - 200;
             Text(root, "level moves " + movesInLevel, new Vector2(X(movesInLevel) + (nearRight ? -8 : 8), Top + 14), 18,
-                nearRight ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, Marker);
+                nearRight ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, s_marker);
         }
-        Box(root, new Vector2((Left + Right) / 2, Bottom), new Vector2(Right - Left, 3), Ink);
-        Box(root, new Vector2(Left, (Bottom + Top) / 2), new Vector2(3, Top - Bottom), Ink);
+        Box(root, new Vector2((Left + Right) / 2, Bottom), new Vector2(Right - Left, 3), s_ink);
+        Box(root, new Vector2(Left, (Bottom + Top) / 2), new Vector2(3, Top - Bottom), s_ink);
     }
 
     private static void Box(SceneObject root, Vector2 centre, Vector2 size, Color color)

@@ -12,12 +12,12 @@ namespace Mirecove.Game.Tools.Debug;
 /// level finishes.</summary>
 internal sealed class ForceFinishMatch3 : Component
 {
-    private Button? m_button;
+    private Button? _button;
 
     protected override void Awake()
     {
-        m_button = GetComponent<Button>();
-        m_button?.OnClick.AddListener(Click);
+        _button = GetComponent<Button>();
+        _button?.OnClick.AddListener(Click);
     }
 
     /// <summary>Ends a running tutorial, feeds each open goal one item at a time until it reports complete, at most its

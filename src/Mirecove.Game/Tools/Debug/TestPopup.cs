@@ -43,7 +43,7 @@ internal sealed class TestPopup : Component
     /// <summary>The folder of the stored test saves under the built-in resources.</summary>
     public const string SavesFolder = "Saves";
 
-    private static readonly SoftCurrencyType[] Currencies = Enum.GetValues<SoftCurrencyType>();
+    private static readonly SoftCurrencyType[] s_currencies = Enum.GetValues<SoftCurrencyType>();
 
     /// <summary>The map tutorials the panel can show.</summary>
     public static readonly string[] SceneFUENames =
@@ -85,7 +85,7 @@ internal sealed class TestPopup : Component
     /// <summary>The question waiting for a Yes, or null.</summary>
     public string? Pending => _pending is null ? null : _question.Text;
 
-    public SoftCurrencyType Currency => Currencies[_currencyIndex];
+    public SoftCurrencyType Currency => s_currencies[_currencyIndex];
 
     /// <summary>The stored test saves: (name, path), by name.</summary>
     public IReadOnlyList<(string name, string path)> Saves { get; private set; } = [];
@@ -107,7 +107,7 @@ internal sealed class TestPopup : Component
     protected override void Awake()
     {
         Runtime.Services.Set(this);
-        _currencyIndex = Math.Clamp(Choices().currency, 0, Currencies.Length - 1);
+        _currencyIndex = Math.Clamp(Choices().currency, 0, s_currencies.Length - 1);
         Saves = FindSaves(Runtime.Paths.ResourcesPath);
         if (LevelProgress.Current is { } levels && levels.IsProgressLoaded())
         {
@@ -279,7 +279,7 @@ internal sealed class TestPopup : Component
 
     public void NextCurrency()
     {
-        _currencyIndex = (_currencyIndex + 1) % Currencies.Length;
+        _currencyIndex = (_currencyIndex + 1) % s_currencies.Length;
         Choices().currency = _currencyIndex;
         _currency.Text = Currency.ToString();
     }

@@ -26,7 +26,7 @@ internal static class CreatorEnums
     public enum Complexity { normal = 0, hard = 1, superHard = 2 }
 
     // The level records stand below the tools, so their display enumerations are listed here rather than marked on them.
-    private static readonly Dictionary<(Type record, string field), Type> LevelFields = new()
+    private static readonly Dictionary<(Type record, string field), Type> s_levelFields = new()
     {
         [(typeof(LevelBalance), nameof(LevelBalance.d))] = typeof(Complexity),
         [(typeof(PerfumeItems), nameof(PerfumeItems.color))] = typeof(ChipId),
@@ -40,7 +40,7 @@ internal static class CreatorEnums
     public static Type? DisplayEnum(FieldInfo field)
     {
         if (field.GetCustomAttribute<AsEnumAttribute>() is { } marked) return marked.enumType;
-        if (field.DeclaringType is { } owner && LevelFields.TryGetValue((owner, field.Name), out var listed)) return listed;
+        if (field.DeclaringType is { } owner && s_levelFields.TryGetValue((owner, field.Name), out var listed)) return listed;
         return field.FieldType.IsEnum ? field.FieldType : null;
     }
 }

@@ -29,9 +29,9 @@ internal sealed class CreatorPopup : BoardComponent
 {
     public const string WindowName = UIConstants.POPUP_CREATOR;
 
-    private static readonly Color Bar = Color.FromHex("#2F3B52").WithAlpha(0.92f);
-    private static readonly Color ToolColour = Color.FromHex("#E8EEF8");
-    private static readonly Color SelectedColour = Color.FromHex("#FFC94A");
+    private static readonly Color s_bar = Color.FromHex("#2F3B52").WithAlpha(0.92f);
+    private static readonly Color s_toolColour = Color.FromHex("#E8EEF8");
+    private static readonly Color s_selectedColour = Color.FromHex("#FFC94A");
 
     /// <summary>The shipped level to open; 0 for an empty board.</summary>
     public int Level { get; init; }
@@ -63,7 +63,7 @@ internal sealed class CreatorPopup : BoardComponent
     private Label _tooltip = null!, _status = null!, _question = null!;
     private Panel _confirm = null!;
     private readonly SaveAsTool _saveAs = new();
-    private static readonly Color GroupColour = Color.FromHex("#B8C7E0");
+    private static readonly Color s_groupColour = Color.FromHex("#B8C7E0");
     private ToolSelectionTool[] _groups = [];
     private readonly List<(ToolSelectionTool group, TextButton button)> _groupButtons = [];
     private UIElement _toolRow = null!;
@@ -423,12 +423,12 @@ internal sealed class CreatorPopup : BoardComponent
     {
         _canvas = ScreenFit.Canvas(WindowName, ScreenFit.Windows, 200);
         _body = new UIElement("Body") { Box = RectBox.Fill() };
-        var top = new Panel("Tools") { Box = RectBox.Edge(RectEdge.Top, 330, new Insets(10, 10, 10, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
+        var top = new Panel("Tools") { Box = RectBox.Edge(RectEdge.Top, 330, new Insets(10, 10, 10, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_bar };
         _groups = EditorTools.Groups();
         for (int i = 0; i < _groups.Length; i++)
         {
             var group = _groups[i];
-            var button = Button(group.name, ToolBox(i, 0), GroupColour, () => group.OnSelect(this));
+            var button = Button(group.name, ToolBox(i, 0), s_groupColour, () => group.OnSelect(this));
             top.Children.Add(button);
             _groupButtons.Add((group, button));
         }
@@ -438,21 +438,21 @@ internal sealed class CreatorPopup : BoardComponent
         top.Children.Add(_tooltip);
         _body.Children.Add(top);
 
-        var bottom = new Panel("Actions") { Box = RectBox.Edge(RectEdge.Bottom, 250, new Insets(10, 0, 10, 10)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
+        var bottom = new Panel("Actions") { Box = RectBox.Edge(RectEdge.Bottom, 250, new Insets(10, 0, 10, 10)), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_bar };
         RectBox Slot(int column, int row, int span = 1) => RectBox.At(TextAnchor.UpperLeft, ToolWidth * span + 12 * (span - 1), ToolHeight, 20 + column * (ToolWidth + 12), -20 - row * (ToolHeight + 12));
-        _undo = Button("Undo", Slot(0, 0), ToolColour, Undo);
-        _redo = Button("Redo", Slot(1, 0), ToolColour, Redo);
+        _undo = Button("Undo", Slot(0, 0), s_toolColour, Undo);
+        _redo = Button("Redo", Slot(1, 0), s_toolColour, Redo);
         bottom.Children.Add(_undo);
         bottom.Children.Add(_redo);
-        _alt = Button("Alt", Slot(2, 0), ToolColour, () =>
+        _alt = Button("Alt", Slot(2, 0), s_toolColour, () =>
         {
             UiAlt = !UiAlt;
-            _alt!.Image.Color = UiAlt ? SelectedColour : ToolColour;
+            _alt!.Image.Color = UiAlt ? s_selectedColour : s_toolColour;
         });
         bottom.Children.Add(_alt);
         bottom.Children.Add(Button("Save", Slot(0, 1, 2), Color.FromHex("#9FD8FF"), () => Save()));
         bottom.Children.Add(Button("Play test", Slot(2, 1, 2), Color.FromHex("#7ED957"), OnStartMatch3Click));
-        _moves = Button("Moves", Slot(4, 1), ToolColour, () => SetMoves(_editor.Balance.steps + (Alt ? -1 : 1)));
+        _moves = Button("Moves", Slot(4, 1), s_toolColour, () => SetMoves(_editor.Balance.steps + (Alt ? -1 : 1)));
         bottom.Children.Add(_moves);
         _status = new Label("Status") { Box = RectBox.Edge(RectEdge.Bottom, 60, new Insets(24, 0, 24, 6)), FontSize = 28, Color = Color.White, Alignment = TextAnchor.MiddleLeft, Text = "" };
         bottom.Children.Add(_status);
@@ -488,11 +488,11 @@ internal sealed class CreatorPopup : BoardComponent
         for (int i = 0; i < group.tools.Length; i++)
         {
             var tool = group.tools[i];
-            var button = Button(tool.name, ToolBox(i % perRow, 1 + i / perRow), tool is ToolSelectionTool ? GroupColour : ToolColour, () => tool.OnSelect(this));
+            var button = Button(tool.name, ToolBox(i % perRow, 1 + i / perRow), tool is ToolSelectionTool ? s_groupColour : s_toolColour, () => tool.OnSelect(this));
             button.SetParent(_toolRow, worldPositionStays: false);
             _tools.Add((tool, button));
         }
-        foreach (var (g, button) in _groupButtons) button.Image.Color = ReferenceEquals(g, group) ? SelectedColour : GroupColour;
+        foreach (var (g, button) in _groupButtons) button.Image.Color = ReferenceEquals(g, group) ? s_selectedColour : s_groupColour;
         Highlight();
     }
 
@@ -502,7 +502,7 @@ internal sealed class CreatorPopup : BoardComponent
     private void Highlight()
     {
         foreach (var (t, button) in _tools)
-            if (t is not ToolSelectionTool) button.Image.Color = ReferenceEquals(t, _editor.selectedTool) ? SelectedColour : ToolColour;
+            if (t is not ToolSelectionTool) button.Image.Color = ReferenceEquals(t, _editor.selectedTool) ? s_selectedColour : s_toolColour;
     }
 
     private TextButton Button(string text, RectBox box, Color colour, Action click)
@@ -536,7 +536,7 @@ internal sealed class CreatorPopup : BoardComponent
             var text = new SceneObject("Marks");
             text.SetParent(Root, worldPositionStays: false);
             text.Transform.LocalPosition = new Vector2(0, -size * 0.3f);
-            _text = text.AddComponent(new TextRenderer { FontSize = 0.16f, Anchor = TextAnchor.MiddleCenter, Color = OnCell, SortingLayerName = "Popups", SortingOrder = 50 });
+            _text = text.AddComponent(new TextRenderer { FontSize = 0.16f, Anchor = TextAnchor.MiddleCenter, Color = s_onCell, SortingLayerName = "Popups", SortingOrder = 50 });
         }
 
         public SceneObject Root { get; }
@@ -560,9 +560,9 @@ internal sealed class CreatorPopup : BoardComponent
             if (cell is { exists: true }) Overlay.UpdateOverlay(cell);
             else Overlay.HideAll();
             _text.Text = Overlay.Text;
-            _text.Color = cell is { exists: true, streamNum: > 0 } ? OnBelt : OnCell;
+            _text.Color = cell is { exists: true, streamNum: > 0 } ? s_onBelt : s_onCell;
         }
 
-        private static readonly Color OnCell = Color.FromHex("#3A2E5C"), OnBelt = Color.FromHex("#FFF3C4");
+        private static readonly Color s_onCell = Color.FromHex("#3A2E5C"), s_onBelt = Color.FromHex("#FFF3C4");
     }
 }

@@ -12,58 +12,58 @@ internal sealed class FieldUndoPool
 {
     public const int DefaultCapacity = 127;
 
-    private readonly NewestRing<UndoData> undoPool;
-    private int undoOffset;
+    private readonly NewestRing<UndoData> _undoPool;
+    private int _undoOffset;
 
     public FieldUndoPool(int capacity = DefaultCapacity)
     {
-        undoPool = new NewestRing<UndoData>(capacity);
-        undoPool.Reset();
+        _undoPool = new NewestRing<UndoData>(capacity);
+        _undoPool.Reset();
     }
 
     /// <summary>One stored state: the level it restores and a copy of its board.</summary>
     public sealed record UndoData(LevelData target, FieldData fieldData);
 
-    public int Count => undoPool.Count;
+    public int Count => _undoPool.Count;
 
     /// <summary>How many steps the level stands behind the newest snapshot.</summary>
-    public int Offset => undoOffset;
+    public int Offset => _undoOffset;
 
-    public bool UndoAvailable => Count >= 2 && undoOffset + 1 < Count;
+    public bool UndoAvailable => Count >= 2 && _undoOffset + 1 < Count;
 
-    public bool RedoAvailable => undoOffset > 0;
+    public bool RedoAvailable => _undoOffset > 0;
 
     public void Reset()
     {
-        undoPool.Reset();
-        undoOffset = 0;
+        _undoPool.Reset();
+        _undoOffset = 0;
     }
 
     /// <summary>Takes a snapshot of <paramref name="target"/>'s board; the states that had been undone are dropped first.</summary>
     public void Add(LevelData target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (undoOffset != 0)
+        if (_undoOffset != 0)
         {
-            undoPool.Remove(undoOffset);
-            undoOffset = 0;
+            _undoPool.Remove(_undoOffset);
+            _undoOffset = 0;
         }
-        undoPool.Add(new UndoData(target, (target.levelData ?? new FieldData()).DeepClone()));
+        _undoPool.Add(new UndoData(target, (target.levelData ?? new FieldData()).DeepClone()));
     }
 
     public bool Undo()
     {
-        if (undoOffset + 1 >= Count) return false;
-        undoOffset++;
-        Install(undoPool[undoOffset]!);
+        if (_undoOffset + 1 >= Count) return false;
+        _undoOffset++;
+        Install(_undoPool[_undoOffset]!);
         return true;
     }
 
     public bool Redo()
     {
-        if (undoOffset < 1) return false;
-        undoOffset--;
-        Install(undoPool[undoOffset]!);
+        if (_undoOffset < 1) return false;
+        _undoOffset--;
+        Install(_undoPool[_undoOffset]!);
         return true;
     }
 

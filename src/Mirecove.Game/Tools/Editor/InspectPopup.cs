@@ -13,7 +13,7 @@ namespace Mirecove.Game.Tools.Editor;
 internal sealed class InspectPopup : UIClassInspector
 {
     private const float RowHeight = 56, Gap = 6;
-    private static readonly Color Background = Color.FromHex("#2F3B52").WithAlpha(0.96f);
+    private static readonly Color s_background = Color.FromHex("#2F3B52").WithAlpha(0.96f);
 
     public readonly List<Action> onEndEdit = [];
 
@@ -47,7 +47,7 @@ internal sealed class InspectPopup : UIClassInspector
         {
             Box = Placed(false),
             BackgroundName = SpriteLibrary.RoundedPanel,
-            Color = Background,
+            Color = s_background,
             Children = { _title, _side, viewport, _fieldBlocker, _edit, _done },
         };
         _panel.SetParent(parent, worldPositionStays: false);

@@ -11,8 +11,8 @@ namespace Mirecove.Game.Tools.Editor;
 /// </summary>
 internal static class ObjectExtensions
 {
-    private static readonly MethodInfo CloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.NonPublic | BindingFlags.Instance)!;
-    private static readonly HashSet<Type> WarnedLists = [];
+    private static readonly MethodInfo s_cloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.NonPublic | BindingFlags.Instance)!;
+    private static readonly HashSet<Type> s_warnedLists = [];
 
     public static T DeepClone<T>(this T original) =>
         DeepClone((object?)original) is T copy ? copy : original is null ? default! : throw new InvalidCastException($"The copy of {typeof(T).Name} is not one.");
@@ -30,8 +30,8 @@ internal static class ObjectExtensions
         if (visited.TryGetValue(original, out var seen)) return seen;
         if (original is not Array && original is IList && type.IsGenericType)
         {
-            lock (WarnedLists)
-                if (WarnedLists.Add(type)) Log.Warning($"{type.Name} is List. DeepClone may not work correctly with List, use Array instead.");
+            lock (s_warnedLists)
+                if (s_warnedLists.Add(type)) Log.Warning($"{type.Name} is List. DeepClone may not work correctly with List, use Array instead.");
         }
         if (original is Array array)
         {
@@ -40,7 +40,7 @@ internal static class ObjectExtensions
             if (!IsPlain(type.GetElementType()!)) ForEachIndex(array, index => copy.SetValue(Copy(array.GetValue(index), visited), index));
             return copy;
         }
-        object clone = CloneMethod.Invoke(original, null)!;
+        object clone = s_cloneMethod.Invoke(original, null)!;
         visited[original] = clone;
         for (var t = type; t is not null; t = t.BaseType)
         {

@@ -104,14 +104,14 @@ internal sealed class UIOverlayValuesItem(params (string mark, FieldWrapper fiel
 internal sealed class SlotOverlay
 {
     public readonly OverlayItemsArray overlayItems;
-    private readonly UIOverlayItem?[] uiOverlayItems;
-    private readonly List<int> indexes = [];
+    private readonly UIOverlayItem?[] _uiOverlayItems;
+    private readonly List<int> _indexes = [];
     private readonly List<UIOverlayItem> _children = [];
 
     public SlotOverlay(OverlayItemsArray items)
     {
         overlayItems = items;
-        uiOverlayItems = new UIOverlayItem?[items.array.Length];
+        _uiOverlayItems = new UIOverlayItem?[items.array.Length];
     }
 
     /// <summary>The views made so far, in sibling order.</summary>
@@ -132,13 +132,13 @@ internal sealed class SlotOverlay
 
     public void HideAll()
     {
-        for (int i = 0; i < uiOverlayItems.Length; i++) HideOverlayItem(i);
+        for (int i = 0; i < _uiOverlayItems.Length; i++) HideOverlayItem(i);
     }
 
     public void ShowOverlayItem(OverlayItem item, CellData cell, int index) =>
-        (uiOverlayItems[index] ??= Instantiate(item.view, index)).Show(item, cell);
+        (_uiOverlayItems[index] ??= Instantiate(item.view, index)).Show(item, cell);
 
-    public void HideOverlayItem(int index) => uiOverlayItems[index]?.Hide();
+    public void HideOverlayItem(int index) => _uiOverlayItems[index]?.Hide();
 
     public UIOverlayItem Instantiate(UIOverlayItem origin, int index)
     {
@@ -150,13 +150,13 @@ internal sealed class SlotOverlay
     /// <summary>The sibling position of item <paramref name="index"/>: before the first made item that comes after it.</summary>
     public int GetLocalIndex(int index)
     {
-        for (int i = 0; i < indexes.Count; i++)
-            if (indexes[i] > index)
+        for (int i = 0; i < _indexes.Count; i++)
+            if (_indexes[i] > index)
             {
-                indexes.Insert(i, index);
+                _indexes.Insert(i, index);
                 return i;
             }
-        indexes.Add(index);
-        return indexes.Count - 1;
+        _indexes.Add(index);
+        return _indexes.Count - 1;
     }
 }

@@ -13,13 +13,13 @@ namespace Mirecove.Game.Tools.SceneCreator;
 internal static class ContentXml
 {
     // Elements written on one line with all their children.
-    private static readonly HashSet<string> OneLine = ["Row", "Fruits", "PhotoFragments", "Goal1", "Goal2", "Goal3", "GoalYogurt"];
+    private static readonly HashSet<string> s_oneLine = ["Row", "Fruits", "PhotoFragments", "Goal1", "Goal2", "Goal3", "GoalYogurt"];
 
     // Lists whose entries stand at the list's own depth.
-    private static readonly HashSet<string> FlatLists = ["LevelData"];
+    private static readonly HashSet<string> s_flatLists = ["LevelData"];
 
     // The content writes these attributes even at their default value.
-    private static readonly XmlAttributeOverrides AlwaysWritten = Overrides();
+    private static readonly XmlAttributeOverrides s_alwaysWritten = Overrides();
 
     private static XmlAttributeOverrides Overrides()
     {
@@ -29,7 +29,7 @@ internal static class ContentXml
         return overrides;
     }
 
-    private static readonly Dictionary<Type, XmlSerializer> Serializers = [];
+    private static readonly Dictionary<Type, XmlSerializer> s_serializers = [];
 
     public static string Text<T>(T record) => Text(record, null);
 
@@ -38,8 +38,8 @@ internal static class ContentXml
     public static string Text<T>(T record, XDocument? before)
     {
         XmlSerializer serializer;
-        lock (Serializers)
-            if (!Serializers.TryGetValue(typeof(T), out serializer!)) Serializers[typeof(T)] = serializer = new XmlSerializer(typeof(T), AlwaysWritten);
+        lock (s_serializers)
+            if (!s_serializers.TryGetValue(typeof(T), out serializer!)) s_serializers[typeof(T)] = serializer = new XmlSerializer(typeof(T), s_alwaysWritten);
         var names = new XmlSerializerNamespaces();
         names.Add("", "");
         var doc = new XDocument();
@@ -103,7 +103,7 @@ internal static class ContentXml
     private static void Write(StringBuilder text, XElement element, int depth)
     {
         string indent = new(' ', depth * 2);
-        if (!element.HasElements || OneLine.Contains(element.Name.LocalName))
+        if (!element.HasElements || s_oneLine.Contains(element.Name.LocalName))
         {
             text.Append(indent).Append(element.ToString(SaveOptions.DisableFormatting)).Append('\n');
             return;
@@ -111,7 +111,7 @@ internal static class ContentXml
         text.Append(indent).Append('<').Append(element.Name.LocalName);
         foreach (var attribute in element.Attributes()) text.Append(' ').Append(new XAttribute(attribute.Name.LocalName, attribute.Value));
         text.Append(">\n");
-        int inner = FlatLists.Contains(element.Name.LocalName) && element.Elements().All(e => !e.HasElements) ? depth : depth + 1;
+        int inner = s_flatLists.Contains(element.Name.LocalName) && element.Elements().All(e => !e.HasElements) ? depth : depth + 1;
         foreach (var child in element.Elements()) Write(text, child, inner);
         text.Append(indent).Append("</").Append(element.Name.LocalName).Append(">\n");
     }
@@ -120,7 +120,7 @@ internal static class ContentXml
 /// <summary>What a record type's XML looks like: its attributes' default values and its child elements' types.</summary>
 internal sealed class XmlShape
 {
-    private static readonly Dictionary<Type, XmlShape> Shapes = [];
+    private static readonly Dictionary<Type, XmlShape> s_shapes = [];
 
     private readonly Dictionary<string, (Type type, object? value)> _defaults = [];
     private readonly Dictionary<string, Type> _children = [];
@@ -128,11 +128,11 @@ internal sealed class XmlShape
 
     public static XmlShape Of(Type type)
     {
-        lock (Shapes)
+        lock (s_shapes)
         {
-            if (Shapes.TryGetValue(type, out var known)) return known;
+            if (s_shapes.TryGetValue(type, out var known)) return known;
             var shape = new XmlShape();
-            Shapes[type] = shape;
+            s_shapes[type] = shape;
             shape.Read(type);
             return shape;
         }

@@ -202,13 +202,13 @@ internal sealed partial class CreatorFieldAssistant
     /// counts; null without ground.</summary>
     public static (int stones, int diamonds)? GroundOf(CellData cell)
     {
-        if (cell.oldMud is { Length: > 0 } name && GroundNames.FirstOrDefault(g => g.name == name) is { name: not null } known)
+        if (cell.oldMud is { Length: > 0 } name && s_groundNames.FirstOrDefault(g => g.name == name) is { name: not null } known)
             return (known.stones, known.diamonds);
         if (!string.IsNullOrEmpty(cell.oldMud) || cell.mud > 0) return (Math.Max(0, cell.mud), Math.Max(0, cell.coins));
         return null;
     }
 
-    private static readonly (string name, int stones, int diamonds)[] GroundNames =
+    private static readonly (string name, int stones, int diamonds)[] s_groundNames =
     [
         (LevelData.GROUND_EMPTY, 0, 0), (LevelData.GROUND_WITH_STONES, 1, 0), (LevelData.GROUND_WITH_DOUBLE_STONES, 2, 0),
         (LevelData.GROUND_WITH_DIAMONDS, 0, 1), (LevelData.GROUND_WITH_DOUBLE_DIAMONDS, 0, 2),
@@ -218,7 +218,7 @@ internal sealed partial class CreatorFieldAssistant
 
     /// <summary>The ground name of (stones, diamonds), or null for a pair that has none.</summary>
     public static string? GroundName(int stones, int diamonds) =>
-        Array.Find(GroundNames, g => g.stones == stones && g.diamonds == diamonds).name;
+        Array.Find(s_groundNames, g => g.stones == stones && g.diamonds == diamonds).name;
 
     // A cell whose chip the board does not place (under a box, on water, on an empty conveyor) keeps its colour.
     private void GenerateChips()

@@ -47,9 +47,9 @@ internal abstract class UITaskPanel
 internal sealed class UIChipPanel(int colorType)
 {
     public readonly int colorType = colorType;
-    public readonly PanelField probabilityInputField = new(ColourNames[colorType] + " %");
+    public readonly PanelField probabilityInputField = new(s_colourNames[colorType] + " %");
 
-    private static readonly string[] ColourNames = ["Orange", "Red", "Blue", "Yellow", "Violet", "Green"];
+    private static readonly string[] s_colourNames = ["Orange", "Red", "Blue", "Yellow", "Violet", "Green"];
 }
 
 /// <summary>The colours the chip generator draws from, with their chances.</summary>

@@ -27,9 +27,9 @@ internal sealed class SceneCreatorView : BoardComponent
     public const string WindowName = "UICreatorWindow";
 
     private const float TopHeight = 480, BottomHeight = 230;
-    private static readonly Color Bar = Color.FromHex("#2F3B52").WithAlpha(0.94f);
-    private static readonly Color ToolColour = Color.FromHex("#E8EEF8");
-    private static readonly Color SelectedColour = Color.FromHex("#8C8C8C");
+    private static readonly Color s_bar = Color.FromHex("#2F3B52").WithAlpha(0.94f);
+    private static readonly Color s_toolColour = Color.FromHex("#E8EEF8");
+    private static readonly Color s_selectedColour = Color.FromHex("#8C8C8C");
 
     /// <summary>The level opened first; 0 for an empty board.</summary>
     public int Level { get; init; }
@@ -138,7 +138,7 @@ internal sealed class SceneCreatorView : BoardComponent
         if (tool is null) Control.SetDelegate(null);
         else tool.SetAction(Control);
         foreach (var (t, button) in _palette)
-            button.Image.Color = t.isActive ? SelectedColour : t is TransporterLine line ? line.LineColor : ToolColour;
+            button.Image.Color = t.isActive ? s_selectedColour : t is TransporterLine line ? line.LineColor : s_toolColour;
         _tool.Text = tool is null ? "Pick a tool, then click cells" : tool.name;
     }
 
@@ -272,7 +272,7 @@ internal sealed class SceneCreatorView : BoardComponent
     {
         _canvas = ScreenFit.Canvas(WindowName, ScreenFit.Windows, 200);
         _body = new UIElement("Body") { Box = RectBox.Fill() };
-        var top = new Panel("Palette") { Box = RectBox.Edge(RectEdge.Top, TopHeight, new Insets(8, 8, 8, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
+        var top = new Panel("Palette") { Box = RectBox.Edge(RectEdge.Top, TopHeight, new Insets(8, 8, 8, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_bar };
         var tools = CreatorPalette.Tools();
         const int perRow = 7;
         float width = 144, height = 62;
@@ -280,7 +280,7 @@ internal sealed class SceneCreatorView : BoardComponent
         {
             var tool = tools[i];
             var box = RectBox.At(TextAnchor.UpperLeft, width, height, 12 + (i % perRow) * (width + 6), -12 - (i / perRow) * (height + 6));
-            var button = Button(tool.name, box, ToolColour, () => SelectTool(tool), 24);
+            var button = Button(tool.name, box, s_toolColour, () => SelectTool(tool), 24);
             top.Children.Add(button);
             _palette.Add((tool, button));
         }
@@ -288,7 +288,7 @@ internal sealed class SceneCreatorView : BoardComponent
         top.Children.Add(_tool);
         _body.Children.Add(top);
 
-        var bottom = new Panel("Window") { Box = RectBox.Edge(RectEdge.Bottom, BottomHeight, new Insets(8, 0, 8, 8)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
+        var bottom = new Panel("Window") { Box = RectBox.Edge(RectEdge.Bottom, BottomHeight, new Insets(8, 0, 8, 8)), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_bar };
         var number = NumberField(RectBox.At(TextAnchor.UpperLeft, 200, 80, 16, -16), out _number);
         _number.OnValueChanged.AddListener(text => Window.inputField = text);
         bottom.Children.Add(number);
@@ -297,7 +297,7 @@ internal sealed class SceneCreatorView : BoardComponent
         Action[] actions = [() => Act(Window.LoadLevel), () => Act(Window.SaveLevel), () => Act(Window.ClearLevel), () => Act(Window.PlayLevel), TogglePanels];
         for (int i = 0; i < captions.Length; i++)
             bottom.Children.Add(Button(captions[i], RectBox.At(TextAnchor.UpperLeft, bw, 80, 232 + i * (bw + 10), -16),
-                captions[i] == "Play" ? WindowKit.AcceptColor : ToolColour, actions[i]));
+                captions[i] == "Play" ? WindowKit.AcceptColor : s_toolColour, actions[i]));
         _status = new Label("Status") { Box = RectBox.Edge(RectEdge.Bottom, 120, new Insets(20, 0, 20, 10)), FontSize = 28, Color = Color.White, Alignment = TextAnchor.MiddleLeft };
         bottom.Children.Add(_status);
         _body.Children.Add(bottom);

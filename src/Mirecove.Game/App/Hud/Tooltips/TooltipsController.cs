@@ -16,18 +16,18 @@ internal sealed class TooltipsController : MonoSingleton<TooltipsController>
     public const int DefaultRateUsAfterLevel = 8;
 
     public TooltipDatabase? tooltipsDatabase;
-    private bool everRatedUs, everFollowUs;
+    private bool _everRatedUs, _everFollowUs;
 
-    public bool EverRatedUs => everRatedUs;
+    public bool EverRatedUs => _everRatedUs;
 
-    public bool EverFollowUs => everFollowUs;
+    public bool EverFollowUs => _everFollowUs;
 
     protected override void Init()
     {
         if (GameController.Instance is { } game && game.IsProgressLoaded())
         {
-            everRatedUs = game.GetProgress().EverRatedUs;
-            everFollowUs = game.GetProgress().EverFollowUs;
+            _everRatedUs = game.GetProgress().EverRatedUs;
+            _everFollowUs = game.GetProgress().EverFollowUs;
         }
         Engine.Content.ContentTypes.Of(Engine.Core.Runtime.Current).RegisterAll<TooltipData>(typeof(TooltipData).Assembly);
         tooltipsDatabase = ResourceManager.GetTooltips() ?? Default();

@@ -21,7 +21,7 @@ public abstract partial class UIContainer<T, TOrigin, TKey>
     /// the player's hearts are at the game's limit. At the end it waits for the last reply, applies the removals marked
     /// with <see cref="RemoveT"/> and waits one frame. Run it on a component of the caller's.
     /// </summary>
-    public IEnumerator<Wait> IForeach(Action<T> action) => IForeach(action, static () => Engine.Core.Runtime.CurrentOrNull?.Services.Find<IPlayerEconomy>()?.HeartsLimitReached() ?? false);
+    public IEnumerator<Wait> IForeach(Action<T> action) => IForeach(action, () => IsAttached && Runtime.Services.Find<IPlayerEconomy>()?.HeartsLimitReached() == true);
 
     /// <summary>The paced walk with its own stop test, asked before each entry once the previous reply is in.</summary>
     public IEnumerator<Wait> IForeach(Action<T> action, Func<bool> stop)

@@ -53,10 +53,10 @@ public static partial class Constants
     /// <summary>Template of a new power-up by radius (4 the rainbow, 5 the dart).</summary>
     public static readonly IReadOnlyList<string> BombNames = ["Bomb_R0", "Bomb_R1", "Bomb_R2", "Bomb_R3", "Rainbow", "Dart"];
 
-    private static readonly (int min, int max)[] boosterCountForSpawn = [(7, 11), (6, 10), (5, 9), (5, 9)];
+    private static readonly (int min, int max)[] s_boosterCountForSpawn = [(7, 11), (6, 10), (5, 9), (5, 9)];
 
     /// <summary>Per bomb radius 0 to 3, the range [min, max) of dropped chips a rainbow swapped with that bomb turns into bombs.</summary>
-    public static IReadOnlyList<(int min, int max)> BoosterCountForSpawn => boosterCountForSpawn;
+    public static IReadOnlyList<(int min, int max)> BoosterCountForSpawn => s_boosterCountForSpawn;
 
     /// <summary>The blast area of a round bomb of radius 0 to 3 (shared; do not change).</summary>
     public static int[,] GetExplosionMap(int radius) => RadiusMaps.GetExplosionMap(radius);

@@ -17,7 +17,7 @@ internal sealed class ContentAssistant : BoardComponent
     /// <summary>The templates of the scene; names are unique (a later entry of a name replaces an earlier one).</summary>
     public List<ContentAssistantItem> cItems { get; init; } = [];
 
-    private readonly Dictionary<string, ContentAssistantItem> content = [];
+    private readonly Dictionary<string, ContentAssistantItem> _content = [];
 
     /// <summary>The catalogue of the current world, or null while there is none.</summary>
 #pragma warning disable RS0030 // for the callers not yet handed the board context
@@ -27,8 +27,8 @@ internal sealed class ContentAssistant : BoardComponent
     protected override void Awake()
     {
         Runtime.Services.Set(this);
-        content.Clear();
-        foreach (var item in cItems) content[item.name] = item;
+        _content.Clear();
+        foreach (var item in cItems) _content[item.name] = item;
     }
 
     protected override void OnDestroy()
@@ -36,13 +36,13 @@ internal sealed class ContentAssistant : BoardComponent
         if (ReferenceEquals(Runtime.Services.Find<ContentAssistant>(), this)) Runtime.Services.Remove<ContentAssistant>();
     }
 
-    public bool HasItem(string key) => content.ContainsKey(key);
+    public bool HasItem(string key) => _content.ContainsKey(key);
 
     /// <summary>A new object from the template named <paramref name="key"/>, at the template's own placement and
     /// without parent; an unknown name logs "Cant find item {0}" and gives null.</summary>
     public SceneObject? GetItem(string key)
     {
-        if (content.TryGetValue(key, out var template)) return template.item();
+        if (_content.TryGetValue(key, out var template)) return template.item();
         Log.Error($"Cant find item {key}");
         return null;
     }

@@ -78,7 +78,7 @@ public sealed partial class FieldAssistant : BoardComponent
         allSlotsForChip.Clear();
         allSlotGravities.Clear();
         allSlotGenerators.Clear();
-        allOther.Clear();
+        _allOther.Clear();
         allFountain.Clear();
         activeFountain.Clear();
     }

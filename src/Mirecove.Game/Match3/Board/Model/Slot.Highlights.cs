@@ -20,14 +20,14 @@ public sealed partial class Slot
     public SpriteRenderer? cellMask;
 
     private Tween? _selectionTweener, _bombTweener;
-    private Routine? hideAfterTimeRoutine;
-    private bool isexplosionShowed;
+    private Routine? _hideAfterTimeRoutine;
+    private bool _isexplosionShowed;
 
     /// <summary>Raised after every click on the cell (tutorial steps wait for it).</summary>
     public event Action? OnPressOnSlot;
 
     /// <summary>The bomb-area highlight is on.</summary>
-    public bool IsExplosionShowed => isexplosionShowed;
+    public bool IsExplosionShowed => _isexplosionShowed;
 
     public void ShowSelection() => ShowSelection(0.1f, 0);
 
@@ -60,25 +60,25 @@ public sealed partial class Slot
         _bombTweener?.Complete();
         _bombTweener = null;
         if (slotSelection is { IsDestroyed: false } area) _bombTweener = area.FadeTo(0.45f, 0.2f);
-        isexplosionShowed = true;
-        StopRoutine(hideAfterTimeRoutine);
-        hideAfterTimeRoutine = StartRoutine(HideAfterTime());
+        _isexplosionShowed = true;
+        StopRoutine(_hideAfterTimeRoutine);
+        _hideAfterTimeRoutine = StartRoutine(HideAfterTime());
     }
 
     /// <summary>Fades the bomb-area highlight out when it is on.</summary>
     public void HideBombSelection()
     {
-        if (!isexplosionShowed) return;
+        if (!_isexplosionShowed) return;
         _bombTweener?.Complete();
         _bombTweener = null;
         if (slotSelection is { IsDestroyed: false } area) _bombTweener = area.FadeTo(0, 0.2f);
-        isexplosionShowed = false;
+        _isexplosionShowed = false;
     }
 
     private IEnumerator<Wait> HideAfterTime()
     {
         yield return Wait.Seconds(BombSelectionTime);
-        hideAfterTimeRoutine = null;
+        _hideAfterTimeRoutine = null;
         HideBombSelection();
     }
 }

@@ -41,8 +41,8 @@ public sealed partial class Slot : AbilityRoot
     public bool topWall, bottomWall, leftWall, rightWall;
     public bool initialized;
 
-    private readonly Stack<Block> m_blocks = new();
-    private readonly Dictionary<ListenerType, List<ChipBehaviour>> listeners = new()
+    private readonly Stack<Block> _blocks = new();
+    private readonly Dictionary<ListenerType, List<ChipBehaviour>> _listeners = new()
     {
         [ListenerType.MatchIn] = [],
         [ListenerType.ExplodeIn] = [],
@@ -105,24 +105,24 @@ public sealed partial class Slot : AbilityRoot
     /// <summary>The cell's current block: the top of its stack while that block exists, else null.</summary>
     public Block? block => GetBlock();
 
-    public Block? GetBlock() => m_blocks.TryPeek(out var top) && top.IsAlive() ? top : null;
+    public Block? GetBlock() => _blocks.TryPeek(out var top) && top.IsAlive() ? top : null;
 
-    public void AddBlock(Block newBlock) => m_blocks.Push(newBlock);
+    public void AddBlock(Block newBlock) => _blocks.Push(newBlock);
 
-    public Block? RemoveBlock() => m_blocks.TryPop(out var top) ? top : null;
+    public Block? RemoveBlock() => _blocks.TryPop(out var top) ? top : null;
 
     public Obstacle? GetObstacle() => _obstacle.IsAlive() ? _obstacle : null;
     public void SetObstacle(Obstacle? obstacle) => _obstacle = obstacle;
     public Collector? GetCollector() => _collector.IsAlive() ? _collector : null;
     public void SetCollector(Collector? collector) => _collector = collector;
 
-    private Acorn? acorn;
+    private Acorn? _acorn;
 
     /// <summary>The acorn skin of the current chip, or null.</summary>
     public Acorn? GetAcornIfChipExist() => GetChip()?.GetComponent<Acorn>();
 
     /// <summary>The cached acorn while it is alive and still the cell's chip, else looked up again.</summary>
-    public Acorn? GetAcorn() => acorn.IsAlive() && ReferenceEquals(acorn!.GetChip(), GetChip()) ? acorn : acorn = GetAcornIfChipExist();
+    public Acorn? GetAcorn() => _acorn.IsAlive() && ReferenceEquals(_acorn!.GetChip(), GetChip()) ? _acorn : _acorn = GetAcornIfChipExist();
 
     /// <summary>The chip's gravity lock (with its covers); false without a chip.</summary>
     public bool GetChipGravity() => GetChip()?.LockGravity ?? false;
@@ -152,19 +152,19 @@ public sealed partial class Slot : AbilityRoot
     /// <summary>Appends a behaviour to the list of its kind, kept sorted by ascending priority.</summary>
     public void AddListener(ListenerType type, ChipBehaviour behaviour)
     {
-        var list = listeners[type];
+        var list = _listeners[type];
         int at = list.Count;
         while (at > 0 && list[at - 1].Priority > behaviour.Priority) at--;
         list.Insert(at, behaviour);
     }
 
-    public void RemoveListener(ListenerType type, ChipBehaviour behaviour) => listeners[type].Remove(behaviour);
+    public void RemoveListener(ListenerType type, ChipBehaviour behaviour) => _listeners[type].Remove(behaviour);
 
     /// <summary>Sends <paramref name="message"/> to each listener of the kind in order, stopping after the first whose
     /// <see cref="ChipBehaviour.StopDispatch"/> is set.</summary>
     public void DispatchListeners(ListenerType type, Action<ChipBehaviour> message)
     {
-        foreach (var behaviour in listeners[type].ToArray())
+        foreach (var behaviour in _listeners[type].ToArray())
         {
             message(behaviour);
             if (behaviour.StopDispatch) break;

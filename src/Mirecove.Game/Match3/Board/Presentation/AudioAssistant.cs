@@ -30,15 +30,15 @@ internal sealed partial class AudioAssistant : BoardComponent
     /// component is added.</summary>
     public Dictionary<string, AudioClip[]> clips { get; init; } = new(StringComparer.Ordinal);
 
-    private readonly Dictionary<string, AudioClip[]> data = new(StringComparer.Ordinal);
-    private readonly List<string> mixBuffer = [];
+    private readonly Dictionary<string, AudioClip[]> _data = new(StringComparer.Ordinal);
+    private readonly List<string> _mixBuffer = [];
     private Routine? _duckRoutine;
 
     /// <summary>The service of <paramref name="runtime"/>, or null outside the match-3 scene.</summary>
     public static AudioAssistant? Of(Runtime runtime) => runtime.Services.Find<AudioAssistant>() is { IsDestroyed: false } a ? a : null;
 
     /// <summary>The names played since the last clear of the de-duplication window.</summary>
-    public IReadOnlyList<string> MixBuffer => mixBuffer;
+    public IReadOnlyList<string> MixBuffer => _mixBuffer;
 
     protected override void Awake()
     {
@@ -51,8 +51,8 @@ internal sealed partial class AudioAssistant : BoardComponent
         menuMusic ??= library.Get(BoardSounds.MenuMusic);
         fieldMusic ??= library.Get(BoardSounds.FieldMusic);
 
-        data.Clear();
-        foreach (var name in SoundNames) data[name] = clips.TryGetValue(name, out var own) ? own : [library.Get(name)];
+        _data.Clear();
+        foreach (var name in SoundNames) _data[name] = clips.TryGetValue(name, out var own) ? own : [library.Get(name)];
         if (AudioManager.Of(Runtime) is { } manager)
         {
             SwitchMusic(manager.IsMusicOn());
@@ -110,10 +110,10 @@ internal sealed partial class AudioAssistant : BoardComponent
     private AudioClip? Play(string name, float volume, float delay, bool forced)
     {
         if (sfx.Volume == 0) return null;
-        if (!data.TryGetValue(name, out var list)) return null;
-        if (!forced && mixBuffer.Contains(name)) return null;
+        if (!_data.TryGetValue(name, out var list)) return null;
+        if (!forced && _mixBuffer.Contains(name)) return null;
         if (list.Length == 0) return null;
-        mixBuffer.Add(name);
+        _mixBuffer.Add(name);
         var clip = list[Runtime.Random.Range(0, list.Length)];
         if (delay <= 0) sfx.PlayOneShot(clip, volume);
         else StartRoutine(PlayLater(clip, volume, delay));
@@ -132,7 +132,7 @@ internal sealed partial class AudioAssistant : BoardComponent
         while (true)
         {
             yield return Wait.Seconds(mixBufferClearDelay);
-            mixBuffer.Clear();
+            _mixBuffer.Clear();
         }
     }
 }

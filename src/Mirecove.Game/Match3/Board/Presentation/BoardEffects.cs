@@ -18,7 +18,7 @@ internal static class BoardEffects
 {
     public const string CHIP_POP = "ChipPop";
 
-    private static readonly int[] ChipIds = [0, 1, 2, 3, 4, 5, 10];
+    private static readonly int[] s_chipIds = [0, 1, 2, 3, 4, 5, 10];
 
     /// <summary>The crush effect of a plain chip id.</summary>
     public static string CrushName(int id) => id switch
@@ -36,7 +36,7 @@ internal static class BoardEffects
     public static List<PooledTemplate> All()
     {
         var list = new List<PooledTemplate>();
-        foreach (int id in ChipIds)
+        foreach (int id in s_chipIds)
         {
             int colour = id;
             list.Add(CrushTemplate(CrushName(colour), BoardDressing.SpriteFor(colour), BoardArt.ChipColour(colour)));

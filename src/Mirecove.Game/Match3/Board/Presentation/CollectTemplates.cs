@@ -8,10 +8,10 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// "Collectable" layer with the curved flight the goal flies it to its slot by.</summary>
 internal static class CollectTemplates
 {
-    private static readonly int[] Ids = [0, 1, 2, 3, 4, 5, 10];
+    private static readonly int[] s_ids = [0, 1, 2, 3, 4, 5, 10];
 
     public static List<ContentAssistantItem> All() =>
-        [.. Ids.Select(id => new ContentAssistantItem(Constants.SIMPLE_CHIP_COLLECT_EFFECT_PREFIX + id, () => Make(id), "effects"))];
+        [.. s_ids.Select(id => new ContentAssistantItem(Constants.SIMPLE_CHIP_COLLECT_EFFECT_PREFIX + id, () => Make(id), "effects"))];
 
     private static SceneObject Make(int id)
     {

@@ -35,8 +35,8 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     /// <summary>What the slides move (the camera rig); the camera's own object when unset.</summary>
     public Transform? target;
 
-    private Camera? cam;
-    private Routine? m_cameraMoveRef;
+    private Camera? _cam;
+    private Routine? _cameraMoveRef;
 
     /// <summary>True once the board has slid fully into view; false from the moment a hide starts.</summary>
     public bool IsFieldShown { get; private set; }
@@ -56,7 +56,7 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     /// <summary>Raised when a show slide has put the board fully in view.</summary>
     public event Action? Shown;
 
-    public Camera? Camera => cam is { IsDestroyed: false } ? cam : cam = GetComponent<Camera>() ?? GetComponentInChildren<Camera>();
+    public Camera? Camera => _cam is { IsDestroyed: false } ? _cam : _cam = GetComponent<Camera>() ?? GetComponentInChildren<Camera>();
 
     private Transform Rig => target is { } t && !t.SceneObject.IsDestroyed ? t : Transform;
 
@@ -117,22 +117,22 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     /// <summary>Stops a running slide and slides the board into view.</summary>
     public void ShowField()
     {
-        StopRoutine(m_cameraMoveRef);
-        m_cameraMoveRef = StartRoutine(ShowRoutine());
+        StopRoutine(_cameraMoveRef);
+        _cameraMoveRef = StartRoutine(ShowRoutine());
     }
 
     /// <summary>Stops a running slide and slides the board out of view (also while the game is paused).</summary>
     public void HideField()
     {
-        StopRoutine(m_cameraMoveRef);
-        m_cameraMoveRef = StartRoutine(HideRoutine());
+        StopRoutine(_cameraMoveRef);
+        _cameraMoveRef = StartRoutine(HideRoutine());
     }
 
     /// <summary>Slides the board out of view and waits until it is parked (the level's end runs this before its windows).</summary>
     public IEnumerator<Wait> HideFieldRoutine()
     {
         HideField();
-        var slide = m_cameraMoveRef;
+        var slide = _cameraMoveRef;
         while (slide is { IsRunning: true }) yield return Wait.NextFrame;
     }
 
@@ -155,7 +155,7 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
         }
         Rig.Position = ShownPosition;
         IsFieldShown = true;
-        m_cameraMoveRef = null;
+        _cameraMoveRef = null;
         Shown?.Invoke();
     }
 
@@ -172,6 +172,6 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
             yield return Wait.NextFrame;
         }
         Rig.Position = ParkedPosition;
-        m_cameraMoveRef = null;
+        _cameraMoveRef = null;
     }
 }

@@ -40,7 +40,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
 
     private const int BestMoves = 3;
     private const double Step = 1.0 / 20;
-    private static readonly TimeSpan QuietSpell = TimeSpan.FromMilliseconds(300);
+    private static readonly TimeSpan s_quietSpell = TimeSpan.FromMilliseconds(300);
 
     private Match3SceneFlow? _flow;
 
@@ -92,7 +92,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         long compiled = -1;
         var quiet = System.Diagnostics.Stopwatch.StartNew();
         var spent = System.Diagnostics.Stopwatch.StartNew();
-        while (inTime() && spent.Elapsed < budget.SteadyPlay && Ready() && quiet.Elapsed < QuietSpell)
+        while (inTime() && spent.Elapsed < budget.SteadyPlay && Ready() && quiet.Elapsed < s_quietSpell)
         {
             if (!DragBestMove()) return;
             Settle();

@@ -39,7 +39,7 @@ internal sealed class SmoothLightning : BoardComponent
     public float angleZ;
     public Vector2 direction;
     public float shift;
-    private Routine? changeColorRef;
+    private Routine? _changeColorRef;
 
     /// <summary>A new smooth bolt from the template "SmoothLightning" between the ends, placed at the start.</summary>
     public static SmoothLightning? Create(Transform start, Transform end)
@@ -71,10 +71,10 @@ internal sealed class SmoothLightning : BoardComponent
     public void ChangeColor(Color color, float duration)
     {
         _ = duration;
-        if (changeColorRef is { IsRunning: true }) return;
+        if (_changeColorRef is { IsRunning: true }) return;
         startColor = endColor = color;
         ApplyColors();
-        changeColorRef = StartRoutine(OneFrame());
+        _changeColorRef = StartRoutine(OneFrame());
     }
 
     private static IEnumerator<Wait> OneFrame()

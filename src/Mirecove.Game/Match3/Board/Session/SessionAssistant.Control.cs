@@ -126,7 +126,7 @@ public sealed partial class SessionAssistant
         session._generation++;
         session._anim = session._match = session._gravity = session._process = 0;
         session.changes = 0;
-        session.lastMovementId = 0;
+        session._lastMovementId = 0;
         if (session._logic is { IsDestroyed: false } l)
         {
             l.ResetAll();

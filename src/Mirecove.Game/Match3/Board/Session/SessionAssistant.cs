@@ -17,7 +17,7 @@ namespace Mirecove.Game.Match3.Board.Session;
 public sealed partial class SessionAssistant : BoardComponent, IBoardSession
 {
     private LevelLogic? _logic;
-    private int lastMovementId;
+    private int _lastMovementId;
 
     /// <summary>Raised by one whenever a cell's chip changes; read by pieces that redraw on board changes.</summary>
     public int changes { get; set; }
@@ -78,7 +78,7 @@ public sealed partial class SessionAssistant : BoardComponent, IBoardSession
 
     /// <summary>Hands out increasing movement ids (the first after <see cref="Reset"/> is 1); swaps and landings
     /// stamp them on chips, and a new power-up is born where the chip with the newest id stands.</summary>
-    public int GetMovementID() => ++lastMovementId;
+    public int GetMovementID() => ++_lastMovementId;
 
     /// <summary>The cells selected per piece type, made empty on first request.</summary>
     public static List<Slot> GetSelectedSlots(Type type)

@@ -65,7 +65,7 @@ internal static class BlockerTemplates
         var drops = new List<SpriteRenderer>();
         foreach (var (x, y) in new[] { (-0.18f, 0.2f), (0.18f, 0.2f), (0f, 0.27f) })
             drops.Add(Renderer(spray, "Drop", SPRAY, BlockOrder + 3, new Vector2(x, y)));
-        obj.AddComponent(new Fountain { sr = sr, waterGO = water, fountainGO = jet, particlesGO = spray, particles = drops, colors = [.. SprayColours] });
+        obj.AddComponent(new Fountain { sr = sr, waterGO = water, fountainGO = jet, particlesGO = spray, particles = drops, colors = [.. s_sprayColours] });
         return obj;
     }
 
@@ -88,7 +88,7 @@ internal static class BlockerTemplates
         return obj;
     }
 
-    private static readonly Engine.Drawing.Color[] SprayColours =
+    private static readonly Engine.Drawing.Color[] s_sprayColours =
         [new(0, 1, 1), new(1f, 0.6f, 0.85f), new(1f, 0.92f, 0.4f), new(0.6f, 1f, 0.6f), new(0.75f, 0.7f, 1f)];
 
     private static SceneObject BucketPiece()

@@ -28,17 +28,17 @@ public sealed class Fountain : Immovable
 
     private sealed class SprayColour
     {
-        public Engine.Drawing.Color Value = Cyan;
+        public Engine.Drawing.Color Value = s_cyan;
     }
 
     /// <summary>The colour of the cycle's current step, shared by the fountains of the world.</summary>
     public Engine.Drawing.Color m_endColor
     {
-        get => Runtime.Services.Find<SprayColour>()?.Value ?? Cyan;
+        get => Runtime.Services.Find<SprayColour>()?.Value ?? s_cyan;
         set => Runtime.Services.Get<SprayColour>().Value = value;
     }
 
-    private static readonly Engine.Drawing.Color Cyan = new(0, 1, 1);
+    private static readonly Engine.Drawing.Color s_cyan = new(0, 1, 1);
 
     /// <summary>This fountain is in a colour step.</summary>
     public bool m_isLerping;
@@ -61,7 +61,7 @@ public sealed class Fountain : Immovable
         eventCountBorn = Board.Session.EventCount;
         sr ??= GetComponent<SpriteRenderer>();
         if (slot is not null) slot.gravity = false;
-        foreach (var drop in particles) drop.Color = Cyan;
+        foreach (var drop in particles) drop.Color = s_cyan;
         ShowWater(level == 2);
         if (GetChip() is { } chip)
         {

@@ -93,7 +93,7 @@ public sealed class Jelly : Immovable, IJellyEventHandler
         if (sr is not null && level >= 1 && level - 1 < sprites.Length) sr.SetSprite(sprites[level - 1]);
     }
 
-    private static readonly (int bit, int dx, int dy)[] Directions =
+    private static readonly (int bit, int dx, int dy)[] s_directions =
         [(1, -1, 0), (2, 0, 1), (4, 1, 0), (8, 0, -1), (16, -1, 1), (32, 1, 1), (64, -1, -1), (128, 1, -1)];
 
     /// <summary>Redraws the bridges and tells the border tile which of the eight neighbours lie outside the jelly.</summary>
@@ -102,7 +102,7 @@ public sealed class Jelly : Immovable, IJellyEventHandler
         if (slot is null) return;
         DrawBorder();
         if (_border is null) return;
-        foreach (var (bit, dx, dy) in Directions) _border.Env[bit] = Neighbour(dx, dy) is null;
+        foreach (var (bit, dx, dy) in s_directions) _border.Env[bit] = Neighbour(dx, dy) is null;
         _border.UpdateState();
     }
 

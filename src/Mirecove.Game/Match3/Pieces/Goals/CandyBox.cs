@@ -25,15 +25,15 @@ public sealed class CandyBox : BoardComponent, IBlocker
 
     public List<BlockPart> BoxParts { get; } = [];
 
-    private int m_level;
+    private int _level;
     private bool _isAnimationPlaying;
 
-    public int Level => m_level;
+    public int Level => _level;
 
     public void Initialize()
     {
         Board.Field?.CacheItem(this);
-        m_level = Candies;
+        _level = Candies;
         WriteLevel();
     }
 
@@ -56,8 +56,8 @@ public sealed class CandyBox : BoardComponent, IBlocker
     {
         foreach (var part in BoxParts)
         {
-            part.level = m_level;
-            if (part.slot?.board is { } grid && grid.Contains(part.slot.x, part.slot.y)) grid.blocks[part.slot.x, part.slot.y] = m_level;
+            part.level = _level;
+            if (part.slot?.board is { } grid && grid.Contains(part.slot.x, part.slot.y)) grid.blocks[part.slot.x, part.slot.y] = _level;
         }
     }
 
@@ -70,11 +70,11 @@ public sealed class CandyBox : BoardComponent, IBlocker
     /// <summary>Throws one candy; the last one removes the box.</summary>
     public void Crush()
     {
-        if (m_level <= 0) return;
+        if (_level <= 0) return;
         DropCandy();
-        m_level--;
+        _level--;
         WriteLevel();
-        if (m_level == 0) SceneObject.Destroy();
+        if (_level == 0) SceneObject.Destroy();
     }
 
     private void DropCandy()

@@ -109,16 +109,16 @@ public sealed class ColoredItem : Chip
     /// <summary>A tap's shine: the pearl swells and settles, unless a shine is already on.</summary>
     public void PlayTapEffect()
     {
-        if (tapRoutine is not null || perl is null) return;
-        tapRoutine = StartRoutine(TapEffectRoutine());
+        if (_tapRoutine is not null || perl is null) return;
+        _tapRoutine = StartRoutine(TapEffectRoutine());
     }
 
-    private Engine.Routines.Routine? tapRoutine;
+    private Engine.Routines.Routine? _tapRoutine;
 
     private IEnumerator<Wait> TapEffectRoutine()
     {
         yield return Wait.For(Tweens.Play(perl!.Transform.PunchScale(0.35f, 0.6f)));
-        tapRoutine = null;
+        _tapRoutine = null;
     }
 
     /// <summary>Gives out the current colour and moves on; false while changing, in the same board event, or past the list.</summary>

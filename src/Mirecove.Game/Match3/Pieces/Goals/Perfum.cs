@@ -27,8 +27,8 @@ public sealed class Perfum : Block
 
     private bool _activated;
     private int _bottleCount;
-    private readonly List<TargetHiddenTask> allTasks = [];
-    private TargetHiddenTask? activateTask;
+    private readonly List<TargetHiddenTask> _allTasks = [];
+    private TargetHiddenTask? _activateTask;
 
     public int BottleCount
     {
@@ -79,8 +79,8 @@ public sealed class Perfum : Block
             if (ReferenceEquals(cell.GetBlock(), this)) cell.RemoveBlock();
             if (cell.board is { } grid && grid.Contains(cell.x, cell.y)) grid.blocks[cell.x, cell.y] = 0;
         }
-        foreach (var task in allTasks) RemoveFromLogic(task);
-        activateTask?.Dispose();
+        foreach (var task in _allTasks) RemoveFromLogic(task);
+        _activateTask?.Dispose();
     }
 
     public override void Initialize()
@@ -93,8 +93,8 @@ public sealed class Perfum : Block
         targetColor = botles[0].color;
         activateCount = botles[0].capacity;
         SetArt();
-        foreach (var bottle in botles) allTasks.Add(new TargetHiddenTask(bottle.color, bottle.capacity) { target = SceneObject });
-        activateTask = allTasks[0];
+        foreach (var bottle in botles) _allTasks.Add(new TargetHiddenTask(bottle.color, bottle.capacity) { target = SceneObject });
+        _activateTask = _allTasks[0];
         UpdateBottle();
         // A board built into a running level joins at once.
         if (Board.SessionAssistant?.Logic is CollectLevelLogic) CreateTask();
@@ -104,7 +104,7 @@ public sealed class Perfum : Block
     public void CreateTask()
     {
         SessionAssistant.OnSessionStart -= CreateTask;
-        if (slot is { locked: true } || Board.SessionAssistant?.Logic is not CollectLevelLogic logic || activateTask is not { } task || logic.TaskList.Contains(task)) return;
+        if (slot is { locked: true } || Board.SessionAssistant?.Logic is not CollectLevelLogic logic || _activateTask is not { } task || logic.TaskList.Contains(task)) return;
         task.target = SceneObject;
         task.OnUpdate += OnTaskUpdate;
         task.OnComplete += _ => Activate();
@@ -139,9 +139,9 @@ public sealed class Perfum : Block
     private void PerfumAway()
     {
         var chip = slot?.GetChip();
-        if (activateTask is { } done)
+        if (_activateTask is { } done)
         {
-            allTasks.Remove(done);
+            _allTasks.Remove(done);
             RemoveFromLogic(done);
             done.Dispose();
         }
@@ -149,15 +149,15 @@ public sealed class Perfum : Block
         session.Shot(Constants.PERFUM_DROP_SOUND);
         GoalPiece.Collect((int)Constants.ChipType.ColorBottle, SceneObject, "");
         if (botles.Count > 0) botles.RemoveAt(0);
-        if (allTasks.Count == 0)
+        if (_allTasks.Count == 0)
         {
             if (chip is not null) TryUnblockChip();
             if (slot is not null) slot.gravity = true;
-            activateTask = null;
+            _activateTask = null;
             SceneObject.Destroy();
             return;
         }
-        activateTask = allTasks[0];
+        _activateTask = _allTasks[0];
         CreateTask();
         ResetBottle();
         _activated = false;

@@ -78,7 +78,7 @@ public sealed partial class RiddleBox
             ShowCounter();
             board.matching--;
             board.animate--;
-            spawnRoutine = null;
+            _spawnRoutine = null;
         }
     }
 }

@@ -37,12 +37,12 @@ public sealed partial class RiddleBox : Chip
     private int _matchSpawn = 3, _matchSpawnCounter = 3, _spawnItemCount = 1, _eventCountBorn;
     private BoxChipSet _chipSet = new([]);
     private readonly Dictionary<Slot, Chip> _targetsTable = [];
-    private Engine.Routines.Routine? spawnRoutine;
+    private Engine.Routines.Routine? _spawnRoutine;
 
     /// <summary>Hits still needed before the next spawn.</summary>
     public int HitsToSpawn => _matchSpawnCounter;
 
-    public bool Spawning => spawnRoutine is not null;
+    public bool Spawning => _spawnRoutine is not null;
 
     public IReadOnlyList<ChipSetItem> Items => _chipSet.Collection;
 
@@ -87,7 +87,7 @@ public sealed partial class RiddleBox : Chip
     {
         _eventCountBorn = Board.Session.EventCount;
         _matchSpawnCounter = _matchSpawn;
-        if (_chipSet.Count > 0) spawnRoutine = StartRoutine(SpawnRoutine());
+        if (_chipSet.Count > 0) _spawnRoutine = StartRoutine(SpawnRoutine());
         else ShowCounter();
     }
 
@@ -112,7 +112,7 @@ public sealed partial class RiddleBox : Chip
     public void SpawnItem()
     {
         var session = Board.Session;
-        if (session.EventCount < _eventCountBorn || Board.SessionAssistant?.Logic is not { IsPlaying: true, IsFinished: false } || spawnRoutine is not null) return;
+        if (session.EventCount < _eventCountBorn || Board.SessionAssistant?.Logic is not { IsPlaying: true, IsFinished: false } || _spawnRoutine is not null) return;
         _matchSpawnCounter--;
         if (_matchSpawnCounter > 0)
         {

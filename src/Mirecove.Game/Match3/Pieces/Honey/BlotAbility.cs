@@ -14,10 +14,10 @@ internal sealed class BlotAbility : Cover
     /// <summary>Seconds the chip takes to leave after the wash.</summary>
     public float destroyTime = 0.25f;
 
-    private int m_eventCountBorn = -1;
-    private bool m_isDestroying;
+    private int _eventCountBorn = -1;
+    private bool _isDestroying;
 
-    public bool IsDestroying => m_isDestroying;
+    public bool IsDestroying => _isDestroying;
 
     public override bool OnMatch()
     {
@@ -63,10 +63,10 @@ internal sealed class BlotAbility : Cover
     public void DestroyBlot()
     {
         var session = Session;
-        if (m_isDestroying || m_eventCountBorn == session.EventCount) return;
+        if (_isDestroying || _eventCountBorn == session.EventCount) return;
         session.matching++;
-        m_eventCountBorn = session.EventCount;
-        m_isDestroying = true;
+        _eventCountBorn = session.EventCount;
+        _isDestroying = true;
         StartRoutine(WashRoutine());
     }
 
@@ -87,13 +87,13 @@ internal sealed class BlotAbility : Cover
         RaiseAbilityRemove();
         yield return Wait.Seconds(destroyTime);
         session.matching--;
-        m_isDestroying = false;
+        _isDestroying = false;
         chip?.HideChip();
         SceneObject.Destroy();
     }
 
     protected override void OnDestroy()
     {
-        if (m_isDestroying) Session.matching--;
+        if (_isDestroying) Session.matching--;
     }
 }

@@ -16,15 +16,15 @@ public sealed class HoneyAbility : Cover
     public SceneObject? m_topConnector, m_rightConnector;
     public SceneObject? m_LT, m_LB, m_RT, m_RB;
 
-    private int lockPower;
+    private int _lockPower;
 
     /// <summary>Hits left; the picture follows while a picture exists for the value.</summary>
     public int LockPower
     {
-        get => lockPower;
+        get => _lockPower;
         set
         {
-            lockPower = value;
+            _lockPower = value;
             if (value > 0 && value <= powerSprites.Length) ShowPower(value);
         }
     }
@@ -78,10 +78,10 @@ public sealed class HoneyAbility : Cover
     public void Attack(Interact.Explosion type)
     {
         var cell = Cell;
-        LockPower = lockPower - 1;
+        LockPower = _lockPower - 1;
         Session.Notify<IHoneyEventHandler>(h => h.OnHoneyDestroy(this, type));
         PieceFeedback.Sound(Runtime, Constants.GEL_MATCH_SOUND);
-        if (lockPower >= 1) return;
+        if (_lockPower >= 1) return;
 
         PieceFeedback.Effect(Runtime, Constants.HONEY_CRUSH_EFFECT, Transform.Position);
         if (cell is { board: { } field } && field.Contains(cell.x, cell.y)) field.honey[cell.x, cell.y] = 0;

@@ -19,7 +19,7 @@ public sealed class LockAbility : Cover
     private int _power;
     private int _eventCountBorn;
     private Constants.ChipType _lockType;
-    private Routine? clickRef;
+    private Routine? _clickRef;
 
     public int Power => _power;
 
@@ -121,11 +121,11 @@ public sealed class LockAbility : Cover
     /// <summary>Plays the tap animation of the current power for a second, once at a time.</summary>
     public void Click()
     {
-        if (clickRef is not null || _power <= 0) return;
-        clickRef = StartRoutine(ClickRoutine());
+        if (_clickRef is not null || _power <= 0) return;
+        _clickRef = StartRoutine(ClickRoutine());
     }
 
-    public bool IsClickPlaying => clickRef is not null;
+    public bool IsClickPlaying => _clickRef is not null;
 
     private IEnumerator<Wait> ClickRoutine()
     {
@@ -135,6 +135,6 @@ public sealed class LockAbility : Cover
         yield return Wait.Seconds(1);
         anim?.SetActive(false);
         skin?.SceneObject.SetActive(true);
-        clickRef = null;
+        _clickRef = null;
     }
 }

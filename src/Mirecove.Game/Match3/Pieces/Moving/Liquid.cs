@@ -15,7 +15,7 @@ public sealed class Liquid : SpriteComponent
 
     public Transform? capTr;
     public Color[] capColors = [];
-    private Routine? setColor;
+    private Routine? _setColor;
     private readonly Dictionary<string, float> _params = [];
 
     /// <summary>The liquid's full height in local units, the span the fill scales over.</summary>
@@ -28,14 +28,14 @@ public sealed class Liquid : SpriteComponent
     /// <summary>Rises from the level shown now to <paramref name="value"/> (a lower value is shown at once).</summary>
     public void SetFilled(float value)
     {
-        StopRoutine(setColor);
-        setColor = null;
+        StopRoutine(_setColor);
+        _setColor = null;
         if (value <= Filled)
         {
             Write(value);
             return;
         }
-        setColor = StartRoutine(SetLiquid(value));
+        _setColor = StartRoutine(SetLiquid(value));
     }
 
     public IEnumerator<Wait> SetLiquid(float value)
@@ -47,12 +47,12 @@ public sealed class Liquid : SpriteComponent
             Write(l);
             yield return Wait.NextFrame;
         }
-        setColor = null;
+        _setColor = null;
     }
 
     public void ResetBottle()
     {
-        StopRoutine(setColor);
+        StopRoutine(_setColor);
         Write(0);
         if (capTr is not null) capTr.LocalPosition = new Vector2(0, -0.55f * FullHeight);
     }

@@ -18,7 +18,7 @@ internal static class MovingTemplates
     [
         new(Constants.TRANSPORTER, TransporterPiece, "moving"),
         new(Constants.PORTAL, PortalPiece, "moving"),
-        new(Constants.LAWNMOWER, () => ChipPiece(Constants.LAWNMOWER, new Lawnmower { lawnmowerResources = new() { colors = MowerColours } }, locked: true), "moving"),
+        new(Constants.LAWNMOWER, () => ChipPiece(Constants.LAWNMOWER, new Lawnmower { lawnmowerResources = new() { colors = s_mowerColours } }, locked: true), "moving"),
         new(Constants.SNOWFLAKE, () => ChipPiece(Constants.SNOWFLAKE, new Snowflake(), locked: false), "moving"),
         new(Constants.BEAST_DOG, PantherPiece, "moving"),
         new(Constants.BEAST_PATH_ABILITY, PathPiece, "moving"),
@@ -32,7 +32,7 @@ internal static class MovingTemplates
         new(Constants.BIDIRECTIONAL_DRILL, DrillPiece, "moving"),
     ];
 
-    private static readonly Engine.Drawing.Color[] MowerColours =
+    private static readonly Engine.Drawing.Color[] s_mowerColours =
     [
         Engine.Drawing.Color.FromHex("#FF9800"), Engine.Drawing.Color.FromHex("#F44336"), Engine.Drawing.Color.FromHex("#2196F3"),
         Engine.Drawing.Color.FromHex("#FFEB3B"), Engine.Drawing.Color.FromHex("#9C27B0"), Engine.Drawing.Color.FromHex("#4CAF50"), Engine.Drawing.Color.FromHex("#26C6DA"),

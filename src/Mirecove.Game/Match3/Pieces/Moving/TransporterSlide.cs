@@ -17,15 +17,15 @@ internal sealed class TransporterSlide : BoardComponent
     public Pair[] m_pairs = [];
     public float m_speed = 1f, m_maxOffset = 1f;
     public float Offset { get; private set; }
-    private Routine? m_routine;
+    private Routine? _routine;
     private float[]? _baseY;
 
     public void StartMove()
     {
         foreach (var pair in m_pairs) Show(pair, active: true);
         Offset = 0;
-        StopRoutine(m_routine);
-        m_routine = StartRoutine(Scroll());
+        StopRoutine(_routine);
+        _routine = StartRoutine(Scroll());
     }
 
     public void StopMove()
@@ -33,8 +33,8 @@ internal sealed class TransporterSlide : BoardComponent
         foreach (var pair in m_pairs) Show(pair, active: false);
         Offset = 0;
         Apply();
-        StopRoutine(m_routine);
-        m_routine = null;
+        StopRoutine(_routine);
+        _routine = null;
     }
 
     private IEnumerator<Wait> Scroll()
@@ -46,7 +46,7 @@ internal sealed class TransporterSlide : BoardComponent
             Apply();
             yield return Wait.NextFrame;
         }
-        m_routine = null;
+        _routine = null;
     }
 
     // The belt's stripes move along the belt by the offset, wrapping each stripe's own step.

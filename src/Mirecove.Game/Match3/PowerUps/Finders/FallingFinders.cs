@@ -66,14 +66,14 @@ internal static class FountainRules
 /// </summary>
 internal sealed class BagFinder : IFinder
 {
-    private readonly List<Slot> _ultraHighPriorityList = [], _highPriorityList = [], _middlePriorityList = [], fountainList = [], _lowPriorityList = [];
+    private readonly List<Slot> _ultraHighPriorityList = [], _highPriorityList = [], _middlePriorityList = [], _fountainList = [], _lowPriorityList = [];
 
     public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
     {
         if (field.GetCachedItems<Juice>() is not { Count: > 0 } juices) return;
         int quota = count + result.Count;
         var cells = juices.Where(j => j.IsAlive()).Select(j => HolderCell(j.GetChip())).OfType<Slot>().ToList();
-        FountainRules.CheckFountains(field, cells, c => FountainRules.IsFountainUnderBag(field, c), fountainList, banList);
+        FountainRules.CheckFountains(field, cells, c => FountainRules.IsFountainUnderBag(field, c), _fountainList, banList);
         foreach (var c in cells)
         {
             if (Covered(c) || c.GetAbility<HoneyAbility>() is not null)
@@ -88,7 +88,7 @@ internal sealed class BagFinder : IFinder
                 AddSlides(c, banList, _lowPriorityList);
             else TryToAddSlot(below, count, field, banList);
         }
-        Draw(result, quota, _ultraHighPriorityList, _highPriorityList, fountainList, _middlePriorityList, _lowPriorityList);
+        Draw(result, quota, _ultraHighPriorityList, _highPriorityList, _fountainList, _middlePriorityList, _lowPriorityList);
     }
 
     internal static void AddSlides(Slot c, List<Slot> banList, List<Slot> tier)
@@ -136,14 +136,14 @@ internal sealed class BagFinder : IFinder
 /// <summary>Ice mushrooms: as jam, with a mushroom under a pack or other cover first and water below walked through.</summary>
 internal sealed class PackedShoesFinder : IFinder
 {
-    private readonly List<Slot> _ultraHighPriorityList = [], _highPriorityList = [], _middlePriorityList = [], fountainList = [], _lowPriorityList = [];
+    private readonly List<Slot> _ultraHighPriorityList = [], _highPriorityList = [], _middlePriorityList = [], _fountainList = [], _lowPriorityList = [];
 
     public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
     {
         if (Live<IceMushroom>(field) is not { Count: > 0 } mushrooms) return;
         int quota = count + result.Count;
         var alive = mushrooms.Where(m => m.IsAlive() && HolderCell(m) is not null).ToList();
-        FountainRules.CheckFountains(field, alive.Select(m => HolderCell(m)!), c => FountainRules.IsFountainUnderBag(field, c), fountainList, banList);
+        FountainRules.CheckFountains(field, alive.Select(m => HolderCell(m)!), c => FountainRules.IsFountainUnderBag(field, c), _fountainList, banList);
         foreach (var mushroom in alive)
         {
             var c = HolderCell(mushroom)!;
@@ -164,7 +164,7 @@ internal sealed class PackedShoesFinder : IFinder
                      && !FountainRules.OfferColour(below, count, field, banList, _middlePriorityList, perfumeOnly: false))
                 _middlePriorityList.Add(below);
         }
-        Draw(result, quota, _ultraHighPriorityList, _highPriorityList, fountainList, _middlePriorityList, _lowPriorityList);
+        Draw(result, quota, _ultraHighPriorityList, _highPriorityList, _fountainList, _middlePriorityList, _lowPriorityList);
     }
 
     private void CheckBottomWater(Slot b, FieldAssistant field)
@@ -183,13 +183,13 @@ internal sealed class PackedShoesFinder : IFinder
 /// one level.</summary>
 internal sealed class JeansFinder : IFinder
 {
-    private readonly List<Slot> _blockedJeans = [], fountainList = [], _unBlockedJeans = [], _onlyJeans = [];
+    private readonly List<Slot> _blockedJeans = [], _fountainList = [], _unBlockedJeans = [], _onlyJeans = [];
 
     public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
     {
         if (field.GetCachedItems<Jelly>() is not { Count: > 0 } jellies) return;
         var alive = jellies.Where(j => j.IsAlive() && j.slot is not null).ToList();
-        FountainRules.CheckFountains(field, alive.Select(j => j.slot!), c => FountainRules.IsFountainUnderJuice(field, c), fountainList, banList);
+        FountainRules.CheckFountains(field, alive.Select(j => j.slot!), c => FountainRules.IsFountainUnderJuice(field, c), _fountainList, banList);
         foreach (var jelly in alive)
         {
             var cell = jelly.slot!;
@@ -198,6 +198,6 @@ internal sealed class JeansFinder : IFinder
             else if (cell.GetChip() is not null) _unBlockedJeans.Add(cell);
             else if (!FountainRules.IsFountainUnderJuice(field, cell)) _onlyJeans.Add(cell);
         }
-        Draw(result, count, _blockedJeans, _unBlockedJeans, _onlyJeans, fountainList);
+        Draw(result, count, _blockedJeans, _unBlockedJeans, _onlyJeans, _fountainList);
     }
 }

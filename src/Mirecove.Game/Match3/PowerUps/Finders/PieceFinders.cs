@@ -93,7 +93,7 @@ internal sealed class LizardFinder : IFinder
 /// under a block). The walk is bounded, so a closed path whose cells never qualify ends with no target.</summary>
 internal sealed class BeastFinder(int id) : IFinder
 {
-    private readonly List<Slot> m_highPriorityList = [];
+    private readonly List<Slot> _highPriorityList = [];
     public int Id { get; } = id;
 
     public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
@@ -101,8 +101,8 @@ internal sealed class BeastFinder(int id) : IFinder
         int quota = count + result.Count;
         foreach (var panther in Live<Panther>(field) ?? [])
             if (panther.IsAlive() && panther.id == Id && HolderCell(panther) is { } cell && GetTargetSlot(cell, field) is { } target && !Banned(banList, target))
-                m_highPriorityList.Add(target);
-        Draw(result, quota, m_highPriorityList);
+                _highPriorityList.Add(target);
+        Draw(result, quota, _highPriorityList);
     }
 
     public static Slot? GetTargetSlot(Slot cell, FieldAssistant field)
@@ -122,7 +122,7 @@ internal sealed class BeastFinder(int id) : IFinder
 /// <summary>Toy boxes: open ones holding a toy first, then closed ones; open empty ones never.</summary>
 internal sealed class ToyBoxFinder : IFinder
 {
-    private readonly List<Slot> m_highPriorityList = [], m_mediumPriorityList = [];
+    private readonly List<Slot> _highPriorityList = [], _mediumPriorityList = [];
 
     public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
     {
@@ -130,17 +130,17 @@ internal sealed class ToyBoxFinder : IFinder
         foreach (var box in Live<ToyBox>(field) ?? [])
         {
             if (!box.IsAlive() || HolderCell(box) is not { } cell || Banned(banList, cell)) continue;
-            if (box.GetPower() == 0) { if (box.HasToy()) m_highPriorityList.Add(cell); }
-            else m_mediumPriorityList.Add(cell);
+            if (box.GetPower() == 0) { if (box.HasToy()) _highPriorityList.Add(cell); }
+            else _mediumPriorityList.Add(cell);
         }
-        Draw(result, quota, m_highPriorityList, m_mediumPriorityList);
+        Draw(result, quota, _highPriorityList, _mediumPriorityList);
     }
 }
 
 /// <summary>Candy boxes: the cells of as many of a box's parts as it has levels, each cell once.</summary>
 internal sealed class CandyBoxFinder : IFinder
 {
-    private readonly List<Slot> targets = [];
+    private readonly List<Slot> _targets = [];
 
     public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
     {
@@ -149,8 +149,8 @@ internal sealed class CandyBoxFinder : IFinder
         {
             if (!box.IsAlive() || box.BoxParts.Count == 0) continue;
             for (int i = 0; i < box.Level; i++)
-                if (box.BoxParts[i % box.BoxParts.Count].slot is { } cell && !Banned(banList, cell) && !targets.Contains(cell)) targets.Add(cell);
+                if (box.BoxParts[i % box.BoxParts.Count].slot is { } cell && !Banned(banList, cell) && !_targets.Contains(cell)) _targets.Add(cell);
         }
-        Draw(result, quota, targets);
+        Draw(result, quota, _targets);
     }
 }

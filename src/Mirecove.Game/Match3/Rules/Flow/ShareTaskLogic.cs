@@ -15,23 +15,23 @@ internal sealed class ShareTaskLogic : Match3TaskLogic
     public const string WindowName = UIConstants.WINDOW_MATCH3_FB_SHARE;
 
     private readonly BoardContext _board;
-    private readonly Share m_Share;
+    private readonly Share _share;
 
     public ShareTaskLogic(BoardContext board, Share share)
     {
         _board = board;
-        m_Share = share;
+        _share = share;
         m_Prior = PRIOR;
     }
 
-    public Share Share => m_Share;
+    public Share Share => _share;
 
     public override IEnumerator<Wait> FinishLevelRoutine()
     {
         Hud.Of(_board.Runtime)?.HideHUDForShare();
         if (LevelWindows.Get(_board.Runtime, WindowName) is not { } window) yield break;
 
-        window.SetData(new LevelWindowData { Share = m_Share });
+        window.SetData(new LevelWindowData { Share = _share });
         bool closed = false;
         void OnShared()
         {

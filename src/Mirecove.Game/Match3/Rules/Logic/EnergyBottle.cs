@@ -19,7 +19,7 @@ public sealed class EnergyBottle : Component
 
     private bool _filling;
     private float _liquidFactor;
-    private float energyCount;
+    private float _energyCount;
 
     /// <summary>The level shown, moving toward the target.</summary>
     public float Liquid { get; private set; }
@@ -36,7 +36,7 @@ public sealed class EnergyBottle : Component
     public bool Full => Liquid >= MaxLiquid;
 
     /// <summary>Energy poured and not yet spent.</summary>
-    public float EnergyCount => energyCount;
+    public float EnergyCount => _energyCount;
 
     /// <summary>A filling or draining runs.</summary>
     public bool IsFilling => _filling;
@@ -45,7 +45,7 @@ public sealed class EnergyBottle : Component
 
     public void AddLiquid(float count)
     {
-        energyCount += count;
+        _energyCount += count;
         if (Full) return;
         _liquidFactor = Math.Clamp(_liquidFactor + count, 0, MaxLiquid);
         if (!_filling) StartRoutine(Filling());
@@ -54,7 +54,7 @@ public sealed class EnergyBottle : Component
     /// <summary>Spends a bottle: the level drains, and energy beyond the spent bottle fills it again.</summary>
     public void ResetBottle()
     {
-        energyCount = Math.Max(0, energyCount - _liquidFactor);
+        _energyCount = Math.Max(0, _energyCount - _liquidFactor);
         _liquidFactor = 0;
         StartRoutine(Draining());
     }
@@ -63,7 +63,7 @@ public sealed class EnergyBottle : Component
     {
         _filling = true;
         OnBottleFillingStart?.Invoke(this);
-        _liquidFactor = Math.Clamp(energyCount, 0, MaxLiquid);
+        _liquidFactor = Math.Clamp(_energyCount, 0, MaxLiquid);
         AudioAssistant.Of(Runtime)?.Shot(FillSound);
         while (Liquid < _liquidFactor)
         {
@@ -87,7 +87,7 @@ public sealed class EnergyBottle : Component
         }
         _filling = false;
         if (Full) OnBottleUnfill?.Invoke(this);
-        if (energyCount > 0) StartRoutine(Filling());
+        if (_energyCount > 0) StartRoutine(Filling());
     }
 
     private static float MoveTowards(float from, float to, float step) =>

@@ -14,8 +14,8 @@ namespace Mirecove.Game.Match3.Rules.MiniLogics;
 internal sealed class Analyzer : LevelMiniLogic
 {
     private const int _defaultTarget = -1;
-    private static readonly int[] BerryIds = [0, 1, 2, 3, 4, 5, 10];
-    private static readonly int[] BombIds = [21, 22, 23, 24];
+    private static readonly int[] s_berryIds = [0, 1, 2, 3, 4, 5, 10];
+    private static readonly int[] s_bombIds = [21, 22, 23, 24];
     private readonly Dictionary<int, IPattern<ISolution>> _cachedPaternlist = [];
 
     public override bool IsComplete => true;
@@ -69,8 +69,8 @@ internal sealed class Analyzer : LevelMiniLogic
     }
 
     public static IPattern<ISolution>? GetNewPattern(int targetId) =>
-        BerryIds.Contains(targetId) ? new CorrectBerryWeightPattern(targetId, new CorrectBerryWeightCommand(targetId, 1.5f))
-        : BombIds.Contains(targetId) ? new CorrectBombWeightPattern()
+        s_berryIds.Contains(targetId) ? new CorrectBerryWeightPattern(targetId, new CorrectBerryWeightCommand(targetId, 1.5f))
+        : s_bombIds.Contains(targetId) ? new CorrectBombWeightPattern()
         : targetId == _defaultTarget ? new CorrectBerryMinWeightPattern()
         : null;
 }

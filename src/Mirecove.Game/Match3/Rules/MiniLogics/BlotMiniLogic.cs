@@ -15,13 +15,13 @@ namespace Mirecove.Game.Match3.Rules.MiniLogics;
 /// </summary>
 internal sealed class BlotMiniLogic : LevelMiniLogic
 {
-    private int[] m_ids = [];
-    private float m_chance;
-    private int m_maxoOnField, m_alreadySpawned, m_total;
+    private int[] _ids = [];
+    private float _chance;
+    private int _maxoOnField, _alreadySpawned, _total;
     private readonly List<SlotGenerator> _subscribed = [];
 
-    public IReadOnlyList<int> Ids => m_ids;
-    public int AlreadySpawned => m_alreadySpawned;
+    public IReadOnlyList<int> Ids => _ids;
+    public int AlreadySpawned => _alreadySpawned;
 
     /// <summary>The colour ids of a blot record: parts between blanks, commas and points; a part that is no number
     /// is -1, which no chip has.</summary>
@@ -41,11 +41,11 @@ internal sealed class BlotMiniLogic : LevelMiniLogic
         base.Initialize(fd);
         _complete = true;
         if (fd.blot is not { } blot) return;
-        m_ids = ParseIds(blot.id);
-        m_chance = blot.chance / 100f;
-        m_maxoOnField = blot.max;
-        m_total = blot.total;
-        m_alreadySpawned = OnField();
+        _ids = ParseIds(blot.id);
+        _chance = blot.chance / 100f;
+        _maxoOnField = blot.max;
+        _total = blot.total;
+        _alreadySpawned = OnField();
         if (Board.Field is not { } board) return;
         foreach (var generator in board.allSlotGenerators)
         {
@@ -66,12 +66,12 @@ internal sealed class BlotMiniLogic : LevelMiniLogic
     /// <summary>A chip a refill cell made.</summary>
     public void OnGenerated(Chip chip, SlotGenerator? generator)
     {
-        if (m_alreadySpawned >= m_total || m_chance == 0 || OnField() >= m_maxoOnField) return;
-        if (Runtime.Random.Range(0f, 1f) > m_chance || Array.IndexOf(m_ids, chip.id) < 0) return;
+        if (_alreadySpawned >= _total || _chance == 0 || OnField() >= _maxoOnField) return;
+        if (Runtime.Random.Range(0f, 1f) > _chance || Array.IndexOf(_ids, chip.id) < 0) return;
         if (Board.Content?.GetItem<BlotAbility>(Constants.BLOT_ABILITY, chip.Transform.Position) is not { } blot) return;
         chip.AddAbility(blot, setParent: true);
         if (chip.artRoot is { } art && !ReferenceEquals(art, chip.SceneObject)) blot.SceneObject.SetParent(art, worldPositionStays: true);
         blot.Transform.LocalScale = System.Numerics.Vector2.One;
-        m_alreadySpawned++;
+        _alreadySpawned++;
     }
 }

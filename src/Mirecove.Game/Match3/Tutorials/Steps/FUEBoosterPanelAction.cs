@@ -25,7 +25,7 @@ internal abstract class FUEBoosterPanelAction : FUEAction
 
     protected Button? boosterButton;
     protected UIBaseBooster? booster;
-    private Engine.Routines.Routine? playAnim;
+    private Engine.Routines.Routine? _playAnim;
     private bool _maskWasClickable;
 
     /// <summary>The kind the step teaches.</summary>
@@ -85,7 +85,7 @@ internal abstract class FUEBoosterPanelAction : FUEAction
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
         ShowAdditionalItems();
         foreach (var item in additionalItems) item.Transform.Position = data.GetPosition(Runtime) + ScreenOffset(item, ItemOffset(additionalItems.IndexOf(item), data));
-        playAnim = FUEController.fueInProgress(Runtime)?.StartRoutine(PlayAnim());
+        _playAnim = FUEController.fueInProgress(Runtime)?.StartRoutine(PlayAnim());
         DisableDesigner();
     }
 
@@ -147,8 +147,8 @@ internal abstract class FUEBoosterPanelAction : FUEAction
 
     public override IEnumerator<Wait> SetSceneDefault(float delay)
     {
-        FUEController.fueInProgress(Runtime)?.StopRoutine(playAnim);
-        playAnim = null;
+        FUEController.fueInProgress(Runtime)?.StopRoutine(_playAnim);
+        _playAnim = null;
         SetButton(null);
         condition.OnDone -= DisableButtonsWhenDone;
         booster?.Refresh();

@@ -20,9 +20,9 @@ internal static class BoosterArt
     /// <summary>One shape of a picture: its sprite and its box in the unit square (centre and size, y up).</summary>
     private readonly record struct Part(string Sprite, float X, float Y, float W, float H);
 
-    private static readonly Color Steel = Color.FromHex("#CFD8DC"), SteelDark = Color.FromHex("#546E7A");
+    private static readonly Color s_steel = Color.FromHex("#CFD8DC"), s_steelDark = Color.FromHex("#546E7A");
 
-    private static readonly (string Name, SpriteRecipe Recipe)[] Sprites =
+    private static readonly (string Name, SpriteRecipe Recipe)[] s_sprites =
     [
         ("IronSole", new SpriteRecipe { Shape = SpriteShape.Drop, Width = Px, Height = Px, Fill = SpriteFill.Gradient(Color.FromHex("#90A4AE"), Color.FromHex("#ECEFF1")), OutlineWidth = 8, OutlineColor = Color.FromHex("#37474F") }),
         ("IronHandle", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, Width = Px, Height = Px / 3, CornerRadius = 26, Fill = SpriteFill.Gradient(Color.FromHex("#B71C1C"), Color.FromHex("#EF5350")), OutlineWidth = 6, OutlineColor = Color.FromHex("#4A0A0A") }),
@@ -30,7 +30,7 @@ internal static class BoosterArt
         ("BladeLeft", Blade(28)),
         ("BladeRight", Blade(-28)),
         ("ScissorRing", new SpriteRecipe { Shape = SpriteShape.Ring, InnerRatio = 0.55f, Width = Px, Height = Px, Fill = Color.FromHex("#FB8C00"), OutlineWidth = 5, OutlineColor = Color.FromHex("#6A3000") }),
-        ("ScissorPin", new SpriteRecipe { Shape = SpriteShape.Circle, Width = Px / 4, Height = Px / 4, Fill = SteelDark }),
+        ("ScissorPin", new SpriteRecipe { Shape = SpriteShape.Circle, Width = Px / 4, Height = Px / 4, Fill = s_steelDark }),
         ("ShuffleRing", new SpriteRecipe { Shape = SpriteShape.Ring, InnerRatio = 0.62f, Width = Px, Height = Px, Fill = SpriteFill.Gradient(Color.FromHex("#7E57C2"), Color.FromHex("#B39DDB")), OutlineWidth = 5, OutlineColor = Color.FromHex("#311B92") }),
         ("ShuffleArrowUp", Arrow(90)),
         ("ShuffleArrowDown", Arrow(270)),
@@ -43,7 +43,7 @@ internal static class BoosterArt
         ("Steam", new SpriteRecipe { Shape = SpriteShape.Circle, Width = Px, Height = Px, Fill = SpriteFill.Gradient(Color.White.WithAlpha(0), Color.White.WithAlpha(0.85f), GradientDirection.Radial) }),
     ];
 
-    private static readonly Dictionary<BoosterType, Part[]> Pictures = new()
+    private static readonly Dictionary<BoosterType, Part[]> s_pictures = new()
     {
         [BoosterType.Iron] = [new("IronSole", 0.5f, 0.48f, 1f, 1f), new("IronHandle", 0.5f, 0.5f, 0.66f, 0.22f), new("IronDial", 0.5f, 0.26f, 0.24f, 0.24f)],
         [BoosterType.Scissors] =
@@ -71,7 +71,7 @@ internal static class BoosterArt
     private static SpriteRecipe Blade(float rotation) => new()
     {
         Shape = SpriteShape.Diamond, Width = Px / 3, Height = Px, Rotation = rotation, Padding = 4,
-        Fill = SpriteFill.Gradient(SteelDark, Steel, GradientDirection.Horizontal), OutlineWidth = 4, OutlineColor = Color.FromHex("#263238"),
+        Fill = SpriteFill.Gradient(s_steelDark, s_steel, GradientDirection.Horizontal), OutlineWidth = 4, OutlineColor = Color.FromHex("#263238"),
     };
 
     private static SpriteRecipe Arrow(float rotation) => new()
@@ -85,7 +85,7 @@ internal static class BoosterArt
     /// <summary>Registers the parts once per sprite library (world sprites at a cell's scale: 112 px a cell).</summary>
     public static void Register(SpriteLibrary sprites)
     {
-        foreach (var (name, recipe) in Sprites)
+        foreach (var (name, recipe) in s_sprites)
             if (!sprites.Contains(SpriteName(name))) sprites.Register(SpriteName(name), recipe with { PixelsPerUnit = Px / 0.7f });
     }
 
@@ -96,7 +96,7 @@ internal static class BoosterArt
     public static void RegisterProductPictures(SpriteLibrary sprites, Func<string, string> nameOf)
     {
         // The textures of every world share the drawn pixels: nothing writes them.
-        foreach (var (kind, image) in Drawn.Value)
+        foreach (var (kind, image) in s_drawn.Value)
         {
             string name = nameOf(kind);
             sprites.Add(Sprite.Create(PixelTexture.Sharing(name, image), new Rect(0, 0, Px, Px), new Vector2(0.5f, 0.5f), 100f * Px / 96, name: name));
@@ -106,18 +106,18 @@ internal static class BoosterArt
     /// <summary>The product picture of a single board bomb (the two-bomb booster's picture shows two).</summary>
     public const string OneBomb = "OneBomb";
 
-    private static readonly Part[] OneBombParts = [new("BombBall", 0.48f, 0.44f, 0.7f, 0.7f), new("BombSpark", 0.62f, 0.8f, 0.28f, 0.28f)];
+    private static readonly Part[] s_oneBombParts = [new("BombBall", 0.48f, 0.44f, 0.7f, 0.7f), new("BombSpark", 0.62f, 0.8f, 0.28f, 0.28f)];
 
     // The pictures depend on nothing but the tables above: drawn once for the process, never written after.
-    private static readonly Lazy<(string Kind, PixelImage Image)[]> Drawn = new(() =>
-        [.. Pictures.Select(p => (p.Key.ToString(), Draw(p.Value))).Append((OneBomb, Draw(OneBombParts)))]);
+    private static readonly Lazy<(string Kind, PixelImage Image)[]> s_drawn = new(() =>
+        [.. s_pictures.Select(p => (p.Key.ToString(), Draw(p.Value))).Append((OneBomb, Draw(s_oneBombParts)))]);
 
     private static PixelImage Draw(Part[] parts)
     {
         var image = new PixelImage(Px, Px);
         foreach (var part in parts)
         {
-            var recipe = Sprites.First(s => s.Name == part.Sprite).Recipe;
+            var recipe = s_sprites.First(s => s.Name == part.Sprite).Recipe;
             int w = Math.Max(1, (int)MathF.Round(part.W * Px)), h = Math.Max(1, (int)MathF.Round(part.H * Px));
             // The parts' boxes count from the bottom; the image's rows run from the top.
             int x = (int)MathF.Round((part.X - part.W / 2) * Px), y = (int)MathF.Round((1 - part.Y - part.H / 2) * Px);
@@ -127,14 +127,14 @@ internal static class BoosterArt
     }
 
     /// <summary>Whether the kind has a drawn picture.</summary>
-    public static bool HasPicture(string kindName) => Enum.TryParse<BoosterType>(kindName, out var kind) && Pictures.ContainsKey(kind);
+    public static bool HasPicture(string kindName) => Enum.TryParse<BoosterType>(kindName, out var kind) && s_pictures.ContainsKey(kind);
 
     /// <summary>The kind's picture as a UI element of <paramref name="size"/> (its parts are images without raycast).</summary>
     public static UIElement Picture(BoosterType kind, float size, string name = "Picture")
     {
         var root = new UIElement(name) { Box = RectBox.Centered(size, size) };
         Register(Graphics.Of(root.Runtime).Sprites);
-        if (!Pictures.TryGetValue(kind, out var parts)) return root;
+        if (!s_pictures.TryGetValue(kind, out var parts)) return root;
         foreach (var part in parts)
         {
             var box = new RectBox(new Vector2(part.X, part.Y), new Vector2(part.X, part.Y), new Vector2(0.5f), Vector2.Zero, new Vector2(part.W * size, part.H * size));
@@ -157,7 +157,7 @@ internal static class BoosterArt
     {
         var root = new SceneObject(name);
         Register(Graphics.Of(root.Runtime).Sprites);
-        if (!Pictures.TryGetValue(kind, out var parts)) return root;
+        if (!s_pictures.TryGetValue(kind, out var parts)) return root;
         const float cell = 0.7f;
         int i = 0;
         foreach (var part in parts)

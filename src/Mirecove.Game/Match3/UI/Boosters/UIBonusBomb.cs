@@ -11,14 +11,14 @@ internal sealed class UIBonusBomb : BoardComponent
 {
     public RectTransform? layout;
     public SceneObject? icon;
-    private BoosterType boosterType;
+    private BoosterType _boosterType;
 
     public BoosterType BoosterType
     {
-        get => boosterType;
+        get => _boosterType;
         set
         {
-            boosterType = value;
+            _boosterType = value;
             if (BoosterInventory.Of(Runtime)?.Settings?.GetBoosterItem(value) is not { } item || item.iconTemplate.IsEmpty) return;
             if (!BoosterArt.HasPicture(item.iconTemplate.name)) return;
             icon?.Destroy();

@@ -21,8 +21,8 @@ internal sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedW
     public TextBlock? boosterDescription;
     public List<NamedTemplate> boosters = [];
     public SceneObject? continueButton;
-    private SceneObject? m_booster;
-    private BoosterType currentBoosterType;
+    private SceneObject? _booster;
+    private BoosterType _currentBoosterType;
     private bool _locked;
 
     /// <summary>The tutorial steps this window completes go to the analytics and are told here, per world.</summary>
@@ -49,7 +49,7 @@ internal sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedW
         }
     }
 
-    public BoosterType CurrentBooster => currentBoosterType;
+    public BoosterType CurrentBooster => _currentBoosterType;
 
     public override void CreateWindow()
     {
@@ -61,9 +61,9 @@ internal sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedW
 
     public UIBoosterUnlockedWindow SetData(BoosterType kind)
     {
-        currentBoosterType = kind;
-        m_booster?.Destroy();
-        m_booster = NamedTemplate.Place(boosters, kind.ToString(), BoosterContainer?.SceneObject);
+        _currentBoosterType = kind;
+        _booster?.Destroy();
+        _booster = NamedTemplate.Place(boosters, kind.ToString(), BoosterContainer?.SceneObject);
         boosterName?.SetLocalized(BoosterTexts.Title(kind));
         boosterDescription?.SetLocalized(BoosterTexts.UnlockDescription(kind));
         return this;
@@ -77,7 +77,7 @@ internal sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedW
             _locked = true;
             ControlAssistant.LockInput(Runtime, false);
         }
-        Steps.Of(Runtime).Raise(currentBoosterType + "_avaliable_start");
+        Steps.Of(Runtime).Raise(_currentBoosterType + "_avaliable_start");
     }
 
     public void OnContinueButtonClick()
@@ -95,6 +95,6 @@ internal sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedW
             _locked = false;
             ControlAssistant.UnlockInput(Runtime);
         }
-        Steps.Of(Runtime).Raise(currentBoosterType + "_avaliable_finish");
+        Steps.Of(Runtime).Raise(_currentBoosterType + "_avaliable_finish");
     }
 }

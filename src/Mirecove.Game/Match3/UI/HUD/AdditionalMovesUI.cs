@@ -32,16 +32,16 @@ internal sealed class AdditionalMovesUI : BoardComponent
     public Vector2 shownPosition, hiddenPosition;
     public Vector2 flyTo;
 
-    private bool m_isShowed;
+    private bool _isShowed;
     private bool _broughtCounters;
-    private bool m_canClick;
-    private int m_num = -1;
+    private bool _canClick;
+    private int _num = -1;
     private bool _subscribed;
 
-    public bool IsShowed => m_isShowed;
+    public bool IsShowed => _isShowed;
 
     /// <summary>The entry on show (−1 when none).</summary>
-    public int ShownIndex => m_num;
+    public int ShownIndex => _num;
 
     public Vector2 GetEndPosition() => hiddenPosition;
 
@@ -51,7 +51,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
         if (!Offered()) return;
         SessionAssistant.OnMovesCountWasChanged += CheckMoves;
         _subscribed = true;
-        m_canClick = true;
+        _canClick = true;
     }
 
     protected override void OnDisable()
@@ -69,14 +69,14 @@ internal sealed class AdditionalMovesUI : BoardComponent
 
     public void CheckMoves(int prev, int cur)
     {
-        m_num = -1;
+        _num = -1;
         int index = m_movesData?.IndexAt(cur) ?? -1;
         if (index < 0 || SessionAssistant.logic is { IsFinished: true } or { IsLeft: true })
         {
             Hide();
             return;
         }
-        m_num = index;
+        _num = index;
         var entry = m_movesData!.MovesData[index];
         Show();
         if (m_addedMoves is not null) m_addedMoves.Text = "+" + entry.addedMoves;
@@ -86,8 +86,8 @@ internal sealed class AdditionalMovesUI : BoardComponent
 
     public void Show()
     {
-        if (m_isShowed) return;
-        m_isShowed = true;
+        if (_isShowed) return;
+        _isShowed = true;
         _broughtCounters = HUDController.Of(Runtime) is { IsInventoryShown: false };
         HUDController.ShowInventory(Runtime);
         m_static?.SetActive(true);
@@ -96,8 +96,8 @@ internal sealed class AdditionalMovesUI : BoardComponent
 
     public void Hide()
     {
-        if (!m_isShowed) return;
-        m_isShowed = false;
+        if (!_isShowed) return;
+        _isShowed = false;
         Slide(hiddenPosition);
         // The counters the offer brought in go with it; ones shown for another reason stay.
         if (_broughtCounters && HUDController.Of(Runtime) is { IsInventoryShown: true }) HUDController.HideInventory(Runtime);
@@ -107,9 +107,9 @@ internal sealed class AdditionalMovesUI : BoardComponent
     /// <summary>Buys the entry on show: coins and moves change at once; without the coins the player hears so and nothing changes.</summary>
     public void Click()
     {
-        if (!m_isShowed || !m_canClick || m_num < 0 || m_movesData is null) return;
+        if (!_isShowed || !_canClick || _num < 0 || m_movesData is null) return;
         if (Runtime.Services.Find<Wallet>() is not { } wallet || !wallet.IsProgressLoaded()) return;
-        var entry = m_movesData.MovesData[m_num];
+        var entry = m_movesData.MovesData[_num];
         if (!wallet.TrySpendCoins(entry.price))
         {
             NotEnoughCurrency.Show(Runtime, SoftCurrencyType.Coins);
@@ -124,7 +124,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
     protected override void Update(in FrameTime time)
     {
         // The level's end takes the offer away.
-        if (m_isShowed && SessionAssistant.logic is null or { IsFinished: true } or { IsLeft: true }) Hide();
+        if (_isShowed && SessionAssistant.logic is null or { IsFinished: true } or { IsLeft: true }) Hide();
     }
 
     private bool Offered() => m_movesData is { IsActive: true } data && LevelLoadController.Of(Runtime).CurrentLevel >= data.StartLevel;
@@ -140,10 +140,10 @@ internal sealed class AdditionalMovesUI : BoardComponent
     {
         if (m_flyParticle is null || m_flyParticle.Transform is not RectTransform rect)
         {
-            m_canClick = true;
+            _canClick = true;
             return;
         }
-        m_canClick = false;
+        _canClick = false;
         m_flyParticle.SetActive(true);
         rect.AnchoredPosition = Vector2.Zero;
         var tween = Tweens.To(m_flyParticle, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, flyTo, 0.45f, Ease.InQuad);
@@ -154,6 +154,6 @@ internal sealed class AdditionalMovesUI : BoardComponent
     private void Landed()
     {
         m_flyParticle?.SetActive(false);
-        m_canClick = true;
+        _canClick = true;
     }
 }

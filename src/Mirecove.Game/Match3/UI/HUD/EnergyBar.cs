@@ -10,7 +10,7 @@ internal sealed class EnergyBar : Component
     public Image? liquid;
     public Transform? m_bornPos;
     private float _value;
-    private float prevVal = -1;
+    private float _prevVal = -1;
 
     /// <summary>Raised by the bar's open-cup animation.</summary>
     public event Action? onOpenCupAnimDelegate;
@@ -23,9 +23,9 @@ internal sealed class EnergyBar : Component
         {
             _value = value;
             if (liquid is not null) liquid.FillAmount = value;
-            if (value == prevVal) return;
+            if (value == _prevVal) return;
             _value = Math.Clamp(value, 0f, 1f);
-            prevVal = _value;
+            _prevVal = _value;
         }
     }
 

@@ -14,7 +14,7 @@ internal sealed partial class HUDController
     public static void ShowHUD(Runtime runtime)
     {
         if (Of(runtime) is not { } h) return;
-        h.hud = true;
+        h._hud = true;
         h.SettingsPanelTrans?.ShowElement(UIAnimationMode.Default);
         h.EnableBoosterButtons();
         h.m_finishMatch3Button?.SetActive(IsTestBuild(runtime));
@@ -24,7 +24,7 @@ internal sealed partial class HUDController
     public static void HideHUD(Runtime runtime)
     {
         if (Of(runtime) is not { } h) return;
-        h.hud = false;
+        h._hud = false;
         h.m_finishMatch3Button?.SetActive(false);
         h.SettingsPanelTrans?.HideElement(UIAnimationMode.Default);
         h.ProgressPanel?.HideBoosters();
@@ -33,7 +33,7 @@ internal sealed partial class HUDController
     public static void ShowInventory(Runtime runtime)
     {
         if (Of(runtime) is not { } h) return;
-        h.inventory = true;
+        h._inventory = true;
         h.UserPanelTrans?.ShowElement(UIAnimationMode.Default);
         h.ShowUserPanel(7);
         h.SettingsPanelTrans?.ShowElement(UIAnimationMode.Default);
@@ -49,7 +49,7 @@ internal sealed partial class HUDController
     public static void HideCounters(Runtime runtime)
     {
         if (Of(runtime) is not { } h) return;
-        h.inventory = false;
+        h._inventory = false;
         h.UserPanelTrans?.HideElement(UIAnimationMode.Default);
     }
 
@@ -67,8 +67,8 @@ internal sealed partial class HUDController
     public void UIToggleButton()
     {
         if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3UIDebugSwitch { showMatch3UI: true }) return;
-        hud = !hud;
-        if (!hud)
+        _hud = !_hud;
+        if (!_hud)
         {
             m_finishMatch3Button?.SetActive(false);
             SettingsPanelTrans?.HideElement(UIAnimationMode.Default);

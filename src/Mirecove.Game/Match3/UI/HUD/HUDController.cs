@@ -55,16 +55,16 @@ internal sealed partial class HUDController : MonoSingleton<HUDController>, IHUD
     public SceneObject? m_finishMatch3Button;
     public RectTransform? SpecialItemsRoot;
 
-    private bool inventory;
-    private bool hud;
-    private UIBaseWindow? m_GameWindow;
+    private bool _inventory;
+    private bool _hud;
+    private UIBaseWindow? _gameWindow;
     private Engine.Tweens.Tween? _shuffleTween;
 
     /// <summary>The HUD controls are shown.</summary>
-    public bool IsHUDShown => hud;
+    public bool IsHUDShown => _hud;
 
     /// <summary>The user panel is shown.</summary>
-    public bool IsInventoryShown => inventory;
+    public bool IsInventoryShown => _inventory;
 
     private HUDState State => HUDState.Of(Runtime);
 
@@ -82,8 +82,8 @@ internal sealed partial class HUDController : MonoSingleton<HUDController>, IHUD
     protected override void OnEnable()
     {
         if (Hearts is not { } hearts || Wallet is not { } wallet) return;
-        m_GameWindow = UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI);
-        (m_GameWindow as IHUDWindow)?.HideHUD(UIAnimationMode.Default);
+        _gameWindow = UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI);
+        (_gameWindow as IHUDWindow)?.HideHUD(UIAnimationMode.Default);
         OnInfiniteLivesChanged(hearts.IsInfiniteLives);
         m_finishMatch3Button?.SetActive(IsTestBuild(Runtime));
         hearts.HeartsChanged += OnHeartsChanged;
@@ -99,8 +99,8 @@ internal sealed partial class HUDController : MonoSingleton<HUDController>, IHUD
         hearts.HeartsChanged -= OnHeartsChanged;
         wallet.OnCurrencyChanged -= OnCurrencyChanged;
         hearts.OnIsInfiniteLivesChange -= OnInfiniteLivesChanged;
-        (m_GameWindow as IHUDWindow)?.ShowHUD(UIAnimationMode.Default);
-        m_GameWindow = null;
+        (_gameWindow as IHUDWindow)?.ShowHUD(UIAnimationMode.Default);
+        _gameWindow = null;
         HideInventory(Runtime);
     }
 

@@ -13,12 +13,12 @@ namespace Mirecove.Game.Match3.UI.HUD;
 internal static partial class HUDLayout
 {
     private const float ExtraMovesWidth = 230;
-    private static readonly Vector2 ExtraMovesShown = new(-20, -HeaderHeight);
-    private static readonly Vector2 ExtraMovesHidden = new(300, -HeaderHeight);
+    private static readonly Vector2 s_extraMovesShown = new(-20, -HeaderHeight);
+    private static readonly Vector2 s_extraMovesHidden = new(300, -HeaderHeight);
 
     private static UIElement ExtraMoves(HUDController hud)
     {
-        var panel = new Panel("AdditionalMoves") { Box = RectBox.At(TextAnchor.UpperRight, ExtraMovesWidth, RowHeight, ExtraMovesHidden.X, ExtraMovesHidden.Y), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F5B301") };
+        var panel = new Panel("AdditionalMoves") { Box = RectBox.At(TextAnchor.UpperRight, ExtraMovesWidth, RowHeight, s_extraMovesHidden.X, s_extraMovesHidden.Y), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F5B301") };
         var button = panel.AddComponent(new Button { TargetGraphic = panel.Image });
         var look = new UIElement("Static") { Box = RectBox.Fill() };
         var added = Text("Added", RectBox.Edge(RectEdge.Top, 66, new Insets(0, 4, 0, 0)), 56, Color.White);
@@ -38,7 +38,7 @@ internal static partial class HUDLayout
         {
             m_movesData = Content.Settings.ResourceManager.GetAdditionalMovesData(panel.Runtime), m_panel = panel.RectTransform, m_button = button,
             m_addedMoves = added.TextBlock, m_price = price.TextBlock, m_oldPrice = old.TextBlock, m_static = look, m_flyParticle = fly,
-            shownPosition = ExtraMovesShown, hiddenPosition = ExtraMovesHidden, flyTo = new Vector2(0, 250),
+            shownPosition = s_extraMovesShown, hiddenPosition = s_extraMovesHidden, flyTo = new Vector2(0, 250),
         });
         return panel;
     }

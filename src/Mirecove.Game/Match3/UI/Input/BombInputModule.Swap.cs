@@ -12,27 +12,27 @@ public sealed partial class BombInputModule
     // cell (and matches there), and the bomb goes off in the target cell.
     private void SwapChips()
     {
-        if (TargetSlot is not { } target || bomb.parentSlot is not { } ownHolder || target.slotForChip is not { } targetHolder) return;
-        BoardModel.Of(bomb.Runtime).MovesCount -= 1;
-        BoardModel.Of(bomb.Runtime).EventCount += 1;
+        if (TargetSlot is not { } target || _bomb.parentSlot is not { } ownHolder || target.slotForChip is not { } targetHolder) return;
+        BoardModel.Of(_bomb.Runtime).MovesCount -= 1;
+        BoardModel.Of(_bomb.Runtime).EventCount += 1;
         var session = Board.Session;
-        bomb.movementID = session.GetMovementID();
-        if (target.GetChip() is { } chip && !ReferenceEquals(chip, bomb))
+        _bomb.movementID = session.GetMovementID();
+        if (target.GetChip() is { } chip && !ReferenceEquals(chip, _bomb))
         {
             chip.movementID = session.GetMovementID();
             chip.IsMoving = false;
-            bomb.IsMoving = false;
-            if (BoostManager.IsMixed(bomb, chip))
+            _bomb.IsMoving = false;
+            if (BoostManager.IsMixed(_bomb, chip))
             {
-                BoostManager.MixPowerups(bomb, chip, swapSide);
+                BoostManager.MixPowerups(_bomb, chip, _swapSide);
                 return;
             }
             ownHolder.SetChip(chip);
-            targetHolder.SetChip(bomb);
+            targetHolder.SetChip(_bomb);
             if (chip.GetRoot() is Slot cell && Board.Field is { } board && LineDetector.Analyze(board, cell.x, cell.y) is { } solution)
                 Board.SessionAssistant?.MatchSolution(solution);
         }
-        else targetHolder.SetChip(bomb);
-        if (bomb.IsAlive()) bomb.ActivatePowerupNow();
+        else targetHolder.SetChip(_bomb);
+        if (_bomb.IsAlive()) _bomb.ActivatePowerupNow();
     }
 }

@@ -30,16 +30,16 @@ public sealed partial class BombInputModule
 
     private static Shared World(Runtime runtime) => runtime.Services.Get<Shared>();
 
-    private readonly Bomb bomb;
-    private Vector2 pressSlotPosition;
-    private Side swapSide = Side.Null;
-    private Routine? swapRef;
-    private readonly float swapDuration = 0.2f;
+    private readonly Bomb _bomb;
+    private Vector2 _pressSlotPosition;
+    private Side _swapSide = Side.Null;
+    private Routine? _swapRef;
+    private readonly float _swapDuration = 0.2f;
     private bool _subscribed;
 
     public BombInputModule(Bomb bomb)
     {
-        this.bomb = bomb;
+        this._bomb = bomb;
         Board = BoardContext.Of(bomb.Runtime);
         World(Board.Runtime).Modules.Add(this);
     }
@@ -50,7 +50,7 @@ public sealed partial class BombInputModule
     /// <summary>The neighbour cell the bomb is previewed toward, or null.</summary>
     public Slot? TargetSlot { get; set; }
 
-    public Side SwapSide => swapSide;
+    public Side SwapSide => _swapSide;
 
     /// <summary>Null: any side; a straight side: only that one; a diagonal: bomb drags are locked.</summary>
     public static Side FUESwapSide(Runtime runtime) => runtime.Services.Find<Shared>()?.SwapSide ?? Side.Null;
@@ -77,7 +77,7 @@ public sealed partial class BombInputModule
     {
         foreach (var module in World(runtime).Modules.ToArray())
         {
-            Release(module.bomb);
+            Release(module._bomb);
             if (module.TargetSlot?.GetChip() is { } chip) Release(chip);
         }
     }
@@ -91,8 +91,8 @@ public sealed partial class BombInputModule
 
     public void DoPressDown()
     {
-        if (bomb.parentSlot?.slot is not { } cell) return;
-        pressSlotPosition = cell.Transform.Position;
+        if (_bomb.parentSlot?.slot is not { } cell) return;
+        _pressSlotPosition = cell.Transform.Position;
         if (_subscribed || Board.Control is not { } control) return;
         control.OnPointerUpEvent += OnPressUp;
         _subscribed = true;
@@ -101,7 +101,7 @@ public sealed partial class BombInputModule
     public void DoMove(Vector2 position)
     {
         if (SessionAssistant.logic is { IsFinished: true }) return;
-        var d = position - pressSlotPosition;
+        var d = position - _pressSlotPosition;
         if (d.Length() > DragDistance)
         {
             var side = MathF.Abs(d.X) > MathF.Abs(d.Y) ? (d.X > 0 ? Side.Right : Side.Left) : (d.Y > 0 ? Side.Top : Side.Bottom);
@@ -110,15 +110,15 @@ public sealed partial class BombInputModule
         }
         if (TargetSlot is null) return;
         if (TargetSlot.GetChip() is { } target) target.IsMoving = false;
-        bomb.IsMoving = false;
+        _bomb.IsMoving = false;
         TargetSlot = null;
-        swapSide = Side.Null;
+        _swapSide = Side.Null;
         UpdateMap();
     }
 
     private void DoSwap(Side side)
     {
-        var own = bomb.parentSlot?.slot;
+        var own = _bomb.parentSlot?.slot;
         if (own is not null && ReferenceEquals(TargetSlot, own[side])) return;
         var allowed = FUESwapSide(Board.Runtime);
         if (allowed == Side.Null || allowed == side) SwapChipTo(side);
@@ -129,15 +129,15 @@ public sealed partial class BombInputModule
     private void SwapChipTo(Side side)
     {
         if (Board.SessionAssistant is not { isPlaying: true } session || !session.CanIMatch() || session.Model.MovesCount < 1) return;
-        if (!Match3.Board.Session.SwapExtension.SwapUnlocked(bomb) || bomb.parentSlot?.slot is not { } cell || !Match3.Board.Session.SwapExtension.SwapUnlocked(cell)) return;
-        if (TargetSlot?.GetChip() is { } old && !ReferenceEquals(old, bomb)) old.IsMoving = false;
+        if (!Match3.Board.Session.SwapExtension.SwapUnlocked(_bomb) || _bomb.parentSlot?.slot is not { } cell || !Match3.Board.Session.SwapExtension.SwapUnlocked(cell)) return;
+        if (TargetSlot?.GetChip() is { } old && !ReferenceEquals(old, _bomb)) old.IsMoving = false;
         TargetSlot = cell[side];
         if (TargetSlot is { } target && Match3.Board.Session.SwapExtension.SwapUnlocked(target))
         {
             var chip = target.GetChip();
             if (chip is null || Match3.Board.Session.SwapExtension.SwapUnlocked(chip))
             {
-                if (swapRef is not { IsRunning: true }) swapRef = cell.StartRoutine(PreviewRoutine(chip, target, side));
+                if (_swapRef is not { IsRunning: true }) _swapRef = cell.StartRoutine(PreviewRoutine(chip, target, side));
                 return;
             }
         }
@@ -148,30 +148,30 @@ public sealed partial class BombInputModule
     private void FakeSwapHandler()
     {
         Board.Session.Shot(Constants.CHIP_NOMOVES_SOUND);
-        bomb.IsMoving = false;
+        _bomb.IsMoving = false;
         TargetSlot = null;
-        swapSide = Side.Null;
+        _swapSide = Side.Null;
         UpdateMap();
     }
 
     // The bomb slides into the target cell (and the partner the other way unless they combine), then both are held.
     private IEnumerator<Wait> PreviewRoutine(Chip? partner, Slot target, Side side)
     {
-        swapSide = side;
+        _swapSide = side;
         var session = Board.Session;
         session.animate++;
         UpdateMap();
-        bool mixed = partner is not null && BoostManager.IsMixed(bomb, partner);
-        if (bomb.parentSlot?.slot is not { } own)
+        bool mixed = partner is not null && BoostManager.IsMixed(_bomb, partner);
+        if (_bomb.parentSlot?.slot is not { } own)
         {
             session.animate--;
-            swapRef = null;
+            _swapRef = null;
             yield break;
         }
         var a = own.Transform.Position;
         var b = target.Transform.Position;
-        bomb.swappingAnim = true;
-        bomb.IsMoving = true;
+        _bomb.swappingAnim = true;
+        _bomb.IsMoving = true;
         own.waitChip = target.waitChip = true;
         if (partner is not null)
         {
@@ -180,34 +180,34 @@ public sealed partial class BombInputModule
         }
         try
         {
-            for (float progress = 0; progress < swapDuration; progress += own.Time.DeltaF)
+            for (float progress = 0; progress < _swapDuration; progress += own.Time.DeltaF)
             {
-                float t = progress / swapDuration;
-                if (bomb.IsAlive() && bomb.IsMoving) bomb.Transform.Position = Vector2.Lerp(a, b, t);
+                float t = progress / _swapDuration;
+                if (_bomb.IsAlive() && _bomb.IsMoving) _bomb.Transform.Position = Vector2.Lerp(a, b, t);
                 if (!mixed && partner.IsAlive() && partner!.IsMoving) partner.Transform.Position = Vector2.Lerp(b, a, t);
                 yield return Wait.NextFrame;
             }
-            if (bomb.IsAlive() && bomb.IsMoving) bomb.Transform.Position = b;
+            if (_bomb.IsAlive() && _bomb.IsMoving) _bomb.Transform.Position = b;
             if (!mixed && partner.IsAlive() && partner!.IsMoving) partner.Transform.Position = a;
         }
         finally
         {
-            if (bomb.IsAlive()) bomb.swappingAnim = false;
+            if (_bomb.IsAlive()) _bomb.swappingAnim = false;
             if (partner.IsAlive()) partner!.swappingAnim = false;
             if (own.IsAlive()) own.waitChip = false;
             if (target.IsAlive()) target.waitChip = false;
             session.animate--;
-            swapRef = null;
+            _swapRef = null;
         }
     }
 
     private void UpdateMap()
     {
-        if (ExplosionMapAssistant.Of(bomb.Runtime).IsMapShowed) Slot.ClearBlastPreview(bomb.Runtime);
-        if (bomb.parentSlot?.slot is not { } own) return;
-        var centre = swapSide == Side.Null ? own : own[swapSide] ?? own;
-        bomb.ShowExplosionMap(new Vector2(centre.x, centre.y), null, false);
-        foreach (var cell in ExplosionMapAssistant.Of(bomb.Runtime).slotsInExplosionArea) cell.ShowBombSelection();
+        if (ExplosionMapAssistant.Of(_bomb.Runtime).IsMapShowed) Slot.ClearBlastPreview(_bomb.Runtime);
+        if (_bomb.parentSlot?.slot is not { } own) return;
+        var centre = _swapSide == Side.Null ? own : own[_swapSide] ?? own;
+        _bomb.ShowExplosionMap(new Vector2(centre.x, centre.y), null, false);
+        foreach (var cell in ExplosionMapAssistant.Of(_bomb.Runtime).slotsInExplosionArea) cell.ShowBombSelection();
     }
 
     private void OnPressUp(Vector2 position)
@@ -226,15 +226,15 @@ public sealed partial class BombInputModule
             }
             catch (Exception e)
             {
-                bomb.IsMoving = false;
+                _bomb.IsMoving = false;
                 TargetSlot = null;
                 Log.Error(string.Format("[CATCHED] {0}; {1}", e.Message, e.StackTrace));
             }
         }
-        if (bomb.IsAlive()) Release(bomb);
+        if (_bomb.IsAlive()) Release(_bomb);
         TargetSlot = null;
-        swapSide = Side.Null;
-        if (ExplosionMapAssistant.Of(bomb.Runtime).IsMapShowed) Slot.ClearBlastPreview(bomb.Runtime);
+        _swapSide = Side.Null;
+        if (ExplosionMapAssistant.Of(_bomb.Runtime).IsMapShowed) Slot.ClearBlastPreview(_bomb.Runtime);
         Unsubscribe();
     }
 

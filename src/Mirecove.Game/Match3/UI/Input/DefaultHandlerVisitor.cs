@@ -16,7 +16,7 @@ namespace Mirecove.Game.Match3.UI.Input;
 /// </summary>
 internal partial class DefaultHandlerVisitor : IHandlerVisitor
 {
-    private readonly GameEvent onBoosterApply = new();
+    private readonly GameEvent _onBoosterApply = new();
     private Slot? _selectedSlot;
 
     public DefaultHandlerVisitor(Runtime runtime) => Board = BoardContext.Of(runtime);
@@ -28,7 +28,7 @@ internal partial class DefaultHandlerVisitor : IHandlerVisitor
     protected BoardContext Board { get; }
 
     /// <summary>Never raised by the default visitor.</summary>
-    public GameEvent OnBoosterApply => onBoosterApply;
+    public GameEvent OnBoosterApply => _onBoosterApply;
 
     /// <summary>The selected cell; a cell that no longer exists reads as none.</summary>
     public Slot? SelectedSlot => _selectedSlot is { IsDestroyed: false } s ? s : null;

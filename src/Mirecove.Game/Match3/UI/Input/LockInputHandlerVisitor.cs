@@ -9,12 +9,12 @@ namespace Mirecove.Game.Match3.UI.Input;
 /// <summary>The visitor current while input is locked: every tap and swipe does nothing.</summary>
 internal sealed class LockInputHandlerVisitor : IHandlerVisitor
 {
-    private readonly GameEvent onBoosterApply = new();
+    private readonly GameEvent _onBoosterApply = new();
 
     /// <summary>The shared instance of <paramref name="runtime"/>, made on first request.</summary>
     public static LockInputHandlerVisitor GetInstance(Runtime runtime) => runtime.Services.Get<LockInputHandlerVisitor>();
 
-    public GameEvent OnBoosterApply => onBoosterApply;
+    public GameEvent OnBoosterApply => _onBoosterApply;
 
     public void OnActivate() { }
     public void OnDeactivate() { }

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Match3.UI.Input;
 /// </summary>
 internal sealed class SwapRocketHandlerVisitor : IHandlerVisitor
 {
-    private readonly GameEvent onBoosterApply = new();
+    private readonly GameEvent _onBoosterApply = new();
     private readonly BoardContext _board;
     private SwapRocket? _selectedRocket;
 
@@ -32,7 +32,7 @@ internal sealed class SwapRocketHandlerVisitor : IHandlerVisitor
 
     public SwapRocket? SelectedRocket => _selectedRocket is { IsDestroyed: false } r ? r : null;
 
-    public GameEvent OnBoosterApply => onBoosterApply;
+    public GameEvent OnBoosterApply => _onBoosterApply;
 
     public void OnActivate() => RocketCell(SelectedRocket)?.ShowSelection();
 

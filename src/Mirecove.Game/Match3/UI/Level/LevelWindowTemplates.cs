@@ -125,7 +125,7 @@ internal static class LevelWindowTemplates
         }
         // Out of moves: a watched video plays on with the offer, free.
         if (window is UIOutOfMovesWindow outOfMoves)
-            outOfMoves.adButton = Economy.Ads.UIAdvertisementButton.Build(body, VideoButtonBox, PlayType.OnOutOfMoves, Match3Hud.Key("FailOffer.Video", "Watch a video: play on free"));
+            outOfMoves.adButton = Economy.Ads.UIAdvertisementButton.Build(body, s_videoButtonBox, PlayType.OnOutOfMoves, Match3Hud.Key("FailOffer.Video", "Watch a video: play on free"));
         return Root(name, window, body);
     }
 
@@ -197,9 +197,9 @@ internal static class LevelWindowTemplates
         window.retryButton = retry;
         window.closeButton = leave;
         // A watched video retries without taking a heart.
-        window.adButton = Economy.Ads.UIAdvertisementButton.Build(body, VideoButtonBox, PlayType.OnTryAgainLevel, Match3Hud.Key("TryAgain.Video", "Video: heart back, free retry"));
+        window.adButton = Economy.Ads.UIAdvertisementButton.Build(body, s_videoButtonBox, PlayType.OnTryAgainLevel, Match3Hud.Key("TryAgain.Video", "Video: heart back, free retry"));
         return Root(UIConstants.WINDOW_TRY_LEVEL_AGAIN, window, body);
     }
 
-    private static readonly RectBox VideoButtonBox = RectBox.At(TextAnchor.LowerCenter, 560, 70, 0, 196);
+    private static readonly RectBox s_videoButtonBox = RectBox.At(TextAnchor.LowerCenter, 560, 70, 0, 196);
 }

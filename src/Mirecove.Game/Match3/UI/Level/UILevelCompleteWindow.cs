@@ -38,11 +38,11 @@ internal class UILevelCompleteWindow : UILevelWindow
     /// <summary>The booster-unlocked popup this window opened last.</summary>
     public UIPopupWindow? unlockBoosterWindow;
 
-    private List<LevelReward> rewardsData = [];
+    private List<LevelReward> _rewardsData = [];
     private bool _applyProgress;
     private bool _armed;
 
-    public IReadOnlyList<LevelReward> Rewards => rewardsData;
+    public IReadOnlyList<LevelReward> Rewards => _rewardsData;
 
     public override void CreateWindow()
     {
@@ -51,7 +51,7 @@ internal class UILevelCompleteWindow : UILevelWindow
         base.CreateWindow();
     }
 
-    public override void SetData(LevelWindowData data) => rewardsData = data.Rewards ?? [];
+    public override void SetData(LevelWindowData data) => _rewardsData = data.Rewards ?? [];
 
     public override void OpenWindow()
     {
@@ -61,8 +61,8 @@ internal class UILevelCompleteWindow : UILevelWindow
         // Saves wait for the map to re-apply its data; the next level is played without the map in between.
         if (next && StorageController.Of(Runtime) is { } storage) storage.WaitForReapply = false;
         HUDController.HideHUD(Runtime);
-        int coins = rewardsData.FirstOrDefault(r => r.type == SoftCurrencyType.Coins)?.count ?? 0;
-        int stars = rewardsData.LastOrDefault(r => r.type == SoftCurrencyType.Stars)?.count ?? 0;
+        int coins = _rewardsData.FirstOrDefault(r => r.type == SoftCurrencyType.Coins)?.count ?? 0;
+        int stars = _rewardsData.LastOrDefault(r => r.type == SoftCurrencyType.Stars)?.count ?? 0;
         if (coinText is not null) coinText.Text = coins.ToString();
         if (starText is not null) starText.Text = stars.ToString();
         // The rewards are already in the game state (credited when the level was won): the counters start below them.
@@ -89,7 +89,7 @@ internal class UILevelCompleteWindow : UILevelWindow
 
     private IEnumerator<Wait> RewardRoutine()
     {
-        if (collection is not null) yield return Wait.For(collection.Collect(rewardsData));
+        if (collection is not null) yield return Wait.For(collection.Collect(_rewardsData));
         ButtonContinueAction();
     }
 
@@ -152,5 +152,5 @@ internal class UILevelCompleteWindow : UILevelWindow
         StopAllRoutines();
     }
 
-    private int RewardCoins() => rewardsData.Where(r => r.type == SoftCurrencyType.Coins).Sum(r => r.count);
+    private int RewardCoins() => _rewardsData.Where(r => r.type == SoftCurrencyType.Coins).Sum(r => r.count);
 }

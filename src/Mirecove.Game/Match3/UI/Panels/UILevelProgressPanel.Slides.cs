@@ -21,24 +21,24 @@ internal sealed partial class UILevelProgressPanel
     public RectTransform? boosterPanel;
     public RectTransform? palletTarget;
 
-    private bool isMove = true;
-    private Routine? _moveCor, palletRef, boosterRef;
+    private bool _isMove = true;
+    private Routine? _moveCor, _palletRef, _boosterRef;
 
     /// <summary>Whether a goal-panel or booster-panel slide runs.</summary>
-    public bool IsMove => isMove;
+    public bool IsMove => _isMove;
 
     public void ShowTaskPanel() => _moveCor = Restart(_moveCor, panel, InX, true);
 
     public void HideTaskPanel() => _moveCor = Restart(_moveCor, panel, OutX, true);
 
-    public void ShowBoosters() => boosterRef = Restart(boosterRef, boosterPanel, OutX, true);
+    public void ShowBoosters() => _boosterRef = Restart(_boosterRef, boosterPanel, OutX, true);
 
-    public void HideBoosters() => boosterRef = Restart(boosterRef, boosterPanel, InX, true);
+    public void HideBoosters() => _boosterRef = Restart(_boosterRef, boosterPanel, InX, true);
 
     /// <summary>Slides the pallet in; only in levels whose balance row gives the energy bottle a capacity.</summary>
-    public void ShowPallet() => palletRef = Restart(palletRef, HasPallet() ? palletTarget : null, InX, false);
+    public void ShowPallet() => _palletRef = Restart(_palletRef, HasPallet() ? palletTarget : null, InX, false);
 
-    public void HidePallet() => palletRef = Restart(palletRef, HasPallet() ? palletTarget : null, OutX, false);
+    public void HidePallet() => _palletRef = Restart(_palletRef, HasPallet() ? palletTarget : null, OutX, false);
 
     private bool HasPallet() => LevelLoadController.Of(Runtime).currLevelBalance is { capacity: > 0 };
 
@@ -48,10 +48,10 @@ internal sealed partial class UILevelProgressPanel
         if (target is null || !SceneObject.ActiveInHierarchy)
         {
             if (target is not null) target.AnchoredPosition = target.AnchoredPosition with { X = x };
-            if (marksMove) isMove = false;
+            if (marksMove) _isMove = false;
             return null;
         }
-        if (marksMove) isMove = true;
+        if (marksMove) _isMove = true;
         return StartRoutine(Slide(target, x, marksMove));
     }
 
@@ -67,6 +67,6 @@ internal sealed partial class UILevelProgressPanel
             target.AnchoredPosition = target.AnchoredPosition with { X = pos };
         }
         target.AnchoredPosition = target.AnchoredPosition with { X = x };
-        if (marksMove) isMove = false;
+        if (marksMove) _isMove = false;
     }
 }

@@ -34,13 +34,13 @@ internal sealed partial class UILevelProgressPanel : Component
     public Color baseTextColor = Color.White;
     public Color alarmTextColor = Color.FromHex("#FF5A4A");
 
-    private bool isPlaying;
+    private bool _isPlaying;
     private Tween? _textAnim;
     private int _shownMoves;
     private bool _timerCaption;
 
     /// <summary>Whether the moves alarm runs.</summary>
-    public bool IsAlarmOn => isPlaying;
+    public bool IsAlarmOn => _isPlaying;
 
     /// <summary>The goal slots by goal id.</summary>
     public IReadOnlyDictionary<int, UICollectTaskInfo> Slots => _slots;
@@ -81,19 +81,19 @@ internal sealed partial class UILevelProgressPanel : Component
         var logic = SessionAssistant.logic;
         bool timer = logic is { IsTimerSession: true };
         bool alarm = !timer && count <= AlarmMoves && logic is { IsComplete: false };
-        if (alarm && !isPlaying)
+        if (alarm && !_isPlaying)
         {
-            isPlaying = true;
+            _isPlaying = true;
             StartPulse();
             if (MovesCountLabel is not null) MovesCountLabel.Color = alarmTextColor;
         }
-        else if (!alarm && isPlaying)
+        else if (!alarm && _isPlaying)
         {
-            isPlaying = false;
+            _isPlaying = false;
             StopPulse();
             if (MovesCountLabel is not null) MovesCountLabel.Color = baseTextColor;
         }
-        AlertsGlow?.SetActive(isPlaying);
+        AlertsGlow?.SetActive(_isPlaying);
         if (MovesCountLabel is not null) MovesCountLabel.Text = timer ? ToTimerFormat(logic!.TimeLeft) : count.ToString();
         if (MovesCaptionLabel is not null && timer != _timerCaption)
         {

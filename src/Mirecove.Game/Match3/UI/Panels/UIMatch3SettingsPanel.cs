@@ -39,18 +39,18 @@ internal sealed class UIMatch3SettingsPanel : BoardComponent
     public Selectable? quitButton;
     public UITweenMoveAnimation? panel;
     public SceneObject? back;
-    private bool isPaused;
-    private UIBaseWindow? window;
+    private bool _isPaused;
+    private UIBaseWindow? _window;
 
     /// <summary>The panel is out.</summary>
     public bool IsShowed => panel?.isElementShown ?? false;
 
     /// <summary>A leave request is under way.</summary>
-    public bool IsLeaving => isPaused;
+    public bool IsLeaving => _isPaused;
 
     protected override void OnEnable()
     {
-        isPaused = false;
+        _isPaused = false;
         Refresh();
     }
 
@@ -120,9 +120,9 @@ internal sealed class UIMatch3SettingsPanel : BoardComponent
     /// <summary>Asks to leave the level (once at a time; not during a cutscene or a tutorial step).</summary>
     public void OnButtonCloseMatch3Click()
     {
-        if (IsCutsceneRunning() || Board.SessionAssistant is not { showHint: true } || isPaused) return;
-        if (window is not null && window.IsWindowCompletelyOpen()) return;
-        isPaused = true;
+        if (IsCutsceneRunning() || Board.SessionAssistant is not { showHint: true } || _isPaused) return;
+        if (_window is not null && _window.IsWindowCompletelyOpen()) return;
+        _isPaused = true;
         StartRoutine(Pause());
     }
 
@@ -143,9 +143,9 @@ internal sealed class UIMatch3SettingsPanel : BoardComponent
         // The pause holds the one lock from here on.
         ControlAssistant.UnlockInput(Runtime);
         Board.SessionAssistant?.PauseSession();
-        window = UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_QUIT_MATCH3);
+        _window = UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_QUIT_MATCH3);
         EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
-        isPaused = false;
+        _isPaused = false;
     }
 
     /// <summary>Until the board has been at rest for more than <see cref="CalmSeconds"/>, or <see cref="CalmWaitLimit"/> has passed.</summary>

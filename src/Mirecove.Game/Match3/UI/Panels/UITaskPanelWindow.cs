@@ -29,7 +29,7 @@ internal partial class UITaskPanelWindow : UIBaseWindow
     /// <summary>Buttons whose click counts as a tap on the panel.</summary>
     public SceneObject?[] tapTargets = [];
 
-    private bool isTapped;
+    private bool _isTapped;
 
     /// <summary>Hooks the tap targets of this window object (a copy of the template hooks its own).</summary>
     public override void CreateWindow()
@@ -48,7 +48,7 @@ internal partial class UITaskPanelWindow : UIBaseWindow
     public void SetData(OrderedDictionary<string, (int id, int amount)>? tasks)
     {
         if (tasks is null) return;
-        isTapped = false;
+        _isTapped = false;
         Clear();
         if (LevelTasks is null || TaskInfoTemplate is null) return;
         foreach (var (_, (id, amount)) in tasks)
@@ -70,8 +70,8 @@ internal partial class UITaskPanelWindow : UIBaseWindow
     /// <summary>The first call after <see cref="SetData"/> asks the HUD to hide the panel; later ones do nothing.</summary>
     public void OnTapAction()
     {
-        if (isTapped) return;
-        isTapped = true;
+        if (_isTapped) return;
+        _isTapped = true;
         HUDController.HideTaskPanel(Runtime);
     }
 

@@ -18,10 +18,10 @@ internal static class OfferWindows
     public const string SaleNotificationName = "SaleNotification";
     public const string SaleNotificationWithTimeName = "SaleNotificationWithTime";
 
-    private static readonly Color Ribbon = Color.FromHex("#E0663A");
-    private static readonly Color OldPriceColor = Color.FromHex("#9A8A7A");
-    private static readonly Color CardColor = Color.FromHex("#FFE9C2");
-    private static readonly Color SaleColor = Color.FromHex("#F2A33A");
+    private static readonly Color s_ribbon = Color.FromHex("#E0663A");
+    private static readonly Color s_oldPriceColor = Color.FromHex("#9A8A7A");
+    private static readonly Color s_cardColor = Color.FromHex("#FFE9C2");
+    private static readonly Color s_saleColor = Color.FromHex("#F2A33A");
 
     /// <summary>The recipe of a window template, or null for a name that is none.</summary>
     public static Func<string, SceneObject>? Recipe(string templateName) => templateName switch
@@ -121,12 +121,12 @@ internal static class OfferWindows
         var percent = FitNumber(Text("Percent", RectBox.Fill(new Insets(2)), 28, ButtonTextColor));
         var ribbon = new Panel("Ribbon")
         {
-            Box = RectBox.At(TextAnchor.UpperRight, 70, 36, 6, 8), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon, Image = { RaycastTarget = false },
+            Box = RectBox.At(TextAnchor.UpperRight, 70, 36, 6, 8), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_ribbon, Image = { RaycastTarget = false },
             Children = { percent },
         };
         var badge = new Panel("Sale")
         {
-            Box = RectBox.Centered(130, 150), BackgroundName = SpriteLibrary.RoundedPanel, Color = SaleColor,
+            Box = RectBox.Centered(130, 150), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_saleColor,
             Children = { StoreWindows.Icon("Icon", RectBox.At(TextAnchor.UpperCenter, 84, 84, 0, -6), "OfferSale"), ribbon },
         };
         UISaleNotificationElement element;
@@ -150,7 +150,7 @@ internal static class OfferWindows
         var percent = FitNumber(Text("Text", RectBox.Fill(new Insets(6)), 34, ButtonTextColor));
         var ribbon = new Panel("Percent")
         {
-            Box = RectBox.At(TextAnchor.UpperLeft, 120, 56, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon,
+            Box = RectBox.At(TextAnchor.UpperLeft, 120, 56, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_ribbon,
             Children = { percent },
         };
         var rewards = new UIElement("Rewards")
@@ -166,12 +166,12 @@ internal static class OfferWindows
             Box = RectBox.At(TextAnchor.UpperCenter, 250, 70, 0, -74),
             Children = { StoreWindows.Icon("Icon", RectBox.At(TextAnchor.MiddleLeft, 64, 64, 0, 0), Economy.EconomyArt.Coin), coinsAmount },
         };
-        var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 240, 40, 0, 110), 30, OldPriceColor));
+        var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 240, 40, 0, 110), 30, s_oldPriceColor));
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerCenter, 250, 90, 0, 14), AcceptColor, "", out var label);
         FitNumber(label);
         var card = new Panel("Pack")
         {
-            Box = RectBox.Centered(290, 420), BackgroundName = SpriteLibrary.RoundedPanel, Color = CardColor,
+            Box = RectBox.Centered(290, 420), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_cardColor,
             Children = { ribbon, rewards, coins, oldPrice, buy },
         };
         var element = card.AddComponent(new UISpecialOfferElement
@@ -213,7 +213,7 @@ internal static class OfferWindows
         var off = FitNumber(Text("Off", RectBox.Edge(RectEdge.Bottom, 40, new Insets(8, 0, 8, 4)), 28, ButtonTextColor));
         var ribbon = new Panel("Percent")
         {
-            Box = RectBox.At(TextAnchor.UpperLeft, 200, 110, 30, -130), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon,
+            Box = RectBox.At(TextAnchor.UpperLeft, 200, 110, 30, -130), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_ribbon,
             Children = { number, off },
         };
         body.Children.Add(ribbon);
@@ -224,8 +224,8 @@ internal static class OfferWindows
 
     private static void Prices(UISpecialOfferPopup window, UIElement body)
     {
-        var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 400, 60, 0, 270), 40, OldPriceColor));
-        oldPrice.Children.Add(new Panel("Strike") { Box = RectBox.Centered(180, 4), BackgroundName = SpriteLibrary.White, Color = OldPriceColor, Image = { RaycastTarget = false } });
+        var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 400, 60, 0, 270), 40, s_oldPriceColor));
+        oldPrice.Children.Add(new Panel("Strike") { Box = RectBox.Centered(180, 4), BackgroundName = SpriteLibrary.White, Color = s_oldPriceColor, Image = { RaycastTarget = false } });
         body.Children.Add(oldPrice);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerCenter, 460, 120, 0, 50), AcceptColor, "", out var price);
         FitNumber(price);

@@ -27,22 +27,22 @@ internal sealed class PiggyBankMatch3TaskLogicPart : Match3LogicEventPart
 
     public sealed class PiggyBankLogic(PiggyBankMatch3TaskLogicPart owner) : Match3TaskLogicEventPart
     {
-        private ChangingValue<int> m_CoinsReward = new(0);
-        private ChangingValue<int> m_PrevBalance = new(0);
-        private ChangingValue<int> m_NewBalance = new(0);
+        private ChangingValue<int> _coinsReward = new(0);
+        private ChangingValue<int> _prevBalance = new(0);
+        private ChangingValue<int> _newBalance = new(0);
         private bool _changedThisLevel;
 
-        public ChangingValue<int> CoinsReward => m_CoinsReward;
-        public ChangingValue<int> PrevBalance => m_PrevBalance;
-        public ChangingValue<int> NewBalance => m_NewBalance;
+        public ChangingValue<int> CoinsReward => _coinsReward;
+        public ChangingValue<int> PrevBalance => _prevBalance;
+        public ChangingValue<int> NewBalance => _newBalance;
 
         public override void SendRewardsBeforeConvert(List<LevelReward> rewards)
         {
             base.SendRewardsBeforeConvert(rewards);
             _changedThisLevel = false;
             if (owner.PiggyBankItem is not { HasBands: true } item) return;
-            m_PrevBalance.Value = item.Balance;
-            m_NewBalance.Value = item.Balance;
+            _prevBalance.Value = item.Balance;
+            _newBalance.Value = item.Balance;
         }
 
         public override void SendRewardsAfterConvert(List<LevelReward> rewards)
@@ -51,9 +51,9 @@ internal sealed class PiggyBankMatch3TaskLogicPart : Match3LogicEventPart
             if (owner.PiggyBankItem is not { HasBands: true } item) return;
             if (rewards.Find(r => r.type == SoftCurrencyType.Coins) is not { } coins) return;
             int multiplier = item.GetCurrentSegment()?.Multipler ?? 0;
-            m_CoinsReward.Value = coins.count;
-            m_NewBalance.Value = m_NewBalance.Value + coins.count * multiplier;
-            item.Balance = m_NewBalance.Value;
+            _coinsReward.Value = coins.count;
+            _newBalance.Value = _newBalance.Value + coins.count * multiplier;
+            item.Balance = _newBalance.Value;
             _changedThisLevel = true;
         }
 

@@ -15,7 +15,7 @@ internal sealed class UIPiggyBankConfirmPopup : UIEventWindow
     public TextBlock? m_ConfirmText;
     public Button? m_ContinueButton, m_CloseButton;
 
-    private PiggyBankEventItem? m_PiggyBankEventItem;
+    private PiggyBankEventItem? _piggyBankEventItem;
 
     public override void CreateWindow()
     {
@@ -27,14 +27,14 @@ internal sealed class UIPiggyBankConfirmPopup : UIEventWindow
     public override void Init(SpecialEventItem item)
     {
         base.Init(item);
-        m_PiggyBankEventItem = item as PiggyBankEventItem;
+        _piggyBankEventItem = item as PiggyBankEventItem;
     }
 
     public override void OpenWindow()
     {
         base.OpenWindow();
         SceneObject.Transform.SetAsLastSibling();
-        if (m_ConfirmText is not null && m_PiggyBankEventItem is { } item) m_ConfirmText.SetLocalized(() => item.GetConfirm(Runtime));
+        if (m_ConfirmText is not null && _piggyBankEventItem is { } item) m_ConfirmText.SetLocalized(() => item.GetConfirm(Runtime));
     }
 
     public void OnConfirmButtonAction() => ClosePopupAccepted();
@@ -55,9 +55,9 @@ internal sealed class UIPiggyBankHelperPopup : UIEventWindow
     public string m_PurchaseInfoKey = "PiggyBank.HelpPurchase";
     public string m_MultiplierInfoText = "PiggyBank.HelpMultiplier";
 
-    private int multiplier, minValue, maxValue;
+    private int _multiplier, _minValue, _maxValue;
 
-    public (int Multiplier, int Min, int Max) Values => (multiplier, minValue, maxValue);
+    public (int Multiplier, int Min, int Max) Values => (_multiplier, _minValue, _maxValue);
 
     public override void CreateWindow()
     {
@@ -69,24 +69,24 @@ internal sealed class UIPiggyBankHelperPopup : UIEventWindow
     {
         base.Init(item);
         if (item is not PiggyBankEventItem piggy) return;
-        multiplier = piggy.GetCurrentSegment()?.Multipler ?? 0;
+        _multiplier = piggy.GetCurrentSegment()?.Multipler ?? 0;
         var first = piggy.BuyIapParts.Count > 0 ? piggy.BuyIapParts[0].CurrentBalance : null;
-        minValue = first?.MinValue ?? 0;
-        maxValue = (first?.MaxValue ?? 0) + 1;
+        _minValue = first?.MinValue ?? 0;
+        _maxValue = (first?.MaxValue ?? 0) + 1;
     }
 
     public override void OpenWindow()
     {
         base.OpenWindow();
         SceneObject.Transform.SetAsLastSibling();
-        Set(m_PurchaseInfoText, () => Format(m_PurchaseInfoKey, StoreTexts.CoinsCounted(Runtime, minValue), StoreTexts.CoinsCounted(Runtime, maxValue)));
-        Set(m_MultiplierText, () => Format(m_MultiplierInfoText, multiplier));
-        Set(m_safe1Info, () => StoreTexts.Coins(minValue));
-        Set(m_ProgressBarMin, () => StoreTexts.Coins(minValue));
-        Set(m_safe2Info, () => StoreTexts.Coins(maxValue));
-        Set(m_ProgressBarMax, () => StoreTexts.Coins(maxValue));
-        Set(m_DemoMultiplierText, () => "x" + multiplier.ToString(CultureInfo.InvariantCulture));
-        Set(m_DemoResultText, () => StoreTexts.Coins(multiplier * DemoLevelCoins));
+        Set(m_PurchaseInfoText, () => Format(m_PurchaseInfoKey, StoreTexts.CoinsCounted(Runtime, _minValue), StoreTexts.CoinsCounted(Runtime, _maxValue)));
+        Set(m_MultiplierText, () => Format(m_MultiplierInfoText, _multiplier));
+        Set(m_safe1Info, () => StoreTexts.Coins(_minValue));
+        Set(m_ProgressBarMin, () => StoreTexts.Coins(_minValue));
+        Set(m_safe2Info, () => StoreTexts.Coins(_maxValue));
+        Set(m_ProgressBarMax, () => StoreTexts.Coins(_maxValue));
+        Set(m_DemoMultiplierText, () => "x" + _multiplier.ToString(CultureInfo.InvariantCulture));
+        Set(m_DemoResultText, () => StoreTexts.Coins(_multiplier * DemoLevelCoins));
         if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud) hud.HideHUD();
     }
 

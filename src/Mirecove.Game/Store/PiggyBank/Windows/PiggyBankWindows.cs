@@ -16,9 +16,9 @@ namespace Mirecove.Game.Store.PiggyBank.Windows;
 /// <summary>The piggy bank's windows and map widget, built in code from shapes and the pig's picture.</summary>
 internal static class PiggyBankWindows
 {
-    private static readonly Color Bar = Color.FromHex("#E8D5B5");
-    private static readonly Color Hurry = Color.FromHex("#E0663A");
-    private static readonly Color Bubble = Color.White;
+    private static readonly Color s_bar = Color.FromHex("#E8D5B5");
+    private static readonly Color s_hurry = Color.FromHex("#E0663A");
+    private static readonly Color s_bubble = Color.White;
 
     private static Func<string> Say(UIElement body, string key) => Language.Of(body.Runtime).Key(key, PiggyBankConstants.Sheet);
 
@@ -43,30 +43,30 @@ internal static class PiggyBankWindows
 
     private static void PopupContent(UIPiggyBankPopup window, UIElement area)
     {
-        var hurry = Still("TimerHurry", RectBox.At(TextAnchor.UpperCenter, 440, 70, 0, 140), Hurry.WithAlpha(0.25f));
-        var ordinary = Still("TimerOrdinary", RectBox.At(TextAnchor.UpperCenter, 440, 70, 0, 140), Bar.WithAlpha(0.5f));
+        var hurry = Still("TimerHurry", RectBox.At(TextAnchor.UpperCenter, 440, 70, 0, 140), s_hurry.WithAlpha(0.25f));
+        var ordinary = Still("TimerOrdinary", RectBox.At(TextAnchor.UpperCenter, 440, 70, 0, 140), s_bar.WithAlpha(0.5f));
         window.timerSpriteHurry = hurry;
         window.timerSpriteOrdinary = ordinary;
 
         var cloudText = Text("CloudText", RectBox.Fill(new Insets(16)), 32, TextColor);
         cloudText.TextBlock.Wrap = true;
-        var cloud = Still("Cloud", RectBox.At(TextAnchor.UpperCenter, 360, 150, 200, -30), Bubble);
+        var cloud = Still("Cloud", RectBox.At(TextAnchor.UpperCenter, 360, 150, 200, -30), s_bubble);
         cloud.Children.Add(cloudText);
         window.cloudText = cloudText.TextBlock;
 
         var coins = FitNumber(Text("CoinsText", RectBox.Fill(new Insets(90, 6, 16, 6)), 50, TitleColor));
-        var counter = Still("Coins", RectBox.At(TextAnchor.UpperCenter, 380, 84, 0, -270), Bar);
+        var counter = Still("Coins", RectBox.At(TextAnchor.UpperCenter, 380, 84, 0, -270), s_bar);
         counter.Children.Add(StoreWindows.Icon("CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 70, 70, 12, 0), EconomyArt.Coin));
         counter.Children.Add(coins);
         window.coinsText = coins.TextBlock;
 
         var fill = Still("Fill", RectBox.At(TextAnchor.MiddleLeft, 0, 34), AcceptColor);
         var marks = new UIElement("Marks") { Box = RectBox.Fill() };
-        var track = Still("Bar", RectBox.At(TextAnchor.UpperCenter, 700, 34, 0, -390), Bar);
+        var track = Still("Bar", RectBox.At(TextAnchor.UpperCenter, 700, 34, 0, -390), s_bar);
         track.Children.Add(fill);
         track.Children.Add(marks);
 
-        var full = Text("FullSafe", RectBox.At(TextAnchor.UpperCenter, 700, 60, 0, -440), 38, Hurry);
+        var full = Text("FullSafe", RectBox.At(TextAnchor.UpperCenter, 700, 60, 0, -440), 38, s_hurry);
         window._fullSafeText = full.TextBlock;
 
         var buy = Button("BuyButton", RectBox.At(TextAnchor.LowerCenter, 420, 120, 0, -160), AcceptColor, "", out var price);
@@ -116,7 +116,7 @@ internal static class PiggyBankWindows
         // The example: a level that paid 60 coins, times the multiplier, goes into the pig.
         var sixty = Text("DemoCoins", RectBox.At(TextAnchor.MiddleLeft, 110, 80, 140, 0), 46, TitleColor);
         sixty.Text = UIPiggyBankHelperPopup.DemoLevelCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var times = Text("DemoMultiplier", RectBox.At(TextAnchor.MiddleCenter, 140, 80, -60, 0), 46, Hurry);
+        var times = Text("DemoMultiplier", RectBox.At(TextAnchor.MiddleCenter, 140, 80, -60, 0), 46, s_hurry);
         var result = Text("DemoResult", RectBox.At(TextAnchor.MiddleRight, 200, 80, -150, 0), 46, TitleColor);
         var demo = new UIElement("Demo")
         {
@@ -138,7 +138,7 @@ internal static class PiggyBankWindows
         foreach (var part in new UIElement[]
         {
             Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(110, 24, 110, 0)), 56, TitleColor, Say(body, "PiggyBank.HelpTitle")),
-            multiplier, demo, purchase, Still("Bar", RectBox.At(TextAnchor.UpperCenter, 700, 34, 0, -640), Bar), min, max, safe1, safe2, ok,
+            multiplier, demo, purchase, Still("Bar", RectBox.At(TextAnchor.UpperCenter, 700, 34, 0, -640), s_bar), min, max, safe1, safe2, ok,
         })
             body.Children.Add(part);
         window.m_MultiplierText = multiplier.TextBlock;
@@ -158,8 +158,8 @@ internal static class PiggyBankWindows
         var window = new UIPiggyBankMatch3Part();
         var body = Body(900, 900);
         var earned = Text("CoinsEarned", RectBox.At(TextAnchor.MiddleLeft, 180, 90, 110, 0), 52, TitleColor);
-        var times = Text("Multiplier", RectBox.At(TextAnchor.MiddleCenter, 160, 90, -40, 0), 52, Hurry);
-        var timesSign = Text("Times", RectBox.At(TextAnchor.MiddleCenter, 60, 90, -140, 0), 52, Hurry);
+        var times = Text("Multiplier", RectBox.At(TextAnchor.MiddleCenter, 160, 90, -40, 0), 52, s_hurry);
+        var timesSign = Text("Times", RectBox.At(TextAnchor.MiddleCenter, 60, 90, -140, 0), 52, s_hurry);
         timesSign.Text = "x";
         var equals = Text("Equals", RectBox.At(TextAnchor.MiddleCenter, 60, 90, 80, 0), 52, TitleColor);
         equals.Text = "=";
@@ -169,9 +169,9 @@ internal static class PiggyBankWindows
             Box = RectBox.At(TextAnchor.UpperCenter, 840, 120, 0, -130),
             Children = { StoreWindows.Icon("Coin", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 20, 0), EconomyArt.Coin), earned, times, timesSign, equals, result },
         };
-        var full = Text("FullText", RectBox.At(TextAnchor.UpperCenter, 840, 100, 0, -140), 52, Hurry, Say(body, PiggyBankConstants.LOCALIZATION_PIGGY_BANK_FULL));
+        var full = Text("FullText", RectBox.At(TextAnchor.UpperCenter, 840, 100, 0, -140), 52, s_hurry, Say(body, PiggyBankConstants.LOCALIZATION_PIGGY_BANK_FULL));
         var balanceText = FitNumber(Text("BalanceText", RectBox.Fill(new Insets(16, 6, 16, 6)), 52, TitleColor));
-        var balance = Still("Balance", RectBox.At(TextAnchor.LowerCenter, 380, 90, 0, 60), Bar);
+        var balance = Still("Balance", RectBox.At(TextAnchor.LowerCenter, 380, 90, 0, 60), s_bar);
         balance.Children.Add(balanceText);
         var coins = new UIElement("FlyingCoins") { Box = RectBox.Fill() };
         foreach (var part in new UIElement[]

@@ -36,10 +36,10 @@ internal sealed class UIPiggyBankMatch3Part : UIEventWindow
     public float m_CoinDelayDuration = 0.1f;
     public FlyPath m_FlyPath = new();
 
-    private int coinsReward, multipler;
-    private ChangingValue<int> uiMinBalance, uiMaxBalance;
-    private PiggyBankEventItem? m_PiggyBankEventItem;
-    private PiggyBankMatch3TaskLogicPart.PiggyBankLogic? m_Match3Part;
+    private int _coinsReward, _multipler;
+    private ChangingValue<int> _uiMinBalance, _uiMaxBalance;
+    private PiggyBankEventItem? _piggyBankEventItem;
+    private PiggyBankMatch3TaskLogicPart.PiggyBankLogic? _match3Part;
     private readonly List<(UIElement Coin, float Start)> _coins = [];
     private double _elapsed = -1;
     private double _countFrom;
@@ -54,39 +54,39 @@ internal sealed class UIPiggyBankMatch3Part : UIEventWindow
 
     public string Formula => $"{m_CoinsEarnedText?.Text} x {m_MultiplerText?.Text} = {m_ResultText?.Text}";
 
-    public int ShownBalance => uiMinBalance.Value;
+    public int ShownBalance => _uiMinBalance.Value;
 
     public override void Init(SpecialEventItem eventItem)
     {
         if (ReferenceEquals(eventItem, m_Item)) return;
         Unbind();
         base.Init(eventItem);
-        m_PiggyBankEventItem = eventItem as PiggyBankEventItem;
-        multipler = m_PiggyBankEventItem?.GetCurrentSegment()?.Multipler ?? 0;
-        m_Match3Part = m_PiggyBankEventItem?.GetPart<PiggyBankMatch3TaskLogicPart>()?.Values;
-        uiMinBalance = new ChangingValue<int>(0, (_, value) => SetText(m_CoinsBalanceText, StoreTexts.Coins(value)));
-        uiMaxBalance = new ChangingValue<int>(0);
-        if (m_Match3Part is not { } logic) return;
+        _piggyBankEventItem = eventItem as PiggyBankEventItem;
+        _multipler = _piggyBankEventItem?.GetCurrentSegment()?.Multipler ?? 0;
+        _match3Part = _piggyBankEventItem?.GetPart<PiggyBankMatch3TaskLogicPart>()?.Values;
+        _uiMinBalance = new ChangingValue<int>(0, (_, value) => SetText(m_CoinsBalanceText, StoreTexts.Coins(value)));
+        _uiMaxBalance = new ChangingValue<int>(0);
+        if (_match3Part is not { } logic) return;
         logic.CoinsReward.OnValueChanged.AddListener(OnCoins);
         logic.PrevBalance.OnValueChanged.AddListener(OnPrev);
         logic.NewBalance.OnValueChanged.AddListener(OnNew);
         logic.OnCompleteLevel += OpenWindow;
     }
 
-    private void OnCoins(int _, int value) => coinsReward = value;
+    private void OnCoins(int _, int value) => _coinsReward = value;
 
-    private void OnPrev(int _, int value) => uiMinBalance.Value = value;
+    private void OnPrev(int _, int value) => _uiMinBalance.Value = value;
 
-    private void OnNew(int _, int value) => uiMaxBalance.Value = value;
+    private void OnNew(int _, int value) => _uiMaxBalance.Value = value;
 
     private void Unbind()
     {
-        if (m_Match3Part is not { } logic) return;
+        if (_match3Part is not { } logic) return;
         logic.CoinsReward.OnValueChanged.RemoveListener(OnCoins);
         logic.PrevBalance.OnValueChanged.RemoveListener(OnPrev);
         logic.NewBalance.OnValueChanged.RemoveListener(OnNew);
         logic.OnCompleteLevel -= OpenWindow;
-        m_Match3Part = null;
+        _match3Part = null;
     }
 
     protected override void OnDestroy()
@@ -116,33 +116,33 @@ internal sealed class UIPiggyBankMatch3Part : UIEventWindow
     public void ShowRoutine()
     {
         // The values of this level (a level's part keeps them between levels).
-        if (m_Match3Part is { } logic)
+        if (_match3Part is { } logic)
         {
-            coinsReward = logic.CoinsReward.Value;
-            uiMinBalance.Value = logic.PrevBalance.Value;
-            uiMaxBalance.Value = logic.NewBalance.Value;
+            _coinsReward = logic.CoinsReward.Value;
+            _uiMinBalance.Value = logic.PrevBalance.Value;
+            _uiMaxBalance.Value = logic.NewBalance.Value;
         }
-        multipler = m_PiggyBankEventItem?.GetCurrentSegment()?.Multipler ?? multipler;
-        _full = m_PiggyBankEventItem is { } item && item.Balance >= item.MaxBalance;
+        _multipler = _piggyBankEventItem?.GetCurrentSegment()?.Multipler ?? _multipler;
+        _full = _piggyBankEventItem is { } item && item.Balance >= item.MaxBalance;
         _elapsed = 0;
         _showing = true;
         if (_full)
         {
             piggyFormula?.SetActive(false);
             fullText?.SceneObject.SetActive(true);
-            SetText(m_CoinsBalanceText, StoreTexts.Coins(m_PiggyBankEventItem!.Balance));
+            SetText(m_CoinsBalanceText, StoreTexts.Coins(_piggyBankEventItem!.Balance));
             return;
         }
         piggyFormula?.SetActive(true);
         fullText?.SceneObject.SetActive(false);
-        SetText(m_CoinsEarnedText, StoreTexts.Coins(coinsReward));
-        SetText(m_MultiplerText, multipler.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(m_CoinsEarnedText, StoreTexts.Coins(_coinsReward));
+        SetText(m_MultiplerText, _multipler.ToString(System.Globalization.CultureInfo.InvariantCulture));
         DoMultipler();
-        SetText(m_CoinsBalanceText, StoreTexts.Coins(uiMinBalance.Value));
-        _countFrom = uiMinBalance.Value;
+        SetText(m_CoinsBalanceText, StoreTexts.Coins(_uiMinBalance.Value));
+        _countFrom = _uiMinBalance.Value;
     }
 
-    public void DoMultipler() => SetText(m_ResultText, StoreTexts.Coins(coinsReward * multipler));
+    public void DoMultipler() => SetText(m_ResultText, StoreTexts.Coins(_coinsReward * _multipler));
 
     protected override void Update(in FrameTime time)
     {
@@ -166,7 +166,7 @@ internal sealed class UIPiggyBankMatch3Part : UIEventWindow
     public void DoCoinsInfo(float share)
     {
         float eased = Easing.Evaluate(Ease.OutExpo, share);
-        uiMinBalance.Value = (int)Math.Round(_countFrom + (uiMaxBalance.Value - _countFrom) * eased);
+        _uiMinBalance.Value = (int)Math.Round(_countFrom + (_uiMaxBalance.Value - _countFrom) * eased);
     }
 
     public void DoCollectCoins()

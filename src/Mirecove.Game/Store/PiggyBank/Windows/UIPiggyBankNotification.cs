@@ -25,16 +25,16 @@ internal sealed class UIPiggyBankNotification : UIEventNotification
     public UIUpdater? balanceUpdater;
     public Action? _piggyBankAvailable, _piggyBankNotAvailable, _piggyBankFull;
 
-    private ChangingValue<int> m_Balance = new(0);
-    private PiggyBankEventItem? m_PiggyBankItem;
+    private ChangingValue<int> _balance = new(0);
+    private PiggyBankEventItem? _piggyBankItem;
 
     public PiggyBankViewState State { get; private set; }
 
     public override void Init(EventItem item)
     {
-        m_PiggyBankItem = item as PiggyBankEventItem;
+        _piggyBankItem = item as PiggyBankEventItem;
         base.Init(item);
-        m_Balance.OnValueChanged.AddListener((_, _) => ShowState());
+        _balance.OnValueChanged.AddListener((_, _) => ShowState());
         SceneObject.Transform.SetAsLastSibling();
         balanceUpdater?.StartUpdater(UpdatePiggyBankState, 1);
     }
@@ -48,17 +48,17 @@ internal sealed class UIPiggyBankNotification : UIEventNotification
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (m_PiggyBankItem is not null) balanceUpdater?.StartUpdater(UpdatePiggyBankState, 1);
+        if (_piggyBankItem is not null) balanceUpdater?.StartUpdater(UpdatePiggyBankState, 1);
     }
 
     public void UpdatePiggyBankState()
     {
-        if (m_PiggyBankItem is { } item) m_Balance.Value = item.Balance;
+        if (_piggyBankItem is { } item) _balance.Value = item.Balance;
     }
 
     private void ShowState()
     {
-        if (m_PiggyBankItem is not { } item) return;
+        if (_piggyBankItem is not { } item) return;
         var active = item.GetActiveBuyIapPart();
         State = UIPiggyBankPopup.StateOf(item, active);
         (State switch { PiggyBankViewState.Available => _piggyBankAvailable, PiggyBankViewState.Full => _piggyBankFull, _ => _piggyBankNotAvailable })?.Invoke();

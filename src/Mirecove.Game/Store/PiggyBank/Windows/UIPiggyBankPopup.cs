@@ -44,10 +44,10 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     public string cloudReadyTextKey = "Safe.Buble1";
     public string cloudFullTextKey = "Safe.Buble2";
 
-    private PiggyBankEventItem? m_PiggyBankEventItem;
-    private PiggyBankBuyIapEventPart? m_PiggyBankPart;
+    private PiggyBankEventItem? _piggyBankEventItem;
+    private PiggyBankBuyIapEventPart? _piggyBankPart;
 
-    public PiggyBankEventItem? PiggyBank => m_PiggyBankEventItem;
+    public PiggyBankEventItem? PiggyBank => _piggyBankEventItem;
 
     public PiggyBankViewState State { get; private set; }
 
@@ -66,7 +66,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     public override void InitElements()
     {
         base.InitElements();
-        m_PiggyBankEventItem = m_Item as PiggyBankEventItem;
+        _piggyBankEventItem = m_Item as PiggyBankEventItem;
         titleText?.SetLocalized(Language.Of(Runtime).Key(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE, PiggyBankConstants.Sheet));
     }
 
@@ -74,7 +74,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     {
         if (IsWindowVisible()) return;
         base.OpenWindow();
-        if (m_PiggyBankEventItem is not { } item) return;
+        if (_piggyBankEventItem is not { } item) return;
         var record = new DTOPiggyBank
         {
             type = item.AnalyticsType,
@@ -82,7 +82,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
             progress = item.Balance,
             timeToEnd = item.GetSecondsLeft(),
             isAuto = item.IsPopupAutoShown,
-            isAvailable = m_PiggyBankPart?.IsReadyToBuy() == true,
+            isAvailable = _piggyBankPart?.IsReadyToBuy() == true,
         };
         AnalyticsController.Report<IPiggyBankHandler>(Runtime, h => h.PiggyBankShow(record));
     }
@@ -90,7 +90,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     public override void CloseWindow()
     {
         base.CloseWindow();
-        if (m_PiggyBankEventItem is { } item) item.IsPopupAutoShown = false;
+        if (_piggyBankEventItem is { } item) item.IsPopupAutoShown = false;
     }
 
     public override void StartTimer()
@@ -123,15 +123,15 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     public override void UpdateElements()
     {
         base.UpdateElements();
-        if (m_PiggyBankEventItem is not { } item) return;
-        m_PiggyBankPart = item.GetActiveBuyIapPart();
+        if (_piggyBankEventItem is not { } item) return;
+        _piggyBankPart = item.GetActiveBuyIapPart();
         m_ProgressBar?.Set(item);
         descriptionText?.SetLocalized(() => item.GetDescription(Runtime));
         if (coinsText is not null) coinsText.SetLocalized(() => StoreTexts.Coins(item.Balance));
-        var product = m_PiggyBankPart?.IapProduct;
+        var product = _piggyBankPart?.IapProduct;
         if (iapProductInfo is not null)
             iapProductInfo.SetLocalized(() => product is null ? "" : StoreTexts.Price(product.GetPrice(), product.GetCurrency()));
-        State = StateOf(item, m_PiggyBankPart);
+        State = StateOf(item, _piggyBankPart);
         if (buyButton is not null) buyButton.Interactable = product is not null && State != PiggyBankViewState.NotAvailable;
         // the parts' looks are set through the popup's own fields: a popup copied from its template keeps them
         if (buyImage is not null) buyImage.Color = State == PiggyBankViewState.NotAvailable ? WaitingBuyColor : Foundation.Windows.Service.WindowKit.AcceptColor;
@@ -150,7 +150,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     /// <summary>Buy: a full bank at once, any other after the confirmation; nothing without a connection.</summary>
     public void BuyButtonClick()
     {
-        if (m_PiggyBankEventItem is not { } item || m_PiggyBankPart is not { } part || !part.IsReadyToBuy()) return;
+        if (_piggyBankEventItem is not { } item || _piggyBankPart is not { } part || !part.IsReadyToBuy()) return;
         if (!HasConnection())
         {
             UIMainController.Of(Runtime)?.GetWindow<UILostConnectionPopup>(UILostConnectionPopup.WindowName)?.OpenPopupWaitForIAPInitialized(null);
@@ -184,7 +184,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
     /// <summary>The help replaces the popup; closing the help brings the popup back.</summary>
     public void OnHelperButtonClick()
     {
-        if (m_PiggyBankEventItem is not { } item || EventWindows.Get(Runtime, UIConstants.POPUP_PIGGY_BANK_HELPER) is not UIPiggyBankHelperPopup help) return;
+        if (_piggyBankEventItem is not { } item || EventWindows.Get(Runtime, UIConstants.POPUP_PIGGY_BANK_HELPER) is not UIPiggyBankHelperPopup help) return;
         CloseWindow();
         help.Init(item);
         help.OpenPopup(_ => OpenWindow(), queue: false);

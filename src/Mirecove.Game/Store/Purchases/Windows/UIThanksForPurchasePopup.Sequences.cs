@@ -16,9 +16,9 @@ internal sealed partial class UIThanksForPurchasePopup
     /// <summary>The collections from the last to the first, each icon 0.1 seconds after the one before.</summary>
     private IEnumerator<Wait> BoosterSequence()
     {
-        for (int i = boosterCollections.Count - 1; i >= 0; i--)
+        for (int i = _boosterCollections.Count - 1; i >= 0; i--)
         {
-            var collection = boosterCollections[i];
+            var collection = _boosterCollections[i];
             while (collection.HasNext())
             {
                 collection.SendNextElement(collection.unlimitedLives ? LivesLanded : GiftLanded);
@@ -33,7 +33,7 @@ internal sealed partial class UIThanksForPurchasePopup
     /// </summary>
     private IEnumerator<Wait> CoinSequence()
     {
-        int icons = boosterCollections.Sum(c => c.GetCollectionElementsAmount());
+        int icons = _boosterCollections.Sum(c => c.GetCollectionElementsAmount());
         double duration = icons > 0 ? SPAWNING_COINS_DELAY * icons : NoCollectionsSeconds;
         double rate = _coinsAmount / duration;
         _soundIndex = 0;
@@ -148,7 +148,7 @@ internal sealed partial class UIThanksForPurchasePopup
         CoinCounter()?.SetText(Coins().ToString(CultureInfo.InvariantCulture));
         foreach (var coin in _coinFlights) coin.Destroy();
         _coinFlights.Clear();
-        iAPProducts.TryDequeue(out _);
+        _iAPProducts.TryDequeue(out _);
         DestroyImage();
         DestroyCollections();
         _coinsRoot?.SetActive(false);
@@ -162,22 +162,22 @@ internal sealed partial class UIThanksForPurchasePopup
     /// <summary>While products wait, the window opens again through the queue once it is completely closed.</summary>
     public void TryShowNext()
     {
-        if (iAPProducts.Count == 0) return;
+        if (_iAPProducts.Count == 0) return;
         // On its world's timers: this window's own routines stop when it hides.
         Foundation.Core.InvokeHelper.Invoke(Runtime, () =>
         {
-            if (!IsDestroyed && iAPProducts.Count > 0 && !IsWindowVisible()) OpenPopup(null, queue: true);
+            if (!IsDestroyed && _iAPProducts.Count > 0 && !IsWindowVisible()) OpenPopup(null, queue: true);
         }, () => IsDestroyed || IsWindowCompletelyClosed());
     }
 
     public void DestroyCollections()
     {
-        foreach (var collection in boosterCollections)
+        foreach (var collection in _boosterCollections)
         {
             foreach (var flying in collection.flights) flying.Destroy();
             collection.SceneObject.Destroy();
         }
-        boosterCollections.Clear();
+        _boosterCollections.Clear();
     }
 
     private void DestroyImage()

@@ -35,8 +35,8 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     public TextBlock? _coinsTextElement, _skipLabel, _noteText;
     public Button? _skipButtom;
 
-    private readonly Queue<IAPProduct> iAPProducts = new();
-    private readonly List<UIThanksBoosterCollection> boosterCollections = [];
+    private readonly Queue<IAPProduct> _iAPProducts = new();
+    private readonly List<UIThanksBoosterCollection> _boosterCollections = [];
     private readonly List<SceneObject> _coinFlights = [];
     private readonly string[] _coinsSound = ["buy_enroll_1", "buy_enroll_2", "buy_enroll_3", "buy_enroll_4", "buy_enroll_5"];
     private UIElement? _imageObj;
@@ -49,12 +49,12 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     public IAPProduct? Awaited { get; private set; }
 
     /// <summary>The products waiting, the one shown first.</summary>
-    public IReadOnlyCollection<IAPProduct> Queue => iAPProducts;
+    public IReadOnlyCollection<IAPProduct> Queue => _iAPProducts;
 
     /// <summary>The coins still to fly in the window.</summary>
     public int CoinsAmount => _coinsAmount;
 
-    public IReadOnlyList<UIThanksBoosterCollection> Collections => boosterCollections;
+    public IReadOnlyList<UIThanksBoosterCollection> Collections => _boosterCollections;
 
     public override void CreateWindow()
     {
@@ -65,8 +65,8 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     /// <summary>Queues a paid product; the window opens when it is the only one.</summary>
     public void ShowTransactionResult(IAPProduct product)
     {
-        iAPProducts.Enqueue(product);
-        if (iAPProducts.Count == 1) OpenPopup(null, queue: true);
+        _iAPProducts.Enqueue(product);
+        if (_iAPProducts.Count == 1) OpenPopup(null, queue: true);
     }
 
     /// <summary>Opens the thanks for a payment still to be confirmed (the canvas payments): the product's rewards, the
@@ -83,11 +83,11 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         base.OpenWindow();
         _skipButtom?.SceneObject.SetActive(_skipButtom is not null);
         _noteText?.SceneObject.SetActive(false);
-        if (_skipLabel is not null) Foundation.Windows.Service.WindowKit.Localized(_skipLabel, StoreTexts.Key(Runtime, iAPProducts.Count == 0 ? "LostConnectionPopup.OK" : "ThanksForPurchase.Skip"));
+        if (_skipLabel is not null) Foundation.Windows.Service.WindowKit.Localized(_skipLabel, StoreTexts.Key(Runtime, _iAPProducts.Count == 0 ? "LostConnectionPopup.OK" : "ThanksForPurchase.Skip"));
         _coinsRoot?.SetActive(true);
         _coinsObj?.SetActive(false);
         // The coins were granted already: the HUD counts them in as they fly.
-        if (iAPProducts.TryPeek(out var head)) ShowOnHud(CoinsNow() - head.GetTotalCoinsValue());
+        if (_iAPProducts.TryPeek(out var head)) ShowOnHud(CoinsNow() - head.GetTotalCoinsValue());
         AudioManager.Of(Runtime)?.PlayDefaultUISound(Foundation.Core.AudioClipType.Buy_jingle);
         _showing = SceneObject.Routines.Start(Show());
     }
@@ -95,7 +95,7 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     private IEnumerator<Wait> Show()
     {
         // Opened with nothing queued (the canvas payments thank before the payment is known): it stays until OK.
-        if (!iAPProducts.TryPeek(out var product))
+        if (!_iAPProducts.TryPeek(out var product))
         {
             ShowAwaited();
             yield break;
@@ -147,7 +147,7 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
             if (reward is CoinsReward || ThanksViews.Collection(reward) is not { } collection) continue;
             collection.SceneObject.SetParent(_rewardsRoot, worldPositionStays: false);
             collection.SetInitialAmount(reward);
-            boosterCollections.Add(collection);
+            _boosterCollections.Add(collection);
         }
         _coinsAmount = rewards.GetCoinsReward()?.GetAmount() ?? 0;
         ShowCoins();

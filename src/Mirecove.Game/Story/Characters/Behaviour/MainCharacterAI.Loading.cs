@@ -15,7 +15,7 @@ internal sealed partial class MainCharacterAI
         // Passers-by and cars of one kind share one asset: each takes its own copy of the nodes, which keep the walker.
         bool added = AddActionStage(asset, passerData is not null);
         AiIsRunning = true;
-        _ClearAfterRun = false;
+        _clearAfterRun = false;
         return added;
     }
 
@@ -28,7 +28,7 @@ internal sealed partial class MainCharacterAI
             return;
         }
         AiIsRunning = true;
-        _ClearAfterRun = true;
+        _clearAfterRun = true;
     }
 
     /// <summary>The stages after a level; nothing while a cutscene runs or the figure is hidden.</summary>
@@ -40,7 +40,7 @@ internal sealed partial class MainCharacterAI
         string suffix = win ? ACTIONS_AFTER_MATCH3_WIN
             : (LevelProgress.Current?.GetLosingStreakValue() ?? 0) > 2 ? ACTIONS_AFTER_MATCH3_LOSE : "";
         AddActionStage(GetDefaultActionName(characterName + suffix), false);
-        _ClearAfterRun = true;
+        _clearAfterRun = true;
         AiIsRunning = true;
     }
 

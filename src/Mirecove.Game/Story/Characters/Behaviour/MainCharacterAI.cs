@@ -38,7 +38,7 @@ internal sealed partial class MainCharacterAI : Component, IActionOwner
     public Map.Ambient.Passers.PassersData? passerData;
 
     private float _conditionTimer;
-    private bool _ClearAfterRun;
+    private bool _clearAfterRun;
     private List<string> _keys = [];
     private LevelProgress? _listensToLevels;
 
@@ -76,6 +76,8 @@ internal sealed partial class MainCharacterAI : Component, IActionOwner
         return true;
     }
 
+    Engine.Core.Runtime? IActionOwner.World => IsAttached ? Runtime : null;
+
     protected override void Update(in FrameTime time)
     {
         if (ActionManager.Instance is { IsPaused: true } || !IsEnabled) return;
@@ -84,7 +86,7 @@ internal sealed partial class MainCharacterAI : Component, IActionOwner
         {
             bool any = false;
             foreach (var stage in AvailableActions.Values) any |= stage.UpdateConditions();
-            if (_ClearAfterRun && !any) LoadDefaultActions();
+            if (_clearAfterRun && !any) LoadDefaultActions();
             _conditionTimer = 0;
         }
         if (!AiIsRunning || IsPaused) return;
@@ -101,7 +103,7 @@ internal sealed partial class MainCharacterAI : Component, IActionOwner
             if (ActionQueue.Count > 0)
             {
                 ActionQueue.RemoveAt(0);
-                if (_ClearAfterRun) LoadDefaultActions();
+                if (_clearAfterRun) LoadDefaultActions();
             }
         }
         else if (!playing.IsRunning) playing.Start();
@@ -137,13 +139,13 @@ internal sealed partial class MainCharacterAI : Component, IActionOwner
         if (!AiIsRunning || currentClickStage is not null) return;
         var candidates = AvailableActions;
         var queue = ActionQueue;
-        bool clearAfter = _ClearAfterRun;
+        bool clearAfter = _clearAfterRun;
         LoadClickActions();
         AddRandomActionToQueue();
         var drawn = ActionQueue.Count > 0 ? ActionQueue[0] : null;
         AvailableActions = candidates;
         ActionQueue = queue;
-        _ClearAfterRun = clearAfter;
+        _clearAfterRun = clearAfter;
         if (drawn is not null)
         {
             currentClickStage = drawn;

@@ -5,13 +5,13 @@ namespace Mirecove.Game.Story.Characters.Bubbles;
 /// <summary>An icon bubble: one picture per word of its text, from "UI/QuestIcons" of "commonresources" or the sprite library.</summary>
 internal sealed class UIIconsBubble : UIBubble
 {
-    private static readonly char[] Separators = [',', '.', '!', '?', ';', ':', ' '];
+    private static readonly char[] s_separators = [',', '.', '!', '?', ';', ':', ' '];
 
     public Image?[] icons = [];
 
     public override void SetData(string text)
     {
-        string[] words = (text ?? "").Split(Separators, StringSplitOptions.RemoveEmptyEntries);
+        string[] words = (text ?? "").Split(s_separators, StringSplitOptions.RemoveEmptyEntries);
         for (int i = 0; i < icons.Length; i++)
         {
             if (icons[i] is not { } slot) continue;

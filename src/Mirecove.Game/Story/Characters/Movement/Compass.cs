@@ -8,9 +8,9 @@ internal static class Compass
 {
     public const int Keep = -1;
 
-    private static readonly float[] Yaws = [180, 225, 270, 315, 360, 45, 90, 135];
+    private static readonly float[] s_yaws = [180, 225, 270, 315, 360, 45, 90, 135];
 
-    public static float GetAngleFromDirection(int direction) => direction >= 0 && direction < Yaws.Length ? Yaws[direction] : 0f;
+    public static float GetAngleFromDirection(int direction) => direction >= 0 && direction < s_yaws.Length ? s_yaws[direction] : 0f;
 
     /// <summary>The yaw of a ground vector (0 along +y, 90 along +x).</summary>
     public static float LookYaw(Vector2 direction) => Normalize(MathF.Atan2(direction.X, direction.Y) * 180f / MathF.PI);

@@ -181,24 +181,24 @@ internal sealed class AnimationWithDelayNode : CharacterNode
     public float DelayBeforeAnimation;
     public float DelayAfterAnimation;
 
-    private BaseCharacter? character;
+    private BaseCharacter? _character;
 
     public override void Start()
     {
         base.Start();
-        character = FindCharacter(CharacterName);
-        if (character is null || ActionManager.Instance is not { } host)
+        _character = FindCharacter(CharacterName);
+        if (_character is null || ActionManager.Instance is not { } host)
         {
             Finish();
             return;
         }
-        host.StartRoutine(Play(character));
+        host.StartRoutine(Play(_character));
         if (DoNotWaitForFinish) Finish();
     }
 
     public override void Update()
     {
-        if (character is not { IsDestroyed: false }) Finish();
+        if (_character is not { IsDestroyed: false }) Finish();
     }
 
     private IEnumerator<Wait> Play(BaseCharacter figure)

@@ -92,18 +92,18 @@ internal sealed class LockChildToParentNode : CharacterNode
     public string CharacterName = "";
     public string childLockName = "";
 
-    private BaseCharacter? character;
-    private SceneObject? ChildTransform;
+    private BaseCharacter? _character;
+    private SceneObject? _childTransform;
     private float _endTime;
 
     public override void Start()
     {
         base.Start();
         _endTime = Now + Duration;
-        character = FindCharacter(CharacterName);
-        if (character is null || character.SceneObject.Find(childLockName) is not { } child) return;
-        ChildTransform = child;
-        character.OnRemoveCharacter += OnRemoved;
+        _character = FindCharacter(CharacterName);
+        if (_character is null || _character.SceneObject.Find(childLockName) is not { } child) return;
+        _childTransform = child;
+        _character.OnRemoveCharacter += OnRemoved;
         child.SetActive(true);
         child.SetParent(null, worldPositionStays: true);
     }
@@ -111,7 +111,7 @@ internal sealed class LockChildToParentNode : CharacterNode
     public override void Update()
     {
         if (Now < _endTime) return;
-        if (ChildTransform is { IsDestroyed: false } child) child.SetActive(false);
+        if (_childTransform is { IsDestroyed: false } child) child.SetActive(false);
         PutBack();
         base.Finish();
     }
@@ -130,15 +130,15 @@ internal sealed class LockChildToParentNode : CharacterNode
 
     private void PutBack()
     {
-        if (character is not null) character.OnRemoveCharacter -= OnRemoved;
-        if (ChildTransform is { IsDestroyed: false } child && character is { IsDestroyed: false } owner) child.SetParent(owner.SceneObject, worldPositionStays: true);
-        ChildTransform = null;
+        if (_character is not null) _character.OnRemoveCharacter -= OnRemoved;
+        if (_childTransform is { IsDestroyed: false } child && _character is { IsDestroyed: false } owner) child.SetParent(owner.SceneObject, worldPositionStays: true);
+        _childTransform = null;
     }
 
     private void OnRemoved(BaseCharacter removed)
     {
-        if (ChildTransform is { IsDestroyed: false } child) child.Destroy();
-        ChildTransform = null;
-        character = null;
+        if (_childTransform is { IsDestroyed: false } child) child.Destroy();
+        _childTransform = null;
+        _character = null;
     }
 }

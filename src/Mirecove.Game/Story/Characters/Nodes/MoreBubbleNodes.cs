@@ -157,13 +157,13 @@ internal sealed class RandomBubbleMotivationTextNode : CharacterNode
     public List<PhrasePoint> Phrases = [];
     public bool IsCameraMove;
 
-    private readonly Dictionary<string, PhrasePoint> active = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PhrasePoint> _active = new(StringComparer.Ordinal);
     private List<PhrasePoint> _phrases = [];
     private float _endTime;
     private bool _isFinished;
 
     /// <summary>The phrase picked last for each figure, kept between runs.</summary>
-    public IReadOnlyDictionary<string, PhrasePoint> Active => active;
+    public IReadOnlyDictionary<string, PhrasePoint> Active => _active;
 
     public override void Start()
     {
@@ -177,7 +177,7 @@ internal sealed class RandomBubbleMotivationTextNode : CharacterNode
         }
         var picked = _phrases[Engine.Core.Runtime.CurrentOrNull?.Random.Range(0, _phrases.Count) ?? 0];
         if (string.IsNullOrEmpty(picked.CharacterName)) picked.CharacterName = OwnedName(picked.CharacterName);
-        active[picked.CharacterName] = picked;
+        _active[picked.CharacterName] = picked;
         _phrases.Remove(picked);
         if (CameraController.Instance is { } camera) camera.IsFreezed = false;
         _endTime = Now + Math.Max(picked.Duration, picked.AnimationDuration);

@@ -138,10 +138,10 @@ internal sealed class InteractFindObjectNode : SkipNode
 {
     public List<string> buildingNames = [];
 
-    private readonly List<Building> waitForClick = [];
+    private readonly List<Building> _waitForClick = [];
     private readonly List<(BuildingInteractEventModifier Modifier, Action Handler)> _listeners = [];
 
-    public IReadOnlyList<Building> WaitingFor => waitForClick;
+    public IReadOnlyList<Building> WaitingFor => _waitForClick;
 
     private static UICharacterDialogueWindow? Dialogue => UIMainController.Instance?.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE);
 
@@ -150,20 +150,20 @@ internal sealed class InteractFindObjectNode : SkipNode
         DoNotWaitForFinish = true;
         base.Start();
         Dialogue?.PauseCutScene(true);
-        waitForClick.Clear();
+        _waitForClick.Clear();
         DropListeners();
         foreach (var name in buildingNames)
         {
             if (MapState.Current?.Locations?.GetBuildingByName(name) is not { } building) continue;
             if (building.Object?.buildingInteract?.modifier is not BuildingInteractEventModifier modifier) continue;
-            waitForClick.Add(building);
-            Action handler = () => waitForClick.Remove(building);
+            _waitForClick.Add(building);
+            Action handler = () => _waitForClick.Remove(building);
             modifier.m_event += handler;
             _listeners.Add((modifier, handler));
         }
     }
 
-    public override bool IsDone() => base.IsDone() || waitForClick.Count == 0;
+    public override bool IsDone() => base.IsDone() || _waitForClick.Count == 0;
 
     public override void Finish()
     {

@@ -41,7 +41,7 @@ internal sealed class AddCharacterWithBoxNode : ActionNode
     public int direction = -1;
     public float positionx, positiony, positionUp;
 
-    private SpawnBox? spawnBox;
+    private SpawnBox? _spawnBox;
 
     public System.Numerics.Vector3 characterPosition => CharacterPlacement.Placement(positionx, positionUp, positiony);
 
@@ -57,26 +57,26 @@ internal sealed class AddCharacterWithBoxNode : ActionNode
         }
         var box = template.Clone(null, new System.Numerics.Vector2(positionx, positiony));
         if (!box.ActiveSelf) box.SetActive(true);
-        spawnBox = box.GetComponent<SpawnBox>();
-        if (spawnBox is null)
+        _spawnBox = box.GetComponent<SpawnBox>();
+        if (_spawnBox is null)
         {
             box.Destroy();
             AddCharacter();
             return;
         }
-        spawnBox.OnComplete += OnBoxOpened;
+        _spawnBox.OnComplete += OnBoxOpened;
     }
 
     private void OnBoxOpened()
     {
-        if (spawnBox is not null) spawnBox.OnComplete -= OnBoxOpened;
+        if (_spawnBox is not null) _spawnBox.OnComplete -= OnBoxOpened;
         AddCharacter();
     }
 
     public override void ForceFinish()
     {
         base.ForceFinish();
-        if (spawnBox is not null) spawnBox.OnComplete -= OnBoxOpened;
+        if (_spawnBox is not null) _spawnBox.OnComplete -= OnBoxOpened;
         AddCharacter();
     }
 

@@ -33,14 +33,14 @@ internal static class WardrobeTemplates
         var bexarine = Screen(page, "Screen_Bexarine", BexarinePack, template, out var bexarineList);
         var pieces = new UIElement("Portrait") { Box = RectBox.Fill(new Insets(10)) };
         pieces.SetParent(bexarine.frame, worldPositionStays: false);
-        Outfits.Portrait(pieces, CharacterTemplates.Bexarine, BexarineBase);
+        Outfits.Portrait(pieces, CharacterTemplates.Bexarine, s_bexarineBase);
         var feed = bexarine.screen.AddComponent(new UIFeedableCharacterCustomizationScreen { _charName = CharacterTemplates.Bexarine, _containers = [bexarineList] });
         feed._customizer = pieces.AddComponent(new UICharacterCustomizer());
 
         var mayor = Screen(page, "Screen_Mayor", MayorPack, template, out var mayorList);
         var slots = new UIElement("Portrait") { Box = RectBox.Fill(new Insets(10)) };
         slots.SetParent(mayor.frame, worldPositionStays: false);
-        Outfits.Portrait(slots, "", MayorBase);
+        Outfits.Portrait(slots, "", s_mayorBase);
         slots.Find(UISlotSkeleton.SlotPrefix + "Sash")!.SetActive(false);
         var skeleton = slots.AddComponent(new UISlotSkeleton());
         var slotPortrait = slots.AddComponent(new UICharacterCustomizerWithSlots
@@ -209,19 +209,19 @@ internal static class WardrobeTemplates
     /// <summary>The text of a key of the "Common" sheet, or the fallback while the key is not authored.</summary>
     private static Func<string> CommonKey(string key, string fallback) => () => Language.Has(key, "Common") ? Language.Get(key, "Common") : fallback;
 
-    private static readonly Color Skin = Color.FromHex("#F6CBA5");
+    private static readonly Color s_skin = Color.FromHex("#F6CBA5");
 
-    private static readonly Outfits.Part[] BexarineBase =
+    private static readonly Outfits.Part[] s_bexarineBase =
     [
         new("Body", CharacterArt.Torso, new(0, 0.86f), new(0.66f, 0.78f), Color.FromHex("#2A9D8F"), 2),
         new("ArmR", CharacterArt.Limb, new(0.37f, 0.86f), new(0.15f, 0.52f), Color.FromHex("#24857A"), 3),
-        new("Head", CharacterArt.Round, new(0, 1.5f), new(0.56f, 0.56f), Skin, 4),
+        new("Head", CharacterArt.Round, new(0, 1.5f), new(0.56f, 0.56f), s_skin, 4),
         new("Hair", CharacterArt.Bun, new(-0.05f, 1.82f), new(0.5f, 0.36f), Color.FromHex("#D9482B"), 5),
         new("EyeL", CharacterArt.Eye, new(0.04f, 1.52f), new(0.08f, 0.08f), Color.White, 7),
         new("EyeR", CharacterArt.Eye, new(0.19f, 1.52f), new(0.08f, 0.08f), Color.White, 7),
     ];
 
-    private static readonly Outfits.Part[] MayorBase =
+    private static readonly Outfits.Part[] s_mayorBase =
     [
         new("LegL", CharacterArt.Limb, new(-0.14f, 0.27f), new(0.17f, 0.55f), Color.FromHex("#2B2B3A"), 1),
         new("LegR", CharacterArt.Limb, new(0.14f, 0.27f), new(0.17f, 0.55f), Color.FromHex("#2B2B3A"), 1),

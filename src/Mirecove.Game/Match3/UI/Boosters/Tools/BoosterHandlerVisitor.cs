@@ -18,7 +18,7 @@ namespace Mirecove.Game.Match3.UI.Boosters.Tools;
 /// </summary>
 internal abstract partial class BoosterHandlerVisitor : IHandlerVisitor
 {
-    private readonly GameEvent onBoosterApply = new();
+    private readonly GameEvent _onBoosterApply = new();
 
     protected BoosterHandlerVisitor(Runtime runtime) => Board = BoardContext.Of(runtime);
 
@@ -31,7 +31,7 @@ internal abstract partial class BoosterHandlerVisitor : IHandlerVisitor
     private BoosterInventory? Inventory => BoosterInventory.Of(Runtime);
 
     /// <summary>Raised when the tool applied its booster (only the iron raises it).</summary>
-    public GameEvent OnBoosterApply => onBoosterApply;
+    public GameEvent OnBoosterApply => _onBoosterApply;
 
     /// <summary>The booster kind this tool spends.</summary>
     public abstract BoosterType Kind { get; }

@@ -27,7 +27,7 @@ internal sealed class FlatironBoosterHandlerVisitor : BoosterHandlerVisitor
 
     public const string LaunchSound = "IronLaunch";
 
-    private static readonly Side[] _moveSides = [Side.Left, Side.Top, Side.Right, Side.Bottom];
+    private static readonly Side[] s_moveSides = [Side.Left, Side.Top, Side.Right, Side.Bottom];
 
     private bool _activated;
     private Slot? _selectedSlot;
@@ -112,7 +112,7 @@ internal sealed class FlatironBoosterHandlerVisitor : BoosterHandlerVisitor
     /// <summary>Flashes the cells of the four lines through <paramref name="start"/>.</summary>
     public void DrawPath(Slot start)
     {
-        foreach (var side in _moveSides)
+        foreach (var side in s_moveSides)
             for (Slot? cell = start; cell is not null; cell = GetNextSlot(cell, side))
             {
                 cell.ShowSelection();
