@@ -140,7 +140,8 @@ internal sealed class FUEController : BoardComponent
         StopAllRoutines();
         _step?.CutShort();
         _step = null;
-        if (_holdsLock) ControlAssistant.UnlockInput(Runtime);
+        // A new board's session starts with every lock lifted: the held lock may be gone already.
+        if (_holdsLock && ControlAssistant.IsInputLocked(Runtime)) ControlAssistant.UnlockInput(Runtime);
         _holdsLock = false;
         _keptClear.Release();
         SessionAssistant.WaitSpawnRainbow = false;

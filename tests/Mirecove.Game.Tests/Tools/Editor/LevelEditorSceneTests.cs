@@ -179,6 +179,11 @@ public sealed class LevelEditorSceneTests : IDisposable
             using var host = HeadlessHost.Create(seed: 3, screenWidth: 540, screenHeight: 960);
             LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
             LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 1;
+            // Level 1's tutorial starts under the scene's first board and is cut short when the file's board comes.
+            Mirecove.Game.Match3.Tutorials.LevelTutorials.Install(host.Runtime).Settings = Mirecove.Game.Tests.Match3.Tutorials.TutorialWorld.ShippedSettings(host.Runtime);
+            host.Runtime.Resources.Register(Match3Engine.FUEController.PATH_TO_TUTORIAL_SETTINGS, File.ReadAllText(Mirecove.Game.Tests.Content.RepoContent.PathOf("resources", "TutorialSettings.json")));
+            var errors = new List<string>();
+            host.Runtime.LogHub.MessageLogged += e => { if (e.IsError && !e.Message.Contains("[SpriteLibrary.Get]") && !e.Message.Contains("[ResourceManager.GetResource]")) errors.Add(e.Message + e.StackTrace); };
             Match3Scene.Register(host.Runtime);
             LevelFilePlayer? player = null;
             host.Runtime.Scenes.SceneLoaded += (scene, _) =>
@@ -192,6 +197,8 @@ public sealed class LevelEditorSceneTests : IDisposable
             Assert.True(SessionAssistant.main!.isPlaying);
             Assert.Equal(2, FieldAssistant.main!.fieldData!.GetCell(1, 1).ice);
             Assert.Equal(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(30)!.steps, CurrentBoard.Model.MovesCount);
+            host.StepSeconds(2);
+            Assert.True(errors.Count == 0, string.Join("\n----\n", errors));
         }
         finally
         {
