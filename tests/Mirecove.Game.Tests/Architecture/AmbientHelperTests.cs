@@ -28,10 +28,7 @@ public sealed class AmbientHelperTests
         "Analytics.AnalyticsState.get_PurchaseHistory",
         "Content.Localization.Language.Get",
         "Content.Localization.Language.Has",
-        "Content.Settings.ResourceManager.GetResource",
-        "Content.Settings.ResourceManager.Packages",
         "Foundation.Core.DateTimeUtils.GetCurrentTime",
-        "Foundation.Util.TextUtils.Countdown",
     ];
 
     private static readonly Lazy<IReadOnlyList<AmbientCall>> Calls =
