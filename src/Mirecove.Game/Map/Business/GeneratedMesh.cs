@@ -13,17 +13,17 @@ public sealed class GeneratedMesh : Component
     public const string MESH_NAME = "GeneratedMesh";
 
     public MeshFilter? meshFilter;
-    private Color m_color = Color.Black;
+    private Color _color = Color.Black;
     public Mesh? mesh;
     public float height = 1;
     public float width = 1;
 
     public Color color
     {
-        get => m_color;
+        get => _color;
         set
         {
-            m_color = value;
+            _color = value;
             SetColor();
         }
     }
@@ -31,7 +31,7 @@ public sealed class GeneratedMesh : Component
     /// <summary>The diamond's centre in the object's space.</summary>
     public Vector2 Centre => new((height + width) / 4, (height - width) / 8);
 
-    /// <summary>Builds the diamond in <see cref="m_color"/> and hands it to the mesh filter (made when missing).</summary>
+    /// <summary>Builds the diamond in <see cref="_color"/> and hands it to the mesh filter (made when missing).</summary>
     public void GenerateMesh()
     {
         mesh = new Mesh
@@ -51,7 +51,7 @@ public sealed class GeneratedMesh : Component
     {
         if (mesh is null) return;
         if (mesh.colors.Length != mesh.vertices.Length) mesh.colors = new Color[mesh.vertices.Length];
-        Array.Fill(mesh.colors, m_color);
+        Array.Fill(mesh.colors, _color);
     }
 
     /// <summary>A diamond of <paramref name="width"/> by <paramref name="height"/> centred on its parent's point <paramref name="centre"/>.</summary>
@@ -59,7 +59,7 @@ public sealed class GeneratedMesh : Component
     {
         var obj = new SceneObject(name);
         obj.SetParent(parent, worldPositionStays: false);
-        var generated = obj.AddComponent(new GeneratedMesh { width = width, height = height, m_color = color });
+        var generated = obj.AddComponent(new GeneratedMesh { width = width, height = height, _color = color });
         generated.GenerateMesh();
         obj.AddComponent(new MeshRenderer { SortingOrder = sortingOrder });
         obj.Transform.LocalPosition = centre - generated.Centre;

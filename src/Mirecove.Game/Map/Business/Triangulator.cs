@@ -5,12 +5,12 @@ namespace Mirecove.Game.Map.Business;
 /// <summary>Splits a simple polygon outline (either winding) into triangles by clipping ears.</summary>
 internal sealed class Triangulator(IEnumerable<Vector2> points)
 {
-    private readonly List<Vector2> m_points = [.. points];
+    private readonly List<Vector2> _points = [.. points];
 
     /// <summary>Vertex indices, three per triangle; empty below three points. A broken outline yields what was found.</summary>
     public int[] Triangulate()
     {
-        int n = m_points.Count;
+        int n = _points.Count;
         if (n < 3) return [];
         var indices = new List<int>();
         var v = Area() > 0 ? Enumerable.Range(0, n).ToArray() : Enumerable.Range(0, n).Reverse().ToArray();
@@ -34,19 +34,19 @@ internal sealed class Triangulator(IEnumerable<Vector2> points)
     private float Area()
     {
         float area = 0;
-        for (int p = m_points.Count - 1, q = 0; q < m_points.Count; p = q++)
-            area += m_points[p].X * m_points[q].Y - m_points[q].X * m_points[p].Y;
+        for (int p = _points.Count - 1, q = 0; q < _points.Count; p = q++)
+            area += _points[p].X * _points[q].Y - _points[q].X * _points[p].Y;
         return area * 0.5f;
     }
 
     private bool Snip(int u, int v, int w, int n, int[] V)
     {
-        Vector2 a = m_points[V[u]], b = m_points[V[v]], c = m_points[V[w]];
+        Vector2 a = _points[V[u]], b = _points[V[v]], c = _points[V[w]];
         if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < float.Epsilon) return false;
         for (int p = 0; p < n; p++)
         {
             if (p == u || p == v || p == w) continue;
-            if (Inside(a, b, c, m_points[V[p]])) return false;
+            if (Inside(a, b, c, _points[V[p]])) return false;
         }
         return true;
     }

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Scene;
 internal static class DecorLooks
 {
     // Each decoration's pieces back to front: from the repaired look's atlas (poles, planks) or the shared one.
-    private static readonly Dictionary<string, (bool Repaired, string Sprite, Vector2 At, Vector2 Size)[]> Pieces = new()
+    private static readonly Dictionary<string, (bool Repaired, string Sprite, Vector2 At, Vector2 Size)[]> s_pieces = new()
     {
         ["Fountain"] = [(false, "DecorStone", new(0, 0.2f), new(1.8f, 0.7f)), (false, "DecorWater", new(0, 0.3f), new(1.4f, 0.4f)),
             (false, "DecorStone", new(0, 0.65f), new(0.3f, 0.7f)), (false, "DecorJet", new(0, 1.2f), new(0.5f, 0.6f))],
@@ -37,7 +37,7 @@ internal static class DecorLooks
         spot.Transform.LocalPosition = plot.DecorSpot;
         int order = LocationScene.Order(plot.Position.Y + plot.DecorSpot.Y) + 2;
         p.Common(spot, "Shadow", new(0, -0.05f), new(1.7f, 0.5f), order - 1);
-        foreach (var (repaired, sprite, at, size) in Pieces.GetValueOrDefault(decor) ?? [])
+        foreach (var (repaired, sprite, at, size) in s_pieces.GetValueOrDefault(decor) ?? [])
             if (repaired) p.Rep(spot, sprite, at, size, order++);
             else p.Common(spot, sprite, at, size, order++);
     }

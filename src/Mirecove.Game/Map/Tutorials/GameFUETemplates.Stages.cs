@@ -22,7 +22,7 @@ internal static partial class GameFUETemplates
     /// <summary>How many of the customization window's tiles the overlay covers.</summary>
     private const int CustomizationTiles = 4;
 
-    private static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.45f);
+    private static readonly Color s_shade = new(0.05f, 0.04f, 0.12f, 0.45f);
 
     /// <summary>Stage 0: the HUD's play button lit under the shade; stage 1: the level-start window's play button;
     /// stage 2 only hides stage 1.</summary>
@@ -53,7 +53,7 @@ internal static partial class GameFUETemplates
         var overlay = new UIFUEObjectRecustomization();
         var root = Root("Recustomization", overlay);
         var stage = Stage(root, 0, shade: false, textY: -560, out var text);
-        var all = new Panel("CollidersBlockAll") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Shade.WithAlpha(0.2f) };
+        var all = new Panel("CollidersBlockAll") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = s_shade.WithAlpha(0.2f) };
         var some = new UIElement("CollidersBlock") { Box = RectBox.Fill() };
         some.AddComponent(new CutOutImage { SpriteName = SpriteLibrary.White, Color = Color.White.WithAlpha(0) });
         var skip = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 360, 96, 0, 60), PanelColor, () => Language.Get("FUE.Map.Recustomize.Skip", UIGameFUEWindow.Sheet), out var caption);
@@ -103,7 +103,7 @@ internal static partial class GameFUETemplates
     private static UIElement Stage(UIElement root, int index, bool shade, float textY, out RectTransform textAt)
     {
         var stage = new UIElement("Stage" + index) { Box = RectBox.Fill() };
-        if (shade) stage.Children.Add(new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Shade });
+        if (shade) stage.Children.Add(new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = s_shade });
         var place = new UIElement("TextAt") { Box = RectBox.Centered(900, 220, 0, textY) };
         stage.Children.Add(place);
         root.Children.Add(stage);
@@ -146,7 +146,7 @@ internal static partial class GameFUETemplates
         ];
         foreach (var (name, box) in bands)
         {
-            var band = new Panel(name) { Box = box, Color = Shade };   // a plain quad: a stretched sprite would fade at its edges
+            var band = new Panel(name) { Box = box, Color = s_shade };   // a plain quad: a stretched sprite would fade at its edges
             band.Image.RaycastTarget = false;
             button.Children.Add(band);
         }

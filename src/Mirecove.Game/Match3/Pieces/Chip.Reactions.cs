@@ -39,7 +39,9 @@ public partial class Chip
 
     // The destroyables as they stand when the destruction starts; a reaction may destroy other chips in turn, so each
     // call takes a list of its own from the thread's spares (a board plays on a warm-up thread too).
+#pragma warning disable IDE1006 // a thread-static field is t_camelCase
     [ThreadStatic] private static Stack<List<IDestroyable>>? t_spareLists;
+#pragma warning restore IDE1006
 
     private void DestroyAll(bool isMatchNear)
     {

@@ -197,7 +197,24 @@ internal sealed partial class UILocationQuestElement
             QuestsContainer?.QuestAnchorRoot?.KeepClear(this);
             if (_check != IsClampLimit) CheckAction();
         }
+        if (!IsClampLimit) KeepOffRoads();
         ShowOnlyInFront();
+    }
+
+    // Pinned over its point and folded, the bubble stands clear of the roads the cars drive, never over a car.
+    private Vector2? _heldAt;
+
+    private void KeepOffRoads()
+    {
+        if (_cachedCameraController?.MainCamera is not { } camera || UIQuestAnchorContainer.Extent(this) is not { } extent) return;
+        // Open, and after it is closed until the camera moves, it stays where the player found it.
+        var view = camera.WorldToScreenPoint(Vector2.Zero);
+        if (IsUnfolded || QuestsContainer?.CurrentQuestElement == this) _heldAt = view;
+        if (_heldAt == view) return;
+        _heldAt = null;
+        var screen = Engine.Drawing.Graphics.Of(Runtime).Screen;
+        var border = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
+        Transform.Position += Map.Interaction.RoadClearance.Shift(extent, border, Map.Interaction.RoadClearance.Bands(camera));
     }
 
     // Bubbles waiting at the anchor stand on one spot: only the one in front is drawn and tappable, so the titles of

@@ -37,7 +37,7 @@ internal sealed class UIQuestAnchorContainer : Component
     }
 
     // What a bubble shows: its parts that are on (a face, a ribbon, a card, a note), in world space.
-    private static Engine.Drawing.Rect? Extent(UILocationQuestElement bubble)
+    internal static Engine.Drawing.Rect? Extent(UILocationQuestElement bubble)
     {
         Engine.Drawing.Rect? extent = null;
         foreach (var part in bubble.SceneObject.Children)

@@ -28,6 +28,18 @@ internal static class MapTraffic
     /// over inside the corner: the long road's west of it, the south road's south of it.</summary>
     public const float LongRoadCrossingX = -4.6f, SouthRoadCrossingY = -6f;
 
+    /// <summary>The ground the cars are drawn over, in world units: each road strip the cars drive with what their
+    /// bodies and shadows reach past it (a car stands on its lane, its shadow a little under, its roof up to two
+    /// units over) — the long road and the road south from the junction.</summary>
+    public static readonly Rect[] Carriageways =
+    [
+        Rect.FromMinMax(new(-40, -2.6f), new(40, -1 + CarTop)),
+        Rect.FromMinMax(new(-1.1f, -30), new(1.1f, -2.6f)),
+    ];
+
+    /// <summary>How far over its ground point a car is drawn (a van's roof, a taxi's sign).</summary>
+    public const float CarTop = 2f;
+
     public static void Attach(Runtime runtime, SceneObject root)
     {
         var types = Engine.Content.ContentTypes.Of(runtime);

@@ -14,7 +14,7 @@ internal static class BusinessArt
     public const string Play = "BizPlay";
     public const string Clock = "BizClock";
 
-    private static readonly Dictionary<string, (string Colour, string Glyph)> Looks = new()
+    private static readonly Dictionary<string, (string Colour, string Glyph)> s_looks = new()
     {
         ["HotDogBus"] = ("#E8553A", "HOT DOG"),
         ["FlowerStall"] = ("#D96BB8", "FLOWERS"),
@@ -26,7 +26,7 @@ internal static class BusinessArt
     public static readonly List<(string Name, string Sprite)> TypeIcons = [("Food", "BizType_Food"), ("Fun", "BizType_Fun"), ("Store", "BizType_Store")];
 
     /// <summary>The sign painted on a business's building.</summary>
-    public static string SignOf(string business) => Looks.TryGetValue(business, out var look) ? look.Glyph : business.ToUpperInvariant();
+    public static string SignOf(string business) => s_looks.TryGetValue(business, out var look) ? look.Glyph : business.ToUpperInvariant();
 
     public static string LookOf(string business) => "Biz_" + business;
 
@@ -46,7 +46,7 @@ internal static class BusinessArt
         foreach (string business in businesses)
         {
             if (sprites.Contains(LookOf(business))) continue;
-            var (colour, sign) = Looks.GetValueOrDefault(business, ("#C9A227", business.ToUpperInvariant()));
+            var (colour, sign) = s_looks.GetValueOrDefault(business, ("#C9A227", business.ToUpperInvariant()));
             sprites.Register(LookOf(business), new SpriteRecipe
             {
                 Shape = SpriteShape.RoundedRectangle, CornerRadius = 22, Width = 220, Height = 140,

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Map.Business.Views;
 internal static class BusinessSlotTemplate
 {
     public const float Width = 760, Height = 250;
-    private static readonly Color Card = Color.FromHex("#F3E3C3"), Gold = Color.FromHex("#F5A623"), Blue = Color.FromHex("#4F9FD8");
+    private static readonly Color s_card = Color.FromHex("#F3E3C3"), s_gold = Color.FromHex("#F5A623"), s_blue = Color.FromHex("#4F9FD8");
 
     public static BusinessStore Build(UIElement page, UIQuestJournalWindow window)
     {
@@ -29,7 +29,7 @@ internal static class BusinessSlotTemplate
 
     private static UISlot Slot()
     {
-        var card = new Panel("Slot") { Box = RectBox.At(TextAnchor.UpperCenter, Width, Height), BackgroundName = SpriteLibrary.RoundedPanel, Color = Card };
+        var card = new Panel("Slot") { Box = RectBox.At(TextAnchor.UpperCenter, Width, Height), BackgroundName = SpriteLibrary.RoundedPanel, Color = s_card };
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.UpperLeft, 120, 120, 16, -16), BackgroundName = SpriteLibrary.RoundedPanel };
         var type = new Panel("Type") { Box = RectBox.At(TextAnchor.LowerRight, 48, 48, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel };
         icon.Children.Add(type);
@@ -46,10 +46,10 @@ internal static class BusinessSlotTemplate
         var buy = Button("Buy", RectBox.At(TextAnchor.UpperRight, 200, 70, -16, -70), AcceptColor, BusinessWindows.Key("Slot.Buy", "Buy"), out var buyText);
         var rebuild = Button("ReBuild", RectBox.At(TextAnchor.UpperRight, 200, 70, -16, -70), AcceptColor, BusinessWindows.Key("Slot.ReBuild", "Place"), out var rebuildText);
         // The collect button carries the whole income sentence, on two lines where one is too short.
-        var income = Button("Income", RectBox.At(TextAnchor.UpperRight, 200, 90, -16, -14), Gold, "", out var incomeText);
+        var income = Button("Income", RectBox.At(TextAnchor.UpperRight, 200, 90, -16, -14), s_gold, "", out var incomeText);
         ((UIElement)incomeText.SceneObject).Box = RectBox.Fill(new Insets(8, 4, 8, 4));
         incomeText.Wrap = true;
-        var move = Button("Move", RectBox.At(TextAnchor.UpperRight, 200, 56, -16, -110), Blue, BusinessWindows.Key("Slot.Move", "Move"), out var moveText);
+        var move = Button("Move", RectBox.At(TextAnchor.UpperRight, 200, 56, -16, -110), s_blue, BusinessWindows.Key("Slot.Move", "Move"), out var moveText);
         foreach (var label in new[] { buyText, rebuildText, moveText }) label.FontSize = 32;
         incomeText.FontSize = 26;
         // Over the upgrade panel: how its points are earned, or what the free upgrade brings.
@@ -60,12 +60,12 @@ internal static class BusinessSlotTemplate
         level.Children.Add(levelText);
         var bar = Bar(out var status);
         var play = Button("Play", RectBox.At(TextAnchor.LowerRight, 110, 64, -334, 14), AcceptColor, BusinessWindows.Key("Slot.Play", "Play"), out var playText);
-        var buyPoint = Button("BuyPoint", RectBox.At(TextAnchor.LowerRight, 150, 64, -180, 14), Gold, "", out var pointText);
+        var buyPoint = Button("BuyPoint", RectBox.At(TextAnchor.LowerRight, 150, 64, -180, 14), s_gold, "", out var pointText);
         ((UIElement)pointText.SceneObject).Box = RectBox.Fill(new Insets(52, 0, 8, 0));
         var pointIcon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 40, 40, 8, 0), BackgroundName = EconomyArt.Coin };
         pointIcon.Image.RaycastTarget = false;
         buyPoint.Children.Add(pointIcon);
-        var upgrade = Button("Upgrade", RectBox.At(TextAnchor.LowerRight, 160, 64, -16, 14), Blue, BusinessWindows.Key("Slot.Upgrade", "Upgrade"), out var upgradeText);
+        var upgrade = Button("Upgrade", RectBox.At(TextAnchor.LowerRight, 160, 64, -16, 14), s_blue, BusinessWindows.Key("Slot.Upgrade", "Upgrade"), out var upgradeText);
         foreach (var label in new[] { playText, pointText, upgradeText }) label.FontSize = 28;
         FitNumber(pointText);
 

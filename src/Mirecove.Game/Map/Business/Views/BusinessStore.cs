@@ -23,7 +23,7 @@ public sealed class BusinessStore : Component, Content.Localization.ILocalize
     public List<(string Name, string Sprite)> typeIcons = [];
     private BuildManager? _buildManager;
     private List<UISlot>? _slotsList;
-    private ObjectsPool<UISlot>? pool;
+    private ObjectsPool<UISlot>? _pool;
     private List<BusinessItem>? _boundItems;
     public int buySourceTypeId = 5, buySourceId = 4;
 
@@ -34,7 +34,7 @@ public sealed class BusinessStore : Component, Content.Localization.ILocalize
 
     protected override void Awake()
     {
-        if (slotUITemplate is not null) pool = new ObjectsPool<UISlot>(slotUITemplate, root);
+        if (slotUITemplate is not null) _pool = new ObjectsPool<UISlot>(slotUITemplate, root);
     }
 
     protected override void OnEnable()
@@ -56,12 +56,12 @@ public sealed class BusinessStore : Component, Content.Localization.ILocalize
         foreach (var old in Slots) old.SceneObject.Destroy();
         _slotsList?.Clear();
         _boundItems = _buildManager?.items;
-        if (_boundItems is not { Count: > 0 } items || pool is null) return;
+        if (_boundItems is not { Count: > 0 } items || _pool is null) return;
         _slotsList ??= [];
         BusinessArt.Register(Engine.Drawing.Graphics.Of(Runtime).Sprites, items.Select(i => i.name));
         for (int i = 0; i < items.Count; i++)
         {
-            var slot = pool.Pop();
+            var slot = _pool.Pop();
             slot.SceneObject.SetActive(true);
             if (slot.SceneObject is UIElement element) element.Box = RectBox.At(Engine.Text.TextAnchor.UpperCenter, BusinessSlotTemplate.Width, BusinessSlotTemplate.Height, 0, -i * (BusinessSlotTemplate.Height + 12));
             _slotsList.Add(slot);

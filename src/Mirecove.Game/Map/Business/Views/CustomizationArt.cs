@@ -9,7 +9,7 @@ internal static class CustomizationArt
 {
     public const string Frame = "CustomizeFrame";
 
-    private static readonly Dictionary<string, string> Paints = new()
+    private static readonly Dictionary<string, string> s_paints = new()
     {
         ["WallCream"] = "#F3E3C3", ["WallPeach"] = "#F2B894", ["WallStone"] = "#BDB6AC", ["WallMint"] = "#A9DCC2", ["WallPink"] = "#F2B5C4",
         ["WallGlass"] = "#B9E4F2", ["RoofRed"] = "#C0392B", ["RoofBrown"] = "#8A5A34", ["RoofBlue"] = "#2E6DB4", ["RoofGreen"] = "#3C8F45",
@@ -28,7 +28,7 @@ internal static class CustomizationArt
                 sprites.Register(PictureOf(skin), new SpriteRecipe
                 {
                     Shape = SpriteShape.Polygon, Sides = 5, Width = 140, Height = 140,
-                    Fill = SpriteFill.Gradient(Color.FromHex(Paints.GetValueOrDefault(roof, "#C0392B")), Color.FromHex(Paints.GetValueOrDefault(wall, "#F3E3C3"))),
+                    Fill = SpriteFill.Gradient(Color.FromHex(s_paints.GetValueOrDefault(roof, "#C0392B")), Color.FromHex(s_paints.GetValueOrDefault(wall, "#F3E3C3"))),
                     OutlineWidth = 5, OutlineColor = Color.FromHex("#5A3418"),
                 });
     }

@@ -16,7 +16,7 @@ namespace Mirecove.Game.Map.Business.Views;
 internal static class UICustomizeBuildingTemplate
 {
     public const float Tile = 150;
-    private static readonly Color Gold = Color.FromHex("#F5B301");
+    private static readonly Color s_gold = Color.FromHex("#F5B301");
 
     public static SceneObject Make()
     {
@@ -47,7 +47,7 @@ internal static class UICustomizeBuildingTemplate
         back.SetActive(false);
         var picture = new Panel("Picture") { Box = RectBox.Fill(new Insets(14)), BackgroundName = SpriteLibrary.RoundedPanel };
         picture.Image.RaycastTarget = false;
-        var frame = new Panel("FrameSelected") { Box = RectBox.Fill(new Insets(-8)), BackgroundName = CustomizationArt.Frame, Color = Gold };
+        var frame = new Panel("FrameSelected") { Box = RectBox.Fill(new Insets(-8)), BackgroundName = CustomizationArt.Frame, Color = s_gold };
         frame.Image.RaycastTarget = false;
         foreach (var part in new UIElement[] { back, picture, frame }) tile.Children.Add(part);
         var button = tile.AddComponent(new Button { TargetGraphic = tile.Image });

@@ -12,8 +12,8 @@ namespace Mirecove.Game.Map.Scene.Designs;
 internal sealed class LibraryDesign : HouseDesign
 {
     public const string Shelves = "LibraryShelves";
-    private static readonly float[] Columns = [-2.05f, -0.75f, 0.75f, 2.05f];
-    private static readonly float[] WindowsAt = [-1.4f, 1.4f];
+    private static readonly float[] s_columns = [-2.05f, -0.75f, 0.75f, 2.05f];
+    private static readonly float[] s_windowsAt = [-1.4f, 1.4f];
 
     public override float Top(Plot plot) => plot.Height + 1.3f;
 
@@ -51,7 +51,7 @@ internal sealed class LibraryDesign : HouseDesign
         s.Shadow(1.2f);
         Front(s, wall, lit: true);
         var shelves = s.Group(Shelves, Vector2.Zero);
-        foreach (float x in WindowsAt)
+        foreach (float x in s_windowsAt)
             for (int row = 0; row < 2; row++)
             {
                 s.Common("Bar", new(x, 1.05f + row * 0.42f), new(0.56f, 0.05f), 3, Palette.Wood, under: shelves);
@@ -71,7 +71,7 @@ internal sealed class LibraryDesign : HouseDesign
     {
         s.Rep(wall, new(0, s.H / 2), new(s.W, s.H), 0);
         var glass = lit ? Palette.LitGlass : Palette.DarkGlass;
-        foreach (float x in WindowsAt)
+        foreach (float x in s_windowsAt)
         {
             var pane = s.Common("Slab", new(x, 1.35f), new(0.62f, 1.2f), 1, glass);
             var arch = s.Common("Disc", new(x, 1.95f), new(0.62f, 0.62f), 1, glass);
@@ -80,7 +80,7 @@ internal sealed class LibraryDesign : HouseDesign
             s.Lit(arch);
         }
         s.Common("Slab", new(0, 0.9f), new(0.9f, 1.4f), 2, lit ? Palette.Wood : Palette.Dark);
-        foreach (float x in Columns) s.Column(x, 0.3f, s.H - 0.3f, 0.36f, 4, Palette.Stone);
+        foreach (float x in s_columns) s.Column(x, 0.3f, s.H - 0.3f, 0.36f, 4, Palette.Stone);
         s.Common("Block", new(0, 0.08f), new(s.W + 0.4f, 0.16f), 7, Palette.StoneShade);
         s.Common("Block", new(0, 0.22f), new(s.W - 0.2f, 0.14f), 8, Palette.StoneShade);
     }

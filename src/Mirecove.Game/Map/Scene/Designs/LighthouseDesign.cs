@@ -15,10 +15,10 @@ namespace Mirecove.Game.Map.Scene.Designs;
 internal sealed class LighthouseDesign : HouseDesign
 {
     public const string Lamp = "LighthouseLamp";
-    private static readonly float[] Bands = [2.4f, 2.25f, 2.1f, 1.95f];
+    private static readonly float[] s_bands = [2.4f, 2.25f, 2.1f, 1.95f];
     private const float BandHeight = 1.5f, LanternHeight = 1.1f, DomeHeight = 0.7f;
 
-    private static float Gallery => Bands.Length * BandHeight;
+    private static float Gallery => s_bands.Length * BandHeight;
     private static Vector2 LampAt => new(0, Gallery + 0.15f + LanternHeight / 2);
 
     public override float Top(Plot plot) => Gallery + 0.15f + LanternHeight + DomeHeight + 0.3f;
@@ -44,7 +44,7 @@ internal sealed class LighthouseDesign : HouseDesign
     public override void Walls(Sketch s)
     {
         s.Shadow();
-        Tower(s, s.Plot.Wall, bands: Bands.Length, lit: false);
+        Tower(s, s.Plot.Wall, bands: s_bands.Length, lit: false);
         GalleryAndLantern(s, s.Plot.Roof);
         s.Common("Disc", LampAt, new(0.6f, 0.6f), 6, Palette.StoneShade);   // the great lamp, not yet polished
     }
@@ -52,7 +52,7 @@ internal sealed class LighthouseDesign : HouseDesign
     public override void Built(Sketch s, string wall, string roof)
     {
         s.Shadow(1.2f);
-        Tower(s, wall, bands: Bands.Length, lit: true);
+        Tower(s, wall, bands: s_bands.Length, lit: true);
         GalleryAndLantern(s, roof);
         var lamp = s.Group(Lamp, LampAt);
         s.Lit(s.Common("Glow", Vector2.Zero, new(2.2f, 2.2f), 5, Color.FromHex("#FFF3A0"), under: lamp));
@@ -68,7 +68,7 @@ internal sealed class LighthouseDesign : HouseDesign
         for (int i = 0; i < bands; i++)
         {
             var at = new Vector2(0, BandHeight * (i + 0.5f));
-            var size = new Vector2(Bands[i], BandHeight + 0.02f);
+            var size = new Vector2(s_bands[i], BandHeight + 0.02f);
             if (i % 2 == 0) s.Rep(wall, at, size, 0);
             else s.Common("Block", at, size, 0, Palette.Red);
             if (i > 0 && lit) s.Lit(s.Rep("WindowLit", at, new(0.42f, 0.55f), 1));

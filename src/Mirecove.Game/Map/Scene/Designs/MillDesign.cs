@@ -15,10 +15,10 @@ namespace Mirecove.Game.Map.Scene.Designs;
 internal sealed class MillDesign : HouseDesign
 {
     public const string Sails = "MillSails";
-    private static readonly (float Width, float Height)[] Courses = [(3.2f, 1.6f), (2.7f, 1.5f), (2.2f, 1.3f)];
+    private static readonly (float Width, float Height)[] s_courses = [(3.2f, 1.6f), (2.7f, 1.5f), (2.2f, 1.3f)];
     private const float CapHeight = 1.3f, SailLength = 2.3f;
 
-    private static float TowerTop => Courses.Sum(c => c.Height);
+    private static float TowerTop => s_courses.Sum(c => c.Height);
     private static Vector2 Hub => new(0, TowerTop - 0.3f);
 
     public override float Top(Plot plot) => Hub.Y + SailLength + 0.2f;
@@ -47,8 +47,8 @@ internal sealed class MillDesign : HouseDesign
     public override void Walls(Sketch s)
     {
         s.Shadow();
-        Tower(s, s.Plot.Wall, courses: Courses.Length, lit: false);
-        s.Roof(s.Plot.Roof, 0, TowerTop, Courses[^1].Width + 0.4f, CapHeight, 1);
+        Tower(s, s.Plot.Wall, courses: s_courses.Length, lit: false);
+        s.Roof(s.Plot.Roof, 0, TowerTop, s_courses[^1].Width + 0.4f, CapHeight, 1);
         SailsOnHub(s, canvas: false);
         s.Common("Slab", new(1.9f, 0.2f), new(1.4f, 0.32f), 4, Palette.Canvas);   // the new canvas, rolled up
     }
@@ -56,8 +56,8 @@ internal sealed class MillDesign : HouseDesign
     public override void Built(Sketch s, string wall, string roof)
     {
         s.Shadow(1.2f);
-        Tower(s, wall, courses: Courses.Length, lit: true);
-        s.Roof(roof, 0, TowerTop, Courses[^1].Width + 0.4f, CapHeight, 1);
+        Tower(s, wall, courses: s_courses.Length, lit: true);
+        s.Roof(roof, 0, TowerTop, s_courses[^1].Width + 0.4f, CapHeight, 1);
         SailsOnHub(s, canvas: true).AddComponent(new Spin { DegreesPerSecond = -35 });
         Garden(s);
     }
@@ -67,7 +67,7 @@ internal sealed class MillDesign : HouseDesign
         float y = 0;
         for (int i = 0; i < courses; i++)
         {
-            var (width, height) = Courses[i];
+            var (width, height) = s_courses[i];
             s.Rep(wall, new(0, y + height / 2), new(width, height), 0, i == 0 ? null : Color.FromHex("#F1EEE8"));
             if (i > 0) s.Common("Block", new(0, y), new(width + 0.2f, 0.14f), 1, Palette.StoneShade);
             if (i > 0 && lit) s.Lit(s.Rep("WindowLit", new(0, y + height * 0.55f), new(0.45f, 0.55f), 2));

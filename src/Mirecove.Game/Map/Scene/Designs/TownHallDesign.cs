@@ -16,7 +16,7 @@ internal sealed class TownHallDesign : HouseDesign
 {
     public const string Clock = "TownHallClock", Flag = "TownHallFlag";
     private const float TowerWidth = 1.6f, TowerBase = 3.3f, TowerHeight = 1.7f;
-    private static readonly float[] Columns = [-1.25f, -0.42f, 0.42f, 1.25f];
+    private static readonly float[] s_columns = [-1.25f, -0.42f, 0.42f, 1.25f];
 
     public override float Top(Plot plot) => TowerBase + TowerHeight + 0.9f + 1.3f;
 
@@ -82,7 +82,7 @@ internal sealed class TownHallDesign : HouseDesign
                 s.Lit(arch);
             }
         s.Common("Slab", new(0, 0.95f), new(0.8f, 1.3f), 2, lit ? Palette.Wood : Palette.Dark);
-        foreach (float x in Columns) s.Column(x, 0.3f, h - 1.3f, 0.32f, 3, Palette.Stone);
+        foreach (float x in s_columns) s.Column(x, 0.3f, h - 1.3f, 0.32f, 3, Palette.Stone);
         s.Common("Block", new(0, h - 0.92f), new(3.2f, 0.24f), 4, Palette.Stone);
         s.Roof("Tri", 0, h - 0.8f, 3.4f, 0.75f, 4, Palette.Stone, common: true);
         for (int i = 0; i < 3; i++) s.Common("Block", new(0, 0.07f + i * 0.1f), new(3.5f - i * 0.35f, 0.12f), 5 + i, Palette.StoneShade);
