@@ -11,15 +11,7 @@ internal static class EconomyResources
 {
     extension(ResourceManager)
     {
-        /// <summary>The package "ui_main" copy when that package is loaded, else the resource "CurrencySettings".</summary>
-        public static CurrencySettings? GetCurrencySettings()
-        {
-            if (ResourceManager.Packages() is { } packages && packages.IsPackageLoaded(ResourceManager.UiMainPackage))
-                return packages.GetPackageAssetByName<CurrencySettings>(ResourceManager.UiMainPackage, "CurrencySettings");
-            return ResourceManager.GetResource<CurrencySettings>("CurrencySettings");
-        }
-
-        /// <summary>As <see cref="GetCurrencySettings()"/>, in the world of <paramref name="runtime"/>.</summary>
+        /// <summary>The package "ui_main" copy when that package is loaded, else the resource "CurrencySettings", in the world of <paramref name="runtime"/>.</summary>
         public static CurrencySettings? GetCurrencySettings(Runtime runtime)
         {
             if (ResourceManager.Packages(runtime) is { } packages && packages.IsPackageLoaded(ResourceManager.UiMainPackage))

@@ -14,15 +14,15 @@ internal static class Match3Resources
 {
     extension(ResourceManager)
     {
-        public static BoostersSettings? GetBoosterSettings() => ResourceManager.Named<BoostersSettings>("BoosterSettings", "BoosterSettings");
+        public static BoostersSettings? GetBoosterSettings(Engine.Core.Runtime runtime) => ResourceManager.Named<BoostersSettings>(runtime, "BoosterSettings", "BoosterSettings");
 
         public static AdditionalMovesData? GetAdditionalMovesData(Engine.Core.Runtime runtime) =>
             ResourceManager.Named<AdditionalMovesData>(runtime, "AdditionalMovesData", "AdditionalMovesData");
 
-        public static LevelBoostersSettingsPack? GetLevelBoosterSettingsPack() =>
-            ResourceManager.Named<LevelBoostersSettingsPack>("LevelBoostersSettingsPack", "LevelBoostersSettingsPack");
+        public static LevelBoostersSettingsPack? GetLevelBoosterSettingsPack(Engine.Core.Runtime runtime) =>
+            ResourceManager.Named<LevelBoostersSettingsPack>(runtime, "LevelBoostersSettingsPack", "LevelBoostersSettingsPack");
 
-        public static FueMatch3Storage? GetGameFueStorage() => ResourceManager.Named<FueMatch3Storage>("GameFUESettings", "GameFUESettings");
+        public static FueMatch3Storage? GetGameFueStorage(Engine.Core.Runtime runtime) => ResourceManager.Named<FueMatch3Storage>(runtime, "GameFUESettings", "GameFUESettings");
     }
 
     extension(AssetBundlesLoader loader)

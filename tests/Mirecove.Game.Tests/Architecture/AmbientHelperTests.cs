@@ -15,25 +15,8 @@ public sealed class AmbientHelperTests
     /// <summary>Helpers these folders still call without their world, each to get a world form and leave this list.</summary>
     private static readonly HashSet<string> NotYetGivenTheWorld =
     [
-        "Analytics.AnalyticsController.BoostersBought",
-        "Analytics.AnalyticsController.CoinsReceivedFrom",
-        "Analytics.AnalyticsController.CoinsSpentOn",
-        "Analytics.AnalyticsController.Report",
-        "Analytics.AnalyticsState.BoosterPrice",
-        "Analytics.AnalyticsState.BoosterPriceSingle",
-        "Analytics.AnalyticsState.Currency",
-        "Analytics.AnalyticsState.get_BundleVersion",
-        "Analytics.AnalyticsState.get_IsDepositor",
-        "Analytics.AnalyticsState.get_Progress",
-        "Analytics.AnalyticsState.get_PurchaseHistory",
         "Content.Localization.Language.Get",
         "Content.Localization.Language.Has",
-        "Content.Settings.ResourceManager.GetGeneralSettings",
-        "Content.Settings.ResourceManager.GetResource",
-        "Content.Settings.ResourceManager.Named",
-        "Content.Settings.ResourceManager.Packages",
-        "Foundation.Core.DateTimeUtils.GetCurrentTime",
-        "Foundation.Util.TextUtils.Countdown",
     ];
 
     private static readonly Lazy<IReadOnlyList<AmbientCall>> Calls =

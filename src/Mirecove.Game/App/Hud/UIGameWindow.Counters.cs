@@ -76,7 +76,7 @@ internal partial class UIGameWindow
     public string GetInfinityLivesTimeLeftString() => GetTimeFormat(GameController.Instance?.GetInfinityLivesTimeLeft() ?? 0);
 
     /// <summary>The shared countdown clock (the lives popups' format).</summary>
-    public static string GetTimeFormat(long seconds) => Economy.Lives.UILivesPopup.GetTimeFormat(seconds);
+    public static string GetTimeFormat(long seconds) => Foundation.Util.TextUtils.Countdown(seconds);
 
     /// <summary>The next main level on the play button, or the endless-levels icon once the last level is reached.</summary>
     public void UpdateLevelMatch3()

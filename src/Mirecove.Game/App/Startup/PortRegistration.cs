@@ -22,7 +22,7 @@ public static class PortRegistration
         Social.Names.PlayerNameCheck.Register(runtime);
         ContentKindsAtStart.Register(runtime);
         LinkSaveSections(runtime, runtime.Services.Get<SaveSectionOwners>());
-        LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
+        LinkCurrencies(runtime, runtime.Services.Get<CurrencyStartAmounts>());
         LinkEconomy(runtime);
         LinkLifecycle(runtime);
         LinkMap(runtime);
@@ -93,8 +93,8 @@ public static class PortRegistration
 
     /// <summary>The currencies the player holds and their start amounts, as the economy's settings say (read anew each
     /// time, so a settings package loaded later counts). The game state links them when it starts too.</summary>
-    internal static void LinkCurrencies(CurrencyStartAmounts currencies) =>
-        currencies.Read = static () => ResourceManager.GetCurrencySettings()?.availableCurrency
+    internal static void LinkCurrencies(Runtime runtime, CurrencyStartAmounts currencies) =>
+        currencies.Read = () => ResourceManager.GetCurrencySettings(runtime)?.availableCurrency
             .Select(static c => new CurrencyStart(c.type, c.startValue)).ToList();
 
     /// <summary>The game state's soft reset and restart, where a login starts from, the way on after a save

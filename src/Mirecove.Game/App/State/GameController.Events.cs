@@ -29,7 +29,7 @@ internal sealed partial class GameController
         bool online = Backend.Network.ConstantsNetwork.HasServer();
         IServerHandler server = online
             ? new EventGameServer(Backend.Network.GameServer.Instance)
-            : new OfflineEventSchedule(() => settings, static () => Backend.Save.StorageController.Instance?.data?.eventData, EventClock.Device);
+            : new OfflineEventSchedule(() => settings, static () => Backend.Save.StorageController.Instance?.data?.eventData, () => EventClock.Device(Runtime));
         var events = EventController.Build(Runtime, server, storage);
         // A schedule asked for before the login answers empty: each login asks again.
         if (online) Backend.Network.GameServer.Instance.OnLogin += _ => events.Refresh();

@@ -79,8 +79,8 @@ internal sealed partial class GameController
     /// <summary>This world's level progress, boosters and typed texts are reached through its services while the game state lives.</summary>
     private void RegisterMatch3Services()
     {
-        _boosters = new BoosterInventory(GetProgress, IsProgressLoaded, SaveAll, _wallet, _products) { Loader = Match3.Rules.Levels.LevelLoadController.Of(Runtime) };
-        _levels = new LevelProgress(GetProgress, IsProgressLoaded, SaveAll, _boosters, _wallet, _products)
+        _boosters = new BoosterInventory(Runtime, GetProgress, IsProgressLoaded, SaveAll, _wallet, _products) { Loader = Match3.Rules.Levels.LevelLoadController.Of(Runtime) };
+        _levels = new LevelProgress(Runtime, GetProgress, IsProgressLoaded, SaveAll, _boosters, _wallet, _products)
         {
             Loader = Match3.Rules.Levels.LevelLoadController.Of(Runtime),
             MaxMainLevel = () => GameSettings?.GetMaxMatch3Level(Match3Type.Default, "") ?? 0,

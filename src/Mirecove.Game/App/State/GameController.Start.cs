@@ -16,8 +16,8 @@ internal sealed partial class GameController
     {
         _storage = StorageController.Instance ?? StorageController.CreateInstance(dontDestroyOnLoad: false);
         GameSettings = ResourceManager.GetGameSettings();
-        BoostersSettings = ResourceManager.GetBoosterSettings();
-        LevelBoosterSettings = ResourceManager.GetLevelBoosterSettingsPack();
+        BoostersSettings = ResourceManager.GetBoosterSettings(Runtime);
+        LevelBoosterSettings = ResourceManager.GetLevelBoosterSettingsPack(Runtime);
 
         var local = GlobalStorageController.Instance.LocalStorage;
         if (!local.SaveExists())

@@ -76,7 +76,7 @@ internal sealed partial class GameController : MonoSingleton<GameController>
         Runtime.Services.Set(_wallet);
         Runtime.Services.Set(_products);
         Startup.PortRegistration.LinkSaveSections(Runtime, Runtime.Services.Get<SaveSectionOwners>());
-        Startup.PortRegistration.LinkCurrencies(Runtime.Services.Get<CurrencyStartAmounts>());
+        Startup.PortRegistration.LinkCurrencies(Runtime, Runtime.Services.Get<CurrencyStartAmounts>());
         Startup.PortRegistration.LinkEconomy(Runtime);
         Startup.PortRegistration.LinkLifecycle(Runtime);
         Startup.PortRegistration.LinkMap(Runtime);

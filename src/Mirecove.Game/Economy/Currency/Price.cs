@@ -17,7 +17,7 @@ public sealed class Price
     }
 
     /// <summary>The icon of the price's currency, or null.</summary>
-    public string? GetIcon() => CurrencyIcons.Available(currencyType);
+    public string? GetIcon(Engine.Core.Runtime runtime) => CurrencyIcons.Available(runtime, currencyType);
 }
 
 /// <summary>How a store offer is paid.</summary>

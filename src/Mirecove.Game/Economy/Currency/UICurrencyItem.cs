@@ -36,7 +36,7 @@ internal sealed class UICurrencyItem : Component, IAnchor
 
     public void SetImage(SoftCurrencyType type)
     {
-        if (currencyImage is not null) currencyImage.SpriteName = CurrencyIcons.Of(type);
+        if (currencyImage is not null) currencyImage.SpriteName = CurrencyIcons.Of(Runtime, type);
     }
 
     public void SetImage(int type) => SetImage((SoftCurrencyType)type);

@@ -32,7 +32,7 @@ public sealed class UIPrice : Component
             return;
         }
         button?.SetActive(true);
-        if (icon is not null) icon.SpriteName = price.GetIcon();
+        if (icon is not null) icon.SpriteName = price.GetIcon(Runtime);
         if (priceText is not null) priceText.Text = price.value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -80,10 +80,7 @@ internal class UILivesPopup : UIPopupWindow
         heartsCounText?.SetActive(!infinite);
     }
 
-    /// <summary>The shared countdown clock (days and hours from a day on, never losing the days).</summary>
-    public static string GetTimeFormat(long seconds) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(seconds);
-
-    /// <summary>As <see cref="GetTimeFormat(long)"/>, in the words of <paramref name="runtime"/>'s language.</summary>
+    /// <summary>The shared countdown clock (days and hours from a day on, never losing the days), in the words of <paramref name="runtime"/>'s language.</summary>
     public static string GetTimeFormat(Engine.Core.Runtime runtime, long seconds) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(runtime, seconds);
 
     private void SetMain(Func<string> text) => mainText?.SetLocalized(text);

@@ -20,7 +20,7 @@ internal sealed class UIOffer : Component
     {
         if (picture is not null) picture.SpriteName = item.Picture;
         nameText?.SetLocalized(() => item.LocalizedName);
-        if (priceIcon is not null) priceIcon.SpriteName = price.GetIcon() ?? CurrencyIcons.Of(price.currencyType) ?? "";
+        if (priceIcon is not null) priceIcon.SpriteName = price.GetIcon(Runtime) ?? CurrencyIcons.Of(Runtime, price.currencyType) ?? "";
         if (priceText is not null) priceText.Text = price.value.ToString(CultureInfo.InvariantCulture);
     }
 

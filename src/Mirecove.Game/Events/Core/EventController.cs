@@ -30,7 +30,7 @@ internal sealed class EventController : IEventTaskLogicSource, IEventSectionWrit
         _server = server;
         _storage = storage;
         _runtime = runtime;
-        Clock = runtime is null ? EventClock.Device : () => EventClock.Trusted(runtime);
+        Clock = runtime is null ? static () => EventClock.Device(null) : () => EventClock.Trusted(runtime);
         RealTime = () => _runtime?.Time.Realtime ?? 0;
         OnMap = () => _runtime?.Scenes.ActiveScene.Name == SceneNames.Map;
     }

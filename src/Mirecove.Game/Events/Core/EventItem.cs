@@ -39,7 +39,7 @@ public abstract class EventItem : Node, Story.Nodes.IEventPopupOwner
     [JsonIgnore] public EventPrefs EventPrefs { get; set; } = new();
 
     /// <summary>The clock the event's dates are compared with; the controller hands in its own.</summary>
-    [JsonIgnore] public Func<long> Clock { get; set; } = EventClock.Device;
+    [JsonIgnore] public Func<long> Clock { get; set; } = static () => EventClock.Device(null);
 
     /// <summary>The world the event runs in; the controller hands in its own.</summary>
     [JsonIgnore] public Engine.Core.Runtime? Runtime { get; set; }

@@ -112,11 +112,8 @@ internal abstract class Match3LogicEventPart : EventPart
 /// <summary>The clocks an event's dates are compared with.</summary>
 internal static class EventClock
 {
-    /// <summary>The device's clock.</summary>
-    public static long Device() => DateTimeUtils.GetCurrentTime();
-
-    /// <summary>The device's clock as the world of <paramref name="runtime"/> reads it.</summary>
-    public static long Device(Engine.Core.Runtime runtime) => DateTimeUtils.GetCurrentTime(runtime);
+    /// <summary>The device's clock as the world of <paramref name="runtime"/> reads it (the system's outside a world).</summary>
+    public static long Device(Engine.Core.Runtime? runtime) => DateTimeUtils.GetCurrentTime(runtime);
 
     /// <summary>Whether <see cref="Trusted(Engine.Core.Runtime)"/> reads the back-end's clock (it has answered) rather than the device's.</summary>
     public static bool IsBackends(Engine.Core.Runtime? runtime) =>

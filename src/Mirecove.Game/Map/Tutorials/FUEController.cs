@@ -110,7 +110,7 @@ internal interface IFUEHost
 internal sealed class GameFUEHost : IFUEHost
 {
     public GameSettings? Settings => GameLifecycle.CurrentRun is null ? null : GameTuning.Current.Settings;
-    public FueMatch3Storage? Storage => ResourceManager.GetGameFueStorage();
+    public FueMatch3Storage? Storage => Engine.Core.Runtime.CurrentOrNull is { } runtime ? ResourceManager.GetGameFueStorage(runtime) : null;
     public List<string>? Scheduled => StorageController.Instance?.data?.progressData?.ScheduledFUEs;
     public FUEData? Completed => StorageController.Instance?.data?.fueData;
     public int MainLevel() => LevelProgress.Current?.GetMatch3Level() ?? -1;

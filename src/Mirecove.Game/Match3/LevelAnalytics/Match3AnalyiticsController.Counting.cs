@@ -43,13 +43,13 @@ internal sealed partial class Match3AnalyiticsController : IBottleHandler, IBoos
     public void UseBooster(BoosterType boosterType, int count)
     {
         _boosterUsed[boosterType] = _boosterUsed.GetValueOrDefault(boosterType) + count;
-        _coinsCouldSpend += count * AnalyticsState.BoosterPriceSingle(boosterType);
+        _coinsCouldSpend += count * AnalyticsState.BoosterPriceSingle(_board.Runtime, boosterType);
     }
 
     public void BuyBooster(BoosterType boosterType, int count)
     {
         _boosterBought[boosterType] = _boosterBought.GetValueOrDefault(boosterType) + count;
-        _coinsSpent += AnalyticsState.BoosterPrice(boosterType);
+        _coinsSpent += AnalyticsState.BoosterPrice(_board.Runtime, boosterType);
     }
 
     public void BuyMovesDeal(int price, int count, int product_action_id)
@@ -172,7 +172,7 @@ internal sealed partial class Match3AnalyiticsController : IBottleHandler, IBoos
         d.noobBoosterBought = _noobHelpBought;
         d.coinsSpent = _coinsSpent;
         d.goldValue = _coinsCouldSpend;
-        var history = AnalyticsState.PurchaseHistory;
+        var history = AnalyticsState.PurchaseHistoryOf(_board.Runtime);
         bool depositor = history.IsDepositor;
         d.newDepositor = !_depositorStateOnStart && depositor;
         d.isDepositor = depositor;
@@ -186,7 +186,7 @@ internal sealed partial class Match3AnalyiticsController : IBottleHandler, IBoos
     /// <summary>Zeroes the counters after a reported attempt (the level identity stays).</summary>
     private void ResetValues()
     {
-        var history = AnalyticsState.PurchaseHistory;
+        var history = AnalyticsState.PurchaseHistoryOf(_board.Runtime);
         _completed = false;
         _streakStep = null;
         _tournamentScores = 0;
@@ -209,7 +209,7 @@ internal sealed partial class Match3AnalyiticsController : IBottleHandler, IBoos
         _boosterUsed = DefaultBoosters();
         _boosterBought = DefaultBoosters();
         _bombs = new Dictionary<int, int> { [0] = 0, [1] = 0, [2] = 0, [3] = 0, [4] = 0 };
-        _currencyReceived = AnalyticsState.Currency().ToDictionary(static p => p.Key, static _ => 0);
+        _currencyReceived = AnalyticsState.Currency(_board.Runtime).ToDictionary(static p => p.Key, static _ => 0);
         _tilesRatio = [];
     }
 

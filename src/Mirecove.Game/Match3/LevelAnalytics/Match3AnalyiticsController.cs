@@ -92,11 +92,11 @@ internal sealed partial class Match3AnalyiticsController
 
     public void SoftReset()
     {
-        _depositorStateOnStart = AnalyticsState.IsDepositor;
+        _depositorStateOnStart = AnalyticsState.IsDepositorIn(_board.Runtime);
         ResetValues();
     }
 
-    public void InitDepositors() => _depositorStateOnStart = AnalyticsState.IsDepositor;
+    public void InitDepositors() => _depositorStateOnStart = AnalyticsState.IsDepositorIn(_board.Runtime);
 
     /// <summary>The level session started: a new attempt with a fresh record.</summary>
     public void StartMatch3()
@@ -113,10 +113,10 @@ internal sealed partial class Match3AnalyiticsController
         _started = true;
         _firstMove = false;
         _cashedInBackground = false;
-        _startTime = DateTimeUtils.GetCurrentTime();
+        _startTime = DateTimeUtils.GetCurrentTime(_board.Runtime);
         _duration = 0;
         _totalMovesCount = _board.SessionAssistant?.Logic?.MovesCount ?? 0;
-        _bundleVersion = AnalyticsState.BundleVersion;
+        _bundleVersion = AnalyticsState.BundleVersionIn(_board.Runtime);
         var balance = LevelLoadController.Of(_board.Runtime).currLevelBalance;
         _levelVersion = balance?.levelVersion ?? 0;
         _levelDate = balance?.levelDate ?? 0;
@@ -138,7 +138,7 @@ internal sealed partial class Match3AnalyiticsController
         _xBoosterSpeed = balance?.capacity ?? 0;
         SetTrackData(false, false);
         if (_levelId <= TutorialLevelLimit)
-            AnalyticsController.Report<ITutorialHandler>(h => h.TutorialComplete("level_" + _levelId + "_start"));
+            AnalyticsController.Report<ITutorialHandler>(_board.Runtime, h => h.TutorialComplete("level_" + _levelId + "_start"));
     }
 
     /// <summary>The player's first move: the attempt starts for the handlers.</summary>
@@ -150,9 +150,9 @@ internal sealed partial class Match3AnalyiticsController
         _trackData.lives = _lives;
         _trackData.livesTime = _livesTime;
         _trackData.ABGroupName = _abGroupName;
-        _trackData.isDepositor = AnalyticsState.IsDepositor;
-        AnalyticsController.Report<ILevelHandler>(h => h.LevelStart(_trackData));
-        AnalyticsController.Report<ILevelHandler>(h => h.LevelAttemptsStart(_trackData));
+        _trackData.isDepositor = AnalyticsState.IsDepositorIn(_board.Runtime);
+        AnalyticsController.Report<ILevelHandler>(_board.Runtime, h => h.LevelStart(_trackData));
+        AnalyticsController.Report<ILevelHandler>(_board.Runtime, h => h.LevelAttemptsStart(_trackData));
     }
 
     public void OnTutorialStarted() => _isTutorial = true;
@@ -165,7 +165,7 @@ internal sealed partial class Match3AnalyiticsController
     public void EndMatch3(bool completed, bool exit, bool cashed)
     {
         if (!_started) return;
-        _endTime = DateTimeUtils.GetCurrentTime();
+        _endTime = DateTimeUtils.GetCurrentTime(_board.Runtime);
         _duration = (int)(_endTime - _startTime);
         _levelAttemptsCount = LevelProgress.Of(_board.Runtime) is { } levels && levels.IsProgressLoaded() ? levels.GetMatch3Fails(_match3Key, _match3Type) : 0;
         ReadLives();
@@ -177,14 +177,14 @@ internal sealed partial class Match3AnalyiticsController
         var data = _trackData;
         switch (_completedType)
         {
-            case 1 or 2: AnalyticsController.Report<ILevelHandler>(h => h.LevelWin(data)); break;
-            case 3: AnalyticsController.Report<ILevelHandler>(h => h.LevelFail(data)); break;
-            case 4: AnalyticsController.Report<ILevelHandler>(h => h.LevelQuit(data)); break;
+            case 1 or 2: AnalyticsController.Report<ILevelHandler>(_board.Runtime, h => h.LevelWin(data)); break;
+            case 3: AnalyticsController.Report<ILevelHandler>(_board.Runtime, h => h.LevelFail(data)); break;
+            case 4: AnalyticsController.Report<ILevelHandler>(_board.Runtime, h => h.LevelQuit(data)); break;
         }
-        AnalyticsController.Report<ILevelHandler>(h => h.LevelAttemptsEnd(data, cashed));
+        AnalyticsController.Report<ILevelHandler>(_board.Runtime, h => h.LevelAttemptsEnd(data, cashed));
         if (!cashed)
         {
-            AnalyticsController.Report<ILevelHandler>(h => h.LevelAttemptNative(data));
+            AnalyticsController.Report<ILevelHandler>(_board.Runtime, h => h.LevelAttemptNative(data));
             ResetValues();
             _started = false;
         }
@@ -200,14 +200,14 @@ internal sealed partial class Match3AnalyiticsController
     // Hearts, and the lives timer: infinite seconds left, 0 with hearts, else minus the wait for the next heart.
     private void ReadLives()
     {
-        if (AnalyticsState.Progress is not { } progress)
+        if (AnalyticsState.ProgressIn(_board.Runtime) is not { } progress)
         {
             _lives = _livesTime = 0;
             return;
         }
         var economy = _board.Runtime.Services.Find<IPlayerEconomy>();
         _lives = economy?.Hearts() ?? 0;
-        long infinite = progress.InfinityLivesFinishTime - DateTimeUtils.GetCurrentTime();
+        long infinite = progress.InfinityLivesFinishTime - DateTimeUtils.GetCurrentTime(_board.Runtime);
         _livesTime = infinite >= 1 ? (int)infinite : _lives != 0 ? 0 : -(int)Math.Max(0, economy?.HeartRecoveryTimeLeft() ?? 0);
     }
 
@@ -229,7 +229,7 @@ internal sealed partial class Match3AnalyiticsController
         else if (_cashedInBackground && !_board.Runtime.App.IsPaused && _board.Runtime.App.IsFocused)
         {
             _cashedInBackground = false;
-            AnalyticsController.Report<ILevelHandler>(static h => h.LevelAttemptClear());
+            AnalyticsController.Report<ILevelHandler>(_board.Runtime, static h => h.LevelAttemptClear());
         }
     }
 

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.Progress;
 /// buying them for coins and the ones given when a level unlocks a kind. One per world, made and installed by the
 /// game state, which passes how to reach the progress and how to save, and the wallet and products it pays with: <see cref="Current"/>.
 /// </summary>
-public sealed class BoosterInventory(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, Wallet wallet, ProductCatalog catalog) : IBoosterStock
+public sealed class BoosterInventory(Runtime runtime, Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, Wallet wallet, ProductCatalog catalog) : IBoosterStock
 {
     public const int UnlockRewardCount = 3;
 
@@ -101,8 +101,8 @@ public sealed class BoosterInventory(Func<ProgressData> progress, Func<bool> isP
             var product = pack.Clone(boosterCount);
             product.Use();
             product.Track(3, price);
-            Analytics.AnalyticsController.BoostersBought(boosterType, boosterCount, price);
-            Analytics.AnalyticsController.CoinsSpentOn(price, boosterType.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
+            Analytics.AnalyticsController.BoostersBought(runtime, boosterType, boosterCount, price);
+            Analytics.AnalyticsController.CoinsSpentOn(runtime, price, boosterType.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
         }, fromMatch3: true);
     }
 

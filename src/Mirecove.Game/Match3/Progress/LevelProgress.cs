@@ -16,7 +16,7 @@ namespace Mirecove.Game.Match3.Progress;
 /// leaving a level. One per world, made and installed by the game state, which passes how to reach the progress and
 /// how to save, and the wallet and products a won level pays into: <see cref="Current"/>.
 /// </summary>
-public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, BoosterInventory boosters, Wallet wallet, ProductCatalog catalog) : IPlayerLevels
+public sealed class LevelProgress(Runtime runtime, Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, BoosterInventory boosters, Wallet wallet, ProductCatalog catalog) : IPlayerLevels
 {
     /// <summary>The current world's level progress; null while no game state has installed one.</summary>
     public static LevelProgress? Of(Runtime runtime) => runtime.Services.Find<LevelProgress>();
@@ -141,7 +141,7 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
         var paid = rewards.ToList();
         Economy.LevelEconomy.Pay(wallet, catalog, paid);
         if (paid.Find(static r => r.type == SoftCurrencyType.Coins) is { } coins)
-            Analytics.AnalyticsController.CoinsReceivedFrom(coins.count, Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_LEVEL, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
+            Analytics.AnalyticsController.CoinsReceivedFrom(runtime, coins.count, Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_LEVEL, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
 
         var type = Loader.Match3Type;
         string key = Loader.LevelKey;
@@ -177,7 +177,7 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
         ScheduleNewTutorials();
         wallet.AddCurrency(starsReward, SoftCurrencyType.Stars, false);
         wallet.AddCoins(coinsReward, false);
-        Analytics.AnalyticsController.CoinsReceivedFrom(coinsReward, Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_LEVEL, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
+        Analytics.AnalyticsController.CoinsReceivedFrom(runtime, coinsReward, Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_LEVEL, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         CountWin(progress());
         Loader.Completed = true;
     }

@@ -58,7 +58,7 @@ internal sealed class UIAreaRewardPopup : UIPopupWindow
         rewardText?.SceneObject.SetActive(value > 0);
         rewardIcon?.SetActive(value > 0);
         if (rewardText is not null) rewardText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (rewardIcon is not null) rewardIcon.BackgroundName = Economy.Currency.CurrencyIcons.Of(type) ?? (type == SoftCurrencyType.Coins ? EconomyArt.Coin : EconomyArt.Star);
+        if (rewardIcon is not null) rewardIcon.BackgroundName = Economy.Currency.CurrencyIcons.Of(Runtime, type) ?? (type == SoftCurrencyType.Coins ? EconomyArt.Coin : EconomyArt.Star);
         isSharing = true;
         SwitchButtonsPanel();
     }

@@ -69,7 +69,7 @@ public sealed partial class UIQuestElement
             var target = button.Find("Icon") as UIElement ?? button;
             var (from, fromSize) = HudIcon((SoftCurrencyType)type, target, layer);
             var to = target.RectTransform.WorldRect;
-            var copy = ProductFlights.Icon("Flying" + (SoftCurrencyType)type, target is Panel p ? p.BackgroundName : CurrencyIcons.Of((SoftCurrencyType)type), 1, layer);
+            var copy = ProductFlights.Icon("Flying" + (SoftCurrencyType)type, target is Panel p ? p.BackgroundName : CurrencyIcons.Of(Runtime, (SoftCurrencyType)type), 1, layer);
             var scale = copy.Transform.Parent?.LossyScale ?? Vector2.One;
             copy.RectTransform.SizeDelta = fromSize / scale;
             copy.Transform.Position = from;

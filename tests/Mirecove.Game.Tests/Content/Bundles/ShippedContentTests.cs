@@ -51,7 +51,7 @@ public sealed class ShippedContentTests
         Assert.Equal("Отмена", Language.Get("Cancel", "Common"));
         Assert.Equal("Соберите 21 банку варенья", string.Format(LocalizationUtils.GetPluralized("CollectJam", "Match3", 21), 21));
         Assert.NotNull(ResourceManager.GetGameSettings());
-        Assert.NotNull(ResourceManager.GetCurrencySettings());
+        Assert.NotNull(ResourceManager.GetCurrencySettings(host.Runtime));
         Assert.IsType<TextStyleLocalized>(loader.GetTextStyle(TextStyleComponent.EUROPEAN_STYLES, "WindowTitle"));
 
         recorder.Started.Clear();

@@ -23,10 +23,10 @@ public sealed partial class Match3Hud
     /// level its button plays that one (through <paramref name="back"/>).</summary>
     public void ShowUnavailable(int level, LevelRefusal reason, int? fallback, Action? back)
     {
-        _unavailableTitle.SetLocalized(() => string.Format(Text("Match3Hud.Unavailable", "Level {0} cannot be played"), level));
-        _unavailableText.SetLocalized(() => string.Format(Text(reason.Key(), reason.Describe()), LevelLoadController.MaxBoardSize));
+        _unavailableTitle.SetLocalized(() => string.Format(Text(Runtime, "Match3Hud.Unavailable", "Level {0} cannot be played"), level));
+        _unavailableText.SetLocalized(() => string.Format(Text(Runtime, reason.Key(), reason.Describe()), LevelLoadController.MaxBoardSize));
         _back = back;
-        _unavailableBack.SetLocalized(() => string.Format(Text("Match3Hud.PlayLevel", "Play level {0}"), fallback ?? 1));
+        _unavailableBack.SetLocalized(() => string.Format(Text(Runtime, "Match3Hud.PlayLevel", "Play level {0}"), fallback ?? 1));
         _unavailableBack.SetActive(fallback is not null && back is not null);
         _result.SetActive(false);
         _unavailable.SetActive(true);

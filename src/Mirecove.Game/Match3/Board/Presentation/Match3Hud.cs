@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
@@ -72,15 +73,16 @@ public sealed partial class Match3Hud : Component, IHUDController
     }
 
     /// <summary>The text of <paramref name="key"/> in the "Match3" sheet, or <paramref name="fallback"/> while it is not authored.</summary>
-    public static string Text(string key, string fallback) => Language.Has(key, "Match3") ? Language.Get(key, "Match3") : fallback;
+    public static string Text(Runtime runtime, string key, string fallback) =>
+        Language.Of(runtime) is var language && language.Has(key, "Match3") ? language.Get(key, "Match3") : fallback;
 
-    /// <summary><see cref="Text"/> as a source that follows the language.</summary>
-    public static Func<string> Key(string key, string fallback) => () => Text(key, fallback);
+    /// <summary><see cref="Text"/> as a source that follows the language of the world it is shown in.</summary>
+    public static Func<string> Key(string key, string fallback) => () => Language.Has(key, "Match3") ? Language.Get(key, "Match3") : fallback;
 
     /// <summary>Shows or hides the whole display (a tool takes the screen).</summary>
     public void SetShown(bool shown) => _canvas.SetActive(shown);
 
-    public void SetLevel(int number) => _level.SetLocalized(() => Text("Match3Hud.Level", "Level") + " " + number);
+    public void SetLevel(int number) => _level.SetLocalized(() => Text(Runtime, "Match3Hud.Level", "Level") + " " + number);
 
     /// <summary>A title of its own in the level's place (a level file's name), shown as it is.</summary>
     public void SetTitle(string title) => _level.SetLocalized(() => title);

@@ -13,7 +13,7 @@ public sealed class ColorBall : ReactionColorChip
     protected override string EffectPrefix => Constants.COLOR_BALL_COLLECT_EFFECT_PREFIX;
 
     protected override string BodySprite(int colour) =>
-        (ResourceManager.GetResource<ColorBallResource>(Constants.PATH_TO_COLORBALL_BUILD_SETTINGS) ?? GoalPieceResources.ColorBall()).Get(colour);
+        (ResourceManager.GetResource<ColorBallResource>(Runtime, Constants.PATH_TO_COLORBALL_BUILD_SETTINGS) ?? GoalPieceResources.ColorBall()).Get(colour);
 
     public void Initialize(CellData data) => SetUp(data.colorBallColor);
 }

@@ -68,7 +68,7 @@ public sealed class ColorBottle : Block, ILiquidBottle
         Bottle.Capacity = Math.Max(1, data.bottleCapacity);
         _targetColorIndex = 0;
         Bottle.ProccesSpeed = Constants.COLOR_BOTTLE_FILLING_SPEED;
-        var resource = ResourceManager.GetResource<ColorBottleResource>(Constants.PATH_TO_COLOR_BOTTLE_BUILD_SETTINGS) ?? GoalPieceResources.ColorBottle();
+        var resource = ResourceManager.GetResource<ColorBottleResource>(Runtime, Constants.PATH_TO_COLOR_BOTTLE_BUILD_SETTINGS) ?? GoalPieceResources.ColorBottle();
         _liquidEnumeration = [.. colorEnumeration.Select(c => resource.GetLiquid(c))];
         _liquidTopEnumeration = [.. colorEnumeration.Select(c => resource.GetLiquidTop(c))];
         _liquidTopBottleEnumeration = [.. colorEnumeration.Select(c => resource.GetBottleTop(c))];

@@ -56,7 +56,7 @@ public sealed class ColoredItem : Chip
             Log.Error($"[ColoredItem.Initialize] Shell \"{data.ShellColorId}\" has no colour: it takes colour 0");
             _colorEnumeration = [0];
         }
-        _resource = ResourceManager.GetResource<ColoredItemResource>(Constants.PATH_TO_COLORED_ITEM_BUILD_SETTINGS) ?? GoalPieceResources.ColoredItem();
+        _resource = ResourceManager.GetResource<ColoredItemResource>(Runtime, Constants.PATH_TO_COLORED_ITEM_BUILD_SETTINGS) ?? GoalPieceResources.ColoredItem();
         ForceUpdateColor();
     }
 

@@ -20,11 +20,7 @@ internal static class GoalPieceTemplates
     [
         new(Constants.COLORED_ITEM, () => Chip(new ColoredItem { id = (int)Constants.ChipType.ColoredItem }, Constants.COLORED_ITEM), "chips"),
         new(Constants.COLOR_BALL, () => Chip(new ColorBall { id = (int)Constants.ChipType.ColorBall, friable = true }, Constants.COLOR_BALL), "chips"),
-        new(Constants.EASTER_EGG, () => Chip(new EasterEgg
-        {
-            id = (int)Constants.ChipType.EasterEgg, friable = true,
-            _resource = Content.Settings.ResourceManager.GetResource<EasterEggResource>(EasterEggResource),
-        }, Constants.EASTER_EGG), "chips"),
+        new(Constants.EASTER_EGG, () => Chip(new EasterEgg { id = (int)Constants.ChipType.EasterEgg, friable = true }, Constants.EASTER_EGG), "chips"),
         new(Constants.RIDDLE_BOX, () => Chip(new RiddleBox { id = (int)Constants.ChipType.RiddleBox, friable = true, numberSprites = Badges() }, Constants.RIDDLE_BOX), "chips"),
         new(Constants.TOY_BOX, () => Chip(new ToyBox { id = (int)Constants.ChipType.ToyBox, friable = true }, Constants.TOY_BOX), "chips"),
         new(Constants.HEART_BOX, () => Chip(new HeartBox { id = (int)Constants.ChipType.HeartBox, friable = true, _stageList = Names(HEART_BOX, HeartStages) }, Constants.HEART_BOX), "chips"),

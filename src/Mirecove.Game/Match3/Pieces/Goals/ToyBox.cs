@@ -45,7 +45,7 @@ public sealed class ToyBox : Chip
         _toyInside = data.toyInside;
         _powerLevel = Math.Clamp(data.toyBox - 1, 0, 2);
         UpdateArt();
-        var toys = ResourceManager.GetResource<ToyBoxResources>(Constants.PATH_TO_TOYBOX_BUILD_SETTINGS) ?? GoalPieceResources.ToyBox();
+        var toys = ResourceManager.GetResource<ToyBoxResources>(Runtime, Constants.PATH_TO_TOYBOX_BUILD_SETTINGS) ?? GoalPieceResources.ToyBox();
         int count = toys.sprites.Length;
         toyIndex = _toyInside < 0 ? (count > 0 ? Runtime.Random.Range(0, count) : 0) : _toyInside > 0 ? _toyInside - 1 : 0;
         if (_toyRenderer is null) return;

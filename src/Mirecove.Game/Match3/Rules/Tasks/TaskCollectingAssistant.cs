@@ -25,7 +25,7 @@ internal static class TaskCollectingAssistant
 
     /// <summary>
     /// Sums <paramref name="calculation"/> over every cell of every line. A cell that cannot be counted (a malformed
-    /// value) makes the whole count 0, with an error line in debug mode.
+    /// value) makes the whole count 0, with an error line.
     /// </summary>
     public static int GetCountOnField(FieldData fieldData, Func<CellData, int> calculation)
     {
@@ -38,8 +38,7 @@ internal static class TaskCollectingAssistant
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            if (ResourceManager.GetGeneralSettings()?.DebugMode == true)
-                Log.Error("[CATCHED] " + e.Message + " / " + e.Source + " / " + e.StackTrace);
+            Log.Error("A goal cell cannot be counted (" + e.Message + "): the goal's count is 0");
             return 0;
         }
         return total;

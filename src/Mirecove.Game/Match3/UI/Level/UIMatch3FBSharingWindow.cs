@@ -62,7 +62,7 @@ internal class UIMatch3FBSharingWindow : UILevelWindow
         base.OpenWindow();
         title?.SetLocalized(Match3Hud.Key("Share.Title", "Share your win!"));
         int shown = LevelLoadController.Of(Runtime).CurrentOverrideLevel != 0 ? LevelLoadController.Of(Runtime).CurrentOverrideLevel : LevelLoadController.Of(Runtime).CurrentLevel;
-        levelText?.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.Level", "Level {0}"), shown));
+        levelText?.SetLocalized(() => string.Format(Match3Hud.Text(Runtime, "PopupTitle.Level", "Level {0}"), shown));
         _opened = true;
         TutorialSteps.Report(Runtime, "share_window_start", step => Analytics.AnalyticsSeams.Tutorial(Runtime, step));
     }

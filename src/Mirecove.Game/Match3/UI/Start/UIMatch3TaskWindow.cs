@@ -149,10 +149,10 @@ internal sealed partial class UIMatch3TaskWindow : UIBaseWindow
         if (branch is null)
         {
             if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(CommonText(Runtime, "TasksForLevelWindow.TitleFmt", "Level {0}"), shown));
-            else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.LevelStep", "Level {0}/{1}"), current, last - 1));
+            else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text(Runtime, "PopupTitle.LevelStep", "Level {0}/{1}"), current, last - 1));
         }
-        else if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(Match3Hud.Text($"PopupTitle.{branch}", branch + " level {0}"), shown));
-        else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text($"PopupTitle.{branch}Step", branch + " level {0}/{1}"), current, last - 1));
+        else if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(Match3Hud.Text(Runtime, $"PopupTitle.{branch}", branch + " level {0}"), shown));
+        else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text(Runtime, $"PopupTitle.{branch}Step", branch + " level {0}/{1}"), current, last - 1));
     }
 
     // A level played against the clock says so over its goals: "Goals in 01:00".
