@@ -40,6 +40,8 @@ internal sealed class UIShopItemContainer : UIContainer<UIShopItem, ShopItem, st
     /// <summary>The items of the shop pack keyed by the type's name.</summary>
     public void UpdateContainer(ShopPackType packType)
     {
+        // The debug builds' note that packs are looked up by the type's name (the lookup below does just that); its
+        // wording is the game's own message, kept as written, not a task left open.
         if (Content.Settings.ResourceManager.GetGeneralSettings(Runtime)?.DebugMode == true) Log.Warning("smth went wrong //TODO: use string key?");
         ShopController.Of(Runtime)?.MarkOwnedLooks();
         UpdateContainer(ShopController.Of(Runtime)?.GetShopItems(packType.ToString()) ?? []);

@@ -34,11 +34,5 @@ internal readonly record struct GroundBody(Vector2 Center, Vector2 Axis, Vector2
     }
 
     /// <summary>Whether the two boxes meet (no side of either separates them).</summary>
-    public bool Overlaps(GroundBody other)
-    {
-        var d = other.Center - Center;
-        foreach (var axis in (ReadOnlySpan<Vector2>)[Axis, new Vector2(-Axis.Y, Axis.X), other.Axis, new Vector2(-other.Axis.Y, other.Axis.X)])
-            if (MathF.Abs(Vector2.Dot(d, axis)) >= Extent(axis) + other.Extent(axis)) return false;
-        return true;
-    }
+    public bool Overlaps(GroundBody other) => Separation(other) != Vector2.Zero;
 }

@@ -12,16 +12,19 @@ namespace Mirecove.Game.Map.Interaction;
 /// </summary>
 internal static class RoadClearance
 {
-    /// <summary>The carriageways' bands on the screen of <paramref name="camera"/>, in screen pixels.</summary>
-    public static Rect[] Bands(Engine.Cameras.Camera camera)
+    /// <summary>How many bands <see cref="Bands"/> fills.</summary>
+    public static int Count => MapTraffic.Carriageways.Length;
+
+    /// <summary>Fills <paramref name="bands"/> (<see cref="Count"/> long) with the carriageways' bands on the screen of
+    /// <paramref name="camera"/>, in screen pixels; a caller's span, as labels ask every frame.</summary>
+    public static ReadOnlySpan<Rect> Bands(Engine.Cameras.Camera camera, Span<Rect> bands)
     {
-        var bands = new Rect[MapTraffic.Carriageways.Length];
-        for (int i = 0; i < bands.Length; i++)
+        for (int i = 0; i < Count; i++)
         {
             var w = MapTraffic.Carriageways[i];
             bands[i] = Rect.Bounds([camera.WorldToScreenPoint(w.Min), camera.WorldToScreenPoint(w.Max)]);
         }
-        return bands;
+        return bands[..Count];
     }
 
     /// <summary>How far to move <paramref name="label"/> (screen pixels) so it meets none of the bands: across a band

@@ -214,7 +214,8 @@ internal sealed partial class UILocationQuestElement
         _heldAt = null;
         var screen = Engine.Drawing.Graphics.Of(Runtime).Screen;
         var border = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
-        Transform.Position += Map.Interaction.RoadClearance.Shift(extent, border, Map.Interaction.RoadClearance.Bands(camera));
+        Span<Engine.Drawing.Rect> bands = stackalloc Engine.Drawing.Rect[Map.Interaction.RoadClearance.Count];
+        Transform.Position += Map.Interaction.RoadClearance.Shift(extent, border, Map.Interaction.RoadClearance.Bands(camera, bands));
     }
 
     // Bubbles waiting at the anchor stand on one spot: only the one in front is drawn and tappable, so the titles of
