@@ -13,11 +13,7 @@ public sealed class AmbientHelperTests
     public static TheoryData<string> WorldFolders() => new(Folders);
 
     /// <summary>Helpers these folders still call without their world, each to get a world form and leave this list.</summary>
-    private static readonly HashSet<string> NotYetGivenTheWorld =
-    [
-        "Content.Localization.Language.Get",
-        "Content.Localization.Language.Has",
-    ];
+    private static readonly HashSet<string> NotYetGivenTheWorld = [];
 
     private static readonly Lazy<IReadOnlyList<AmbientCall>> Calls =
         new(() => AmbientCallReader.Read(Path.Combine(AppContext.BaseDirectory, FolderDependencies.GameAssembly)));
