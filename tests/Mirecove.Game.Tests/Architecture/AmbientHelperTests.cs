@@ -44,7 +44,9 @@ public sealed class AmbientHelperTests
     [InlineData(nameof(Fixture.AmbientUser.CallsThroughAProperty), true)]
     [InlineData(nameof(Fixture.AmbientUser.CallsWorldForm), false)]
     [InlineData(nameof(Fixture.AmbientUser.MakesALambda), false)]
-    public void TheReaderFollowsStaticMembersButNotLambdasMade(string caller, bool seen)
+    [InlineData(nameof(Fixture.AmbientUser.TakesASource), true)]
+    [InlineData(nameof(Fixture.AmbientUser.TakesAWorldSource), false)]
+    public void TheReaderFollowsStaticMembersAndTheSourcesTheyHandOutButNotLambdasMade(string caller, bool seen)
     {
         var calls = AmbientCallReader.Read(typeof(AmbientHelperTests).Assembly.Location)
             .Where(c => c.Caller == typeof(Fixture.AmbientUser).FullName)
