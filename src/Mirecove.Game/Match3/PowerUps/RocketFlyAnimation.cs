@@ -36,7 +36,7 @@ internal sealed class RocketFlyAnimation : FlyAnimation
             .Join(t.PunchScale(0.5f, time, 1, 0.2f))
             .Join(t.RotateTo(t.Rotation + Runtime.Random.Range(0f, 1f) * 180f, 0.1f, RotateMode.Fast, Ease.Linear));
         float duration = (float)seq.TotalDuration;
-        InvokeHelper.Invoke(() => { if (!IsDestroyed) Explode(); }, Math.Max(0, duration - 0.3f));
+        InvokeHelper.Invoke(Runtime, () => { if (!IsDestroyed) Explode(); }, Math.Max(0, duration - 0.3f));
         return duration + 0.3f;
     }
 
@@ -45,6 +45,6 @@ internal sealed class RocketFlyAnimation : FlyAnimation
     {
         BoardEffects.Pop(Board, ExplosionParticle, Transform.Position);
         foreach (var sprite in SceneObject.GetComponentsInChildren<SpriteRenderer>()) sprite.ColorTo(new(1, 1, 1, 0), FadeSeconds, Ease.Linear);
-        InvokeHelper.Invoke(() => { if (!IsDestroyed) SceneObject.Destroy(); }, FadeSeconds);
+        InvokeHelper.Invoke(Runtime, () => { if (!IsDestroyed) SceneObject.Destroy(); }, FadeSeconds);
     }
 }

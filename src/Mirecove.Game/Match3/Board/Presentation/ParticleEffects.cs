@@ -54,7 +54,7 @@ internal class AutoPushParticleEffect : PooledComponent
     {
         int cycle = ++_cycle;
         float duration = particles?.Duration ?? 0;
-        InvokeHelper.Invoke(() =>
+        InvokeHelper.Invoke(Runtime, () =>
         {
             if (IsGone || cycle != _cycle) return;
             if (Board.Pool is { } pool) pool.Push(SceneObject.Name, this);

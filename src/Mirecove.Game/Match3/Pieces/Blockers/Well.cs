@@ -58,7 +58,7 @@ internal sealed class Well : Block
         foreach (var fruit in chipSlots) fruit.Enabled = true;
         Log.Info($"[Well] {chipSlots.Length} fruit pictures");
         ConvertChips();
-        InvokeHelper.Invoke(() => { if (!IsDestroyed) Restore(); }, Engine.Routines.Wait.Seconds(RestoreSeconds));
+        InvokeHelper.Invoke(Runtime, () => { if (!IsDestroyed) Restore(); }, Engine.Routines.Wait.Seconds(RestoreSeconds));
     }
 
     /// <summary>Filled again: three hits to go, every rope and fruit shown.</summary>

@@ -95,7 +95,7 @@ internal sealed class Zipper : BoardComponent, IBlocker
                 SlideTo(slider, Parts[^1].Transform.Position);
             }
             isAnimated = true;
-            InvokeHelper.Invoke(() => { if (!IsDestroyed) UpdateArt(); }, Engine.Routines.Wait.Seconds(SlideSeconds));
+            InvokeHelper.Invoke(Runtime, () => { if (!IsDestroyed) UpdateArt(); }, Engine.Routines.Wait.Seconds(SlideSeconds));
             return;
         }
         session.PopEffect(Constants.ZIPPER_CRUSH_EFFECT, at);
@@ -113,7 +113,7 @@ internal sealed class Zipper : BoardComponent, IBlocker
         slider.GetComponent<ClipAnimation>()?.Play(zipShake);
         Engine.Tweens.TransformTweens.PunchScale(slider.Transform, new System.Numerics.Vector2(0.25f), SlideSeconds);
         Board.Session.Shot(Constants.ZIPPER_TAP_SOUND);
-        InvokeHelper.Invoke(() =>
+        InvokeHelper.Invoke(Runtime, () =>
         {
             if (slider.IsAlive()) slider.SetActive(false);
             isAnimated = false;

@@ -37,7 +37,7 @@ public partial class LevelLogic
                 coin.Transform.LocalScale = new Vector2(0.2f, 0.2f);
                 coin.Transform.MoveTo(slot, d);
             }
-            InvokeHelper.Invoke(() => Hud.Of(Runtime)?.PlayCoinCollectEffect(), 0.7f * d);
+            InvokeHelper.Invoke(Runtime, () => Hud.Of(Runtime)?.PlayCoinCollectEffect(), 0.7f * d);
             StartRoutine(AddCollectSlotValue(coin, CoinSlotId, 1, d));
         }
     }

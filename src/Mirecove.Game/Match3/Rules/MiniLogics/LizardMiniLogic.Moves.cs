@@ -73,7 +73,7 @@ internal sealed partial class LizardMiniLogic
         foreach (var balloon in runAwayBalloons)
         {
             if (!balloon.IsAlive()) continue;
-            InvokeHelper.Invoke(() => Board.Audio?.ShotScaled(FlyAwaySound, 1.3f), delay);
+            InvokeHelper.Invoke(Runtime, () => Board.Audio?.ShotScaled(FlyAwaySound, 1.3f), delay);
             if (balloon.GetChip() is { } chip) chip.IsMoving = true;
             var t = balloon.Transform;
             new Sequence(balloon.SceneObject).AppendInterval(delay).Append(t.MoveYTo(yMax, FlySeconds).SetEase(Ease.Linear));
@@ -91,7 +91,7 @@ internal sealed partial class LizardMiniLogic
         foreach (var sprite in balloon.SceneObject.GetComponentsInChildren<SpriteRenderer>())
         {
             var s = sprite;
-            InvokeHelper.Invoke(() => { if (s.IsAlive()) s.ColorTo(s.Color with { A = 0 }, 0.6f, Ease.Linear); }, Math.Max(0, start));
+            InvokeHelper.Invoke(balloon.Runtime, () => { if (s.IsAlive()) s.ColorTo(s.Color with { A = 0 }, 0.6f, Ease.Linear); }, Math.Max(0, start));
         }
     }
 

@@ -40,7 +40,7 @@ internal partial class UITaskPanelWindow : UIBaseWindow
 
     public override void OpenWindow()
     {
-        InvokeHelper.Invoke(() => AudioAssistant.Of(Runtime)?.Shot(Constants.SHOW_TASK_SOUND), ShowSoundDelay);
+        InvokeHelper.Invoke(Runtime, () => AudioAssistant.Of(Runtime)?.Shot(Constants.SHOW_TASK_SOUND), ShowSoundDelay);
         base.OpenWindow();
     }
 
