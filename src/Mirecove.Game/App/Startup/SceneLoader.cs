@@ -185,7 +185,7 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     {
         TutorialSteps.Report("policy_window_finish");
         // Consent is given: what identifies the player may start now.
-        PlayerIdentity.Start();
+        PlayerIdentity.Start(Runtime);
         _loginBegun = true;
         _waitServer = true;
         if (Logo is null) ShowLoadingScreen();
