@@ -15,13 +15,14 @@ public static class AnalyticsSetup
     /// </summary>
     internal static AnalyticsController Create()
     {
-        var controller = AnalyticsController.Instance!;
+        var runtime = Runtime.Current;
+        var controller = AnalyticsController.Of(runtime);
         if (controller.Started) return controller;
-        var sessionLog = new SessionLogAnalytics();
+        var sessionLog = new SessionLogAnalytics(runtime);
         controller.AddSystem(sessionLog);
         controller.AddHandler(sessionLog);
-        controller.AddSystem(new BackOfficeSDK.TressolinBackOfficeController());
-        controller.AddSystem(new DevToDev.DevToDevAnalyticsController());
+        controller.AddSystem(new BackOfficeSDK.TressolinBackOfficeController(runtime));
+        controller.AddSystem(new DevToDev.DevToDevAnalyticsController(runtime));
         DevToDev.DevToDevIntegration.CreateInstance(dontDestroyOnLoad: true);
         var trackers = new Engine.Scenes.SceneObject(TrackersObjectName);
         trackers.AddComponent<AppsFlyerTracker.AppsFlyerController>();
