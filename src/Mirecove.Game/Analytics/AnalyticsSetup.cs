@@ -56,6 +56,6 @@ public static class AnalyticsSetup
         Engine.Diagnostics.Log.Info("[AnalyticsSetup] Events also go to the web analytics service at " + url);
         string backOffice = new Uri(new Uri(backendUrl), "/backoffice/").ToString();
         runtime.Services.Set<BackOfficeSDK.IBackOfficeClasses>(new BackOfficeSDK.BackOfficeClasses(_ => new BackOfficeSDK.BackOfficeServerClient(new BackOfficeSDK.LocalBackOfficeClient(), backOffice)));
-        return AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, runtime.App.BuildNumber, gameId, url);
+        return AnalyticsWeb.Init(runtime, AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, runtime.App.BuildNumber, gameId, url);
     }
 }
