@@ -124,11 +124,7 @@ public sealed partial class DevServer
             return Json(Reply("error", 100, "The server holds another save than the one this upload replaces"));
         // The canvas payments the game reports granted are taken: the state check lists them no more.
         if (takenPayments is not null) _store.TakeCanvasPayments(account.Id, takenPayments);
-        return Ok(new JsonObject
-        {
-            ["date"] = date.ToString(CultureInfo.InvariantCulture),
-            ["ts"] = _store.Now().ToString(CultureInfo.InvariantCulture),
-        });
+        return JsonAnswer.Saved(date, _store.Now());
     }
 
     private IResult Check(Credential credential)
