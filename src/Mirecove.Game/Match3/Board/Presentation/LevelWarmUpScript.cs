@@ -188,7 +188,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
     private (int x, int y)? FindPair()
     {
         if (Board.Field is not { } board) return null;
-        var middle = new Vector2(FieldAssistant.width - 1, FieldAssistant.height - 1) / 2;
+        var middle = new Vector2(Board.Width - 1, Board.Height - 1) / 2;
         (int, int)? best = null;
         float nearest = float.MaxValue;
         foreach (var cell in board.allSlots)
