@@ -142,6 +142,7 @@ public static class LevelWarmUp
     {
         void Report(LogType type, string message) => world.Post(() => world.LogHub.Write(type, message));
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        StartTrace.Mark("warm-up begins");
         // Past its budget it stops; in a world whose levels wait for it, it waits instead, holding no core, until a
         // level does, and then plays on to its end.
         bool InTime()
@@ -164,6 +165,7 @@ public static class LevelWarmUp
         // only once nothing new is being compiled.
         reports[0] = PlayPart(level, budget, InTime, 0, parts, () => others.ForEach(t => t.Join()));
         others.ForEach(t => t.Join());
+        StartTrace.Mark("warm-up ends");
 
         var played = LevelWarmUpReport.Merge(reports.Select(r => r.Played));
         played.Seconds = clock.Elapsed.TotalSeconds;
@@ -191,6 +193,7 @@ public static class LevelWarmUp
             };
             level.CopyResources(host.Runtime.Resources);
             level.StandInPictures(Graphics.Of(host.Runtime).Sprites);
+            StartTrace.Mark($"warm-up part {part} host made");
             ok = new LevelWarmUpScript(host, level, played, budget, inTime, part, parts, casesPlayed).Run();
             played.Frames = host.Time.Frame;
         }
@@ -198,6 +201,7 @@ public static class LevelWarmUp
         {
             played.Failure = e;
         }
+        StartTrace.Mark($"warm-up part {part} done");
         played.CompileSeconds = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalSeconds;
         played.Bytes = GC.GetAllocatedBytesForCurrentThread();
         return (played, ok);
