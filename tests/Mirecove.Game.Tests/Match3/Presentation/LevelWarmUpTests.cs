@@ -48,6 +48,33 @@ public sealed class LevelWarmUpTests
         Assert.True(played.Won);
     }
 
+    // What a held level waits for: the first of two worlds says its steady play is over after the other's power-up
+    // cases and before it plays the level to its win, which goes on beside the player's level. The copy draws one
+    // frame in three. (No steady play here: its length is real time.)
+    [Fact]
+    public void TheFirstMovesAreOverAfterThePowerUpCasesAndBeforeTheWin()
+    {
+        using var player = new SceneWorld(level: 20);
+        player.Host.Runtime.MakeCurrent();
+        var copy = LevelWarmUp.CopyOf(player.Host.Runtime, 20, LevelLoadController.Of(player.Host.Runtime).Settings.currLevelAsset!)!;
+        using var host = Mirecove.Engine.Hosting.HeadlessHost.Create(seed: 1, screenWidth: 540, screenHeight: 960);
+        copy.CopyResources(host.Runtime.Resources);
+        copy.StandInPictures(Mirecove.Engine.Drawing.Graphics.Of(host.Runtime).Sprites);
+        LevelWarmUp.DrawEvery(host.Runtime, LevelWarmUp.DrawnFrames);
+        var played = new LevelWarmUpReport();
+        var order = new List<string>();
+        bool wonAtFirstMoves = true;
+
+        bool ok = new LevelWarmUpScript(host, copy, played, new LevelWarmUpBudget(TimeSpan.MaxValue, TimeSpan.Zero, TimeSpan.MaxValue), () => true,
+            part: 0, parts: 2, casesPlayed: () => order.Add("cases"), steadyPlayed: () => { order.Add("first moves"); wonAtFirstMoves = played.Won; }).Run();
+
+        Assert.True(ok);
+        Assert.Equal(["cases", "first moves"], order);
+        Assert.False(wonAtFirstMoves);
+        Assert.True(played.Won);
+        Assert.True(played.Errors.Count == 0 || played.Errors.TrueForAll(e => e.Contains("No sprite named", StringComparison.Ordinal)), string.Join("\n", played.Errors));
+    }
+
     // A copy that is not a level ends the warm-up with one warning in the player's log; nothing is thrown.
     [Fact]
     public async Task ACopyThatIsNoLevelEndsTheWarmUpWithAWarning()
