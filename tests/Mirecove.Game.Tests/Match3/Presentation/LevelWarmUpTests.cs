@@ -48,11 +48,11 @@ public sealed class LevelWarmUpTests
         Assert.True(played.Won);
     }
 
-    // What a held level waits for: the first of two worlds says its steady play is over after the other's power-up
-    // cases and before it plays the level to its win, which goes on beside the player's level. The copy draws one
-    // frame in three. (No steady play here: its length is real time.)
+    // What a held level waits for: the first of two worlds is told the other's power-up cases are played after its
+    // best moves and before it plays the level on to its win, which goes on beside the player's level. The copy draws
+    // one frame in three. (No steady play here: its length is real time.)
     [Fact]
-    public void TheFirstMovesAreOverAfterThePowerUpCasesAndBeforeTheWin()
+    public void TheWinIsPlayedAfterWhatAHeldLevelWaitsFor()
     {
         using var player = new SceneWorld(level: 20);
         player.Host.Runtime.MakeCurrent();
@@ -62,17 +62,18 @@ public sealed class LevelWarmUpTests
         copy.StandInPictures(Mirecove.Engine.Drawing.Graphics.Of(host.Runtime).Sprites);
         LevelWarmUp.DrawEvery(host.Runtime, LevelWarmUp.DrawnFrames);
         var played = new LevelWarmUpReport();
-        var order = new List<string>();
-        bool wonAtFirstMoves = true;
+        (int Moves, bool Won)? atCases = null;
 
         bool ok = new LevelWarmUpScript(host, copy, played, new LevelWarmUpBudget(TimeSpan.MaxValue, TimeSpan.Zero, TimeSpan.MaxValue), () => true,
-            part: 0, parts: 2, casesPlayed: () => order.Add("cases"), steadyPlayed: () => { order.Add("first moves"); wonAtFirstMoves = played.Won; }).Run();
+            part: 0, parts: 2, casesPlayed: () => atCases = (played.Moves, played.Won)).Run();
 
         Assert.True(ok);
-        Assert.Equal(["cases", "first moves"], order);
-        Assert.False(wonAtFirstMoves);
+        var seen = Assert.NotNull(atCases);
+        Assert.Equal(3, seen.Moves);
+        Assert.False(seen.Won);
         Assert.True(played.Won);
-        Assert.True(played.Errors.Count == 0 || played.Errors.TrueForAll(e => e.Contains("No sprite named", StringComparison.Ordinal)), string.Join("\n", played.Errors));
+        Assert.True(played.Moves > seen.Moves);
+        Assert.True(played.Errors.TrueForAll(e => e.Contains("No sprite named", StringComparison.Ordinal)), string.Join("\n", played.Errors));
     }
 
     // A copy that is not a level ends the warm-up with one warning in the player's log; nothing is thrown.

@@ -25,9 +25,9 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// map is first up; failing that, the first level built in a world that allows it (<see cref="Allow"/>: the game's
 /// start does; tests, tools and the bot build levels without it).
 /// A world that holds its levels (<see cref="HoldLevels(Runtime)"/>: the player's build) shows a level's board only once
-/// the warm-up has played what a level's first moves run (best moves, every power-up case, the steady play), so the
-/// level's first cascades run code already compiled; the level's end (the win) plays on beside it, as the player's
-/// level takes far longer to reach its own.
+/// the warm-up has played what a level's first moves run (best moves and every power-up case), so the level's first
+/// cascades run code already compiled; the steady play and the level's end (the win) play on beside it, as the
+/// player's level takes far longer to reach its own end.
 /// </summary>
 public static class LevelWarmUp
 {
@@ -86,7 +86,7 @@ public static class LevelWarmUp
     }
 
     /// <summary>The part of the process's warm-up a held level waits for, once started, else null: done once the
-    /// best moves, the power-up cases and the steady play are played (or the warm-up has ended short of them).</summary>
+    /// best moves and the power-up cases are played (or the warm-up has ended short of them).</summary>
     public static Task? FirstMoves
     {
         get { lock (s_lock) return s_firstMoves; }
@@ -178,7 +178,7 @@ public static class LevelWarmUp
         }
         int parts = PartsFor(Environment.ProcessorCount);
         var reports = new (LevelWarmUpReport Played, bool Ok)[parts];
-        var others = Enumerable.Range(1, parts - 1).Select(part => new Thread(() => reports[part] = PlayPart(level, budget, InTime, part, parts, null, null))
+        var others = Enumerable.Range(1, parts - 1).Select(part => new Thread(() => reports[part] = PlayPart(level, budget, InTime, part, parts, null))
         {
             IsBackground = true,
             Name = "Level warm-up " + part,
@@ -187,7 +187,12 @@ public static class LevelWarmUp
         others.ForEach(t => t.Start());
         // The first world's steady play waits for the others' cases: what it plays often is compiled again, optimised,
         // only once nothing new is being compiled.
-        reports[0] = PlayPart(level, budget, InTime, 0, parts, () => others.ForEach(t => t.Join()), firstMovesPlayed);
+        // A held level waits for the cases only.
+        reports[0] = PlayPart(level, budget, InTime, 0, parts, () =>
+        {
+            others.ForEach(t => t.Join());
+            firstMovesPlayed();
+        });
         others.ForEach(t => t.Join());
         StartTrace.Mark("warm-up ends");
 
@@ -223,7 +228,7 @@ public static class LevelWarmUp
     }
 
     // One world's share of the warm-up, on the calling thread.
-    private static (LevelWarmUpReport, bool) PlayPart(LevelCopy level, LevelWarmUpBudget budget, Func<bool> inTime, int part, int parts, Action? casesPlayed, Action? steadyPlayed)
+    private static (LevelWarmUpReport, bool) PlayPart(LevelCopy level, LevelWarmUpBudget budget, Func<bool> inTime, int part, int parts, Action? casesPlayed)
     {
         var played = new LevelWarmUpReport();
         bool ok = false;
@@ -240,7 +245,7 @@ public static class LevelWarmUp
             level.CopyResources(host.Runtime.Resources);
             level.StandInPictures(Graphics.Of(host.Runtime).Sprites);
             StartTrace.Mark($"warm-up part {part} host made");
-            ok = new LevelWarmUpScript(host, level, played, budget, inTime, part, parts, casesPlayed, steadyPlayed).Run();
+            ok = new LevelWarmUpScript(host, level, played, budget, inTime, part, parts, casesPlayed).Run();
             played.Frames = host.Time.Frame;
         }
         catch (Exception e)

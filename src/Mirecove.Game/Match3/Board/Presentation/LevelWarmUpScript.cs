@@ -18,13 +18,12 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// falls, refills, goals flying in, power-ups made by lines), then every power-up dragged onto a plain chip and every
 /// pair of power-ups that combine dragged onto each other, each time until the board is calm again (with the goals
 /// open, which darts aim at); then best moves for a while, and best moves until the level is won (the leftover moves
-/// going off, the board leaving, the result), each part within its <see cref="LevelWarmUpBudget"/>; the first world says
-/// when its steady play is over (what a held level waits for). The moves do not
+/// going off, the board leaving, the result), each part within its <see cref="LevelWarmUpBudget"/>. The moves do not
 /// run out; a level that ends before the last part is played again. Frames are those of a slow device (a twentieth of
 /// a second) except while a drag is played: the same code runs in fewer frames.
 /// </summary>
 internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, LevelWarmUpReport played, LevelWarmUpBudget budget, Func<bool> inTime,
-    int part = 0, int parts = 1, Action? casesPlayed = null, Action? steadyPlayed = null)
+    int part = 0, int parts = 1, Action? casesPlayed = null)
 {
     // A power-up put into a cell: bombs by radius (a line bomb along its row or its column), then the other kinds.
     internal enum Piece { Chip, Row, Column, Bomb1, Bomb2, Bomb3, Rainbow, Dart, SwapRocket, Firework, DragonRocket }
@@ -86,7 +85,6 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         StartTrace.Mark("warm-up others joined");
         PlayUntilCompiled();
         StartTrace.Mark("warm-up steady played");
-        steadyPlayed?.Invoke();
         if (inTime() && Ready()) Win();
         return true;
     }
