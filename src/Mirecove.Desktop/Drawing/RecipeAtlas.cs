@@ -85,19 +85,25 @@ internal sealed unsafe class RecipeAtlas : IDisposable
         return page;
     }
 
-    // The page's texture replaced by a taller one with the rows in use copied over.
+    // The page's texture replaced by a taller one with the rows in use copied over: on the GPU where the driver can,
+    // else read back (which waits for the GPU to finish drawing).
     private bool Grow(AtlasPage page, int rowsNeeded)
     {
         int rows = Math.Min(PageSize, (rowsNeeded + GrowRows - 1) / GrowRows * GrowRows);
-        var old = Raylib.LoadImageFromTexture(page.Texture);
-        if (old.Data is null || old.Format != PixelFormat.UncompressedR8G8B8A8 || old.Width != PageSize || old.Height != page.Rows)
+        var grown = Clear(rows, null, 0);
+        if (!TextureCopy.TryCopy(page.Texture, grown, PageSize, page.Rows))
         {
+            Raylib.UnloadTexture(grown);
+            var old = Raylib.LoadImageFromTexture(page.Texture);
+            if (old.Data is null || old.Format != PixelFormat.UncompressedR8G8B8A8 || old.Width != PageSize || old.Height != page.Rows)
+            {
+                Raylib.UnloadImage(old);
+                Mirecove.Engine.Diagnostics.Log.Warning($"[RecipeAtlas] A page's pixels could not be read back to grow it past {page.Rows} rows");
+                return false;
+            }
+            grown = Clear(rows, old.Data, page.Rows);
             Raylib.UnloadImage(old);
-            Mirecove.Engine.Diagnostics.Log.Warning($"[RecipeAtlas] A page's pixels could not be read back to grow it past {page.Rows} rows");
-            return false;
         }
-        var grown = Clear(rows, old.Data, page.Rows);
-        Raylib.UnloadImage(old);
         _replaced.Add(page.Texture);
         page.Texture = grown;
         return true;

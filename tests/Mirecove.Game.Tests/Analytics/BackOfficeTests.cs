@@ -156,7 +156,7 @@ public sealed class BackOfficeTests
     {
         using var host = HeadlessHost.Create();
         var events = RecordingReceiver.Attach(LocalBackOfficeClient.SystemName);
-        var system = new TressolinBackOfficeController();
+        var system = new TressolinBackOfficeController(host.Runtime);
         system.AppOpen();
         var attempt = Attempt();
 
@@ -179,7 +179,7 @@ public sealed class BackOfficeTests
     {
         using var host = HeadlessHost.Create();
         var events = RecordingReceiver.Attach(LocalBackOfficeClient.SystemName);
-        var system = new TressolinBackOfficeController();
+        var system = new TressolinBackOfficeController(host.Runtime);
         system.AppOpen();
         system.ProductMovements(new TrackProductData { productName = product, amount = 3, action = 2, triggerId = "Coins", triggerSourceId = triggerSource });
         Assert.Equal(sent, events.Names.Contains("EventsProductMovement"));
@@ -191,7 +191,7 @@ public sealed class BackOfficeTests
     {
         var (host, bridge, _) = World();
         using var __ = host;
-        var system = new TressolinBackOfficeController();
+        var system = new TressolinBackOfficeController(host.Runtime);
         system.AppOpen();
         system.LevelAttemptsEnd(Attempt(), cashed: true);
         Assert.DoesNotContain(bridge.Calls, c => c.Method == MethodNames.SendEvent);

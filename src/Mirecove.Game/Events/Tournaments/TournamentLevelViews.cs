@@ -122,7 +122,9 @@ internal sealed class UITournamentTaskPanelSubPart : UIEventWindow
     {
         var window = new UITournamentTaskPanelSubPart { nameId = UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART };
         var root = new UIElement(UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART) { Box = RectBox.Fill() };
-        var panel = new Panel("Points") { Box = RectBox.At(TextAnchor.UpperLeft, 220, 96, 24, -300), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 246, 229, 230) };
+        // under the row the hearts, coins and stars slide into below the top bar (the quit window shows them)
+        const float top = Match3.UI.HUD.HUDLayout.HeaderHeight + Match3.UI.HUD.HUDLayout.RowHeight + 30;
+        var panel = new Panel("Points") { Box = RectBox.At(TextAnchor.UpperLeft, 220, 96, 24, -top), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 246, 229, 230) };
         panel.Image.RaycastTarget = false;
         root.Children.Add(panel);
         Picture(panel, "Trophy", RectBox.At(TextAnchor.MiddleLeft, 72, 72, 10, 0), TournamentArt.Trophy);

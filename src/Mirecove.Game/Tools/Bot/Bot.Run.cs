@@ -120,14 +120,14 @@ internal sealed partial class Bot
         if (loops < LoopsOneLevel)
         {
             Log.Info("Levels passed  " + loops + "  Times");
-            InvokeHelper.Invoke(Restart, 0.1f);
+            InvokeHelper.Invoke(Runtime, Restart, 0.1f);
             return;
         }
         countLevels += 1;
         WriteBotResult();
         winsHistory.Clear();
         Attempts.Clear();
-        if (countLevels < CountLevels) InvokeHelper.Invoke(NextLevel, 0.1f);
+        if (countLevels < CountLevels) InvokeHelper.Invoke(Runtime, NextLevel, 0.1f);
         else Stop(null);
     }
 
@@ -175,7 +175,7 @@ internal sealed partial class Bot
         }
         foreach (var (radius, count) in DecodeBombs(bombsPred))
             for (int i = 0; i < count; i++) Context.Field.ReplaceRandomChipToPowerup(radius, true);
-        InvokeHelper.Invoke(Work, 2f);
+        InvokeHelper.Invoke(Runtime, Work, 2f);
     }
 
     private void Stop(string? error)

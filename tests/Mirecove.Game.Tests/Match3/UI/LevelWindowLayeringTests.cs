@@ -68,4 +68,30 @@ public sealed class LevelWindowLayeringTests
         Assert.True(trophy >= 0 && firstOfQuit >= 0, $"trophy {trophy}, quit {firstOfQuit}");
         Assert.True(trophy < firstOfQuit, $"the trophy panel (command {trophy}) comes over the quit window (from command {firstOfQuit})");
     }
+
+    // The quit window slides the hearts, coins and stars down under the top bar; the trophy panel keeps out of that row.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 700)]
+    [InlineData(1920, 1080)]
+    public void TheRunningTournamentsTrophyLeavesTheHeartsCounterOfTheQuitWindowInView(int width, int height)
+    {
+        using var world = Events.LineFlowTests.BootWithEventsRunning(width, height, days: 5);
+        world.PlayLevelToBoard(5);
+        world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        var level = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI)!;
+        var panel = level.GetChildWindow<UITournamentTaskPanelSubPart>(UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART)!;
+        world.StepUntil(panel.IsWindowVisible, 5);
+        world.Host.Input.KeyPress(Engine.Input.KeyCode.Escape);
+        world.StepUntil(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_QUIT_MATCH3) is { } w && w.IsWindowCompletelyOpen(), 30);
+        world.Host.StepFrames(60);
+
+        var commands = world.Host.Draws.LastFrame.ToList();
+        var trophy = commands.Where(c => c.Name == "Points" && c.Source is { } s && s.IsChildOf(panel.SceneObject)).Select(c => c.Bounds).ToList();
+        var counters = commands.Where(c => c.Name == "UserPanel").Select(c => c.Bounds).ToList();
+        Assert.True(trophy.Count > 0 && counters.Count > 0, $"trophy {trophy.Count}, counters {counters.Count}");
+        foreach (var t in trophy)
+            foreach (var c in counters)
+                Assert.False(t.Overlaps(c), $"the trophy panel {t} lies over the hearts, coins and stars {c}");
+    }
 }

@@ -98,7 +98,7 @@ internal sealed partial class UILevelProgressPanel : Component
         if (MovesCaptionLabel is not null && timer != _timerCaption)
         {
             _timerCaption = timer;
-            MovesCaptionLabel.SetLocalized(Language.Key(timer ? "HUD.Time" : "HUD.Moves", "Match3"));
+            MovesCaptionLabel.SetLocalized(Language.Of(Runtime).Key(timer ? "HUD.Time" : "HUD.Moves", "Match3"));
         }
     }
 
