@@ -55,7 +55,7 @@ public static class AnalyticsSetup
         int gameId = ResourceManager.GetAnalyticsSettings()?.GetPlatformSettings("android")?.gameId ?? 1;
         Engine.Diagnostics.Log.Info("[AnalyticsSetup] Events also go to the web analytics service at " + url);
         string backOffice = new Uri(new Uri(backendUrl), "/backoffice/").ToString();
-        runtime.Services.Set<BackOfficeSDK.IBackOfficeClasses>(new BackOfficeSDK.BackOfficeClasses(_ => new BackOfficeSDK.BackOfficeServerClient(new BackOfficeSDK.LocalBackOfficeClient(), backOffice)));
+        runtime.Services.Set<BackOfficeSDK.IBackOfficeClasses>(new BackOfficeSDK.BackOfficeClasses(_ => new BackOfficeSDK.BackOfficeServerClient(runtime, new BackOfficeSDK.LocalBackOfficeClient(), backOffice)));
         return AnalyticsWeb.Init(runtime, AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, runtime.App.BuildNumber, gameId, url);
     }
 }

@@ -31,7 +31,7 @@ public sealed class SideBranchLevelTests
             training.isAvailable = true;
             training.isTrainingFUEWatched = true;
             var tiger = training.trainingItems.Single(i => i.key == "tiger_cub");
-            return new(tiger.PlayAction, "tigers", Match3Type.Training, () => tiger.Steps.currentProgress, [24, 26, 22]);
+            return new(() => tiger.PlayAction(Engine.Core.Runtime.Current), "tigers", Match3Type.Training, () => tiger.Steps.currentProgress, [24, 26, 22]);
         }
         var manager = BuildManager.Instance!;
         var bus = (TimedCurrencyBusiness)manager.GetItemWithName("HotDogBus")!;

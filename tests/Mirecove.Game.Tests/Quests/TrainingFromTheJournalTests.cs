@@ -116,7 +116,7 @@ public sealed class TrainingFromTheJournalTests
         Assert.False(Row(last).Find("Play")!.ActiveSelf);
         Assert.True(Row(last).Find("Ready")!.ActiveSelf);
         var after = Now(game);
-        tiger.PlayAction();
+        tiger.PlayAction(world.Host.Runtime);
         world.Host.StepSeconds(1);
         Assert.False(UIMatch3TaskWindow.Find(world.Host.Runtime)?.IsWindowVisible() == true, "a finished item started another level");
         Assert.Equal(after, Now(game));

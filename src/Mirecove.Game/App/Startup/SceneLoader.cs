@@ -66,7 +66,7 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         Runtime.Time.TargetFrameRate = 60;
         Runtime.Scenes.ActiveSceneChanged += SceneManagerOnActiveSceneChanged;
         Runtime.Scenes.SceneLoaded += OnSceneLoaded;
-        ScreenSleep.NeverSleep = true;
+        ScreenSleep.SetNeverSleep(Runtime, true);
         GameController.OnChapterSwitchEvent += UpdateBundles;
         Runtime.Services.Set<IInitialLoad>(_initialBundlesLoader);
         Runtime.Services.Set<ISceneFlow>(this);

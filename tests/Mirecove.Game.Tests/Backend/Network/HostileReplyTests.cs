@@ -84,7 +84,7 @@ public sealed class HostileReplyTests
                 Server.CreateInstance(true).Request(ConstantsNetwork.VERSIONS, (text, error) => ok = error is null && text.Length > 0);
                 return () => ok;
             case Client.BackOffice:
-                var backOffice = new BackOfficeServerClient(new LocalBackOfficeClient(), baseUrl + "backoffice");
+                var backOffice = new BackOfficeServerClient(world.Runtime, new LocalBackOfficeClient(), baseUrl + "backoffice");
                 backOffice.CallStatic(MethodNames.SendEvent, "LevelStart", null, null, null);
                 return () => WebRequests.Of(world.Runtime).Count > 0 ? null : BackOfficeServerClient.CachedCount(world.Runtime) == 0;
             case Client.WebAnalytics:
