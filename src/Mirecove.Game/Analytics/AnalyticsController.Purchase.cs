@@ -74,6 +74,6 @@ internal sealed partial class AnalyticsController
                 product_balance = balance,
             }));
         }
-        TrackCoinsReceived(iapProduct.GetTotalCoinsValue(), new TrackCoinsData(iapProduct.Key, AnalyticsConstants.CATEGORY_IAP));
+        TrackCoinsReceived(iapProduct.GetTotalCoinsValue(), new TrackCoinsData(_runtime, iapProduct.Key, AnalyticsConstants.CATEGORY_IAP));
     }
 }
