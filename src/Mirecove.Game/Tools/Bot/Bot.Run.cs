@@ -23,7 +23,7 @@ internal sealed partial class Bot
     /// <summary>Starts one attempt on the level in play; a level whose logic is not a collect-goal logic ends the run.</summary>
     public void Work()
     {
-        if (SessionAssistant.logic is not CollectLevelLogic logic)
+        if (Context.Logic is not CollectLevelLogic logic)
         {
             collectLogic = null;
             Stop("[Bot.Work] The level in play has no collect-goal logic; the bot plays collect-goal levels only.");
@@ -113,7 +113,7 @@ internal sealed partial class Bot
         }
         movesCount = 0;
         Context.SessionAssistant?.EndSession();
-        SessionAssistant.Reset();
+        Context.SessionAssistant?.Reset();
         AttemptEnded?.Invoke(attempt);
 
         loops += 1;

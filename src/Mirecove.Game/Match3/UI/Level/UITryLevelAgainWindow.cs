@@ -48,7 +48,7 @@ internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWind
         LevelNum?.SetLocalized(() => string.Format(title(), shown));
         if (MessageText is not null) MessageText.Text = "";
         // The goals the retry starts with, not what the given-up try had left of them.
-        FillGoals((SessionAssistant.logic as CollectLevelLogic)?.GetMainTaskList(), GoalMark.Whole);
+        FillGoals((Board.Logic as CollectLevelLogic)?.GetMainTaskList(), GoalMark.Whole);
         HUDController.HideHUD(Runtime);
         HUDController.HideInventory(Runtime);
     }

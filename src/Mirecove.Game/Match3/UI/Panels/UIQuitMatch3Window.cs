@@ -76,7 +76,7 @@ internal class UIQuitMatch3Window : UILevelWindow
     {
         if (!IsWindowVisible()) return;
         CloseWindow();
-        if (SessionAssistant.logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(Runtime, LevelExit.Kind.Quit);
+        if (Board.Logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(Runtime, LevelExit.Kind.Quit);
         else LevelExit.LeaveUnplayed(Runtime);
     }
 
@@ -89,5 +89,5 @@ internal class UIQuitMatch3Window : UILevelWindow
     }
 
     private bool CostsAHeart() =>
-        SessionAssistant.logic is { IsFirstMoveMaked: true } && Runtime.Services.Find<HeartBank>()?.IsInfiniteLives != true;
+        Board.Logic is { IsFirstMoveMaked: true } && Runtime.Services.Find<HeartBank>()?.IsInfiniteLives != true;
 }
