@@ -67,4 +67,25 @@ public sealed class RecordsOfTheirWorldTests
         var spent = Assert.Single(systems[0].Events);
         Assert.Equal((250L, 42L, 7L), (spent.Int("coins_balance"), spent.Int("level_id"), spent.Int("level_mat_id")));
     }
+
+    public static TheoryData<string> OtherKinds => ["ad", "piggy bank", "piggy bank purchase"];
+
+    [Theory]
+    [MemberData(nameof(OtherKinds))]
+    public void AnAdOrPiggyBankRecordMadeForAWorldReadsItsLevel(string kind)
+    {
+        using var owner = HeadlessHost.Create();
+        owner.Runtime.Services.Set<IPlayerLevels>(new Levels(42, 7));
+        using var current = HeadlessHost.Create();
+        current.Runtime.Services.Set<IPlayerLevels>(new Levels(3, 1));
+
+        int level = kind switch
+        {
+            "ad" => new TrackAdData(owner.Runtime).levelId,
+            "piggy bank" => new DTOPiggyBank(owner.Runtime).levelId,
+            _ => new DTOPiggyBankPurchase(owner.Runtime).levelId,
+        };
+
+        Assert.Equal(42, level);
+    }
 }
