@@ -58,7 +58,7 @@ internal sealed partial class AnalyticsController
         {
             var (productId, productName) = reward.Product;
             int balance = reward.BalanceIn(_runtime);
-            Call<IProductHandler>(h => h.ProductMovements(new TrackProductData
+            Call<IProductHandler>(h => h.ProductMovements(new TrackProductData(_runtime)
             {
                 productId = productId,
                 productName = productName,

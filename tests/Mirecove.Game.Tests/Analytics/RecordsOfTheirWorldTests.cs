@@ -68,11 +68,11 @@ public sealed class RecordsOfTheirWorldTests
         Assert.Equal((250L, 42L, 7L), (spent.Int("coins_balance"), spent.Int("level_id"), spent.Int("level_mat_id")));
     }
 
-    public static TheoryData<string> OtherKinds => ["ad", "piggy bank", "piggy bank purchase"];
+    public static TheoryData<string> OtherKinds => ["ad", "piggy bank", "piggy bank purchase", "product movement"];
 
     [Theory]
     [MemberData(nameof(OtherKinds))]
-    public void AnAdOrPiggyBankRecordMadeForAWorldReadsItsLevel(string kind)
+    public void AnAdPiggyBankOrProductRecordMadeForAWorldReadsItsLevel(string kind)
     {
         using var owner = HeadlessHost.Create();
         owner.Runtime.Services.Set<IPlayerLevels>(new Levels(42, 7));
@@ -83,6 +83,7 @@ public sealed class RecordsOfTheirWorldTests
         {
             "ad" => new TrackAdData(owner.Runtime).levelId,
             "piggy bank" => new DTOPiggyBank(owner.Runtime).levelId,
+            "product movement" => new TrackProductData(owner.Runtime).levelId,
             _ => new DTOPiggyBankPurchase(owner.Runtime).levelId,
         };
 

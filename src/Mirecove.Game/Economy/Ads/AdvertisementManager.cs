@@ -153,7 +153,7 @@ internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
             void Pay()
             {
                 wallet.AddRewardCoins(SceneCoins);
-                ProductTracking.Report(Runtime, () => new TrackProductData
+                ProductTracking.Report(Runtime, () => new TrackProductData(Runtime)
                 {
                     productId = 1, productName = "Coins", product_action_id = ProductTracking.Received, movement_source_type_id = 20,
                     amount = SceneCoins, movement_source_id = "Location", ads_placement = request.Placement, triggerId = "ads",
