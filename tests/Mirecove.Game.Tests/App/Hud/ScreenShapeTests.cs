@@ -19,6 +19,7 @@ using Mirecove.Game.Story.Characters.Figures;
 using Mirecove.Game.Story.Mails;
 using Mirecove.Game.Story.Opening;
 using Mirecove.Game.Tests.App.Startup;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.App.Hud;
 
@@ -401,7 +402,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
     {
         using var world = InLevel(width, height);
         var skip = HUDController.Instance!.SkipEndButtonTrans!.SceneObject;
-        Game.Tools.Debug.ForceFinishMatch3.Click();
+        Game.Tools.Debug.ForceFinishMatch3.Click(world.Host.Runtime);
         world.StepUntil(() => skip.ActiveInHierarchy, 15);
         world.Host.StepSeconds(0.5);
 
@@ -428,7 +429,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
         world.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect(Fue()!.textPanel!, null).Center);
         world.StepUntil(() => Says("Swipe this chip up"), 10);
         world.Host.StepSeconds(1.5);
-        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
+        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, TheBoard.Field!.GetSlot(x, y)!.Transform.Position);
         world.Host.Input.Drag(cell(2, 1), cell(2, 2), steps: 5);
         world.StepUntil(() => Says("Collect the chips") && Fue()!.textElement!.targetIcon!.ActiveInHierarchy, 10);
         world.Host.StepSeconds(1);
@@ -483,7 +484,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
         Check(TheFirstLevelsTexts[0]);
         TapText();
         Check(TheFirstLevelsTexts[1]);
-        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
+        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, TheBoard.Field!.GetSlot(x, y)!.Transform.Position);
         world.Host.Input.Drag(cell(2, 1), cell(2, 2), steps: 5);
         Check(TheFirstLevelsTexts[2]);
         TapText();
@@ -496,7 +497,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
         yield return ("level box", scenes.FindObject("Match3HUD/ProgressPanel/LevelBox"));
         yield return ("moves box", scenes.FindObject("Match3HUD/ProgressPanel/MovesBox"));
         yield return ("goals", scenes.FindObject("Match3HUD/ProgressPanel/GoalHolder"));
-        yield return ("board", FieldAssistant.main!.slotFolder);
+        yield return ("board", TheBoard.Field!.slotFolder);
         yield return ("iron", (hud.IronButton as Engine.Scenes.Component)?.SceneObject);
         yield return ("scissors", (hud.ScissorsButton as Engine.Scenes.Component)?.SceneObject);
         yield return ("shuffle", (hud.ShuffleButton as Engine.Scenes.Component)?.SceneObject);

@@ -24,7 +24,7 @@ public sealed class TutorialTextPlacementTests
             if (ScreenLayout.Drawn(frame, fue.textPanel!.SceneObject) is not { } text) return;
             seen.Add(start);
             faults.AddRange(ScreenLayout.OffScreen(frame, [("\"" + start + "...\"", text)]));
-            foreach (var slot in FieldAssistant.main!.allSlots)
+            foreach (var slot in TheBoard.Field!.allSlots)
                 if (ScreenLayout.Drawn(frame, slot.SceneObject.Find("Tile") ?? throw new InvalidOperationException("a cell with no tile")) is { } cell && cell.Intersect(text) is { Width: > 1, Height: > 1 })
                     faults.Add($"\"{start}...\" {text} over the cell {slot.x},{slot.y} {cell}");
         });
