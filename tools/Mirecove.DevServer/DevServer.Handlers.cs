@@ -109,17 +109,22 @@ public sealed partial class DevServer
         if (SessionAccount(credential) is not { } account) return Unauthorised();
         if (body["state"] is not JsonObject state) return Json(Reply("error", 400, "The save holds no state"), statusCode: 400);
         long previous = body["previous"] is JsonValue v && v.TryGetValue(out long p) ? p : 0;
+        var taken = body["payments"] is JsonArray payments ? payments.OfType<JsonValue>().Select(v => v.ToString()).Where(v => v.Length > 0) : null;
+        return await StoreSave(account, state.ToJsonString(), previous, taken);
+    }
+
+    // A save of the plain shape, its state's text read already.
+    private async Task<IResult> SaveState(string state, long previous, Credential credential) =>
+        SessionAccount(credential) is { } account ? await StoreSave(account, state, previous, null) : Unauthorised();
+
+    private async Task<IResult> StoreSave(DevStore.Account account, string state, long previous, IEnumerable<string>? takenPayments)
+    {
         // Answered once the save's batch is committed: an acknowledged save outlives the process being killed.
-        if (await _store.ReplaceSaveAsync(account.Id, state.ToJsonString(), previous) is not long date)
+        if (await _store.ReplaceSaveAsync(account.Id, state, previous) is not long date)
             return Json(Reply("error", 100, "The server holds another save than the one this upload replaces"));
         // The canvas payments the game reports granted are taken: the state check lists them no more.
-        if (body["payments"] is JsonArray taken)
-            _store.TakeCanvasPayments(account.Id, taken.OfType<JsonValue>().Select(v => v.ToString()).Where(v => v.Length > 0));
-        return Ok(new JsonObject
-        {
-            ["date"] = date.ToString(CultureInfo.InvariantCulture),
-            ["ts"] = _store.Now().ToString(CultureInfo.InvariantCulture),
-        });
+        if (takenPayments is not null) _store.TakeCanvasPayments(account.Id, takenPayments);
+        return JsonAnswer.Saved(date, _store.Now());
     }
 
     private IResult Check(Credential credential)

@@ -54,6 +54,9 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         // One line per connection refused past the bound would let a flood fill the log: only its errors are kept.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel.Connections", LogLevel.Error);
+        // The hosting layer's log is each request's start and end only; while it listens at all, every request is
+        // given an activity and a log scope, which cost more than a save's signature check.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Listen(IPAddress.Loopback, options.Port);
@@ -64,6 +67,8 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         });
         _app = builder.Build();
         _log = _app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Mirecove.DevServer");
+        AnswerSignedPostsFirst();
+        _app.UseRouting();
         GuardAdmin();
         _app.MapPost("/v2/{path}", Post);
         _app.MapGet("/v2/versions", Versions);
@@ -128,6 +133,27 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
 
     public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
 
+    // The game's posts to "/v2/" and one name are answered before the framework's routing and endpoint layers, which
+    // would take them to the same answer: its route is the only one they can match. Any other request goes on to them.
+    private void AnswerSignedPostsFirst() => _app.Use((context, next) =>
+        HttpMethods.IsPost(context.Request.Method) && SignedPath(context.Request.Path.Value) is { } path
+            ? AnswerPost(path, context)
+            : next(context));
+
+    private async Task AnswerPost(string path, HttpContext context) => await (await Post(path, context.Request)).ExecuteAsync(context);
+
+    // The name after "/v2/" when it is a plain one (letters, digits, '.', '_', '-'); null for any other path.
+    private static string? SignedPath(string? path)
+    {
+        const string Prefix = "/v2/";
+        if (path is null || path.Length <= Prefix.Length || !path.StartsWith(Prefix, StringComparison.OrdinalIgnoreCase)) return null;
+        var name = path.AsSpan(Prefix.Length);
+        return name.ContainsAnyExcept(s_plainPathLetters) ? null : name.ToString();
+    }
+
+    private static readonly System.Buffers.SearchValues<char> s_plainPathLetters =
+        System.Buffers.SearchValues.Create("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789._-");
+
     /// <summary>The signature the game computes: Base64 of HMAC-SHA1 of the body bytes under the key.</summary>
     public static string Sign(byte[] body, byte[] key) => Convert.ToBase64String(HMACSHA1.HashData(key, body));
 
@@ -147,14 +173,18 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
             return Json(Reply("error", 401, "The request signature is missing or wrong"), statusCode: 401);
         }
         if (_options.KeepReceived) Remember(path, request, Encoding.UTF8.GetString(body), signature);
-        // UTF-8 (the game's always is) is read as it came; other bytes as the text they decode to.
-        var json = System.Text.Unicode.Utf8.IsValid(body) ? RequestJson.ParseObject(body, out string problem)
-            : RequestJson.ParseObject(Encoding.UTF8.GetString(body), out problem);
-        if (json is null) return BadRequest(path, problem);
-
         var credential = Credential.Parse(request.Headers.Authorization.FirstOrDefault());
         // A value of the wrong kind or text that is no text is a bad request, whichever handler reads it.
-        try { return await Answer(path, body, json, credential); }
+        try
+        {
+            // The busiest request, in its plain shape, is read in one pass without building its tree.
+            if (path == "state.save" && SaveUpload.TryRead(body, out string state, out long previous)) return await SaveState(state, previous, credential);
+            // UTF-8 (the game's always is) is read as it came; other bytes as the text they decode to.
+            var json = System.Text.Unicode.Utf8.IsValid(body) ? RequestJson.ParseObject(body, out string problem)
+                : RequestJson.ParseObject(Encoding.UTF8.GetString(body), out problem);
+            if (json is null) return BadRequest(path, problem);
+            return await Answer(path, body, json, credential);
+        }
         catch (Exception e) when (e is InvalidOperationException or FormatException or System.Text.Json.JsonException or ArgumentException)
         {
             return BadRequest(path, "The body cannot be read: " + e.Message);

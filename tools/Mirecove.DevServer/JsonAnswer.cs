@@ -23,7 +23,38 @@ public sealed class JsonAnswer(JsonNode? body, int statusCode = StatusCodes.Stat
     [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
     [ThreadStatic] private static Utf8JsonWriter? t_writer;
 
-    public JsonNode? Body => body;
+    // A save's date and the server's time, for an answer written without its tree.
+    private (long Date, long Now)? _saved;
+
+    /// <summary>A save's answer, {"status":"ok","code":0,"data":{"date":"…","ts":"…"}}, written as the tree of it is
+    /// but without building it: the busiest answer.</summary>
+    public static JsonAnswer Saved(long date, long now) => new(null) { _saved = (date, now) };
+
+    public JsonNode? Body => _saved is var (date, now) ? SavedTree(date, now) : body;
+
+    private static JsonObject SavedTree(long date, long now) => new()
+    {
+        ["status"] = "ok",
+        ["code"] = 0,
+        ["data"] = new JsonObject { ["date"] = Text(date), ["ts"] = Text(now) },
+    };
+
+    private static string Text(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void WriteSaved(Utf8JsonWriter writer, long date, long now)
+    {
+        Span<byte> figure = stackalloc byte[20];
+        writer.WriteStartObject();
+        writer.WriteString("status"u8, "ok"u8);
+        writer.WriteNumber("code"u8, 0);
+        writer.WriteStartObject("data"u8);
+        System.Buffers.Text.Utf8Formatter.TryFormat(date, figure, out int written);
+        writer.WriteString("date"u8, figure[..written]);
+        System.Buffers.Text.Utf8Formatter.TryFormat(now, figure, out written);
+        writer.WriteString("ts"u8, figure[..written]);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+    }
 
     public int StatusCode => statusCode;
 
@@ -34,7 +65,8 @@ public sealed class JsonAnswer(JsonNode? body, int statusCode = StatusCodes.Stat
         try
         {
             writer.Reset(buffer);
-            if (body is null) writer.WriteNullValue();
+            if (_saved is var (date, now)) WriteSaved(writer, date, now);
+            else if (body is null) writer.WriteNullValue();
             else body.WriteTo(writer);
             writer.Flush();
             var response = context.Response;

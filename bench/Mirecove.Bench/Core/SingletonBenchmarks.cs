@@ -61,7 +61,7 @@ public class SingletonBenchmarks
     public Probe? SingletonInstance() => Probe.Instance;
 
     [Benchmark]
-    public FieldAssistant? WorldService() => FieldAssistant.main;
+    public FieldAssistant? WorldService() => Mirecove.Game.Match3.Board.BoardContext.Of(_host.Runtime).Field;
 
     public sealed class Probe : MonoSingleton<Probe>;
 }

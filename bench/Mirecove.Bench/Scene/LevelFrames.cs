@@ -96,8 +96,8 @@ internal static class LevelFrames
         var split = new FrameSplit(host.Runtime);
         for (int i = 0; i < frames; i++)
         {
-            bool calm = IsCalm();
-            if (!idle && calm && ++calmFrames >= 30 && FieldAssistant.main is { } board)
+            bool calm = IsCalm(host);
+            if (!idle && calm && ++calmFrames >= 30 && Mirecove.Game.Match3.Board.BoardContext.Of(host.Runtime).Field is { } board)
             {
                 string cells = string.Join(" ", board.allSlots.Select(c => c.GetChip() is { } chip ? $"{chip.id}/{chip.powerId}" : "-"));
                 if (DragBestMove(host)) { moves++; calmFrames = 0; trail = Fnv(trail.ToString("X8") + cells); }
@@ -140,13 +140,13 @@ internal static class LevelFrames
         return hash;
     }
 
-    private static bool IsCalm() =>
-        SessionAssistant.main is { } session && FieldAssistant.main is { } board
+    private static bool IsCalm(HeadlessHost host) =>
+        Mirecove.Game.Match3.Board.BoardContext.Of(host.Runtime) is { SessionAssistant: { } session, Field: { } board }
         && session.CanIWait() && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
 
     private static bool DragBestMove(HeadlessHost host)
     {
-        if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board) return false;
+        if (Mirecove.Game.Match3.Board.BoardContext.Of(host.Runtime) is not { SessionAssistant: { } session, Field: { } board }) return false;
         var moves = session.FindMoves().FindAll(m => m.solution is not null && board.GetChip(m.fromX, m.fromY) is not Bomb);
         if (moves.Count == 0) return false;
         moves.Sort();

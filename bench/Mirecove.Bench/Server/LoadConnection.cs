@@ -1,104 +1,119 @@
+using System.Buffers.Text;
 using System.Globalization;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json.Nodes;
 
 namespace Mirecove.Bench.Server;
 
 /// <summary>
 /// One client's keep-alive HTTP/1.1 connection to the server: a signed post written in one go, its answer read by
 /// its length or its chunks. Much lighter than an HTTP client, so the clients leave the machine's cores to the server:
-/// blocking calls on the client's own thread, which the answer wakes, with no pool or event loop between.
+/// blocking calls on the client's own thread, which the answer wakes, with no pool or event loop between; the request
+/// is written as bytes into one kept buffer and signed with a kept keyed MAC, and the answer's body is handed back as
+/// the bytes it came in, read in place.
 /// </summary>
 internal sealed class LoadConnection(Uri server, byte[] key) : IDisposable
 {
     private Socket? _socket;
     private byte[] _buffer = new byte[64 * 1024];
     private int _start, _end;
-    // The request is written into one kept buffer and signed with a kept keyed MAC: the clients share the machine
-    // with the server, so each spends as little as it can on a request.
-    private readonly StringBuilder _head = new();
     private byte[] _request = new byte[8 * 1024];
+    private byte[] _body = new byte[16 * 1024];
     private readonly IncrementalHash _mac = IncrementalHash.CreateHMAC(HashAlgorithmName.SHA1, key);
+    private readonly byte[] _host = Encoding.ASCII.GetBytes(server.Authority);
 
-    public JsonNode? Post(string path, string body, string? authorization)
+    /// <summary>Posts a text body; the answer's body, valid until the next post.</summary>
+    public ReadOnlyMemory<byte> Post(string path, string body, string? authorization)
+    {
+        int length = Encoding.UTF8.GetByteCount(body);
+        if (_body.Length < length) _body = new byte[length * 2];
+        Encoding.UTF8.GetBytes(body, _body);
+        return Post(path, _body.AsSpan(0, length), authorization);
+    }
+
+    /// <summary>Posts a body of bytes; the answer's body, valid until the next post.</summary>
+    public ReadOnlyMemory<byte> Post(string path, ReadOnlySpan<byte> body, string? authorization)
     {
         if (_socket is null)
         {
             _socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             _socket.Connect(server.Host, server.Port);
         }
-        int length = Encoding.UTF8.GetByteCount(body);
+        int most = 256 + path.Length + _host.Length + (authorization?.Length ?? 0) + body.Length;
+        if (_request.Length < most) _request = new byte[most * 2];
+        var into = _request.AsSpan();
+        int at = Put(into, 0, "POST /"u8);
+        at += Encoding.ASCII.GetBytes(path, into[at..]);
+        at = Put(into, at, " HTTP/1.1\r\nHost: "u8);
+        at = Put(into, at, _host);
+        at = Put(into, at, "\r\nContent-Type: application/json\r\nContent-Length: "u8);
+        Utf8Formatter.TryFormat(body.Length, into[at..], out int written);
+        at = Put(into, at + written, "\r\nX-Signature: "u8);
         Span<byte> mac = stackalloc byte[20];
-        _head.Clear()
-            .Append("POST /").Append(path).Append(" HTTP/1.1\r\nHost: ").Append(server.Authority)
-            .Append("\r\nContent-Type: application/json\r\nContent-Length: ").Append(length.ToString(CultureInfo.InvariantCulture))
-            .Append("\r\nX-Signature: ");
-        int headLength = _head.Length + 28 + (authorization is null ? 0 : 17 + authorization.Length) + 4;
-        if (_request.Length < headLength + length) _request = new byte[(headLength + length) * 2];
-        // The body goes after the head, whose length is known before the signature is written.
-        var content = _request.AsSpan(headLength, length);
-        Encoding.UTF8.GetBytes(body, content);
-        _mac.AppendData(content);
+        _mac.AppendData(body);
         _mac.GetHashAndReset(mac);
-        _head.Append(Convert.ToBase64String(mac));
-        if (authorization is not null) _head.Append("\r\nAuthorization: ").Append(authorization);
-        _head.Append("\r\n\r\n");
-        if (_head.Length != headLength) throw new InvalidOperationException("The request head is not the length it was counted");
-        int at = 0;
-        foreach (var chunk in _head.GetChunks()) at += Encoding.ASCII.GetBytes(chunk.Span, _request.AsSpan(at));
-        var request = _request.AsSpan(0, headLength + length);
-        for (int sent = 0; sent < request.Length;) sent += _socket.Send(request[sent..], SocketFlags.None);
-        return JsonNode.Parse(ReadAnswer());
+        Base64.EncodeToUtf8(mac, into[at..], out _, out written);
+        at += written;
+        if (authorization is not null)
+        {
+            at = Put(into, at, "\r\nAuthorization: "u8);
+            at += Encoding.ASCII.GetBytes(authorization, into[at..]);
+        }
+        at = Put(into, at, "\r\n\r\n"u8);
+        at = Put(into, at, body);
+        var sending = _request.AsSpan(0, at);
+        for (int sent = 0; sent < sending.Length;) sent += _socket.Send(sending[sent..], SocketFlags.None);
+        return ReadAnswer();
     }
 
-    private string ReadAnswer()
+    private ReadOnlyMemory<byte> ReadAnswer()
     {
-        string headers = Encoding.ASCII.GetString(ReadUntil("\r\n\r\n"u8.ToArray()));
+        int headEnd = IndexOf("\r\n\r\n"u8);
+        var head = _buffer.AsSpan(_start, headEnd);
         int length = -1;
         bool chunked = false;
-        foreach (var line in headers.Split("\r\n"))
+        foreach (var range in head.Split("\r\n"u8))
         {
-            if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase)) length = int.Parse(line.AsSpan(15).Trim(), CultureInfo.InvariantCulture);
-            else if (line.StartsWith("Transfer-Encoding:", StringComparison.OrdinalIgnoreCase) && line.Contains("chunked", StringComparison.OrdinalIgnoreCase)) chunked = true;
+            var line = head[range];
+            if (Starts(line, "Content-Length:"u8)) length = int.Parse(Encoding.ASCII.GetString(line[15..]).Trim(), CultureInfo.InvariantCulture);
+            else if (Starts(line, "Transfer-Encoding:"u8) && line.IndexOf("chunked"u8) >= 0) chunked = true;
         }
-        if (!chunked) return Encoding.UTF8.GetString(ReadExactly(Math.Max(0, length)));
+        _start += headEnd + 4;
+        if (!chunked) return Take(Math.Max(0, length));
         using var body = new MemoryStream();
         while (true)
         {
-            string size = Encoding.ASCII.GetString(ReadUntil("\r\n"u8.ToArray()));
+            int sizeEnd = IndexOf("\r\n"u8);
+            string size = Encoding.ASCII.GetString(_buffer, _start, sizeEnd);
+            _start += sizeEnd + 2;
             int bytes = int.Parse(size.Split(';')[0].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
             if (bytes == 0)
             {
-                ReadUntil("\r\n"u8.ToArray());
-                return Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length);
+                _start += IndexOf("\r\n"u8) + 2;
+                return body.ToArray();
             }
-            body.Write(ReadExactly(bytes));
-            ReadExactly(2);
+            body.Write(Take(bytes).Span);
+            Take(2);
         }
     }
 
-    // The bytes up to the marker, which is read and dropped.
-    private byte[] ReadUntil(byte[] marker)
+    // Where the marker starts, counted from the first unread byte, once it has come.
+    private int IndexOf(ReadOnlySpan<byte> marker)
     {
         while (true)
         {
             int at = _buffer.AsSpan(_start, _end - _start).IndexOf(marker);
-            if (at >= 0)
-            {
-                byte[] found = _buffer.AsSpan(_start, at).ToArray();
-                _start += at + marker.Length;
-                return found;
-            }
+            if (at >= 0) return at;
             Fill();
         }
     }
 
-    private byte[] ReadExactly(int count)
+    // The next bytes, read and kept in the buffer until the next fill.
+    private ReadOnlyMemory<byte> Take(int count)
     {
         while (_end - _start < count) Fill();
-        byte[] found = _buffer.AsSpan(_start, count).ToArray();
+        var found = _buffer.AsMemory(_start, count);
         _start += count;
         return found;
     }
@@ -120,5 +135,15 @@ internal sealed class LoadConnection(Uri server, byte[] key) : IDisposable
     {
         _socket?.Dispose();
         _mac.Dispose();
+    }
+
+    // Whether a header line starts with the name, in any case.
+    private static bool Starts(ReadOnlySpan<byte> line, ReadOnlySpan<byte> name) =>
+        line.Length >= name.Length && Ascii.EqualsIgnoreCase(line[..name.Length], name);
+
+    private static int Put(Span<byte> into, int at, ReadOnlySpan<byte> bytes)
+    {
+        bytes.CopyTo(into[at..]);
+        return at + bytes.Length;
     }
 }

@@ -80,11 +80,22 @@ internal static class ServerLoad
 
     private sealed class Account(string session, string token, string device)
     {
-        public string Session { get; set; } = session;
+        public string Session
+        {
+            get => session;
+            set => (session, Authorization) = (value, "Session " + value);
+        }
+
+        /// <summary>"Session" and the session, as the requests carry it.</summary>
+        public string Authorization { get; private set; } = "Session " + session;
+
         public string Token { get; } = token;
         public string Device { get; } = device;
         public long Date;
         public long Acknowledged;
+
+        /// <summary>The client's own buffer for the bodies it writes.</summary>
+        public byte[] Body { get; } = new byte[4096];
     }
 
     // One load: its rate, latency spread, the machine's load and the server's CPU over it.
@@ -104,26 +115,77 @@ internal static class ServerLoad
     }
 
     // Each client saves in a loop until the time is up or the server is gone; answers the latencies in milliseconds.
+    // The body is written as bytes into the client's own buffer, only its figures changing: the clients share the
+    // machine with the server, so they spend little on each request.
     private static List<double> Saves(string url, Account[] accounts, TimeSpan time, Task? killed)
     {
-        string padding = new('x', 1500);
+        byte[] notes = Encoding.ASCII.GetBytes(new string('x', 1500));
         int n = 0;
-        return Drive(url, accounts, time, account =>
+        return Drive(url, accounts, time, (account, connection) =>
         {
-            // Written as text: the clients share the machine with the server, so they spend little on each request.
             int level = Interlocked.Increment(ref n);
-            return ("v2/state.save", string.Create(CultureInfo.InvariantCulture,
-                $$"""{"state":{"level":{{level}},"coins":{{level * 10}},"notes":"{{padding}}"},"previous":{{account.Date}}}"""), "Session " + account.Session);
+            var body = account.Body;
+            int at = Put(body, 0, "{\"state\":{\"level\":"u8);
+            at = Put(body, at, level);
+            at = Put(body, at, ",\"coins\":"u8);
+            at = Put(body, at, level * 10L);
+            at = Put(body, at, ",\"notes\":\""u8);
+            at = Put(body, at, notes);
+            at = Put(body, at, "\"},\"previous\":"u8);
+            at = Put(body, at, account.Date);
+            at = Put(body, at, "}"u8);
+            return connection.Post("v2/state.save", body.AsSpan(0, at), account.Authorization);
         }, killed, (account, reply) =>
         {
-            account.Date = long.Parse((string)reply["data"]!["date"]!, CultureInfo.InvariantCulture);
+            account.Date = SavedDate(reply.Span);
             account.Acknowledged++;
         });
     }
 
+    private static int Put(byte[] into, int at, ReadOnlySpan<byte> bytes)
+    {
+        bytes.CopyTo(into.AsSpan(at));
+        return at + bytes.Length;
+    }
+
+    private static int Put(byte[] into, int at, long value)
+    {
+        System.Buffers.Text.Utf8Formatter.TryFormat(value, into.AsSpan(at), out int written);
+        return at + written;
+    }
+
+    // The "date" in the "data" of an answer whose "status" is "ok", read in place; a refused save fails the load.
+    private static long SavedDate(ReadOnlySpan<byte> reply)
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(reply);
+        bool ok = false;
+        long date = -1;
+        while (reader.Read())
+        {
+            if (reader.TokenType != System.Text.Json.JsonTokenType.PropertyName) continue;
+            if (reader.CurrentDepth == 1 && reader.ValueTextEquals("status"u8)) ok = reader.Read() && reader.ValueTextEquals("ok"u8);
+            else if (reader.CurrentDepth == 2 && reader.ValueTextEquals("date"u8) && reader.Read())
+                date = long.Parse(reader.GetString()!, CultureInfo.InvariantCulture);
+        }
+        return ok && date >= 0 ? date : throw new InvalidOperationException("A save was refused: " + Encoding.UTF8.GetString(reply));
+    }
+
     // Each client sends its request in a loop until the time is up or the server is gone; every answer must be "ok".
     private static List<double> Drive(string url, Account[] accounts, TimeSpan time, Func<Account, (string Path, string Body, string? Authorization)> request,
-        Task? killed, Action<Account, JsonNode>? answered = null)
+        Task? killed, Action<Account, JsonNode>? answered = null) =>
+        Drive(url, accounts, time, (account, connection) =>
+        {
+            var (path, body, authorization) = request(account);
+            return connection.Post(path, body, authorization);
+        }, killed, (account, reply) =>
+        {
+            var answer = Check(JsonNode.Parse(reply.Span));
+            answered?.Invoke(account, answer);
+        });
+
+    // Each client posts in a loop until the time is up or the server is gone, and hands each answer on.
+    private static List<double> Drive(string url, Account[] accounts, TimeSpan time, Func<Account, LoadConnection, ReadOnlyMemory<byte>> post,
+        Task? killed, Action<Account, ReadOnlyMemory<byte>> answered)
     {
         var until = Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency);
         var latencies = new List<double>[accounts.Length];
@@ -136,13 +198,12 @@ internal static class ServerLoad
                 using var connection = new LoadConnection(new Uri(url), s_key);
                 while (Stopwatch.GetTimestamp() < until)
                 {
-                    var (path, body, authorization) = request(account);
                     long started = Stopwatch.GetTimestamp();
-                    JsonNode? reply;
-                    try { reply = connection.Post(path, body, authorization); }
+                    ReadOnlyMemory<byte> reply;
+                    try { reply = post(account, connection); }
                     catch (Exception) when (killed is not null) { break; }
                     mine.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                    answered?.Invoke(account, Check(reply));
+                    answered(account, reply);
                 }
             }
             catch (Exception e) { Interlocked.CompareExchange(ref failed, e, null); }

@@ -89,8 +89,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     private unsafe Sound Upload(AudioClip clip)
     {
         if (_clips.TryGetValue(clip, out var sound)) return sound;
-        var pcm = new short[clip.Samples.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+        var pcm = clip.Pcm;
         fixed (short* data = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };

@@ -2,14 +2,13 @@ using System.Diagnostics;
 
 namespace Mirecove.Desktop.Drawing;
 
-/// <summary>Finds a TrueType file of a font family: through fontconfig first, then in the usual font folders.</summary>
+/// <summary>Finds a TrueType file of a font family: in the usual font folders first, then through fontconfig.</summary>
 internal static class FontLocator
 {
     public static string? Find(string family, bool bold)
     {
-        string style = bold ? ":style=Bold" : ":style=Book";
-        if (FromFontconfig(family + style) is { } viaConfig && viaConfig.Contains(bold ? "Bold" : "DejaVuSans", StringComparison.OrdinalIgnoreCase))
-            return viaConfig;
+        // The usual folders first: asking fontconfig starts a process and reads its pipe, which loads the runtime's
+        // process, pipe and socket code for the rest of the session (about 2 MiB) for a file found here anyway.
         string file = (family.Replace(" ", "", StringComparison.Ordinal) + (bold ? "-Bold" : "")) + ".ttf";
         foreach (var folder in Folders())
         {
@@ -21,7 +20,10 @@ internal static class FontLocator
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
-        return null;
+        string style = bold ? ":style=Bold" : ":style=Book";
+        return FromFontconfig(family + style) is { } viaConfig && viaConfig.Contains(bold ? "Bold" : "DejaVuSans", StringComparison.OrdinalIgnoreCase)
+            ? viaConfig
+            : null;
     }
 
     private static string? FromFontconfig(string pattern)

@@ -114,7 +114,21 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         _lastTexture = 0;
         _rasterisedAhead = false;
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < frame.Count; i++)
+        // What an opaque full-screen rectangle hides is not painted; its textures are still made and kept as drawn,
+        // so the frame that uncovers it pays nothing more.
+        // A cover of one colour is a clear of the target, which costs a software rasteriser next to nothing.
+        int cover = FrameCover.Last(frame), from = Math.Max(cover, 0);
+        for (int i = 0; i < from; i++)
+            if (frame[i].Kind == DrawKind.Mesh) TextureOf(frame, i, atlas: SharesAtlas(frame[i]));
+        Stats.Covered += from;
+        if (cover >= 0 && FrameCover.IsFlat(frame, cover, out var flat))
+        {
+            SetClip(false, default, height);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(new RColor(flat.R, flat.G, flat.B, flat.A));
+            from++;
+        }
+        for (int i = from; i < frame.Count; i++)
         {
             ref readonly var c = ref frame[i];
             SetClip(c.HasClip, c.Clip, height);
@@ -124,7 +138,10 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
                     var b = c.Bounds;
                     Color32 col = c.Color;
                     _batch.Flush();
-                    Raylib.DrawRectangle((int)b.X, height - (int)MathF.Round(b.YMax), (int)MathF.Round(b.Width), (int)MathF.Round(b.Height), new RColor(col.R, col.G, col.B, col.A));
+                    // An opaque clear of the whole target is the target's clear; a part or a see-through one is painted.
+                    if (col.A == 255 && !c.HasClip && b.X <= 0 && b.Y <= 0 && b.XMax >= frame.Width && b.YMax >= frame.Height)
+                        Raylib.ClearBackground(new RColor(col.R, col.G, col.B, col.A));
+                    else Raylib.DrawRectangle((int)b.X, height - (int)MathF.Round(b.YMax), (int)MathF.Round(b.Width), (int)MathF.Round(b.Height), new RColor(col.R, col.G, col.B, col.A));
                     // rlgl's own batch goes out before the next triangles, which draw apart from it.
                     Rlgl.DrawRenderBatchActive();
                     break;

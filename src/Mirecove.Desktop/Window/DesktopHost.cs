@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
 using Graphics = Mirecove.Engine.Drawing.Graphics;
 using Mirecove.Desktop.Drawing;
 using Raylib_cs;
@@ -27,6 +28,9 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
 
     /// <summary>Called once the window exists and before the first frame.</summary>
     public Action? WindowOpened { get; init; }
+
+    // A frame the start trace notes.
+    private const float LongFrame = 0.05f;
 
     // Frames painted after the map's first before the start's recipes are kept, and the most frames they wait for it.
     private const int StartRecipesAfterMap = 60, StartRecipesFrames = 3600;
@@ -79,6 +83,8 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
                 presentation.AfterStep();
                 Raylib.EndDrawing();
                 Launch?.AfterFrame();
+                // A frame of the start that took long, with the trace on.
+                if (StartTrace.On && Raylib.GetFrameTime() > LongFrame) StartTrace.Mark($"frame {runtime.Time.Frame} took {Raylib.GetFrameTime() * 1000:F0} ms");
                 if (StartRecipes is { Noting: true } recipes)
                 {
                     if (Launch is { MapShown: true }) sinceMap++;

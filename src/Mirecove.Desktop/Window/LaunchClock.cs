@@ -63,5 +63,9 @@ internal sealed class LaunchClock
 
     public void Mark(string name) => Mark(name, Now);
 
-    private static void Mark(string name, double seconds) => Log.Info(FormattableString.Invariant($"{Prefix}{name} {seconds:F3} s"));
+    private static void Mark(string name, double seconds)
+    {
+        StartTrace.Mark(name);
+        Log.Info(FormattableString.Invariant($"{Prefix}{name} {seconds:F3} s"));
+    }
 }

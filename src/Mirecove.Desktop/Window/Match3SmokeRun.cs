@@ -50,9 +50,15 @@ internal static class Match3SmokeRun
         private int _state, _wait, _tried;
         private Dictionary<string, object?>? _report;
 
+        private FieldAssistant? Board => Live(Runtime.Services.Find<FieldAssistant>());
+        private SessionAssistant? Session => Live(Runtime.Services.Find<SessionAssistant>());
+        private AnimationAssistant? Animation => Live(Runtime.Services.Find<AnimationAssistant>());
+
+        private static T? Live<T>(T? part) where T : Component => part is { IsDestroyed: false } ? part : null;
+
         protected override void Update(in FrameTime time)
         {
-            var flow = FieldAssistant.main?.GetComponent<Match3SceneFlow>();
+            var flow = Board?.GetComponent<Match3SceneFlow>();
             switch (_state)
             {
                 case 0 when flow is { IsIntroDone: true } && Calm():
@@ -79,15 +85,15 @@ internal static class Match3SmokeRun
             }
         }
 
-        private static bool Calm() =>
-            SessionAssistant.main is { } s && s.CanIWait() && FieldAssistant.main is { } b && b.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
+        private bool Calm() =>
+            Session is { } s && s.CanIWait() && Board is { } b && b.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
 
         // The session's moves, kept from one search to the next.
         private readonly List<SessionAssistant.Move> _moves = [];
 
         private bool Move(int index)
         {
-            if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board || AnimationAssistant.main is not { } animation) return false;
+            if (Session is not { } session || Board is not { } board || Animation is not { } animation) return false;
             var moves = _moves;
             session.FindMoves(moves);
             moves.RemoveAll(static m => m.solution is null);
@@ -100,9 +106,9 @@ internal static class Match3SmokeRun
             return true;
         }
 
-        private static SceneObject? ActiveCrush()
+        private SceneObject? ActiveCrush()
         {
-            if (PoolManager.Of(Mirecove.Engine.Core.Runtime.Current) is not { } pool) return null;
+            if (PoolManager.Of(Runtime) is not { } pool) return null;
             foreach (var child in pool.SceneObject.Children)
                 if (child.ActiveSelf && Constants.SimpleChipCrushNames.Contains(child.Name)) return child;
             return null;
@@ -113,12 +119,12 @@ internal static class Match3SmokeRun
             var screen = Graphics.Of(Runtime).Screen;
             int[] Px(Vector2 world)
             {
-                var p = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, world);
+                var p = FieldCamera.WorldToScreenPoint(Runtime, world);
                 return [(int)MathF.Round(p.X), (int)MathF.Round(screen.Height - 1 - p.Y)];
             }
             string Hex(Color c) => $"#{(int)(c.R * 255):X2}{(int)(c.G * 255):X2}{(int)(c.B * 255):X2}";
             int crushed = Constants.SimpleChipCrushNames.ToList().IndexOf(crush.Name);
-            var board = FieldAssistant.main!;
+            var board = Board!;
             var chips = board.allChips.Where(c => !c.IsDestroyed && c.IsInSlot && c.id is >= 0 and <= 5 && !c.move)
                 .Take(12).Select(c => new Dictionary<string, object> { ["at"] = Px(c.Transform.Position), ["colour"] = Hex(BoardArt.ChipColour(c.id)) }).ToList();
             var corner = board.allSlots.OrderBy(s => s.x + s.y).First();

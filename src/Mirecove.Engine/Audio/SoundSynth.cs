@@ -9,7 +9,7 @@ public static partial class SoundSynth
 {
     public const int SampleRate = 22050;
 
-    // Rendered samples by name and recipe; each clip gets its own copy.
+    // Rendered samples by name and recipe; each clip makes its own copy.
     private static readonly Core.ProcessCache<RenderKey, float[]> s_rendered = new(64L << 20, samples => samples.LongLength * sizeof(float));
 
     private readonly record struct RenderKey(
@@ -20,13 +20,11 @@ public static partial class SoundSynth
     {
         var key = new RenderKey(name, recipe.Wave, recipe.Frequency, recipe.EndFrequency, recipe.Duration, recipe.Attack, recipe.Release,
             recipe.Volume, string.Join(',', recipe.Notes), recipe.Noise, recipe.Repeats, recipe.Gap);
-        if (s_rendered.TryGet(key, out var kept)) return new AudioClip(name, (float[])kept.Clone(), SampleRate);
-        var clip = Synthesize(name, recipe);
-        s_rendered.Add(key, (float[])clip.Samples.Clone());
-        return clip;
+        if (!s_rendered.TryGet(key, out var samples)) s_rendered.Add(key, samples = Synthesize(name, recipe));
+        return new AudioClip(name, samples, SampleRate);
     }
 
-    private static AudioClip Synthesize(string name, SoundRecipe recipe)
+    private static float[] Synthesize(string name, SoundRecipe recipe)
     {
         float duration = Math.Clamp(recipe.Duration, 0.01f, 60f);
         int repeats = Math.Clamp(recipe.Repeats, 1, 64);
@@ -59,7 +57,7 @@ public static partial class SoundSynth
                 }
             }
         }
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 
     /// <summary>A clip for <paramref name="name"/>, made from the recipe its name gives.</summary>

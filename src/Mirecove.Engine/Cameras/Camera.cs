@@ -69,8 +69,10 @@ public sealed partial class Camera : Component
     {
         get
         {
-            foreach (var c in Graphics.Current.Cameras)
-                if (c.SceneObject.Tag == MainCameraTag) return c;
+            // By index: through the list's interface, a foreach would make an enumerator at every call.
+            var cameras = Graphics.Current.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].SceneObject.Tag == MainCameraTag) return cameras[i];
             return null;
         }
     }

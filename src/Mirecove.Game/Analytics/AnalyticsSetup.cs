@@ -15,13 +15,14 @@ public static class AnalyticsSetup
     /// </summary>
     internal static AnalyticsController Create()
     {
-        var controller = AnalyticsController.Instance!;
+        var runtime = Runtime.Current;
+        var controller = AnalyticsController.Of(runtime);
         if (controller.Started) return controller;
-        var sessionLog = new SessionLogAnalytics();
+        var sessionLog = new SessionLogAnalytics(runtime);
         controller.AddSystem(sessionLog);
         controller.AddHandler(sessionLog);
-        controller.AddSystem(new BackOfficeSDK.TressolinBackOfficeController());
-        controller.AddSystem(new DevToDev.DevToDevAnalyticsController());
+        controller.AddSystem(new BackOfficeSDK.TressolinBackOfficeController(runtime));
+        controller.AddSystem(new DevToDev.DevToDevAnalyticsController(runtime));
         DevToDev.DevToDevIntegration.CreateInstance(dontDestroyOnLoad: true);
         var trackers = new Engine.Scenes.SceneObject(TrackersObjectName);
         trackers.AddComponent<AppsFlyerTracker.AppsFlyerController>();
@@ -54,7 +55,7 @@ public static class AnalyticsSetup
         int gameId = ResourceManager.GetAnalyticsSettings()?.GetPlatformSettings("android")?.gameId ?? 1;
         Engine.Diagnostics.Log.Info("[AnalyticsSetup] Events also go to the web analytics service at " + url);
         string backOffice = new Uri(new Uri(backendUrl), "/backoffice/").ToString();
-        runtime.Services.Set<BackOfficeSDK.IBackOfficeClasses>(new BackOfficeSDK.BackOfficeClasses(_ => new BackOfficeSDK.BackOfficeServerClient(new BackOfficeSDK.LocalBackOfficeClient(), backOffice)));
-        return AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, runtime.App.BuildNumber, gameId, url);
+        runtime.Services.Set<BackOfficeSDK.IBackOfficeClasses>(new BackOfficeSDK.BackOfficeClasses(_ => new BackOfficeSDK.BackOfficeServerClient(runtime, new BackOfficeSDK.LocalBackOfficeClient(), backOffice)));
+        return AnalyticsWeb.Init(runtime, AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, runtime.App.BuildNumber, gameId, url);
     }
 }

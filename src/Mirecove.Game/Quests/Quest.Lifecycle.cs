@@ -33,7 +33,7 @@ public sealed partial class Quest
     private void AnnounceNew()
     {
         if (Status != State.Available) return;
-        Notifications.QuestNotifications.Show(Notifications.QuestNotifications.Quest, QuestArt.IconOf(IconId),
+        Notifications.QuestNotifications.Show(Engine.Core.Runtime.CurrentOrNull, Notifications.QuestNotifications.Quest, QuestArt.IconOf(IconId),
             string.Format(Content.Localization.Language.Get("Quest.New", Content.Constants.LOCALIZATION_SHEET_QUESTS), Bubbles.UILocationQuestElement.TitleOf(Id)), 3f, true);
     }
 

@@ -28,6 +28,24 @@ public abstract class BaseQuestPack
 
     public List<Quest> GetAvailableQuests() => Quests.Values.Where(IsOpen).ToList();
 
+    /// <summary>Whether an available or building quest has the id (as <see cref="GetAvailableQuests"/>, without making
+    /// the list: story conditions ask it every frame).</summary>
+    public bool HasAvailableQuest(string id)
+    {
+        foreach (var q in Quests.Values)
+            if (IsOpen(q) && q.Id == id) return true;
+        return false;
+    }
+
+    /// <summary>The last of <see cref="GetAvailableQuests"/>, or null when there is none.</summary>
+    public Quest? LastAvailableQuest()
+    {
+        Quest? last = null;
+        foreach (var q in Quests.Values)
+            if (IsOpen(q)) last = q;
+        return last;
+    }
+
     public bool AnyAvailableQuest() => Quests.Values.Any(IsOpen);
 
     public int GetAvailableQuestsCount() => Quests.Values.Count(IsOpen);

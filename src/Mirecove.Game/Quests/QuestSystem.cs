@@ -208,7 +208,8 @@ public sealed partial class QuestSystem
     public void GetAllAvailableQuests(List<Quest> quests)
     {
         quests.Clear();
-        quests.AddRange(AllQuests.Values.Where(q => q.Status is Quest.State.Available or Quest.State.Building));
+        foreach (var q in AllQuests.Values)
+            if (q.Status is Quest.State.Available or Quest.State.Building) quests.Add(q);
     }
 
     public List<EventPack> GetCurrentEventPacks() => [.. EventPacks.Values];

@@ -174,3 +174,35 @@ public sealed class AudioTests
         public void Dispose() { }
     }
 }
+
+/// <summary>A clip keeps the 16-bit samples a device plays: what it is made of, clipped to -1..1, read back within one step.</summary>
+public sealed class AudioClipSampleTests
+{
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(0.5f, 16383)]
+    [InlineData(-0.25f, -8191)]
+    [InlineData(1.7f, 32767)]
+    [InlineData(-3f, -32767)]
+    public void A_sample_is_kept_as_the_device_plays_it(float made, short kept)
+    {
+        var clip = new AudioClip("one", [made], 22050);
+
+        Assert.Equal(kept, clip.Pcm[0]);
+        Assert.Equal(Math.Clamp(made, -1f, 1f), clip.Samples[0], 1f / short.MaxValue);
+    }
+
+    [Fact]
+    public void A_rendered_tune_reads_back_as_it_was_rendered_and_each_read_is_a_copy()
+    {
+        var clip = SoundSynth.ForName("harbour_music");
+        var read = clip.Samples;
+        Assert.Equal(clip.Pcm.Length, read.Length);
+        Assert.Equal(8f, clip.Length, 2);
+        Array.Fill(read, 1f);
+        Assert.NotEqual(read, clip.Samples);
+        Assert.Contains(clip.Samples, s => MathF.Abs(s) > 0.05f);
+    }
+}

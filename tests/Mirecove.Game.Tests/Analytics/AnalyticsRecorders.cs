@@ -51,13 +51,13 @@ internal sealed class ThrowingReceiver : IAnalyticsReceiver
 }
 
 /// <summary>A back end whose events go into a list instead of a service; it can be made to throw.</summary>
-internal sealed class RecordingSystem : CommonAnalyticsEvents
+internal sealed class RecordingSystem(Engine.Core.Runtime world) : CommonAnalyticsEvents(world)
 {
     public List<ReceivedEvent> Events { get; } = [];
     public bool Throws { get; set; }
     public string Label { get; set; } = "rec";
 
-    public void Register() => AnalyticsController.Instance!.AddHandler(this);
+    public void Register() => AnalyticsController.Of(World).AddHandler(this);
 
     public void SetKey(string key) => keyAddition = key;
 
@@ -98,11 +98,12 @@ internal static class AnalyticsWorld
     /// <summary>The world's controller with <paramref name="systems"/> back ends attached (not yet started).</summary>
     public static (AnalyticsController controller, RecordingSystem[] systems) Controller(int systems)
     {
-        var controller = AnalyticsController.Instance!;
+        var runtime = Engine.Core.Runtime.Current;
+        var controller = AnalyticsController.Of(runtime);
         var list = new RecordingSystem[systems];
         for (int i = 0; i < systems; i++)
         {
-            list[i] = new RecordingSystem { Label = "s" + i };
+            list[i] = new RecordingSystem(runtime) { Label = "s" + i };
             controller.AddSystem(list[i]);
         }
         return (controller, list);

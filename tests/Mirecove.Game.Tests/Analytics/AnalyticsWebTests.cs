@@ -30,8 +30,8 @@ public sealed class AnalyticsWebTests
         using var server = BackendWorld.StartServer();
         using var host = HeadlessHost.Create();
         host.Platform.SystemLanguage = "Russian";
-        var web = AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, 1, 7, server.BaseUrl + "analytics");
-        Assert.Same(web, AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.VK, AnalyticsEnums.ClientType.WEB, 2, 9, "http://other/"));
+        var web = AnalyticsWeb.Init(host.Runtime, AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, 1, 7, server.BaseUrl + "analytics");
+        Assert.Same(web, AnalyticsWeb.Init(host.Runtime, AnalyticsEnums.SNTypeEnum.VK, AnalyticsEnums.ClientType.WEB, 2, 9, "http://other/"));
 
         for (int i = 1; i <= 3; i++) web.TrackEvent("LevelStart", Params(i));   // no account id yet: kept
         host.StepFrames(2);
@@ -62,9 +62,9 @@ public sealed class AnalyticsWebTests
     {
         using var server = BackendWorld.StartServer();
         using var android = HeadlessHost.Create();
-        var first = AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, 1, 7, server.BaseUrl + "analytics");
+        var first = AnalyticsWeb.Init(android.Runtime, AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, 1, 7, server.BaseUrl + "analytics");
         using var web = HeadlessHost.Create();
-        AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.VK, AnalyticsEnums.ClientType.WEB, 2, 9, server.BaseUrl + "analytics");
+        AnalyticsWeb.Init(web.Runtime, AnalyticsEnums.SNTypeEnum.VK, AnalyticsEnums.ClientType.WEB, 2, 9, server.BaseUrl + "analytics");
 
         android.Runtime.MakeCurrent();
         bool? loggedIn = null;
@@ -82,7 +82,7 @@ public sealed class AnalyticsWebTests
     {
         using var host = HeadlessHost.Create();
         host.Runtime.Services.Set<IBackendLink>(new FakeBackendLink { UserId = "player-2" });
-        var web = AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, 1, 7, "http://127.0.0.1:9/analytics/");
+        var web = AnalyticsWeb.Init(host.Runtime, AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, 1, 7, "http://127.0.0.1:9/analytics/");
         web.TrackEvent("LevelFail", Params(4));                                  // the login fails: nothing reaches anyone
         Assert.True(Pump(host, () => Mirecove.Engine.Web.WebRequests.Of(host.Runtime).Count == 0));
         host.StepFrames(2);

@@ -156,7 +156,7 @@ public sealed class BackOfficeTests
     {
         using var host = HeadlessHost.Create();
         var events = RecordingReceiver.Attach(LocalBackOfficeClient.SystemName);
-        var system = new TressolinBackOfficeController();
+        var system = new TressolinBackOfficeController(host.Runtime);
         system.AppOpen();
         var attempt = Attempt();
 
@@ -179,7 +179,7 @@ public sealed class BackOfficeTests
     {
         using var host = HeadlessHost.Create();
         var events = RecordingReceiver.Attach(LocalBackOfficeClient.SystemName);
-        var system = new TressolinBackOfficeController();
+        var system = new TressolinBackOfficeController(host.Runtime);
         system.AppOpen();
         system.ProductMovements(new TrackProductData { productName = product, amount = 3, action = 2, triggerId = "Coins", triggerSourceId = triggerSource });
         Assert.Equal(sent, events.Names.Contains("EventsProductMovement"));
@@ -191,7 +191,7 @@ public sealed class BackOfficeTests
     {
         var (host, bridge, _) = World();
         using var __ = host;
-        var system = new TressolinBackOfficeController();
+        var system = new TressolinBackOfficeController(host.Runtime);
         system.AppOpen();
         system.LevelAttemptsEnd(Attempt(), cashed: true);
         Assert.DoesNotContain(bridge.Calls, c => c.Method == MethodNames.SendEvent);
@@ -208,7 +208,7 @@ public sealed class BackOfficeTests
         using var server = BackendWorld.StartServer();
         using var host = HeadlessHost.Create();
         var account = server.Store.CreateAccount();
-        host.Runtime.Services.Set<IBackOfficeClasses>(new BackOfficeClasses(_ => new BackOfficeServerClient(new LocalBackOfficeClient(), server.BaseUrl + "backoffice")));
+        host.Runtime.Services.Set<IBackOfficeClasses>(new BackOfficeClasses(_ => new BackOfficeServerClient(host.Runtime, new LocalBackOfficeClient(), server.BaseUrl + "backoffice")));
         BackOffice.AppOpen("GlimmerstepQA");                      // before the login: kept
         Deliver(host, () => false);
         Assert.Empty(server.Received);
@@ -244,7 +244,7 @@ public sealed class BackOfficeTests
             using (var down = HeadlessHost.Create(dataFolder: folder))
             {
                 down.Runtime.Services.Set<IBackendLink>(new FakeBackendLink { Session = "a-session" });
-                down.Runtime.Services.Set<IBackOfficeClasses>(new BackOfficeClasses(_ => new BackOfficeServerClient(new LocalBackOfficeClient(), url)));
+                down.Runtime.Services.Set<IBackOfficeClasses>(new BackOfficeClasses(_ => new BackOfficeServerClient(down.Runtime, new LocalBackOfficeClient(), url)));
                 BackOffice.AppOpen("GlimmerstepQA");
                 var set = new CustomParams();
                 set.PutInt("LevelId", 3);
@@ -258,7 +258,7 @@ public sealed class BackOfficeTests
             string session = server.Store.NewSession(server.Store.CreateAccount().Id);
             again.Runtime.Services.Set<IBackendLink>(new FakeBackendLink { Session = session });
             Assert.Equal(2, BackOfficeServerClient.CachedCount(again.Runtime));
-            again.Runtime.Services.Set<IBackOfficeClasses>(new BackOfficeClasses(_ => new BackOfficeServerClient(new LocalBackOfficeClient(), url)));
+            again.Runtime.Services.Set<IBackOfficeClasses>(new BackOfficeClasses(_ => new BackOfficeServerClient(again.Runtime, new LocalBackOfficeClient(), url)));
             BackOffice.AppOpen("GlimmerstepQA");
             Deliver(again, () => BackOfficeServerClient.CachedCount(again.Runtime) == 0);
 

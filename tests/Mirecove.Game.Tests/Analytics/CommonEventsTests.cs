@@ -65,7 +65,7 @@ public sealed class CommonEventsTests
     public void EachEventHasItsNameAndItsParametersInOrder(string name, Action<CommonAnalyticsEvents> send, string[] keys)
     {
         using var host = HeadlessHost.Create();
-        var system = new RecordingSystem();
+        var system = new RecordingSystem(host.Runtime);
         send(system);
         var e = Assert.Single(system.Events);
         Assert.Equal(name, e.Name);
@@ -76,7 +76,7 @@ public sealed class CommonEventsTests
     public void TournamentBoardsAndWinnerRanksFollowTheirRules()
     {
         using var host = HeadlessHost.Create();
-        var system = new RecordingSystem();
+        var system = new RecordingSystem(host.Runtime);
         system.TournamentResults(new TrackTournamentData { ranking_d = 10, ranking_w = 11, ranking_m = 1 });
         var e = Assert.Single(system.Events);
         Assert.Equal(10, e.Int("winner_d_rank"));
@@ -100,7 +100,7 @@ public sealed class CommonEventsTests
     public void LivesAreSentAsTheCountOrMinusOneWhileInfinite(int lives, int livesTime, int atStart, int atEnd)
     {
         using var host = HeadlessHost.Create();
-        var system = new RecordingSystem();
+        var system = new RecordingSystem(host.Runtime);
         var data = new TrackLevelData { lives = lives, livesTime = livesTime, type = Match3Type.Training };
         system.LevelAttemptsStart(data);
         system.LevelAttemptsEnd(data, cashed: false);
@@ -118,7 +118,7 @@ public sealed class CommonEventsTests
         var game = world.StartGame();
         int max = game.GameSettings!.maxHearts;
         Assert.Equal(max, game.GetHearts());
-        var system = new RecordingSystem();
+        var system = new RecordingSystem(world.Host.Runtime);
         var data = new TrackLevelData { lives = game.GetHearts(), type = Match3Type.Default };
         system.LevelAttemptsStart(data);
         system.LevelAttemptsEnd(data, cashed: false);
@@ -130,7 +130,7 @@ public sealed class CommonEventsTests
     public void ACashedAttemptIsStoredAndReplayedOnceAtTheNextLogin()
     {
         using var host = HeadlessHost.Create();
-        var system = new RecordingSystem();
+        var system = new RecordingSystem(host.Runtime);
         system.SetKey("Test");
         system.SetUserID("1");                                                 // nothing cached: nothing sent
         system.LevelAttemptsEnd(new TrackLevelData { levelId = 7, completedType = 5, gross = 4.5f }, cashed: true);
@@ -153,7 +153,7 @@ public sealed class CommonEventsTests
     public void ABrokenCachedAttemptIsLoggedAndDropped()
     {
         using var host = HeadlessHost.Create();
-        var system = new RecordingSystem();
+        var system = new RecordingSystem(host.Runtime);
         host.Runtime.Prefs.SetString(system.CachedAttemptKey, "{not json");
         system.SetUserID("1");
         Assert.Empty(system.Events);
@@ -166,7 +166,7 @@ public sealed class CommonEventsTests
         using var host = HeadlessHost.Create();
         host.Runtime.Resources.Register(CommonAnalyticsEvents.PATH_TO_TUTORIAL_SETTINGS,
             """{ "maxLevel": 5, "steps": [ { "stepId": "intro_scene_start", "tutorialId": 3 }, { "stepId": "tutorial_finish", "tutorialId": 9 } ] }""");
-        var system = new RecordingSystem();
+        var system = new RecordingSystem(host.Runtime);
         LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel = 6;
         system.TutorialComplete("intro_scene_start");                          // above the table's level
         Assert.Empty(system.Events);

@@ -45,7 +45,7 @@ public sealed class DevToDevTests
         var host = HeadlessHost.Create();
         var sdk = new RecordingSdk();
         DevToDevSdk.Current = sdk;
-        return (host, sdk, new DevToDevAnalyticsController());
+        return (host, sdk, new DevToDevAnalyticsController(host.Runtime));
     }
 
     private static TrackLevelData Attempt(Match3Type type) => new()

@@ -8,6 +8,7 @@ using Mirecove.Game.Match3.LevelAnalytics;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.Input;
 using Mirecove.Game.Tests.Match3.Presentation;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Analytics;
 
@@ -92,7 +93,7 @@ public sealed class LevelAnalyticsFlowTests
         var end = events.Single("LevelAttemptsEnd");
         Assert.Equal(EndKeys, end.Keys);
         Assert.Equal(4, end.Int("completed_type"));
-        Assert.True(SessionAssistant.logic!.IsLeft);
+        Assert.True(TheBoard.Logic!.IsLeft);
     }
 
     [Fact]

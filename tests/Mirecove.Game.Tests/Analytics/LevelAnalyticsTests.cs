@@ -7,6 +7,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Tests.Match3.Pieces;
 using Mirecove.Game.Tests.Match3.Session;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Analytics;
 
@@ -35,7 +36,7 @@ public sealed class LevelAnalyticsTests
         return (s, recorder);
     }
 
-    private static CollectLevelLogic Logic => (CollectLevelLogic)SessionAssistant.logic!;
+    private static CollectLevelLogic Logic => (CollectLevelLogic)TheBoard.Logic!;
 
     [Theory]
     [InlineData(0, "Win 2")]

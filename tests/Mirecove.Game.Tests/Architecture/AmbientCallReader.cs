@@ -12,7 +12,8 @@ public readonly record struct AmbientCall(string Caller, string CallerNamespace,
 /// <summary>
 /// Finds the static members of one assembly that read the ambient world (<c>Runtime.Current</c> or
 /// <c>Runtime.CurrentOrNull</c>) in their body or through another such static member, and the calls made to them
-/// (a lambda counts where it is called, not where it is made). The banned-symbol list sees the accessors only; this sees the helpers in front of them.
+/// (a lambda counts where it is called, not where it is made, except one a static member makes and hands out:
+/// its caller holds a source that reads the ambient world). The banned-symbol list sees the accessors only; this sees the helpers in front of them.
 /// </summary>
 public static class AmbientCallReader
 {
@@ -27,21 +28,25 @@ public static class AmbientCallReader
         var md = pe.GetMetadataReader();
 
         var calls = new Dictionary<MethodDefinitionHandle, List<MethodDefinitionHandle>>();
+        var made = new Dictionary<MethodDefinitionHandle, List<MethodDefinitionHandle>>();
         var ambient = new HashSet<MethodDefinitionHandle>();
         foreach (var handle in md.MethodDefinitions)
         {
-            var (targets, readsWorld) = Body(pe, md, handle);
+            var (targets, lambdas, readsWorld) = Body(pe, md, handle);
             calls[handle] = targets;
+            made[handle] = lambdas;
             if (readsWorld)
                 ambient.Add(handle);
         }
 
-        // A static member (or a lambda) is ambient when it calls one that is.
+        // A static member (or a lambda) is ambient when it calls one that is; a static member also when it hands
+        // out a lambda of its own that is (a text source made for its caller reads the world where it is shown).
         for (bool grew = true; grew;)
         {
             grew = false;
             foreach (var (method, targets) in calls)
-                if (!ambient.Contains(method) && Propagates(md, method) && targets.Any(t => ambient.Contains(t) && Propagates(md, t)))
+                if (!ambient.Contains(method) && Propagates(md, method)
+                    && (targets.Any(t => ambient.Contains(t) && Propagates(md, t)) || made[method].Any(l => ambient.Contains(l) && IsGenerated(md, l))))
                     grew |= ambient.Add(method);
         }
 
@@ -71,12 +76,13 @@ public static class AmbientCallReader
         md.GetString(md.GetMethodDefinition(method).Name).Contains('<')
         || md.GetString(md.GetTypeDefinition(md.GetMethodDefinition(method).GetDeclaringType()).Name).Contains('<');
 
-    private static (List<MethodDefinitionHandle> Targets, bool ReadsWorld) Body(PEReader pe, MetadataReader md, MethodDefinitionHandle handle)
+    private static (List<MethodDefinitionHandle> Targets, List<MethodDefinitionHandle> Lambdas, bool ReadsWorld) Body(PEReader pe, MetadataReader md, MethodDefinitionHandle handle)
     {
         var targets = new List<MethodDefinitionHandle>();
+        var lambdas = new List<MethodDefinitionHandle>();
         var method = md.GetMethodDefinition(handle);
         if (method.RelativeVirtualAddress == 0)
-            return (targets, false);
+            return (targets, lambdas, false);
         bool readsWorld = false;
         foreach (var (code, kind, raw) in IlTokens.Of(pe.GetMethodBody(method.RelativeVirtualAddress).GetILReader()))
         {
@@ -88,10 +94,12 @@ public static class AmbientCallReader
             // a lambda made (ldftn, ldvirtftn) is not read until it is called
             if (token.Kind == HandleKind.MethodDefinition && code is not (0xFE06 or 0xFE07))
                 targets.Add((MethodDefinitionHandle)token);
+            else if (token.Kind == HandleKind.MethodDefinition)
+                lambdas.Add((MethodDefinitionHandle)token);
             else if (token.Kind == HandleKind.MemberReference && IsAmbientRead(md, (MemberReferenceHandle)token))
                 readsWorld = true;
         }
-        return (targets, readsWorld);
+        return (targets, lambdas, readsWorld);
     }
 
     private static bool IsAmbientRead(MetadataReader md, MemberReferenceHandle handle)

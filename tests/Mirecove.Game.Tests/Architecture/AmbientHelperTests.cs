@@ -13,11 +13,7 @@ public sealed class AmbientHelperTests
     public static TheoryData<string> WorldFolders() => new(Folders);
 
     /// <summary>Helpers these folders still call without their world, each to get a world form and leave this list.</summary>
-    private static readonly HashSet<string> NotYetGivenTheWorld =
-    [
-        "Content.Localization.Language.Get",
-        "Content.Localization.Language.Has",
-    ];
+    private static readonly HashSet<string> NotYetGivenTheWorld = [];
 
     private static readonly Lazy<IReadOnlyList<AmbientCall>> Calls =
         new(() => AmbientCallReader.Read(Path.Combine(AppContext.BaseDirectory, FolderDependencies.GameAssembly)));
@@ -48,7 +44,9 @@ public sealed class AmbientHelperTests
     [InlineData(nameof(Fixture.AmbientUser.CallsThroughAProperty), true)]
     [InlineData(nameof(Fixture.AmbientUser.CallsWorldForm), false)]
     [InlineData(nameof(Fixture.AmbientUser.MakesALambda), false)]
-    public void TheReaderFollowsStaticMembersButNotLambdasMade(string caller, bool seen)
+    [InlineData(nameof(Fixture.AmbientUser.TakesASource), true)]
+    [InlineData(nameof(Fixture.AmbientUser.TakesAWorldSource), false)]
+    public void TheReaderFollowsStaticMembersAndTheSourcesTheyHandOutButNotLambdasMade(string caller, bool seen)
     {
         var calls = AmbientCallReader.Read(typeof(AmbientHelperTests).Assembly.Location)
             .Where(c => c.Caller == typeof(Fixture.AmbientUser).FullName)

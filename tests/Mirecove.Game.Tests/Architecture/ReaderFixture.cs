@@ -56,7 +56,8 @@ public sealed class AttributeUser;
 
 public sealed class Bystander { public int Go() => 4; }
 
-// A helper that reads the ambient world directly, one through a property of its own, and a world form of it.
+// A helper that reads the ambient world directly, one through a property of its own, and a world form of it; and
+// a source each way, a lambda handed out that reads the world when called.
 public static class AmbientHelper
 {
     private static Mirecove.Engine.Core.Runtime? World => Mirecove.Engine.Core.Runtime.CurrentOrNull;
@@ -64,6 +65,8 @@ public static class AmbientHelper
     public static bool ThroughAProperty() => World is not null;
     public static bool WorldForm(Mirecove.Engine.Core.Runtime runtime) => runtime.Services is not null;
     public static bool Unseen() => Direct();
+    public static Func<bool> Source() => () => Direct();
+    public static Func<bool> WorldSource(Mirecove.Engine.Core.Runtime runtime) => () => WorldForm(runtime);
 }
 
 public sealed class AmbientUser
@@ -74,10 +77,14 @@ public sealed class AmbientUser
         [nameof(CallsThroughAProperty)] = nameof(AmbientHelper.ThroughAProperty),
         [nameof(CallsWorldForm)] = nameof(AmbientHelper.WorldForm),
         [nameof(MakesALambda)] = nameof(AmbientHelper.Unseen),
+        [nameof(TakesASource)] = nameof(AmbientHelper.Source),
+        [nameof(TakesAWorldSource)] = nameof(AmbientHelper.WorldSource),
     };
 
     public bool CallsDirect() => AmbientHelper.Direct();
     public bool CallsThroughAProperty() => AmbientHelper.ThroughAProperty();
     public bool CallsWorldForm(Mirecove.Engine.Core.Runtime runtime) => AmbientHelper.WorldForm(runtime);
     public Func<bool> MakesALambda() => AmbientHelper.Unseen;
+    public Func<bool> TakesASource() => AmbientHelper.Source();
+    public Func<bool> TakesAWorldSource(Mirecove.Engine.Core.Runtime runtime) => AmbientHelper.WorldSource(runtime);
 }

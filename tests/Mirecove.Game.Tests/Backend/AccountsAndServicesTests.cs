@@ -118,8 +118,8 @@ public sealed class AccountsAndServicesTests : IDisposable
     public void A_pack_returns_or_drops_its_sent_events_and_knows_no_session_by_unauth()
     {
         var pack = new GameServerOfflineEventsPack { SessionId = GameServerOfflineEventsPack.UNAUTH };
-        pack.AddEvent(GameServerOfflineEventType.Login, true, 5, null);
-        pack.AddEvent(GameServerOfflineEventType.SetLevel, true, 6, null);
+        pack.AddEvent(null, GameServerOfflineEventType.Login, true, 5, null);
+        pack.AddEvent(null, GameServerOfflineEventType.SetLevel, true, 6, null);
         pack.List[0].Status = GameServerOfflineEventStatus.Sent;
         Assert.False(pack.IsAuthorized(Game.Backend.Network.GameServerAuthType.Session));
         pack.ResetSentEvents();

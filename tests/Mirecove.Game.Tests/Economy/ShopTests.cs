@@ -176,7 +176,7 @@ public sealed class ShopTests
         Assert.False(Question().IsWindowVisible());
         Assert.True(shop.IsWindowVisible());
         if (currency == SoftCurrencyType.Coins) Assert.True(Store.StoreWorld.Bank.IsWindowVisible(), "short of coins, the bank did not open");
-        else Assert.Equal(NotEnoughCurrency.Text(currency)(), shop.pager!.container!.descriptionText!.Text);
+        else Assert.Equal(NotEnoughCurrency.Text(world.Host.Runtime, currency)(), shop.pager!.container!.descriptionText!.Text);
     }
 
     [Fact]

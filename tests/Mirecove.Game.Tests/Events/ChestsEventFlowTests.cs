@@ -14,6 +14,7 @@ using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tests.App.Startup;
 using Mirecove.Game.Tools.Debug;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Events;
 
@@ -32,12 +33,12 @@ public sealed class ChestsEventFlowTests
         var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Tap(start._playButtonGO!);
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && TheBoard.Logic is not null);
         UILevelCompleteWindow? done = null;
         world.StepUntil(() =>
         {
             world.Host.StepSeconds(0.5);
-            ForceFinishMatch3.Click();
+            ForceFinishMatch3.Click(world.Host.Runtime);
             return (done = Mirecove.Game.Match3.Rules.Flow.LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 60);
         done!.OnContinueClick();

@@ -5,6 +5,7 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Progress;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Events;
 
@@ -17,9 +18,9 @@ public sealed class EventPiecesBackKeyTests
         using var world = LineFlowTests.BootWithEventsRunning(days: 5);
         LevelProgress.Current!.SetMatch3Level(5);                       // a level without a tutorial
         world.PlayFromMap();
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null, 15);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && TheBoard.Logic is not null, 15);
         world.TapAwayGoals();
-        world.StepUntil(() => FieldCamera.Instance is { IsFieldShown: true } && SessionAssistant.main!.CanIWait(), 10);
+        world.StepUntil(() => FieldCamera.Instance is { IsFieldShown: true } && TheBoard.Session!.CanIWait(), 10);
         world.Host.StepSeconds(1);
         var panel = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART)!;
         Assert.True(panel.IsWindowVisible());

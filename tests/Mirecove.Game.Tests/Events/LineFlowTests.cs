@@ -15,6 +15,7 @@ using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tests.App.Startup;
 using Mirecove.Game.Tools.Debug;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Events;
 
@@ -94,12 +95,12 @@ public sealed class LineFlowTests
         world.Tap(tooltip.closeButton!.SceneObject);
         world.StepUntil(tooltip.IsWindowCompletelyClosed, 5);
         world.Tap(start._playButtonGO!);
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && TheBoard.Logic is not null);
         UILevelCompleteWindow? done = null;
         world.StepUntil(() =>
         {
             world.Host.StepSeconds(0.5);
-            ForceFinishMatch3.Click();
+            ForceFinishMatch3.Click(world.Host.Runtime);
             return (done = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 60);
         var piece = done!.GetChildWindow<UILineCompleteLevelPart>(UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART)!;
@@ -173,12 +174,12 @@ public sealed class LineFlowTests
         var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Tap(start._playButtonGO!);
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && TheBoard.Logic is not null);
         UILevelCompleteWindow? window = null;
         world.StepUntil(() =>
         {
             world.Host.StepSeconds(0.5);
-            ForceFinishMatch3.Click();
+            ForceFinishMatch3.Click(world.Host.Runtime);
             return (window = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 60);
         done = window!;

@@ -5,6 +5,7 @@ using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.Level;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Events;
 
@@ -23,9 +24,9 @@ public sealed class StreakGiveUpFlowTests
         var streak = (StreakEventItem)Game.Events.EventController.Current!.GetByKey("Streak")!;
         streak.CurrentLevel = 2;
         world.PlayLevelToBoard(GameController.Instance!.GetProgress().Match3Level);
-        world.StepUntil(() => SessionAssistant.logic is not null && SessionAssistant.main is { isPlaying: true }, 15);
+        world.StepUntil(() => TheBoard.Logic is not null && TheBoard.Session is { isPlaying: true }, 15);
         world.Host.StepSeconds(4);                                   // the stage's reward shown at the start closes
-        SessionAssistant.logic!.ProcessFirstMove();
+        TheBoard.Logic!.ProcessFirstMove();
         var levels = Mirecove.Game.Match3.Progress.LevelProgress.Current!;
         int fails = levels.GetMatch3Fails(Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type);
 
@@ -49,7 +50,7 @@ public sealed class StreakGiveUpFlowTests
         // Leave counts the give-up once; Stay counts nothing and goes back: the quit to the playing board, the
         // out-of-moves give-up to its offer.
         Assert.Equal(leave ? fails + 1 : fails, levels.GetMatch3Fails(Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type));
-        Assert.Equal(leave, SessionAssistant.logic!.IsLeft);
+        Assert.Equal(leave, TheBoard.Logic!.IsLeft);
         if (leave)
         {
             world.StepUntil(() => UIMainController.Instance.GetWindow(UIConstants.WINDOW_TRY_LEVEL_AGAIN)?.IsWindowVisible() == true || world.ActiveScene != Game.App.Startup.SceneLoader.Match3SceneName, 10);
@@ -61,6 +62,6 @@ public sealed class StreakGiveUpFlowTests
             return;
         }
         // (the new player's first level teaches its swap meanwhile: its step keeps the board to itself)
-        world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && Game.Match3.Board.Presentation.FieldCamera.Instance is { IsFieldShown: true }, 5);
+        world.StepUntil(() => TheBoard.Session is { isPlaying: true } && Game.Match3.Board.Presentation.FieldCamera.Instance is { IsFieldShown: true }, 5);
     }
 }

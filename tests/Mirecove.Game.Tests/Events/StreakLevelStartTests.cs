@@ -14,6 +14,7 @@ using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Tests.App.Startup;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Events;
 
@@ -34,7 +35,7 @@ public sealed class StreakLevelStartTests
         LevelProgress.Current!.SetMatch3Level(2);
 
         world.PlayFromMap();
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null, 15);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && TheBoard.Logic is not null, 15);
         world.TapAwayGoals();
         var popup = UIMainController.Instance!.GetWindow(StreakMatch3TaskLogic.STREAK_MATCH3_POPUP)!;
         world.StepUntil(popup.IsWindowCompletelyOpen, 10);
@@ -52,7 +53,7 @@ public sealed class StreakLevelStartTests
         world.Host.Input.Drag(CellScreen(2, 0), CellScreen(2, 1), steps: 5);
         world.StepUntil(() => FUEText() is { } t && t.StartsWith("Now tap the bomb"), 10);
         world.StepUntil(Calm, 10);
-        Assert.IsAssignableFrom<Mirecove.Game.Match3.PowerUps.Bomb>(FieldAssistant.main!.GetChip(2, 1));
+        Assert.IsAssignableFrom<Mirecove.Game.Match3.PowerUps.Bomb>(TheBoard.Field!.GetChip(2, 1));
         world.Host.StepSeconds(1.2);
         world.Host.Input.Tap(CellScreen(2, 1));
         world.Host.StepFrames(6);
@@ -64,11 +65,11 @@ public sealed class StreakLevelStartTests
         world.Host.Input.Tap(Mirecove.Engine.UI.RectTransformUtility.ScreenRect(fue.textPanel!, null).Center);
         world.StepUntil(() => FUEController.fueInProgress(world.Host.Runtime) is null, 10);
         Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
-        Assert.DoesNotContain(FieldAssistant.main!.allSlots, s => s.LockReplaceSelf);   // the tutorial's cells are given back
+        Assert.DoesNotContain(TheBoard.Field!.allSlots, s => s.LockReplaceSelf);   // the tutorial's cells are given back
     }
 
     private static List<Slot> Bombs() =>
-        FieldAssistant.main!.allSlots.Where(s => s.GetChip() is { powerup: Chip.PowerupType.Bomb }).ToList();
+        TheBoard.Field!.allSlots.Where(s => s.GetChip() is { powerup: Chip.PowerupType.Bomb }).ToList();
 
     private static string? FUEText() =>
         UIMainController.Instance?.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE) is { } w && w.IsWindowVisible() && w.textTween is { isElementShown: true }
@@ -76,7 +77,7 @@ public sealed class StreakLevelStartTests
             : null;
 
     private static bool Calm() =>
-        SessionAssistant.main!.CanIWait() && FieldAssistant.main!.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
+        TheBoard.Session!.CanIWait() && TheBoard.Field!.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
 
-    private static System.Numerics.Vector2 CellScreen(int x, int y) => FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
+    private static System.Numerics.Vector2 CellScreen(int x, int y) => FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, TheBoard.Field!.GetSlot(x, y)!.Transform.Position);
 }

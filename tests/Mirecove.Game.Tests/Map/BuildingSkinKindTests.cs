@@ -5,6 +5,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Buildings.BuildingChildItems;
 using static Mirecove.Game.Map.Buildings.BuildingSkinComponent;
@@ -176,5 +177,42 @@ public sealed class BuildingSkinKindTests
         Assert.False(Playing("E20"));
         host.StepSeconds(0.5);
         Assert.True(Playing("E20") && Playing("E21"));
+    }
+
+    // A skin changed while another world is current plays its later groups, their elements and its completion on
+    // its own world's frames, and nothing of it runs in the current one.
+    [Fact]
+    public void ASkinChangedWhileAnotherWorldIsCurrentPlaysOnInItsOwnWorld()
+    {
+        using var owner = HeadlessHost.Create(fps: 100);
+        var root = owner.Spawn("Skin");
+        var groups = Enumerable.Range(0, 2).Select(g =>
+        {
+            var groupRoot = Child(root, "Group" + g);
+            for (int i = 0; i < 2; i++) Child(groupRoot, $"E{g}{i}");
+            return new BuildingSkinSequentialPlayableComponent.SequenceGroup { GroupRoot = groupRoot, _innerDelay = 0.3f };
+        }).ToList();
+        var skin = root.AddComponent(new BuildingSkinSequentialPlayableComponent
+        {
+            transitionType = BuildingTransitionAnimationType.Progress, clipData = Clip("Pop", 3), _delay = 0.5f, _groups = groups,
+        });
+        skin.FillGroups();
+        var single = owner.Spawn("Single").AddComponent(new BuildingSkinPlayableComponent
+        {
+            transitionType = BuildingTransitionAnimationType.Progress, clipData = Clip("Leave", 1),
+        });
+        bool Playing(string name) => root.FindDeep(name)!.GetComponent<ClipAnimation>() is { IsPlaying: true };
+
+        using var current = HeadlessHost.Create(fps: 100);
+        skin.SetSkin(true, BuildingTransitionType.Progress);
+        single.SetSkin(false, BuildingTransitionType.Progress);
+        current.StepSeconds(2);
+        Assert.Equal(0, InvokeHelper.Of(current.Runtime)?.Count ?? 0);
+
+        owner.StepSeconds(0.95);
+        Assert.True(Playing("E00") && Playing("E01") && Playing("E10") && Playing("E11"));
+        Assert.True(single.SceneObject.ActiveSelf);
+        owner.StepSeconds(0.6);
+        Assert.False(single.SceneObject.ActiveSelf);
     }
 }

@@ -10,6 +10,7 @@ using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.Start;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Map;
 
@@ -58,8 +59,8 @@ public sealed class MapReturnTests
         var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         Until(world, start.IsWindowCompletelyOpen);
         Tap(world, start._playButtonGO!);
-        Until(world, () => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null);
-        SessionAssistant.logic!.ForceFinish();
+        Until(world, () => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null);
+        TheBoard.Logic!.ForceFinish();
         Until(world, () => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } w && w.IsWindowCompletelyOpen());
         Tap(world, UIMainController.Instance!.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL)!.SceneObject.Find("Body/Continue")!);
         Until(world, () => host.Scenes.ActiveScene.Name == SceneLoader.LocSceneName && world.Locations.IsReady);

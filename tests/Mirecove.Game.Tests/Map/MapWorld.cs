@@ -82,10 +82,10 @@ internal sealed class MapWorld : IDisposable
     /// runs), then the map opens again on them.</summary>
     public void Kill() => Kill(Files());
 
-    /// <summary>Every file of the data folder as it stands now (a finished write included).</summary>
+    /// <summary>Every file of the data folder once the saves asked for so far have landed (however slow the writes).</summary>
     public Dictionary<string, byte[]> Files()
     {
-        Game.Storage?.RunningWrite?.Wait();
+        Game.Storage?.SettleWrites();
         string folder = Host.Runtime.Paths.PersistentDataPath;
         return Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
     }
@@ -95,7 +95,9 @@ internal sealed class MapWorld : IDisposable
     public void Kill(Dictionary<string, byte[]> files)
     {
         string folder = Host.Runtime.Paths.PersistentDataPath;
+        var storage = Game.Storage;
         Host.Dispose();
+        storage?.RunningWrite?.Wait();      // a write the closing started is over before the files go back
         foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToList())
             if (!files.ContainsKey(file)) File.Delete(file);
         foreach (var (file, bytes) in files) File.WriteAllBytes(file, bytes);

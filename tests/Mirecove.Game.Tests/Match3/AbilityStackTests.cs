@@ -102,7 +102,7 @@ public sealed class AbilityStackTests
     {
         using var b = new BoardFixture();
         b.Build("o", "o");
-        var dummy = Mirecove.Game.Match3.Board.Model.ContentAssistant.main!.GetItem<DummyChip>("DummyChip")!;
+        var dummy = TheBoard.Content!.GetItem<DummyChip>("DummyChip")!;
         var first = SlotTests.AddProbeCover(dummy);
         var second = SlotTests.AddProbeCover(dummy);
 

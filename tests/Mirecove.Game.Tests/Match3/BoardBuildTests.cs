@@ -16,8 +16,8 @@ public sealed class BoardBuildTests
             "ooo",
             "2..");
 
-        Assert.Equal(3, FieldAssistant.width);
-        Assert.Equal(3, FieldAssistant.height);
+        Assert.Equal(3, TheBoard.Width);
+        Assert.Equal(3, TheBoard.Height);
         Assert.Equal(0, b.Field.chips[0, 2]); // first data line is the top row
         Assert.Equal(1, b.Field.chips[2, 2]);
         Assert.Equal(2, b.Field.chips[0, 0]);
@@ -70,8 +70,8 @@ public sealed class BoardBuildTests
     public void ABuildFillsTheListsAndTheNextOneStartsThemAfresh()
     {
         using var b = new BoardFixture();
-        Assert.Equal(0, FieldAssistant.width);
-        Assert.Equal(0, FieldAssistant.height);
+        Assert.Equal(0, TheBoard.Width);
+        Assert.Equal(0, TheBoard.Height);
 
         b.Build("ooo", "o.o");
         Assert.Equal(5, b.Board.allSlots.Count);

@@ -9,6 +9,7 @@ using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Quests.Journal;
 using Mirecove.Game.Tests.App.Startup;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Quests;
 
@@ -44,8 +45,8 @@ public sealed class JournalPlayButtonTests
         Assert.Equal("Timer level 3", start.LevelNum!.Text);
 
         world.Tap(start._playButtonGO!);
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && SessionAssistant.logic is { IsTimerSession: true }, 15);
-        Assert.Equal(55, SessionAssistant.logic!.TimeLeft, 0.5);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && TheBoard.Logic is { IsTimerSession: true }, 15);
+        Assert.Equal(55, TheBoard.Logic!.TimeLeft, 0.5);
     }
 
     [Fact]

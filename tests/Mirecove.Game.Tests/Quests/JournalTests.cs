@@ -407,7 +407,7 @@ public sealed class JournalTests
         Assert.Equal(1, world.Game.GetCurrency(SoftCurrencyType.Stars));
         Assert.Equal(0, training.trainingItems.Single(i => i.key == "tiger_cub").Steps.currentProgress);
         Assert.True(journal.notEnough!.ActiveInHierarchy);
-        Assert.Equal(Game.Economy.Currency.NotEnoughCurrency.Text(SoftCurrencyType.Stars)(), journal.notEnoughText!.Text);
+        Assert.Equal(Game.Economy.Currency.NotEnoughCurrency.Text(world.Host.Runtime, SoftCurrencyType.Stars)(), journal.notEnoughText!.Text);
     }
 
     [Fact]

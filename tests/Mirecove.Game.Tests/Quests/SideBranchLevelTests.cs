@@ -12,6 +12,7 @@ using Mirecove.Game.Quests.Training;
 using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tests.App.Startup;
 using Mirecove.Game.Tools.Debug;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Quests;
 
@@ -30,7 +31,7 @@ public sealed class SideBranchLevelTests
             training.isAvailable = true;
             training.isTrainingFUEWatched = true;
             var tiger = training.trainingItems.Single(i => i.key == "tiger_cub");
-            return new(tiger.PlayAction, "tigers", Match3Type.Training, () => tiger.Steps.currentProgress, [24, 26, 22]);
+            return new(() => tiger.PlayAction(Engine.Core.Runtime.Current), "tigers", Match3Type.Training, () => tiger.Steps.currentProgress, [24, 26, 22]);
         }
         var manager = BuildManager.Instance!;
         var bus = (TimedCurrencyBusiness)manager.GetItemWithName("HotDogBus")!;
@@ -45,13 +46,13 @@ public sealed class SideBranchLevelTests
         var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         world.Tap(start._playButtonGO!);
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);
-        int moves = SessionAssistant.logic!.MovesCount;
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && TheBoard.Logic is not null);
+        int moves = TheBoard.Logic!.MovesCount;
         UILevelCompleteWindow? done = null;
         world.StepUntil(() =>
         {
             world.Host.StepSeconds(0.5);
-            ForceFinishMatch3.Click();                     // the developer's key, once the level (and any lesson) is up
+            ForceFinishMatch3.Click(world.Host.Runtime);                     // the developer's key, once the level (and any lesson) is up
             return (done = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 30);
         done!.OnContinueClick();

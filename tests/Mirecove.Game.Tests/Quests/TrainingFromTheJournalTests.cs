@@ -15,6 +15,7 @@ using Mirecove.Game.Quests.Training;
 using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tests.App.Startup;
 using Mirecove.Game.Tools.Debug;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Quests;
 
@@ -55,12 +56,12 @@ public sealed class TrainingFromTheJournalTests
     // continue, back on the map. Answers the coins and stars the window showed.
     private static (int Coins, int Stars) WinAndCollect(StartupWorld world)
     {
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && TheBoard.Logic is not null);
         UILevelCompleteWindow? done = null;
         world.StepUntil(() =>
         {
             world.Host.StepSeconds(0.5);
-            ForceFinishMatch3.Click();
+            ForceFinishMatch3.Click(world.Host.Runtime);
             return (done = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 30);
         var shown = (Number(done!.coinText), Number(done.starText));
@@ -98,7 +99,7 @@ public sealed class TrainingFromTheJournalTests
             var before = Now(game);
             var row = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(Match3Type.Training, "tigers", step)!;
             PressPlayAndStart(world, journal);
-            world.StepUntil(() => SessionAssistant.logic is not null && world.ActiveScene == SceneLoader.Match3SceneName, 30);
+            world.StepUntil(() => TheBoard.Logic is not null && world.ActiveScene == SceneLoader.Match3SceneName, 30);
             int movesAtStart = row.steps;
             var shown = WinAndCollect(world);
 
@@ -115,7 +116,7 @@ public sealed class TrainingFromTheJournalTests
         Assert.False(Row(last).Find("Play")!.ActiveSelf);
         Assert.True(Row(last).Find("Ready")!.ActiveSelf);
         var after = Now(game);
-        tiger.PlayAction();
+        tiger.PlayAction(world.Host.Runtime);
         world.Host.StepSeconds(1);
         Assert.False(UIMatch3TaskWindow.Find(world.Host.Runtime)?.IsWindowVisible() == true, "a finished item started another level");
         Assert.Equal(after, Now(game));

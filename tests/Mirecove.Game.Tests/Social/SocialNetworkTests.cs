@@ -202,7 +202,7 @@ public sealed class SocialNetworkTests
     private static string NextLogin(SocialPlayer player)
     {
         player.World.Runtime.MakeCurrent();
-        return Game.Backend.Network.GameServer.LoginBody("token", new UserAccountData());
+        return Game.Backend.Network.GameServer.LoginBody(player.World.Runtime, "token", new UserAccountData());
     }
 
     private static string LastLogin(DevServer.DevServer server) =>

@@ -3,6 +3,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Tests.App.Startup;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Store;
 
@@ -19,7 +20,7 @@ public sealed class BankInLevelTests
         world.BootToMap();
         GameController.Instance!.GetProgress().Match3Level = 3;
         world.PlayFromMap();
-        world.StepUntil(() => SessionAssistant.main is { isPlaying: true }, 15);
+        world.StepUntil(() => TheBoard.Session is { isPlaying: true }, 15);
         var hud = HUDController.Instance!;
         if (shown) HUDController.ShowInventory(world.Host.Runtime);
         else HUDController.HideInventory(world.Host.Runtime);

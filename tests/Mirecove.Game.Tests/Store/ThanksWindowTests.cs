@@ -225,6 +225,32 @@ public sealed class ThanksWindowTests
         world.UntilThanksDone();
     }
 
+    // The back-end confirms the canvas payment while its thanks still waits on screen: that window thanks for the
+    // product whole (its coins fly to the counter), and no empty "Thank you!" opens after it.
+    [Fact]
+    public void APaymentConfirmedWhileItsThanksWaitsIsThankedThereAndNoEmptyThanksFollows()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        world.Iap.ShowThankForPurchaseWindow(Product(world, "coins_pack_2"));
+        world.Step(3);
+        Paid(world, "coins_pack_2");
+
+        var seen = new List<string>();
+        for (int i = 0; i < 60 * 30; i++)
+        {
+            if (thanks.IsWindowVisible())
+                foreach (var text in Drawn(world, thanks))
+                    if (!seen.Contains(text)) seen.Add(text);
+            world.Host.StepFrames(1);
+        }
+        Assert.Contains("Skip", seen);
+        Assert.DoesNotContain("Your payment went through.", seen);
+        Assert.False(thanks.IsWindowVisible());
+        Assert.Empty(thanks.Queue);
+        Assert.Equal(world.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter().text!.Text);
+    }
+
     private static List<string> Drawn(StoreWorld world, UIThanksForPurchasePopup thanks)
     {
         world.Host.StepFrames(1);

@@ -2,6 +2,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Game.Tests.Match3.Presentation;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Tools.Debug;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Tools;
 
@@ -55,7 +56,7 @@ public sealed class ScreenshotBotTests
         Assert.True(w.Host.StepUntil(() =>
         {
             if (shown is null && bot.Captured.Count > 0)
-                shown = (HUDController.GetMovesCount(w.Host.Runtime), Mirecove.Game.Match3.Board.Session.SessionAssistant.main!.CanIWait());
+                shown = (HUDController.GetMovesCount(w.Host.Runtime), TheBoard.Session!.CanIWait());
             return bot.IsDone;
         }, 60));
 

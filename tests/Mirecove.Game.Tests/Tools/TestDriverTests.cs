@@ -39,7 +39,7 @@ public sealed class TestDriverTests
         using var w = LevelWorld.Create();
         w.LoadLevel(1);
         w.Host.StepFrames(2);
-        ForceFinishMatch3.Click();
+        ForceFinishMatch3.Click(w.Host.Runtime);
         Assert.True(w.Logic.IsComplete);
         Assert.All(w.Logic.TaskList, t => Assert.True(t.Complete));
         Assert.True(w.Host.StepUntil(() => w.Logic.IsFinished, 30));

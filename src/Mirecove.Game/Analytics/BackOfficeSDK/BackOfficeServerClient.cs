@@ -13,7 +13,7 @@ namespace Mirecove.Game.Analytics.BackOfficeSDK;
 /// each later call (the next start's app start at the latest) send the kept ones again, oldest first. At most
 /// <see cref="MaxCachedCalls"/> are kept.
 /// </summary>
-internal sealed class BackOfficeServerClient(IBackOfficeBridge local, string address) : IBackOfficeBridge
+internal sealed class BackOfficeServerClient(Runtime runtime, IBackOfficeBridge local, string address) : IBackOfficeBridge
 {
     public const double RequestTimeout = 15;
     public const string CALLS_CACHE_KEY = "BackOfficeCache";
@@ -34,7 +34,7 @@ internal sealed class BackOfficeServerClient(IBackOfficeBridge local, string add
         {
             case MethodNames.SetGameUserId:
                 _gameUserId = args.Length > 0 ? args[0] as string ?? "" : "";
-                Flush(Outbox.Of(Runtime.Current));
+                Flush(Outbox.Of(runtime));
                 break;
             case MethodNames.AppOpen or MethodNames.Purchase or MethodNames.SendEvent:
                 Post(method, args);
@@ -57,7 +57,7 @@ internal sealed class BackOfficeServerClient(IBackOfficeBridge local, string add
                 _ => JsonValue.Create(Convert.ToString(arg, System.Globalization.CultureInfo.InvariantCulture)),
             });
         }
-        var outbox = Outbox.Of(Runtime.Current);
+        var outbox = Outbox.Of(runtime);
         outbox.Calls.Add(new JsonObject { ["method"] = method, ["body"] = new JsonObject { ["game_user_id"] = _gameUserId, ["args"] = list } });
         Flush(outbox);
     }
@@ -67,7 +67,7 @@ internal sealed class BackOfficeServerClient(IBackOfficeBridge local, string add
     private void Flush(Outbox outbox)
     {
         if (outbox.Sending || outbox.Calls.Oldest is not { } entry) return;
-        if (Runtime.CurrentOrNull?.Services.Find<Game.Foundation.Core.IBackendLink>()?.BackendSession() is not { Length: > 0 } session) return;
+        if (runtime.Services.Find<Game.Foundation.Core.IBackendLink>()?.BackendSession() is not { Length: > 0 } session) return;
         string method = entry["method"]?.ToString() ?? "";
         var request = WebRequest.Post(Address + Uri.EscapeDataString(method), entry["body"]?.ToJsonString() ?? "{}");
         request.Timeout = RequestTimeout;

@@ -25,10 +25,10 @@ internal sealed class TressolinBackOfficeController : CommonAnalyticsEvents
         "BoosterTwoCoil", "BoosterDiamond", "BoosterThimbleAndDiamond", "BoosterIron", "BoosterScissors", "BoosterShuffle",
     };
 
-    public TressolinBackOfficeController()
+    public TressolinBackOfficeController(Engine.Core.Runtime world) : base(world)
     {
-        logEnable = ResourceManager.GetAnalyticsSettings()?.quendrixSettings.LogEnable ?? false;
-        AnalyticsController.Instance?.AddHandler(this);
+        logEnable = ResourceManager.GetAnalyticsSettings(world)?.quendrixSettings.LogEnable ?? false;
+        AnalyticsController.Of(world).AddHandler(this);
         BackOffice.LogEnable = logEnable;
         keyAddition = "BackOffice";
     }

@@ -5,9 +5,9 @@ using Mirecove.Game.Content.Bundles;
 namespace Mirecove.Game.Analytics.Bank;
 
 /// <summary>
-/// The bank's look-more page opened. Made, it holds the game's state of the moment: the best running timed offer
-/// (-1 to end without one), the level ids, the depositor flag, the full bundle version and the active segments; the
-/// bank fills who opened it.
+/// The bank's look-more page opened. Made for a world, it holds that game's state of the moment: the best running
+/// timed offer (-1 to end without one), the level ids, the depositor flag, the full bundle version and the active
+/// segments; the bank fills who opened it. Made without one, the state is empty.
 /// </summary>
 public class DTOBankOpenMore
 {
@@ -16,15 +16,21 @@ public class DTOBankOpenMore
     public string triggerId = "none";
     public int timeToEnd = -1;
     public bool specialOfferAvailable;
-    public int levelId = AnalyticsState.MainLevel;
-    public int levelMatId = AnalyticsState.MaterialsLevel;
-    public bool isClientDepositor = AnalyticsState.IsDepositor;
-    public string fullBundleVer = FullBundleVersion();
+    public int levelId;
+    public int levelMatId;
+    public bool isClientDepositor;
+    public string fullBundleVer = "";
     public List<string> segments = [];
 
-    public DTOBankOpenMore()
+    public DTOBankOpenMore() { }
+
+    public DTOBankOpenMore(Runtime runtime)
     {
-        if (Runtime.CurrentOrNull?.Services.Find<IRunningOffers>() is not { } offers) return;
+        levelId = AnalyticsState.MainLevelIn(runtime);
+        levelMatId = AnalyticsState.MaterialsLevelIn(runtime);
+        isClientDepositor = AnalyticsState.IsDepositorIn(runtime);
+        fullBundleVer = FullBundleVersion(runtime);
+        if (runtime.Services.Find<IRunningOffers>() is not { } offers) return;
         if (offers.TryBestTimedOffer(out int left))
         {
             specialOfferAvailable = true;
@@ -34,11 +40,11 @@ public class DTOBankOpenMore
     }
 
     /// <summary>"{major}.{settings}": the bundle generation and the version of the bundle "settings" (0 unknown).</summary>
-    public static string FullBundleVersion()
+    public static string FullBundleVersion(Runtime runtime)
     {
         int settings = 0;
-        try { settings = AssetBundlesLoader.Instance?.GetBundleFullVersion("settings") ?? 0; }
+        try { settings = AssetBundlesLoader.Of(runtime)?.GetBundleFullVersion("settings") ?? 0; }
         catch (KeyNotFoundException) { }
-        return string.Format(CultureInfo.InvariantCulture, "{0}.{1}", AnalyticsState.BundleVersion, settings);
+        return string.Format(CultureInfo.InvariantCulture, "{0}.{1}", AnalyticsState.BundleVersionIn(runtime), settings);
     }
 }

@@ -4,6 +4,10 @@ namespace Mirecove.Game.Analytics.Bank;
 /// combined offer), its seconds to the end and whether the player asked for it; the game's state as in the bank's records.</summary>
 public class DTOOfferShowUp : DTOBankOpenMore
 {
+    public DTOOfferShowUp() { }
+
+    public DTOOfferShowUp(Mirecove.Engine.Core.Runtime runtime) : base(runtime) { }
+
     public string specialOffer = "";
     public List<string> offersShowed = [];
 }
@@ -11,6 +15,10 @@ public class DTOOfferShowUp : DTOBankOpenMore
 /// <summary>One result of an offer's purchase: what, for how much, and whether it made a new depositor.</summary>
 public sealed class DTOOfferPurchase : DTOOfferShowUp
 {
+    public DTOOfferPurchase() { }
+
+    public DTOOfferPurchase(Mirecove.Engine.Core.Runtime runtime) : base(runtime) { }
+
     public string purchaseName = "";
     public float price;
     public string result = "";

@@ -30,10 +30,13 @@ internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IA
     public string keyAddition = "";
     public string log = "";
 
-    public DevToDevAnalyticsController()
+    private readonly Engine.Core.Runtime _runtime;
+
+    public DevToDevAnalyticsController(Engine.Core.Runtime runtime)
     {
-        _logEnable = ResourceManager.GetAnalyticsSettings()?.devToDevSettings.LogEnable ?? false;
-        AnalyticsController.Instance?.AddHandler(this);
+        _runtime = runtime;
+        _logEnable = ResourceManager.GetAnalyticsSettings(runtime)?.devToDevSettings.LogEnable ?? false;
+        AnalyticsController.Of(runtime).AddHandler(this);
         keyAddition = "DevTodev";
     }
 
@@ -54,7 +57,7 @@ internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IA
     public void SetUserID(string userID)
     {
         Sdk.SetUserId(userID);
-        Sdk.SetCurrentLevel(AnalyticsState.MainLevel);
+        Sdk.SetCurrentLevel(AnalyticsState.MainLevelIn(_runtime));
     }
 
     public void Purchase(float amount, string currency, string productId, string transactionId) =>
@@ -83,8 +86,8 @@ internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IA
     public void LevelAttemptsEnd(TrackLevelData data, bool cashed)
     {
         if (cashed || data.type != Match3Type.Default) return;
-        var balances = new List<KeyValuePair<string, int>> { new("Coins", AnalyticsState.Coins) };
-        foreach (var type in s_balanceBoosters) balances.Add(new(type.ToString(), AnalyticsState.BoosterCount(type)));
+        var balances = new List<KeyValuePair<string, int>> { new("Coins", AnalyticsState.CoinsIn(_runtime)) };
+        foreach (var type in s_balanceBoosters) balances.Add(new(type.ToString(), AnalyticsState.BoosterCount(_runtime, type)));
         Sdk.LevelUp(data.levelId + 1, balances);
 
         var spent = new Dictionary<string, int> { ["Coins"] = data.coinsSpent };
@@ -189,9 +192,9 @@ internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IA
     /// <summary>Each listed step once, up to the table's level limit and until the tutorial's end is flagged.</summary>
     public void TutorialComplete(string tutorialStepId)
     {
-        var settings = CommonAnalyticsEvents.TutorialStepSettings;
-        if (settings.maxLevel < PlayedLevel.Current.Number || settings.Find(tutorialStepId) is not { } step) return;
-        var prefs = Engine.Core.Runtime.Current.Prefs;
+        var settings = TutorialStepIdSettings.Load(_runtime);
+        if (settings.maxLevel < PlayedLevel.Of(_runtime).Number || settings.Find(tutorialStepId) is not { } step) return;
+        var prefs = _runtime.Prefs;
         if (prefs.GetInt(tutorialStepId + keyAddition) != 0 || prefs.GetInt(CommonAnalyticsEvents.TutorialFinishStep + keyAddition) != 0) return;
         prefs.SetInt(tutorialStepId + keyAddition, 1);
         if (step.tutorialId == -1 && settings.steps.Count > 0) Sdk.TutorialCompleted(settings.steps[0].tutorialId);
@@ -229,7 +232,7 @@ internal sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IA
         ClearParams();
         _cep.PutInt("bundle_ver", data.bundleVersion);
         _cep.PutInt("level_id", data.levelId);
-        _cep.PutString("typeId_key", CommonAnalyticsEvents.LevelGroupText(data));
+        _cep.PutString("typeId_key", CommonAnalyticsEvents.LevelGroupText(_runtime, data));
     }
 
     private void ClearParams() => _cep.Clear();

@@ -29,10 +29,10 @@ public abstract partial class CommonAnalyticsEvents
         else Send("LevelAttemptsEnd");
     }
 
-    protected static void FillAttemptStart(TrackLevelData data, CustomParams set)
+    protected void FillAttemptStart(TrackLevelData data, CustomParams set)
     {
         AddParam(set, "level_id", data.levelId);
-        AddParam(set, "typeId_key", LevelGroupText(data));
+        AddParam(set, "typeId_key", LevelGroupText(World, data));
         AddParam(set, "bundle_ver", data.bundleVersion);
         AddParam(set, "abgroup", GroupText(data));
         AddParam(set, "level_ver", data.levelVersion);
@@ -46,10 +46,10 @@ public abstract partial class CommonAnalyticsEvents
         AddParam(set, "lives_time", data.livesTime);
     }
 
-    protected static void FillAttemptEnd(TrackLevelData data, CustomParams set)
+    protected void FillAttemptEnd(TrackLevelData data, CustomParams set)
     {
         AddParam(set, "level_id", data.levelId);
-        AddParam(set, "typeId_key", LevelGroupText(data));
+        AddParam(set, "typeId_key", LevelGroupText(World, data));
         AddParam(set, "completed_type", data.completedType);
         AddParam(set, "bundle_ver", data.bundleVersion);
         AddParam(set, "abgroup", GroupText(data));
@@ -74,9 +74,9 @@ public abstract partial class CommonAnalyticsEvents
     }
 
     // The end counts one heart more than the player holds, but never more than the hearts can be.
-    private static int LivesAtEnd(TrackLevelData data)
+    private int LivesAtEnd(TrackLevelData data)
     {
-        int max = GameTuning.Current.Settings?.maxHearts ?? 0;
+        int max = GameTuning.Of(World).Settings?.maxHearts ?? 0;
         return max > 0 && data.lives >= max ? data.lives : data.lives + 1;
     }
 
@@ -88,13 +88,13 @@ public abstract partial class CommonAnalyticsEvents
     }
 
     /// <summary>"Main", the branch name, or "Infinity" for an event level played past the last main level.</summary>
-    internal static string LevelGroupText(TrackLevelData data)
+    internal static string LevelGroupText(Runtime runtime, TrackLevelData data)
     {
         if (data.type == Match3Type.Event)
         {
-            bool loaded = AnalyticsState.IsProgressLoaded;
-            int max = !loaded ? int.MaxValue : GameTuning.Current.Settings?.GetMaxMatch3Level(Match3Type.Default, PlayedLevel.Current.Key) ?? int.MaxValue;
-            return loaded && Runtime.CurrentOrNull?.Services.Find<IPlayerLevels>() is { } levels && levels.GetMatch3Level() >= max ? "Infinity" : nameof(Match3Type.Event);
+            bool loaded = Backend.Save.GameStorage.Find(runtime) is { } saves && saves.IsProgressLoaded();
+            int max = !loaded ? int.MaxValue : GameTuning.Of(runtime).Settings?.GetMaxMatch3Level(Match3Type.Default, PlayedLevel.Of(runtime).Key) ?? int.MaxValue;
+            return loaded && runtime.Services.Find<IPlayerLevels>() is { } levels && levels.GetMatch3Level() >= max ? "Infinity" : nameof(Match3Type.Event);
         }
         return data.type == Match3Type.Default ? AnalyticsConstants.DEFAULT_BRANCH_NAME : data.type.ToString();
     }

@@ -17,7 +17,7 @@ public abstract partial class CommonAnalyticsEvents
         foreach (var (type, amount) in currency) AddParam(cep, string.Format(CultureInfo.InvariantCulture, format, type + 1), amount);
     }
 
-    private static string LivesSource() => Runtime.CurrentOrNull?.Services.Find<ISceneFlow>()?.CurrentSceneName == SceneNames.Map ? "main_scene" : "match3";
+    private string LivesSource() => World.Services.Find<ISceneFlow>()?.CurrentSceneName == SceneNames.Map ? "main_scene" : "match3";
 
     private static string Compare(int oldValue, int newValue) => oldValue == newValue ? "equal" : newValue < oldValue ? "less" : "higher";
 

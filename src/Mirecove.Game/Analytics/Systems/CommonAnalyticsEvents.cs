@@ -24,9 +24,12 @@ public abstract partial class CommonAnalyticsEvents : IAnalyticsSystem, ILevelHa
     protected string keyAddition = "";
     protected readonly CustomParams cep = new();
 
-    public bool LogEnable { get => logEnable; set => logEnable = value; }
+    /// <summary>The back end reports the game of this world and keeps its attempt in this world's preferences.</summary>
+    protected CommonAnalyticsEvents(Runtime world) => World = world;
 
-    public static TutorialStepIdSettings TutorialStepSettings => TutorialStepIdSettings.Load();
+    protected Runtime World { get; }
+
+    public bool LogEnable { get => logEnable; set => logEnable = value; }
 
     /// <summary>The preferences key of the cached attempt.</summary>
     public string CachedAttemptKey => AnalyticsConstants.CUSTOM_PARAMS_KEY + keyAddition;
@@ -83,10 +86,10 @@ public abstract partial class CommonAnalyticsEvents : IAnalyticsSystem, ILevelHa
     /// <summary>Sends "Tutorial" once per listed step, up to the table's level limit and until "tutorial_finish".</summary>
     public virtual void TutorialComplete(string tutorialStepId)
     {
-        var settings = TutorialStepSettings;
-        if (settings.maxLevel < PlayedLevel.Current.Number) return;
+        var settings = TutorialStepIdSettings.Load(World);
+        if (settings.maxLevel < PlayedLevel.Of(World).Number) return;
         if (settings.Find(tutorialStepId) is not { } step) return;
-        var prefs = Runtime.Current.Prefs;
+        var prefs = World.Prefs;
         if (prefs.GetInt(tutorialStepId + keyAddition) != 0 || prefs.GetInt(TutorialFinishStep + keyAddition) != 0) return;
         prefs.SetInt(tutorialStepId + keyAddition, 1);
         ClearParams();
@@ -113,13 +116,13 @@ public abstract partial class CommonAnalyticsEvents : IAnalyticsSystem, ILevelHa
                 });
         string json = array.ToJsonString();
         Log.Info(keyAddition + " SaveToLocalStoradeCustomParams JSON: " + json);
-        Runtime.Current.Prefs.SetString(CachedAttemptKey, json);
+        World.Prefs.SetString(CachedAttemptKey, json);
     }
 
     /// <summary>Sends the cached attempt as "LevelAttemptsEnd" and clears it; an unreadable element becomes text.</summary>
     protected void LoadFromLocalStorageCustomParams()
     {
-        string json = Runtime.Current.Prefs.GetString(CachedAttemptKey);
+        string json = World.Prefs.GetString(CachedAttemptKey);
         if (string.IsNullOrEmpty(json))
         {
             Log.Info(keyAddition + " LoadFromLocalStorageCustomParams JSON is empty");
@@ -146,11 +149,11 @@ public abstract partial class CommonAnalyticsEvents : IAnalyticsSystem, ILevelHa
             }
         }
         Log.Info(keyAddition + " LoadFromLocalStorageCustomParams JSON load");
-        Runtime.Current.Prefs.SetString(CachedAttemptKey, "");
+        World.Prefs.SetString(CachedAttemptKey, "");
         if (array is not null) CustomEvent("LevelAttemptsEnd", set);
     }
 
-    public virtual void LevelAttemptClear() => Runtime.Current.Prefs.SetString(CachedAttemptKey, "");
+    public virtual void LevelAttemptClear() => World.Prefs.SetString(CachedAttemptKey, "");
 
     protected static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -13,10 +13,10 @@ internal sealed class SessionLogAnalytics : CommonAnalyticsEvents
 {
     public const string SystemName = "SessionLog";
 
-    public SessionLogAnalytics()
+    public SessionLogAnalytics(Engine.Core.Runtime world) : base(world)
     {
         keyAddition = SystemName;
-        logEnable = ResourceManager.GetAnalyticsSettings()?.quendrixSettings.LogEnable ?? false;
+        logEnable = ResourceManager.GetAnalyticsSettings(world)?.quendrixSettings.LogEnable ?? false;
     }
 
     protected override void CustomEvent(string eventName) => CustomEvent(eventName, new CustomParams());
@@ -24,7 +24,7 @@ internal sealed class SessionLogAnalytics : CommonAnalyticsEvents
     protected override void CustomEvent(string eventName, CustomParams parameters)
     {
         if (logEnable) Engine.Diagnostics.Log.Info($"[{SystemName}] {eventName}: {parameters}");
-        AnalyticsReceivers.Current.Send(SystemName, eventName, parameters);
+        World.Services.Get<AnalyticsReceivers>().Send(SystemName, eventName, parameters);
     }
 
     public override void LevelStart(TrackLevelData data)

@@ -22,7 +22,7 @@ public sealed partial class AnalyticsWeb
         var request = WebRequest.Post(url, json.ToJsonString());
         request.Timeout = RequestTimeout;
         // The service hands the account's token only to a client with a session of that account.
-        if (path == "CreateAccount" && Runtime.CurrentOrNull?.Services.Find<Game.Foundation.Core.IBackendLink>()?.BackendSession() is { Length: > 0 } session)
+        if (path == "CreateAccount" && _runtime.Services.Find<Game.Foundation.Core.IBackendLink>()?.BackendSession() is { Length: > 0 } session)
             request.SetHeader("Authorization", "Session " + session);
         request.Completed += done;
         request.Send();

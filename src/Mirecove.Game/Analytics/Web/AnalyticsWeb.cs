@@ -26,6 +26,7 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
     private readonly int _clientVersion;
     private readonly int _gameId;
 
+    private readonly Runtime _runtime;
     private readonly KeptEvents _queue;
     private string? _internalToken;
     private int _userId = -1;
@@ -33,11 +34,12 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
     private bool _loggingIn;
     private bool _warned;
 
-    private AnalyticsWeb(string url, AnalyticsEnums.SNTypeEnum snType, AnalyticsEnums.ClientType clientType, int clientVersion, int gameId)
+    private AnalyticsWeb(Runtime runtime, string url, AnalyticsEnums.SNTypeEnum snType, AnalyticsEnums.ClientType clientType, int clientVersion, int gameId)
     {
+        _runtime = runtime;
         URL = url;
         (_snType, _clientType, _clientVersion, _gameId) = (snType, clientType, clientVersion, gameId);
-        _queue = new KeptEvents(Runtime.Current.Prefs, EVENTS_CACHE_KEY, LAST_EVENT_IN_CACHE_KEY, MaxCachedEvents, nameof(AnalyticsWeb)).Load();
+        _queue = new KeptEvents(runtime.Prefs, EVENTS_CACHE_KEY, LAST_EVENT_IN_CACHE_KEY, MaxCachedEvents, nameof(AnalyticsWeb)).Load();
     }
 
     /// <summary>The service's address, ending with "/".</summary>
@@ -50,14 +52,13 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
     /// <summary>Events kept until the service takes them, oldest first.</summary>
     public int CachedCount => _queue.Count;
 
-    /// <summary>The world's client (the first call's values stand), registered as a receiver of its events.</summary>
-    internal static AnalyticsWeb Init(AnalyticsEnums.SNTypeEnum snType, AnalyticsEnums.ClientType clientType, int clientVersion, int gameId, string url)
+    /// <summary>The client of <paramref name="runtime"/> (the first call's values stand), registered as a receiver of its events.</summary>
+    internal static AnalyticsWeb Init(Runtime runtime, AnalyticsEnums.SNTypeEnum snType, AnalyticsEnums.ClientType clientType, int clientVersion, int gameId, string url)
     {
-        var runtime = Runtime.Current;
         if (runtime.Services.Find<AnalyticsWeb>() is { } existing) return existing;
-        var made = new AnalyticsWeb(url.EndsWith('/') ? url : url + "/", snType, clientType, clientVersion, gameId);
+        var made = new AnalyticsWeb(runtime, url.EndsWith('/') ? url : url + "/", snType, clientType, clientVersion, gameId);
         runtime.Services.Set(made);
-        AnalyticsReceivers.Current.Add(made);
+        runtime.Services.Get<AnalyticsReceivers>().Add(made);
         return made;
     }
 
@@ -69,7 +70,7 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
         {
             ["snType"] = (int)_snType,
             ["clientType"] = (int)_clientType,
-            ["langCode"] = Runtime.Current.App.Platform.SystemLanguage,
+            ["langCode"] = _runtime.App.Platform.SystemLanguage,
             ["clientVersion"] = "1.0",
             ["snUserId"] = userUid,
         };
@@ -113,7 +114,7 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
         if (_sending || _queue.Oldest is not { } entry) return;
         if (!IsLogin)
         {
-            if (!_loggingIn && Runtime.CurrentOrNull?.Services.Find<IBackendLink>()?.ActualUserId() is { Length: > 0 } user) Login(user);
+            if (!_loggingIn && _runtime.Services.Find<IBackendLink>()?.ActualUserId() is { Length: > 0 } user) Login(user);
             return;
         }
         var body = new JsonObject();

@@ -88,11 +88,12 @@ internal static class SettingsActions
     {
         LogManager.Instance?.UploadToServer(null);
         string subject = HudTexts.Get(subjectKey);
-        string key = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey;
-        int level = LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel;
+        var runtime = Mirecove.Engine.Core.Runtime.Current;
+        string key = LevelLoadController.Of(runtime).LevelKey;
+        int level = LevelLoadController.Of(runtime).CurrentLevel;
         if (level <= 0 && GameController.Instance is { } g && g.IsProgressLoaded()) level = g.GetProgress().LastLevelCompleted;
         int coins = GameController.Instance is { } game && game.IsProgressLoaded() ? game.GetCoins() : 0;
-        AppUtils.SendEmail(SupportEmail, subject, AppUtils.GetReportIssueMail(coins, key, level));
+        AppUtils.SendEmail(SupportEmail, subject, AppUtils.GetReportIssueMail(runtime, coins, key, level));
     }
 
     /// <summary>The about-us popup: its privacy button opens the privacy policy; "Continue" (the inviting answer),

@@ -96,7 +96,7 @@ internal partial class UIGameWindow
             else AskToQuit();
             return;
         }
-        if (ActionManager.IsCutsceneRunning || SessionAssistant.logic is not { } logic || logic.IsFinished) return;
+        if (ActionManager.IsCutsceneRunning || Match3.Board.BoardContext.Of(Runtime).Logic is not { } logic || logic.IsFinished) return;
         if (!logic.IsFirstMoveMaked) GameController.Instance?.QuitMatch3Level();
         else EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
     }

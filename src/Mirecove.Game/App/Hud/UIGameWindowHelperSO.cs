@@ -67,7 +67,7 @@ internal sealed class UIGameWindowHelperSO : ScriptableAsset
             _ => null,
         };
         if (call is null) Engine.Diagnostics.Log.Warning($"[UIGameWindowHelperSO.Invoke] The HUD has no operation {methodName}");
-        else InvokeHelper.Invoke(call, 0f);
+        else if (Target is { } hud) InvokeHelper.Invoke(hud.Runtime, call, 0f);
     }
 }
 

@@ -55,6 +55,6 @@ internal sealed class UINotificationsPanel : Component
 
     public void UpdateHeartsNotifications(int count) => heartsNotificationElement?.UpdateElement(count);
 
-    /// <summary>Announces a new count of pending requests to the current world's panels.</summary>
-    public static void RaiseAddRequest(int count) => Engine.Core.Runtime.CurrentOrNull?.Services.Find<RequestCounts>()?.Raise(count);
+    /// <summary>Announces a new count of pending requests to the panels of <paramref name="runtime"/>.</summary>
+    public static void RaiseAddRequest(Engine.Core.Runtime runtime, int count) => runtime.Services.Find<RequestCounts>()?.Raise(count);
 }

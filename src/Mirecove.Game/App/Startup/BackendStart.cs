@@ -31,7 +31,7 @@ public static class BackendStart
             Analytics.AnalyticsController.EnterGame();
             enter?.Invoke();
         }
-        InvokeHelper.Invoke(() =>
+        InvokeHelper.Invoke(runtime, () =>
         {
             if (answered) return;
             Log.Warning("[BackendStart] No login reply within 5 s; the game starts on the local save");

@@ -17,7 +17,7 @@ public sealed class DeveloperKeys(Runtime runtime, bool mapKeys) : IFrameSystem
     public void Step(in FrameTime time)
     {
         if (!DeveloperSwitch.IsOn(runtime) || Typing()) return;
-        if (Input.GetKeyDown(KeyCode.F6)) Tools.Debug.ForceFinishMatch3.Click();
+        if (Input.GetKeyDown(KeyCode.F6)) Tools.Debug.ForceFinishMatch3.Click(runtime);
         if (Input.GetKeyDown(KeyCode.F10)) Tools.Debug.TestPopup.Toggle(runtime);
         if (!mapKeys) return;
         if (Input.GetKeyDown(KeyCode.N)) MapBuildFlow.ToggleEvening();

@@ -32,7 +32,7 @@ internal static class PrivacyPolicyUtils
 
     public static string PackingLink(string linkWord, string url) => "<a href='" + url + "'>" + linkWord + "</a>";
 
-    public static void TryShowPrivacyPolicy(Action callbackOnShowen, bool isNewUser)
+    public static void TryShowPrivacyPolicy(Runtime runtime, Action callbackOnShowen, bool isNewUser)
     {
         TutorialSteps.Report("policy_window_start");
         if (IsPrivacyPolicyShown)
@@ -42,7 +42,7 @@ internal static class PrivacyPolicyUtils
         }
         string title = isNewUser ? "PrivacyPolicy.TitleNewUser" : "PrivacyPolicy.TitleOldUser";
         string button = isNewUser ? "PrivacyPolicy.ButtonNewUser" : "PrivacyPolicy.ButtonOldUser";
-        ShowPrivacyPolicy(Language.Key(title, "Predef"), () => Body(isNewUser), Language.Key(button, "Predef"), callbackOnShowen, isNewUser);
+        ShowPrivacyPolicy(runtime, Language.Key(title, "Predef"), () => Body(isNewUser), Language.Key(button, "Predef"), callbackOnShowen, isNewUser);
     }
 
     // The body with its link words, in the current language.
@@ -56,10 +56,10 @@ internal static class PrivacyPolicyUtils
 
     /// <summary>Shows the dialog: the first button (1) accepts and calls back; the second (0) opens the policy page and
     /// asks again, saying where the page is when it could not be opened. Its texts follow a language switch.</summary>
-    public static void ShowPrivacyPolicy(Func<string> title, Func<string> body, Func<string> secondButton, Action callbackOnShowen, bool isNewUser) =>
-        ShowPrivacyPolicy(title, body, secondButton, callbackOnShowen, isNewUser, linkFailed: false);
+    public static void ShowPrivacyPolicy(Runtime runtime, Func<string> title, Func<string> body, Func<string> secondButton, Action callbackOnShowen, bool isNewUser) =>
+        ShowPrivacyPolicy(runtime, title, body, secondButton, callbackOnShowen, isNewUser, linkFailed: false);
 
-    private static void ShowPrivacyPolicy(Func<string> title, Func<string> body, Func<string> secondButton, Action callbackOnShowen, bool isNewUser, bool linkFailed)
+    private static void ShowPrivacyPolicy(Runtime runtime, Func<string> title, Func<string> body, Func<string> secondButton, Action callbackOnShowen, bool isNewUser, bool linkFailed)
     {
         Func<string> shown = linkFailed ? () => body() + "\n\n" + Predef("PrivacyPolicy.LinkFailed").Replace("{0}", PolicyUrl) : body;
         NativeDialog.ShowDialog(title, shown, Language.Key("PrivacyPolicy.MoreButton", "Predef"), secondButton, result =>
@@ -73,7 +73,7 @@ internal static class PrivacyPolicyUtils
             {
                 bool failed = !AppUtils.TryOpenLink(PolicyUrl);
                 // Asked again once this dialog has closed.
-                InvokeHelper.Invoke(() => ShowPrivacyPolicy(title, body, secondButton, callbackOnShowen, isNewUser, failed), NativeDialog.Closed);
+                InvokeHelper.Invoke(runtime, () => ShowPrivacyPolicy(runtime, title, body, secondButton, callbackOnShowen, isNewUser, failed), NativeDialog.Closed);
             }
         });
     }

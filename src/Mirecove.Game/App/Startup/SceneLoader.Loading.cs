@@ -63,6 +63,7 @@ internal sealed partial class SceneLoader
         _asyncProgress = 0f;
         // The level's code is warmed before its scene is built, behind the loading screen.
         if (name == Match3SceneName) yield return Wait.For(Match3.Board.Presentation.LevelWarmUp.UntilWarm(Runtime));
+        StartTrace.Mark("scene load " + name);
         var op = scenes.LoadAsync(name, mode);
         while (true)
         {
@@ -79,6 +80,7 @@ internal sealed partial class SceneLoader
         EventHelper.SafeCall(OnSceneChanged, LastSceneName, CurrentSceneName);
         if (name == LocSceneName) TutorialSteps.Report("location_start");
         Log.Info("End scene load");
+        StartTrace.Mark("scene loaded " + name);
     }
 
     private static bool IsNinetyPercent(float progress) => Math.Abs(progress - 0.9f) <= 0.9f * 1e-6f;

@@ -157,6 +157,7 @@ internal sealed partial class SceneLoader
     {
         if ((CurrentSceneName != Match3SceneName && LastSceneName != Match3SceneName) || MatchLoadingScreen is not { } screen) return;
         screen.CloseWindow();
-        InvokeHelper.Invoke(() => GameController.Instance?.UIShown(), 2.5f, false);
+        var world = Runtime;
+        InvokeHelper.Invoke(world, () => GameController.Of(world)?.UIShown(), 2.5f, false);
     }
 }

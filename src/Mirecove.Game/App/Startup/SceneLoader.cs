@@ -66,7 +66,7 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         Runtime.Time.TargetFrameRate = 60;
         Runtime.Scenes.ActiveSceneChanged += SceneManagerOnActiveSceneChanged;
         Runtime.Scenes.SceneLoaded += OnSceneLoaded;
-        ScreenSleep.NeverSleep = true;
+        ScreenSleep.SetNeverSleep(Runtime, true);
         GameController.OnChapterSwitchEvent += UpdateBundles;
         Runtime.Services.Set<IInitialLoad>(_initialBundlesLoader);
         Runtime.Services.Set<ISceneFlow>(this);
@@ -82,7 +82,7 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         // A returning player has answered the consent question: the login, the catalog and the bundles load while the
         // logo holds (from the end of its fade-in), and only the loading screen and the map wait for its end.
         if (PrivacyPolicyUtils.HasPrivacyPolicyKey && PrivacyPolicyUtils.IsPrivacyPolicyShown)
-            logo.OnStart += () => InvokeHelper.Invoke(StartUnderLogo, LogoFadeIn, false);
+            logo.OnStart += () => InvokeHelper.Invoke(Runtime, StartUnderLogo, LogoFadeIn, false);
         logo.OnFinish += () =>
         {
             RemoveLogo();
@@ -177,7 +177,7 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
             return;
         }
         bool isNewUser = !Backend.Save.GlobalStorageController.Instance.LocalStorage.SaveExists();
-        PrivacyPolicyUtils.TryShowPrivacyPolicy(Login, isNewUser);
+        PrivacyPolicyUtils.TryShowPrivacyPolicy(Runtime, Login, isNewUser);
     }
 
     /// <summary>Shows the loading screen, arms the 5-second fallback and logs in.</summary>
@@ -185,11 +185,11 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     {
         TutorialSteps.Report("policy_window_finish");
         // Consent is given: what identifies the player may start now.
-        PlayerIdentity.Start();
+        PlayerIdentity.Start(Runtime);
         _loginBegun = true;
         _waitServer = true;
         if (Logo is null) ShowLoadingScreen();
-        InvokeHelper.Invoke(ForceLogin, LoginTimeout, false);
+        InvokeHelper.Invoke(Runtime, ForceLogin, LoginTimeout, false);
         if (!Server.Login(OnLogin, StopWatchLogin)) ForceLogin();
     }
 

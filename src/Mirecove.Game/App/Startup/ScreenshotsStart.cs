@@ -47,7 +47,7 @@ public sealed class ScreenshotsStart
         Match3Scene.Register(runtime);
         runtime.Scenes.SceneLoaded += (scene, _) =>
         {
-            if (scene.Name != Match3Scene.Name || start.Bot is not null || FieldAssistant.main is not { } board) return;
+            if (scene.Name != Match3Scene.Name || start.Bot is not null || Match3.Board.BoardContext.Of(runtime).Field is not { } board) return;
             var bot = start.Bot = board.SceneObject.AddComponent<ScreenshotBot>();
             bot.SetBot(new ScreenshotBotSettings { minLevel = plan.First, maxLevel = plan.Last + 1, path = Path.Combine(plan.Folder, "level_{0}.png"), randomSeed = plan.Seed, moves = plan.Moves });
             bot.StartRoutine(WhenDone(bot, done));

@@ -14,11 +14,9 @@ internal static class TutorialSteps
 /// <summary>The screen sleep rule (a phone setting; the desktop keeps it for the game state to read).</summary>
 internal static class ScreenSleep
 {
-    public static bool NeverSleep
-    {
-        get => Runtime.CurrentOrNull?.Services.Find<Rule>()?.Never ?? false;
-        set => Runtime.Current.Services.Get<Rule>().Never = value;
-    }
+    public static bool NeverSleep(Runtime runtime) => runtime.Services.Find<Rule>()?.Never ?? false;
+
+    public static void SetNeverSleep(Runtime runtime, bool never) => runtime.Services.Get<Rule>().Never = never;
 
     private sealed class Rule
     {

@@ -47,7 +47,7 @@ internal sealed class UILoadFailedPopup : UIPopupWindow
         _retry = null;
         Log.Info("[UILoadFailedPopup] The player tries the loading again");
         CloseWindow();
-        InvokeHelper.Invoke(retry, IsWindowCompletelyClosed);
+        InvokeHelper.Invoke(Runtime, retry, IsWindowCompletelyClosed);
     }
 
     public void Quit()

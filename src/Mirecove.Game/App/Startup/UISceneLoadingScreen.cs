@@ -62,7 +62,7 @@ internal sealed partial class UISceneLoadingScreen : LoadingScreen, ILocalize
     {
         _currentLoadingMode = _loadingModes[mode];
         if (!IsWindowVisible()) return;
-        if (firstTextElement is not null) firstTextElement.Text = _currentLoadingMode.GetLoadingEndAnimationText();
+        if (firstTextElement is not null) firstTextElement.Text = _currentLoadingMode.GetLoadingEndAnimationText(Runtime);
         progressBarUpdater?.StartUpdater(UpdateProgressBar, 0.1f);
     }
 
@@ -84,21 +84,21 @@ internal sealed partial class UISceneLoadingScreen : LoadingScreen, ILocalize
     {
         if (hint) ShowRandomHintText();
         if (_currentLoadingMode is not null && firstTextElement is not null && IsWindowVisible())
-            firstTextElement.Text = _currentLoadingMode.GetLoadingEndAnimationText();
+            firstTextElement.Text = _currentLoadingMode.GetLoadingEndAnimationText(Runtime);
     }
 
     /// <summary>Up: a 0.01 s tween; down or level: at once. Then the percentage.</summary>
     public void UpdateProgressBar()
     {
         if (_currentLoadingMode is not { } mode || progressBar is null) return;
-        float value = mode.GetProgressValue();
+        float value = mode.GetProgressValue(Runtime);
         if (value > progressBar.Value) TweenBarTo(value);
         else
         {
             _barTween?.Kill();
             progressBar.Value = value;
         }
-        if (lastTextElement is not null) lastTextElement.Text = mode.GetProgressText();
+        if (lastTextElement is not null) lastTextElement.Text = mode.GetProgressText(Runtime);
     }
 
     protected override void Update(in FrameTime time) => wheel?.Turn(WheelRotation);

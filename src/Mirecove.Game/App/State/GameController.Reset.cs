@@ -45,7 +45,8 @@ internal sealed partial class GameController
         bool made = Runtime.Services.Find<Social.Gifts.MessagesManager>() is null;
         Social.Gifts.MessagesManager.Install(Runtime, Backend.Network.GameServer.Existing);
         if (!made || Social.Gifts.RequestsManager.Current is not { } inbox) return;
-        inbox.OnAddRequest += Hud.UINotificationsPanel.RaiseAddRequest;
+        var runtime = Runtime;
+        inbox.OnAddRequest += count => Hud.UINotificationsPanel.RaiseAddRequest(runtime, count);
         Runtime.Services.Set<IPendingLifeRequests>(new PendingRequests(inbox));
     }
 

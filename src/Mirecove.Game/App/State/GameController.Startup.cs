@@ -46,7 +46,7 @@ internal sealed partial class GameController
     // The steps of the start that need the game's own services: the screen rule and the intro video.
     private void ApplyStartSettings()
     {
-        ScreenSleep.NeverSleep = GameSettings?.ScreenNeverSleep == true;
+        ScreenSleep.SetNeverSleep(Runtime, GameSettings?.ScreenNeverSleep == true);
         if (VideoClipPlayer.Instance is { } video && !video.EverSeen) video.PrepareVideo(null);
     }
 

@@ -26,12 +26,14 @@ internal interface ISocialNetworkIdentity
 
 internal sealed record SocialProfile(int Age, string Gender, string FullName, string Email);
 
-/// <summary>The social network of the current world.</summary>
+/// <summary>The social network of a world (logged out where none is set).</summary>
 internal static class SocialNetwork
 {
     private static readonly ISocialNetworkIdentity s_loggedOut = new LoggedOut();
 
-    public static ISocialNetworkIdentity Current => Runtime.CurrentOrNull?.Services.Find<ISocialNetworkIdentity>() ?? s_loggedOut;
+    public static ISocialNetworkIdentity Current => Runtime.CurrentOrNull is { } runtime ? Of(runtime) : s_loggedOut;
+
+    public static ISocialNetworkIdentity Of(Runtime runtime) => runtime.Services.Find<ISocialNetworkIdentity>() ?? s_loggedOut;
 
     private sealed class LoggedOut : ISocialNetworkIdentity
     {

@@ -38,7 +38,7 @@ internal sealed partial class GameServer
         var request = new GameServerPostRequest<string, LoginResponse>
         {
             path = ConstantsNetwork.LINK_LOGIN,
-            postData = LoginBody(_currentAccount.Token, _accountData),
+            postData = LoginBody(_runtime, _currentAccount.Token, _accountData),
             callback = reply =>
             {
                 onResponceCallback?.Invoke();
@@ -49,12 +49,12 @@ internal sealed partial class GameServer
         API.Post(request, null, GameServerAuthType.Device);
     }
 
-    /// <summary>The "link.login" body in its member order.</summary>
-    internal static string LoginBody(string token, UserAccountData services)
+    /// <summary>The "link.login" body in its member order, with the device and player facts of <paramref name="runtime"/>.</summary>
+    internal static string LoginBody(Engine.Core.Runtime runtime, string token, UserAccountData services)
     {
-        var platform = Engine.Core.Runtime.Current.App.Platform;
-        var social = SocialNetwork.Current;
-        string advertisingId = AppUtils.GetAdvertisingId() ?? "";
+        var platform = runtime.App.Platform;
+        var social = SocialNetwork.Of(runtime);
+        string advertisingId = AppUtils.GetAdvertisingId(runtime) ?? "";
         var body = new JsonObject();
         if (!string.IsNullOrEmpty(services.FBToken)) body["facebook"] = services.FBToken;
         if (!string.IsNullOrEmpty(services.GooglePlayId)) body["gplay"] = services.GooglePlayId;
@@ -67,11 +67,11 @@ internal sealed partial class GameServer
         body["daid"] = advertisingId;
         body["locale"] = LocaleName();
         body["params"] = "AID=" + advertisingId;
-        body["referrer"] = AppUtils.GetInstallReferrer() ?? "";
-        body["gv"] = Engine.Core.Runtime.Current.App.Version;
+        body["referrer"] = AppUtils.GetInstallReferrer(runtime) ?? "";
+        body["gv"] = runtime.App.Version;
         body["time"] = DateTimeUtils.GetCurrentTimeInMs();
         body["resolution"] = string.Format(CultureInfo.InvariantCulture, "{0} x {1}", platform.ScreenWidth, platform.ScreenHeight);
-        body["build_version"] = ResourceManager.GetGeneralSettings()?.GetBuildNumber() ?? 0;
+        body["build_version"] = ResourceManager.GetGeneralSettings(runtime)?.GetBuildNumber() ?? 0;
         if (!string.IsNullOrEmpty(social.InviterId)) body["inviter"] = social.InviterId;
         if (social.Profile is { } profile)
         {

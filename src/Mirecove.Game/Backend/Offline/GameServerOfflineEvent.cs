@@ -58,17 +58,17 @@ internal sealed class GameServerOfflineEvent
 
     public GameServerOfflineEvent() { }
 
-    /// <summary>An event with the game state's numbers now (empty when there is no game state).</summary>
-    public GameServerOfflineEvent(GameServerOfflineEventType type, bool isOnline, long customTime, Dictionary<string, object?>? rest)
+    /// <summary>An event with the numbers of the game state of <paramref name="runtime"/> now (empty when there is none).</summary>
+    public GameServerOfflineEvent(Runtime? runtime, GameServerOfflineEventType type, bool isOnline, long customTime, Dictionary<string, object?>? rest)
     {
-        if (GameStorage.Current is not { } saves || !saves.IsProgressLoaded()) return;
-        var storage = saves.Storage ?? StorageController.Instance!;
+        if (runtime is null || GameStorage.Find(runtime) is not { } saves || !saves.IsProgressLoaded()) return;
+        var storage = saves.Storage ?? StorageController.Of(runtime)!;
         var progress = storage.Progress;
         eventType = type;
         level = progress.Match3Level;
         bool anyArea = storage.data?.areaData.areas.Any(a => a.unlocked) == true;
         secondary_level = anyArea ? progress.GetMatch3Data("Materials", Foundation.Core.Match3Type.Additional)?.level ?? 0 : 0;
-        var economy = Runtime.CurrentOrNull?.Services.Find<IPlayerEconomy>();
+        var economy = runtime.Services.Find<IPlayerEconomy>();
         keys = economy?.Currency((int)SoftCurrencyType.Stars) ?? 0;
         coins = economy?.Currency((int)SoftCurrencyType.Coins) ?? 0;
         lives = economy?.Hearts() ?? 0;
@@ -114,8 +114,8 @@ internal sealed class GameServerOfflineEventsPack : IGameServerCredentials
 
     public bool IsEmpty => _list.Count == 0;
 
-    public void AddEvent(GameServerOfflineEventType type, bool isOnline, long customTime, Dictionary<string, object?>? rest) =>
-        _list.Add(new GameServerOfflineEvent(type, isOnline, customTime, rest));
+    public void AddEvent(Runtime? runtime, GameServerOfflineEventType type, bool isOnline, long customTime, Dictionary<string, object?>? rest) =>
+        _list.Add(new GameServerOfflineEvent(runtime, type, isOnline, customTime, rest));
 
     public void ResetSentEvents()
     {

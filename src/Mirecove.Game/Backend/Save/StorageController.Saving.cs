@@ -24,6 +24,18 @@ public sealed partial class StorageController
     /// <summary>The file write in flight, if any (tests wait on it).</summary>
     internal Task? RunningWrite => _writing ? _writeTask : null;
 
+    /// <summary>Waits for the running write and takes the save that waited for it, as the next frames would, until no
+    /// write runs: what the disk holds once every save asked for so far has landed, however slow the writes were.</summary>
+    internal void SettleWrites()
+    {
+        while (_writing && _writeTask is { } write)
+        {
+            try { write.Wait(); }
+            catch (AggregateException e) { Log.Exception(e.InnerException ?? e, "[StorageController.SettleWrites] The running write failed"); }
+            TakeWaitingSave();
+        }
+    }
+
     /// <summary>
     /// Takes a save unless held off: outside a level's own saves (<paramref name="fromMatch3"/> false) while the
     /// match-3 scene is current, while <see cref="WaitForReapply"/> is set, while a cutscene runs (written when it

@@ -38,5 +38,5 @@ internal sealed class TMPLocalizeUserInput : TMPLocalize
 {
     public TextBlock? textElement => GetComponent<TextBlock>();
 
-    protected override string Shown(string text) => TextUtils.ReplaceDialogueTextByUserInput(text);
+    protected override string Shown(string text) => TextUtils.ReplaceDialogueTextByUserInput(Runtime, text);
 }

@@ -16,9 +16,9 @@ internal static class NotEnoughCurrency
     public const string Sheet = "Common";
     public const float HintSeconds = 2.5f;
 
-    /// <summary>The words for what is missing ("Not enough coins", "Not enough stars").</summary>
-    public static Func<string> Text(SoftCurrencyType currency) =>
-        Language.Key(currency == SoftCurrencyType.Stars ? "NotEnough.Stars" : "NotEnough.Coins", Sheet);
+    /// <summary>The words for what is missing ("Not enough coins", "Not enough stars"), in the world's language.</summary>
+    public static Func<string> Text(Engine.Core.Runtime world, SoftCurrencyType currency) =>
+        Language.Of(world).Key(currency == SoftCurrencyType.Stars ? "NotEnough.Stars" : "NotEnough.Coins", Sheet);
 
     // for the folders still reading their world ambiently
 #pragma warning disable RS0030
@@ -33,7 +33,13 @@ internal static class NotEnoughCurrency
     public static void Show(Engine.Core.Runtime? world, SoftCurrencyType currency, Action? closed = null, Action<Func<string>>? sayInline = null)
     {
         Log.Info($"[NotEnoughCurrency] Not enough {currency}");
-        var windows = world is null ? null : UIMainController.Of(world);
+        if (world is null)
+        {
+            // Outside any world there is no window and no language to say it in.
+            closed?.Invoke();
+            return;
+        }
+        var windows = UIMainController.Of(world);
         if (currency == SoftCurrencyType.Coins && windows?.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK) is { } bank)
         {
             // The bank answers its close twice (its typed answer, then None): the caller hears once.
@@ -46,8 +52,8 @@ internal static class NotEnoughCurrency
             }, false);
             return;
         }
-        if (sayInline is not null) sayInline(Text(currency));
-        else windows?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)?.OpenPopup(null, Text(currency)(), HintSeconds);
+        if (sayInline is not null) sayInline(Text(world, currency));
+        else windows?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)?.OpenPopup(null, Text(world, currency)(), HintSeconds);
         closed?.Invoke();
     }
 }

@@ -73,7 +73,7 @@ internal class UILivesPopup : UIPopupWindow
             timerUpdater?.StartUpdater(() => SetMain(() => string.Format(CultureInfo.InvariantCulture, Language.Of(Runtime).Get(LIVES_INFINITY, "Common"), GetTimeFormat(Runtime, hearts.GetInfinityLivesTimeLeft()))), 1f);
         else
         {
-            SetMain(Language.Key(LIVES_FULL, "Common"));
+            SetMain(Language.Of(Runtime).Key(LIVES_FULL, "Common"));
             if (heartsCount is not null) heartsCount.Text = hearts.GetHearts().ToString(CultureInfo.InvariantCulture);
         }
         infinityIcon?.SetActive(infinite);

@@ -20,7 +20,7 @@ internal sealed class UITressolinGameItem : Component
 
     public void ShowText()
     {
-        OnGetRewardText?.SetLocalized(Language.Key(GetMoreTextKey, GetMoreSheetTitle));
+        OnGetRewardText?.SetLocalized(Language.Of(Runtime).Key(GetMoreTextKey, GetMoreSheetTitle));
     }
 
     /// <summary>Opens the store page; only https addresses from the content leave the game.</summary>

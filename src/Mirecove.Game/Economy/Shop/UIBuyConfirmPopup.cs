@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
@@ -52,17 +53,17 @@ internal sealed class UIBuyConfirmPopup : UIPopupWindow
         }, false);
     }
 
-    public static SceneObject Build()
+    public static SceneObject Build(Runtime runtime)
     {
         var window = new UIBuyConfirmPopup();
         var body = Body(800, 680);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(100, 30, 100, 0)), 54, TitleColor, Language.Key("Shop.Confirm", ShopItem.Sheet)));
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(100, 30, 100, 0)), 54, TitleColor, Language.Of(runtime).Key("Shop.Confirm", ShopItem.Sheet)));
         window.offer = UIOffer.Build(body, RectBox.Centered(600, 170, 0, 80));
         var note = Text("Note", RectBox.Edge(RectEdge.Bottom, 110, new Insets(50, 0, 50, 185)), 34, TextColor);
         note.SetParent(body, worldPositionStays: false);
         window.note = note.TextBlock;
-        body.Children.Add(Button("Cancel", RectBox.At(TextAnchor.LowerLeft, 300, 120, 50, 50), DenyColor, Language.Key("Cancel", "Common"), out _));
-        body.Children.Add(Button("Buy", RectBox.At(TextAnchor.LowerRight, 300, 120, -50, 50), AcceptColor, Language.Key("Shop.Buy", ShopItem.Sheet), out _));
+        body.Children.Add(Button("Cancel", RectBox.At(TextAnchor.LowerLeft, 300, 120, 50, 50), DenyColor, Language.Of(runtime).Key("Cancel", "Common"), out _));
+        body.Children.Add(Button("Buy", RectBox.At(TextAnchor.LowerRight, 300, 120, -50, 50), AcceptColor, Language.Of(runtime).Key("Shop.Buy", ShopItem.Sheet), out _));
         CloseButton(body);
         return Root(WindowName, window, body);
     }

@@ -37,7 +37,7 @@ internal static partial class EconomyWindows
             [UIReceiveCurrencyPopup.WindowName] = ReceiveCurrencyPopup,
             [UIReceiveKeysPopup.WindowName] = ReceiveKeysPopup,
             [UIGiftPopup.WindowName] = GiftPopup,
-            [UIBuyConfirmPopup.WindowName] = UIBuyConfirmPopup.Build,
+            [UIBuyConfirmPopup.WindowName] = () => UIBuyConfirmPopup.Build(runtime),
         };
         foreach (var (name, recipe) in recipes)
             if (!templates.Contains(name)) templates.Register(name, recipe);

@@ -34,8 +34,8 @@ internal sealed class UIReceiveCurrencyPopup : UIPopupWindow
         base.OpenWindow();
         duration = toTween.Length == 0 ? 1f : 1f / toTween.Length;
         foreach (var icon in currencyIcons) icon.SpriteName = CurrencyIcons.Of(Runtime, currencyType);
-        foreach (var text in currencyReceiveTexts) text.SetLocalized(Language.Key($"ReceiveCurrencyPopup.Receive.{currencyType}", "Common"));
-        foreach (var text in currencyCompleteTasksTexts) text.SetLocalized(Language.Key($"ReceiveCurrencyPopup.CompleteTasks.{currencyType}", "Common"));
+        foreach (var text in currencyReceiveTexts) text.SetLocalized(Language.Of(Runtime).Key($"ReceiveCurrencyPopup.Receive.{currencyType}", "Common"));
+        foreach (var text in currencyCompleteTasksTexts) text.SetLocalized(Language.Of(Runtime).Key($"ReceiveCurrencyPopup.CompleteTasks.{currencyType}", "Common"));
         Tween();
     }
 

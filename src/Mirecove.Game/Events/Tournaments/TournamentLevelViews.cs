@@ -23,7 +23,14 @@ internal sealed class UITournamentTaskPanelSubPart : UIEventWindow
 {
     public const float FlySeconds = 0.7f;
 
+    private const float PanelX = 24, PanelTop = Match3.UI.HUD.HUDLayout.HeaderHeight;
+
+    // Where the points stand while the hearts, coins and stars are down in the row under the top bar (the quit
+    // window brings them): under that row, not over the hearts.
+    private const float PanelTopUnderCounters = PanelTop + Match3.UI.HUD.HUDLayout.RowHeight + 30;
+
     public TextBlock? scoresLabel;
+    public UIElement? pointsPanel;
     public UIElement? flyRoot;
     public float shakeDuration = 0.1f;
 
@@ -61,6 +68,11 @@ internal sealed class UITournamentTaskPanelSubPart : UIEventWindow
     {
         base.Update(time);
         if (IsWindowVisible() && Runtime.Services.Find<Match3.Board.Session.SessionAssistant>() is not { IsDestroyed: false }) CloseWindow();
+        if (pointsPanel is not null)
+        {
+            float top = Match3.UI.HUD.HUDController.Of(Runtime) is { IsInventoryShown: true } ? PanelTopUnderCounters : PanelTop;
+            pointsPanel.RectTransform.AnchoredPosition = new Vector2(PanelX, -top);
+        }
     }
 
     protected override void OnDestroy()
@@ -122,7 +134,7 @@ internal sealed class UITournamentTaskPanelSubPart : UIEventWindow
     {
         var window = new UITournamentTaskPanelSubPart { nameId = UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART };
         var root = new UIElement(UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART) { Box = RectBox.Fill() };
-        var panel = new Panel("Points") { Box = RectBox.At(TextAnchor.UpperLeft, 220, 96, 24, -300), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 246, 229, 230) };
+        var panel = new Panel("Points") { Box = RectBox.At(TextAnchor.UpperLeft, 220, 96, PanelX, -PanelTop), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 246, 229, 230) };
         panel.Image.RaycastTarget = false;
         root.Children.Add(panel);
         Picture(panel, "Trophy", RectBox.At(TextAnchor.MiddleLeft, 72, 72, 10, 0), TournamentArt.Trophy);
@@ -132,6 +144,7 @@ internal sealed class UITournamentTaskPanelSubPart : UIEventWindow
         panel.Children.Add(label);
         root.AddComponent(window);
         window.scoresLabel = label.TextBlock;
+        window.pointsPanel = panel;
         window.flyRoot = root;
         return root;
     }

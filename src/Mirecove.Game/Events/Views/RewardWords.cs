@@ -18,7 +18,7 @@ internal static class RewardWords
         return product.Source switch
         {
             Match3MovesSource => "+" + Counted(runtime, "Moves.Count", count),
-            BoosterSource booster => count.ToString(CultureInfo.InvariantCulture) + " × " + Match3.UI.Boosters.BoosterTexts.Title(booster.BoosterType)(),
+            BoosterSource booster => count.ToString(CultureInfo.InvariantCulture) + " × " + Match3.UI.Boosters.BoosterTexts.Title(runtime, booster.BoosterType)(),
             InfinityLivesSource => Economy.Rewards.UnlimitedLivesReward.InWords(runtime, count),
             _ when Language.Of(runtime).Has(id + ".Count.pf0", Sheet) => Counted(runtime, id + ".Count", count),
             _ => Chests.UIChest.AmountText(product),

@@ -13,28 +13,28 @@ internal static partial class AndroidUtils
 {
     /// <summary>Asks the platform for the advertising id; the answer arrives in <see cref="OnGetAdvertisingId"/>
     /// (on the desktop at once, empty).</summary>
-    public static void RequestAdvertisingIdAsync() => OnGetAdvertisingId("", false, "");
+    public static void RequestAdvertisingIdAsync(Runtime runtime) => OnGetAdvertisingId(runtime, "", false, "");
 
     /// <summary>Keeps the platform's answer (also when empty).</summary>
-    public static void OnGetAdvertisingId(string advertisingId, bool trackingEnabled, string errorMsg)
+    public static void OnGetAdvertisingId(Runtime runtime, string advertisingId, bool trackingEnabled, string errorMsg)
     {
-        State.AdvertisingId = advertisingId;
-        LogRedaction.Current.Add(advertisingId);
+        State(runtime).AdvertisingId = advertisingId;
+        runtime.Services.Get<LogRedaction>().Add(advertisingId);
         Log.Info($"ADVERTISING ID RECEIVED {Hidden(advertisingId)}, {trackingEnabled}, {errorMsg}");
     }
 
     /// <summary>The advertising id; null until the platform has answered.</summary>
-    public static string? GetAdvertisingId() => State.AdvertisingId;
+    public static string? GetAdvertisingId(Runtime runtime) => State(runtime).AdvertisingId;
 
     /// <summary>The install referrer, asked of the platform once; null on the desktop.</summary>
-    public static string? GetInstallReferrer()
+    public static string? GetInstallReferrer(Runtime runtime)
     {
-        var state = State;
+        var state = State(runtime);
         if (!state.InstallReferrerReceived)
         {
             state.InstallReferrerReceived = true;
             state.InstallReferrer = null;
-            LogRedaction.Current.Add(state.InstallReferrer);
+            runtime.Services.Get<LogRedaction>().Add(state.InstallReferrer);
         }
         Log.Info($"GET INSTALL REFERRER {(state.InstallReferrer is null ? "null" : Hidden(state.InstallReferrer))}");
         return state.InstallReferrer;
@@ -47,11 +47,11 @@ internal static partial class AndroidUtils
         return match.Success ? match.Groups[1].Value : operatingSystem;
     }
 
-    public static string GetAndroidOSVersion() => GetAndroidOSVersion(Runtime.Current.App.Platform.OperatingSystem);
+    public static string GetAndroidOSVersion(Runtime runtime) => GetAndroidOSVersion(runtime.App.Platform.OperatingSystem);
 
     private static string Hidden(string value) => value.Length == 0 ? "" : "***";
 
-    private static Facts State => Runtime.Current.Services.Get<Facts>();
+    private static Facts State(Runtime runtime) => runtime.Services.Get<Facts>();
 
     [GeneratedRegex(@"Android OS (\d+\.\d+(\.\d+)?)")]
     private static partial Regex OsVersion();

@@ -51,22 +51,23 @@ internal static partial class AppUtils
 
     public static void ShowInternalIdInWeb(string id) { }
 
-    /// <summary>"{version} ({build}) bv={major bundle version}".</summary>
-    public static string GetGameVersion()
+    /// <summary>"{version} ({build}) bv={major bundle version}" of the game running <paramref name="runtime"/>.</summary>
+    public static string GetGameVersion(Runtime runtime)
     {
-        var build = Runtime.CurrentOrNull?.Services.Find<IBuildInfo>();
-        string number = build?.BuildNumber() ?? Runtime.CurrentOrNull?.App.BuildNumber.ToString() ?? "0";
-        return string.Format(CultureInfo.InvariantCulture, "{0} ({1}) bv={2}", World.App.Version, number, build?.MajorBundleVersion() ?? 0);
+        var build = runtime.Services.Find<IBuildInfo>();
+        string number = build?.BuildNumber() ?? runtime.App.BuildNumber.ToString(CultureInfo.InvariantCulture);
+        return string.Format(CultureInfo.InvariantCulture, "{0} ({1}) bv={2}", runtime.App.Version, number, build?.MajorBundleVersion() ?? 0);
     }
 
-    /// <summary>The localized report-issue mail body with the player's and device's facts filled in.</summary>
-    public static string GetReportIssueMail(int coins, string match3Key, int level)
+    /// <summary>The localized report-issue mail body with the player's and device's facts of <paramref name="runtime"/> filled in.</summary>
+    public static string GetReportIssueMail(Runtime runtime, int coins, string match3Key, int level)
     {
-        string text = Runtime.CurrentOrNull?.Services.Find<IGameTexts>()?.LocalizedText(REPORT_ISSUE_MAIL_TEXT_KEY, "Common") ?? $"#!#{REPORT_ISSUE_MAIL_TEXT_KEY}#!#";
+        string text = runtime.Services.Find<IGameTexts>()?.LocalizedText(REPORT_ISSUE_MAIL_TEXT_KEY, "Common") ?? $"#!#{REPORT_ISSUE_MAIL_TEXT_KEY}#!#";
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, text, GetActualUserId(), GetOperatingSystem(), GetDeviceModel(), GetGameVersion(),
-                GetRam(), GetAdvertisingId(), coins.ToString(CultureInfo.InvariantCulture), level.ToString(CultureInfo.InvariantCulture));
+            return string.Format(CultureInfo.InvariantCulture, text, GetActualUserId(runtime), GetOperatingSystem(runtime), GetDeviceModel(runtime),
+                GetGameVersion(runtime), GetRam(runtime), GetAdvertisingId(runtime), coins.ToString(CultureInfo.InvariantCulture),
+                level.ToString(CultureInfo.InvariantCulture));
         }
         catch (FormatException e)
         {
@@ -75,35 +76,35 @@ internal static partial class AppUtils
         }
     }
 
-    public static string GetActualUserId(bool forAuth = false) => Runtime.CurrentOrNull?.Services.Find<IBackendLink>()?.ActualUserId() ?? "";
+    public static string GetActualUserId(Runtime runtime) => runtime.Services.Find<IBackendLink>()?.ActualUserId() ?? "";
 
-    public static string GetOperatingSystem() => World.App.Platform.OperatingSystem;
+    public static string GetOperatingSystem(Runtime runtime) => runtime.App.Platform.OperatingSystem;
 
-    public static string GetDeviceModel() => World.App.Platform.DeviceModel;
+    public static string GetDeviceModel(Runtime runtime) => runtime.App.Platform.DeviceModel;
 
-    public static string GetDeviceId() => World.App.Platform.DeviceId;
+    public static string GetDeviceId(Runtime runtime) => runtime.App.Platform.DeviceId;
 
-    public static string GetRam() => string.Format(CultureInfo.InvariantCulture, "{0}MB", World.App.Platform.SystemMemoryMb);
+    public static string GetRam(Runtime runtime) => string.Format(CultureInfo.InvariantCulture, "{0}MB", runtime.App.Platform.SystemMemoryMb);
 
     /// <summary>The platform's advertising id, else the ad SDK's advertiser id.</summary>
-    public static string? GetAdvertisingId()
+    public static string? GetAdvertisingId(Runtime runtime)
     {
-        string? id = AndroidUtils.GetAdvertisingId();
-        return string.IsNullOrEmpty(id) ? Runtime.CurrentOrNull?.Services.Find<IAdvertiserId>()?.AdMediationAdvertiserId() : id;
+        string? id = AndroidUtils.GetAdvertisingId(runtime);
+        return string.IsNullOrEmpty(id) ? runtime.Services.Find<IAdvertiserId>()?.AdMediationAdvertiserId() : id;
     }
 
-    public static string? GetInstallReferrer() => AndroidUtils.GetInstallReferrer();
+    public static string? GetInstallReferrer(Runtime runtime) => AndroidUtils.GetInstallReferrer(runtime);
 
     /// <summary>The first version number in the operating-system text; the whole text without one.</summary>
-    public static string GetMobileOSVersion()
+    public static string GetMobileOSVersion(Runtime runtime)
     {
-        string os = GetOperatingSystem();
+        string os = GetOperatingSystem(runtime);
         var match = OsVersion().Match(os);
         return match.Success ? match.Value : os;
     }
 
-    public static string GetScreenResolutionString() =>
-        string.Format(CultureInfo.InvariantCulture, "{0} x {1}", World.App.Platform.ScreenWidth, World.App.Platform.ScreenHeight);
+    public static string GetScreenResolutionString(Runtime runtime) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} x {1}", runtime.App.Platform.ScreenWidth, runtime.App.Platform.ScreenHeight);
 
     public static long GetCurrentUnixTimestampMillis() => (WallClock.Current.UtcNow().Ticks - UnixEpoch.Ticks) / TimeSpan.TicksPerMillisecond;
 

@@ -8,18 +8,18 @@ namespace Mirecove.Game.Foundation.Util;
 /// </summary>
 internal static class PlayerIdentity
 {
-    /// <summary>Whether identity services have started in the current world.</summary>
-    public static bool Started => Runtime.CurrentOrNull?.Services.Find<StartedMark>() is not null;
+    /// <summary>Whether identity services have started in <paramref name="runtime"/>.</summary>
+    public static bool Started(Runtime runtime) => runtime.Services.Find<StartedMark>() is not null;
 
     /// <summary>The social network reports a logged-in player (no social network in this build).</summary>
     public static bool IsSocialLoggedIn => false;
 
-    public static void Start()
+    public static void Start(Runtime runtime)
     {
-        var services = Runtime.Current.Services;
+        var services = runtime.Services;
         if (services.Find<StartedMark>() is not null) return;
         services.Set(new StartedMark());
-        AndroidUtils.RequestAdvertisingIdAsync();
+        AndroidUtils.RequestAdvertisingIdAsync(runtime);
     }
 
     private sealed class StartedMark;

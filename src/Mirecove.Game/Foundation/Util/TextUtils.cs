@@ -55,15 +55,18 @@ internal static partial class TextUtils
     /// <summary>The text with every %word% replaced by the player's input under that word, or when none is stored by
     /// the current language's word for it ("UserInput.word" of sheet "Common"), or by the bare word. The input is
     /// escaped: a typed "&lt;color=red&gt;" shows as typed.</summary>
-    public static string ReplaceDialogueTextByUserInput(string dialogue) =>
-        string.IsNullOrEmpty(dialogue) ? dialogue : Placeholder().Replace(dialogue, EvaluateUserInput);
+    public static string ReplaceDialogueTextByUserInput(Runtime? runtime, string dialogue)
+    {
+        if (string.IsNullOrEmpty(dialogue)) return dialogue;
+        var texts = runtime?.Services.Find<IGameTexts>();
+        return Placeholder().Replace(dialogue, match => EvaluateUserInput(texts, match));
+    }
 
     private const string UserInputFallbackPrefix = "UserInput.";
 
-    public static string EvaluateUserInput(Match match)
+    private static string EvaluateUserInput(IGameTexts? texts, Match match)
     {
         string word = match.Groups[1].Value;
-        var texts = Runtime.CurrentOrNull?.Services.Find<IGameTexts>();
         string? input = texts?.UserInput(word);
         if (!string.IsNullOrEmpty(input)) return RichText.Escape(input);
         string? own = texts?.LocalizedText(UserInputFallbackPrefix + word, "Common");

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Content;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -27,10 +28,10 @@ internal sealed class PopupDatabase : ScriptableAsset
     /// The template of the first present entry named <paramref name="name"/> when it is a <typeparamref name="T"/>;
     /// <paramref name="index"/> is that entry's slot, or −1 when no entry has the name.
     /// </summary>
-    public T? GetWindow<T>(string name, out int index) where T : UIBaseWindow
+    public T? GetWindow<T>(Runtime runtime, string name, out int index) where T : UIBaseWindow
     {
         index = popups.FindIndex(e => e is not null && !e.IsDestroyed && e.name == name);
-        return index < 0 ? null : popups[index]!.GetSource() as T;
+        return index < 0 ? null : popups[index]!.GetSource(runtime) as T;
     }
 
     /// <summary>The first present entry named <paramref name="name"/>, or null.</summary>

@@ -16,7 +16,7 @@ internal sealed partial class UIMainController
     {
         if (_dict.TryGetValue(nameId, out var registered)) return Absent.Is(registered) ? null : registered as T;
         if (popupDatabase is null) return null;
-        var template = popupDatabase.GetWindow<T>(nameId, out int index);
+        var template = popupDatabase.GetWindow<T>(Runtime, nameId, out int index);
         if (template is null || Absent.Is(template)) return null;
         return LoadWindowByPrefab(template, true, template.DrawsOverAll ? -1 : index);
     }

@@ -87,7 +87,7 @@ internal sealed partial class UIMainController : MonoSingleton<UIMainController>
         BindServices();
         foreach (var entry in preloadedWindows)
         {
-            if (entry?.GetSource() is not { } template) continue;
+            if (entry?.GetSource(Runtime) is not { } template) continue;
             var clone = SceneObject.Instantiate(template, preloadedWindowsRoot.SceneObject);
             clone.EnsureCreated();
             AddWindow(clone);

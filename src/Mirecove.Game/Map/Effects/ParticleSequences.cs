@@ -123,7 +123,7 @@ internal sealed class ParticleSystemEmmiter : Component
     {
         system?.Emit(emisionCount);
         OnEmit?.Invoke();
-        if (OnDestroy is { } done) InvokeHelper.Invoke(done, system?.StartLifetime ?? 0f);
+        if (OnDestroy is { } done) InvokeHelper.Invoke(Runtime, done, system?.StartLifetime ?? 0f);
     }
 
     public void Reset()

@@ -56,14 +56,18 @@ internal sealed class NameTagCovers
     }
 
     /// <summary>Whether the shown tag of a figure standing in front of <paramref name="tag"/> (drawn later) covers part
-    /// of it; <paramref name="screen"/> maps a world rectangle to the screen.</summary>
-    public bool TagInFront(Engine.Text.TextRenderer tag, Rect box, Func<Rect, Rect> screen)
+    /// of it, as <paramref name="camera"/> shows them.</summary>
+    public bool TagInFront(Engine.Text.TextRenderer tag, Rect box, Engine.Cameras.Camera camera)
     {
         foreach (var other in _tags)
             if (other != tag && !other.IsDestroyed && other.Enabled && other.SceneObject.ActiveInHierarchy && InFront(other, tag)
-                && screen(other.Bounds).Overlaps(box)) return true;
+                && OnScreen(camera, other.Bounds).Overlaps(box)) return true;
         return false;
     }
+
+    /// <summary>A world rectangle on the screen, as <paramref name="camera"/> shows it.</summary>
+    public static Rect OnScreen(Engine.Cameras.Camera camera, Rect world) =>
+        Rect.Bounds([camera.WorldToScreenPoint(world.Min), camera.WorldToScreenPoint(world.Max)]);
 
     // Drawn later: nearer the viewer, or at one depth the first by its text (so of two tags side by side one gives way).
     private static bool InFront(Engine.Text.TextRenderer other, Engine.Text.TextRenderer tag) =>

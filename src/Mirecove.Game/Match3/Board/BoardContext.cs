@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.UI.Input;
 using Mirecove.Game.Match3.UI.Start;
 
@@ -50,6 +51,17 @@ internal sealed class BoardContext
 
     /// <summary>The level session: swaps, matches, hints, the level's logic.</summary>
     public SessionAssistant? SessionAssistant => Live(_services.Find<SessionAssistant>());
+
+    /// <summary>The level logic of the running session, or null.</summary>
+    public LevelLogic? Logic => SessionAssistant?.Logic;
+
+    /// <summary>A session exists and plays.</summary>
+    public bool IsPlaying => SessionAssistant?.isPlaying ?? false;
+
+    /// <summary>The board's size in cells; 0 by 0 while there is none.</summary>
+    public int Width => Field?.field?.width ?? 0;
+
+    public int Height => Field?.field?.height ?? 0;
 
     /// <summary>The template catalogue the board makes its pieces from.</summary>
     public ContentAssistant? Content => Live(_services.Find<ContentAssistant>());

@@ -19,7 +19,7 @@ public partial class Bomb
         LockMatch = true;
         try
         {
-            if (_explosion is { } blast) yield return Wait.For(InvokeHelper.Invoke(blast.Do(this)));
+            if (_explosion is { } blast) yield return Wait.For(InvokeHelper.Invoke(Runtime, blast.Do(this)));
             var cell = GetRoot() as Slot;
             var session = Board.Session;
             session.Collect(new CollectItemData { id = id });

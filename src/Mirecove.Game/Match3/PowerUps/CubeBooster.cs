@@ -82,7 +82,7 @@ public class CubeBooster : Bomb
         }
         var finder = TargetFinder.For(Runtime, Board.SessionAssistant?.Logic);
         Board.Session.Shot(_targetCount == 1 ? Constants.DART_ONE_FLY_SOUND : Constants.DART_FEW_FLY_SOUND);
-        if (Explosion is { } blast) yield return Wait.For(InvokeHelper.Invoke(blast.Do(this)));
+        if (Explosion is { } blast) yield return Wait.For(InvokeHelper.Invoke(Runtime, blast.Do(this)));
 
         ParentRemove();
         Board.Session.Collect(new CollectItemData { id = DartGoalId, item = SceneObject, bornPos = Transform.Position });
@@ -124,8 +124,8 @@ public class CubeBooster : Bomb
         var hold = Hold();
         var logic = Board.SessionAssistant?.Logic;
         float d = fly?.FlyTo(target.Transform.Position) ?? 0;
-        // The hit waits on the shared timer, which outlives the dart and the level: it acts only on the same level.
-        InvokeHelper.Invoke(() =>
+        // The hit waits on the world's timers, which outlive the dart and the level: it acts only on the same level.
+        InvokeHelper.Invoke(Runtime, () =>
         {
             using (hold)
                 if (target.IsAlive() && ReferenceEquals(Board.SessionAssistant?.Logic, logic)) Hit(target, finder);

@@ -87,7 +87,7 @@ public sealed class DragonRocket : Chip
             Target = own;
             ParentRemove();
             HideBody();
-            if (own is not null && _explosion is { } blast) yield return Wait.For(InvokeHelper.Invoke(blast.Do(own)));
+            if (own is not null && _explosion is { } blast) yield return Wait.For(InvokeHelper.Invoke(Runtime, blast.Do(own)));
             matchingHold.Dispose();
             SceneObject.Destroy();
             yield break;
@@ -108,7 +108,7 @@ public sealed class DragonRocket : Chip
             target.HideSelection();
             // The level may have ended during the flight: the burst belongs to the level it was launched in.
             if (target.IsAlive() && ReferenceEquals(Board.SessionAssistant?.Logic, logic) && _explosion is { } blast)
-                yield return Wait.For(InvokeHelper.Invoke(blast.Do(target)));
+                yield return Wait.For(InvokeHelper.Invoke(Runtime, blast.Do(target)));
             fly?.SceneObject.Destroy();
         }
         finally

@@ -54,7 +54,7 @@ internal sealed class Firework : Collectible, Pieces.IDestroyable
         matching = true;
         var session = Board.Session;
         session.PopEffect(Constants.BOMB_APPEAR_EFFECT, Transform.Position);
-        InvokeHelper.Invoke(() => session.Shot(Constants.BombCrushSounds[1]), 0.1f);
+        InvokeHelper.Invoke(Runtime, () => session.Shot(Constants.BombCrushSounds[1]), 0.1f);
         yield return Wait.Seconds(0.5f);
         session.Collect(new CollectItemData { id = GoalId, item = SceneObject, bornPos = Transform.Position, prefabName = TemplateName });
         yield return Wait.For(StartRoutine(TaskChipsDestroyRoutine(RocketCount)));
@@ -160,12 +160,12 @@ internal sealed class Firework : Collectible, Pieces.IDestroyable
             var rocket = Board.Content?.GetItem<RocketFlyAnimation>(RocketTemplate, start);
             flight = rocket?.FlyTo(new(cell.Transform.Position, 0), System.Numerics.Vector3.One, 1) ?? 0.1f;
             var target = cell;
-            // The hit waits on the shared timer, which outlives the firework and the level: it acts only on the same level.
-            InvokeHelper.Invoke(() =>
+            // The hit waits on the world's timers, which outlive the firework and the level: it acts only on the same level.
+            InvokeHelper.Invoke(Runtime, () =>
             {
                 if (target.IsAlive() && ReferenceEquals(Board.SessionAssistant?.Logic, logic)) target.ProcessExplode(Interact.Explosion.Default);
             }, flight);
-            InvokeHelper.Invoke(() => { if (ReferenceEquals(Board.SessionAssistant?.Logic, logic)) session.Shot(Constants.BombCrushSounds[0]); }, Math.Max(0, flight - 0.1f));
+            InvokeHelper.Invoke(Runtime, () => { if (ReferenceEquals(Board.SessionAssistant?.Logic, logic)) session.Shot(Constants.BombCrushSounds[0]); }, Math.Max(0, flight - 0.1f));
         }
         yield return Wait.Seconds(flight);
     }

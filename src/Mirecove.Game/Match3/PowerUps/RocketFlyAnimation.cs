@@ -5,6 +5,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Tweens;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 
@@ -36,7 +37,7 @@ internal sealed class RocketFlyAnimation : FlyAnimation
             .Join(t.PunchScale(0.5f, time, 1, 0.2f))
             .Join(t.RotateTo(t.Rotation + Runtime.Random.Range(0f, 1f) * 180f, 0.1f, RotateMode.Fast, Ease.Linear));
         float duration = (float)seq.TotalDuration;
-        InvokeHelper.Invoke(() => { if (!IsDestroyed) Explode(); }, Math.Max(0, duration - 0.3f));
+        this.After(Math.Max(0, duration - 0.3f), Explode);
         return duration + 0.3f;
     }
 
@@ -45,6 +46,6 @@ internal sealed class RocketFlyAnimation : FlyAnimation
     {
         BoardEffects.Pop(Board, ExplosionParticle, Transform.Position);
         foreach (var sprite in SceneObject.GetComponentsInChildren<SpriteRenderer>()) sprite.ColorTo(new(1, 1, 1, 0), FadeSeconds, Ease.Linear);
-        InvokeHelper.Invoke(() => { if (!IsDestroyed) SceneObject.Destroy(); }, FadeSeconds);
+        this.After(FadeSeconds, SceneObject.Destroy);
     }
 }

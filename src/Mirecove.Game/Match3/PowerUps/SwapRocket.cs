@@ -88,7 +88,7 @@ public sealed class SwapRocket : Chip
                 next = GetNextSlot(next, side);
             }
             art?.SetActive(false);
-            if (last is not null && _explosion is { } blast) yield return Wait.For(Foundation.Core.InvokeHelper.Invoke(blast.Do(last)));
+            if (last is not null && _explosion is { } blast) yield return Wait.For(Foundation.Core.InvokeHelper.Invoke(Runtime, blast.Do(last)));
             Board.SessionAssistant?.Logic?.CollectEnergy(rainbowEnergy, SceneObject);
             if (last is not null) session.Notify<IRocketDestroyHandler>(h => h.OnRocket(last));
         }

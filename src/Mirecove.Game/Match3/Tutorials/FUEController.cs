@@ -160,8 +160,8 @@ internal sealed class FUEController : BoardComponent
         else _step?.Follow();
     }
 
-    private static bool LevelEnded() =>
-        SessionAssistant.logic is { } l && (l.IsFinished || l.IsLeft || (l.FailsCount > 0 && !SessionAssistant.IsPlaying));
+    private bool LevelEnded() =>
+        Board.Logic is { } l && (l.IsFinished || l.IsLeft || (l.FailsCount > 0 && !Board.IsPlaying));
 
     protected override void OnDestroy()
     {

@@ -53,14 +53,14 @@ internal sealed class TrainingItem
     public Price? GetCurrentPrice() => Steps.currentProgress < upgrade.prices.Count ? upgrade.prices[Steps.currentProgress] : null;
 
     /// <summary>Plays the next step's level (nothing once every step is done).</summary>
-    public void PlayAction()
+    public void PlayAction(Engine.Core.Runtime runtime)
     {
         if (!Steps.CanStep) return;
         if (TrainingController.Current is { } controller) controller.currentTrainingItem = this;
-        if (Engine.Core.Runtime.CurrentOrNull?.Services.Find<Economy.Views.ILevelStart>() is { } start) start.Play(Steps.match3Type, Steps.match3TypeKey);
-        else if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
-        else if (LevelProgress.Current is { } levels)
-            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).PlayLevel(levels.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
+        if (runtime.Services.Find<Economy.Views.ILevelStart>() is { } start) start.Play(Steps.match3Type, Steps.match3TypeKey);
+        else if (UIMainController.Of(runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
+        else if (LevelProgress.Of(runtime) is { } levels)
+            LevelLoadController.Of(runtime).PlayLevel(levels.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
     }
 
     /// <summary>Buys the next step for its price; the bought step also skips that level of the branch.</summary>

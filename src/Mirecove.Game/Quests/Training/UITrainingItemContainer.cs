@@ -72,7 +72,7 @@ public sealed class UITrainingItemContainer : Component
         replayText.FontSize = 30;
         foreach (var part in new[] { play, buy, ready, replay }) view.Children.Add(part);
         view.SetParent(itemsRoot, worldPositionStays: false);
-        WindowKit.OnClick(play, () => { item.PlayAction(); UpdateContainer(); });
+        WindowKit.OnClick(play, () => { item.PlayAction(Runtime); UpdateContainer(); });
         WindowKit.OnClick(buy, () => Buy(item));
         WindowKit.OnClick(ready, () => item.PlayCutSceneAction());
         WindowKit.OnClick(replay, () => item.PlayForceCutSceneAction());

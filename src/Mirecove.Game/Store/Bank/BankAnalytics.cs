@@ -23,7 +23,7 @@ internal static class BankAnalytics
     public static void Purchase(Runtime runtime, IAPProduct product, TXN_RESULT result, string purchaseName, bool wasDepositor)
     {
         var bank = UIMainController.Of(runtime)?.GetWindow<UIBankPopup>(UIBankPopup.WindowName);
-        var data = Opened(runtime, new DTOBankPurchase(), bank);
+        var data = Opened(runtime, new DTOBankPurchase(runtime), bank);
         data.purchaseName = purchaseName;
         data.price = product.PriceUSD;
         data.result = result.ToString();

@@ -21,14 +21,14 @@ internal sealed partial class UIPackBankPopup
 
     private void ReportOpen()
     {
-        var data = BankAnalytics.Opened(Runtime, new DTOBankOpen(), this);
+        var data = BankAnalytics.Opened(Runtime, new DTOBankOpen(Runtime), this);
         data.offersShowed = ShownProductKeys();
         AnalyticsController.Report<IBankHandler>(Runtime, h => h.BankOpen(data));
     }
 
     private void ReportOpenMore()
     {
-        var data = BankAnalytics.Opened(Runtime, new DTOBankOpenMore(), this);
+        var data = BankAnalytics.Opened(Runtime, new DTOBankOpenMore(Runtime), this);
         AnalyticsController.Report<IBankHandler>(Runtime, h => h.BankOpenMore(data));
     }
 }

@@ -18,14 +18,14 @@ internal static class OfferAnalytics
 
     public static void ShowUp(Runtime runtime, SpecialOffer offer, bool forceOpen)
     {
-        var data = new DTOOfferShowUp { specialOffer = offer.Id, offersShowed = Sold(offer), timeToEnd = offer.GetSecondsLeft(), isAuto = !forceOpen };
+        var data = new DTOOfferShowUp(runtime) { specialOffer = offer.Id, offersShowed = Sold(offer), timeToEnd = offer.GetSecondsLeft(), isAuto = !forceOpen };
         AnalyticsController.Report<IBankHandler>(runtime, h => h.BankOfferShowUp(data));
     }
 
     /// <summary>One result of the purchase of a map offer (or one of its packs), with what was true when it began.</summary>
     public static void Purchase(Runtime runtime, ISpecialOffer offer, IAPProduct product, TXN_RESULT result, string purchaseName, OfferPurchaseStart start)
     {
-        var data = new DTOOfferPurchase
+        var data = new DTOOfferPurchase(runtime)
         {
             specialOffer = offer.Id, offersShowed = Sold(offer), timeToEnd = start.TimeToEnd, isAuto = start.IsAuto, purchaseName = purchaseName,
             price = product.PriceUSD, result = result.ToString(), isNewDepositor = !start.WasDepositor && result == TXN_RESULT.Authorized,

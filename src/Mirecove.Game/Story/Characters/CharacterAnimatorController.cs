@@ -116,8 +116,9 @@ internal sealed class CharacterAnimatorController : Component
         isWaitEndAnimation = true;
         if (playCount == 0)
         {
-            foreach (var p in _parameters!)
-                if (p.Type == AnimatorParameterType.Bool) _animator.SetBool(p.Name, false);
+            // By index: the list is read through its interface, whose enumerator would be a new object each time.
+            for (int i = 0; i < _parameters!.Count; i++)
+                if (_parameters[i].Type == AnimatorParameterType.Bool) _animator.SetBool(_parameters[i].Name, false);
             _animator.SetBool(animName, true);
             _lastBoolAnim = currentAnimation = animName;
             _boolTimer?.Stop();
@@ -195,10 +196,10 @@ internal sealed class CharacterAnimatorController : Component
         if (_animator is null || string.IsNullOrEmpty(name)) return false;
         _parameters ??= _animator.Controller?.Parameters;
         if (_parameters is null) return false;
-        foreach (var p in _parameters)
+        for (int i = 0; i < _parameters.Count; i++)
         {
-            if (p.Name != name) continue;
-            type = p.Type;
+            if (_parameters[i].Name != name) continue;
+            type = _parameters[i].Type;
             return true;
         }
         return false;

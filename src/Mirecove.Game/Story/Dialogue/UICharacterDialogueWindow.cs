@@ -148,7 +148,7 @@ internal sealed partial class UICharacterDialogueWindow : UIBaseWindow, ILocaliz
                 FitPlate(plate);
             }
         }
-        string text = TextUtils.ReplaceDialogueTextByUserInput(Language.Get(textKey, SHEET));
+        string text = TextUtils.ReplaceDialogueTextByUserInput(Runtime, Language.Get(textKey, SHEET));
         if (dialogueTextElement is { } element)
         {
             element.Text = "";

@@ -59,7 +59,7 @@ internal class UIBaseMailPopup : UIPopupWindow
         for (int i = 0; i < textElements.Length; i++)
         {
             string key = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", mail.MailTextKey, i);
-            textElements[i].SetLocalized(() => Language.Has(key, Sheet) ? TextUtils.ReplaceDialogueTextByUserInput(Language.Get(key, Sheet)) : "");
+            textElements[i].SetLocalized(() => Language.Has(key, Sheet) ? TextUtils.ReplaceDialogueTextByUserInput(Runtime, Language.Get(key, Sheet)) : "");
         }
         buttonTextElement?.SetLocalized(Language.Key(mail.ButtonTextKey, Sheet));
         if (goCost is null) return;

@@ -26,7 +26,7 @@ internal abstract class UIMailObject : Component
     public virtual MailInfo? GetOrigin() => origin;
 
     /// <summary>A letter's text in the current language, the player's names put in, again after every switch.</summary>
-    protected static Func<string> Localized(string key) => () => TextUtils.ReplaceDialogueTextByUserInput(Language.Get(key, Sheet));
+    protected Func<string> Localized(string key) => () => TextUtils.ReplaceDialogueTextByUserInput(Runtime, Language.Get(key, Sheet));
 
     /// <summary>The letter's button: photo and text letters close; a gift letter grants its gifts first.</summary>
     public abstract void OnActionButtonClick();

@@ -246,7 +246,7 @@ internal sealed class UIComicsBubble : Component
 
     public void SetData(string key)
     {
-        string text = TextUtils.ReplaceDialogueTextByUserInput(Language.Get(key ?? "", Characters.Bubbles.UIDialogueBubble.Sheets));
+        string text = TextUtils.ReplaceDialogueTextByUserInput(Runtime, Language.Get(key ?? "", Characters.Bubbles.UIDialogueBubble.Sheets));
         PreferredWidth = text.Length > Characters.Bubbles.UIDialogueBubble.NaturalWidthLimit ? Characters.Bubbles.UIDialogueBubble.WideWidth : -1;
         if (dialogueTextElement is null) return;
         dialogueTextElement.Text = text;

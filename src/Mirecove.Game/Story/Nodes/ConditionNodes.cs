@@ -57,7 +57,7 @@ internal sealed class AvaliableQuestConditionNode : ConditionNode
     public string NextQuestName = "";
     public bool isComplete;
 
-    public override void Update() => _state = QuestConditions.CurrentDayQuests().Any(q => q.Id == NextQuestName);
+    public override void Update() => _state = QuestConditions.CurrentDayPack()?.HasAvailableQuest(NextQuestName) == true;
 }
 
 /// <summary>Holds when the average deposit lies strictly between the bounds (0 without purchases).</summary>
@@ -218,13 +218,7 @@ internal sealed class NextQuestConditionNode : ConditionNode
 
     public override void Update()
     {
-        var quests = QuestConditions.CurrentDayQuests();
-        if (quests.Count == 0) return;
-        foreach (var quest in quests)
-        {
-            _state = false;
-            if (quest.Id == NextQuestName) _state = true;
-        }
+        if (QuestConditions.CurrentDayPack()?.LastAvailableQuest() is { } last) _state = last.Id == NextQuestName;
     }
 }
 
@@ -258,8 +252,8 @@ internal sealed class TrainingCutsceneConditionNode : ConditionNode
 /// <summary>Shared tests of the quest and level conditions.</summary>
 internal static class QuestConditions
 {
-    /// <summary>The current day's available or building quests in order.</summary>
-    public static IReadOnlyList<Quest> CurrentDayQuests() => QuestState.Current?.Quests?.GetCurrentDayPack()?.GetAvailableQuests() ?? [];
+    /// <summary>The current day's pack, or null before the quests are read.</summary>
+    public static Day? CurrentDayPack() => QuestState.Current?.Quests?.GetCurrentDayPack();
 
     /// <summary>Greater means at least, Equal equal, Less below; null for another comparison (result unchanged).</summary>
     public static bool? Compare(int level, int count, CompareType compare) => compare switch

@@ -34,7 +34,7 @@ internal class AddNotificationNode : ActionNode
     public virtual void ShowNotification() => Show(null, Name);
 
     protected void Show(string? sprite, string text) =>
-        QuestNotifications.Show(TypeName, sprite, text, duration, animationType == AnimationType.Right);
+        QuestNotifications.Show(World, TypeName, sprite, text, duration, animationType == AnimationType.Right);
 }
 
 /// <summary>A quest's notification: its icon and its title ("{id}.Title" of the sheet "Quests"); nothing for a quest

@@ -24,7 +24,7 @@ internal sealed class UICharacterPhoneItem : Component
     {
         avatarSprite = AvatarFolder + avatarName;
         if (avatar is not null) avatar.SpriteName = PhoneArt.Avatar(avatarName);
-        if (text is not null) text.Text = TextUtils.ReplaceDialogueTextByUserInput(Language.Get(textKey ?? "", UICharacterPhoneDialogue.SHEET));
+        if (text is not null) text.Text = TextUtils.ReplaceDialogueTextByUserInput(Runtime, Language.Get(textKey ?? "", UICharacterPhoneDialogue.SHEET));
         _fade?.Stop();
         _fade = StartRoutine(Fade());
     }

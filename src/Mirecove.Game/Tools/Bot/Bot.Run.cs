@@ -23,7 +23,7 @@ internal sealed partial class Bot
     /// <summary>Starts one attempt on the level in play; a level whose logic is not a collect-goal logic ends the run.</summary>
     public void Work()
     {
-        if (SessionAssistant.logic is not CollectLevelLogic logic)
+        if (Context.Logic is not CollectLevelLogic logic)
         {
             collectLogic = null;
             Stop("[Bot.Work] The level in play has no collect-goal logic; the bot plays collect-goal levels only.");
@@ -113,21 +113,21 @@ internal sealed partial class Bot
         }
         movesCount = 0;
         Context.SessionAssistant?.EndSession();
-        SessionAssistant.Reset();
+        Context.SessionAssistant?.Reset();
         AttemptEnded?.Invoke(attempt);
 
         loops += 1;
         if (loops < LoopsOneLevel)
         {
             Log.Info("Levels passed  " + loops + "  Times");
-            InvokeHelper.Invoke(Restart, 0.1f);
+            InvokeHelper.Invoke(Runtime, Restart, 0.1f);
             return;
         }
         countLevels += 1;
         WriteBotResult();
         winsHistory.Clear();
         Attempts.Clear();
-        if (countLevels < CountLevels) InvokeHelper.Invoke(NextLevel, 0.1f);
+        if (countLevels < CountLevels) InvokeHelper.Invoke(Runtime, NextLevel, 0.1f);
         else Stop(null);
     }
 
@@ -175,7 +175,7 @@ internal sealed partial class Bot
         }
         foreach (var (radius, count) in DecodeBombs(bombsPred))
             for (int i = 0; i < count; i++) Context.Field.ReplaceRandomChipToPowerup(radius, true);
-        InvokeHelper.Invoke(Work, 2f);
+        InvokeHelper.Invoke(Runtime, Work, 2f);
     }
 
     private void Stop(string? error)

@@ -123,7 +123,7 @@ internal abstract class BaseTest : Component
     /// <summary>A level window wins the level at once; the goal panel gets its tap.</summary>
     protected virtual void SoftCloseInMatch3Window(UIBaseWindow window)
     {
-        if (window is UIMatch3Window && SessionAssistant.logic is { } logic)
+        if (window is UIMatch3Window && Match3.Board.BoardContext.Of(Runtime).Logic is { } logic)
         {
             BoardModel.Of(Runtime).MovesCount = 0;
             logic.ForceFinish();

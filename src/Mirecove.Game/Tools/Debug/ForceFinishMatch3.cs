@@ -17,15 +17,15 @@ internal sealed class ForceFinishMatch3 : Component
     protected override void Awake()
     {
         _button = GetComponent<Button>();
-        _button?.OnClick.AddListener(Click);
+        _button?.OnClick.AddListener(() => Click(Runtime));
     }
 
     /// <summary>Ends a running tutorial, feeds each open goal one item at a time until it reports complete, at most its
     /// need (a goal that does not count its own item would never complete), then finishes the level.</summary>
-    public static void Click()
+    public static void Click(Mirecove.Engine.Core.Runtime runtime)
     {
-        if (SessionAssistant.logic is not CollectLevelLogic logic) return;
-        Match3Engine.FUEController.fueInProgress(Mirecove.Engine.Core.Runtime.Current)?.Abort();
+        if (Match3.Board.BoardContext.Of(runtime).Logic is not CollectLevelLogic logic) return;
+        Match3Engine.FUEController.fueInProgress(runtime)?.Abort();
         foreach (var task in logic.TaskList.ToList())
         {
             if (task is TargetHiddenTask || task.Complete) continue;

@@ -79,11 +79,11 @@ internal sealed class Match3Test : BaseTest
     protected override void OnUpdate()
     {
         if (m_TryStartLevel) StartMatch3();
-        if (!m_InLevel || SessionAssistant.main is not { } session || ControlAssistant.IsInputLocked(Runtime)) return;
+        if (!m_InLevel || Match3.Board.BoardContext.Of(Runtime).SessionAssistant is not { } session || ControlAssistant.IsInputLocked(Runtime)) return;
         if (!session.CanIMatch() || !session.CanIWait()) return;
         if (BoardModel.Of(Runtime).MovesCount <= 1) BoardModel.Of(Runtime).MovesCount = 10;
-        if (SessionAssistant.logic is { IsComplete: true }) return;
-        if (FieldAssistant.main is not { } board) return;
+        if (Match3.Board.BoardContext.Of(Runtime).Logic is { IsComplete: true }) return;
+        if (Match3.Board.BoardContext.Of(Runtime).Field is not { } board) return;
         var onField = board.allChips.Where(c => !c.IsDestroyed && c.IsInSlot && c.powerup != Chip.PowerupType.None).ToList();
         if (onField.Count > 0)
         {

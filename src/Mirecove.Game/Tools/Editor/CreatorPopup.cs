@@ -160,7 +160,7 @@ internal sealed class CreatorPopup : BoardComponent
     /// <summary>Builds the board of the edited level without play: chips stand in their slots and the random fill is hidden.</summary>
     public void ReloadField()
     {
-        if (IsTesting || !EditorScene.ShowBoard(_editor.Field ?? new FieldData())) return;
+        if (IsTesting || !EditorScene.ShowBoard(Runtime, _editor.Field ?? new FieldData())) return;
         UndoButtonsUpdate();
         UpdateOverlay();
     }
@@ -195,7 +195,7 @@ internal sealed class CreatorPopup : BoardComponent
 
     /// <summary>The grid cell under a screen point, or null.</summary>
     public (int x, int y)? CellAt(Vector2 screen) =>
-        EditorScene.CellAt(screen, _gridWidth, _gridHeight) is { } cell ? (cell.x, _gridHeight - 1 - cell.y) : null;
+        EditorScene.CellAt(Runtime, screen, _gridWidth, _gridHeight) is { } cell ? (cell.x, _gridHeight - 1 - cell.y) : null;
 
     /// <summary>A click on a grid cell: the selected tool acts on it.</summary>
     public bool OnSlotClick(int x, int y)

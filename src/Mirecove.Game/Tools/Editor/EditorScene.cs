@@ -31,7 +31,7 @@ internal sealed class EditorScene(Runtime runtime, Match3SceneFlow? flow)
         flow?.Halt();
         // A tutorial of the level that played gives its input lock back now: the next play starts from none.
         Match3Engine.FUEController.fueInProgress(runtime)?.Abort();
-        SessionAssistant.main?.EndSession();
+        Match3.Board.BoardContext.Of(runtime).SessionAssistant?.EndSession();
         flow?.hud?.SetShown(false);
         if (HUDController.OpenTaskPanel(runtime) is not null) HUDController.HideTaskPanel(runtime);
         HUDController.HideHUD(runtime);
@@ -55,9 +55,10 @@ internal sealed class EditorScene(Runtime runtime, Match3SceneFlow? flow)
     }
 
     /// <summary>Builds <paramref name="data"/> on the board without play; false when there is no board.</summary>
-    public static bool ShowBoard(FieldData data)
+    public static bool ShowBoard(Runtime world, FieldData data)
     {
-        if (FieldAssistant.main is not { } board) return false;
+        var context = Match3.Board.BoardContext.Of(world);
+        if (context.Field is not { } board) return false;
         if (data is not { width: > 0, height: > 0 })
         {
             board.RemoveField();
@@ -65,7 +66,7 @@ internal sealed class EditorScene(Runtime runtime, Match3SceneFlow? flow)
         }
         board.CreateField(data);
         // The build readies a session; nothing plays while editing.
-        if (SessionAssistant.main is { } session) session.isPlaying = false;
+        if (context.SessionAssistant is { } session) session.isPlaying = false;
         foreach (var chip in board.allChips)
             if (!chip.IsDestroyed && chip.parentSlot is { } slot) chip.Transform.Position = slot.Transform.Position;
         HideRandomChips(board, data);
@@ -142,9 +143,9 @@ internal sealed class EditorScene(Runtime runtime, Match3SceneFlow? flow)
     }
 
     /// <summary>The board cell (column, row from the bottom) under a screen point, or null.</summary>
-    public static (int x, int y)? CellAt(Vector2 screen, int width, int height)
+    public static (int x, int y)? CellAt(Runtime world, Vector2 screen, int width, int height)
     {
-        if (FieldAssistant.main is not { } board || width == 0) return null;
+        if (Match3.Board.BoardContext.Of(world).Field is not { } board || width == 0) return null;
         var local = board.SceneObject.Transform.InverseTransformPoint(FieldCamera.ScreenToWorldPoint(board.Runtime, screen));
         float s = board.slotOffset;
         int x = (int)MathF.Round(local.X / s + (width - 1) / 2f);

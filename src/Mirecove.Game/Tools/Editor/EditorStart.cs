@@ -72,7 +72,7 @@ internal sealed class LevelFilePlayer(string path) : Component
     {
         // The refused level's HUD, which may be made after the card, stays away.
         _refused?.WhileEditing();
-        if (_done || FieldAssistant.main?.GetComponent<Match3SceneFlow>() is not { } flow) return;
+        if (_done || Match3.Board.BoardContext.Of(Runtime).Field?.GetComponent<Match3SceneFlow>() is not { } flow) return;
         _done = true;
         string name = Path.GetFileNameWithoutExtension(path);
         if (LevelEditor.ReadLevelFile(path, out string? why) is not { } board)
@@ -102,7 +102,7 @@ internal sealed class LevelFilePlayer(string path) : Component
         Log.Error($"[LevelFilePlayer] {path}: {Refusal}");
         _refused = new EditorScene(Runtime, flow);
         _refused.EnterEditing();
-        FieldAssistant.main?.RemoveField();
+        Match3.Board.BoardContext.Of(Runtime).Field?.RemoveField();
         var canvas = Foundation.Windows.ScreenFit.Canvas("LevelFileRefused", Foundation.Windows.ScreenFit.Windows, 300);
         var card = new Panel("Refused") { Box = RectBox.Centered(900, 520, 0, 0), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F4F1FA") };
         card.Children.Add(Foundation.Windows.Service.WindowKit.Text("Title", RectBox.Edge(RectEdge.Top, 140, new Insets(30, 30, 30, 0)), 46, Foundation.Windows.Service.WindowKit.TextColor, () => $"{name} cannot be played"));

@@ -116,7 +116,7 @@ internal sealed class SceneCreatorView : BoardComponent
     public void Redraw()
     {
         if (IsTesting) return;
-        EditorScene.ShowBoard(Window.main.Preview());
+        EditorScene.ShowBoard(Runtime, Window.main.Preview());
         UpdateMarks();
         foreach (var (field, input) in _fields) input.SetTextWithoutNotify(field.text);
         _number.SetTextWithoutNotify(Window.inputField);
@@ -201,7 +201,7 @@ internal sealed class SceneCreatorView : BoardComponent
         }
         if (down && (EditorScene.OverUI(Runtime, input) || Window.ModalShown)) return;
         if (!down && _lastPainted is null) return;
-        if (EditorScene.CellAt(input, Window.main.width, Window.main.height) is not { } cell || cell == _lastPainted) return;
+        if (EditorScene.CellAt(Runtime, input, Window.main.width, Window.main.height) is not { } cell || cell == _lastPainted) return;
         var from = _lastPainted;
         _lastPainted = cell;
         if (from is { } last)

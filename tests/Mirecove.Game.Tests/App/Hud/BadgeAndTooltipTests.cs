@@ -55,10 +55,10 @@ public sealed class BadgeAndTooltipTests
         // The lives-request badge: hidden at zero, the count from one up.
         var requests = HudWorld.Hud().notificationsPanel!.heartsNotificationElement!;
         Assert.False(requests.SceneObject.ActiveSelf);
-        UINotificationsPanel.RaiseAddRequest(2);
+        UINotificationsPanel.RaiseAddRequest(world.Host.Runtime, 2);
         Assert.True(requests.SceneObject.ActiveSelf);
         Assert.Equal("2", requests.heartsMessagesTextElement!.Text);
-        UINotificationsPanel.RaiseAddRequest(0);
+        UINotificationsPanel.RaiseAddRequest(world.Host.Runtime, 0);
         Assert.False(requests.SceneObject.ActiveSelf);
         // A locked area takes no count.
         Assert.Null(new UINotificationController(areaKeys: ["farm"]).Find(Names.AreasNode, "farm") is { value: > 0 } ? "counted" : null);
@@ -73,7 +73,7 @@ public sealed class BadgeAndTooltipTests
         var badge = HudWorld.Hud().notificationsPanel!.heartsNotificationElement!;
         Assert.NotSame(otherBadge, badge);
 
-        UINotificationsPanel.RaiseAddRequest(3);
+        UINotificationsPanel.RaiseAddRequest(world.Host.Runtime, 3);
 
         Assert.True(badge.SceneObject.ActiveSelf);
         Assert.False(otherBadge.SceneObject.ActiveSelf);

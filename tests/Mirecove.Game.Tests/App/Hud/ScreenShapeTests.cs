@@ -19,6 +19,7 @@ using Mirecove.Game.Story.Characters.Figures;
 using Mirecove.Game.Story.Mails;
 using Mirecove.Game.Story.Opening;
 using Mirecove.Game.Tests.App.Startup;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.App.Hud;
 
@@ -30,7 +31,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
 {
     public static TheoryData<int, int> Shapes => TShapes.Shapes;
 
-    private static StartupWorld BootToMap(int width, int height, bool townsfolk = false)
+    internal static StartupWorld BootToMap(int width, int height, bool townsfolk = false)
     {
         var world = new StartupWorld(h =>
         {
@@ -401,7 +402,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
     {
         using var world = InLevel(width, height);
         var skip = HUDController.Instance!.SkipEndButtonTrans!.SceneObject;
-        Game.Tools.Debug.ForceFinishMatch3.Click();
+        Game.Tools.Debug.ForceFinishMatch3.Click(world.Host.Runtime);
         world.StepUntil(() => skip.ActiveInHierarchy, 15);
         world.Host.StepSeconds(0.5);
 
@@ -428,7 +429,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
         world.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect(Fue()!.textPanel!, null).Center);
         world.StepUntil(() => Says("Swipe this chip up"), 10);
         world.Host.StepSeconds(1.5);
-        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
+        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, TheBoard.Field!.GetSlot(x, y)!.Transform.Position);
         world.Host.Input.Drag(cell(2, 1), cell(2, 2), steps: 5);
         world.StepUntil(() => Says("Collect the chips") && Fue()!.textElement!.targetIcon!.ActiveInHierarchy, 10);
         world.Host.StepSeconds(1);
@@ -448,33 +449,46 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
     public void TheTutorialsTextsKeepClearOfTheBottomBar(int width, int height)
     {
         using var world = BootToMap(width, height);
+        var faults = new List<string>();
+        var checkedTexts = new List<string>();
+        WalkTheFirstLevelsTutorial(world, (start, fue) =>
+        {
+            var frame = world.Host.Draws.LastFrame;
+            var shown = ScreenLayout.Shown(frame, [("the text", fue.textPanel!.SceneObject), ("pause", HUDController.Instance!.PauseButton?.SceneObject), ("coins and stars", CoinsAndStars(world.Host.Scenes))]);
+            if (shown.Count == 3) checkedTexts.Add(start);
+            faults.AddRange(ScreenLayout.Overlapping(shown).Select(f => $"\"{start}...\": {f}"));
+        });
+
+        Assert.Equal(TheFirstLevelsTexts, checkedTexts);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The first level's tutorial texts, in the order <see cref="WalkTheFirstLevelsTutorial"/> shows them.</summary>
+    internal static readonly string[] TheFirstLevelsTexts = ["Welcome", "Swipe this chip up", "Collect the chips", "Every swap"];
+
+    /// <summary>Plays level 1 from the map through its tutorial's first texts (tapping a text on, making the swipe it
+    /// asks for) and calls <paramref name="shown"/> a second after each has come up.</summary>
+    internal static void WalkTheFirstLevelsTutorial(StartupWorld world, Action<string, UIMatch3FUEWindow> shown)
+    {
         GameStartup.PlayLevel(1, null, null);
         UIMatch3FUEWindow? Fue() => UIMainController.Instance!.HasWindow(UIConstants.POPUP_MATCH3_FUE) ? UIMainController.Instance.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE) : null;
         bool Says(string start) => Fue() is { } w && w.IsWindowVisible() && w.textTween is { isElementShown: true } && w.textElement?.textObject?.Text.StartsWith(start, StringComparison.Ordinal) == true;
-        var faults = new List<string>();
-        var checkedTexts = new List<string>();
         void Check(string start)
         {
             Assert.True(world.Host.StepUntil(() => Says(start), 30), $"no tutorial text \"{start}...\"");
             world.Host.StepSeconds(1);
-            var frame = world.Host.Draws.LastFrame;
-            var shown = ScreenLayout.Shown(frame, [("the text", Fue()!.textPanel!.SceneObject), ("pause", HUDController.Instance!.PauseButton?.SceneObject), ("coins and stars", CoinsAndStars(world.Host.Scenes))]);
-            if (shown.Count == 3) checkedTexts.Add(start);
-            faults.AddRange(ScreenLayout.Overlapping(shown).Select(f => $"\"{start}...\": {f}"));
+            shown(start, Fue()!);
         }
         void TapText() => world.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect(Fue()!.textPanel!, null).Center);
 
-        Check("Welcome");
+        Check(TheFirstLevelsTexts[0]);
         TapText();
-        Check("Swipe this chip up");
-        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
+        Check(TheFirstLevelsTexts[1]);
+        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, TheBoard.Field!.GetSlot(x, y)!.Transform.Position);
         world.Host.Input.Drag(cell(2, 1), cell(2, 2), steps: 5);
-        Check("Collect the chips");
+        Check(TheFirstLevelsTexts[2]);
         TapText();
-        Check("Every swap");
-
-        Assert.Equal(["Welcome", "Swipe this chip up", "Collect the chips", "Every swap"], checkedTexts);
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Check(TheFirstLevelsTexts[3]);
     }
 
     private static IEnumerable<(string, SceneObject?)> LevelPieces(SceneManager scenes)
@@ -483,7 +497,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
         yield return ("level box", scenes.FindObject("Match3HUD/ProgressPanel/LevelBox"));
         yield return ("moves box", scenes.FindObject("Match3HUD/ProgressPanel/MovesBox"));
         yield return ("goals", scenes.FindObject("Match3HUD/ProgressPanel/GoalHolder"));
-        yield return ("board", FieldAssistant.main!.slotFolder);
+        yield return ("board", TheBoard.Field!.slotFolder);
         yield return ("iron", (hud.IronButton as Engine.Scenes.Component)?.SceneObject);
         yield return ("scissors", (hud.ScissorsButton as Engine.Scenes.Component)?.SceneObject);
         yield return ("shuffle", (hud.ShuffleButton as Engine.Scenes.Component)?.SceneObject);

@@ -13,6 +13,7 @@ using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tools.Debug;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.App.Startup;
 
@@ -64,12 +65,12 @@ public sealed class DeveloperStartTests
 
         int level = saved.Match3Level;
         world.PlayLevelToBoard(level);
-        world.StepUntil(() => SessionAssistant.logic is not null);
+        world.StepUntil(() => TheBoard.Logic is not null);
         Press(world, KeyCode.F6);
         world.Host.StepSeconds(20);
         bool won = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) is UIBaseWindow { } done && done.IsWindowVisible();
         Assert.Equal(dev, won);
-        Assert.Equal(dev, SessionAssistant.logic?.IsComplete == true || won);
+        Assert.Equal(dev, TheBoard.Logic?.IsComplete == true || won);
     }
 
     [Fact]
@@ -158,7 +159,7 @@ public sealed class DeveloperStartTests
             h.Runtime.AddSystem(FramePhase.Input, new DeveloperKeys(h.Runtime, mapKeys: false));
         });
         GameStartup.StartOnLevel(world.Host.Runtime, 2, null, null);
-        world.StepUntil(() => SessionAssistant.logic is not null, 90);
+        world.StepUntil(() => TheBoard.Logic is not null, 90);
 
         Press(world, KeyCode.F6);
         world.StepUntil(() => LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) is UIBaseWindow { } done && done.IsWindowVisible(), 30);

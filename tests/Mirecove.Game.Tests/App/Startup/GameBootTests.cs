@@ -21,14 +21,14 @@ public sealed class GameBootTests
         var dialog = world.ConsentDialog();
         Assert.True(dialog!.IsWindowVisible());
         // Nothing that identifies the player has started while the question is open.
-        Assert.False(PlayerIdentity.Started);
-        Assert.Null(AndroidUtils.GetAdvertisingId());
+        Assert.False(PlayerIdentity.Started(world.Host.Runtime));
+        Assert.Null(AndroidUtils.GetAdvertisingId(world.Host.Runtime));
         Assert.False(GameController.GameStarted);
 
         dialog.OnAcceptButtonClick();
         world.StepUntil(world.OnMap);
 
-        Assert.True(PlayerIdentity.Started);
+        Assert.True(PlayerIdentity.Started(world.Host.Runtime));
         Assert.True(world.Loader.ForcedLogin);                       // no back-end: entered on the shipped catalog at once
         Assert.Equal((SceneLoader.SplashSceneName, SceneLoader.LocSceneName), (world.Loader.LastSceneName, world.Loader.CurrentSceneName));
         Assert.False(world.Host.Scenes.IsLoaded(SceneLoader.SplashSceneName));

@@ -3,6 +3,7 @@ using Mirecove.Engine.Input;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.App.Startup;
 
@@ -31,7 +32,7 @@ public sealed class LevelFrameAllocationTests
         world.BootToMap();
         world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
-        bool Calm() => SessionAssistant.main is { } session && FieldAssistant.main is { } board
+        bool Calm() => TheBoard.Session is { } session && TheBoard.Field is { } board
             && session.CanIWait() && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
         world.StepUntil(Calm);
         InputSystem.Of(world.Host.Runtime).Source = new QueuedWindowInput();

@@ -41,7 +41,7 @@ public sealed class RestartInPlaceTests
             world.StepUntil(() =>
             {
                 world.Host.StepSeconds(0.5);
-                ForceFinishMatch3.Click();
+                ForceFinishMatch3.Click(world.Host.Runtime);
                 return LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) is UILevelCompleteWindow w && w.IsWindowCompletelyOpen();
             }, 60);
         }
@@ -106,7 +106,7 @@ public sealed class RestartInPlaceTests
         world.StepUntil(() =>
         {
             world.Host.StepSeconds(0.5);
-            ForceFinishMatch3.Click();
+            ForceFinishMatch3.Click(world.Host.Runtime);
             return LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) is UILevelCompleteWindow w && w.IsWindowCompletelyOpen();
         }, 60);
         Assert.Equal(11, GameController.Instance!.GetProgress().Match3Level);   // the win is saved as the window opens

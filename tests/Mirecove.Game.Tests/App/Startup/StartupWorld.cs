@@ -162,15 +162,16 @@ internal sealed class StartupWorld : IDisposable
         Host = NewHost();
     }
 
-    /// <summary>Ends the process as a kill does: the data folder stays as the last finished write left it (no quit path
-    /// runs), then a new world opens on it.</summary>
+    /// <summary>Ends the process as a kill does once the saves asked for so far have landed: the data folder stays as
+    /// those writes left it (no quit path runs), then a new world opens on it.</summary>
     public void Kill()
     {
-        Host.Runtime.MakeCurrent();
-        Mirecove.Game.Backend.Save.StorageController.Instance?.RunningWrite?.Wait();
+        var storage = Mirecove.Game.Backend.Save.StorageController.Of(Host.Runtime);
+        storage?.SettleWrites();
         string folder = DataFolder;
         var files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
         Host.Dispose();
+        storage?.RunningWrite?.Wait();      // a write the closing started is over before the files go back
         foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToList())
             if (!files.ContainsKey(file)) File.Delete(file);
         foreach (var (file, bytes) in files) File.WriteAllBytes(file, bytes);

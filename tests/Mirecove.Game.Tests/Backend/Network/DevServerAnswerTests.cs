@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
@@ -36,6 +37,24 @@ public sealed class DevServerAnswerTests
         var small = new JsonObject { ["code"] = 0 };
         Assert.Equal(large.ToJsonString(), (await Written(new JsonAnswer(large))).Text);
         Assert.Equal(small.ToJsonString(), (await Written(new JsonAnswer(small))).Text);
+    }
+
+    [Theory]
+    [InlineData(1L, 0L)]
+    [InlineData(1700000000000L, 1700000000001L)]
+    [InlineData(long.MaxValue, -1L)]
+    public async Task A_saves_answer_written_without_its_tree_is_the_text_of_its_tree(long date, long now)
+    {
+        var tree = new JsonObject
+        {
+            ["status"] = "ok",
+            ["code"] = 0,
+            ["data"] = new JsonObject { ["date"] = date.ToString(CultureInfo.InvariantCulture), ["ts"] = now.ToString(CultureInfo.InvariantCulture) },
+        };
+        var expected = await Written(Results.Json(tree));
+        var saved = await Written(JsonAnswer.Saved(date, now));
+        Assert.Equal((expected.Text, expected.Type, expected.Status), (saved.Text, saved.Type, saved.Status));
+        Assert.Equal(Encoding.UTF8.GetByteCount(saved.Text), saved.Length);
     }
 
     [Fact]

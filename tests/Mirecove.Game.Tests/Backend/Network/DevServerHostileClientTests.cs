@@ -81,28 +81,31 @@ public sealed class DevServerHostileClientTests : IDisposable
         Assert.Equal(200, StateLoad(player, server, session));
 
         var port = new Uri(server.BaseUrl).Port;
-        var idle = new List<Socket>();
+        var flood = new List<Socket>();
         try
         {
             for (int i = 0; i < Flood; i++)
             {
                 var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
                 socket.Connect(IPAddress.Loopback, port);
-                idle.Add(socket);
+                flood.Add(socket);
             }
-            // The last ones are past the bound: the server closes them (the read ends) without a byte.
-            var buffer = new byte[16];
-            foreach (var socket in idle.Skip(Bound))
+            // Which connections the server takes depends on the order its threads reach them, not on the order they
+            // connected: each one asks once, and its answer or its end is the signal. The player's connection is one
+            // of the bound, so the flood gets the rest; every other one is closed without a byte.
+            int answered = 0;
+            foreach (var socket in flood)
             {
                 socket.ReceiveTimeout = (int)BackendWorld.ReplyPatience.TotalMilliseconds;
-                Assert.Equal(0, socket.Receive(buffer));
+                if (AnswersOrCloses(socket, server)) answered++;
             }
+            Assert.Equal(Bound - 1, answered);
 
             Assert.Equal(200, StateLoad(player, server, session));
         }
         finally
         {
-            foreach (var socket in idle) socket.Dispose();
+            foreach (var socket in flood) socket.Dispose();
         }
         Assert.True(new DevServerOptions().MaxConnections < DevServerOptions.OpenFileLimit());
     }
@@ -222,6 +225,30 @@ public sealed class DevServerHostileClientTests : IDisposable
     }
 
     private (string Id, string Token, string Session) Login(string device) => DevServerCalls.Login(_http, _server, device);
+
+    // Whether the connection answers a request ("HTTP/1.1 200"); false when the server closes it without a byte. A
+    // connection that does neither within the patience fails the test.
+    private static bool AnswersOrCloses(Socket socket, DevServer.DevServer server)
+    {
+        byte[] request = Encoding.ASCII.GetBytes($"GET /v2/versions HTTP/1.1\r\nHost: {new Uri(server.BaseUrl).Authority}\r\n\r\n");
+        var head = new byte[12];
+        int read = 0;
+        try
+        {
+            socket.Send(request);
+            while (read < head.Length)
+            {
+                int got = socket.Receive(head, read, head.Length - read, SocketFlags.None);
+                if (got == 0) break;
+                read += got;
+            }
+        }
+        // Closed with the request unread: the close comes as a reset.
+        catch (SocketException e) when (e.SocketErrorCode is SocketError.ConnectionReset or SocketError.ConnectionAborted or SocketError.Shutdown) { }
+        if (read == 0) return false;
+        Assert.Equal("HTTP/1.1 200", Encoding.ASCII.GetString(head, 0, read));
+        return true;
+    }
 
     private static int StateLoad(HttpClient http, DevServer.DevServer server, string session) =>
         DevServerCalls.Post(http, server, "v2/state.load", "{}", signed: true, authorization: "Session " + session).Status;

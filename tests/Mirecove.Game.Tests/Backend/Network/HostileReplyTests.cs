@@ -84,11 +84,11 @@ public sealed class HostileReplyTests
                 Server.CreateInstance(true).Request(ConstantsNetwork.VERSIONS, (text, error) => ok = error is null && text.Length > 0);
                 return () => ok;
             case Client.BackOffice:
-                var backOffice = new BackOfficeServerClient(new LocalBackOfficeClient(), baseUrl + "backoffice");
+                var backOffice = new BackOfficeServerClient(world.Runtime, new LocalBackOfficeClient(), baseUrl + "backoffice");
                 backOffice.CallStatic(MethodNames.SendEvent, "LevelStart", null, null, null);
                 return () => WebRequests.Of(world.Runtime).Count > 0 ? null : BackOfficeServerClient.CachedCount(world.Runtime) == 0;
             case Client.WebAnalytics:
-                var web = AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, 1, 7, baseUrl + "analytics");
+                var web = AnalyticsWeb.Init(world.Runtime, AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, 1, 7, baseUrl + "analytics");
                 web.Login("player-1", success => ok = success);
                 return () => ok;
             default:

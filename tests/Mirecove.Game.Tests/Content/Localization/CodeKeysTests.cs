@@ -27,7 +27,7 @@ public sealed partial class CodeKeysTests
     }
 
     // The text helpers that show an English text while their key is not authored, and the sheet each looks in
-    // unless the call names one: ([quest, ]"Key", "English"[, "Sheet"]).
+    // unless the call names one: ([quest, | runtime, ]"Key", "English"[, "Sheet"]).
     private static readonly Dictionary<string, string> FallbackHelpers = new(StringComparer.Ordinal)
     {
         ["EconomyWindows.Key"] = "Shop", ["ShopItem.Text"] = "Shop", ["WardrobeTemplates.Words"] = "Shop",
@@ -37,7 +37,7 @@ public sealed partial class CodeKeysTests
         ["Texts.Get"] = "Common", ["Texts.Key"] = "Common",
     };
 
-    [GeneratedRegex("""(?:\b(?<type>\w+)\.)?\b(?<helper>Key|Text|Get|Words|CommonText|Common|QuestText)\(\s*(?:quest,\s*)?"(?<key>[A-Za-z]\w*\.[\w.]+)",\s*"(?<english>[^"]*)"(?:,\s*"(?<sheet>\w+)")?""")]
+    [GeneratedRegex("""(?:\b(?<type>\w+)\.)?\b(?<helper>Key|Text|Get|Words|CommonText|Common|QuestText)\(\s*(?:(?:quest|runtime|Runtime),\s*)?"(?<key>[A-Za-z]\w*\.[\w.]+)",\s*"(?<english>[^"]*)"(?:,\s*"(?<sheet>\w+)")?""")]
     private static partial Regex FallbackLookup();
 
     /// <summary>The English text a helper falls back on is what every other language shows while its key is missing.</summary>

@@ -66,11 +66,11 @@ public sealed class TextAndAppUtilsTests
         var inputs = new Dictionary<string, string> { ["petName"] = "Biscuit" };
         ((FakeTexts)host.Runtime.Services.Find<IGameTexts>()!).Input = word => inputs.GetValueOrDefault(word);
 
-        Assert.Equal("Feed Biscuit and dogName!", TextUtils.ReplaceDialogueTextByUserInput("Feed %petName% and %dogName%!"));
+        Assert.Equal("Feed Biscuit and dogName!", TextUtils.ReplaceDialogueTextByUserInput(host.Runtime, "Feed %petName% and %dogName%!"));
         inputs["dogName"] = "";
-        Assert.Equal("dogName", TextUtils.ReplaceDialogueTextByUserInput("%dogName%"));
+        Assert.Equal("dogName", TextUtils.ReplaceDialogueTextByUserInput(host.Runtime, "%dogName%"));
         inputs["petName"] = "<color=red>Rex</color>";
-        Assert.Equal("Hi <color=red>Rex</color>!", RichText.Parse(TextUtils.ReplaceDialogueTextByUserInput("Hi %petName%!")).Plain);
+        Assert.Equal("Hi <color=red>Rex</color>!", RichText.Parse(TextUtils.ReplaceDialogueTextByUserInput(host.Runtime, "Hi %petName%!")).Plain);
     }
 
     // comparison text, number, expected
@@ -110,13 +110,13 @@ public sealed class TextAndAppUtilsTests
         var logged = new List<string>();
         host.Runtime.LogHub.MessageLogged += e => logged.Add(e.Message);
 
-        AndroidUtils.OnGetAdvertisingId("ad-0042", true, "");
+        AndroidUtils.OnGetAdvertisingId(host.Runtime, "ad-0042", true, "");
 
         Assert.Equal("id=u7 os=Android OS 8.1.0 / API-27 model=Pixel v=1.2.0 (41) bv=3 ram=2048MB ad=ad-0042 coins=150 level=12",
-            AppUtils.GetReportIssueMail(150, "Default", 12));
-        Assert.Equal("8.1.0", AppUtils.GetMobileOSVersion());
-        Assert.Equal("8.1.0", AndroidUtils.GetAndroidOSVersion());
-        Assert.Equal("1080 x 1920", AppUtils.GetScreenResolutionString());
+            AppUtils.GetReportIssueMail(host.Runtime, 150, "Default", 12));
+        Assert.Equal("8.1.0", AppUtils.GetMobileOSVersion(host.Runtime));
+        Assert.Equal("8.1.0", AndroidUtils.GetAndroidOSVersion(host.Runtime));
+        Assert.Equal("1080 x 1920", AppUtils.GetScreenResolutionString(host.Runtime));
         Assert.Equal(["ADVERTISING ID RECEIVED ***, True, "], logged);
     }
 
@@ -128,13 +128,13 @@ public sealed class TextAndAppUtilsTests
         var logged = new List<string>();
         host.Runtime.LogHub.MessageLogged += e => logged.Add(e.Message);
 
-        Assert.Null(AndroidUtils.GetAdvertisingId());
-        AndroidUtils.RequestAdvertisingIdAsync();
+        Assert.Null(AndroidUtils.GetAdvertisingId(host.Runtime));
+        AndroidUtils.RequestAdvertisingIdAsync(host.Runtime);
 
-        Assert.Equal("", AndroidUtils.GetAdvertisingId());
-        Assert.Equal("sdk-id", AppUtils.GetAdvertisingId());
-        Assert.Null(AppUtils.GetInstallReferrer());
-        Assert.Null(AppUtils.GetInstallReferrer());
+        Assert.Equal("", AndroidUtils.GetAdvertisingId(host.Runtime));
+        Assert.Equal("sdk-id", AppUtils.GetAdvertisingId(host.Runtime));
+        Assert.Null(AppUtils.GetInstallReferrer(host.Runtime));
+        Assert.Null(AppUtils.GetInstallReferrer(host.Runtime));
         Assert.Equal(2, logged.Count(m => m == "GET INSTALL REFERRER null"));
     }
 
@@ -145,11 +145,11 @@ public sealed class TextAndAppUtilsTests
         host.Runtime.App.Version = "1.2.0";
         host.Runtime.App.BuildNumber = 57;
 
-        Assert.Equal("1.2.0 (57) bv=0", AppUtils.GetGameVersion());           // the application's own build number
-        Assert.Equal("", AppUtils.GetActualUserId());
-        Assert.Null(AppUtils.GetAdvertisingId());
-        Assert.Equal("petName", TextUtils.ReplaceDialogueTextByUserInput("%petName%"));
-        Assert.Equal("#!#Mail.ReportIssue.Body#!#", AppUtils.GetReportIssueMail(150, "Default", 12));
+        Assert.Equal("1.2.0 (57) bv=0", AppUtils.GetGameVersion(host.Runtime));           // the application's own build number
+        Assert.Equal("", AppUtils.GetActualUserId(host.Runtime));
+        Assert.Null(AppUtils.GetAdvertisingId(host.Runtime));
+        Assert.Equal("petName", TextUtils.ReplaceDialogueTextByUserInput(host.Runtime, "%petName%"));
+        Assert.Equal("#!#Mail.ReportIssue.Body#!#", AppUtils.GetReportIssueMail(host.Runtime, 150, "Default", 12));
     }
 
     [Fact]

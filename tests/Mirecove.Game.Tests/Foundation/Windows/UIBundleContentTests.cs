@@ -31,7 +31,7 @@ public sealed class UIBundleContentTests
         var userInput = Assert.IsType<BundleReferenceWindow>(database.Find(UIConstants.POPUP_USER_INPUT));
         Assert.Equal(UIMainController.UI_BUNDLE, userInput.asset.bundleName);
         foreach (var name in ServiceWindowTemplates.Names)
-            Assert.NotNull(database.GetWindow<UIBaseWindow>(name, out _));
+            Assert.NotNull(database.GetWindow<UIBaseWindow>(world.Host.Runtime, name, out _));
         Assert.All(names, n => Assert.Contains(n, KnownWindowNames));
     }
 

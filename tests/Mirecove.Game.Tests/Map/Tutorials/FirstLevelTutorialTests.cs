@@ -8,6 +8,7 @@ using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Story.Cutscenes;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Map.Tutorials;
 
@@ -55,7 +56,7 @@ public sealed class FirstLevelTutorialTests
         Assert.True(textAt > playAt, "the tutorial's text is drawn under the level-start window");
 
         Tap(world, play);
-        Assert.True(world.Host.StepUntil(() => Mirecove.Game.Match3.Board.Session.SessionAssistant.main is { isPlaying: true }, 15));
+        Assert.True(world.Host.StepUntil(() => TheBoard.Session is { isPlaying: true }, 15));
         world.Host.StepSeconds(1);
         Assert.False(Tutorial().IsWindowVisible());
         Assert.Null(world.Host.Draws.LastFrame.FindText("Tap Play"));

@@ -28,7 +28,7 @@ public sealed class GoalBlockTests
         Assert.True(s.Settle());
     }
 
-    private static List<TargetHiddenTask> Hidden() => [.. ((CollectLevelLogic)SessionAssistant.logic!).TaskList.OfType<TargetHiddenTask>()];
+    private static List<TargetHiddenTask> Hidden() => [.. ((CollectLevelLogic)TheBoard.Logic!).TaskList.OfType<TargetHiddenTask>()];
 
     [Fact]
     public void APerfumeFillsBottleByBottleWithTheirColoursAndLeavesAfterTheLast()

@@ -112,8 +112,8 @@ public sealed class LockTests
     public void CoversRefuseAPowerTheyCannotShow()
     {
         using var s = Play(["123", "450", "212"]);
-        var chain = ContentAssistant.main!.GetItem<LockAbility>(Constants.LOCK_ABILITY)!;
-        var wood = ContentAssistant.main!.GetItem<BlockAbility>(Constants.BLOCK_ABILITY)!;
+        var chain = TheBoard.Content!.GetItem<LockAbility>(Constants.LOCK_ABILITY)!;
+        var wood = TheBoard.Content!.GetItem<BlockAbility>(Constants.BLOCK_ABILITY)!;
         Assert.Equal("Power must be > 0!", Assert.Throws<ArgumentOutOfRangeException>(() => chain.Initialize(0)).Message.Split(" (")[0]);
         Assert.StartsWith("Power must be < power sprites list.", Assert.Throws<ArgumentOutOfRangeException>(() => wood.Initialize(4)).Message);
     }

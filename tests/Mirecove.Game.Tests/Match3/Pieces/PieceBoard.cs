@@ -26,5 +26,5 @@ internal static class PieceBoard
     public static T Cover<T>(this SessionBoard s, int x, int y) where T : class, IAbility =>
         s.Chip(x, y).GetAbility<T>() ?? s.Slot(x, y).GetAbility<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} at {x}x{y}");
 
-    public static int Collected(int goal) => ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).TaskList.Where(t => t.TargetId == goal).Sum(t => t.Collected);
+    public static int Collected(int goal) => ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)TheBoard.Logic!).TaskList.Where(t => t.TargetId == goal).Sum(t => t.Collected);
 }

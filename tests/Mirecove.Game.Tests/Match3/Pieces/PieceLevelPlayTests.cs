@@ -71,7 +71,7 @@ public sealed class PieceLevelPlayTests
         Assert.True(shows(s.Board), $"level {number} does not show its pieces");
         Assert.DoesNotContain(s.Logs, l => l.Contains("[FieldAssistant"));
 
-        var logic = (CollectLevelLogic)SessionAssistant.logic!;
+        var logic = (CollectLevelLogic)TheBoard.Logic!;
         int turns = 0;
         while (!logic.IsComplete && turns < 150)
         {
@@ -127,11 +127,11 @@ public sealed class PieceLevelPlayTests
 
     // A full bucket pours honey every move until it is popped.
     private static bool FullBuckets() =>
-        FieldAssistant.main?.GetCachedItems<BucketOfGel>()?.Exists(b => b.LevelOfGel == BucketOfGel.Full) ?? false;
+        TheBoard.Field?.GetCachedItems<BucketOfGel>()?.Exists(b => b.LevelOfGel == BucketOfGel.Full) ?? false;
 
     // The path cells in front of the panther.
     private static bool AheadOfThePanther(Slot s) =>
-        s.GetAbility<PantherPathAbility>() is not null && s.board is { } f && FieldAssistant.main?.slotFolder?.GetComponentsInChildren<Panther>().FirstOrDefault() is { parentSlot.slot: { } at } && s.x > at.x;
+        s.GetAbility<PantherPathAbility>() is not null && s.board is { } f && TheBoard.Field?.slotFolder?.GetComponentsInChildren<Panther>().FirstOrDefault() is { parentSlot.slot: { } at } && s.x > at.x;
 
     private static int Count<T>(FieldAssistant board) where T : Mirecove.Engine.Scenes.Component =>
         board.slotFolder!.GetComponentsInChildren<T>().Count(c => !c.IsDestroyed);

@@ -74,10 +74,10 @@ public sealed class DartTests
 
         s.Swap(3, 3, Side.Right);
         s.Host.StepFrames(30);
-        Assert.NotEmpty(TargetFinder.For(s.Host.Runtime, SessionAssistant.logic).Banned);   // darts in flight
+        Assert.NotEmpty(TargetFinder.For(s.Host.Runtime, TheBoard.Logic).Banned);   // darts in flight
         Assert.True(s.Settle(), string.Join("\n", s.Picture()));
 
-        Assert.Empty(TargetFinder.For(s.Host.Runtime, SessionAssistant.logic).Banned);
+        Assert.Empty(TargetFinder.For(s.Host.Runtime, TheBoard.Logic).Banned);
         Assert.DoesNotContain(s.Board.allChips, c => c.IsAlive() && c is CubeBooster);
         Assert.True(CurrentBoard.Model.EventCount >= events + 4);   // the activation and three hits
     }

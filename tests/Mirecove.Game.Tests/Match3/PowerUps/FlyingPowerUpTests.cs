@@ -15,7 +15,7 @@ public sealed class FlyingPowerUpTests
 {
     private static CollectLevelLogic Goals(params (int id, int need)[] goals)
     {
-        var logic = (CollectLevelLogic)SessionAssistant.logic!;
+        var logic = (CollectLevelLogic)TheBoard.Logic!;
         logic.TaskList.Clear();   // only the goals of the test
         foreach (var (id, need) in goals) logic.AddTask(new PanelCollectingTask(id, need));
         return logic;
@@ -127,7 +127,7 @@ public sealed class FlyingPowerUpTests
         Goals((4, 5));
         s.Put(6, 6, 4);
         s.Put(0, 6, 4);
-        var mini = DragonRocketMiniLogic.For(SessionAssistant.logic)!;
+        var mini = DragonRocketMiniLogic.For(TheBoard.Logic)!;
 
         var first = mini.GetTarget()!;
         mini.TargetBanlist.Ban(first);

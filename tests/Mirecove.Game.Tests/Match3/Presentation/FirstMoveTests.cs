@@ -21,8 +21,8 @@ public sealed class FirstMoveTests
         GameController.Instance!.GetProgress().Match3Level = 5;
         world.PlayLevelToBoard(5);
         world.Host.StepSeconds(wait);
-        var board = FieldAssistant.main!;
-        var move = SessionAssistant.main!.FindMoves().Find(m => m.solution is not null)!;
+        var board = TheBoard.Field!;
+        var move = TheBoard.Session!.FindMoves().Find(m => m.solution is not null)!;
         var from = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, board.GetSlot(move.fromX, move.fromY)!.Transform.Position);
         var to = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, board.GetSlot(move.toX, move.toY)!.Transform.Position);
         int moves = CurrentBoard.Model.MovesCount;

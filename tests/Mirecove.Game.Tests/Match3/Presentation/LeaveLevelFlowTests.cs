@@ -77,7 +77,7 @@ public sealed class LeaveLevelFlowTests
         w.Host.StepSeconds(2);
 
         Assert.Null(QuitWindow());
-        Assert.Equal(givenUp, SessionAssistant.logic!.IsLeft || !w.Session.isPlaying);
+        Assert.Equal(givenUp, TheBoard.Logic!.IsLeft || !w.Session.isPlaying);
         Assert.Equal(givenUp, w.Shown(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is not null);
         if (!givenUp)
         {
@@ -100,7 +100,7 @@ public sealed class LeaveLevelFlowTests
         Press(w, KeyCode.Escape);
         Assert.True(w.Host.StepUntil(() => QuitWindow() is null && w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
         w.Host.StepSeconds(1);
-        Assert.False(SessionAssistant.logic!.IsLeft);
+        Assert.False(TheBoard.Logic!.IsLeft);
         Assert.True(w.Session.isPlaying);
         Assert.Null(w.Shown(UIConstants.WINDOW_TRY_LEVEL_AGAIN));
         Assert.True(FieldCamera.Instance!.IsFieldShown);
@@ -126,7 +126,7 @@ public sealed class LeaveLevelFlowTests
         {
             Assert.True(w.Host.StepUntil(() => QuitWindow() is null && w.Calm(), 5));
             w.Host.StepSeconds(1);
-            Assert.False(SessionAssistant.logic!.IsLeft);
+            Assert.False(TheBoard.Logic!.IsLeft);
             Assert.True(w.Session.isPlaying);
             Assert.True(FieldCamera.Instance!.IsFieldShown);
             Assert.False(ControlAssistant.IsInputLocked(w.Host.Runtime));
@@ -136,7 +136,7 @@ public sealed class LeaveLevelFlowTests
             return;
         }
         Assert.True(w.Host.StepUntil(() => w.Shown(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is not null, 3));
-        Assert.True(SessionAssistant.logic!.IsLeft);
+        Assert.True(TheBoard.Logic!.IsLeft);
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class LeaveLevelFlowTests
         UIMainController.Instance!.popupDatabase.popups.RemoveAll(e => e?.name == UIConstants.WINDOW_QUIT_MATCH3);
         Press(w, KeyCode.Escape);
         Assert.True(w.Host.StepUntil(() => w.Shown(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is not null, 3));
-        Assert.True(SessionAssistant.logic!.IsLeft);
+        Assert.True(TheBoard.Logic!.IsLeft);
         Assert.Contains(w.Logs, l => l.Contains("UIQuitMatch3Window is null"));
     }
 
@@ -171,7 +171,7 @@ public sealed class LeaveLevelFlowTests
     public void ThePauseButtonAndTheBackKeySurviveAWin()
     {
         using var w = Playing(moved: false);
-        SessionAssistant.logic!.ForceFinish();
+        TheBoard.Logic!.ForceFinish();
         Assert.True(w.Host.StepUntil(() => w.Shown(UIConstants.WINDOW_COMPLETE_LEVEL) is { } done && done.IsWindowCompletelyOpen(), 30));
         var hud = HUDController.Instance!;
         TapOn(w, hud.PauseButton!.SceneObject);

@@ -19,12 +19,12 @@ public sealed class LevelEndLockTests
     {
         using var w = TimerLevel();
         Assert.True(w.WaitIntro());
-        Assert.True(SessionAssistant.logic!.IsTimerSession);
+        Assert.True(TheBoard.Logic!.IsTimerSession);
         Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
         Assert.True(w.DragAMove());
-        Assert.True(w.Host.StepUntil(() => SessionAssistant.logic!.IsFirstMoveMaked, 2));
-        SessionAssistant.TimeLeft = 0.3f;
-        Assert.True(w.Host.StepUntil(() => SessionAssistant.TimeLeft <= 0, 2));
+        Assert.True(w.Host.StepUntil(() => TheBoard.Logic!.IsFirstMoveMaked, 2));
+        TheBoard.Session!.TimeLeft = 0.3f;
+        Assert.True(w.Host.StepUntil(() => TheBoard.Session!.TimeLeft <= 0, 2));
 
         int moves = CurrentBoard.Model.MovesCount;
         Assert.True(ControlAssistant.IsInputLocked(w.Host.Runtime));
@@ -36,7 +36,7 @@ public sealed class LevelEndLockTests
         }
         Assert.Equal(moves, CurrentBoard.Model.MovesCount);
         Assert.True(w.Host.StepUntil(() => w.LevelEnded(), 5));
-        Assert.Equal(1, SessionAssistant.logic!.FailsCount);
+        Assert.Equal(1, TheBoard.Logic!.FailsCount);
     }
 
     [Fact]
@@ -45,13 +45,13 @@ public sealed class LevelEndLockTests
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
         Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
-        SessionAssistant.logic!.ForceFinish();
+        TheBoard.Logic!.ForceFinish();
 
         // The leftover moves turn into coins meanwhile; no swipe may swap a chip.
         for (int frame = 0; frame < 600 && !w.LevelEnded(); frame += 10)
         {
             Assert.True(ControlAssistant.IsInputLocked(w.Host.Runtime), $"unlocked at frame {frame} of the finish");
-            if (SessionAssistant.main?.isPlaying == true && w.DragAMove())
+            if (TheBoard.Session?.isPlaying == true && w.DragAMove())
             {
                 w.Host.StepFrames(3);
                 Assert.DoesNotContain(w.Board.allChips, c => !c.IsDestroyed && c.swappingAnim);
@@ -85,7 +85,7 @@ public sealed class LevelEndLockTests
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
         Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime), 5));
-        SessionAssistant.logic!.ForceFinish();
+        TheBoard.Logic!.ForceFinish();
         var skip = HUDController.Instance!.SkipEndButtonTrans!.SceneObject;
         Assert.True(w.Host.StepUntil(() => skip.ActiveInHierarchy, 10), "no skip button");
         w.Host.StepFrames(2);

@@ -48,6 +48,34 @@ public sealed class LevelWarmUpTests
         Assert.True(played.Won);
     }
 
+    // What a held level waits for: the first of two worlds is told the other's power-up cases are played after its
+    // best moves and before it plays the level on to its win, which goes on beside the player's level. The copy draws
+    // one frame in three. (No steady play here: its length is real time.)
+    [Fact]
+    public void TheWinIsPlayedAfterWhatAHeldLevelWaitsFor()
+    {
+        using var player = new SceneWorld(level: 20);
+        player.Host.Runtime.MakeCurrent();
+        var copy = LevelWarmUp.CopyOf(player.Host.Runtime, 20, LevelLoadController.Of(player.Host.Runtime).Settings.currLevelAsset!)!;
+        using var host = Mirecove.Engine.Hosting.HeadlessHost.Create(seed: 1, screenWidth: 540, screenHeight: 960);
+        copy.CopyResources(host.Runtime.Resources);
+        copy.StandInPictures(Mirecove.Engine.Drawing.Graphics.Of(host.Runtime).Sprites);
+        LevelWarmUp.DrawEvery(host.Runtime, LevelWarmUp.DrawnFrames);
+        var played = new LevelWarmUpReport();
+        (int Moves, bool Won)? atCases = null;
+
+        bool ok = new LevelWarmUpScript(host, copy, played, new LevelWarmUpBudget(TimeSpan.MaxValue, TimeSpan.Zero, TimeSpan.MaxValue), () => true,
+            part: 0, parts: 2, casesPlayed: () => atCases = (played.Moves, played.Won)).Run();
+
+        Assert.True(ok);
+        var seen = Assert.NotNull(atCases);
+        Assert.Equal(3, seen.Moves);
+        Assert.False(seen.Won);
+        Assert.True(played.Won);
+        Assert.True(played.Moves > seen.Moves);
+        Assert.True(played.Errors.TrueForAll(e => e.Contains("No sprite named", StringComparison.Ordinal)), string.Join("\n", played.Errors));
+    }
+
     // A copy that is not a level ends the warm-up with one warning in the player's log; nothing is thrown.
     [Fact]
     public async Task ACopyThatIsNoLevelEndsTheWarmUpWithAWarning()

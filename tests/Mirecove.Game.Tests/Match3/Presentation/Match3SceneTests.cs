@@ -57,7 +57,7 @@ public sealed class Match3SceneTests
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
         w.Host.StepSeconds(1);
-        int goal = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList()[0].TargetId;
+        int goal = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)TheBoard.Logic!).GetMainTaskList()[0].TargetId;
         var chip = w.Board.allChips.First(c => c.id is >= 0 and <= 5 && (c.id == goal) == (kind == "goal"));
         var at = chip.Transform.Position;
         if (kind == "into a power-up") chip.collapseToPowerup = true;
@@ -115,11 +115,11 @@ public sealed class Match3ScenePlayTests
         w.Session.PauseSession();
         w.Host.StepSeconds(2);
         Assert.False(w.LevelEnded());
-        Assert.Equal(0, SessionAssistant.logic!.FailsCount);
+        Assert.Equal(0, TheBoard.Logic!.FailsCount);
 
         w.Session.ContinueSession();
         Assert.True(w.Host.StepUntil(() => w.Shown(UIConstants.WINDOW_OUT_OF_MOVES) is not null, 10));
-        Assert.Equal(1, SessionAssistant.logic!.FailsCount);
+        Assert.Equal(1, TheBoard.Logic!.FailsCount);
         Assert.False(w.Session.isPlaying);
         w.Host.StepSeconds(0.5);
         Assert.NotNull(w.Host.Draws.LastFrame.FindText("Out of moves!"));
@@ -155,7 +155,7 @@ public sealed class Match3ScenePlayTests
         Assert.NotNull(hud);
         int startMoves = CurrentBoard.Model.MovesCount, turns = 0, idle = 0;
 
-        bool Won() => SessionAssistant.logic is { IsComplete: true };
+        bool Won() => TheBoard.Logic is { IsComplete: true };
         while (!w.LevelEnded() && !Won() && turns < 60)
         {
             if (!w.Host.StepUntil(() => w.LevelEnded() || Won() || (w.Calm() && !ControlAssistant.IsInputLocked(w.Host.Runtime)), 15)) break;
@@ -200,7 +200,7 @@ public sealed class GoalFlyInSceneTests
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
         w.Host.StepSeconds(1);
-        var goal = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList()[0];
+        var goal = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)TheBoard.Logic!).GetMainTaskList()[0];
         var chip = w.Board.allChips.First(c => c.id == goal.TargetId);
         int collected = goal.Collected;
         chip.DestroyChip(false);

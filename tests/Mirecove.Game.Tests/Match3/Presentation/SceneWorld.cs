@@ -31,8 +31,8 @@ internal sealed class SceneWorld : IDisposable
     public HeadlessHost Host { get; }
     public Match3SceneFlow Flow { get; }
     public List<string> Logs { get; } = [];
-    public FieldAssistant Board => FieldAssistant.main!;
-    public SessionAssistant Session => SessionAssistant.main!;
+    public FieldAssistant Board => TheBoard.Field!;
+    public SessionAssistant Session => TheBoard.Session!;
 
     public Vector2 Screen(Vector2 world) => FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, world);
 

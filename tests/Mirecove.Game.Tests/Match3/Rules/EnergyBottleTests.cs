@@ -62,9 +62,9 @@ public sealed class EnergyBottleTests
         using var w = HudWorld.Create();
         w.Play(new LevelBalance { steps = 20, capacity = 20 });
         var logic = w.Level.Logic;
-        int Rainbows() => FieldAssistant.main!.allSlots.Count(s => s.GetChip() is { powerup: Chip.PowerupType.Rainbow });
+        int Rainbows() => TheBoard.Field!.allSlots.Count(s => s.GetChip() is { powerup: Chip.PowerupType.Rainbow });
         Assert.Equal(20, logic.MaxEnergyFillAmount);
-        var from = FieldAssistant.main!.GetSlot(2, 2)!.SceneObject;
+        var from = TheBoard.Field!.GetSlot(2, 2)!.SceneObject;
 
         for (int i = 0; i < 3; i++) logic.CollectEnergy(8, from);
         w.Host.StepSeconds(1.5);
@@ -81,7 +81,7 @@ public sealed class EnergyBottleTests
     {
         using var w = HudWorld.Create();
         w.Play(new LevelBalance { steps = 20, capacity = 0 });
-        w.Level.Logic.CollectEnergy(8, FieldAssistant.main!.GetSlot(2, 2)!.SceneObject);
+        w.Level.Logic.CollectEnergy(8, TheBoard.Field!.GetSlot(2, 2)!.SceneObject);
         w.Host.StepSeconds(2);
         Assert.Equal(0, w.Level.Logic.EnergyFillAmount);
         Assert.False(w.Hud.EnergyBarSlider!.SceneObject.ActiveSelf);

@@ -94,7 +94,7 @@ public sealed class GoalRoutingTests
         int updates = 0;
         goals[0].OnUpdate += _ => updates++;
 
-        SessionAssistant.Reset();
+        TheBoard.Session?.Reset();
         goals[0].Collected = 7;
 
         Assert.All(goals, g => Assert.True(g.IsDisposed));

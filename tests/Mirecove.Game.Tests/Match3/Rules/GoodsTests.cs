@@ -13,7 +13,7 @@ public sealed class GoodsTests
 {
     private static readonly string[] Open = ["bbbbbb", "oooooo", "oooooo", "oooooo", "oooooo", "oooooo"];
 
-    private static int Bombs(int radius) => FieldAssistant.main!.allSlots.Count(s => s.GetChip() is Bomb { Radius: var r } b && r == radius && b is not CubeBooster);
+    private static int Bombs(int radius) => TheBoard.Field!.allSlots.Count(s => s.GetChip() is Bomb { Radius: var r } b && r == radius && b is not CubeBooster);
 
     private static LevelWorld RunOut(LevelBalance row)
     {
@@ -32,7 +32,7 @@ public sealed class GoodsTests
         int irons = w.Game!.GetBoosterCount(BoosterType.Iron);
         Assert.True(logic.ApplyGoods(new ExtraBundle { MovesCount = 2, TimeAdd = 15, BombsCount = 2, HammerCount = 1 }));
 
-        Assert.Same(logic, SessionAssistant.logic);
+        Assert.Same(logic, TheBoard.Logic);
         Assert.True(w.Session.isPlaying);
         Assert.Equal(2, CurrentBoard.Model.MovesCount);
         Assert.Equal(0, logic.TimeLeft);                          // a moves level takes the moves, not the time
@@ -41,9 +41,9 @@ public sealed class GoodsTests
 
         // The limit is watched again: two more moves run out a second time.
         w.Host.StepSeconds(1);
-        Assert.True(w.PlayMove(m => FieldAssistant.main!.GetChip(m.fromX, m.fromY) is not Bomb));
+        Assert.True(w.PlayMove(m => TheBoard.Field!.GetChip(m.fromX, m.fromY) is not Bomb));
         w.Host.StepSeconds(1);
-        Assert.True(w.PlayMove(m => FieldAssistant.main!.GetChip(m.fromX, m.fromY) is not Bomb));
+        Assert.True(w.PlayMove(m => TheBoard.Field!.GetChip(m.fromX, m.fromY) is not Bomb));
         Assert.True(w.Host.StepUntil(() => w.Events.Count(e => e == "open OutOfMoves") == 2, 20), string.Join(",", w.Events));
         Assert.Equal(2, logic.FailsCount);
     }

@@ -83,7 +83,7 @@ public sealed class LevelPlayTests
         CurrentBoard.Model.MovesCount = 3;
 
         PlayUntil(w, () => CurrentBoard.Model.MovesCount < 1, m => m.solution?.id != goal);
-        Assert.True(w.Host.StepUntil(() => logic.IsLeft, 10), $"the level was not given up: {CurrentBoard.Model.MovesCount} {logic.IsFinished} {logic.IsDestroyed} {SessionAssistant.logic == logic} {string.Join(",", w.Events)} {string.Join("|", w.Logs)}");
+        Assert.True(w.Host.StepUntil(() => logic.IsLeft, 10), $"the level was not given up: {CurrentBoard.Model.MovesCount} {logic.IsFinished} {logic.IsDestroyed} {TheBoard.Logic == logic} {string.Join(",", w.Events)} {string.Join("|", w.Logs)}");
         w.Host.StepSeconds(2);
         LevelExit.GiveUp(Mirecove.Engine.Core.Runtime.Current, LevelExit.Kind.OutOfMoves);              // a late close of a window: nothing more
 

@@ -66,7 +66,7 @@ internal sealed class LevelWorld : IDisposable
     public List<string> Events { get; } = [];
     public List<string> Logs { get; } = [];
 
-    public CollectLevelLogic Logic => (CollectLevelLogic)SessionAssistant.logic!;
+    public CollectLevelLogic Logic => (CollectLevelLogic)TheBoard.Logic!;
 
     /// <summary>Loads sample level <paramref name="number"/> of the main branch and starts its session.</summary>
     public void LoadLevel(int number)
@@ -87,7 +87,7 @@ internal sealed class LevelWorld : IDisposable
 
     /// <summary>Swaps the chip at (x, y) towards <paramref name="side"/>.</summary>
     public void Swap(int x, int y, Side side) =>
-        AnimationAssistant.main!.SwapChipTo(Board.GetChip(x, y) ?? throw new InvalidOperationException($"No chip at {x}x{y}"), side, false);
+        TheBoard.Animation!.SwapChipTo(Board.GetChip(x, y) ?? throw new InvalidOperationException($"No chip at {x}x{y}"), side, false);
 
     /// <summary>
     /// Makes a possible move: the first that <paramref name="prefer"/> accepts, else the first found. False when the

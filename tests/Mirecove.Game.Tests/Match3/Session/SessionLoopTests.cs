@@ -124,7 +124,7 @@ public sealed class SessionLoopTests
         Assert.Equal(0, s.Session.processing);
 
         var stale = s.Session.Hold(SessionCounter.Matching);
-        SessionAssistant.Reset();
+        TheBoard.Session?.Reset();
         s.Session.matching++;
         stale.Dispose();
         Assert.Equal(1, s.Session.matching);
@@ -187,7 +187,7 @@ public sealed class SessionLoopTests
         using var s = new SessionBoard();
         s.Play(["012", "345"]);
         s.Session.GetMovementID();
-        SessionAssistant.Reset();
+        TheBoard.Session?.Reset();
         Assert.Equal([1, 2], new[] { s.Session.GetMovementID(), s.Session.GetMovementID() });
     }
 

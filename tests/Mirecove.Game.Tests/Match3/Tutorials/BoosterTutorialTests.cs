@@ -39,7 +39,7 @@ public sealed class BoosterTutorialTests
         w.Host.StepSeconds(1.5);
         Assert.IsType<FlatironBoosterHandlerVisitor>(Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.GetCurrentVisitor());
 
-        var row = Enumerable.Range(0, FieldAssistant.width).Select(x => w.Board.GetChip(x, 3)).ToList();
+        var row = Enumerable.Range(0, TheBoard.Width).Select(x => w.Board.GetChip(x, 3)).ToList();
         w.TapCell(0, 3);
         w.Host.StepSeconds(1.5);
         Assert.NotNull(FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime).Iron);
@@ -47,7 +47,7 @@ public sealed class BoosterTutorialTests
         var box = ((UIMatch3FUEWindow)UIMainController.Instance!.GetWindow(UIConstants.POPUP_MATCH3_FUE)!).textElement!;
         Assert.StartsWith("Now tap this cell", box.textObject!.Text);
         Assert.False(box.skipImage!.ActiveSelf);
-        w.TapCell(FieldAssistant.width - 1, 3);
+        w.TapCell(TheBoard.Width - 1, 3);
         w.World.StepUntil(() => !Running(), 5);
         w.World.StepUntil(() => Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.GetCurrentVisitor() is DefaultHandlerVisitor, 5);
         Assert.Equal(0, w.Game.GetBoosterCount(BoosterType.Iron));
@@ -85,7 +85,7 @@ public sealed class BoosterTutorialTests
         w.Host.StepSeconds(1.5);
         w.TapCell(0, 3);
         w.Host.StepSeconds(1.5);
-        w.TapCell(FieldAssistant.width - 1, 3);
+        w.TapCell(TheBoard.Width - 1, 3);
         w.World.StepUntil(() => !Running(), 5);
         w.World.StepUntil(() => w.Board.GetCachedItems(typeof(Mirecove.Game.Match3.PowerUps.Rainbow)) is { Count: > 0 } && w.Calm(), 10);
         var rainbow = (Mirecove.Game.Match3.PowerUps.Rainbow)w.Board.GetCachedItems(typeof(Mirecove.Game.Match3.PowerUps.Rainbow))![0];
@@ -133,7 +133,7 @@ public sealed class BoosterTutorialTests
         UIMainController.Instance!.GetWindow<Mirecove.Game.Match3.Tutorials.UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE)!.CloseWindowByButton();   // the player taps the text
         w.Host.StepSeconds(1.5);
         Assert.True(FUEController.CanDoActionBetweenFUEs(w.Host.Runtime));                  // free play until the rainbow comes
-        var logic = Mirecove.Game.Match3.Board.Session.SessionAssistant.logic!;
+        var logic = TheBoard.Logic!;
         logic.CollectEnergy(12, w.Board.GetSlot(3, 3)!.SceneObject);
 
         w.World.StepUntil(() => w.Board.GetCachedItems(typeof(Mirecove.Game.Match3.PowerUps.Rainbow)) is { Count: > 0 }, 8);
@@ -161,7 +161,7 @@ public sealed class BoosterTutorialTests
             },
             condition = new FUEWaitUntilClickCondition { time = 3 },
         };
-        var runner = Mirecove.Game.Match3.Board.Session.SessionAssistant.main!.SceneObject.AddComponent<FUEController>();
+        var runner = TheBoard.Session!.SceneObject.AddComponent<FUEController>();
         runner.StartTutor("test_show_item", new FUEMechanic { actions = [step] }, shouldRepeatFUE: true);
         w.Host.StepFrames(5);
         var at = Mirecove.Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, w.Board.GetSlot(2, 3)!.Transform.Position);

@@ -25,7 +25,7 @@ public sealed class HudStepTests
     private static UIFUEMaskController Mask => Window.mask!;
 
     private static void Run(FUEAction step) =>
-        SessionAssistant.main!.SceneObject.AddComponent<FUEController>().StartTutor("test_hud", new FUEMechanic { actions = [step] }, shouldRepeatFUE: true);
+        TheBoard.Session!.SceneObject.AddComponent<FUEController>().StartTutor("test_hud", new FUEMechanic { actions = [step] }, shouldRepeatFUE: true);
 
     private static Vector2 MaskCentre()
     {
@@ -133,7 +133,7 @@ public sealed class HudStepTests
         var bar = HUDController.Instance!.EnergyBarSlider!;
         var liquid = bar.liquid!;
         Assert.True(w.Host.StepUntil(() => Running() && Window.IsWindowCompletelyOpen(), 10));
-        var session = SessionAssistant.main!;
+        var session = TheBoard.Session!;
         int held = session.matching;
         Assert.True(held >= 1);
         Assert.False(session.CanIWait());                                   // nothing swaps while the bar is explained
@@ -159,10 +159,10 @@ public sealed class HudStepTests
         using var w = new BoosterLevel(playerLevel: 20);
         Assert.True(w.Host.StepUntil(() => Running() && Window.IsWindowCompletelyOpen(), 10));
 
-        Mirecove.Game.Tools.Debug.ForceFinishMatch3.Click();                 // what F6 does
+        Mirecove.Game.Tools.Debug.ForceFinishMatch3.Click(w.Host.Runtime);                 // what F6 does
         // The leftover moves turn into coins first.
         Assert.True(w.Host.StepUntil(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } done && done.IsWindowCompletelyOpen(), 90),
-            $"the level does not finish: matching {SessionAssistant.main?.matching}, animate {SessionAssistant.main?.animate}");
+            $"the level does not finish: matching {TheBoard.Session?.matching}, animate {TheBoard.Session?.animate}");
         Assert.False(Running());
         Assert.False(Window.IsWindowVisible());
     }

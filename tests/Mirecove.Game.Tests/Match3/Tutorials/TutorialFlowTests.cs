@@ -226,7 +226,7 @@ public sealed class TutorialFlowTests
         w.Host.Input.KeyPress(KeyCode.Escape);
         Assert.True(w.StepUntil(quit.IsWindowCompletelyOpen, 5), "Escape in a tutorial step did not ask whether to leave");
         w.Host.Input.KeyPress(KeyCode.Escape);                                   // the back key answers Stay
-        Assert.True(w.StepUntil(() => quit.IsWindowCompletelyClosed() && SessionAssistant.main!.isPlaying, 5));
+        Assert.True(w.StepUntil(() => quit.IsWindowCompletelyClosed() && TheBoard.Session!.isPlaying, 5));
         w.Host.StepSeconds(0.5);
 
         // The step holds as before: only its swap is taken, and the HUD's boosters stay shut.
@@ -243,7 +243,7 @@ public sealed class TutorialFlowTests
         Assert.True(w.StepUntil(quit.IsWindowCompletelyOpen, 5), "Escape in the bomb step did not ask whether to leave");
         w.Host.Input.Tap(w.Host.Draws.LastFrame.BoundsOf(quit.closeButton!.Name).Center);
         Assert.True(w.StepUntil(() => FUEController.fueInProgress(w.Host.Runtime) is null, 5));
-        Assert.True(SessionAssistant.logic!.IsLeft || SessionAssistant.logic.FailsCount > 0);
+        Assert.True(TheBoard.Logic!.IsLeft || TheBoard.Logic.FailsCount > 0);
         Assert.DoesNotContain("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
     }
 

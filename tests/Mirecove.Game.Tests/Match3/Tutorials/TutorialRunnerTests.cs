@@ -109,11 +109,11 @@ public sealed class TutorialRunnerTests
         Assert.True(w.StepUntil(() => w.ShownText() is { Length: > 0 }, 30));
         w.Host.StepSeconds(0.5);
         w.TapTextPanel();
-        Assert.True(w.StepUntil(() => AnimationAssistant.main!.SwapChecker is not null && Chip.TapSettings.Of(w.Host.Runtime).LockAnimationDoubleTap, 10));
+        Assert.True(w.StepUntil(() => TheBoard.Animation!.SwapChecker is not null && Chip.TapSettings.Of(w.Host.Runtime).LockAnimationDoubleTap, 10));
 
-        SessionAssistant.logic!.ForceFinish();                         // the level ends while the swap is taught
+        TheBoard.Logic!.ForceFinish();                         // the level ends while the swap is taught
         Assert.True(w.StepUntil(() => FUEController.fueInProgress(Runtime.Current) is null, 5));
-        Assert.Null(AnimationAssistant.main!.SwapChecker);
+        Assert.Null(TheBoard.Animation!.SwapChecker);
         Assert.False(Chip.TapSettings.Of(w.Host.Runtime).LockAnimationDoubleTap);
         Assert.False(SessionAssistant.WaitSpawnRainbow);
         Assert.False(w.Window!.IsWindowVisible());

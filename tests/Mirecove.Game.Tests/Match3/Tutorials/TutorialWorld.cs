@@ -29,8 +29,8 @@ internal sealed class TutorialWorld : IDisposable
     public List<string> Logs { get; } = [];
     public List<string> Reported { get; } = [];
     public Mirecove.Engine.Hosting.HeadlessHost Host => World.Host;
-    public FieldAssistant Board => FieldAssistant.main!;
-    public SessionAssistant Session => SessionAssistant.main!;
+    public FieldAssistant Board => TheBoard.Field!;
+    public SessionAssistant Session => TheBoard.Session!;
     public UIMatch3FUEWindow? Window => UIMainController.Instance?.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE);
 
     /// <summary>The tutorial settings as the package ships them.</summary>

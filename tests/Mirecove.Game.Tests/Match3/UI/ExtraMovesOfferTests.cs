@@ -21,7 +21,7 @@ public sealed class ExtraMovesOfferTests
         var game = GameController.Instance!;
         game.GetProgress().Match3Level = playerLevel;
         world.PlayFromMap();
-        world.StepUntil(() => SessionAssistant.main is { isPlaying: true }, 15);
+        world.StepUntil(() => TheBoard.Session is { isPlaying: true }, 15);
         return (world, HUDController.Instance!.AdditionalMoves!, game);
     }
 

@@ -39,25 +39,25 @@ public sealed class FailOfferTests
     {
         using var w = OnTheMap(coins: 1000);
         w.PlayFromMap();
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        w.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null, 15);
         w.TapAwayGoals();
         var game = GameController.Instance!;
         var pack = game.ProductPackStorage!.GetPack<NestedProductsPackWithPrice>(ProductsConstants.PACK_OUT_OF_MOVES)!;
         // A pack may sell boosters with its moves: the last step gets an iron.
         pack.ChildPacks[2].Products.Add(new Product(1, game.ProductPackStorage.GetSource("Iron")!) { m_ParentProductsPack = pack.ChildPacks[2] });
         int irons = game.GetBoosterCount(BoosterType.Iron);
-        SessionAssistant.logic!.ProcessFirstMove();
+        TheBoard.Logic!.ProcessFirstMove();
 
         var offered = new List<(int Price, int Moves, List<string> Row)>();
         for (int fail = 1; fail <= 3; fail++)
         {
             CurrentBoard.Model.MovesCount = 0;
-            if (fail == 1) SessionAssistant.main!.ContinueSession();
+            if (fail == 1) TheBoard.Session!.ContinueSession();
             var offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
             int coins = game.GetCoins();
             offered.Add((offer.OfferPrice!.Value, 0, Row(offer)));
             offer.ButtonPlayAction();
-            w.StepUntil(() => SessionAssistant.main!.isPlaying && offer.IsWindowCompletelyClosed(), 5);
+            w.StepUntil(() => TheBoard.Session!.isPlaying && offer.IsWindowCompletelyClosed(), 5);
             offered[^1] = offered[^1] with { Moves = CurrentBoard.Model.MovesCount };
             Assert.Equal(coins - offered[^1].Price, game.GetCoins());
         }
@@ -75,30 +75,30 @@ public sealed class FailOfferTests
     {
         using var w = OnTheMap(coins: 1000);
         new LevelOption(13, Match3Type.Additional, "").Open(w.Host.Runtime);
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null && FieldCamera.Instance is { IsFieldShown: true }, 20);
-        Assert.True(SessionAssistant.logic!.IsTimerSession);
+        w.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null && FieldCamera.Instance is { IsFieldShown: true }, 20);
+        Assert.True(TheBoard.Logic!.IsTimerSession);
         var game = GameController.Instance!;
-        SessionAssistant.logic.ProcessFirstMove();
+        TheBoard.Logic.ProcessFirstMove();
         int Bombs(int radius) => FieldAssistantBombs().Count(b => b.radius == radius);
 
         var shown = new List<(string Seconds, List<string> Row, int Price)>();
         for (int fail = 1; fail <= 3; fail++)
         {
-            SessionAssistant.TimeLeft = 0.1f;
+            TheBoard.Session!.TimeLeft = 0.1f;
             var offer = Shown<UITimeUpWindow>(w, UIConstants.WINDOW_TIME_UP);
             shown.Add((offer.BonusText!.Text, Row(offer), offer.OfferPrice!.Value));
             if (fail < 3)
             {
                 offer.ButtonPlayAction();
-                w.StepUntil(() => SessionAssistant.main!.isPlaying && offer.IsWindowCompletelyClosed(), 5);
+                w.StepUntil(() => TheBoard.Session!.isPlaying && offer.IsWindowCompletelyClosed(), 5);
                 continue;
             }
             int coins = game.GetCoins(), small = Bombs(1), middle = Bombs(2);
             offer.ButtonPlayAction();
-            w.StepUntil(() => SessionAssistant.main!.isPlaying && offer.IsWindowCompletelyClosed(), 5);
+            w.StepUntil(() => TheBoard.Session!.isPlaying && offer.IsWindowCompletelyClosed(), 5);
             Assert.Equal(coins - 250, game.GetCoins());
             Assert.Equal((small + 1, middle + 1), (Bombs(1), Bombs(2)));
-            Assert.InRange(SessionAssistant.TimeLeft, 29, 30);
+            Assert.InRange(TheBoard.Session!.TimeLeft, 29, 30);
         }
 
         Assert.Equal([("+15 s", 90), ("+20 s", 150), ("+30 s", 250)], shown.Select(o => (o.Seconds, o.Price)));
@@ -108,5 +108,5 @@ public sealed class FailOfferTests
     }
 
     private static IEnumerable<Bomb> FieldAssistantBombs() =>
-        Mirecove.Game.Match3.Board.Model.FieldAssistant.main!.allChips.OfType<Bomb>().Where(b => !b.IsDestroyed && b is not CubeBooster);
+        TheBoard.Field!.allChips.OfType<Bomb>().Where(b => !b.IsDestroyed && b is not CubeBooster);
 }

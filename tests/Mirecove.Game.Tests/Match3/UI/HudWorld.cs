@@ -20,7 +20,7 @@ internal sealed class HudWorld : IDisposable
     private HudWorld(bool withGame, bool camera)
     {
         Level = LevelWorld.Create(withGame);
-        Canvas = HUDLayout.Build();
+        Canvas = HUDLayout.Build(Level.Host.Runtime);
         Hud = Canvas.GetComponent<HUDController>()!;
         Start = Canvas.AddComponent(new LevelStart());
         if (camera)

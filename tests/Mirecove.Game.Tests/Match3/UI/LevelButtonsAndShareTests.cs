@@ -118,7 +118,7 @@ public sealed class LevelButtonsAndShareTests
         using var world = OnTheMap();
         GameController.Instance!.GetProgress().Match3Level = 5;   // past the tutorials
         world.PlayFromMap();
-        world.StepUntil(() => Mirecove.Game.Match3.Board.Session.SessionAssistant.main is { isPlaying: true }, 15);
+        world.StepUntil(() => TheBoard.Session is { isPlaying: true }, 15);
         world.TapAwayGoals();
         var steps = new List<string>();
         TutorialSteps.Subscribe(steps.Add);

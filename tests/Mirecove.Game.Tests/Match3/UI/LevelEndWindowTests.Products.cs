@@ -13,7 +13,7 @@ namespace Mirecove.Game.Tests.Match3.UI;
 // What a fail offer's products do to the running level: power-ups and rainbows on the board, lizards brought back.
 public sealed partial class LevelEndWindowTests
 {
-    private static IEnumerable<Chip> OnBoard() => FieldAssistant.main!.allSlots.Select(s => s.GetChip()).OfType<Chip>();
+    private static IEnumerable<Chip> OnBoard() => TheBoard.Field!.allSlots.Select(s => s.GetChip()).OfType<Chip>();
 
     private static int Bombs(int radius) => OnBoard().OfType<Bomb>().Count(b => b.Radius == radius);
 
@@ -29,15 +29,15 @@ public sealed partial class LevelEndWindowTests
         first.m_Products.Add(new Product(2, new Match3PowerUpSource { m_Radius = 2, World = w.Host.Runtime }));
         first.m_Products.Add(new Product(1, new Match3RainbowSource { World = w.Host.Runtime }));
         int bombs = Bombs(2), rainbows = Rainbows();
-        SessionAssistant.logic!.ProcessFirstMove();
+        TheBoard.Logic!.ProcessFirstMove();
         CurrentBoard.Model.MovesCount = 0;
-        SessionAssistant.main!.ContinueSession();
+        TheBoard.Session!.ContinueSession();
 
         var offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
         Tap(w, offer, "Buy");
 
         Assert.Equal((bombs + 2, rainbows + 1), (Bombs(2), Rainbows()));
-        Assert.True(SessionAssistant.main.isPlaying);
+        Assert.True(TheBoard.Session.isPlaying);
     }
 
     // Balloons risen and one flown off the top (the board paused and the level failed, as a flight ends): buying
@@ -49,20 +49,20 @@ public sealed partial class LevelEndWindowTests
         var game = GameController.Instance!;
         game.AddCoins(1000, false);
         int coins = game.GetCoins();
-        var mini = SessionAssistant.logic!.GetMatch3MiniLogic<LizardMiniLogic>()!;
-        SessionAssistant.logic.ProcessFirstMove();
+        var mini = TheBoard.Logic!.GetMatch3MiniLogic<LizardMiniLogic>()!;
+        TheBoard.Logic.ProcessFirstMove();
         for (int i = 0; i < 3; i++)
         {
-            w.StepUntil(() => SessionAssistant.main!.CanIFinish(), 20);
+            w.StepUntil(() => TheBoard.Session!.CanIFinish(), 20);
             CurrentBoard.Model.MovesCount -= 1;                                  // a move that leaves the balloons alone
             w.Host.StepFrames(2);
         }
-        w.StepUntil(() => SessionAssistant.main!.CanIFinish(), 20);
+        w.StepUntil(() => TheBoard.Session!.CanIFinish(), 20);
         var balloons = LizardMiniLogic.Lizards(Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime));
         int[] risen = [.. balloons.Select(Row)];
         Assert.All(risen, y => Assert.True(y >= 2, "the balloons did not rise"));
         int moves = CurrentBoard.Model.MovesCount;
-        SessionAssistant.main!.PauseSession();
+        TheBoard.Session!.PauseSession();
         mini.ForceFailLevel();
 
         var offer = Shown<UILizardRunAwayWindow>(w, UIConstants.WINDOW_LIZARD_RUN_AWAY);
@@ -73,7 +73,7 @@ public sealed partial class LevelEndWindowTests
         Assert.Equal(coins - price, game.GetCoins());
         Assert.False(mini.IsFailed);
         Assert.Equal([.. risen.Select(y => Math.Max(0, y - 3))], balloons.Select(Row));   // the first pack: three rows down
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true }, 5);
+        w.StepUntil(() => TheBoard.Session is { isPlaying: true }, 5);
         Assert.Equal(moves, CurrentBoard.Model.MovesCount);
 
         static int Row(Lizard l) => l.GetChip()!.GetRoot()!.Y;

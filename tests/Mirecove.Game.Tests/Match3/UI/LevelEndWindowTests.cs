@@ -54,7 +54,7 @@ public sealed partial class LevelEndWindowTests
         if (level > 0) GameController.Instance!.GetProgress().Match3Level = level;
         world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
-        world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        world.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null, 15);
         world.TapAwayGoals();
         return world;
     }
@@ -64,7 +64,7 @@ public sealed partial class LevelEndWindowTests
         bool open() => UIMainController.Instance!.GetWindow(name) is { } window && window.IsWindowCompletelyOpen();
         for (int frame = 0; frame < 30 * w.Host.Fps && !open(); frame++) w.Host.StepFrames(1);
         var ui = UIMainController.Instance!;
-        Assert.True(open(), $"{name} did not open in 30 s; open: [{string.Join(", ", ui.ActiveWindows.Select(x => x.Name + (x.IsWindowCompletelyOpen() ? "" : " (opening)")))}], waiting: [{string.Join(", ", ui.WaitingWindows.Select(x => x.Name))}], playing: {SessionAssistant.main?.isPlaying}, finished: {SessionAssistant.logic?.IsFinished}, can finish: {SessionAssistant.main?.CanIFinish()}, board shown: {Mirecove.Game.Match3.Board.Presentation.FieldCamera.Instance?.IsFieldShown}, task panel: {ui.GetWindow(UIConstants.WINDOW_TASK_PANEL)?.IsWindowVisible()}");
+        Assert.True(open(), $"{name} did not open in 30 s; open: [{string.Join(", ", ui.ActiveWindows.Select(x => x.Name + (x.IsWindowCompletelyOpen() ? "" : " (opening)")))}], waiting: [{string.Join(", ", ui.WaitingWindows.Select(x => x.Name))}], playing: {TheBoard.Session?.isPlaying}, finished: {TheBoard.Logic?.IsFinished}, can finish: {TheBoard.Session?.CanIFinish()}, board shown: {Mirecove.Game.Match3.Board.Presentation.FieldCamera.Instance?.IsFieldShown}, task panel: {ui.GetWindow(UIConstants.WINDOW_TASK_PANEL)?.IsWindowVisible()}");
         return (T)ui.GetWindow(name)!;
     }
 
@@ -83,7 +83,7 @@ public sealed partial class LevelEndWindowTests
         using var w = InLevel();
         var game = GameController.Instance!;
         int coins = game.GetCoins(), stars = game.GetStars(), hearts = game.GetHearts(), level = game.GetMatch3Level();
-        SessionAssistant.logic!.ForceFinish();
+        TheBoard.Logic!.ForceFinish();
         var done = Shown<UILevelCompleteWindow>(w, UIConstants.WINDOW_COMPLETE_LEVEL);
         int wonCoins = done.Rewards.Where(r => r.type == SoftCurrencyType.Coins).Sum(r => r.count);
         int wonStars = done.Rewards.Where(r => r.type == SoftCurrencyType.Stars).Sum(r => r.count);
@@ -113,9 +113,9 @@ public sealed partial class LevelEndWindowTests
         w.StepUntil(start.IsWindowCompletelyOpen, 5);
         w.Tap(start._playButtonGO!);
         w.StepUntil(() => w.ActiveScene == SceneLoader.Match3SceneName && !w.Loader.IsSwitching);
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        w.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null, 15);
         w.TapAwayGoals();
-        SessionAssistant.logic!.ForceFinish();
+        TheBoard.Logic!.ForceFinish();
         // Fifty leftover moves turn into bombs whose cascades run for most of half a minute, as long as the board
         // makes them: the player's skip ends the show, and the window follows it.
         var skip = Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.SkipEndButtonTrans!.SceneObject;
@@ -138,9 +138,9 @@ public sealed partial class LevelEndWindowTests
         game.AddCoins(1000, false);
         int coins = game.GetCoins(), hearts = game.GetHearts();
         var (level, type, key) = (LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey);
-        SessionAssistant.logic!.ProcessFirstMove();
+        TheBoard.Logic!.ProcessFirstMove();
         CurrentBoard.Model.MovesCount = 0;
-        SessionAssistant.main!.ContinueSession();
+        TheBoard.Session!.ContinueSession();
 
         var offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
         int price = offer.OfferPrice!.Value, added = Moves(offer);
@@ -150,7 +150,7 @@ public sealed partial class LevelEndWindowTests
         Tap(w, offer, "Buy");                                          // the window is gone: nothing is bought twice
         Assert.Equal(coins - price, game.GetCoins());
         Assert.Equal(added, CurrentBoard.Model.MovesCount);
-        Assert.True(SessionAssistant.main.isPlaying);
+        Assert.True(TheBoard.Session.isPlaying);
 
         CurrentBoard.Model.MovesCount = 0;
         offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
@@ -163,7 +163,7 @@ public sealed partial class LevelEndWindowTests
         Assert.Equal(coins - price, game.GetCoins());
 
         Tap(w, again, "Retry");
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
+        w.StepUntil(() => TheBoard.Session is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
         Assert.Equal((level, type, key), (LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey));
         Assert.Equal(hearts - 1, game.GetHearts());
     }
@@ -174,9 +174,9 @@ public sealed partial class LevelEndWindowTests
         using var w = InLevel();
         var game = GameController.Instance!;
         var video = Engine.Video.VideoPlayer.Of(w.Host.Runtime);
-        SessionAssistant.logic!.ProcessFirstMove();
+        TheBoard.Logic!.ProcessFirstMove();
         CurrentBoard.Model.MovesCount = 0;
-        SessionAssistant.main!.ContinueSession();
+        TheBoard.Session!.ContinueSession();
         var offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
         int coins = game.GetCoins(), added = Moves(offer);
 
@@ -185,7 +185,7 @@ public sealed partial class LevelEndWindowTests
         w.Host.StepSeconds(Game.Economy.Ads.StandInVideoAds.Seconds + 0.5);
         Assert.Equal(added, CurrentBoard.Model.MovesCount);               // free moves, no coins
         Assert.Equal(coins, game.GetCoins());
-        Assert.True(SessionAssistant.main.isPlaying);
+        Assert.True(TheBoard.Session.isPlaying);
 
         CurrentBoard.Model.MovesCount = 0;
         offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
@@ -196,7 +196,7 @@ public sealed partial class LevelEndWindowTests
         Assert.True(again.SceneObject.Find("Body/AdButton/Watch")!.ActiveSelf);    // a different occasion is ready
         Tap(w, again, "AdButton/Watch");
         w.Host.StepSeconds(Game.Economy.Ads.StandInVideoAds.Seconds + 0.5);
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
+        w.StepUntil(() => TheBoard.Session is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
         Assert.False(again.IsWindowVisible());
         Assert.Equal(hearts + 1, game.GetHearts());                     // the video's heart; the retry took none
     }
@@ -211,8 +211,8 @@ public sealed partial class LevelEndWindowTests
         using var w = InLevel();
         var game = GameController.Instance!;
         game.GetProgress().Hearts = 3;
-        SessionAssistant.logic!.ProcessFirstMove();
-        var goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic).GetMainTaskList();
+        TheBoard.Logic!.ProcessFirstMove();
+        var goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)TheBoard.Logic).GetMainTaskList();
         var full = goals.Select(g => g.Need).ToList();
         goals[0].Collected = 1;                                          // the abandoned try got somewhere
         if (how == "Quit")
@@ -225,7 +225,7 @@ public sealed partial class LevelEndWindowTests
         else
         {
             CurrentBoard.Model.MovesCount = 0;
-            SessionAssistant.main!.ContinueSession();
+            TheBoard.Session!.ContinueSession();
             Tap(w, Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES), "GiveUp");
         }
         var again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
@@ -242,10 +242,10 @@ public sealed partial class LevelEndWindowTests
 
         Tap(w, again, "AdButton/Watch");
         w.Host.StepSeconds(Game.Economy.Ads.StandInVideoAds.Seconds + 0.5);
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
+        w.StepUntil(() => TheBoard.Session is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
         Assert.False(again.IsWindowVisible());
         Assert.Equal(3, game.GetHearts());
-        Assert.Equal(full, ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList().Select(g => g.Need - g.Collected));
+        Assert.Equal(full, ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)TheBoard.Logic!).GetMainTaskList().Select(g => g.Need - g.Collected));
     }
 
     // The video retry cools down after it was watched: the next try-again window says when the next one comes, and
@@ -258,9 +258,9 @@ public sealed partial class LevelEndWindowTests
         game.GetProgress().Hearts = 3;
         void GiveUp()
         {
-            SessionAssistant.logic!.ProcessFirstMove();
+            TheBoard.Logic!.ProcessFirstMove();
             CurrentBoard.Model.MovesCount = 0;
-            SessionAssistant.main!.ContinueSession();
+            TheBoard.Session!.ContinueSession();
             Tap(w, Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES), "GiveUp");
         }
         GiveUp();
@@ -269,7 +269,7 @@ public sealed partial class LevelEndWindowTests
         Assert.False(wait.ActiveSelf);
         Tap(w, again, "AdButton/Watch");
         w.Host.StepSeconds(Game.Economy.Ads.StandInVideoAds.Seconds + 0.5);
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
+        w.StepUntil(() => TheBoard.Session is { isPlaying: true } && CurrentBoard.Model.MovesCount > 0, 15);
 
         GiveUp();
         again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
@@ -298,11 +298,11 @@ public sealed partial class LevelEndWindowTests
         var game = GameController.Instance!;
         if (unlimited) game.UseInfinityLives(3600);
         game.GetProgress().Hearts = hearts;
-        SessionAssistant.logic!.ProcessFirstMove();
+        TheBoard.Logic!.ProcessFirstMove();
         Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit(w.Host.Runtime);
         var quit = Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, UIConstants.WINDOW_QUIT_MATCH3);
 
-        var goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic).GetMainTaskList();
+        var goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)TheBoard.Logic).GetMainTaskList();
         Assert.Equal(goals.Count, quit.Goals.Count);
         Assert.All(quit.Goals, g => Assert.False(g.completeIcon!.ActiveSelf));
         Assert.All(quit.Goals, g => Assert.True(g.defeatIcon!.ActiveSelf));      // each goal not reached shows its cross
@@ -328,13 +328,13 @@ public sealed partial class LevelEndWindowTests
         var game = GameController.Instance!;
         game.AddCoins(1000, false);
         int coins = game.GetCoins(), hearts = game.GetHearts();
-        SessionAssistant.logic!.ProcessFirstMove();
+        TheBoard.Logic!.ProcessFirstMove();
         var answers = new List<WindowResult>();
         UILizardRunAwayWindow Escape(int fails)
         {
-            SessionAssistant.main!.PauseSession();
+            TheBoard.Session!.PauseSession();
             var window = (UILizardRunAwayWindow)LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_LIZARD_RUN_AWAY)!;
-            window.SetData(new LevelWindowData { Goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList(), FailNumber = fails });
+            window.SetData(new LevelWindowData { Goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)TheBoard.Logic!).GetMainTaskList(), FailNumber = fails });
             window.OpenPopup(answers.Add, queue: false);
             return Shown<UILizardRunAwayWindow>(w, UIConstants.WINDOW_LIZARD_RUN_AWAY);
         }
@@ -365,14 +365,14 @@ public sealed partial class LevelEndWindowTests
         using var w = InLevel(level: 9);
         var game = GameController.Instance!;
         game.AddBooster(Mirecove.Game.Foundation.Core.BoosterType.Diamond, 1);
-        SessionAssistant.logic!.ProcessFirstMove();
+        TheBoard.Logic!.ProcessFirstMove();
         Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit(w.Host.Runtime);
         Tap(w, Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, UIConstants.WINDOW_QUIT_MATCH3), "Leave");
         var again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
         again.OnBoosterButtonClick(Mirecove.Game.Foundation.Core.BoosterType.Diamond);
 
         Tap(w, again, "Retry");
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is { IsFirstMoveMaked: false }, 15);
+        w.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is { IsFirstMoveMaked: false }, 15);
         var start = w.Host.Scenes.FindObjectOfType<Mirecove.Game.Match3.UI.Start.LevelStart>()!;
         w.StepUntil(() => start.Boosters is not null, 5);
         Assert.True(start.Boosters!.IsTaken(Mirecove.Game.Foundation.Core.BoosterType.Diamond)

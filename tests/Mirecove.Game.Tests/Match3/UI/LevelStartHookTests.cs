@@ -34,7 +34,7 @@ public sealed class LevelStartHookTests
         Assert.True(w.Start.Boosters!.TwoBombsSelected);                  // the tutorial step holds them back
         tutorials.CanDoActionBetweenFUEs = true;
         Assert.True(w.Host.StepUntil(() => !w.Start.Boosters.TwoBombsSelected, 3));
-        Assert.Equal(2, FieldAssistant.main!.allSlots.Count(s => s.GetChip() is { powerup: Chip.PowerupType.Bomb }));
+        Assert.Equal(2, TheBoard.Field!.allSlots.Count(s => s.GetChip() is { powerup: Chip.PowerupType.Bomb }));
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public sealed class LevelStartWindowTests
         Assert.Equal(UIStartBoosterElement.Look.Selected, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
         int hearts = game.GetHearts();
         world.Tap(window._playButtonGO!);
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && SessionAssistant.main is { isPlaying: true }, 15);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && TheBoard.Session is { isPlaying: true }, 15);
         Assert.Equal(9, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel);
         Assert.True(game.IsBoosterSelected(BoosterType.Diamond) || game.GetBoosterCount(BoosterType.Diamond) == 1);
         Assert.Equal(hearts, game.GetHearts());
@@ -249,7 +249,7 @@ public sealed class LevelStartWindowTests
         Assert.Equal(window.TaskElevent!.Transform.LocalScale, line.Transform.LocalScale);
 
         world.Tap(window.ButtonPlay!);
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && SessionAssistant.main is { isPlaying: true }, 15);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && TheBoard.Session is { isPlaying: true }, 15);
         Assert.Equal(7, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel);
     }
 
@@ -266,7 +266,7 @@ public sealed class LevelStartWindowTests
         var game = GameController.Instance!;
         game.GetProgress().Match3Level = 9;
         world.PlayFromMap();
-        world.StepUntil(() => SessionAssistant.main is { isPlaying: true }, 15);
+        world.StepUntil(() => TheBoard.Session is { isPlaying: true }, 15);
         game.GetProgress().LosingStreak = streak;
         game.AddCoins(coins - game.GetCoins(), ignoreSave: true);
         var offer = new LevelBoosterSettings(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).CurrentLevel, 2, false, BoosterType.Diamond)

@@ -41,12 +41,12 @@ public sealed class LevelWindowButtonsTests
         GameController.Instance.AddCoins(1000, false);
         w.PlayFromMap();
         w.StepUntil(() => w.ActiveScene == SceneLoader.Match3SceneName && !w.Loader.IsSwitching);
-        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        w.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null, 15);
         w.TapAwayGoals();
-        SessionAssistant.logic!.ProcessFirstMove();
-        SessionAssistant.main!.PauseSession();
+        TheBoard.Logic!.ProcessFirstMove();
+        TheBoard.Session!.PauseSession();
         var window = (UILevelWindow)LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, name)!;
-        window.SetData(new LevelWindowData { Goals = ((CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList(), FailNumber = 1 });
+        window.SetData(new LevelWindowData { Goals = ((CollectLevelLogic)TheBoard.Logic!).GetMainTaskList(), FailNumber = 1 });
         var answers = new List<WindowResult>();
         window.OpenPopup(answers.Add, queue: false);
 

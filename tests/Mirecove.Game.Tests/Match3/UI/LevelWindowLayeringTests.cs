@@ -22,7 +22,7 @@ public sealed class LevelWindowLayeringTests
         world.BootToMap();
         world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
-        world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        world.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null, 15);
         world.TapAwayGoals();
 
         // The tournament's piece goes into the level window as the event puts it there.
@@ -30,7 +30,7 @@ public sealed class LevelWindowLayeringTests
         var template = UITournamentTaskPanelSubPart.Build().GetComponent<UIEventWindow>()!;
         var panel = level.AddChildWindow(template, Sibling.SetAsLastSibling, true);
         panel.OpenWindow();
-        SessionAssistant.logic!.ProcessFirstMove();
+        TheBoard.Logic!.ProcessFirstMove();
         UIMatch3Window.AskToQuit(world.Host.Runtime);
         world.StepUntil(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_QUIT_MATCH3) is { } w && w.IsWindowCompletelyOpen(), 30);
         level.OpenWindow();                                          // the level window opening again
@@ -52,11 +52,11 @@ public sealed class LevelWindowLayeringTests
     {
         using var world = Events.LineFlowTests.BootWithEventsRunning(width, height, days: 5);
         world.PlayLevelToBoard(5);
-        world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        world.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null, 15);
         var level = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI)!;
         var panel = level.GetChildWindow<UITournamentTaskPanelSubPart>(UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART)!;
         world.StepUntil(panel.IsWindowVisible, 5);
-        SessionAssistant.logic!.ProcessFirstMove();
+        TheBoard.Logic!.ProcessFirstMove();
         world.Host.Input.KeyPress(Engine.Input.KeyCode.Escape);
         world.StepUntil(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_QUIT_MATCH3) is { } w && w.IsWindowCompletelyOpen(), 30);
         world.Host.StepFrames(2);
@@ -67,5 +67,31 @@ public sealed class LevelWindowLayeringTests
         int firstOfQuit = commands.FindIndex(c => c.Source is { } s && s.IsChildOf(quit));
         Assert.True(trophy >= 0 && firstOfQuit >= 0, $"trophy {trophy}, quit {firstOfQuit}");
         Assert.True(trophy < firstOfQuit, $"the trophy panel (command {trophy}) comes over the quit window (from command {firstOfQuit})");
+    }
+
+    // The quit window slides the hearts, coins and stars down under the top bar; the trophy panel keeps out of that row.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 700)]
+    [InlineData(1920, 1080)]
+    public void TheRunningTournamentsTrophyLeavesTheHeartsCounterOfTheQuitWindowInView(int width, int height)
+    {
+        using var world = Events.LineFlowTests.BootWithEventsRunning(width, height, days: 5);
+        world.PlayLevelToBoard(5);
+        world.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null, 15);
+        var level = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI)!;
+        var panel = level.GetChildWindow<UITournamentTaskPanelSubPart>(UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART)!;
+        world.StepUntil(panel.IsWindowVisible, 5);
+        world.Host.Input.KeyPress(Engine.Input.KeyCode.Escape);
+        world.StepUntil(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_QUIT_MATCH3) is { } w && w.IsWindowCompletelyOpen(), 30);
+        world.Host.StepFrames(60);
+
+        var commands = world.Host.Draws.LastFrame.ToList();
+        var trophy = commands.Where(c => c.Name == "Points" && c.Source is { } s && s.IsChildOf(panel.SceneObject)).Select(c => c.Bounds).ToList();
+        var counters = commands.Where(c => c.Name == "UserPanel").Select(c => c.Bounds).ToList();
+        Assert.True(trophy.Count > 0 && counters.Count > 0, $"trophy {trophy.Count}, counters {counters.Count}");
+        foreach (var t in trophy)
+            foreach (var c in counters)
+                Assert.False(t.Overlaps(c), $"the trophy panel {t} lies over the hearts, coins and stars {c}");
     }
 }

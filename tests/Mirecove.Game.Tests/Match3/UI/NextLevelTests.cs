@@ -28,8 +28,8 @@ public sealed class NextLevelTests
         game.GameSettings!.useNextButtonInMatch3 = nextButton;
         world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
-        world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
-        SessionAssistant.logic!.ForceFinish();
+        world.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null, 15);
+        TheBoard.Logic!.ForceFinish();
         return (world, Shown<UILevelCompleteWindow>(world, UIConstants.WINDOW_COMPLETE_LEVEL));
     }
 
@@ -68,7 +68,7 @@ public sealed class NextLevelTests
         w.Tap(fue.FUEObjects[GameController.GetUnlockBoosterFUEKey(BoosterType.TwoCoil)].SceneObject.Find("Stage0/Button")!);
         Assert.True(game.IsBoosterSelected(BoosterType.TwoCoil));
         w.Tap(start._playButtonGO!);
-        w.StepUntil(() => !w.Loader.IsSwitching && SessionAssistant.main is { isPlaying: true } && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum == 4, 20);
+        w.StepUntil(() => !w.Loader.IsSwitching && TheBoard.Session is { isPlaying: true } && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum == 4, 20);
 
         Assert.Equal(SceneLoader.Match3SceneName, w.ActiveScene);
         Assert.DoesNotContain(changes, c => c.Item2 == SceneLoader.LocSceneName);   // the map was never shown between
@@ -92,21 +92,21 @@ public sealed class NextLevelTests
         w.Tap(start.GetBoosterElementByType(BoosterType.TwoCoil)!.SceneObject);
         Assert.True(game.IsBoosterSelected(BoosterType.TwoCoil));
         w.Tap(start._playButtonGO!);
-        w.StepUntil(() => !w.Loader.IsSwitching && SessionAssistant.main is { isPlaying: true } && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum == 6, 20);
+        w.StepUntil(() => !w.Loader.IsSwitching && TheBoard.Session is { isPlaying: true } && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum == 6, 20);
 
         Assert.Equal(0, completed);
 
         w.StepUntil(() => Bombs() == 2, 20);
         Assert.Equal(1, game.GetBoosterCount(BoosterType.TwoCoil));          // placed, paid at the first move
-        w.StepUntil(() => SessionAssistant.main!.CanIFinish(), 5);
-        var move = SessionAssistant.main!.FindMoves()[0];
+        w.StepUntil(() => TheBoard.Session!.CanIFinish(), 5);
+        var move = TheBoard.Session!.FindMoves()[0];
         var side = move.toX > move.fromX ? Side.Right : move.toX < move.fromX ? Side.Left : move.toY > move.fromY ? Side.Top : Side.Bottom;
-        AnimationAssistant.main!.SwapChipTo(FieldAssistant.main!.GetChip(move.fromX, move.fromY)!, side, false);
+        TheBoard.Animation!.SwapChipTo(TheBoard.Field!.GetChip(move.fromX, move.fromY)!, side, false);
         w.Host.StepSeconds(1);
         Assert.Equal(0, game.GetBoosterCount(BoosterType.TwoCoil));
         Assert.False(game.IsBoosterSelected(BoosterType.TwoCoil));
 
-        static int Bombs() => FieldAssistant.main?.allSlots.Count(s => s.GetChip() is { powerup: Chip.PowerupType.Bomb }) ?? 0;
+        static int Bombs() => TheBoard.Field?.allSlots.Count(s => s.GetChip() is { powerup: Chip.PowerupType.Bomb }) ?? 0;
     }
 
     [Fact]
@@ -177,8 +177,8 @@ public sealed class NextLevelTests
         var start = UIMatch3TaskWindow.Find(Runtime.Current)!;
         Until(start.IsWindowCompletelyOpen);
         TapOn(start._playButtonGO!);
-        Until(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null && !Switching());
-        SessionAssistant.logic!.ForceFinish();
+        Until(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null && !Switching());
+        TheBoard.Logic!.ForceFinish();
         Until(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } w && w.IsWindowCompletelyOpen());
         var done = UIMainController.Instance!.GetWindow<UILevelCompleteWindow>(UIConstants.WINDOW_COMPLETE_LEVEL)!;
 
@@ -186,13 +186,13 @@ public sealed class NextLevelTests
         Until(() => start.IsWindowCompletelyOpen());
         Assert.Equal("Level 2", start.LevelNum!.Text);
         TapOn(start._playButtonGO!);
-        Until(() => !Switching() && SessionAssistant.main is { isPlaying: true } && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum == 2);
+        Until(() => !Switching() && TheBoard.Session is { isPlaying: true } && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum == 2);
         host.StepSeconds(3);
 
         Assert.Equal(SceneLoader.Match3SceneName, host.Scenes.ActiveScene.Name);
         Assert.Single(host.Scenes.LoadedScenes, s => s.Name == SceneLoader.Match3SceneName);
         Assert.True(Mirecove.Game.Match3.Board.Presentation.FieldCamera.Instance is { IsFieldShown: true } || UIMainController.Instance!.GetWindow(UIConstants.WINDOW_TASK_PANEL)?.IsWindowVisible() == true);
-        Assert.NotEmpty(FieldAssistant.main!.allSlots);
+        Assert.NotEmpty(TheBoard.Field!.allSlots);
     }
 
     // A class of its own, so that it plays beside the rest.

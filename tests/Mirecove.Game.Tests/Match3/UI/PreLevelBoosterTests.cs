@@ -11,7 +11,7 @@ namespace Mirecove.Game.Tests.Match3.UI;
 public sealed class PreLevelBoosterTests
 {
     private static int PowerUps(Chip.PowerupType type) =>
-        FieldAssistant.main!.allSlots.Count(s => s.GetChip() is { } c && c.powerup == type);
+        TheBoard.Field!.allSlots.Count(s => s.GetChip() is { } c && c.powerup == type);
 
     private static HudWorld Start(params BoosterType[] chosen)
     {
@@ -81,6 +81,6 @@ public sealed class PreLevelBoosterTests
 
         Assert.True(w.Host.StepUntil(() => !w.Start.Boosters.RainbowAndPowerupSelected));
         Assert.Equal(1, PowerUps(Chip.PowerupType.Bomb));                 // the radius-3 bomb
-        Assert.Equal(3, FieldAssistant.main!.allSlots.Select(s => s.GetChip()).OfType<Mirecove.Game.Match3.PowerUps.Bomb>().Single().Radius);
+        Assert.Equal(3, TheBoard.Field!.allSlots.Select(s => s.GetChip()).OfType<Mirecove.Game.Match3.PowerUps.Bomb>().Single().Radius);
     }
 }

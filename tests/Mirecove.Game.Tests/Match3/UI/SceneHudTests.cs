@@ -31,7 +31,7 @@ public sealed class SceneHudTests
         Assert.False(EventSystem.Of(w.Host.Runtime).IsPointerOverUI && ControlAssistant.IsInputLocked(w.Host.Runtime));
 
         int moves = CurrentBoard.Model.MovesCount;
-        var goal = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList()[0];
+        var goal = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)TheBoard.Logic!).GetMainTaskList()[0];
         var m = w.Session.FindMoves()[0];
         w.Host.Input.Drag(w.CellScreen(m.fromX, m.fromY), w.CellScreen(m.toX, m.toY));
         w.Host.StepSeconds(4);

@@ -18,6 +18,7 @@ using Mirecove.Game.Store.Purchases.TestStore;
 using Mirecove.Game.Store.Purchases.Windows;
 using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tools.Debug;
+using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Store.PiggyBank;
 
@@ -40,7 +41,7 @@ public sealed class PiggyBankFlowTests
     private static int WinLevel(Engine.Hosting.HeadlessHost host, Game.Tests.App.Startup.StartupWorld world)
     {
         world.PlayLevelToBoard(GameController.Instance!.GetProgress().Match3Level);
-        world.StepUntil(() => SessionAssistant.logic is not null);
+        world.StepUntil(() => TheBoard.Logic is not null);
         int before = Piggy!.Balance;
         // The level's end makes the window itself: looking it up earlier would make it and hide that.
         UIPiggyBankMatch3Part? piggyWindow = null;
@@ -52,7 +53,7 @@ public sealed class PiggyBankFlowTests
             if (UIMainController.Instance!.HasWindow(UIConstants.POPUP_PIGGY_BANK_MATCH3))
                 piggyWindow ??= UIMainController.Instance.GetWindow<UIPiggyBankMatch3Part>(UIConstants.POPUP_PIGGY_BANK_MATCH3);
             if (piggyWindow?.IsWindowCompletelyOpen() == true) formula ??= piggyWindow.Formula;
-            if (piggyWindow?.IsWindowVisible() != true) ForceFinishMatch3.Click();
+            if (piggyWindow?.IsWindowVisible() != true) ForceFinishMatch3.Click(host.Runtime);
             return (done = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 90);
         Assert.True(formula is not null, "the piggy bank's window did not show after the win");
@@ -299,12 +300,12 @@ public sealed class PiggyBankFlowTests
         Assert.False(Piggy?.IsStarted() == true);
 
         world.PlayLevelToBoard(3);
-        world.StepUntil(() => SessionAssistant.logic is not null);
+        world.StepUntil(() => TheBoard.Logic is not null);
         UILevelCompleteWindow? done = null;
         world.StepUntil(() =>
         {
             world.Host.StepSeconds(0.25);
-            ForceFinishMatch3.Click();
+            ForceFinishMatch3.Click(world.Host.Runtime);
             return (done = LevelWindows.Get(Mirecove.Engine.Core.Runtime.Current, UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 90);
         done!.OnContinueClick();

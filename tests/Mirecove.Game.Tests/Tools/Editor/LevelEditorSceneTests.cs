@@ -88,7 +88,7 @@ public sealed class LevelEditorSceneTests : IDisposable
     {
         OpenEditor(30);
         Assert.Equal("st030", Editor.levelName);
-        Assert.False(SessionAssistant.main!.isPlaying);
+        Assert.False(TheBoard.Session!.isPlaying);
 
         Press("Ice");
         Assert.Equal("Ice", Editor.selectedTool?.name);
@@ -105,13 +105,13 @@ public sealed class LevelEditorSceneTests : IDisposable
 
         Press("Play test");
         Assert.True(_popup.IsTesting);
-        var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
+        var flow = TheBoard.Field!.GetComponent<Match3SceneFlow>()!;
         Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
-        Assert.True(SessionAssistant.main!.isPlaying);
-        Assert.Equal(2, FieldAssistant.main!.fieldData!.GetCell(1, 1).ice);
+        Assert.True(TheBoard.Session!.isPlaying);
+        Assert.Equal(2, TheBoard.Field!.fieldData!.GetCell(1, 1).ice);
         // The play spends the test's copy: the board under edit is untouched.
         CurrentBoard.Model.MovesCount = 0;
-        Assert.True(_host.StepUntil(() => SessionAssistant.logic is { FailsCount: > 0 }, 10));
+        Assert.True(_host.StepUntil(() => TheBoard.Logic is { FailsCount: > 0 }, 10));
         _host.StepSeconds(1);
         // "Try again" plays the test board again, not the package's level 30.
         var retry = Mirecove.Game.Foundation.Windows.UIMainController.Instance!
@@ -122,12 +122,12 @@ public sealed class LevelEditorSceneTests : IDisposable
         retry.ButtonRetryAction();
         Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
         Assert.True(_popup.IsTesting);
-        Assert.Equal(2, FieldAssistant.main!.fieldData!.GetCell(1, 1).ice);
-        Assert.True(FieldAssistant.main!.fieldData!.GetCell(2, 2).borderDown);
+        Assert.Equal(2, TheBoard.Field!.fieldData!.GetCell(1, 1).ice);
+        Assert.True(TheBoard.Field!.fieldData!.GetCell(2, 2).borderDown);
 
         Press("Back to the editor");
         Assert.False(_popup.IsTesting);
-        Assert.False(SessionAssistant.main!.isPlaying);
+        Assert.False(TheBoard.Session!.isPlaying);
         SameTree.Equal(painted, Editor.Field);
         Assert.DoesNotContain(_logs, l => l.Contains("Unlock without a lock"));
         Assert.NotNull(_popup.GetSlot(2, 2));
@@ -151,7 +151,7 @@ public sealed class LevelEditorSceneTests : IDisposable
     {
         OpenEditor(30);
         Press("Play test");
-        var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
+        var flow = TheBoard.Field!.GetComponent<Match3SceneFlow>()!;
         Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
         _host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
         _host.StepSeconds(1);
@@ -191,11 +191,11 @@ public sealed class LevelEditorSceneTests : IDisposable
                 if (scene.Name == Match3Scene.Name) player = new SceneObject("LevelTool").AddComponent(new LevelFilePlayer(copy));
             };
             host.Scenes.LoadAsync(Match3Scene.Name);
-            var flow = () => FieldAssistant.main?.GetComponent<Match3SceneFlow>();
+            var flow = () => TheBoard.Field?.GetComponent<Match3SceneFlow>();
             Assert.True(host.StepUntil(() => player?.Board is not null && flow() is { IsIntroDone: true }, 6));
             Assert.Equal(30, flow()!.Level);
-            Assert.True(SessionAssistant.main!.isPlaying);
-            Assert.Equal(2, FieldAssistant.main!.fieldData!.GetCell(1, 1).ice);
+            Assert.True(TheBoard.Session!.isPlaying);
+            Assert.Equal(2, TheBoard.Field!.fieldData!.GetCell(1, 1).ice);
             Assert.Equal(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetLevelBallance(30)!.steps, CurrentBoard.Model.MovesCount);
             host.StepSeconds(2);
             Assert.True(errors.Count == 0, string.Join("\n----\n", errors));
@@ -220,8 +220,8 @@ public sealed class LevelEditorSceneTests : IDisposable
         LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
         Match3Scene.Register(host.Runtime);
         EditorStart.PlayFile(host.Runtime, path);
-        var flow = () => FieldAssistant.main?.GetComponent<Match3SceneFlow>();
-        Assert.True(host.StepUntil(() => flow() is { IsIntroDone: true } && SessionAssistant.main is { isPlaying: true }, 30));
+        var flow = () => TheBoard.Field?.GetComponent<Match3SceneFlow>();
+        Assert.True(host.StepUntil(() => flow() is { IsIntroDone: true } && TheBoard.Session is { isPlaying: true }, 30));
         Assert.Equal(shipped + 3, CurrentBoard.Model.MovesCount);
     }
 
@@ -243,8 +243,8 @@ public sealed class LevelEditorSceneTests : IDisposable
             _host.StepSeconds(3);
             Assert.Contains(shown, player!.Refusal);
             Assert.Null(Match3Engine.FUEController.fueInProgress(Runtime.Current));
-            Assert.False(SessionAssistant.main is { isPlaying: true });
-            Assert.Empty(FieldAssistant.main!.allChips);
+            Assert.False(TheBoard.Session is { isPlaying: true });
+            Assert.Empty(TheBoard.Field!.allChips);
             // Nothing of the package's level stays on show: no moves, goals or boosters of its HUD.
             Assert.False(Mirecove.Game.Match3.UI.HUD.HUDController.Instance?.ProgressPanel?.SceneObject.ActiveSelf ?? false);
             var texts = new List<TextBlock>();
@@ -325,7 +325,7 @@ public sealed class LevelEditorSceneTests : IDisposable
         _host.Runtime.LogHub.MessageLogged += e => { if (e.IsError && !e.Message.Contains("[SpriteLibrary.Get]") && !e.Message.Contains("[ResourceManager.GetResource]")) errors.Add(e.Message + e.StackTrace); };
         OpenEditor(1);
         Press("Play test");
-        var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
+        var flow = TheBoard.Field!.GetComponent<Match3SceneFlow>()!;
         Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
         _host.StepSeconds(3);
         Press("Back to the editor");
@@ -377,7 +377,7 @@ public sealed class LevelEditorSceneTests : IDisposable
     public void ALevelPaintedFromAnEmptyBoardPlaysInTheRealSession()
     {
         OpenEditor(0);
-        Assert.Empty(FieldAssistant.main!.allChips);
+        Assert.Empty(TheBoard.Field!.allChips);
         Press("Field");
         Press("Fill");
         Press("Cells");
@@ -386,7 +386,7 @@ public sealed class LevelEditorSceneTests : IDisposable
         for (int x = 0; x < 9; x++) PaintCell(x, 0);
         Press("Ice");
         PaintCell(4, 4);
-        Assert.NotEmpty(FieldAssistant.main!.allChips);
+        Assert.NotEmpty(TheBoard.Field!.allChips);
         // A board begun empty is not saved under a name of its own choosing: Save asks for the number or name.
         Press("Save");
         Assert.Empty(Directory.Exists(Editor.FolderPath) ? Directory.GetFiles(Editor.FolderPath, "*.xml") : []);
@@ -401,11 +401,11 @@ public sealed class LevelEditorSceneTests : IDisposable
         Assert.Equal(("harbour", ""), (Editor.levelName, _popup.Question));
 
         Press("Play test");
-        var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
+        var flow = TheBoard.Field!.GetComponent<Match3SceneFlow>()!;
         Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
-        Assert.True(SessionAssistant.main!.isPlaying);
-        Assert.NotEmpty(SessionAssistant.main!.FindMoves());
-        Assert.Equal(1, FieldAssistant.main!.fieldData!.GetCell(4, 4).ice);
+        Assert.True(TheBoard.Session!.isPlaying);
+        Assert.NotEmpty(TheBoard.Session!.FindMoves());
+        Assert.Equal(1, TheBoard.Field!.fieldData!.GetCell(4, 4).ice);
     }
 
     [Fact]
@@ -422,8 +422,8 @@ public sealed class LevelEditorSceneTests : IDisposable
             Mirecove.Game.Match3.Tutorials.LevelTutorials.Install(host.Runtime).Settings = Mirecove.Game.Tests.Match3.Tutorials.TutorialWorld.ShippedSettings(host.Runtime);
             host.Runtime.Resources.Register(Match3Engine.FUEController.PATH_TO_TUTORIAL_SETTINGS, File.ReadAllText(Mirecove.Game.Tests.Content.RepoContent.PathOf("resources", "TutorialSettings.json")));
             EditorStart.PlayFile(host.Runtime, copy);
-            var flow = () => FieldAssistant.main?.GetComponent<Match3SceneFlow>();
-            Assert.True(host.StepUntil(() => flow() is { IsIntroDone: true } && SessionAssistant.main is { isPlaying: true }, 30));
+            var flow = () => TheBoard.Field?.GetComponent<Match3SceneFlow>();
+            Assert.True(host.StepUntil(() => flow() is { IsIntroDone: true } && TheBoard.Session is { isPlaying: true }, 30));
             host.StepSeconds(3);
             Assert.Null(Match3Engine.FUEController.fueInProgress(Runtime.Current));
             var texts = new List<TextBlock>();
@@ -432,13 +432,13 @@ public sealed class LevelEditorSceneTests : IDisposable
             Assert.Contains(texts, t => t.Text == "harbour");   // the file's name where the level's number stands
 
             // The back key asks whether to leave, and leaving plays the file afresh (there is no map to go to).
-            var played = SessionAssistant.logic;
+            var played = TheBoard.Logic;
             host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
             host.StepSeconds(1);
             var quit = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(Mirecove.Game.Foundation.Util.UIConstants.WINDOW_QUIT_MATCH3)!;
             Assert.True(quit.IsWindowVisible(), "the back key did not offer to leave the level");
             quit.ButtonCloseAction();
-            Assert.True(host.StepUntil(() => !ReferenceEquals(played, SessionAssistant.logic) && flow() is { IsIntroDone: true }, 10), "leaving did not play the file again");
+            Assert.True(host.StepUntil(() => !ReferenceEquals(played, TheBoard.Logic) && flow() is { IsIntroDone: true }, 10), "leaving did not play the file again");
             // The quit window's counters of hearts, coins and stars go with it.
             Assert.False(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.IsInventoryShown, "the quit window's counters stayed over the board played again");
             Assert.True(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.SettingsPanelTrans!.isElementShown, "the board played again has no pause button");

@@ -57,7 +57,7 @@ public sealed class SceneCreatorSceneTests : IDisposable
 
     private void PaintCell(int x, int y)
     {
-        var board = FieldAssistant.main!;
+        var board = TheBoard.Field!;
         var main = _view.Window.main;
         var local = new System.Numerics.Vector2(board.slotOffset * (x - (main.width - 1) / 2f), board.slotOffset * (y - (main.height - 1) / 2f));
         var screen = FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, board.SceneObject.Transform.TransformPoint(local));
@@ -70,7 +70,7 @@ public sealed class SceneCreatorSceneTests : IDisposable
     {
         Open(30);
         Assert.Equal("30", _view.Window.inputField);
-        Assert.False(SessionAssistant.main!.isPlaying);
+        Assert.False(TheBoard.Session!.isPlaying);
         var main = _view.Window.main;
 
         Press("Box");
@@ -85,7 +85,7 @@ public sealed class SceneCreatorSceneTests : IDisposable
         Assert.Equal("L2:2", _view.MarksAt(3, 1));
         Assert.Equal(1, main.field.blocks[1, 0]);
         // The board shows what the editor placed.
-        Assert.Equal(1, FieldAssistant.main!.fieldData!.GetCell(1, main.height - 1).boxLevel);
+        Assert.Equal(1, TheBoard.Field!.fieldData!.GetCell(1, main.height - 1).boxLevel);
 
         Press("Level");
         var moves = _view.Window.uiLevelPanel.movesField;
@@ -100,14 +100,14 @@ public sealed class SceneCreatorSceneTests : IDisposable
         Assert.Equal(17, row!.steps);
 
         Assert.True(_view.IsTesting);
-        var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
+        var flow = TheBoard.Field!.GetComponent<Match3SceneFlow>()!;
         Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
-        Assert.True(SessionAssistant.main!.isPlaying);
+        Assert.True(TheBoard.Session!.isPlaying);
         Assert.True(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.ProgressPanel!.SceneObject.ActiveSelf);
         Assert.Equal(17, CurrentBoard.Model.MovesCount);
         // A spent move turns the conveyor line, which holds the board's input while it turns and gives it back after.
-        var move = SessionAssistant.main!.FindMoves().First();
-        var played = FieldAssistant.main!;
+        var move = TheBoard.Session!.FindMoves().First();
+        var played = TheBoard.Field!;
         _host.Input.Drag(FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, played.GetSlot(move.fromX, move.fromY)!.Transform.Position), FieldCamera.WorldToScreenPoint(Mirecove.Engine.Core.Runtime.Current, played.GetSlot(move.toX, move.toY)!.Transform.Position), steps: 6);
         _host.StepSeconds(4);
         Assert.Equal(16, CurrentBoard.Model.MovesCount);
@@ -118,7 +118,7 @@ public sealed class SceneCreatorSceneTests : IDisposable
         // The level's bar of moves and goals is away again while editing.
         Assert.False(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.ProgressPanel!.SceneObject.ActiveSelf);
         Assert.False(_view.IsTesting);
-        Assert.False(SessionAssistant.main!.isPlaying);
+        Assert.False(TheBoard.Session!.isPlaying);
         Assert.Equal(("30", false), (_view.Window.inputField, _view.Window.main.Ischanged));
         Assert.Equal(1, _view.Window.main.field.blocks[1, 0]);
         Assert.Equal("L2:2", _view.MarksAt(3, 1));
@@ -157,7 +157,7 @@ public sealed class SceneCreatorSceneTests : IDisposable
             PaintCell(x, y);
         }
         // The board shows a stone as a stone, not as a box.
-        var board = FieldAssistant.main!;
+        var board = TheBoard.Field!;
         Assert.Equal((false, true), (board.GetSlot(0, 0)!.block is Mirecove.Game.Match3.Pieces.Stone, board.GetSlot(1, 0)!.block is Mirecove.Game.Match3.Pieces.Stone));
         Press("Save");
         Press("Yes");

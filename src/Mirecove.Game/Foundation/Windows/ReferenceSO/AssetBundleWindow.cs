@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Game.Foundation.Windows.ReferenceSO;
 
 /// <summary>
-/// The bundle reference of a window template: loads the template from its bundle on first use (through the world's
+/// The bundle reference of a window template: loads the template from its bundle on first use (through the asking world's
 /// <see cref="IWindowPackages"/>) and keeps it until it is destroyed.
 /// </summary>
 internal sealed class AssetBundleWindow
@@ -25,17 +25,17 @@ internal sealed class AssetBundleWindow
     [JsonIgnore] private SceneObject? _template;
 
     /// <summary>The template's window; asked again on every call while there is none.</summary>
-    public UIBaseWindow? GetSource()
+    public UIBaseWindow? GetSource(Engine.Core.Runtime runtime)
     {
         if (component is not null && !Absent.Is(component)) return component;
-        component = Template() is { } template ? template.GetComponent<UIBaseWindow>() : null;
+        component = Template(runtime) is { } template ? template.GetComponent<UIBaseWindow>() : null;
         return component;
     }
 
-    private SceneObject? Template()
+    private SceneObject? Template(Engine.Core.Runtime runtime)
     {
         if (_template is not null && !Absent.Is(_template)) return _template;
-        _template = Engine.Core.Runtime.CurrentOrNull?.Services.Find<IWindowPackages>()?.GetWindowTemplate(bundleName, bundlePath);
+        _template = runtime.Services.Find<IWindowPackages>()?.GetWindowTemplate(bundleName, bundlePath);
         return _template;
     }
 }

@@ -5,5 +5,5 @@ internal sealed class BundleReferenceWindow : ReferenceWindow
 {
     public AssetBundleWindow asset = new();
 
-    public override UIBaseWindow? GetSource() => asset.GetSource();
+    public override UIBaseWindow? GetSource(Engine.Core.Runtime runtime) => asset.GetSource(runtime);
 }

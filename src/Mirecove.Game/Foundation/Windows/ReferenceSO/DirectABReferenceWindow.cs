@@ -14,16 +14,16 @@ internal sealed class DirectABReferenceWindow : ReferenceWindow
     /// <summary>Template objects by variant (used instead of <see cref="assets"/> when not empty).</summary>
     [JsonIgnore] public List<UIBaseWindow?> templates = [];
 
-    public override UIBaseWindow? GetSource()
+    public override UIBaseWindow? GetSource(Engine.Core.Runtime runtime)
     {
         int count = templates.Count > 0 ? templates.Count : assets.Count;
         if (count == 0) return null;
-        int variant = Engine.Core.Runtime.CurrentOrNull?.Services.Find<Core.IABVariants>()?.Variant(scenarioID) ?? 0;
+        int variant = runtime.Services.Find<Core.IABVariants>()?.Variant(scenarioID) ?? 0;
         if (variant < 0 || variant >= count)
         {
             Log.Error(string.Format("Wrong AB Index at {0} scenario", scenarioID));
             variant = 0;
         }
-        return templates.Count > 0 ? templates[variant] : WindowTemplates.Current?.Get(assets[variant]);
+        return templates.Count > 0 ? templates[variant] : WindowTemplates.Of(runtime).Get(assets[variant]);
     }
 }

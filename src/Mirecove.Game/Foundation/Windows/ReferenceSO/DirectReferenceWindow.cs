@@ -11,5 +11,5 @@ internal sealed class DirectReferenceWindow : ReferenceWindow
     /// <summary>A template object given directly (used instead of <see cref="asset"/> when set).</summary>
     [JsonIgnore] public UIBaseWindow? template;
 
-    public override UIBaseWindow? GetSource() => template ?? WindowTemplates.Current?.Get(asset);
+    public override UIBaseWindow? GetSource(Engine.Core.Runtime runtime) => template ?? WindowTemplates.Of(runtime).Get(asset);
 }

@@ -31,12 +31,16 @@ internal sealed partial class PassersController
     private readonly record struct Body(BaseCharacter Owner, GroundBody Ground, bool IsPasser, bool IsCar = false);
 
     private readonly List<Body> _bodies = [];
+    // The cars among them, and the passers-by that walk, on this step (kept from step to step).
+    private readonly HashSet<BaseCharacter> _cars = [];
+    private readonly List<BaseCharacter> _live = [];
 
     // Every figure and car standing on the map now.
     private List<Body> Bodies()
     {
         _bodies.Clear();
-        var cars = new HashSet<BaseCharacter>();
+        var cars = _cars;
+        cars.Clear();
         if (TrafficController.instance is { } traffic)
             foreach (var c in traffic.carList)
                 if (!c.car.IsDestroyed && c.car.SceneObject.ActiveInHierarchy && cars.Add(c.car))

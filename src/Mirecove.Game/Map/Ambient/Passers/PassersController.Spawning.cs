@@ -13,13 +13,13 @@ internal sealed partial class PassersController
     public void SpawnCharacterWithDelay(int count)
     {
         if (dataBase is null) return;
-        for (int i = 1; i <= count; i++) InvokeHelper.Invoke(SpawnAttempt, i * dataBase.delay.GetRandom());
+        for (int i = 1; i <= count; i++) InvokeHelper.Invoke(Runtime, SpawnAttempt, i * dataBase.delay.GetRandom());
     }
 
     public void SpawnCharacterWithDelay()
     {
         if (dataBase is null) return;
-        InvokeHelper.Invoke(SpawnAttempt, dataBase.delay.GetRandom());
+        InvokeHelper.Invoke(Runtime, SpawnAttempt, dataBase.delay.GetRandom());
     }
 
     // One delegate for every postponed attempt: while the map is hidden under a level they come again and again.

@@ -127,7 +127,10 @@ internal sealed partial class PassersController : Component
     protected override void FixedUpdate(in FrameTime time)
     {
         if (!PassersOn || isPaused) return;
-        var live = Live().Where(c => c.MovementController is not null).ToList();
+        var live = _live;
+        live.Clear();
+        foreach (var c in _characters.Values)
+            if (!c.IsDestroyed && c.MovementController is not null) live.Add(c);
         foreach (var c in live) c.MovementController!.Resume();
         foreach (var c in _heldFigures)
             if (!c.IsDestroyed) c.MovementController?.Resume();
@@ -156,7 +159,7 @@ internal sealed partial class PassersController : Component
         }
         _heldLast.Clear();
         _heldLast.UnionWith(_held);
-        foreach (var c in _heldFor.Keys.ToList())
+        foreach (var c in _heldFor.Keys)
             if (!_held.Contains(c)) _heldFor.Remove(c);
         foreach (var c in _held) _heldFor[c] = _heldFor.GetValueOrDefault(c) + time.DeltaF;
         _held.Clear();

@@ -43,8 +43,8 @@ internal sealed class BuildingPSEmitter(ParticleSystem? particleSystem, float de
     public void Play()
     {
         if (particleSystem is not { } ps) return;
-        InvokeHelper.Invoke(() => { if (!ps.IsDestroyed) ps.Play(); }, delay);
-        if (callback is not null) InvokeHelper.Invoke(() => callback(ps), delay + ps.Duration);
+        InvokeHelper.Invoke(ps.Runtime, () => { if (!ps.IsDestroyed) ps.Play(); }, delay);
+        if (callback is not null) InvokeHelper.Invoke(ps.Runtime, () => callback(ps), delay + ps.Duration);
     }
 
     public void Kill() { }

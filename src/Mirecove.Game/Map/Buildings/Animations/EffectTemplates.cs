@@ -75,7 +75,7 @@ internal sealed class BuildingMaterialAnimation(SpriteRenderer? renderer, float 
     public void Play()
     {
         if (renderer is null) return;
-        InvokeHelper.Invoke(Run());
+        InvokeHelper.Invoke(renderer.Runtime, Run());
     }
 
     public void Kill() { }

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Effects;
 
@@ -18,9 +19,9 @@ internal abstract class ScriptableAnimation
     public abstract float CalculateDuration();
 
     /// <summary>Makes the instance now and plays it after <paramref name="globalDelay"/> seconds of game time.</summary>
-    public virtual void AddAnimation(CachedGameObject cgo, ScriptableAnimationParams animParams, float durationMultiplier, float globalDelay)
+    public virtual void AddAnimation(Runtime runtime, CachedGameObject cgo, ScriptableAnimationParams animParams, float durationMultiplier, float globalDelay)
     {
         var instance = CreateAnimation(cgo, animParams, durationMultiplier);
-        InvokeHelper.Invoke(instance.Play, globalDelay);
+        InvokeHelper.Invoke(runtime, instance.Play, globalDelay);
     }
 }

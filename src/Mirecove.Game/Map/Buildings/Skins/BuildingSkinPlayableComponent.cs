@@ -72,7 +72,7 @@ internal class BuildingSkinPlayableComponent : BuildingSkinComponent
             }
             longest = Math.Max(longest, Play(animator, extra.clipData));
         }
-        if (longest > 0) InvokeHelper.Invoke(OnComplete, longest + 0.5f);
+        if (longest > 0) InvokeHelper.Invoke(Runtime, OnComplete, longest + 0.5f);
         else OnComplete();
     }
 
@@ -156,13 +156,13 @@ internal sealed class BuildingSkinSequentialPlayableComponent : BuildingSkinPlay
                 }
                 var animator = _parent.UpdateAnimator(element);
                 float length = Play(animator, clip);
-                InvokeHelper.Invoke(() => { if (!element.IsDestroyed && !animator.IsDestroyed) animator.Enabled = false; }, length);
+                InvokeHelper.Invoke(_parent.Runtime, () => { if (!element.IsDestroyed && !animator.IsDestroyed) animator.Enabled = false; }, length);
                 _elementIndex++;
                 if (_elementIndex >= Sequence.Count) return;
                 if (_innerDelay > 0)
                 {
                     int next = _elementIndex;
-                    InvokeHelper.Invoke(() => PlayElement(next), _innerDelay);
+                    InvokeHelper.Invoke(_parent.Runtime, () => PlayElement(next), _innerDelay);
                     return;
                 }
                 index = _elementIndex;
@@ -189,7 +189,7 @@ internal sealed class BuildingSkinSequentialPlayableComponent : BuildingSkinPlay
         for (int i = 1; i < _groups.Count; i++)
         {
             var group = _groups[i];
-            InvokeHelper.Invoke(group.PlayGroup, i * _delay);
+            InvokeHelper.Invoke(Runtime, group.PlayGroup, i * _delay);
         }
     }
 

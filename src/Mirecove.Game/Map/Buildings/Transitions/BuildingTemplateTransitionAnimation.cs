@@ -37,14 +37,14 @@ internal sealed class BuildingTemplateTransitionAnimation : BuildingTransitionAn
             foreach (var template in _templateAnimations)
             {
                 template.Reset(cgo);
-                template.AddAnimation(cgo, animParams, EvaluateDurationMultiplier(i), delay);
+                template.AddAnimation(Runtime, cgo, animParams, EvaluateDurationMultiplier(i), delay);
             }
             delay += EvaluateDelayValue(i);
         }
         if (_disableOnComplete)
         {
             var own = SceneObject;
-            InvokeHelper.Invoke(() => { if (!own.IsDestroyed) own.SetActive(false); }, CalculateDuration() + GetGlobalDelay());
+            InvokeHelper.Invoke(Runtime, () => { if (!own.IsDestroyed) own.SetActive(false); }, CalculateDuration() + GetGlobalDelay());
         }
     }
 

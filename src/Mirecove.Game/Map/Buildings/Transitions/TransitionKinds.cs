@@ -60,7 +60,7 @@ internal sealed class BuildingInstantiateObj : BuildingTransitionAnimation
         if (_disableOnComplete)
         {
             var own = SceneObject;
-            InvokeHelper.Invoke(() => { if (!own.IsDestroyed) own.SetActive(false); }, _disableDelay);
+            InvokeHelper.Invoke(Runtime, () => { if (!own.IsDestroyed) own.SetActive(false); }, _disableDelay);
         }
     }
 

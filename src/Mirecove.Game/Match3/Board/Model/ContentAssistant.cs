@@ -19,10 +19,6 @@ internal sealed class ContentAssistant : BoardComponent
 
     private readonly Dictionary<string, ContentAssistantItem> _content = [];
 
-    /// <summary>The catalogue of the current world, or null while there is none.</summary>
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-    public static ContentAssistant? main => Runtime.CurrentOrNull?.Services.Find<ContentAssistant>() is { IsDestroyed: false } c ? c : null;
-#pragma warning restore RS0030
 
     protected override void Awake()
     {

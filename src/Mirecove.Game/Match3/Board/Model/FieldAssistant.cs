@@ -40,16 +40,6 @@ public sealed partial class FieldAssistant : BoardComponent
     public readonly List<SlotGenerator> allSlotGenerators = [];
     public readonly List<LizardHole.ExtBirthPoint> extSlots = [];
 
-    /// <summary>The board of the current world, or null while there is none.</summary>
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-    public static FieldAssistant? main => Runtime.CurrentOrNull?.Services.Find<FieldAssistant>() is { IsDestroyed: false } board ? board : null;
-
-    /// <summary>Columns of the current board; 0 while there is none.</summary>
-    public static int width => main?.field?.width ?? 0;
-
-    /// <summary>Rows of the current board; 0 while there is none.</summary>
-    public static int height => main?.field?.height ?? 0;
-#pragma warning restore RS0030
 
     protected override void Awake()
     {

@@ -95,8 +95,9 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     public void Fit()
     {
         var screen = Graphics.Of(Runtime).Screen;
-        Size = FitSize(FieldAssistant.width, FieldAssistant.height, screen.Width, screen.Height, MinFOV, MaxFOV);
-        float frame = FrameSize(FieldAssistant.width, FieldAssistant.height, screen.Width / (float)screen.Height);
+        var board = BoardContext.Of(Runtime);
+        Size = FitSize(board.Width, board.Height, screen.Width, screen.Height, MinFOV, MaxFOV);
+        float frame = FrameSize(board.Width, board.Height, screen.Width / (float)screen.Height);
         Lens = Math.Clamp(frame / Size, 0.5f, 2f);
         if (Camera is { } c)
         {

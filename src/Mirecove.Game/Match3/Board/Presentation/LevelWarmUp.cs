@@ -5,6 +5,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Storage;
+using Mirecove.Engine.Timing;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -24,7 +25,9 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// map is first up; failing that, the first level built in a world that allows it (<see cref="Allow"/>: the game's
 /// start does; tests, tools and the bot build levels without it).
 /// A world that holds its levels (<see cref="HoldLevels(Runtime)"/>: the player's build) shows a level's board only once
-/// the warm-up has ended, so the level's first cascades run code already compiled.
+/// the warm-up has played what a level's first moves run (best moves and every power-up case), so the level's first
+/// cascades run code already compiled; the steady play and the level's end (the win) play on beside it, as the
+/// player's level takes far longer to reach its own end.
 /// </summary>
 public static class LevelWarmUp
 {
@@ -35,13 +38,14 @@ public static class LevelWarmUp
 
     private static readonly System.Threading.Lock s_lock = new();
     private static Task<LevelWarmUpReport>? s_run;
+    private static Task? s_firstMoves;
     private static volatile bool s_waitedFor;
     private static readonly ManualResetEventSlim s_resume = new();
 
     /// <summary>The first level <paramref name="runtime"/> builds starts the process's warm-up (unless one ran).</summary>
     public static void Allow(Runtime runtime) => runtime.Services.Set(new Allowed());
 
-    /// <summary>The levels of <paramref name="runtime"/> are shown only once the process's warm-up has ended: the
+    /// <summary>The levels of <paramref name="runtime"/> are shown only once the process's warm-up has played a level's first moves: the
     /// scene loader keeps its loading screen up and the board stays above the view meanwhile (the player's build does;
     /// tests and tools show their boards at once).</summary>
     public static void HoldLevels(Runtime runtime) => runtime.Services.Set(new Holder(null));
@@ -51,13 +55,13 @@ public static class LevelWarmUp
 
     /// <summary>
     /// Whether a level of <paramref name="world"/> must not be shown yet, asked each frame by what shows it: true while the
-    /// warm-up it waits for still plays. Once a level waits, the process's warm-up plays to its end whatever its total
+    /// warm-up it waits for still plays (the process's, its first moves). Once a level waits, the process's warm-up plays to its end whatever its total
     /// budget, so what the budget did not reach is compiled behind the loading rather than in the level's cascades.
     /// </summary>
     public static bool HoldsLevel(Runtime world)
     {
         if (world.Services.Find<Holder>() is not { } holder) return false;
-        if ((holder.Warm ?? Running) is not { IsCompleted: false }) return false;
+        if ((holder.Warm ?? FirstMoves) is not { IsCompleted: false }) return false;
         if (holder.Warm is null && !s_waitedFor)
         {
             s_waitedFor = true;
@@ -81,6 +85,13 @@ public static class LevelWarmUp
         get { lock (s_lock) return s_run; }
     }
 
+    /// <summary>The part of the process's warm-up a held level waits for, once started, else null: done once the
+    /// best moves and the power-up cases are played (or the warm-up has ended short of them).</summary>
+    public static Task? FirstMoves
+    {
+        get { lock (s_lock) return s_firstMoves; }
+    }
+
     /// <summary>Starts the process's warm-up on a copy of level <paramref name="level"/> of the main branch, as
     /// <paramref name="world"/> (the current world, on its main thread) reads it, unless one was started; null when
     /// the level cannot be read.</summary>
@@ -98,7 +109,11 @@ public static class LevelWarmUp
     {
         if (Running is { } running) return running;
         if (CopyOf(world, number, asset) is not { } copy) return null;
-        lock (s_lock) return s_run ??= Start(copy, world);
+        lock (s_lock)
+        {
+            if (s_run is null) (s_run, s_firstMoves) = Begin(copy, world, null);
+            return s_run;
+        }
     }
 
     /// <summary>The bytes of level asset <paramref name="asset"/> as <paramref name="world"/> (the current world, on
@@ -118,11 +133,20 @@ public static class LevelWarmUp
     /// <paramref name="budget"/> (the game's own by default); when <paramref name="report"/> holds its levels for the
     /// process's warm-up, it waits past its budget for a level to be held and then plays to its end.
     /// </summary>
-    internal static Task<LevelWarmUpReport> Start(LevelCopy level, Runtime report, LevelWarmUpBudget? budget = null)
+    internal static Task<LevelWarmUpReport> Start(LevelCopy level, Runtime report, LevelWarmUpBudget? budget = null) => Begin(level, report, budget).Done;
+
+    // The warm-up's end and the end of the part a level waits for (set at the end too, should it stop short of it).
+    private static (Task<LevelWarmUpReport> Done, Task FirstMoves) Begin(LevelCopy level, Runtime report, LevelWarmUpBudget? budget)
     {
         var done = new TaskCompletionSource<LevelWarmUpReport>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var firstMoves = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         bool parks = report.Services.Find<Holder>() is { Warm: null };
-        var thread = new Thread(() => done.SetResult(Play(level, report, budget ?? LevelWarmUpBudget.Game, parks)))
+        var thread = new Thread(() =>
+        {
+            var played = Play(level, report, budget ?? LevelWarmUpBudget.Game, parks, () => firstMoves.TrySetResult());
+            firstMoves.TrySetResult();
+            done.SetResult(played);
+        })
         {
             IsBackground = true,
             Name = "Level warm-up",
@@ -130,7 +154,7 @@ public static class LevelWarmUp
         };
         // The thread must not carry the player's world: it makes its own.
         using (ExecutionContext.SuppressFlow()) thread.Start();
-        return done.Task;
+        return (done.Task, firstMoves.Task);
     }
 
     /// <summary>Worlds a warm-up plays in side by side on a machine of <paramref name="processors"/> cores: the power-up
@@ -138,10 +162,11 @@ public static class LevelWarmUp
     /// steady play and the win; one world plays it all.</summary>
     internal static int PartsFor(int processors) => Math.Clamp(processors - 2, 1, 4);
 
-    private static LevelWarmUpReport Play(LevelCopy level, Runtime world, LevelWarmUpBudget budget, bool parks)
+    private static LevelWarmUpReport Play(LevelCopy level, Runtime world, LevelWarmUpBudget budget, bool parks, Action firstMovesPlayed)
     {
         void Report(LogType type, string message) => world.Post(() => world.LogHub.Write(type, message));
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        StartTrace.Mark("warm-up begins");
         // Past its budget it stops; in a world whose levels wait for it, it waits instead, holding no core, until a
         // level does, and then plays on to its end.
         bool InTime()
@@ -162,8 +187,14 @@ public static class LevelWarmUp
         others.ForEach(t => t.Start());
         // The first world's steady play waits for the others' cases: what it plays often is compiled again, optimised,
         // only once nothing new is being compiled.
-        reports[0] = PlayPart(level, budget, InTime, 0, parts, () => others.ForEach(t => t.Join()));
+        // A held level waits for the cases only.
+        reports[0] = PlayPart(level, budget, InTime, 0, parts, () =>
+        {
+            others.ForEach(t => t.Join());
+            firstMovesPlayed();
+        });
         others.ForEach(t => t.Join());
+        StartTrace.Mark("warm-up ends");
 
         var played = LevelWarmUpReport.Merge(reports.Select(r => r.Played));
         played.Seconds = clock.Elapsed.TotalSeconds;
@@ -173,6 +204,27 @@ public static class LevelWarmUp
         if (played.Failure is null && played.Moves > 0)
             Report(LogType.Log, $"[LevelWarmUp] Level {level.Number} warmed in {played.Seconds:F1} s: {played.Moves} moves, {played.Cases.Count(c => c.WentOff)} power-up cases, won: {played.Won}");
         return played;
+    }
+
+    // The copy builds its draw list every few frames only: the drawing code is met all the same (what shows for a
+    // tenth of a second and more is drawn), at a part of the cost (the draw list is most of a frame's).
+    internal const int DrawnFrames = 3;
+
+    internal static void DrawEvery(Runtime world, int frames)
+    {
+        var graphics = Graphics.Of(world);
+        if (world.RemoveSystem(FramePhase.Draw, graphics)) world.AddSystem(FramePhase.Draw, new SparseDrawing(graphics, frames));
+    }
+
+    // Steps the drawing one frame in every so many.
+    private sealed class SparseDrawing(Graphics graphics, int every) : IFrameSystem
+    {
+        private int _frame;
+
+        public void Step(in FrameTime time)
+        {
+            if (_frame++ % every == 0) graphics.Step(time);
+        }
     }
 
     // One world's share of the warm-up, on the calling thread.
@@ -189,8 +241,10 @@ public static class LevelWarmUp
             {
                 if (entry.IsError) played.Errors.Add(entry.Message);
             };
+            DrawEvery(host.Runtime, DrawnFrames);
             level.CopyResources(host.Runtime.Resources);
             level.StandInPictures(Graphics.Of(host.Runtime).Sprites);
+            StartTrace.Mark($"warm-up part {part} host made");
             ok = new LevelWarmUpScript(host, level, played, budget, inTime, part, parts, casesPlayed).Run();
             played.Frames = host.Time.Frame;
         }
@@ -198,6 +252,7 @@ public static class LevelWarmUp
         {
             played.Failure = e;
         }
+        StartTrace.Mark($"warm-up part {part} done");
         played.CompileSeconds = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalSeconds;
         played.Bytes = GC.GetAllocatedBytesForCurrentThread();
         return (played, ok);

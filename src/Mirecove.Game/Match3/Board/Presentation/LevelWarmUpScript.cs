@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
@@ -59,6 +60,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         host.StepFrames(2);
         _flow = Board.Field?.GetComponent<Match3SceneFlow>();
         if (_flow is null || !Ready()) return false;
+        StartTrace.Mark($"warm-up part {part} ready");
 
         // Played side by side (part of parts), the first world plays the moves and the win, the others share out the
         // cases; the first waits for the others' cases before its steady play.
@@ -77,9 +79,12 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
             Settle();
             played.Cases.Add(($"{moved}+{target}", Picture() != before));
         }
+        StartTrace.Mark($"warm-up part {part} cases played");
         if (!first) return true;
         casesPlayed?.Invoke();
+        StartTrace.Mark("warm-up others joined");
         PlayUntilCompiled();
+        StartTrace.Mark("warm-up steady played");
         if (inTime() && Ready()) Win();
         return true;
     }
@@ -188,7 +193,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
     private (int x, int y)? FindPair()
     {
         if (Board.Field is not { } board) return null;
-        var middle = new Vector2(FieldAssistant.width - 1, FieldAssistant.height - 1) / 2;
+        var middle = new Vector2(Board.Width - 1, Board.Height - 1) / 2;
         (int, int)? best = null;
         float nearest = float.MaxValue;
         foreach (var cell in board.allSlots)

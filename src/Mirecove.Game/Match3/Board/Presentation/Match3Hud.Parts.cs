@@ -36,11 +36,11 @@ public sealed partial class Match3Hud
     /// </summary>
     public void ShowResult(bool won, bool timeUp = false, bool left = false, IReadOnlyList<LevelReward>? rewards = null)
     {
-        _resultTitle.SetLocalized(won ? Key("Match3Hud.Won", "Level complete!")
-            : left ? Key("Match3Hud.Left", "Level left")
-            : timeUp ? Key("Match3Hud.LostTime", "Out of time") : Key("Match3Hud.Lost", "Out of moves"));
-        _resultText.SetLocalized(won ? Key("Match3Hud.WonText", "Well played!")
-            : left ? Key("Match3Hud.LeftText", "Try it again?") : Key("Match3Hud.LostText", "So close! Try again?"));
+        _resultTitle.SetLocalized(won ? Key(Runtime, "Match3Hud.Won", "Level complete!")
+            : left ? Key(Runtime, "Match3Hud.Left", "Level left")
+            : timeUp ? Key(Runtime, "Match3Hud.LostTime", "Out of time") : Key(Runtime, "Match3Hud.Lost", "Out of moves"));
+        _resultText.SetLocalized(won ? Key(Runtime, "Match3Hud.WonText", "Well played!")
+            : left ? Key(Runtime, "Match3Hud.LeftText", "Try it again?") : Key(Runtime, "Match3Hud.LostText", "So close! Try again?"));
         int stars = 0, coins = 0;
         foreach (var reward in rewards ?? [])
         {
@@ -75,8 +75,8 @@ public sealed partial class Match3Hud
         };
         _rewards = RewardsRow(out _rewardStars, out _rewardCoins);
         _result.Children.Add(_rewards);
-        _again.SetLocalized(Key("Match3Hud.Again", "Play again"));
-        _next.SetLocalized(Key("Match3Hud.Next", "Next level"));
+        _again.SetLocalized(Key(Runtime, "Match3Hud.Again", "Play again"));
+        _next.SetLocalized(Key(Runtime, "Match3Hud.Next", "Next level"));
         _again.Image.Color = Color.FromHex("#FFC94A");
         _next.Image.Color = Color.FromHex("#7ED957");
         _result.SetParent(_canvas, worldPositionStays: false);

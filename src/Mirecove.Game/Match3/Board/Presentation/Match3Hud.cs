@@ -59,7 +59,7 @@ public sealed partial class Match3Hud : Component, IHUDController
                 (_goals = new UIElement("Goals") { Box = RectBox.Fill(new Insets(240, 62, 20, 8)) }),
             },
         };
-        movesTitle.SetLocalized(Key("Match3Hud.Moves", "moves"));
+        movesTitle.SetLocalized(Key(Runtime, "Match3Hud.Moves", "moves"));
         top.SetParent(_canvas, worldPositionStays: false);
         top.SetActive(ReferenceEquals(Runtime.Services.Find<IHUDController>(), this));
         BuildResult();
@@ -76,8 +76,8 @@ public sealed partial class Match3Hud : Component, IHUDController
     public static string Text(Runtime runtime, string key, string fallback) =>
         Language.Of(runtime) is var language && language.Has(key, "Match3") ? language.Get(key, "Match3") : fallback;
 
-    /// <summary><see cref="Text"/> as a source that follows the language of the world it is shown in.</summary>
-    public static Func<string> Key(string key, string fallback) => () => Language.Has(key, "Match3") ? Language.Get(key, "Match3") : fallback;
+    /// <summary><see cref="Text"/> as a source that follows the language of <paramref name="runtime"/>, the world it is shown in.</summary>
+    public static Func<string> Key(Runtime runtime, string key, string fallback) => () => Text(runtime, key, fallback);
 
     /// <summary>Shows or hides the whole display (a tool takes the screen).</summary>
     public void SetShown(bool shown) => _canvas.SetActive(shown);

@@ -186,7 +186,7 @@ public sealed class Match3SceneFlow : BoardComponent
             yield return Wait.Until(() => camera.IsFieldShown);
         }
         Board.Audio?.PlayMusic(AudioAssistant.FieldTrack);
-        Board.Animation?.AnimateChipsBirth(FieldAssistant.width, FieldAssistant.height);
+        Board.Animation?.AnimateChipsBirth(Board.Width, Board.Height);
         IsIntroDone = true;
     }
 

@@ -3,6 +3,7 @@ using Mirecove.Engine.Animation;
 using Mirecove.Engine.Particles;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
 
@@ -54,12 +55,12 @@ internal class AutoPushParticleEffect : PooledComponent
     {
         int cycle = ++_cycle;
         float duration = particles?.Duration ?? 0;
-        InvokeHelper.Invoke(() =>
+        this.After(duration, () =>
         {
             if (IsGone || cycle != _cycle) return;
             if (Board.Pool is { } pool) pool.Push(SceneObject.Name, this);
             else ((IPoolObject)this).Destroy();
-        }, duration);
+        });
     }
 }
 

@@ -29,10 +29,6 @@ public sealed partial class AnimationAssistant : BoardComponent
     /// <summary>When set, a two-chip swap happens only when it accepts the pair in both orders (tutorial steps).</summary>
     public Func<Chip, Chip, bool>? SwapChecker;
 
-    /// <summary>The service of the current world, or null while there is none.</summary>
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-    public static AnimationAssistant? main => Runtime.CurrentOrNull?.Services.Find<AnimationAssistant>() is { IsDestroyed: false } a ? a : null;
-#pragma warning restore RS0030
 
     protected override void Awake() => Runtime.Services.Set(this);
 

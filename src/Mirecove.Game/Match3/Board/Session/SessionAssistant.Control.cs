@@ -29,16 +29,16 @@ public sealed partial class SessionAssistant
     /// <summary>Raised at the very end of a session start.</summary>
     public static event Action? OnSessionStart { add => Events.SessionStarted += value; remove => Events.SessionStarted -= value; }
 
-    /// <summary>Seconds left of a timer level; 0 without a level logic.</summary>
-    public static float TimeLeft
+    /// <summary>Seconds left of this session's timer level; 0 without a level logic.</summary>
+    public float TimeLeft
     {
-        get => logic?.TimeLeft ?? 0;
+        get => Logic?.TimeLeft ?? 0;
         set
         {
-            if (logic is not { } l || l.TimeLeft == value) return;
+            if (Logic is not { } l || l.TimeLeft == value) return;
             float old = l.TimeLeft;
             l.TimeLeft = value;
-            Events.TimeLeftChanged?.Invoke(old, value);
+            Runtime.Services.Get<SessionEvents>().TimeLeftChanged?.Invoke(old, value);
         }
     }
 
@@ -91,7 +91,7 @@ public sealed partial class SessionAssistant
     public void ContinueSession()
     {
         isPlaying = true;
-        logic?.SoftRestart();
+        Logic?.SoftRestart();
         HUDController.HideInventory(Runtime);
         if (FieldCamera.Of(Runtime) is { IsFieldShown: false } camera) camera.ShowField();
         ControlAssistant.UnlockAllInput(Runtime);
@@ -118,11 +118,9 @@ public sealed partial class SessionAssistant
     /// Clears the session before a board is built: the counters, the change count and the movement ids go to 0, the
     /// level logic is reset and destroyed, the level-flow handlers leave the bus, and the session plays.
     /// </summary>
-    public static void Reset()
+    public void Reset()
     {
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-        if (main is not { } session) return;
-#pragma warning restore RS0030
+        var session = this;
         session._generation++;
         session._anim = session._match = session._gravity = session._process = 0;
         session.changes = 0;

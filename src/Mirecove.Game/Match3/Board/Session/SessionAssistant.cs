@@ -36,24 +36,11 @@ public sealed partial class SessionAssistant : BoardComponent, IBoardSession
 
     public SessionAssistant() => _shuffling = new(this);
 
-    /// <summary>The session of the current world, or null while there is none.</summary>
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-    public static SessionAssistant? main => Runtime.CurrentOrNull?.Services.Find<SessionAssistant>() is { IsDestroyed: false } s ? s : null;
-
-    /// <summary>The level logic of the running session, or null.</summary>
-    public static LevelLogic? logic => main?._logic is { IsDestroyed: false } l ? l : null;
-#pragma warning restore RS0030
-
     /// <summary>This session's level logic, or null before a start.</summary>
     public LevelLogic? Logic => _logic is { IsDestroyed: false } l ? l : null;
 
     /// <summary>The rules of a move on this session's board, with the moves left and the board-event count.</summary>
     internal BoardModel Model => BoardModel.Of(Runtime);
-
-    /// <summary>A session exists and plays.</summary>
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-    public static bool IsPlaying => main?.isPlaying ?? false;
-#pragma warning restore RS0030
 
     /// <summary>The level-flow handlers of the session of <paramref name="runtime"/>, on the bus while it runs.</summary>
     public static List<IMatch3TaskLogic> TaskLogicOf(Runtime runtime) => runtime.Services.Get<SessionEvents>().TaskLogic;
@@ -98,11 +85,9 @@ public sealed partial class SessionAssistant : BoardComponent, IBoardSession
 
     bool IBoardSession.IsSlotLocked(Slot slot, bool withoutTransporters) => IsSlotLocked(slot, withoutTransporters);
 
-    bool IBoardSession.Collect(CollectItemData data) => logic?.Collect(data) ?? false;
+    bool IBoardSession.Collect(CollectItemData data) => Logic?.Collect(data) ?? false;
 
     void IBoardSession.Notify<T>(Action<T> call) => EventManager.Of(Runtime).Notify(call);
-
-    void IBoardSession.Reset() => Reset();
 
     void IBoardSession.Enable() => Enabled = true;
 }

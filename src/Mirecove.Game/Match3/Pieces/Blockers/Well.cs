@@ -3,6 +3,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 
@@ -58,7 +59,7 @@ internal sealed class Well : Block
         foreach (var fruit in chipSlots) fruit.Enabled = true;
         Log.Info($"[Well] {chipSlots.Length} fruit pictures");
         ConvertChips();
-        InvokeHelper.Invoke(() => { if (!IsDestroyed) Restore(); }, Engine.Routines.Wait.Seconds(RestoreSeconds));
+        this.After(RestoreSeconds, Restore);
     }
 
     /// <summary>Filled again: three hits to go, every rope and fruit shown.</summary>

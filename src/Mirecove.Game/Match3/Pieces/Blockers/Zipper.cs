@@ -2,6 +2,7 @@ using Mirecove.Game.Match3.Board;
 using Mirecove.Engine.Animation;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Pieces;
@@ -95,7 +96,7 @@ internal sealed class Zipper : BoardComponent, IBlocker
                 SlideTo(slider, Parts[^1].Transform.Position);
             }
             isAnimated = true;
-            InvokeHelper.Invoke(() => { if (!IsDestroyed) UpdateArt(); }, Engine.Routines.Wait.Seconds(SlideSeconds));
+            this.After(SlideSeconds, UpdateArt);
             return;
         }
         session.PopEffect(Constants.ZIPPER_CRUSH_EFFECT, at);
@@ -113,12 +114,12 @@ internal sealed class Zipper : BoardComponent, IBlocker
         slider.GetComponent<ClipAnimation>()?.Play(zipShake);
         Engine.Tweens.TransformTweens.PunchScale(slider.Transform, new System.Numerics.Vector2(0.25f), SlideSeconds);
         Board.Session.Shot(Constants.ZIPPER_TAP_SOUND);
-        InvokeHelper.Invoke(() =>
+        this.After(SlideSeconds, () =>
         {
             if (slider.IsAlive()) slider.SetActive(false);
             isAnimated = false;
             if (head.IsAlive() && head.Zipper.IsAlive()) head.Zipper!.SetActive(true);
-        }, Engine.Routines.Wait.Seconds(SlideSeconds));
+        });
     }
 
     private static void SlideTo(SceneObject slider, System.Numerics.Vector2 to) =>

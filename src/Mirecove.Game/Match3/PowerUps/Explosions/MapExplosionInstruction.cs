@@ -55,7 +55,7 @@ internal class MapExplosionInstruction(int[,] explosionMap, int[,]? impulseMap, 
             {
                 var target = cell;
                 if (d <= 0) target.ProcessExplode(Interact.Explosion.Default);
-                else InvokeHelper.Invoke(() => { if (target.IsAlive()) target.ProcessExplode(Interact.Explosion.Default); }, d);
+                else InvokeHelper.Invoke(target.Runtime, () => { if (target.IsAlive()) target.ProcessExplode(Interact.Explosion.Default); }, d);
             }
             cell.ShowSelection();
             cell.HideSelection(1.5f, 1f);

@@ -7,6 +7,7 @@ using Mirecove.Engine.Tweens;
 using Mirecove.Game.Content;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.Progress;
@@ -37,7 +38,7 @@ public partial class LevelLogic
                 coin.Transform.LocalScale = new Vector2(0.2f, 0.2f);
                 coin.Transform.MoveTo(slot, d);
             }
-            InvokeHelper.Invoke(() => Hud.Of(Runtime)?.PlayCoinCollectEffect(), 0.7f * d);
+            this.After(0.7f * d, () => Hud.Of(Runtime)?.PlayCoinCollectEffect());
             StartRoutine(AddCollectSlotValue(coin, CoinSlotId, 1, d));
         }
     }

@@ -32,7 +32,7 @@ public partial class LevelLogic
                 ApplyBundle(bundle);
                 if (_timerSession)
                 {
-                    SessionAssistant.TimeLeft += bundle.TimeAdd;
+                    Board.SessionAssistant?.TimeLeft += bundle.TimeAdd;
                     if (TimeLeft > 0) Continue();
                 }
                 else
@@ -42,7 +42,7 @@ public partial class LevelLogic
                 }
                 return true;
             case ExtraTime time:
-                SessionAssistant.TimeLeft += time.Count;
+                Board.SessionAssistant?.TimeLeft += time.Count;
                 if (TimeLeft > 0) Continue();
                 return true;
             case ExtraMoves moves:

@@ -6,6 +6,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Tweens;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -73,7 +74,7 @@ internal sealed partial class LizardMiniLogic
         foreach (var balloon in runAwayBalloons)
         {
             if (!balloon.IsAlive()) continue;
-            InvokeHelper.Invoke(() => Board.Audio?.ShotScaled(FlyAwaySound, 1.3f), delay);
+            this.After(delay, () => Board.Audio?.ShotScaled(FlyAwaySound, 1.3f));
             if (balloon.GetChip() is { } chip) chip.IsMoving = true;
             var t = balloon.Transform;
             new Sequence(balloon.SceneObject).AppendInterval(delay).Append(t.MoveYTo(yMax, FlySeconds).SetEase(Ease.Linear));
@@ -91,7 +92,7 @@ internal sealed partial class LizardMiniLogic
         foreach (var sprite in balloon.SceneObject.GetComponentsInChildren<SpriteRenderer>())
         {
             var s = sprite;
-            InvokeHelper.Invoke(() => { if (s.IsAlive()) s.ColorTo(s.Color with { A = 0 }, 0.6f, Ease.Linear); }, Math.Max(0, start));
+            balloon.After(Math.Max(0, start), () => { if (s.IsAlive()) s.ColorTo(s.Color with { A = 0 }, 0.6f, Ease.Linear); });
         }
     }
 

@@ -10,8 +10,8 @@ internal sealed class FUEWaitUntilMoveCondition : FUECondition
 
     public override IEnumerator<Wait> Wait()
     {
-        int start = (SessionAssistant.logic?.MovesCount ?? 0);
-        yield return Engine.Routines.Wait.For(Until(() => start - (SessionAssistant.logic?.MovesCount ?? 0) >= movesCount));
+        int start = (Board.Logic?.MovesCount ?? 0);
+        yield return Engine.Routines.Wait.For(Until(() => start - (Board.Logic?.MovesCount ?? 0) >= movesCount));
         isFinished = true;
         Done();
     }

@@ -102,11 +102,11 @@ internal abstract class FUEAction : Node
         if (!window.IsWindowVisible()) window.OpenWindow();
         if (window.textPanel?.SceneObject is { Parent: { } parent } panelObject) panelObject.SiblingIndex = parent.ChildCount - 1;
         if (window.textPanel is { } panel) panel.AnchoredPosition = hidePos;
-        // Sized to its text first: the panel shows clear above the level's bottom bar.
+        // Sized to its text first: the panel shows clear above the level's bottom bar and off the board's cells.
         window.ShowTextBox(textKey, isBombShow, showSkip, IsGoalShow);
         if (window.textTween is { } move)
         {
-            move.fromPosition = window.ClearOfBottomBar(showPos);
+            move.fromPosition = window.Place(showPos);
             move.toPosition = hidePos;
             move.isElementShown = false;
             move.ShowElement(UIAnimationMode.Default);

@@ -41,7 +41,7 @@ internal class FUEEnergyBarAction : FUEShowUIAction
         ShowAdditionalItems();
         HoldBoard();
         m_animationRoutine?.Stop();
-        m_animationRoutine = InvokeHelper.Invoke(PlayAnimation());
+        m_animationRoutine = InvokeHelper.Invoke(Runtime, PlayAnimation());
     }
 
     /// <summary>No swap starts until the text is closed: the session's running-match count is raised, and the text's

@@ -117,7 +117,7 @@ internal sealed class FUEMatchAddMoveAction : FUEMatchSlotsAction
     public override IEnumerator<Wait> SetSceneDefault(float delay)
     {
         yield return Wait.Seconds(0.1f);
-        HUDController.SetMovesCount(Runtime, (SessionAssistant.logic?.MovesCount ?? 0) - deltaMovesCount);
+        HUDController.SetMovesCount(Runtime, (Board.Logic?.MovesCount ?? 0) - deltaMovesCount);
         yield return Wait.For(base.SetSceneDefault(delay));
     }
 }
@@ -216,9 +216,9 @@ internal sealed class FUETapBombAction : FUEMatchSlotsAction
     {
         public override IEnumerator<Wait> Wait()
         {
-            int start = (SessionAssistant.logic?.MovesCount ?? 0);
+            int start = (Board.Logic?.MovesCount ?? 0);
             var time = Runtime.Time;
-            yield return Engine.Routines.Wait.For(Until(() => start - (SessionAssistant.logic?.MovesCount ?? 0) >= step.condition.movesCount || step.FollowBomb(time.Delta)));
+            yield return Engine.Routines.Wait.For(Until(() => start - (Board.Logic?.MovesCount ?? 0) >= step.condition.movesCount || step.FollowBomb(time.Delta)));
             isFinished = true;
             Done();
         }

@@ -77,7 +77,7 @@ internal sealed class FUEFindBombAction : FUEPowerupAction
         float s = data.GetScale(Runtime);
         ShowMaskOnBoard(data.maskProperties, centerSlot.SlotPosition, s);
         SetDesignerPos(data.isRight);
-        bool lowerHalf = cell.y < FieldAssistant.height / 2;
+        bool lowerHalf = cell.y < Board.Height / 2;
         var shown = lowerHalf && data.popupShownPositions.Count > 1 ? data.popupShownPositions[1] : data.ShownPosition;
         ShownAt = shown;
         ShowPopup(shown, data.popupHidePositions, data.popupTextKey, true);

@@ -107,7 +107,7 @@ internal sealed class FUEMovesCountAction : FUEShowUIAction
         ShowText(data);
         ShowAdditionalItems();
         SetDesignerPos(data.isRight);
-        while (HUDController.GetMovesCount(Runtime) < (SessionAssistant.logic?.MovesCount ?? 0))
+        while (HUDController.GetMovesCount(Runtime) < (Board.Logic?.MovesCount ?? 0))
         {
             HUDController.SetMovesCount(Runtime, HUDController.GetMovesCount(Runtime) + 1);
             yield return Wait.Seconds(CountUpSeconds);

@@ -38,7 +38,7 @@ internal sealed class FUERefillMovesAction : FUEAction
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
         float s = data.GetScale(Runtime);
         ShowMask(data.maskProperties, data.GetPosition(Runtime), 0, 1, 2 * s, s, 1);
-        yield return Wait.Until(static () => SessionAssistant.logic is not { } l || l.MovesCount > 0);
+        yield return Wait.Until(() => Board.Logic is not { } l || l.MovesCount > 0);
     }
 
     public override FUECondition GetActionFinishCondition() => condition;

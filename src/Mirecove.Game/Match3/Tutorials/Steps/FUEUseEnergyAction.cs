@@ -20,7 +20,7 @@ internal sealed class FUEUseEnergyAction : FUEMatchSlotsAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        if (SessionAssistant.logic is { } logic) logic.IdForRainbow = chipId;
+        if (Board.Logic is { } logic) logic.IdForRainbow = chipId;
         try
         {
             ControlAssistant.UnlockAllInput(Runtime);
@@ -48,7 +48,7 @@ internal sealed class FUEUseEnergyAction : FUEMatchSlotsAction
         }
         finally
         {
-            if (SessionAssistant.logic is { } l) l.IdForRainbow = -2;
+            if (Board.Logic is { } l) l.IdForRainbow = -2;
         }
     }
 
@@ -65,5 +65,5 @@ internal sealed class FUEUseEnergyAction : FUEMatchSlotsAction
         data.popupShownPositions = [CalculatePosition()];
     }
 
-    public Vector2 CalculatePosition() => data.centerSlot.Y < FieldAssistant.height / 2 ? new Vector2(0, 350) : new Vector2(0, -350);
+    public Vector2 CalculatePosition() => data.centerSlot.Y < Board.Height / 2 ? new Vector2(0, 350) : new Vector2(0, -350);
 }

@@ -25,7 +25,7 @@ internal static class FUEWindowTemplate
     {
         RegisterArt(Graphics.Of(runtime).Sprites);
         var templates = WindowTemplates.Of(runtime);
-        if (!templates.Contains(UIConstants.POPUP_MATCH3_FUE)) templates.Register(UIConstants.POPUP_MATCH3_FUE, Build);
+        if (!templates.Contains(UIConstants.POPUP_MATCH3_FUE)) templates.Register(UIConstants.POPUP_MATCH3_FUE, () => Build(runtime));
         UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows([UIConstants.POPUP_MATCH3_FUE]);
     }
 
@@ -51,7 +51,7 @@ internal static class FUEWindowTemplate
         });
     }
 
-    private static SceneObject Build()
+    private static SceneObject Build(Runtime runtime)
     {
         var window = new UIMatch3FUEWindow { nameId = UIConstants.POPUP_MATCH3_FUE };
         var root = new UIElement(UIConstants.POPUP_MATCH3_FUE) { Box = RectBox.Fill() };
@@ -75,7 +75,7 @@ internal static class FUEWindowTemplate
         templates.Children.Add(Pointer<AdditionalSwapItem>("Swap", SwapSprite, 150, 94).SceneObject);
         templates.SetActive(false);
 
-        var panel = TextPanel(window);
+        var panel = TextPanel(Language.Of(runtime), window);
         root.Children.Add(maskObject);
         root.Children.Add(pointers);
         root.Children.Add(panel);
@@ -91,11 +91,11 @@ internal static class FUEWindowTemplate
         return found;
     }
 
-    private static Panel TextPanel(UIMatch3FUEWindow window)
+    private static Panel TextPanel(LanguageService words, UIMatch3FUEWindow window)
     {
         var text = Text("Text", RectBox.Centered(640, 180, 0, 20), 44, TextColor);
         text.TextBlock.Wrap = true;
-        var skip = Text("Skip", RectBox.At(TextAnchor.LowerRight, 360, 44, -30, 8), 30, TitleColor, Language.Key("FUE.TapToContinue", UIMatch3FUEWindow.Sheet), TextAnchor.MiddleRight);
+        var skip = Text("Skip", RectBox.At(TextAnchor.LowerRight, 360, 44, -30, 8), 30, TitleColor, words.Key("FUE.TapToContinue", UIMatch3FUEWindow.Sheet), TextAnchor.MiddleRight);
         var bomb = new Panel("Bomb") { Box = RectBox.At(TextAnchor.UpperRight, 80, 80, -24, -20), BackgroundName = Match3.Board.Presentation.BoardArt.ROUND_BOMB, Color = Color.White };
         var goal = new Panel("Goal") { Box = RectBox.At(TextAnchor.UpperRight, 96, 96, -20, -16), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FFFFFF") };
         goal.Children.Add(new Panel("Icon") { Box = RectBox.Fill(new Insets(10)), BackgroundName = SpriteLibrary.Circle });

@@ -33,8 +33,8 @@ internal sealed class BoosterWindowInfo : Component
     {
         if (FUEController.fueInProgress(Runtime) is not null) return;
         Shown = kind;
-        m_title?.SetLocalized(BoosterTexts.Title(kind));
-        m_description?.SetLocalized(BoosterTexts.Description(kind));
+        m_title?.SetLocalized(BoosterTexts.Title(Runtime, kind));
+        m_description?.SetLocalized(BoosterTexts.Description(Runtime, kind));
         int icon = kind switch { BoosterType.Iron => 1, BoosterType.Shuffle => 2, _ => 0 };
         for (int i = 0; i < m_iconSprite.Length; i++) m_iconSprite[i]?.SetActive(i == icon);
         (m_animation ?? GetComponent<UIElementBaseAnimation>())?.ShowElement(mode);

@@ -64,8 +64,8 @@ internal sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedW
         _currentBoosterType = kind;
         _booster?.Destroy();
         _booster = NamedTemplate.Place(boosters, kind.ToString(), BoosterContainer?.SceneObject);
-        boosterName?.SetLocalized(BoosterTexts.Title(kind));
-        boosterDescription?.SetLocalized(BoosterTexts.UnlockDescription(kind));
+        boosterName?.SetLocalized(BoosterTexts.Title(Runtime, kind));
+        boosterDescription?.SetLocalized(BoosterTexts.UnlockDescription(Runtime, kind));
         return this;
     }
 

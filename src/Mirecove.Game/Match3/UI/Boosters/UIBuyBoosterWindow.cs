@@ -40,8 +40,8 @@ internal sealed class UIBuyBoosterWindow : UIPopupWindow, Start.IBuyBoosterPopup
         _currBooster = kind;
         _booster?.Destroy();
         _booster = NamedTemplate.Place(boosters, kind.ToString(), BoosterContainer?.SceneObject);
-        boosterName?.SetLocalized(BoosterTexts.Title(kind));
-        boosterDescription?.SetLocalized(BoosterTexts.Description(kind));
+        boosterName?.SetLocalized(BoosterTexts.Title(Runtime, kind));
+        boosterDescription?.SetLocalized(BoosterTexts.Description(Runtime, kind));
         if (CoinsCount is not null) CoinsCount.Text = coins.ToString(CultureInfo.InvariantCulture);
         return this;
     }

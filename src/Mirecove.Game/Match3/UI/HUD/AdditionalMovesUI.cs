@@ -71,7 +71,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
     {
         _num = -1;
         int index = m_movesData?.IndexAt(cur) ?? -1;
-        if (index < 0 || SessionAssistant.logic is { IsFinished: true } or { IsLeft: true })
+        if (index < 0 || Board.Logic is { IsFinished: true } or { IsLeft: true })
         {
             Hide();
             return;
@@ -124,7 +124,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
     protected override void Update(in FrameTime time)
     {
         // The level's end takes the offer away.
-        if (_isShowed && SessionAssistant.logic is null or { IsFinished: true } or { IsLeft: true }) Hide();
+        if (_isShowed && Board.Logic is null or { IsFinished: true } or { IsLeft: true }) Hide();
     }
 
     private bool Offered() => m_movesData is { IsActive: true } data && LevelLoadController.Of(Runtime).CurrentLevel >= data.StartLevel;

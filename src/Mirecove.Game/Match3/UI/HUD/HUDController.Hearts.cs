@@ -52,7 +52,7 @@ internal sealed partial class HUDController
         timerUpdater?.StopUpdater();
         if (hearts.IsHeartsLimitReached())
         {
-            if (heartsTimerTextElement is not null) heartsTimerTextElement.SetLocalized(Language.Key("HUD.HeartsFull", "Common"));
+            if (heartsTimerTextElement is not null) heartsTimerTextElement.SetLocalized(Language.Of(Runtime).Key("HUD.HeartsFull", "Common"));
             return;
         }
         timerUpdater?.StartUpdater(() => ShowTimer(hearts.GetHeartRecoveryTimeLeft()), 1f);

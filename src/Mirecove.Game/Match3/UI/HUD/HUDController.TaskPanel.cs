@@ -35,7 +35,7 @@ internal sealed partial class HUDController
         window.SetData(LevelLoadController.Of(runtime).GetLevelTasks(levelNum));
         window.OpenWindow();
         // The scheduled hide belongs to this opening: once the player closed the panel it does nothing.
-        InvokeHelper.Invoke(() =>
+        InvokeHelper.Invoke(runtime, () =>
         {
             var s = HUDState.Of(runtime);
             if (s.taskPanelOpening == opening && s.taskPanelWindow is not null) HideTaskPanel(runtime);

@@ -78,7 +78,7 @@ internal sealed partial class HUDController
     /// </summary>
     private void EnsureLevel()
     {
-        var logic = SessionAssistant.logic;
+        var logic = Match3.Board.BoardContext.Of(Runtime).Logic;
         if (logic is null || ReferenceEquals(logic, State.shownLogic)) return;
         State.shownLogic = logic;
         ResetToInitialState();

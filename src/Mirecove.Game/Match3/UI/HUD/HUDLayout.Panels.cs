@@ -141,18 +141,18 @@ internal static partial class HUDLayout
     }
 
     /// <summary>The pause panel: a shade, and a panel sliding up with the sound and music switches and the leave button.</summary>
-    private static UIElement PausePanel(HUDController hud)
+    private static UIElement PausePanel(LanguageService words, HUDController hud)
     {
         var root = new UIElement("PausePanel") { Box = RectBox.Fill() };
         var back = new Panel("Back") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.5f) };
         back.AddComponent(new Button { TargetGraphic = back.Image, Transition = Transition.None });
         back.SetActive(false);
         var panel = new Panel("Panel") { Box = RectBox.At(TextAnchor.LowerCenter, 760, 620, 0, 40), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(20, 20, 20, 0)), 60, TitleColor, Language.Key("Pause.Title", "Match3"));
-        var sound = Switch("Sound", Language.Key("Pause.Sound", "Match3"), 140);
-        var music = Switch("Music", Language.Key("Pause.Music", "Match3"), 260);
-        var quit = Button("Quit", RectBox.At(TextAnchor.LowerLeft, 330, 120, 40, 40), DenyColor, Language.Key("Pause.Quit", "Match3"), out _);
-        var resume = Button("Resume", RectBox.At(TextAnchor.LowerRight, 330, 120, -40, 40), AcceptColor, Language.Key("Pause.Resume", "Match3"), out _);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(20, 20, 20, 0)), 60, TitleColor, words.Key("Pause.Title", "Match3"));
+        var sound = Switch(words, "Sound", words.Key("Pause.Sound", "Match3"), 140);
+        var music = Switch(words, "Music", words.Key("Pause.Music", "Match3"), 260);
+        var quit = Button("Quit", RectBox.At(TextAnchor.LowerLeft, 330, 120, 40, 40), DenyColor, words.Key("Pause.Quit", "Match3"), out _);
+        var resume = Button("Resume", RectBox.At(TextAnchor.LowerRight, 330, 120, -40, 40), AcceptColor, words.Key("Pause.Resume", "Match3"), out _);
         foreach (var child in new UIElement[] { title, sound, music, quit, resume }) panel.Children.Add(child);
         root.Children.Add(back);
         root.Children.Add(panel);
@@ -181,7 +181,7 @@ internal static partial class HUDLayout
         return root;
     }
 
-    private static UIElement Switch(string name, Func<string> caption, float top)
+    private static UIElement Switch(LanguageService words, string name, Func<string> caption, float top)
     {
         var row = new UIElement(name) { Box = RectBox.Edge(RectEdge.Top, 100, new Insets(60, top, 60, 0)) };
         var label = Text("Label", RectBox.Fill(new Insets(0, 0, 200, 0)), 48, TextColor, caption, TextAnchor.MiddleLeft);
@@ -189,7 +189,7 @@ internal static partial class HUDLayout
         var mark = new Panel("On") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
         mark.Image.RaycastTarget = false;
         // The state in words beside the colour, kept by the pause panel.
-        var state = Text("State", RectBox.Fill(), 36, Color.White, Language.Key("Pause.On", "Match3"));
+        var state = Text("State", RectBox.Fill(), 36, Color.White, words.Key("Pause.On", "Match3"));
         box.Children.Add(mark);
         box.Children.Add(state);
         row.Children.Add(label);

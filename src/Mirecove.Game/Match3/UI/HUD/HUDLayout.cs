@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
@@ -35,7 +36,7 @@ internal static partial class HUDLayout
     public static readonly float TopRoom = (HeaderHeight + RowHeight + 10) / ScreenFit.Windows.Y;
     public static readonly float BottomRoom = (Boosters.BoosterHud.RowBottom + Boosters.BoosterHud.ButtonSize + 10) / ScreenFit.Windows.Y;
 
-    public static CanvasRoot Build()
+    public static CanvasRoot Build(Runtime runtime)
     {
         var hud = new HUDController();
         var canvas = ScreenFit.Canvas("Match3HUD", ScreenFit.Windows, -1);
@@ -48,13 +49,14 @@ internal static partial class HUDLayout
         // The user panel is drawn before the top bar, which hides it as it slides to its row and back.
         canvas.Children.Add(UserPanel(hud));
         canvas.Children.Add(PlayButton(hud));
-        var progress = ProgressBar(out var energy);
+        var words = Language.Of(runtime);
+        var progress = ProgressBar(words, out var energy);
         canvas.Children.Add(progress.SceneObject);
         canvas.Children.Add(SettingsBar(hud, progress));
-        canvas.Children.Add(Skip(hud));
+        canvas.Children.Add(Skip(words, hud));
         canvas.Children.Add(ExtraMoves(hud));
-        canvas.Children.Add(Shuffle(hud));
-        canvas.Children.Add(PausePanel(hud));
+        canvas.Children.Add(Shuffle(words, hud));
+        canvas.Children.Add(PausePanel(words, hud));
 
         var updater = canvas.AddComponent(new UIUpdater());
         updater.StopUpdater();
@@ -69,7 +71,7 @@ internal static partial class HUDLayout
     }
 
     /// <summary>The top bar: level and moves boxes, the sliding goal panel, the energy bar, the pallet holder.</summary>
-    private static UILevelProgressPanel ProgressBar(out EnergyBar energy)
+    private static UILevelProgressPanel ProgressBar(LanguageService words, out EnergyBar energy)
     {
         var root = new UIElement("ProgressPanel") { Box = RectBox.Edge(RectEdge.Top, HeaderHeight) };
         var panelComponent = new UILevelProgressPanel();
@@ -77,8 +79,8 @@ internal static partial class HUDLayout
         var bar = new Panel("Bar") { Box = RectBox.Fill(new Insets(0, 0, 0, 40)), BackgroundName = SpriteLibrary.White, Color = BarColor };
         root.Children.Add(bar);
 
-        var levelBox = Box("LevelBox", RectBox.At(TextAnchor.UpperLeft, 210, 200, 20, -20), Language.Key("HUD.Level", "Match3"), out var levelNum);
-        var movesBox = Box("MovesBox", RectBox.At(TextAnchor.UpperRight, 230, 200, -20, -20), Language.Key("HUD.Moves", "Match3"), out var moves);
+        var levelBox = Box("LevelBox", RectBox.At(TextAnchor.UpperLeft, 210, 200, 20, -20), words.Key("HUD.Level", "Match3"), out var levelNum);
+        var movesBox = Box("MovesBox", RectBox.At(TextAnchor.UpperRight, 230, 200, -20, -20), words.Key("HUD.Moves", "Match3"), out var moves);
         moves.FontSize = 80;
         root.Children.Add(levelBox);
         root.Children.Add(movesBox);
@@ -169,21 +171,21 @@ internal static partial class HUDLayout
         return popup.AddComponent(new UIExplosionChainPopupTween { text = text.TextBlock });
     }
 
-    private static UIElement Shuffle(HUDController hud)
+    private static UIElement Shuffle(LanguageService words, HUDController hud)
     {
         var popup = new Panel("ShufflePopup") { Box = RectBox.Centered(560, 200), BackgroundName = SpriteLibrary.RoundedPanel, Color = BoxColor };
-        var text = Text("Text", RectBox.Fill(), 64, Color.White, Language.Key("HUD.Shuffle", "Match3"));
+        var text = Text("Text", RectBox.Fill(), 64, Color.White, words.Key("HUD.Shuffle", "Match3"));
         popup.Children.Add(text);
         popup.SetActive(false);
         hud.ShufflePopup = popup;
         return popup;
     }
 
-    private static UIElement Skip(HUDController hud)
+    private static UIElement Skip(LanguageService words, HUDController hud)
     {
         // Under the board's frame where the booster row stands (the bottom bar is hidden while it shows), above the
         // coin and star counters.
-        var button = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, Boosters.BoosterHud.RowBottom), AcceptColor, Language.Key("HUD.Skip", "Match3"), out var label);
+        var button = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, Boosters.BoosterHud.RowBottom), AcceptColor, words.Key("HUD.Skip", "Match3"), out var label);
         var skip = button.AddComponent(new UISkipAnimation { text = label, startSize = 52, amplitude = 6, speed = 5, button = button.GetComponent<Button>() });
         button.SetActive(false);
         hud.SkipEndButtonTrans = skip;

@@ -22,7 +22,7 @@ internal static class Match3HUDSetup
         Boosters.BoosterWindowTemplates.Register(runtime);
         Tutorials.LevelTutorials.Install(runtime);
         if (HUDController.Of(runtime) is { } existing) return existing;
-        CanvasRoot canvas = HUDLayout.Build();
+        CanvasRoot canvas = HUDLayout.Build(runtime);
         Boosters.BoosterHud.Install(canvas, canvas.GetComponent<HUDController>()!);
         canvas.AddComponent(new LevelStart());
         if (UIMainController.Of(runtime)?.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI) is { } window && !window.IsWindowVisible()) window.OpenWindow();

@@ -100,7 +100,7 @@ public sealed partial class BombInputModule
 
     public void DoMove(Vector2 position)
     {
-        if (SessionAssistant.logic is { IsFinished: true }) return;
+        if (Board.Logic is { IsFinished: true }) return;
         var d = position - _pressSlotPosition;
         if (d.Length() > DragDistance)
         {
@@ -213,7 +213,7 @@ public sealed partial class BombInputModule
     private void OnPressUp(Vector2 position)
     {
         _ = position;
-        if (SessionAssistant.logic is { IsFinished: true })
+        if (Board.Logic is { IsFinished: true })
         {
             Unsubscribe();
             return;

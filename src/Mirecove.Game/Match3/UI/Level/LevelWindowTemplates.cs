@@ -21,13 +21,13 @@ internal static class LevelWindowTemplates
         var templates = WindowTemplates.Of(runtime);
         var all = new (string Name, Func<SceneObject> Build)[]
         {
-            (UIConstants.WINDOW_TASK_COMPLETE, TaskComplete),
-            (UIConstants.WINDOW_COMPLETE_LEVEL, LevelComplete),
-            (UIConstants.WINDOW_OUT_OF_MOVES, () => FailOffer(UIConstants.WINDOW_OUT_OF_MOVES, new UIOutOfMovesWindow(), "OutOfMoves.Title", "Out of moves!")),
-            (UIConstants.WINDOW_TIME_UP, () => FailOffer(UIConstants.WINDOW_TIME_UP, new UITimeUpWindow(), "TimeUp.Title", "Time is up!")),
-            (UIConstants.WINDOW_TRY_LEVEL_AGAIN, TryLevelAgain),
-            (UIConstants.WINDOW_LIZARD_RUN_AWAY, LizardRunAway),
-            (UIConstants.WINDOW_MATCH3_FB_SHARE, Share),
+            (UIConstants.WINDOW_TASK_COMPLETE, () => TaskComplete(runtime)),
+            (UIConstants.WINDOW_COMPLETE_LEVEL, () => LevelComplete(runtime)),
+            (UIConstants.WINDOW_OUT_OF_MOVES, () => FailOffer(runtime, UIConstants.WINDOW_OUT_OF_MOVES, new UIOutOfMovesWindow(), "OutOfMoves.Title", "Out of moves!")),
+            (UIConstants.WINDOW_TIME_UP, () => FailOffer(runtime, UIConstants.WINDOW_TIME_UP, new UITimeUpWindow(), "TimeUp.Title", "Time is up!")),
+            (UIConstants.WINDOW_TRY_LEVEL_AGAIN, () => TryLevelAgain(runtime)),
+            (UIConstants.WINDOW_LIZARD_RUN_AWAY, () => LizardRunAway(runtime)),
+            (UIConstants.WINDOW_MATCH3_FB_SHARE, () => Share(runtime)),
         };
         foreach (var (name, build) in all)
             if (!templates.Contains(name)) templates.Register(name, build);
@@ -35,20 +35,20 @@ internal static class LevelWindowTemplates
         database.AddCodeWindows(all.Select(w => w.Item1));
     }
 
-    private static SceneObject TaskComplete()
+    private static SceneObject TaskComplete(Runtime runtime)
     {
         var window = new UITaskCompleteWindow();
         var body = Body(760, 260);
-        body.Children.Add(Text("Complete", RectBox.Fill(new Insets(20)), 84, TitleColor, Match3Hud.Key("TaskComplete.Text", "Goals complete!")));
+        body.Children.Add(Text("Complete", RectBox.Fill(new Insets(20)), 84, TitleColor, Match3Hud.Key(runtime, "TaskComplete.Text", "Goals complete!")));
         return Root(UIConstants.WINDOW_TASK_COMPLETE, window, body, shade: 0.2f);
     }
 
-    private static SceneObject LevelComplete()
+    private static SceneObject LevelComplete(Runtime runtime)
     {
         var window = new UILevelCompleteWindow();
         var body = Body(880, 820);
-        body.Children.Add(Title(72, Match3Hud.Key("LevelComplete.Title", "Well done!")));
-        body.Children.Add(Text("Won", RectBox.Centered(760, 60, 0, 210), 44, TextColor, Match3Hud.Key("LevelComplete.Reward", "Your reward")));
+        body.Children.Add(Title(72, Match3Hud.Key(runtime, "LevelComplete.Title", "Well done!")));
+        body.Children.Add(Text("Won", RectBox.Centered(760, 60, 0, 210), 44, TextColor, Match3Hud.Key(runtime, "LevelComplete.Reward", "Your reward")));
         var star = Mark("Star", Economy.EconomyArt.Star, 130, -170, 110);
         var coin = Mark("Coin", Economy.EconomyArt.Coin, 130, 110, 110);
         var starText = Text("StarText", RectBox.Centered(140, 90, -25, 110), 64, TextColor, TextAnchor.MiddleLeft);
@@ -61,8 +61,8 @@ internal static class LevelWindowTemplates
         counters.Children.Add(Mark("CoinIcon", Economy.EconomyArt.Coin, 80, 60, 0));
         var coinCounter = Text("Coins", RectBox.Centered(220, 80, 225, 0), 52, TextColor, TextAnchor.MiddleLeft);
         counters.Children.Add(coinCounter);
-        var go = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 380, 130, 0, 50), AcceptColor, Match3Hud.Key("LevelComplete.Continue", "Collect"), out _);
-        var next = Button("NextLevel", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), Color.FromHex("#F5B301"), Match3Hud.Key("LevelComplete.Next", "Next level"), out _);
+        var go = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 380, 130, 0, 50), AcceptColor, Match3Hud.Key(runtime, "LevelComplete.Continue", "Collect"), out _);
+        var next = Button("NextLevel", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), Color.FromHex("#F5B301"), Match3Hud.Key(runtime, "LevelComplete.Next", "Next level"), out _);
         next.SetActive(false);
         var flights = new UIElement("Flights") { Box = RectBox.Fill() };
         foreach (var part in new UIElement[] { star, coin, starText, coinText, counters, go, next, flights }) body.Children.Add(part);
@@ -90,10 +90,10 @@ internal static class LevelWindowTemplates
         return Root(UIConstants.WINDOW_COMPLETE_LEVEL, window, body);
     }
 
-    private static SceneObject FailOffer(string name, UIFailOfferWindow window, string titleKey, string title)
+    private static SceneObject FailOffer(Runtime runtime, string name, UIFailOfferWindow window, string titleKey, string title)
     {
         var body = Body(880, window is UIOutOfMovesWindow ? 960 : 860);
-        body.Children.Add(Title(68, Match3Hud.Key(titleKey, title)));
+        body.Children.Add(Title(68, Match3Hud.Key(runtime, titleKey, title)));
         Goals(body, window, 160);
         // The row of goods the offer grants, then its price.
         var offer = new Panel("Offer") { Box = RectBox.Centered(760, 230, 0, -60), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
@@ -107,8 +107,8 @@ internal static class LevelWindowTemplates
         var price = FitNumber(Text("Price", RectBox.Centered(120, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft));
         offer.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -210), 40, DenyColor);
-        var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
-        var give = Button("GiveUp", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("FailOffer.GiveUp", "Give up"), out _);
+        var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key(runtime, "FailOffer.Buy", "Play on"), out _);
+        var give = Button("GiveUp", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key(runtime, "FailOffer.GiveUp", "Give up"), out _);
         foreach (var part in new UIElement[] { offer, message, buy, give }) body.Children.Add(part);
         window.CoinsCount = price.TextBlock;
         window.MessageText = message.TextBlock;
@@ -125,15 +125,15 @@ internal static class LevelWindowTemplates
         }
         // Out of moves: a watched video plays on with the offer, free.
         if (window is UIOutOfMovesWindow outOfMoves)
-            outOfMoves.adButton = Economy.Ads.UIAdvertisementButton.Build(body, s_videoButtonBox, PlayType.OnOutOfMoves, Match3Hud.Key("FailOffer.Video", "Watch a video: play on free"));
+            outOfMoves.adButton = Economy.Ads.UIAdvertisementButton.Build(body, s_videoButtonBox, PlayType.OnOutOfMoves, Match3Hud.Key(runtime, "FailOffer.Video", "Watch a video: play on free"));
         return Root(name, window, body);
     }
 
-    private static SceneObject LizardRunAway()
+    private static SceneObject LizardRunAway(Runtime runtime)
     {
         var window = new UILizardRunAwayWindow();
         var body = Body(880, 860);
-        body.Children.Add(Title(64, Match3Hud.Key("LizardRunAway.Title", "The lizards ran away!")));
+        body.Children.Add(Title(64, Match3Hud.Key(runtime, "LizardRunAway.Title", "The lizards ran away!")));
         Goals(body, window, 180);
         var panel = new Panel("Offer") { Box = RectBox.Centered(760, 230, 0, -40), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
         var products = Row("Products", RectBox.Centered(560, 190, -90, 0), 60);
@@ -148,8 +148,8 @@ internal static class LevelWindowTemplates
         var price = FitNumber(Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft));
         panel.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -200), 40, DenyColor);
-        var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
-        var give = Button("GiveUp", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("FailOffer.GiveUp", "Give up"), out _);
+        var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key(runtime, "FailOffer.Buy", "Play on"), out _);
+        var give = Button("GiveUp", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key(runtime, "FailOffer.GiveUp", "Give up"), out _);
         foreach (var part in new UIElement[] { panel, message, buy, give }) body.Children.Add(part);
         window.BoostersContainer = products.RectTransform;
         window.PlusesContainer = pluses.RectTransform;
@@ -162,15 +162,15 @@ internal static class LevelWindowTemplates
         return Root(UIConstants.WINDOW_LIZARD_RUN_AWAY, window, body);
     }
 
-    private static SceneObject Share()
+    private static SceneObject Share(Runtime runtime)
     {
         var window = new UIMatch3FBSharingWindow();
         var body = Body(860, 760);
         var title = Title(64);
         var picture = Mark("Picture", Economy.EconomyArt.Star, 260, 0, 90);
         var level = Text("Level", RectBox.Centered(700, 70, 0, -100), 52, TextColor);
-        var share = Button("Share", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), Color.FromHex("#3B6FD8"), Match3Hud.Key("Share.Share", "Share"), out _);
-        var close = Button("Close", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("Share.Close", "Not now"), out _);
+        var share = Button("Share", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), Color.FromHex("#3B6FD8"), Match3Hud.Key(runtime, "Share.Share", "Share"), out _);
+        var close = Button("Close", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key(runtime, "Share.Close", "Not now"), out _);
         foreach (var part in new UIElement[] { title, picture, level, share, close }) body.Children.Add(part);
         window.title = title.TextBlock;
         window.levelText = level.TextBlock;
@@ -180,24 +180,24 @@ internal static class LevelWindowTemplates
         return Root(UIConstants.WINDOW_MATCH3_FB_SHARE, window, body);
     }
 
-    private static SceneObject TryLevelAgain()
+    private static SceneObject TryLevelAgain(Runtime runtime)
     {
         var window = new UITryLevelAgainWindow();
         var body = Body(880, 880);
         var title = Title(72);
         body.Children.Add(title);
-        body.Children.Add(Text("Hint", RectBox.Centered(760, 60, 0, 205), 44, TextColor, Match3Hud.Key("TryAgain.Text", "Try the level again?")));
+        body.Children.Add(Text("Hint", RectBox.Centered(760, 60, 0, 205), 44, TextColor, Match3Hud.Key(runtime, "TryAgain.Text", "Try the level again?")));
         Goals(body, window, 60);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -130), 40, DenyColor);
-        var retry = Button("Retry", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("TryAgain.Retry", "Try again"), out _);
-        var leave = Button("Leave", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("TryAgain.Leave", "To the map"), out _);
+        var retry = Button("Retry", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key(runtime, "TryAgain.Retry", "Try again"), out _);
+        var leave = Button("Leave", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key(runtime, "TryAgain.Leave", "To the map"), out _);
         foreach (var part in new UIElement[] { message, retry, leave }) body.Children.Add(part);
         window.LevelNum = title.TextBlock;
         window.MessageText = message.TextBlock;
         window.retryButton = retry;
         window.closeButton = leave;
         // A watched video retries without taking a heart.
-        window.adButton = Economy.Ads.UIAdvertisementButton.Build(body, s_videoButtonBox, PlayType.OnTryAgainLevel, Match3Hud.Key("TryAgain.Video", "Video: heart back, free retry"));
+        window.adButton = Economy.Ads.UIAdvertisementButton.Build(body, s_videoButtonBox, PlayType.OnTryAgainLevel, Match3Hud.Key(runtime, "TryAgain.Video", "Video: heart back, free retry"));
         return Root(UIConstants.WINDOW_TRY_LEVEL_AGAIN, window, body);
     }
 

@@ -60,7 +60,7 @@ internal class UIMatch3FBSharingWindow : UILevelWindow
     public override void OpenWindow()
     {
         base.OpenWindow();
-        title?.SetLocalized(Match3Hud.Key("Share.Title", "Share your win!"));
+        title?.SetLocalized(Match3Hud.Key(Runtime, "Share.Title", "Share your win!"));
         int shown = LevelLoadController.Of(Runtime).CurrentOverrideLevel != 0 ? LevelLoadController.Of(Runtime).CurrentOverrideLevel : LevelLoadController.Of(Runtime).CurrentLevel;
         levelText?.SetLocalized(() => string.Format(Match3Hud.Text(Runtime, "PopupTitle.Level", "Level {0}"), shown));
         _opened = true;

@@ -48,7 +48,7 @@ internal class UITimeUpWindow : UIFailOfferWindow
     /// <summary>The whole deal goes to the level: its seconds, its power-ups on the board and its irons.</summary>
     protected override void Grant()
     {
-        if (Deal is { } deal) SessionAssistant.logic?.ApplyGoods(FailDealGoods.Bundle(deal));
+        if (Deal is { } deal) Board.Logic?.ApplyGoods(FailDealGoods.Bundle(deal));
     }
 
     protected override void ReportPurchase(int price) =>

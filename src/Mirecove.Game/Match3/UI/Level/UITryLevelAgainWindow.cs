@@ -44,11 +44,11 @@ internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWind
         Boosters()?.ClearSelectedBoosters();
         base.OpenWindow();
         int shown = LevelLoadController.Of(Runtime).CurrentOverrideLevel != 0 ? LevelLoadController.Of(Runtime).CurrentOverrideLevel : LevelLoadController.Of(Runtime).CurrentLevel;
-        var title = Match3Hud.Key("PopupTitle.Level", "Level {0}");
+        var title = Match3Hud.Key(Runtime, "PopupTitle.Level", "Level {0}");
         LevelNum?.SetLocalized(() => string.Format(title(), shown));
         if (MessageText is not null) MessageText.Text = "";
         // The goals the retry starts with, not what the given-up try had left of them.
-        FillGoals((SessionAssistant.logic as CollectLevelLogic)?.GetMainTaskList(), GoalMark.Whole);
+        FillGoals((Board.Logic as CollectLevelLogic)?.GetMainTaskList(), GoalMark.Whole);
         HUDController.HideHUD(Runtime);
         HUDController.HideInventory(Runtime);
     }
@@ -64,7 +64,7 @@ internal class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWind
                 lives.OpenPopup(_ => OpenWindow(), false);
                 CloseWindow();
             }
-            else MessageText?.SetLocalized(Match3Hud.Key("TryAgain.NoLives", "No lives left: wait for a heart."));
+            else MessageText?.SetLocalized(Match3Hud.Key(Runtime, "TryAgain.NoLives", "No lives left: wait for a heart."));
             return;
         }
         CloseForRetry();

@@ -22,24 +22,24 @@ internal static class Match3WindowTemplates
     public static void Register(Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
-        if (!templates.Contains(UIConstants.WINDOW_TASK_PANEL)) templates.Register(UIConstants.WINDOW_TASK_PANEL, TaskPanel);
+        if (!templates.Contains(UIConstants.WINDOW_TASK_PANEL)) templates.Register(UIConstants.WINDOW_TASK_PANEL, () => TaskPanel(runtime));
         if (!templates.Contains(UIConstants.WINDOW_MATCH3_GAME_UI)) templates.Register(UIConstants.WINDOW_MATCH3_GAME_UI, Match3Window);
-        if (!templates.Contains(UIConstants.WINDOW_QUIT_MATCH3)) templates.Register(UIConstants.WINDOW_QUIT_MATCH3, QuitMatch3PopUp);
+        if (!templates.Contains(UIConstants.WINDOW_QUIT_MATCH3)) templates.Register(UIConstants.WINDOW_QUIT_MATCH3, () => QuitMatch3PopUp(runtime));
         Level.LevelWindowTemplates.Register(runtime);
         Start.LevelStartWindows.Register(runtime);
         if (UIMainController.Of(runtime)?.popupDatabase is not { } database) return;
         database.AddCodeWindows(new[] { UIConstants.WINDOW_MATCH3_GAME_UI, UIConstants.WINDOW_TASK_PANEL, UIConstants.WINDOW_QUIT_MATCH3 });
     }
 
-    private static SceneObject TaskPanel()
+    private static SceneObject TaskPanel(Runtime runtime)
     {
         var window = new UITaskPanelWindow();
         var body = Body(900, 620);
-        var title = Title(64, Language.Key("TaskPanel.Title", "Match3"), 120);
+        var title = Title(64, Language.Of(runtime).Key("TaskPanel.Title", "Match3"), 120);
         title.TextBlock.EnableVertexGradient = true;   // a warm top fading to the title's own brown
         title.TextBlock.ColorGradient = Engine.Text.TextGradient.Vertical(new Engine.Drawing.Color(2.2f, 1.6f, 0.6f), Engine.Drawing.Color.White);
         var list = Row("LevelTasks", RectBox.Fill(new Insets(40, 170, 40, 150)), 24);
-        var hint = Text("Hint", RectBox.Edge(RectEdge.Bottom, 110, new Insets(30, 0, 30, 30)), 44, TextColor, Language.Key("TaskPanel.Tap", "Match3"));
+        var hint = Text("Hint", RectBox.Edge(RectEdge.Bottom, 110, new Insets(30, 0, 30, 30)), 44, TextColor, Language.Of(runtime).Key("TaskPanel.Tap", "Match3"));
         body.Children.Add(title);
         body.Children.Add(list);
         body.Children.Add(hint);
@@ -68,11 +68,11 @@ internal static class Match3WindowTemplates
         return root;
     }
 
-    private static SceneObject QuitMatch3PopUp()
+    private static SceneObject QuitMatch3PopUp(Runtime runtime)
     {
         var window = new UIQuitMatch3Window();
         var body = Body(860, 820);
-        var title = Title(62, Match3Hud.Key("QuitLevel.Title", "Leave the level?"), insets: new Insets(30, 40, 30, 0));
+        var title = Title(62, Match3Hud.Key(runtime, "QuitLevel.Title", "Leave the level?"), insets: new Insets(30, 40, 30, 0));
         body.Children.Add(title);
         Goals(body, window, 170);
         // The hearts: a heart with the count, or the unlimited heart with its words.
@@ -81,10 +81,10 @@ internal static class Match3WindowTemplates
         var count = Text("Count", RectBox.Centered(140, 90, 75, 0), 60, TextColor, TextAnchor.MiddleLeft);
         number.Children.Add(count);
         var infinity = Mark("Unlimited", Economy.EconomyArt.UnlimitedHeart, 90, -200, -10);
-        var infinityText = Text("UnlimitedText", RectBox.Centered(420, 90, 70, -10), 44, TextColor, Match3Hud.Key("QuitLevel.Unlimited", "Unlimited lives"), TextAnchor.MiddleLeft);
+        var infinityText = Text("UnlimitedText", RectBox.Centered(420, 90, 70, -10), 44, TextColor, Match3Hud.Key(runtime, "QuitLevel.Unlimited", "Unlimited lives"), TextAnchor.MiddleLeft);
         var label = Text("Label", RectBox.Centered(760, 80, 0, -110), 44, TextColor);
-        var stay = Button("Stay", RectBox.At(TextAnchor.LowerLeft, 340, 130, 50, 50), AcceptColor, Match3Hud.Key("QuitLevel.Stay", "Keep playing"), out _);
-        var leave = Button("Leave", RectBox.At(TextAnchor.LowerRight, 340, 130, -50, 50), DenyColor, Match3Hud.Key("QuitLevel.Leave", "Leave"), out _);
+        var stay = Button("Stay", RectBox.At(TextAnchor.LowerLeft, 340, 130, 50, 50), AcceptColor, Match3Hud.Key(runtime, "QuitLevel.Stay", "Keep playing"), out _);
+        var leave = Button("Leave", RectBox.At(TextAnchor.LowerRight, 340, 130, -50, 50), DenyColor, Match3Hud.Key(runtime, "QuitLevel.Leave", "Leave"), out _);
         foreach (var part in new UIElement[] { number, infinity, infinityText, label, stay, leave }) body.Children.Add(part);
         window.m_label = label.TextBlock;
         window.m_number = number;

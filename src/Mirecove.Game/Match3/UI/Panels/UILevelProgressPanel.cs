@@ -78,7 +78,7 @@ internal sealed partial class UILevelProgressPanel : Component
     public void SetMovesCount(int count)
     {
         _shownMoves = count;
-        var logic = SessionAssistant.logic;
+        var logic = Match3.Board.BoardContext.Of(Runtime).Logic;
         bool timer = logic is { IsTimerSession: true };
         bool alarm = !timer && count <= AlarmMoves && logic is { IsComplete: false };
         if (alarm && !_isPlaying)
@@ -98,7 +98,7 @@ internal sealed partial class UILevelProgressPanel : Component
         if (MovesCaptionLabel is not null && timer != _timerCaption)
         {
             _timerCaption = timer;
-            MovesCaptionLabel.SetLocalized(Language.Key(timer ? "HUD.Time" : "HUD.Moves", "Match3"));
+            MovesCaptionLabel.SetLocalized(Language.Of(Runtime).Key(timer ? "HUD.Time" : "HUD.Moves", "Match3"));
         }
     }
 
@@ -146,7 +146,7 @@ internal sealed partial class UILevelProgressPanel : Component
     protected override void Update(in Engine.Timing.FrameTime time)
     {
         // The time of a timer level counts down without the moves changing.
-        if (SessionAssistant.logic is { IsTimerSession: true }) SetMovesCount(_shownMoves);
+        if (Match3.Board.BoardContext.Of(Runtime).Logic is { IsTimerSession: true }) SetMovesCount(_shownMoves);
     }
 
     private void StartPulse()

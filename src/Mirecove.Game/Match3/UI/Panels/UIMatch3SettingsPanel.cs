@@ -133,7 +133,7 @@ internal sealed class UIMatch3SettingsPanel : BoardComponent
         HUDController.HideHUD(Runtime);
         yield return Wait.For(WaitForCalm());
 
-        if (SessionAssistant.logic is { IsComplete: true }) yield break;
+        if (Board.Logic is { IsComplete: true }) yield break;
         if (FieldCamera.Of(Runtime) is { } camera)
         {
             camera.HideField();

@@ -30,7 +30,7 @@ internal class UIMatch3Window : UIBaseWindow
         if (Match3.Board.BoardContext.Of(runtime).SessionAssistant is not { isPlaying: true } session) return;
         if (!session.showHint && Match3Engine.FUEController.fueInProgress(runtime) is null) return;
         if (UIMatch3SettingsPanel.IsCutsceneRunning(runtime)) return;
-        if (SessionAssistant.logic is not { IsFinished: false, IsLeft: false }) return;
+        if (Match3.Board.BoardContext.Of(runtime).Logic is not { IsFinished: false, IsLeft: false }) return;
         EventManager.Of(session.Runtime).Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
     }
 }

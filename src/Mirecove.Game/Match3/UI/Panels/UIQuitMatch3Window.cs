@@ -50,7 +50,7 @@ internal class UIQuitMatch3Window : UILevelWindow
         m_infinityText?.SetActive(unlimited);
         m_number?.SetActive(!unlimited);
         if (m_numberText is not null) m_numberText.Text = (hearts?.GetHearts() ?? 0).ToString();
-        m_label?.SetLocalized(CostsAHeart() ? Match3Hud.Key("QuitLevel.LoseLife", "You will lose a life.") : Match3Hud.Key("QuitLevel.Free", "Nothing is lost yet."));
+        m_label?.SetLocalized(CostsAHeart() ? Match3Hud.Key(Runtime, "QuitLevel.LoseLife", "You will lose a life.") : Match3Hud.Key(Runtime, "QuitLevel.Free", "Nothing is lost yet."));
         // Asked straight from the level (the back key), the board is still playing: hold it while the window is up.
         if (Board.SessionAssistant is { isPlaying: true } session) session.PauseSession();
         base.OpenWindow();
@@ -76,7 +76,7 @@ internal class UIQuitMatch3Window : UILevelWindow
     {
         if (!IsWindowVisible()) return;
         CloseWindow();
-        if (SessionAssistant.logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(Runtime, LevelExit.Kind.Quit);
+        if (Board.Logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(Runtime, LevelExit.Kind.Quit);
         else LevelExit.LeaveUnplayed(Runtime);
     }
 
@@ -89,5 +89,5 @@ internal class UIQuitMatch3Window : UILevelWindow
     }
 
     private bool CostsAHeart() =>
-        SessionAssistant.logic is { IsFirstMoveMaked: true } && Runtime.Services.Find<HeartBank>()?.IsInfiniteLives != true;
+        Board.Logic is { IsFirstMoveMaked: true } && Runtime.Services.Find<HeartBank>()?.IsInfiniteLives != true;
 }

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Model;
@@ -40,8 +41,8 @@ internal partial class UITaskPanelWindow : UIBaseWindow
 
     public override void OpenWindow()
     {
-        InvokeHelper.Invoke(() => AudioAssistant.Of(Runtime)?.Shot(Constants.SHOW_TASK_SOUND), ShowSoundDelay);
         base.OpenWindow();
+        this.After(ShowSoundDelay, () => AudioAssistant.Of(Runtime)?.Shot(Constants.SHOW_TASK_SOUND));
     }
 
     /// <summary>Lists the goals (text → goal id and count) in their order; nothing without a list.</summary>

@@ -150,11 +150,11 @@ public sealed partial class LevelStart
         return list;
     }
 
-    private static bool IsTarget(Slot slot)
+    private bool IsTarget(Slot slot)
     {
         if (!SessionAssistant.CanReplaceChip(slot, true, false)) return false;
         if (slot.GetChip() is not { powerup: Chip.PowerupType.None, bonus: Chip.BonusType.None } chip) return false;
-        var logic = SessionAssistant.logic;
+        var logic = Board.Logic;
         return (logic?.CanReplaceItem(chip.id) ?? true) && !(logic?.CollectionItem(chip.id) ?? false);
     }
 

@@ -49,7 +49,7 @@ public sealed partial class LevelStart : BoardComponent
 
     private void OnSessionStart()
     {
-        if (Board.SessionAssistant is not { } session || SessionAssistant.logic is not { } logic) return;
+        if (Board.SessionAssistant is not { } session || Board.Logic is not { } logic) return;
         if (FieldCamera.Of(Runtime) is { IsFieldShown: false } && HUDController.Of(Runtime) is not null)
             HUDController.ShowTaskPanel(Runtime, LevelLoadController.Of(Runtime).loadedLevelNum > 0 ? LevelLoadController.Of(Runtime).loadedLevelNum : LevelLoadController.Of(Runtime).CurrentLevel);
         session.StartRoutine(ShowUnblockWindow());

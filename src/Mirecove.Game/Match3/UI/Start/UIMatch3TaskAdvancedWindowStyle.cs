@@ -54,7 +54,7 @@ internal sealed class UIMatch3TaskAdvancedWindowStyle : Component, IWindowStyle
         if (rewardText is not null)
         {
             rewardText.SceneObject.SetActive(captioned);
-            if (captioned) rewardText.SetLocalized(Match3Hud.Key("LevelCompleteWindow.Reward", "Reward"));
+            if (captioned) rewardText.SetLocalized(Match3Hud.Key(Runtime, "LevelCompleteWindow.Reward", "Reward"));
         }
         if (rewardMultipleText is not null)
         {

@@ -66,7 +66,10 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     public void ShowTransactionResult(IAPProduct product)
     {
         _iAPProducts.Enqueue(product);
-        if (_iAPProducts.Count == 1) OpenPopup(null, queue: true);
+        if (_iAPProducts.Count != 1) return;
+        // Open for a payment still to be confirmed: the confirmed product is thanked for here and now, whole.
+        if (IsWindowVisible()) Begin();
+        else OpenPopup(null, queue: true);
     }
 
     /// <summary>Opens the thanks for a payment still to be confirmed (the canvas payments): the product's rewards, the
@@ -81,6 +84,15 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     public override void OpenWindow()
     {
         base.OpenWindow();
+        AudioManager.Of(Runtime)?.PlayDefaultUISound(Foundation.Core.AudioClipType.Buy_jingle);
+        Begin();
+    }
+
+    // Shows the first product queued, or the payment awaited when none is.
+    private void Begin()
+    {
+        _showing?.Stop();
+        if (_iAPProducts.Count > 0) Awaited = null;
         _skipButtom?.SceneObject.SetActive(_skipButtom is not null);
         _noteText?.SceneObject.SetActive(false);
         if (_skipLabel is not null) Foundation.Windows.Service.WindowKit.Localized(_skipLabel, StoreTexts.Key(Runtime, _iAPProducts.Count == 0 ? "LostConnectionPopup.OK" : "ThanksForPurchase.Skip"));
@@ -88,7 +100,6 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         _coinsObj?.SetActive(false);
         // The coins were granted already: the HUD counts them in as they fly.
         if (_iAPProducts.TryPeek(out var head)) ShowOnHud(CoinsNow() - head.GetTotalCoinsValue());
-        AudioManager.Of(Runtime)?.PlayDefaultUISound(Foundation.Core.AudioClipType.Buy_jingle);
         _showing = SceneObject.Routines.Start(Show());
     }
 

@@ -37,7 +37,7 @@ internal sealed class UIDialogueBubble : UIBubble, ILocalize
     // Writes the phrase and sizes the bubble to it; returns how long it reads.
     private float Show(string key)
     {
-        string shown = TextUtils.ReplaceDialogueTextByUserInput(Language.Get(key, Sheets));
+        string shown = TextUtils.ReplaceDialogueTextByUserInput(Runtime, Language.Get(key, Sheets));
         PreferredWidth = shown.Length > NaturalWidthLimit ? WideWidth : -1;
         float seconds = UIDialogueBubbleChecker.GetTime(shown);
         if (dialogueTextElement is { } element)

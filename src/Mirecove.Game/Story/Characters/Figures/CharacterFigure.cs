@@ -94,11 +94,10 @@ internal sealed class CharacterFigure : Component
     private bool ClearOfHud(TextRenderer tag)
     {
         if (Engine.Cameras.Camera.Main is not { } camera) return true;
-        Rect Screen(Rect world) => Rect.Bounds([camera.WorldToScreenPoint(world.Min), camera.WorldToScreenPoint(world.Max)]);
-        var box = Screen(tag.Bounds);
+        var box = Map.Interaction.NameTagCovers.OnScreen(camera, tag.Bounds);
         var covers = _covers ??= Map.Interaction.NameTagCovers.Of(Runtime);
         covers.AddTag(tag);
-        if (covers.Cover(box) || covers.TagInFront(tag, box, Screen)) return false;
+        if (covers.Cover(box) || covers.TagInFront(tag, box, camera)) return false;
         if (Cutscenes.ActionManager.IsCutsceneRunning) return true;
         var screen = Graphics.Of(Runtime).Screen;
         var clear = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);

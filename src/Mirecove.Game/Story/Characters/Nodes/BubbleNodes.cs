@@ -17,7 +17,7 @@ internal abstract class BubbleNode : CharacterNode
     /// <summary>Outside cutscenes one bubble shows on the whole map at a time.</summary>
     protected static bool AllowMultiple => ActionManager.IsCutsceneRunning;
 
-    protected static string TextOf(string key) => TextUtils.ReplaceDialogueTextByUserInput(Language.Get(key ?? "", UIDialogueBubble.Sheets));
+    protected string TextOf(string key) => TextUtils.ReplaceDialogueTextByUserInput(World, Language.Get(key ?? "", UIDialogueBubble.Sheets));
 
     protected void HideBubble()
     {

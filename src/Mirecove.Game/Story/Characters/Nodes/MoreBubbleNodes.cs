@@ -95,7 +95,7 @@ internal sealed class ShowQuestIconsNode : ActionNode
     public override void Start()
     {
         base.Start();
-        QuestIconPanel.Set(this, true);
+        QuestIconPanel.Set(World, this, true);
         Finish();
     }
 }
@@ -107,7 +107,7 @@ internal sealed class HideQuestIconsNode : ActionNode
     public override void Start()
     {
         base.Start();
-        QuestIconPanel.Set(this, false);
+        QuestIconPanel.Set(World, this, false);
         Finish();
     }
 }
@@ -115,9 +115,9 @@ internal sealed class HideQuestIconsNode : ActionNode
 /// <summary>The quest icon panel of the map HUD as the two quest icon nodes switch it.</summary>
 internal static class QuestIconPanel
 {
-    public static void Set(ActionNode node, bool shown)
+    public static void Set(Engine.Core.Runtime? world, ActionNode node, bool shown)
     {
-        if (Engine.Core.Runtime.CurrentOrNull?.Services.Find<Quests.Bubbles.UILocationQuest>() is { IsDestroyed: false, Plane: { } plane }) plane.SetActive(shown);
+        if (world?.Services.Find<Quests.Bubbles.UILocationQuest>() is { IsDestroyed: false, Plane: { } plane }) plane.SetActive(shown);
         else MissingTargets.Report(node.GetType().Name, "The map HUD's quest icon panel");
     }
 }

@@ -117,7 +117,8 @@ internal sealed class RemoveCharacterNode : CharacterNode
     {
         base.ForceFinish();
         string name = OwnedName(characterName);
-        Foundation.Core.InvokeHelper.Invoke(() => CharacterRegistry.Current?.RemoveCharacterFromScene(name), Engine.Routines.Wait.EndOfFrame);
+        if (World is { } world)
+            Foundation.Core.InvokeHelper.Invoke(world, () => world.Services.Find<CharacterRegistry>()?.RemoveCharacterFromScene(name), Engine.Routines.Wait.EndOfFrame);
     }
 }
 

@@ -299,11 +299,13 @@ internal sealed class GoToAndDeleteNode : WalkNode
         StopWalk();
         string name = characterName;
         var walker = _character;
-        Foundation.Core.InvokeHelper.Invoke(() =>
-        {
-            if (CharacterRegistry.Current?.GetCharacterByName(name, false) is not null) CharacterRegistry.Current?.RemoveCharacterFromScene(name);
-            else if (walker is { IsDestroyed: false }) walker.SceneObject.Destroy();
-        }, Engine.Routines.Wait.EndOfFrame);
+        if (World is { } world)
+            Foundation.Core.InvokeHelper.Invoke(world, () =>
+            {
+                var registry = world.Services.Find<CharacterRegistry>();
+                if (registry?.GetCharacterByName(name, false) is not null) registry.RemoveCharacterFromScene(name);
+                else if (walker is { IsDestroyed: false }) walker.SceneObject.Destroy();
+            }, Engine.Routines.Wait.EndOfFrame);
         base.ForceFinish();
     }
 }

@@ -66,7 +66,7 @@ public sealed class HoneyAndLizardTests
     public void OnAHoneyGoalLevelEachNewHoneyCellRaisesTheGoal()
     {
         using var s = HoneyBoard(goal: true);
-        var logic = (CollectLevelLogic)SessionAssistant.logic!;
+        var logic = (CollectLevelLogic)TheBoard.Logic!;
         logic.AddTask(new Mirecove.Game.Match3.Rules.Tasks.PanelCollectingTask(HoneyMiniLogic.HoneyGoal, 2));
         SpendMove(s);
         Assert.Equal(3, logic.GetTask(HoneyMiniLogic.HoneyGoal)!.Need);

@@ -13,7 +13,7 @@ public sealed class SpawnerTests
 {
     private static readonly string[] Rows = ["bbbbb", "01201", "12012", "20120", "01201"];
 
-    internal static T Mini<T>() where T : LevelMiniLogic => ((LevelLogic)SessionAssistant.logic!).GetMatch3MiniLogic<T>()!;
+    internal static T Mini<T>() where T : LevelMiniLogic => ((LevelLogic)TheBoard.Logic!).GetMatch3MiniLogic<T>()!;
 
     private static Chip Juice(SessionBoard s, int x, int y)
     {

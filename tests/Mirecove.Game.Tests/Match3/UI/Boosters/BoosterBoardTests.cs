@@ -83,7 +83,7 @@ public sealed class BoosterBoardTests
     }
 
     // The cell of file row 1, column 1 (board rows count from the bottom).
-    private static Slot PieceCell(HudWorld w) => w.Level.Board.GetSlot(1, FieldAssistant.height - 2)!;
+    private static Slot PieceCell(HudWorld w) => w.Level.Board.GetSlot(1, TheBoard.Height - 2)!;
 
     [Fact]
     public void SwipesAimOnlyAToolThatTakesThemAndTheIronFindsItsWayPastHoles()
@@ -125,6 +125,6 @@ public sealed class BoosterBoardTests
         for (int x = 0; x < 7; x++)
             if (row[x] is { } chip) Assert.Equal(hit.Contains(x), chip.IsDestroyed);
         Assert.Equal(0, w.Level.Game.GetBoosterCount(BoosterType.Iron));
-        Assert.Equal(0, SessionAssistant.main!.animate);
+        Assert.Equal(0, TheBoard.Session!.animate);
     }
 }

@@ -55,8 +55,8 @@ internal sealed class BoosterLevel : IDisposable
     public StartupWorld World { get; }
     public Engine.Hosting.HeadlessHost Host => World.Host;
     public GameController Game => GameController.Instance!;
-    public FieldAssistant Board => FieldAssistant.main!;
-    public SessionAssistant Session => SessionAssistant.main!;
+    public FieldAssistant Board => TheBoard.Field!;
+    public SessionAssistant Session => TheBoard.Session!;
 
     /// <summary>From the map's play button and the level-start window (<paramref name="chosen"/> pressed there) into the
     /// player's next level, stepping until the board is in view and calm.</summary>
@@ -68,7 +68,7 @@ internal sealed class BoosterLevel : IDisposable
         foreach (var kind in chosen) World.Tap(start.GetBoosterElementByType(kind)!.SceneObject);
         World.Tap(start._playButtonGO!);
         World.StepUntil(() => World.ActiveScene == SceneLoader.Match3SceneName && !World.Loader.IsSwitching);
-        World.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        World.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null, 15);
         // The task panel goes by a tap; then the board slides in.
         if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_TASK_PANEL) is { } panel)
         {
@@ -79,7 +79,7 @@ internal sealed class BoosterLevel : IDisposable
         Host.StepSeconds(0.5);
     }
 
-    public bool Calm() => SessionAssistant.main is { } s && s.CanIWait() && FieldAssistant.main!.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
+    public bool Calm() => TheBoard.Session is { } s && s.CanIWait() && TheBoard.Field!.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
 
     public UIBaseBooster Button(BoosterType kind) => (UIBaseBooster)(kind switch
     {

@@ -21,10 +21,10 @@ public sealed class BoosterToolTests
     private static (int x, int y) PlainRow(BoosterLevel w)
     {
         var board = w.Board;
-        for (int y = 0; y < FieldAssistant.height; y++)
-            for (int x = 0; x < FieldAssistant.width - 2; x++)
+        for (int y = 0; y < TheBoard.Height; y++)
+            for (int x = 0; x < TheBoard.Width - 2; x++)
             {
-                var cells = Enumerable.Range(x, FieldAssistant.width - x).Select(i => board.GetSlot(i, y)).ToList();
+                var cells = Enumerable.Range(x, TheBoard.Width - x).Select(i => board.GetSlot(i, y)).ToList();
                 if (cells.TrueForAll(c => c is not null && c.GetChip() is { bonus: Chip.BonusType.None } chip && chip.id is >= 0 and <= 5 && c.GetBlock() is null))
                     return (x, y);
             }
@@ -37,7 +37,7 @@ public sealed class BoosterToolTests
         using var w = new BoosterLevel(boosters: (BoosterType.Iron, 3));
         var bus = BoosterRecorder.Listen();
         var (x, y) = PlainRow(w);
-        var line = Enumerable.Range(x, FieldAssistant.width - x).Select(i => w.Board.GetChip(i, y)!).ToList();
+        var line = Enumerable.Range(x, TheBoard.Width - x).Select(i => w.Board.GetChip(i, y)!).ToList();
         var before = w.Board.GetChip(x - 1 >= 0 ? x - 1 : x, y);
         int moves = CurrentBoard.Model.MovesCount;
 
@@ -47,9 +47,9 @@ public sealed class BoosterToolTests
         Assert.True(HUDController.Instance.BoosterWindowInfo!.IsShown);
         w.TapCell(x, y);
         Assert.NotNull(FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime).Iron);
-        w.TapCell(x + 1, y + (y + 1 < FieldAssistant.height ? 1 : -1));   // not in line: still aiming
+        w.TapCell(x + 1, y + (y + 1 < TheBoard.Height ? 1 : -1));   // not in line: still aiming
         Assert.False(FlatironBoosterHandlerVisitor.GetInstance(w.Host.Runtime).IsRunning);
-        w.TapCell(FieldAssistant.width - 1, y);
+        w.TapCell(TheBoard.Width - 1, y);
         Assert.Equal(2, w.Game.GetBoosterCount(BoosterType.Iron));          // paid as the run starts
         Assert.Equal(["use Iron 1"], bus.Events);
 
@@ -78,7 +78,7 @@ public sealed class BoosterToolTests
         Mirecove.Game.Match3.Board.BoardContext.Of(w.Host.Runtime).Control!.SetVisitor(iron);
         iron.lockSwap = true;
         var (x, y) = PlainRow(w);
-        var line = Enumerable.Range(x, FieldAssistant.width - x).Select(i => w.Board.GetChip(i, y)!).ToList();
+        var line = Enumerable.Range(x, TheBoard.Width - x).Select(i => w.Board.GetChip(i, y)!).ToList();
         w.TapCell(x, y);
         w.TapCell(x + 1, y);
         w.Host.StepSeconds(2);
@@ -107,7 +107,7 @@ public sealed class BoosterToolTests
         w.Host.StepSeconds(0.3);
         Assert.True(chip.IsDestroyed || chip.IsDestroing);
         Assert.Equal(2, w.Game.GetBoosterCount(BoosterType.Scissors));
-        Assert.True(SessionAssistant.logic!.IsFirstMoveMaked);               // a cut that took is the first move
+        Assert.True(TheBoard.Logic!.IsFirstMoveMaked);               // a cut that took is the first move
         w.World.StepUntil(ToolOff, 3);
         Assert.False(other.IsDestroyed);
         w.Host.StepSeconds(0.1);
@@ -129,7 +129,7 @@ public sealed class BoosterToolTests
         var shell = w.Board.GetCachedItems<ColoredItem>()!.First(s => s.ColoursLeft.Count > 1);
         var colours = shell.ColoursLeft.ToArray();
         var cell = shell.parentSlot!.slot!;
-        var pearls = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetTask((int)Constants.ChipType.ColoredItem)!;
+        var pearls = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)TheBoard.Logic!).GetTask((int)Constants.ChipType.ColoredItem)!;
 
         w.Press(BoosterType.Scissors);
         w.TapCell(cell.x, cell.y);
@@ -137,7 +137,7 @@ public sealed class BoosterToolTests
         w.World.StepUntil(w.Calm, 5);
 
         Assert.Equal(colours[1], shell.TargetColor);
-        Assert.Equal(colours[1], FieldAssistant.main!.field!.chips[cell.x, cell.y]);
+        Assert.Equal(colours[1], TheBoard.Field!.field!.chips[cell.x, cell.y]);
         Assert.Same(shell, cell.GetChip());
         w.World.StepUntil(() => pearls.Collected > 0, 3);                   // the pearl flies to the goal panel
         Assert.Equal(1, pearls.Collected);
@@ -191,7 +191,7 @@ public sealed class BoosterToolTests
         public void EachToolTakesOrRefusesThePiecesAsItsTableSays(int level, Type kind, BoosterType tool, string answer)
         {
             using var w = new BoosterLevel(playerLevel: level, boosters: (tool, 3));
-            var piece = FieldAssistant.main!.allSlots.SelectMany(s => s.SceneObject.GetComponentsInChildren<Mirecove.Engine.Scenes.Component>(true))
+            var piece = TheBoard.Field!.allSlots.SelectMany(s => s.SceneObject.GetComponentsInChildren<Mirecove.Engine.Scenes.Component>(true))
                 .First(c => c.GetType() == kind);
             var cell = piece switch
             {

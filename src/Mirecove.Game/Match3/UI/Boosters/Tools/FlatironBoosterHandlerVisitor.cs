@@ -92,10 +92,11 @@ internal sealed class FlatironBoosterHandlerVisitor : BoosterHandlerVisitor
     /// none past the edge.</summary>
     public static Slot? GetNextSlot(Slot current, Side side)
     {
-        if (Match3.Board.BoardContext.Of(current.Runtime).Field is not { } board) return null;
+        var context = Match3.Board.BoardContext.Of(current.Runtime);
+        if (context.Field is not { } board) return null;
         int dx = Utils.SideOffsetX(side), dy = Utils.SideOffsetY(side);
         if (side is not (Side.Top or Side.Bottom or Side.Left or Side.Right)) return null;
-        for (int x = current.x + dx, y = current.y + dy; x >= 0 && y >= 0 && x < FieldAssistant.width && y < FieldAssistant.height; x += dx, y += dy)
+        for (int x = current.x + dx, y = current.y + dy; x >= 0 && y >= 0 && x < context.Width && y < context.Height; x += dx, y += dy)
             if (board.GetSlot(x, y) is { } next) return next;
         return null;
     }

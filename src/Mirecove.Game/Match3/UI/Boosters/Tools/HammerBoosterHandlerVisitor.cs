@@ -84,7 +84,7 @@ internal sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
         return true;
     }
 
-    private static void FirstMove() => SessionAssistant.logic?.ProcessFirstMove();
+    private void FirstMove() => Board.Logic?.ProcessFirstMove();
 
     private IEnumerator<Wait> ApplyHammerBoosterRoutine(Slot cell, Func<Slot, bool> itemAction, Action? callback)
     {
