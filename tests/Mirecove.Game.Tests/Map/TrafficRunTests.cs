@@ -54,6 +54,12 @@ public sealed class TrafficRunTests
                 for (int j = i + 1; j < bodies.Count; j++)
                     if (bodies[i].Ground.Overlaps(bodies[j].Ground))
                         faults.Add($"{now:F1} s: {bodies[i].Who.characterName} at {bodies[i].Who.Transform.Position} is drawn through {bodies[j].Who.characterName} at {bodies[j].Who.Transform.Position}");
+            // Seen from the side, two cars in neighbouring lanes are drawn one over the other, not into each other.
+            var sides = SideViews(world.Host.Draws.LastFrame, cars);
+            for (int i = 0; i < sides.Count; i++)
+                for (int j = i + 1; j < sides.Count; j++)
+                    if (sides[i].Drawn.Intersect(sides[j].Drawn) is { Width: > 1, Height: > 1 })
+                        faults.Add($"{now:F1} s: {sides[i].Who.characterName} drawn at {sides[i].Drawn} is drawn into {sides[j].Who.characterName} at {sides[j].Drawn}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         // At least one car every 20 s drives across and off the map.
@@ -127,6 +133,25 @@ public sealed class TrafficRunTests
         }
         foreach (var f in world.Game.GetAllCharacters().Values)
             if (!f.IsDestroyed && f.SceneObject.ActiveInHierarchy && !cars.Any(c => c.car == f)) list.Add((f, GroundBody.Of(f), false));
+        return list;
+    }
+
+    // Where each car shown from the side was drawn on the screen, its shadow on the ground left out.
+    private static List<(BaseCharacter Who, Engine.Drawing.Rect Drawn)> SideViews(Engine.Drawing.DrawFrame frame, List<ExtendBaseCharacter> cars)
+    {
+        var list = new List<(BaseCharacter, Engine.Drawing.Rect)>();
+        foreach (var c in cars)
+        {
+            if (!c.car.SceneObject.ActiveInHierarchy || c.car.SceneObject.FindDeep("CarSide") is not { ActiveInHierarchy: true } side) continue;
+            Engine.Drawing.Rect? drawn = null;
+            for (int i = 0; i < frame.Count; i++)
+            {
+                ref readonly var d = ref frame[i];
+                if (d.Source is not { } source || source.Name == "CarShade" || source != side && !source.IsChildOf(side) || d.Bounds.Width <= 0) continue;
+                drawn = drawn is { } r ? Engine.Drawing.Rect.FromMinMax(Vector2.Min(r.Min, d.Bounds.Min), Vector2.Max(r.Max, d.Bounds.Max)) : d.Bounds;
+            }
+            if (drawn is { } box) list.Add((c.car, box));
+        }
         return list;
     }
 

@@ -84,7 +84,7 @@ internal static class CarFigures
         figure.AddComponent(new MainCharacterAI { IgnoreChapter = true });
         figure.AddComponent(new CarMovementController { pathfinder = graph, smoothPathIterations = 0, offset = 0, rotateSpeed = 6, bodyLength = length });
         figure.AddComponent(new CarFigure { visual = visual.Transform, side = side, front = front, back = back });
-        return figure.AddComponent(new CarObject { characterName = name, dialogueOffset = new Vector3(0, 2f, 0) });
+        return figure.AddComponent(new CarObject { characterName = name, dialogueOffset = new Vector3(0, Height + 0.3f, 0) });
     }
 
     private static Color Dark(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
@@ -102,40 +102,55 @@ internal static class CarFigures
     {
         var view = new SceneObject(name);
         view.SetParent(visual, worldPositionStays: false);
-        Part(view, "CarShade", Shade, new(0, 0.12f), new(width * 1.1f, 0.8f), Color.Black.WithAlpha(0.35f), 0);
+        Part(view, "CarShade", Shade, new(0, 0.08f), new(width * 1.1f, 0.5f), Color.Black.WithAlpha(0.35f), 0);
         return view;
     }
 
-    // Seen from the side, nose to the right.
+    /// <summary>How high a car is drawn over its ground point, roof or taxi sign included: less than the gap between
+    /// the long road's lanes, so of two cars passing side by side the nearer is drawn wholly under the other.</summary>
+    public const float Height = 0.92f;
+
+    // Where a car's body runs (its lower edge over the wheels' hubs) and where its cabin starts, over the ground point.
+    private const float BodyBottom = 0.2f, BodyTop = 0.62f, CabinBottom = 0.52f, SignHeight = 0.12f;
+
+    // How high the cabin's roof stands: a van's is the tallest, a taxi's leaves room for its sign.
+    private static float RoofOf(CabinStyle cabin) => cabin switch
+    {
+        CabinStyle.Van => Height,
+        CabinStyle.Taxi => Height - SignHeight,
+        CabinStyle.Limo => 0.8f,
+        _ => 0.86f,
+    };
+
+    // Seen from the side, nose to the right: long and low, so it fits between the lanes.
     private static SceneObject Side(SceneObject visual, Color paint, float length, CabinStyle cabin)
     {
         var view = View(visual, "CarSide", length);
-        float half = length / 2, wheelX = half - 0.75f;
-        var (cabinX, cabinWidth, cabinHeight) = cabin switch
+        float half = length / 2, wheelX = half - 0.7f, roof = RoofOf(cabin);
+        var (cabinX, cabinWidth) = cabin switch
         {
-            CabinStyle.Van => (-0.35f, length * 0.78f, 0.95f),
-            CabinStyle.Limo => (-0.2f, length * 0.7f, 0.6f),
-            _ => (-0.1f, length * 0.56f, 0.62f),
+            CabinStyle.Van => (-0.3f, length * 0.8f),
+            CabinStyle.Limo => (-0.2f, length * 0.7f),
+            _ => (-0.1f, length * 0.56f),
         };
-        float cabinY = 0.92f + cabinHeight / 2;
-        Part(view, "CarCabin", Panel, new(cabinX, cabinY), new(cabinWidth, cabinHeight + 0.2f), Dark(paint, 0.92f), 1);
+        Part(view, "CarCabin", Panel, new(cabinX, (CabinBottom + roof) / 2), new(cabinWidth, roof - CabinBottom), Dark(paint, 0.92f), 1);
         int panes = cabin == CabinStyle.Limo ? 3 : 2;
-        float paneWidth = (cabinWidth - 0.3f) / panes;
+        float paneWidth = (cabinWidth - 0.3f) / panes, paneBottom = BodyTop, paneTop = roof - 0.05f;
         for (int i = 0; i < panes; i++)
         {
             float x = cabinX - cabinWidth / 2 + 0.15f + paneWidth * (i + 0.5f);
-            Part(view, "CarWindow", Glass, new(x, cabinY + 0.04f), new(paneWidth - 0.1f, cabinHeight - 0.2f), Color.White, 2);
+            Part(view, "CarWindow", Glass, new(x, (paneBottom + paneTop) / 2), new(paneWidth - 0.1f, paneTop - paneBottom), Color.White, 2);
         }
-        Part(view, "CarBody", Panel, new(0, 0.66f), new(length, 0.74f), paint, 3);
-        Part(view, "CarTrim", Panel, new(0, 0.5f), new(length - 0.3f, 0.14f), Dark(paint, 0.7f), 4);
-        Part(view, "CarHeadlamp", Lamp, new(half - 0.14f, 0.78f), new(0.24f, 0.2f), Color.FromHex("#FFE38A"), 4);
-        Part(view, "CarTaillamp", Lamp, new(-half + 0.12f, 0.78f), new(0.18f, 0.22f), Color.FromHex("#E5383B"), 4);
+        Part(view, "CarBody", Panel, new(0, (BodyBottom + BodyTop) / 2), new(length, BodyTop - BodyBottom), paint, 3);
+        Part(view, "CarTrim", Panel, new(0, 0.3f), new(length - 0.3f, 0.09f), Dark(paint, 0.7f), 4);
+        Part(view, "CarHeadlamp", Lamp, new(half - 0.12f, 0.5f), new(0.2f, 0.14f), Color.FromHex("#FFE38A"), 4);
+        Part(view, "CarTaillamp", Lamp, new(-half + 0.1f, 0.5f), new(0.14f, 0.16f), Color.FromHex("#E5383B"), 4);
         foreach (float x in new[] { wheelX, -wheelX })
         {
-            var wheel = Part(view, "CarWheel", Wheel, new(x, 0.3f), new(0.64f, 0.64f), Color.White, 5);
-            Part(wheel, "CarHub", Lamp, Vector2.Zero, new(0.26f, 0.26f), Color.FromHex("#BDBDBD"), 6);
+            var wheel = Part(view, "CarWheel", Wheel, new(x, 0.2f), new(0.42f, 0.42f), Color.White, 5);
+            Part(wheel, "CarHub", Lamp, Vector2.Zero, new(0.17f, 0.17f), Color.FromHex("#BDBDBD"), 6);
         }
-        if (cabin == CabinStyle.Taxi) Sign(view, cabinX, cabinY + cabinHeight / 2 + 0.22f);
+        if (cabin == CabinStyle.Taxi) Sign(view, cabinX, roof + SignHeight / 2);
         return view;
     }
 
@@ -143,32 +158,31 @@ internal static class CarFigures
     /// cars passing in neighbouring lanes are drawn side by side, not through each other.</summary>
     public const float Width = 0.9f, VanWidth = 0.96f;
 
-    // Seen from the front (towards the viewer) or from behind.
+    // Seen from the front (towards the viewer) or from behind, as high as from the side.
     private static SceneObject End(SceneObject visual, string name, Color paint, CabinStyle cabin, bool front)
     {
-        float width = cabin == CabinStyle.Van ? VanWidth : Width;
-        float cabinHeight = cabin == CabinStyle.Van ? 0.95f : 0.62f;
-        float cabinY = 0.92f + cabinHeight / 2;
+        float width = cabin == CabinStyle.Van ? VanWidth : Width, roof = RoofOf(cabin);
         var view = View(visual, name, width);
         foreach (float x in new[] { -width * 0.36f, width * 0.36f })
-            Part(view, "CarWheel", Panel, new(x, 0.2f), new(width * 0.2f, 0.4f), Color.FromHex("#262626"), 1);
-        Part(view, "CarCabin", Panel, new(0, cabinY), new(width * 0.84f, cabinHeight + 0.2f), Dark(paint, 0.92f), 2);
-        Part(view, "CarWindow", Glass, new(0, cabinY + 0.04f), new(width * 0.66f, cabinHeight - 0.2f), Color.White, 3);
-        Part(view, "CarBody", Panel, new(0, 0.62f), new(width, 0.74f), paint, 4);
+            Part(view, "CarWheel", Panel, new(x, 0.15f), new(width * 0.2f, 0.3f), Color.FromHex("#262626"), 1);
+        Part(view, "CarCabin", Panel, new(0, (CabinBottom + roof) / 2), new(width * 0.84f, roof - CabinBottom), Dark(paint, 0.92f), 2);
+        float paneTop = roof - 0.05f;
+        Part(view, "CarWindow", Glass, new(0, (BodyTop + paneTop) / 2), new(width * 0.66f, paneTop - BodyTop), Color.White, 3);
+        Part(view, "CarBody", Panel, new(0, (BodyBottom + BodyTop) / 2 - 0.02f), new(width, BodyTop - BodyBottom), paint, 4);
         var lamp = front ? Color.FromHex("#FFE38A") : Color.FromHex("#E5383B");
         foreach (float x in new[] { -width * 0.32f, width * 0.32f })
-            Part(view, front ? "CarHeadlamp" : "CarTaillamp", Lamp, new(x, 0.7f), new(width * 0.2f, 0.2f), lamp, 5);
-        if (front) Part(view, "CarGrille", Panel, new(0, 0.52f), new(width * 0.36f, 0.16f), Color.FromHex("#3A3A3A"), 5);
-        else Part(view, "CarPlate", Panel, new(0, 0.52f), new(width * 0.36f, 0.16f), Color.FromHex("#F4F1E8"), 5);
-        if (cabin == CabinStyle.Taxi) Sign(view, 0, cabinY + cabinHeight / 2 + 0.22f, width * 0.7f);
+            Part(view, front ? "CarHeadlamp" : "CarTaillamp", Lamp, new(x, 0.48f), new(width * 0.2f, 0.14f), lamp, 5);
+        if (front) Part(view, "CarGrille", Panel, new(0, 0.32f), new(width * 0.36f, 0.1f), Color.FromHex("#3A3A3A"), 5);
+        else Part(view, "CarPlate", Panel, new(0, 0.32f), new(width * 0.36f, 0.1f), Color.FromHex("#F4F1E8"), 5);
+        if (cabin == CabinStyle.Taxi) Sign(view, 0, roof + SignHeight / 2, width * 0.7f);
         return view;
     }
 
-    private static void Sign(SceneObject view, float x, float y, float width = 0.8f)
+    private static void Sign(SceneObject view, float x, float y, float width = 0.7f)
     {
-        var sign = Part(view, "CarSign", Panel, new(x, y), new(width, 0.3f), Color.FromHex("#FFFDF4"), 6);
+        var sign = Part(view, "CarSign", Panel, new(x, y), new(width, SignHeight), Color.FromHex("#FFFDF4"), 6);
         var text = new SceneObject("CarSignText");
         text.SetParent(sign, worldPositionStays: false);
-        text.AddComponent(new TextRenderer { Text = "TAXI", FontSize = width < 0.8f ? 0.16f : 0.2f, Anchor = TextAnchor.MiddleCenter, Color = Color.FromHex("#1E1A18"), SortingOrder = 7 });
+        text.AddComponent(new TextRenderer { Text = "TAXI", FontSize = 0.09f, Anchor = TextAnchor.MiddleCenter, Color = Color.FromHex("#1E1A18"), SortingOrder = 7 });
     }
 }

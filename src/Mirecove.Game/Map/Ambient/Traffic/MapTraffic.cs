@@ -29,16 +29,18 @@ internal static class MapTraffic
     public const float LongRoadCrossingX = -4.6f, SouthRoadCrossingY = -6f;
 
     /// <summary>The ground the cars are drawn over, in world units: each road strip the cars drive with what their
-    /// bodies and shadows reach past it (a car stands on its lane, its shadow a little under, its roof up to two
-    /// units over) — the long road and the road south from the junction.</summary>
+    /// bodies and shadows reach past it (a car stands on its lane, its shadow a little under, its roof up to
+    /// <see cref="CarTop"/> over) — the long road, the road south from the junction, and the mouth of the south road, where a
+    /// turning car is already seen from its side, its nose and tail past the south road's kerbs.</summary>
     public static readonly Rect[] Carriageways =
     [
         Rect.FromMinMax(new(-40, -2.6f), new(40, -1 + CarTop)),
         Rect.FromMinMax(new(-1.1f, -30), new(1.1f, -2.6f)),
+        Rect.FromMinMax(new(-3f, -4.4f), new(3.5f, -2.6f)),
     ];
 
-    /// <summary>How far over its ground point a car is drawn (a van's roof, a taxi's sign).</summary>
-    public const float CarTop = 2f;
+    /// <summary>How far over its ground point a car is drawn (a van's roof, a taxi's sign), with a little room.</summary>
+    public const float CarTop = CarFigures.Height + 0.08f;
 
     public static void Attach(Runtime runtime, SceneObject root)
     {
