@@ -90,4 +90,17 @@ public sealed class RoadClearanceShiftTests
         var top = Rect.FromMinMax(new(-500, 880), new(1500, 960));
         Assert.Equal(new Vector2(0, -70), Game.Map.Interaction.RoadClearance.Shift(new Rect(100, 850, 100, 100), Border, [top]));
     }
+
+    // A widget box, square, is left sideways to its nearer side, and after the roads: the label ends clear of both.
+    [Theory]
+    [InlineData(560, 100, -60, 0)]
+    [InlineData(640, 100, 80, 0)]
+    [InlineData(560, 420, -60, 80)]
+    public void ALabelLeavesAWidgetSideways(float x, float y, float dx, float dy)
+    {
+        var widget = Rect.FromMinMax(new(600, 100), new(720, 560));
+        var square = Rect.FromMinMax(new(600, 100), new(720, 220));
+        var boxes = y > 400 ? new[] { widget } : [square];
+        Assert.Equal(new Vector2(dx, dy), Game.Map.Interaction.RoadClearance.Shift(new Rect(x, y, 100, 100), Border, [Along], boxes));
+    }
 }

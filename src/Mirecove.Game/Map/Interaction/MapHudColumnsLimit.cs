@@ -31,6 +31,20 @@ internal sealed class MapHudColumnsLimit : Component
         limit.Box = RectBox.Fill(new Insets(sides.Left, bands.Top, sides.Right, bands.Bottom));
     }
 
+    /// <summary>Fills <paramref name="boxes"/> with the screen boxes of the widgets the HUD's side columns show, as many
+    /// as fit; the part filled. Asked every frame by the quest labels, so into the caller's span.</summary>
+    public static ReadOnlySpan<Engine.Drawing.Rect> Widgets(Span<Engine.Drawing.Rect> boxes)
+    {
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is not IGameHud hud || !hud.IsWindowVisible()) return [];
+        int count = 0;
+        var columns = hud.WidgetColumns;
+        for (int c = 0; c < columns.Count; c++)
+            for (int w = 0; w < columns[c].Children.Count && count < boxes.Length; w++)
+                if (columns[c].Children[w] is { ActiveInHierarchy: true, Transform: RectTransform rect })
+                    boxes[count++] = RectTransformUtility.ScreenRect(rect, null);
+        return boxes[..count];
+    }
+
     private (float Left, float Right) Measure(UIElement canvas)
     {
         float left = MapHudBands.Insets.Left, right = MapHudBands.Insets.Right;

@@ -28,8 +28,9 @@ internal static class RoadClearance
     }
 
     /// <summary>How far to move <paramref name="label"/> (screen pixels) so it meets none of the bands: across a band
-    /// wider than tall it moves up or down, across a taller one sideways; inside <paramref name="border"/> when it can.</summary>
-    public static Vector2 Shift(Rect label, Rect border, ReadOnlySpan<Rect> bands)
+    /// wider than tall it moves up or down, across a taller one sideways; off each of <paramref name="sideways"/> (the
+    /// HUD's event widgets) always sideways; inside <paramref name="border"/> when it can.</summary>
+    public static Vector2 Shift(Rect label, Rect border, ReadOnlySpan<Rect> bands, ReadOnlySpan<Rect> sideways = default)
     {
         var shift = Vector2.Zero;
         // The bands running along first: leaving them sideways never leads back in.
@@ -44,6 +45,11 @@ internal static class RoadClearance
                     ? new Vector2(0, Across(at.YMin, at.YMax, band.YMin, band.YMax, border.YMin, border.YMax))
                     : new Vector2(Across(at.XMin, at.XMax, band.XMin, band.XMax, border.XMin, border.XMax), 0);
             }
+        foreach (var box in sideways)
+        {
+            var at = new Rect(label.X + shift.X, label.Y + shift.Y, label.Width, label.Height);
+            if (at.Overlaps(box)) shift.X += Across(at.XMin, at.XMax, box.XMin, box.XMax, border.XMin, border.XMax);
+        }
         return shift;
     }
 

@@ -204,6 +204,9 @@ internal sealed partial class UILocationQuestElement
     // Pinned over its point and folded, the bubble stands clear of the roads the cars drive, never over a car.
     private Vector2? _heldAt;
 
+    // More event widgets than the side columns ever show at once.
+    private const int MaxWidgets = 32;
+
     private void KeepOffRoads()
     {
         if (_cachedCameraController?.MainCamera is not { } camera || UIQuestAnchorContainer.Extent(this) is not { } extent) return;
@@ -215,7 +218,9 @@ internal sealed partial class UILocationQuestElement
         var screen = Engine.Drawing.Graphics.Of(Runtime).Screen;
         var border = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
         Span<Engine.Drawing.Rect> bands = stackalloc Engine.Drawing.Rect[Map.Interaction.RoadClearance.Count];
-        Transform.Position += Map.Interaction.RoadClearance.Shift(extent, border, Map.Interaction.RoadClearance.Bands(camera, bands));
+        // The event widgets are drawn over the labels: a label under one slides out beside it.
+        Span<Engine.Drawing.Rect> widgets = stackalloc Engine.Drawing.Rect[MaxWidgets];
+        Transform.Position += Map.Interaction.RoadClearance.Shift(extent, border, Map.Interaction.RoadClearance.Bands(camera, bands), Map.Interaction.MapHudColumnsLimit.Widgets(widgets));
     }
 
     // Bubbles waiting at the anchor stand on one spot: only the one in front is drawn and tappable, so the titles of
