@@ -197,12 +197,17 @@ internal sealed partial class UILocationQuestElement
             QuestsContainer?.QuestAnchorRoot?.KeepClear(this);
             if (_check != IsClampLimit) CheckAction();
         }
-        if (!IsClampLimit) KeepOffRoads();
+        KeepOffRoads();
         ShowOnlyInFront();
     }
 
-    // Pinned over its point and folded, the bubble stands clear of the roads the cars drive, never over a car.
+    // Pinned over its point, the bubble slides off the roads the cars drive, never drawn over a car; waiting at the
+    // screen's side it takes the nearest spot there clear of the roads and of the event widgets' columns.
+    private Vector2 _clearShift;
     private Vector2? _heldAt;
+    // The part of the screen's width and height about its middle that a waiting bubble leaves free.
+    private const float ViewMiddle = 0.1f;
+    private bool _heldWaiting;
 
     private void KeepOffRoads()
     {
@@ -210,12 +215,25 @@ internal sealed partial class UILocationQuestElement
         // Open, and after it is closed until the camera moves, it stays where the player found it.
         var view = camera.WorldToScreenPoint(Vector2.Zero);
         if (IsUnfolded || QuestsContainer?.CurrentQuestElement == this) _heldAt = view;
-        if (_heldAt == view) return;
-        _heldAt = null;
-        var screen = Engine.Drawing.Graphics.Of(Runtime).Screen;
-        var border = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
-        Span<Engine.Drawing.Rect> bands = stackalloc Engine.Drawing.Rect[Map.Interaction.RoadClearance.Count];
-        Transform.Position += Map.Interaction.RoadClearance.Shift(extent, border, Map.Interaction.RoadClearance.Bands(camera, bands));
+        if (_heldAt != view || _heldWaiting != IsClampLimit)
+        {
+            _heldAt = null;
+            _heldWaiting = IsClampLimit;
+            var screen = Engine.Drawing.Graphics.Of(Runtime).Screen;
+            var border = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
+            Span<Engine.Drawing.Rect> bands = stackalloc Engine.Drawing.Rect[Map.Interaction.RoadClearance.Count + 1 + Map.Interaction.MapHudColumnsLimit.MaxWidgets];
+            var roads = Map.Interaction.RoadClearance.Bands(camera, bands);
+            if (!IsClampLimit) _clearShift = Map.Interaction.RoadClearance.Shift(extent, border, roads);
+            else
+            {
+                // Nor over the middle of the view, where the camera shows what the player looks at and taps.
+                bands[roads.Length] = Engine.Drawing.Rect.FromCenter(new Vector2(screen.Width, screen.Height) / 2, new Vector2(screen.Width, screen.Height) * ViewMiddle);
+                int widgets = Map.Interaction.MapHudColumnsLimit.Widgets(bands[(roads.Length + 1)..]).Length;
+                for (int i = roads.Length + 1; i < roads.Length + 1 + widgets; i++) bands[i] = bands[i].Inflate(Map.Interaction.MapHudColumnsLimit.Gap);
+                _clearShift = Map.Interaction.ClearSpot.Move(extent, border, bands[..(roads.Length + 1 + widgets)]);
+            }
+        }
+        Transform.Position += _clearShift;
     }
 
     // Bubbles waiting at the anchor stand on one spot: only the one in front is drawn and tappable, so the titles of
