@@ -69,9 +69,11 @@ internal sealed class SwitchCleanup : IDisposable
 
     private void ReleaseUndrawn()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var (count, bytes) = _backend.ReleaseUndrawn(UndrawnFor);
         if (count == 0) return;
         NativeHeap.Trim();
-        Log.Info($"[SwitchCleanup] Gave back {count} textures not drawn since the switch ({bytes / 1048576.0:F1} MiB)");
+        Log.Info($"[SwitchCleanup] Gave back {count} textures and atlas entries not drawn since the switch ({bytes / 1048576.0:F1} MiB) in "
+            + $"{System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
     }
 }

@@ -58,7 +58,7 @@ internal sealed partial class AnalyticsController
         {
             var (productId, productName) = reward.Product;
             int balance = reward.BalanceIn(_runtime);
-            Call<IProductHandler>(h => h.ProductMovements(new TrackProductData
+            Call<IProductHandler>(h => h.ProductMovements(new TrackProductData(_runtime)
             {
                 productId = productId,
                 productName = productName,
@@ -74,6 +74,6 @@ internal sealed partial class AnalyticsController
                 product_balance = balance,
             }));
         }
-        TrackCoinsReceived(iapProduct.GetTotalCoinsValue(), new TrackCoinsData(iapProduct.Key, AnalyticsConstants.CATEGORY_IAP));
+        TrackCoinsReceived(iapProduct.GetTotalCoinsValue(), new TrackCoinsData(_runtime, iapProduct.Key, AnalyticsConstants.CATEGORY_IAP));
     }
 }

@@ -60,7 +60,7 @@ internal sealed partial class AnalyticsController
     /// <summary>As <see cref="CoinsSpentOn(int, string, string)"/>, in the world of <paramref name="runtime"/>.</summary>
     public static void CoinsSpentOn(Runtime runtime, int coins, string itemId, string categoryId)
     {
-        if (coins > 0) Of(runtime).TrackCoinsSpent(coins, new TrackCoinsData(itemId, categoryId));
+        if (coins > 0) Of(runtime).TrackCoinsSpent(coins, new TrackCoinsData(runtime, itemId, categoryId));
     }
 
     /// <summary><paramref name="count"/> boosters bought for <paramref name="price"/> coins, told to the booster handlers.</summary>
@@ -88,7 +88,7 @@ internal sealed partial class AnalyticsController
     /// <summary>As <see cref="CoinsReceivedFrom(int, string, string)"/>, in the world of <paramref name="runtime"/>.</summary>
     public static void CoinsReceivedFrom(Runtime runtime, int coins, string itemId, string categoryId)
     {
-        if (coins > 0) Of(runtime).TrackCoinsReceived(coins, new TrackCoinsData(itemId, categoryId));
+        if (coins > 0) Of(runtime).TrackCoinsReceived(coins, new TrackCoinsData(runtime, itemId, categoryId));
     }
 
     public void TrackDailyBonus(TrackDailyBonus data) => Forward(s => s.DailyBonus(data), nameof(TrackDailyBonus));

@@ -98,8 +98,34 @@ public static class AmbientCallReader
                 lambdas.Add((MethodDefinitionHandle)token);
             else if (token.Kind == HandleKind.MemberReference && IsAmbientRead(md, (MemberReferenceHandle)token))
                 readsWorld = true;
+            else if (token.Kind == HandleKind.MemberReference && OfGenericType(md, (MemberReferenceHandle)token) is { IsNil: false } generic)
+                (code is 0xFE06 or 0xFE07 ? lambdas : targets).Add(generic);
         }
         return (targets, lambdas, readsWorld);
+    }
+
+    // A member of a generic type of this assembly (MonoSingleton<InvokeHelper>.Instance) is called through a reference
+    // to the type's instance: the definition it names, found by name and signature.
+    private static MethodDefinitionHandle OfGenericType(MetadataReader md, MemberReferenceHandle handle)
+    {
+        var member = md.GetMemberReference(handle);
+        if (member.Parent.Kind != HandleKind.TypeSpecification || member.GetKind() != MemberReferenceKind.Method)
+            return default;
+        var blob = md.GetBlobReader(md.GetTypeSpecification((TypeSpecificationHandle)member.Parent).Signature);
+        if (blob.ReadSignatureTypeCode() != SignatureTypeCode.GenericTypeInstance)
+            return default;
+        blob.ReadSignatureTypeCode();
+        if (blob.ReadTypeHandle() is not { Kind: HandleKind.TypeDefinition } type)
+            return default;
+        var name = md.GetString(member.Name);
+        var signature = md.GetBlobBytes(member.Signature);
+        foreach (var method in md.GetTypeDefinition((TypeDefinitionHandle)type).GetMethods())
+        {
+            var definition = md.GetMethodDefinition(method);
+            if (md.GetString(definition.Name) == name && md.GetBlobBytes(definition.Signature).AsSpan().SequenceEqual(signature))
+                return method;
+        }
+        return default;
     }
 
     private static bool IsAmbientRead(MetadataReader md, MemberReferenceHandle handle)

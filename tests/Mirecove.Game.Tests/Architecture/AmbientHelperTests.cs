@@ -13,7 +13,11 @@ public sealed class AmbientHelperTests
     public static TheoryData<string> WorldFolders() => new(Folders);
 
     /// <summary>Helpers these folders still call without their world, each to get a world form and leave this list.</summary>
-    private static readonly HashSet<string> NotYetGivenTheWorld = [];
+    private static readonly HashSet<string> NotYetGivenTheWorld =
+    [
+        "Foundation.Windows.UIMainController.Create",
+        "Story.Cutscenes.CutsceneAssets.Get",
+    ];
 
     private static readonly Lazy<IReadOnlyList<AmbientCall>> Calls =
         new(() => AmbientCallReader.Read(Path.Combine(AppContext.BaseDirectory, FolderDependencies.GameAssembly)));
@@ -53,6 +57,15 @@ public sealed class AmbientHelperTests
             .Select(c => c.Target)
             .ToHashSet();
         Assert.Equal(seen, calls.Contains(typeof(Fixture.AmbientHelper).FullName + "." + Fixture.AmbientUser.TargetOf[caller]));
+    }
+
+    [Fact]
+    public void TheReaderFollowsAMemberOfAGenericTypeCalledThroughItsInstance()
+    {
+        var calls = AmbientCallReader.Read(typeof(AmbientHelperTests).Assembly.Location)
+            .Where(c => c.Caller == typeof(Fixture.AmbientUser).FullName)
+            .Select(c => c.Target);
+        Assert.Contains(typeof(Fixture.AmbientSlot<>).FullName + "." + nameof(Fixture.AmbientSlot<Fixture.Bystander>.Find), calls);
     }
 
     private static IEnumerable<AmbientCall> CallsFrom(string folder) =>

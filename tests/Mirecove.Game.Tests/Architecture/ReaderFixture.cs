@@ -87,4 +87,11 @@ public sealed class AmbientUser
     public Func<bool> MakesALambda() => AmbientHelper.Unseen;
     public Func<bool> TakesASource() => AmbientHelper.Source();
     public Func<bool> TakesAWorldSource(Mirecove.Engine.Core.Runtime runtime) => AmbientHelper.WorldSource(runtime);
+    public bool CallsAGenericType() => AmbientSlot<Bystander>.Find();
+}
+
+// A generic helper type: its members are called through the type's instance (AmbientSlot<Bystander>.Find).
+public static class AmbientSlot<T>
+{
+    public static bool Find() => Mirecove.Engine.Core.Runtime.CurrentOrNull is not null && typeof(T) != typeof(object);
 }

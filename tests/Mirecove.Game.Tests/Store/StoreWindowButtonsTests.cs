@@ -75,6 +75,26 @@ public sealed class StoreWindowButtonsTests
         Assert.True(window.IsWindowCompletelyClosed());
     }
 
+    // The test store asks with and without the leave-pending answer (the canvas payments cannot wait): the buttons
+    // shown stand one under another at even gaps, with no hole where the missing one would be.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTestStoresButtonsStandTogetherWithOrWithoutLeavePending(bool canWait)
+    {
+        using var world = new StoreWorld();
+        var store = StoreWorld.StoreWindow;
+        store.Ask("coins_pack_1", "0.99 USD", _ => { }, canWait);
+        world.Step(1);
+        var frame = world.Host.Draws.LastFrame;
+        var names = canWait ? new[] { "Approve", "LeavePending", "Fail", "Cancel" } : ["Approve", "Fail", "Cancel"];
+        var boxes = names.Select(n => DrawnBounds(frame, store.SceneObject.Find("Body/" + n)!)).ToList();
+        Assert.All(boxes, b => Assert.True(b.Height >= 20, $"a button is not drawn ({b})"));
+        var gaps = boxes.Zip(boxes.Skip(1), (a, b) => MathF.Max(b.YMin - a.YMax, a.YMin - b.YMax)).ToList();
+        Assert.All(gaps, g => Assert.True(g > 0 && g <= 2 * gaps.Min(), $"gaps between the buttons: {string.Join(", ", gaps)}"));
+        if (!canWait) Assert.Equal(default, DrawnBounds(frame, store.SceneObject.Find("Body/LeavePending")!));
+    }
+
     private static UIPopupWindow Open(StoreWorld world, string windowName, Action<string> heard)
     {
         switch (windowName)

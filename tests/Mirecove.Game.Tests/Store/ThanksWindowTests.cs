@@ -215,6 +215,12 @@ public sealed class ThanksWindowTests
         world.Iap.ShowThankForPurchaseWindow(Product(world, "coins_pack_2"));
         world.Step(3);
         Assert.Equal(["Thank you!", "1 200", "Your purchase arrives as soon as the payment is confirmed.", "OK"], Drawn(world, thanks));
+        // The pack's picture stands over its coins, not a blank band.
+        var frame = world.Host.Draws.LastFrame;
+        Assert.True(frame.Drew("thanks_coins_pack_2"));
+        var picture = Tests.App.Hud.ScreenLayout.Drawn(frame, thanks._imageRoot!)!.Value;
+        var coins = Tests.App.Hud.ScreenLayout.Drawn(frame, thanks._coinsObj!)!.Value;
+        Assert.True(picture.YMin > coins.YMax || picture.YMax < coins.YMin, $"the picture {picture} over the coins {coins}");
         world.Tap("Skip");
         world.Step(1);
         Assert.False(thanks.IsWindowVisible());

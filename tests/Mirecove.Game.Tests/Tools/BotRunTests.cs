@@ -115,11 +115,11 @@ public sealed class BotRunTests
         using var w = new World();
         int last = Directory.GetFiles(Path.Combine(LevelWorld.LevelsFolder, "Levels"), "st*.xml").Max(f => int.Parse(Path.GetFileNameWithoutExtension(f)[2..]));
         var said = new List<string>();
-        Assert.Equal(last, BotRun.ExistingLevels(w.Options(last - 1, last + 3, 1), said.Add)!.LastLevel);
+        Assert.Equal(last, BotRun.ExistingLevels(w.Host.Runtime, w.Options(last - 1, last + 3, 1), said.Add)!.LastLevel);
         Assert.Equal($"There is no level {last + 1}: the last level is {last}, so the run plays levels {last - 1}-{last}.", said[^1]);
-        Assert.Null(BotRun.ExistingLevels(w.Options(last + 1, last + 3, 1), said.Add));
+        Assert.Null(BotRun.ExistingLevels(w.Host.Runtime, w.Options(last + 1, last + 3, 1), said.Add));
         Assert.Equal($"There is no level {last + 1}: the last level is {last}. Nothing was played.", said[^1]);
-        Assert.Equal(w.Options(1, 2, 1), BotRun.ExistingLevels(w.Options(1, 2, 1), said.Add));
+        Assert.Equal(w.Options(1, 2, 1), BotRun.ExistingLevels(w.Host.Runtime, w.Options(1, 2, 1), said.Add));
     }
 
     [Fact]

@@ -8,9 +8,9 @@ internal interface IPiggyBankHandler
     void PiggyBankPurchase(DTOPiggyBankPurchase data);
 }
 
-/// <summary>The piggy bank as the player saw it; the shared fields are taken when the record is made, the caller
-/// fills the rest.</summary>
-internal class DTOPiggyBank
+/// <summary>The piggy bank as the player saw it; the shared fields are taken from its world when the record is made,
+/// the caller fills the rest.</summary>
+internal class DTOPiggyBank(Mirecove.Engine.Core.Runtime? world)
 {
     /// <summary>The event id, a blank and the segment in force.</summary>
     public string type = "";
@@ -19,13 +19,13 @@ internal class DTOPiggyBank
     public bool isAvailable;
     public int timeToEnd;
     public bool isAuto;
-    public int levelId = AnalyticsState.MainLevel;
-    public bool isClientDepositor = AnalyticsState.IsDepositor;
-    public string fullBundleVer = AnalyticsState.BundleVersion + ".1";
+    public int levelId = AnalyticsState.MainLevelIn(world);
+    public bool isClientDepositor = world is not null && AnalyticsState.IsDepositorIn(world);
+    public string fullBundleVer = (world is null ? 1 : AnalyticsState.BundleVersionIn(world)) + ".1";
 }
 
 /// <summary>The end of a piggy bank purchase: its price in US dollars, the result's name, a first deposit.</summary>
-internal sealed class DTOPiggyBankPurchase : DTOPiggyBank
+internal sealed class DTOPiggyBankPurchase(Mirecove.Engine.Core.Runtime? world) : DTOPiggyBank(world)
 {
     public float price;
     public string result = "";

@@ -67,14 +67,17 @@ public sealed class TrackCoinsData
 
     public TrackCoinsData() { }
 
-    /// <summary>Also takes the coin balance after the change and the level ids.</summary>
-    public TrackCoinsData(string itemId, string categoryId)
+    /// <summary>Also takes the current world's coin balance after the change and its level ids.</summary>
+    public TrackCoinsData(string itemId, string categoryId) : this(Mirecove.Engine.Core.Runtime.CurrentOrNull, itemId, categoryId) { }
+
+    /// <summary>Also takes the coin balance after the change and the level ids of <paramref name="runtime"/>.</summary>
+    public TrackCoinsData(Mirecove.Engine.Core.Runtime? runtime, string itemId, string categoryId)
     {
         this.itemId = itemId;
         this.categoryId = categoryId;
-        coinsBalance = AnalyticsState.Coins;
-        levelId = AnalyticsState.MainLevel;
-        levelMatId = AnalyticsState.MaterialsLevel;
+        coinsBalance = AnalyticsState.CoinsIn(runtime);
+        levelId = AnalyticsState.MainLevelIn(runtime);
+        levelMatId = AnalyticsState.MaterialsLevelIn(runtime);
     }
 }
 

@@ -11,8 +11,18 @@ public sealed class TrackAdData
     public int rewardCount;
     /// <summary>Where it was offered: "Main", "match3_end_lives" or "get_more_lives".</summary>
     public string sourceTypeId = "";
-    public bool isDepositor = AnalyticsState.IsDepositor;
-    public int levelId = AnalyticsState.MainLevel;
-    public int levelMatId = AnalyticsState.MaterialsLevel;
+    public bool isDepositor;
+    public int levelId;
+    public int levelMatId;
     public string adType = "";
+
+    public TrackAdData() { }
+
+    /// <summary>With the depositor flag and the level ids of <paramref name="runtime"/>.</summary>
+    public TrackAdData(Mirecove.Engine.Core.Runtime runtime)
+    {
+        isDepositor = AnalyticsState.IsDepositorIn(runtime);
+        levelId = AnalyticsState.MainLevelIn(runtime);
+        levelMatId = AnalyticsState.MaterialsLevelIn(runtime);
+    }
 }

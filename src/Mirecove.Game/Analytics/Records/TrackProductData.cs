@@ -17,9 +17,24 @@ public sealed class TrackProductData
     public string triggerId = "";
     public string triggerSourceId = "";
     public int product_balance;
-    public int levelId = AnalyticsState.MainLevel;
-    public int levelMatId = AnalyticsState.MaterialsLevel;
-    public int bundleVer = AnalyticsState.BundleVersion;
-    public bool isDepositorClient = AnalyticsState.IsDepositor;
-    public int userCost = AnalyticsState.UserCost();
+    public int levelId;
+    public int levelMatId;
+    public int bundleVer = 1;
+    public bool isDepositorClient;
+    public int userCost;
+
+    public TrackProductData() { }
+
+    /// <summary>With the level ids, bundle version, depositor flag and spending of <paramref name="world"/>.</summary>
+    public TrackProductData(Mirecove.Engine.Core.Runtime? world)
+    {
+        levelId = AnalyticsState.MainLevelIn(world);
+        levelMatId = AnalyticsState.MaterialsLevelIn(world);
+        if (world is not null)
+        {
+            bundleVer = AnalyticsState.BundleVersionIn(world);
+            isDepositorClient = AnalyticsState.IsDepositorIn(world);
+        }
+        userCost = AnalyticsState.UserCost(world);
+    }
 }

@@ -33,7 +33,7 @@ internal static partial class BackendWindowTemplates
             templates.Register(UIUpdatePopup.WindowName, UpdatePopup);
             templates.Register(UICopyIDPopup.WindowName, CopyIdPopup);
         }
-        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        if (UIMainController.Of(runtime)?.popupDatabase is not { } database) return;
         database.AddCodeWindows(Names);
     }
 

@@ -59,9 +59,16 @@ public sealed class SaveUserData
     }
 
     /// <summary>Gathers every section from its owner. A section's failure ends the walk and reaches the caller.</summary>
-    public void Update()
+    public void Update() => Update(Engine.Core.Runtime.CurrentOrNull);
+
+    /// <summary>As <see cref="Update()"/>, the events' section from the event framework of <paramref name="runtime"/>.</summary>
+    public void Update(Engine.Core.Runtime? runtime)
     {
-        foreach (var section in SectionsInWalkOrder()) section.Update();
+        foreach (var section in SectionsInWalkOrder())
+        {
+            if (section is EventData events) events.Update(runtime);
+            else section.Update();
+        }
     }
 
     /// <summary>Restores every section into its owner, progress first.</summary>

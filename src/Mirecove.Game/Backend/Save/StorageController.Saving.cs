@@ -175,7 +175,7 @@ public sealed partial class StorageController
     private string Gather()
     {
         var record = data!;
-        record.Update();
+        record.Update(Runtime);
         OnSaveGathered?.Invoke(record);
         if (Network.ConstantsNetwork.HasServer()) Network.GameServer.Instance.UploadSave(record);
         LocalStorage.CachedUserProgress = record;

@@ -111,7 +111,7 @@ internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     public void OnRewardShow(AdRequest request, string adType)
     {
         Log.Info($"[AdvertisementManager] {adType} video started for {request.PlayType}");
-        var data = new TrackAdData { sourceTypeId = SourceTypeId(request.PlayType), adType = adType };
+        var data = new TrackAdData(Runtime) { sourceTypeId = SourceTypeId(request.PlayType), adType = adType };
         AnalyticsController.Report<IAdsHandler>(Runtime, h => h.VideoAdStart(data));
     }
 
@@ -153,7 +153,7 @@ internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
             void Pay()
             {
                 wallet.AddRewardCoins(SceneCoins);
-                ProductTracking.Report(Runtime, () => new TrackProductData
+                ProductTracking.Report(Runtime, () => new TrackProductData(Runtime)
                 {
                     productId = 1, productName = "Coins", product_action_id = ProductTracking.Received, movement_source_type_id = 20,
                     amount = SceneCoins, movement_source_id = "Location", ads_placement = request.Placement, triggerId = "ads",
@@ -173,7 +173,7 @@ internal sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
 
     private void ReportFinish(PlayType type, string adType, bool end, string target, int count)
     {
-        var data = new TrackAdData { target = target, rewardType = target, rewardCount = count, end = end, sourceTypeId = SourceTypeId(type), adType = adType };
+        var data = new TrackAdData(Runtime) { target = target, rewardType = target, rewardCount = count, end = end, sourceTypeId = SourceTypeId(type), adType = adType };
         AnalyticsController.Report<IAdsHandler>(Runtime, h => h.VideoAdFinish(data));
     }
 

@@ -122,7 +122,7 @@ internal class UIAdvertisementPopup : UIPopupWindow
     public virtual void TrackCoinsAnalytics(UIAnimatedProduct gift)
     {
         if (gift.Origin is not { Source: CurrencySource { CurrencyType: SoftCurrencyType.Coins } } product) return;
-        AnalyticsController.Of(Runtime)?.TrackCoinsReceived(product.Count, new TrackCoinsData("gift", "ads"));
+        AnalyticsController.Of(Runtime)?.TrackCoinsReceived(product.Count, new TrackCoinsData(Runtime, "gift", "ads"));
     }
 
     private List<UIDailyProduct> Gather()

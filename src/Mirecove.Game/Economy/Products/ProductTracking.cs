@@ -40,7 +40,7 @@ internal static class ProductTracking
     public static int SourceTypeIn(Runtime? world, int sourceTypeId) =>
         sourceTypeId == -1 ? BranchSourceType(LevelLoadController.In(world)?.Match3Type ?? Match3Type.Default) : sourceTypeId;
 
-    public static void Track(Product product, int actionId, string? adsPlacement) => Report(product.Source?.World, () => new TrackProductData
+    public static void Track(Product product, int actionId, string? adsPlacement) => Report(product.Source?.World, () => new TrackProductData(product.Source?.World)
     {
         productId = product.Source?.ProductId ?? 0,
         productName = product.Source?.ProductName ?? "",
@@ -56,7 +56,7 @@ internal static class ProductTracking
         product_balance = product.Source?.GetProductBalance() ?? 0,
     });
 
-    public static void TrackCoins(Product product, int coins) => Report(product.Source?.World, () => new TrackProductData
+    public static void TrackCoins(Product product, int coins) => Report(product.Source?.World, () => new TrackProductData(product.Source?.World)
     {
         productId = 1,
         productName = "Coins",
@@ -75,7 +75,7 @@ internal static class ProductTracking
     /// Coins paid outside a level (a shop item, a building's look, a heart refill) as one spend of the "Location"
     /// movement source; reported after the payment, so the record carries the coins left.
     /// </summary>
-    public static void TrackCoinsSpentOutsideLevel(Runtime runtime, int coins, int sourceTypeId, string triggerId, string triggerSourceId) => Report(runtime, () => new TrackProductData
+    public static void TrackCoinsSpentOutsideLevel(Runtime runtime, int coins, int sourceTypeId, string triggerId, string triggerSourceId) => Report(runtime, () => new TrackProductData(runtime)
     {
         productId = 1,
         productName = Analytics.AnalyticsConstants.GS_PRODUCT_GOLD,

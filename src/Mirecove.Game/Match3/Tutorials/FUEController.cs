@@ -78,7 +78,7 @@ internal sealed class FUEController : BoardComponent
     public IEnumerator<Wait> TutorRoutine(FUEMechanic fueMechanic)
     {
         yield return Wait.While(() => LevelStartShowing());
-        SessionAssistant.WaitSpawnRainbow = true;
+        SessionAssistant.HoldSpawnRainbow(Runtime, true);
         int n = 0;
         foreach (var step in fueMechanic.actions.OfType<FUEAction>())
         {
@@ -98,7 +98,7 @@ internal sealed class FUEController : BoardComponent
             Report("fue_{0}_step_{1}_finish", n);
         }
         _step = null;
-        SessionAssistant.WaitSpawnRainbow = false;
+        SessionAssistant.HoldSpawnRainbow(Runtime, false);
         // A booster the last step switched on keeps its input: opening the board would switch it off mid-run.
         if (Board.Control?.GetCurrentVisitor() is DefaultHandlerVisitor or LockInputHandlerVisitor) ControlAssistant.UnlockAllInput(Runtime);
         _holdsLock = false;
@@ -144,7 +144,7 @@ internal sealed class FUEController : BoardComponent
         if (_holdsLock && ControlAssistant.IsInputLocked(Runtime)) ControlAssistant.UnlockInput(Runtime);
         _holdsLock = false;
         _keptClear.Release();
-        SessionAssistant.WaitSpawnRainbow = false;
+        SessionAssistant.HoldSpawnRainbow(Runtime, false);
         if (Board.Animation is { } animation) animation.SwapChecker = null;
         Mirecove.Game.Match3.Pieces.Chip.TapSettings.Of(Runtime).LockAnimationDoubleTap = false;
         Mirecove.Game.Match3.PowerUps.Bomb.TapLock.Of(Runtime).Locked = false;

@@ -24,7 +24,7 @@ public sealed class UIJournalAdvertismentHelper : Component
     public void UpdateHelper()
     {
         Close();
-        if (UIQuestJournalWindow.lastTab is UIQuestJournalWindow.Tabs.Business or UIQuestJournalWindow.Tabs.Shop) return;
+        if (UIQuestJournalWindow.LastTabIn(Runtime) is UIQuestJournalWindow.Tabs.Business or UIQuestJournalWindow.Tabs.Shop) return;
         if (adBuilding is null)
         {
             if (BuildManager.Instance?.items is not { } items) return;

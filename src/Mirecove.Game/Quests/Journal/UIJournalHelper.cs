@@ -52,7 +52,7 @@ public sealed class UIJournalHelper : Component
     {
         Close();
         if (journalWindow is null) return;
-        var tab = UIQuestJournalWindow.lastTab;
+        var tab = UIQuestJournalWindow.LastTabIn(Runtime);
         var pack = journalWindow.animalJournal?.GetCurrentPack();
         bool areaOpen = pack?.AnyAvailableQuest() == true;
         if (tab == UIQuestJournalWindow.Tabs.Quest && storyIsAvailable) return;

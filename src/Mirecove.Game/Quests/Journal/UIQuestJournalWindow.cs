@@ -37,11 +37,22 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
     /// <summary>The tab the journal opens on: the one last shown in the current world, the quests at first.</summary>
     public static Tabs lastTab
     {
-        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<LastShown>()?.Tab ?? Tabs.Quest;
+        get => Mirecove.Engine.Core.Runtime.CurrentOrNull is { } world ? LastTabIn(world) : Tabs.Quest;
         set
         {
-            if (Mirecove.Engine.Core.Runtime.CurrentOrNull is { } world) world.Services.Get<LastShown>().Tab = value;
+            if (Mirecove.Engine.Core.Runtime.CurrentOrNull is { } world) SetLastTabIn(world, value);
         }
+    }
+
+    /// <summary>The tab the journal of <paramref name="runtime"/> opens on: the one last shown there, the quests at first.</summary>
+    public static Tabs LastTabIn(Mirecove.Engine.Core.Runtime runtime) => runtime.Services.Find<LastShown>()?.Tab ?? Tabs.Quest;
+
+    public static void SetLastTabIn(Mirecove.Engine.Core.Runtime runtime, Tabs tab) => runtime.Services.Get<LastShown>().Tab = tab;
+
+    private Tabs ShownTab
+    {
+        get => LastTabIn(Runtime);
+        set => SetLastTabIn(Runtime, value);
     }
 
     public UIElement? InputBlocker;
@@ -98,8 +109,8 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
         SetTabTappable(Tabs.Business, businesses);
         var training = TrainingController.Current;
         SetTabTappable(Tabs.Training, training is not { isOn: true } || training.isAvailable);
-        if (lastTab == Tabs.Training && training is { isOn: true, isAvailable: false }) lastTab = Tabs.Quest;
-        if (lastTab == Tabs.Business && !businesses) lastTab = Tabs.Quest;
+        if (ShownTab == Tabs.Training && training is { isOn: true, isAvailable: false }) ShownTab = Tabs.Quest;
+        if (ShownTab == Tabs.Business && !businesses) ShownTab = Tabs.Quest;
         OpenLastTab();
     }
 
@@ -121,7 +132,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
 
     public void OpenShopTab(bool open) => SetTab(Tabs.Shop, open);
 
-    public void SetLastTab(int tab) => lastTab = (Tabs)tab;
+    public void SetLastTab(int tab) => ShownTab = (Tabs)tab;
 
     /// <summary>Turns <paramref name="tab"/> on and every other tab off, taking away a note said on the tab before; a
     /// locked tab stays as it is and the note says that it opens later.</summary>
@@ -151,7 +162,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
         int i = (int)tab;
         bool changed = _toggleIsOn[i] != open;
         _toggleIsOn[i] = open;
-        lastTab = open ? tab : lastTab;
+        ShownTab = open ? tab : ShownTab;
         if (tabToggles[i] is { } toggle) toggle.Color = open ? TabOn : _tappable[i] ? TabOff : TabLocked;
         pages[i]?.SetActive(open);
         if (tab == Tabs.Quest) questJournal?.SetActive(open);
@@ -181,7 +192,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
     private void OpenLastTab()
     {
         _refreshing = true;
-        OpenTab(lastTab);
+        OpenTab(ShownTab);
         _refreshing = false;
         helper?.UpdateHelper();
         adHelper?.UpdateHelper();

@@ -10,7 +10,7 @@ internal sealed class UIFUEObjectOpenTraining : UIFUEObject
     {
         if (!IsTutorialVisible) return;
         CloseTutorial();
-        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Training;
+        UIQuestJournalWindow.SetLastTabIn(Runtime, UIQuestJournalWindow.Tabs.Training);
         QuestHud.OpenJournal();
     }
 }

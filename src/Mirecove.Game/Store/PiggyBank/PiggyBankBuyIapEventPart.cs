@@ -160,7 +160,7 @@ internal abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
 
     private void Report(PiggyBankEventItem item, IAPProduct product, TXN_RESULT result, int balance)
     {
-        var record = new DTOPiggyBankPurchase
+        var record = new DTOPiggyBankPurchase(Runtime)
         {
             price = product.PriceUSD,
             type = item.AnalyticsType,

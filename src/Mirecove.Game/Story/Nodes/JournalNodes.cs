@@ -51,7 +51,7 @@ internal abstract class JournalTabNode : ActionNode
             Finish();
             return;
         }
-        UIQuestJournalWindow.lastTab = Tab;
+        UIQuestJournalWindow.SetLastTabIn(_window.Runtime, Tab);
         if (_window.IsWindowVisible()) _window.OpenTab(Tab);
         else _window.OpenWindow();
     }

@@ -63,12 +63,12 @@ internal sealed partial class Bot : Component
     public List<BotAttempt> Attempts { get; } = [];
 
     /// <summary>Moves of each finished attempt of the current level; shared by all bots of a world.</summary>
-    public static List<int> winsHistory => Shared.winsHistory;
+    public List<int> winsHistory => Shared.winsHistory;
 
     /// <summary>Moves made in the current attempt; shared by all bots of a world.</summary>
-    public static int movesCount { get => Shared.movesCount; set => Shared.movesCount = value; }
+    public int movesCount { get => Shared.movesCount; set => Shared.movesCount = value; }
 
-    private static BotShared Shared => Runtime.Current.Services.Get<BotShared>();
+    private BotShared Shared => Runtime.Services.Get<BotShared>();
 
     private sealed class BotShared
     {

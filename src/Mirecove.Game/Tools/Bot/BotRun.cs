@@ -83,23 +83,23 @@ public static class BotRun
                 say?.Invoke($"There is no levels folder in {Path.GetFullPath(contentDir)} (packages/settings_levels/Assets/SettingsBundles/Levels).");
                 return null;
             }
-            LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Source = new FolderLevelAssetSource(root);
+            LevelLoadController.Of(runtime).Source = new FolderLevelAssetSource(root);
         }
         else if (!loaded || failed.Contains(BundleLevelAssetSource.BundleName))
         {
             say?.Invoke("The levels could not be loaded" + (failed.Count > 0 ? ": " + string.Join(", ", failed) : "."));
             return null;
         }
-        if (ExistingLevels(options, say) is not { } run) return null;
+        if (ExistingLevels(runtime, options, say) is not { } run) return null;
         played = run;
         return Play(runtime, run, progress, say);
     }
 
     // The run cut to the levels that exist: a first level past the last one plays nothing.
-    internal static BotRunOptions? ExistingLevels(BotRunOptions options, Action<string>? say)
+    internal static BotRunOptions? ExistingLevels(Runtime runtime, BotRunOptions options, Action<string>? say)
     {
         int last = options.FirstLevel - 1;
-        while (last < options.LastLevel && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(last + 1, false) is not null) last++;
+        while (last < options.LastLevel && LevelLoadController.Of(runtime).GetFieldData(last + 1, false) is not null) last++;
         if (last == options.LastLevel) return options;
         if (last >= options.FirstLevel)
         {
@@ -107,7 +107,7 @@ public static class BotRun
             return options with { LastLevel = last };
         }
         int lastExisting = 0;
-        while (lastExisting < 100_000 && LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(lastExisting + 1, false) is not null) lastExisting++;
+        while (lastExisting < 100_000 && LevelLoadController.Of(runtime).GetFieldData(lastExisting + 1, false) is not null) lastExisting++;
         say?.Invoke($"There is no level {options.FirstLevel}: the last level is {lastExisting}. Nothing was played.");
         return null;
     }
@@ -132,16 +132,16 @@ public static class BotRun
             done += 1;
             progress?.Invoke(done, total);
         };
-        bot.LevelEnded += (figures, movesInLevel) => results.Add(Result(bot, figures, movesInLevel, options));
+        bot.LevelEnded += (figures, movesInLevel) => results.Add(Result(runtime, bot, figures, movesInLevel, options));
         bot.RunEnded += error => { over = true; stopped = error; };
 
-        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Match3Type = Match3Type.Default;
-        LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelKey = "";
+        LevelLoadController.Of(runtime).Match3Type = Match3Type.Default;
+        LevelLoadController.Of(runtime).LevelKey = "";
         bot.Begin(options.FirstLevel);
         // An attempt that has not ended after this many frames is stuck: the run stops and says so.
         const long stuck = 200_000;
         while (!over && ++sinceAttempt < stuck) runtime.Step(1.0 / 60);
-        if (!over) stopped = $"attempt {done + 1} of level {LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum} did not end";
+        if (!over) stopped = $"attempt {done + 1} of level {LevelLoadController.Of(runtime).loadedLevelNum} did not end";
         if (stopped is not null) say?.Invoke("The bot stopped: " + stopped);
 
         stat.SaveCurrent();
@@ -180,11 +180,11 @@ public static class BotRun
         return (bot, stat);
     }
 
-    private static BotLevelResult Result(Bot bot, Bot.ChartFigures f, int movesInLevel, BotRunOptions options)
+    private static BotLevelResult Result(Runtime runtime, Bot bot, Bot.ChartFigures f, int movesInLevel, BotRunOptions options)
     {
         int within = f.Histogram.Where(p => movesInLevel <= 0 || p.Key <= movesInLevel).Sum(p => p.Value);
         double p = Bot.PassProbability(f, movesInLevel);
-        return new BotLevelResult(LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).loadedLevelNum, bot.LastLevelId ?? "", options.Runs, f.Wins, within, movesInLevel, f.Mean, f.Deviation, p);
+        return new BotLevelResult(LevelLoadController.Of(runtime).loadedLevelNum, bot.LastLevelId ?? "", options.Runs, f.Wins, within, movesInLevel, f.Mean, f.Deviation, p);
     }
 
     private static void WriteSummary(List<BotLevelResult> results, string folder)

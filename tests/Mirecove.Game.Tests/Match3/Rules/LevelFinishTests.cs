@@ -86,7 +86,7 @@ public sealed class LevelFinishTests
     [Fact]
     public void TheBalancingBotsWinStopsAtTheFinishedMark()
     {
-        using var w = WinOnSwap(new LevelBalance { steps = 5, coins = 10 }, w => SessionAssistant.OnSessionStart += () => w.Logic.__debugMode = true);
+        using var w = WinOnSwap(new LevelBalance { steps = 5, coins = 10 }, w => SessionEvents.Of(w.Host.Runtime).SessionStarted += () => w.Logic.__debugMode = true);
         Assert.True(w.Host.StepUntil(() => w.Logic.IsFinished, 10));
         w.Host.StepSeconds(5);
 

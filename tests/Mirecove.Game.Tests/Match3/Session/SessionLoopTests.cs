@@ -168,7 +168,7 @@ public sealed class SessionLoopTests
         EventManager.Of(Runtime.Current).AddHandler(new Flow(calls));
         s.Play(["012", "345"]);
         int eventChanges = 0;
-        SessionAssistant.OnEventCountWasChanged += () => eventChanges++;
+        SessionEvents.Of(Runtime.Current).EventCountChanged += () => eventChanges++;
 
         CurrentBoard.Model.MovesCount = 19;
         CurrentBoard.Model.MovesCount = 19;

@@ -115,7 +115,7 @@ public sealed class TutorialRunnerTests
         Assert.True(w.StepUntil(() => FUEController.fueInProgress(Runtime.Current) is null, 5));
         Assert.Null(TheBoard.Animation!.SwapChecker);
         Assert.False(Chip.TapSettings.Of(w.Host.Runtime).LockAnimationDoubleTap);
-        Assert.False(SessionAssistant.WaitSpawnRainbow);
+        Assert.False(SessionAssistant.WaitsSpawnRainbow(w.Host.Runtime));
         Assert.False(w.Window!.IsWindowVisible());
         Assert.DoesNotContain("level_1", StorageController.Instance!.data!.fueData.match3FUEs);
     }

@@ -39,10 +39,13 @@ public sealed class EventData : BaseData, IJsonOnSerializing, IJsonOnDeserialize
         _ => null,
     };
 
-    /// <summary>The event framework's writer of this section; while there is none, a save keeps the records read.</summary>
-    public override void Update()
+    /// <summary>The current world's event framework writes this section; while there is none, a save keeps the records read.</summary>
+    public override void Update() => Update(Engine.Core.Runtime.CurrentOrNull);
+
+    /// <summary>The event framework of <paramref name="runtime"/> writes this section; without one the records read stay.</summary>
+    public void Update(Engine.Core.Runtime? runtime)
     {
-        if (Engine.Core.Runtime.CurrentOrNull?.Services.Find<IEventSectionWriter>() is { } writer) writer.Save(this);
+        if (runtime?.Services.Find<IEventSectionWriter>() is { } writer) writer.Save(this);
     }
 
     /// <summary>The records are restored by the event framework when it starts, not here.</summary>

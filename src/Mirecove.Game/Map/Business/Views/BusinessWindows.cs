@@ -46,7 +46,7 @@ internal static class BusinessWindows
     public static void OpenStore()
     {
         if (UIMainController.Instance?.GetWindow<Quests.Journal.UIQuestJournalWindow>(UIConstants.WINDOW_JOURNAL) is not { } journal) return;
-        Quests.Journal.UIQuestJournalWindow.lastTab = Quests.Journal.UIQuestJournalWindow.Tabs.Business;
+        Quests.Journal.UIQuestJournalWindow.SetLastTabIn(journal.Runtime, Quests.Journal.UIQuestJournalWindow.Tabs.Business);
         journal.OpenWindow();
     }
 

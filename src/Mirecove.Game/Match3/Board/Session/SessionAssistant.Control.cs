@@ -17,18 +17,6 @@ public sealed partial class SessionAssistant
     /// <summary>The session has ended and not started again.</summary>
     internal bool Ended => _ended;
 
-    /// <summary>Raised after every write of the event count, also when the value is unchanged.</summary>
-    public static event Action? OnEventCountWasChanged { add => Events.EventCountChanged += value; remove => Events.EventCountChanged -= value; }
-
-    /// <summary>Raised with the old and the new value when the moves left change.</summary>
-    public static event Action<int, int>? OnMovesCountWasChanged { add => Events.MovesCountChanged += value; remove => Events.MovesCountChanged -= value; }
-
-    /// <summary>Raised with the old and the new value when the time left changes.</summary>
-    public static event Action<float, float>? OnTimeLeftWasChanged { add => Events.TimeLeftChanged += value; remove => Events.TimeLeftChanged -= value; }
-
-    /// <summary>Raised at the very end of a session start.</summary>
-    public static event Action? OnSessionStart { add => Events.SessionStarted += value; remove => Events.SessionStarted -= value; }
-
     /// <summary>Seconds left of this session's timer level; 0 without a level logic.</summary>
     public float TimeLeft
     {
@@ -67,8 +55,8 @@ public sealed partial class SessionAssistant
         EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(h => h.StartLevel());
         int moves = Model.MovesCount;
         EventManager.Of(Runtime).Notify<IMovesHandler>(h => h.StartLevel(moves));
-        OnMovesCountWasChanged -= MovesChanged;
-        OnMovesCountWasChanged += MovesChanged;
+        Events.MovesCountChanged -= MovesChanged;
+        Events.MovesCountChanged += MovesChanged;
 
         StartRoutine(ShowingHintRoutine());
         StartRoutine(ShuffleRoutine());
@@ -108,7 +96,7 @@ public sealed partial class SessionAssistant
         if (_ended) return;
         _ended = true;
         isPlaying = false;
-        OnMovesCountWasChanged -= MovesChanged;
+        Events.MovesCountChanged -= MovesChanged;
         Board.Field?.RemoveField();
         StopAllRoutines();
         EventManager.Of(Runtime).Notify<IMatch3TaskLogic>(h => h.EndSession());

@@ -9,12 +9,9 @@ public sealed partial class SessionAssistant
         public bool waitSpawnRainbow;
     }
 
-    /// <summary>A running tutorial holds the energy rainbow back while set.</summary>
-    public static bool WaitSpawnRainbow
-    {
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-        get => Runtime.CurrentOrNull?.Services.Find<TutorialHolds>()?.waitSpawnRainbow ?? false;
-        set => Runtime.Current.Services.Get<TutorialHolds>().waitSpawnRainbow = value;
-#pragma warning restore RS0030
-    }
+    /// <summary>A running tutorial of <paramref name="runtime"/> holds the energy rainbow back.</summary>
+    public static bool WaitsSpawnRainbow(Runtime runtime) => runtime.Services.Find<TutorialHolds>()?.waitSpawnRainbow ?? false;
+
+    /// <summary>Holds the energy rainbow of <paramref name="runtime"/> back, or lets it come.</summary>
+    public static void HoldSpawnRainbow(Runtime runtime, bool held) => runtime.Services.Get<TutorialHolds>().waitSpawnRainbow = held;
 }

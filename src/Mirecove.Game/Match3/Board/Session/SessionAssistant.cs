@@ -45,9 +45,7 @@ public sealed partial class SessionAssistant : BoardComponent, IBoardSession
     /// <summary>The level-flow handlers of the session of <paramref name="runtime"/>, on the bus while it runs.</summary>
     public static List<IMatch3TaskLogic> TaskLogicOf(Runtime runtime) => runtime.Services.Get<SessionEvents>().TaskLogic;
 
-#pragma warning disable RS0030 // for the callers not yet handed the board context
-    private static SessionEvents Events => Runtime.Current.Services.Get<SessionEvents>();
-#pragma warning restore RS0030
+    private SessionEvents Events => SessionEvents.Of(Runtime);
 
     protected override void Awake()
     {
@@ -58,7 +56,6 @@ public sealed partial class SessionAssistant : BoardComponent, IBoardSession
     protected override void OnDestroy()
     {
         EventManager.Of(Runtime).RemoveHandlers(Events.TaskLogic);
-        Events.SelectedSlots.Clear();
         if (ReferenceEquals(Runtime.Services.Find<SessionAssistant>(), this)) Runtime.Services.Remove<SessionAssistant>();
         if (ReferenceEquals(Runtime.Services.Find<IBoardSession>(), this)) BoardSession.Register(Runtime, null);
     }
@@ -67,20 +64,12 @@ public sealed partial class SessionAssistant : BoardComponent, IBoardSession
     /// stamp them on chips, and a new power-up is born where the chip with the newest id stands.</summary>
     public int GetMovementID() => ++_lastMovementId;
 
-    /// <summary>The cells selected per piece type, made empty on first request.</summary>
-    public static List<Slot> GetSelectedSlots(Type type)
-    {
-        var map = Events.SelectedSlots;
-        if (!map.TryGetValue(type, out var list)) map[type] = list = [];
-        return list;
-    }
-
     int IBoardSession.EventCount => Model.EventCount;
 
     event Action? IBoardSession.OnEventCountWasChanged
     {
-        add => OnEventCountWasChanged += value;
-        remove => OnEventCountWasChanged -= value;
+        add => Events.EventCountChanged += value;
+        remove => Events.EventCountChanged -= value;
     }
 
     bool IBoardSession.IsSlotLocked(Slot slot, bool withoutTransporters) => IsSlotLocked(slot, withoutTransporters);

@@ -1,5 +1,6 @@
 using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
 
 namespace Mirecove.Game.Match3.Pieces;
 
@@ -29,12 +30,12 @@ public sealed class BucketOfGel : Block
     protected override void Awake()
     {
         Board.Field?.CacheItem(this);
-        Match3.Board.Session.SessionAssistant.OnMovesCountWasChanged += OnMove;
+        SessionEvents.Of(Runtime).MovesCountChanged += OnMove;
     }
 
     protected override void OnDestroy()
     {
-        Match3.Board.Session.SessionAssistant.OnMovesCountWasChanged -= OnMove;
+        SessionEvents.Of(Runtime).MovesCountChanged -= OnMove;
         Board.Field?.RemoveCachedItem(this);
     }
 

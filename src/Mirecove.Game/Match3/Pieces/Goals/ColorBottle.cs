@@ -80,7 +80,7 @@ public sealed class ColorBottle : Block, ILiquidBottle
         Bottle.OnProccessingStart += _ => Hold(true);
         Bottle.OnProccessingFinish += _ => Hold(false);
         Bottle.OnProccesing += b => SetFilled(b.FillingProgress / Math.Max(1, b.Capacity));
-        SessionAssistant.OnSessionStart += CreateTask;
+        SessionEvents.Of(Runtime).SessionStarted += CreateTask;
         if (Board.SessionAssistant?.Logic is CollectLevelLogic) CreateTask();
     }
 
@@ -115,7 +115,7 @@ public sealed class ColorBottle : Block, ILiquidBottle
 
     private void CreateTask()
     {
-        SessionAssistant.OnSessionStart -= CreateTask;
+        SessionEvents.Of(Runtime).SessionStarted -= CreateTask;
         if (Board.SessionAssistant?.Logic is not CollectLevelLogic logic || TargetColor < 0) return;
         _activateTask = new TargetHiddenTask(TargetColor, (int)Bottle.Capacity) { target = SceneObject };
         _activateTask.OnUpdate += OnTaskUpdate;
@@ -163,7 +163,7 @@ public sealed class ColorBottle : Block, ILiquidBottle
     {
         Hold(false);
         Board.Field?.RemoveCachedItem(this);
-        SessionAssistant.OnSessionStart -= CreateTask;
+        SessionEvents.Of(Runtime).SessionStarted -= CreateTask;
         DropTask();
         if (slot is not { IsDestroyed: false } cell) return;
         if (ReferenceEquals(cell.GetBlock(), this)) cell.RemoveBlock();

@@ -70,7 +70,7 @@ public sealed class Perfum : Block
     protected override void OnDestroy()
     {
         Board.Field?.RemoveCachedItem(this);
-        SessionAssistant.OnSessionStart -= CreateTask;
+        SessionEvents.Of(Runtime).SessionStarted -= CreateTask;
         Board.Field?.allPerfums.Remove(this);
         if (slot is { IsDestroyed: false } cell)
         {
@@ -88,7 +88,7 @@ public sealed class Perfum : Block
         if (slot is not null) slot.gravity = false;
         eventCountBorn = Board.Session.EventCount;
         tasksCount = botles.Count;
-        SessionAssistant.OnSessionStart += CreateTask;
+        SessionEvents.Of(Runtime).SessionStarted += CreateTask;
         if (botles.Count == 0) return;
         targetColor = botles[0].color;
         activateCount = botles[0].capacity;
@@ -103,7 +103,7 @@ public sealed class Perfum : Block
     /// <summary>Joins the current bottle's hidden goal to the level.</summary>
     public void CreateTask()
     {
-        SessionAssistant.OnSessionStart -= CreateTask;
+        SessionEvents.Of(Runtime).SessionStarted -= CreateTask;
         if (slot is { locked: true } || Board.SessionAssistant?.Logic is not CollectLevelLogic logic || _activateTask is not { } task || logic.TaskList.Contains(task)) return;
         task.target = SceneObject;
         task.OnUpdate += OnTaskUpdate;

@@ -35,12 +35,12 @@ internal sealed class IceBomb : Chip
     protected override void Awake()
     {
         base.Awake();
-        SessionAssistant.OnMovesCountWasChanged += OnMoveHandler;
+        SessionEvents.Of(Runtime).MovesCountChanged += OnMoveHandler;
     }
 
     protected override void OnDestroy()
     {
-        SessionAssistant.OnMovesCountWasChanged -= OnMoveHandler;
+        SessionEvents.Of(Runtime).MovesCountChanged -= OnMoveHandler;
         base.OnDestroy();
     }
 

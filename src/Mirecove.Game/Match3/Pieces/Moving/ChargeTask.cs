@@ -32,7 +32,7 @@ internal sealed class ChargeTask
     {
         if (_subscribed) return;
         _subscribed = true;
-        SessionAssistant.OnSessionStart += CreateTask;
+        SessionEvents.Of(_owner.Runtime).SessionStarted += CreateTask;
     }
 
     public void CreateTask()
@@ -63,6 +63,6 @@ internal sealed class ChargeTask
     {
         if (!_subscribed) return;
         _subscribed = false;
-        SessionAssistant.OnSessionStart -= CreateTask;
+        SessionEvents.Of(_owner.Runtime).SessionStarted -= CreateTask;
     }
 }

@@ -51,12 +51,12 @@ internal sealed partial class Transporter : Immovable
     {
         _started = true;
         slot?.SetChip(slot.GetChip());
-        if (Main) SessionAssistant.OnMovesCountWasChanged += OnMoveHandler;
+        if (Main) SessionEvents.Of(Runtime).MovesCountChanged += OnMoveHandler;
     }
 
     protected override void OnDestroy()
     {
-        if (_started && Main) SessionAssistant.OnMovesCountWasChanged -= OnMoveHandler;
+        if (_started && Main) SessionEvents.Of(Runtime).MovesCountChanged -= OnMoveHandler;
         Board.Field?.RemoveCachedItem(this);
     }
 

@@ -102,7 +102,7 @@ public partial class LevelLogic
             yield break;
         }
         using var processing = session.Hold(SessionCounter.Processing);
-        while (FUEController.fueInProgress(Runtime) is not null && SessionAssistant.WaitSpawnRainbow) yield return Wait.NextFrame;
+        while (FUEController.fueInProgress(Runtime) is not null && SessionAssistant.WaitsSpawnRainbow(Runtime)) yield return Wait.NextFrame;
         while (!session.CanIGravity()) yield return Wait.NextFrame;
 
         using var animate = session.Hold(SessionCounter.Animate);

@@ -30,7 +30,7 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
     {
         base.Initialize(fd);
         EventManager.Of(Runtime).AddHandler(this);
-        SessionAssistant.OnMovesCountWasChanged += SpawnHoney;
+        SessionEvents.Of(Runtime).MovesCountChanged += SpawnHoney;
         maxLevelOnField = fd.yogurt?.maxLevel ?? 0;
         _honeyDestoyed = 0;
         _complete = true;
@@ -49,7 +49,7 @@ internal sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
     private void Leave()
     {
         EventManager.Of(Runtime).RemoveHandler(this);
-        SessionAssistant.OnMovesCountWasChanged -= SpawnHoney;
+        SessionEvents.Of(Runtime).MovesCountChanged -= SpawnHoney;
     }
 
     /// <summary>Honey hit by anything but scissors, or a bucket emptied, holds the next spread back.</summary>

@@ -20,10 +20,10 @@ internal sealed class LineBombsMiniLogic : LevelMiniLogic
     {
         base.Initialize(fd);
         _complete = true;
-        SessionAssistant.OnMovesCountWasChanged += OnMovesChanged;
+        SessionEvents.Of(Runtime).MovesCountChanged += OnMovesChanged;
     }
 
-    protected override void OnDestroy() => SessionAssistant.OnMovesCountWasChanged -= OnMovesChanged;
+    protected override void OnDestroy() => SessionEvents.Of(Runtime).MovesCountChanged -= OnMovesChanged;
 
     public override void ResetAll()
     {

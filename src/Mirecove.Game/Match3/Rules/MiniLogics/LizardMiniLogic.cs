@@ -45,7 +45,7 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
         _prevMovesCount = BoardModel.Of(Runtime).MovesCount;
         _bornCount = Lizards().Count;
         _movingCounter = 0;
-        SessionAssistant.OnMovesCountWasChanged += OnMovesChanged;
+        SessionEvents.Of(Runtime).MovesCountChanged += OnMovesChanged;
         if (GetBirthPoints().Count > 0) StartRoutine(MainRoutine());
         else Log.Info("[LizardMiniLogic] No lizard hole on the board: balloons stay where they are.");
     }
@@ -57,7 +57,7 @@ internal sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
         _moveSpent = false;
     }
 
-    protected override void OnDestroy() => SessionAssistant.OnMovesCountWasChanged -= OnMovesChanged;
+    protected override void OnDestroy() => SessionEvents.Of(Runtime).MovesCountChanged -= OnMovesChanged;
 
     // A spent move is noted when it is made, however few frames the board gets before the next one.
     private bool _moveSpent;

@@ -25,7 +25,7 @@ internal sealed class FUEAdditionalStepsAction : FUEShowUIAction
     {
         BombInputModule.UnlockInput(Runtime);
         ControlAssistant.UnlockAllInput(Runtime);
-        SessionAssistant.WaitSpawnRainbow = false;
+        SessionAssistant.HoldSpawnRainbow(Runtime, false);
         if (Board.SessionAssistant is { } session) session.showHint = true;
         FUEController.SetCanDoActionBetweenFUEs(Runtime, true);
     }

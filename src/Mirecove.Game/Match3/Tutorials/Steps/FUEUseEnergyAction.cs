@@ -27,7 +27,7 @@ internal sealed class FUEUseEnergyAction : FUEMatchSlotsAction
             BombInputModule.UnlockInput(Runtime);
             yield return Wait.Until(() => Board.SessionAssistant is not { } s || s.CanIWait());
             HUDController.EnableButtons(Runtime);
-            SessionAssistant.WaitSpawnRainbow = false;
+            SessionAssistant.HoldSpawnRainbow(Runtime, false);
             if (Board.SessionAssistant is { } session) session.showHint = true;
             FUEController.SetCanDoActionBetweenFUEs(Runtime, true);
             SetAllColliders(true);

@@ -49,7 +49,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
     {
         m_button?.OnClick.AddListener(Click);
         if (!Offered()) return;
-        SessionAssistant.OnMovesCountWasChanged += CheckMoves;
+        SessionEvents.Of(Runtime).MovesCountChanged += CheckMoves;
         _subscribed = true;
         _canClick = true;
     }
@@ -57,7 +57,7 @@ internal sealed class AdditionalMovesUI : BoardComponent
     protected override void OnDisable()
     {
         m_button?.OnClick.RemoveListener(Click);
-        if (_subscribed) SessionAssistant.OnMovesCountWasChanged -= CheckMoves;
+        if (_subscribed) SessionEvents.Of(Runtime).MovesCountChanged -= CheckMoves;
         _subscribed = false;
     }
 

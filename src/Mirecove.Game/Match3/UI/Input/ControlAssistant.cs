@@ -5,6 +5,7 @@ using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
 
 namespace Mirecove.Game.Match3.UI.Input;
 
@@ -47,7 +48,7 @@ internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter,
         _handleVisitor = DefaultHandlerVisitor.GetInstance(Runtime);
         _deviceInputAdapter = new DeviceInputAdapter(this, Runtime);
         _inputDeviceImpl = UseTouch ? new TouchInput(this, Runtime) : new DesktopInput(this, Runtime);
-        Match3.Board.Session.SessionAssistant.OnSessionStart += OnSessionStarted;
+        SessionEvents.Of(Runtime).SessionStarted += OnSessionStarted;
     }
 
     // A level's start clears every input lock and the bombs' drag lock.
@@ -61,7 +62,7 @@ internal sealed partial class ControlAssistant : Component, IDeviceInputAdapter,
 
     protected override void OnDestroy()
     {
-        Match3.Board.Session.SessionAssistant.OnSessionStart -= OnSessionStarted;
+        SessionEvents.Of(Runtime).SessionStarted -= OnSessionStarted;
         if (ReferenceEquals(Runtime.Services.Find<ControlAssistant>(), this)) Runtime.Services.Remove<ControlAssistant>();
     }
 

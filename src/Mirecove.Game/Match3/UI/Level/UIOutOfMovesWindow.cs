@@ -57,7 +57,7 @@ internal class UIOutOfMovesWindow : UIFailOfferWindow
     {
         if (Offer is not { } offer) return;
         int refill = m_FailNumber + 1;
-        ProductTracking.Report(Runtime, () => new TrackProductData
+        ProductTracking.Report(Runtime, () => new TrackProductData(Runtime)
         {
             productId = 1,
             productName = "Coins",

@@ -38,12 +38,12 @@ public sealed partial class LevelStart : BoardComponent
     protected override void Awake()
     {
         Runtime.Services.Set(this);
-        SessionAssistant.OnSessionStart += OnSessionStart;
+        SessionEvents.Of(Runtime).SessionStarted += OnSessionStart;
     }
 
     protected override void OnDestroy()
     {
-        SessionAssistant.OnSessionStart -= OnSessionStart;
+        SessionEvents.Of(Runtime).SessionStarted -= OnSessionStart;
         if (ReferenceEquals(Runtime.Services.Find<LevelStart>(), this)) Runtime.Services.Remove<LevelStart>();
     }
 

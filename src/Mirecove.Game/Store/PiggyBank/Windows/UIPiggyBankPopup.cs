@@ -75,7 +75,7 @@ internal sealed class UIPiggyBankPopup : UISpecialEventPopup
         if (IsWindowVisible()) return;
         base.OpenWindow();
         if (_piggyBankEventItem is not { } item) return;
-        var record = new DTOPiggyBank
+        var record = new DTOPiggyBank(Runtime)
         {
             type = item.AnalyticsType,
             specialOfferAvailable = SpecialOffersController.Of(Runtime)?.HasTimedOfferOnMap() == true,

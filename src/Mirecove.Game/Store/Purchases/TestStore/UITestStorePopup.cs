@@ -17,6 +17,7 @@ internal sealed class UITestStorePopup : UIPopupWindow, ILocalize
     public Button? approveButton, cancelButton, failButton, pendingButton;
     private Action<TestStoreAnswer>? _answered;
     private string? _key;
+    private System.Numerics.Vector2? _approveAt;
 
     /// <summary>It stands in for the store's own dialog, which comes over whatever window asked for the payment (a
     /// combined offer's window stays open under it).</summary>
@@ -41,6 +42,12 @@ internal sealed class UITestStorePopup : UIPopupWindow, ILocalize
         FillRewards();
         if (priceText is not null) priceText.Text = price;
         pendingButton?.SceneObject.SetActive(canWait);
+        // Without the leave-pending answer the approve button takes its place: the buttons stand together.
+        if (approveButton?.Transform is RectTransform approve && pendingButton?.Transform is RectTransform pending)
+        {
+            _approveAt ??= approve.AnchoredPosition;
+            approve.AnchoredPosition = canWait ? _approveAt.Value : new System.Numerics.Vector2(_approveAt.Value.X, pending.AnchoredPosition.Y);
+        }
         OpenPopup(null, false);
     }
 

@@ -27,6 +27,7 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     public const float SPAWNING_COINS_DELAY = 0.1f;
     public const float PictureSeconds = 1f;
     public const float NoCollectionsSeconds = 2f;
+    public const float AwaitedPictureScale = 0.6f;
     public const string _coinsImageNameTemplate = "thanks_{0}";
     public const string ShowRewardsAnimation = "show rewards";
     public const string CloseImageAnimation = "close image";
@@ -126,7 +127,12 @@ internal sealed partial class UIThanksForPurchasePopup : UIPopupWindow
 
     private void ShowAwaited()
     {
-        if (Awaited is { } product) UpdateRewardsElements(product.RewardsList);
+        if (Awaited is { } product)
+        {
+            UpdateRewardsElements(product.RewardsList);
+            // Coins alone show no reward icons over their count: the pack's picture stands there, smaller, instead.
+            if (_boosterCollections.Count == 0 && ShowPurchaseImage(product) && _imageObj is not null) _imageObj.Transform.LocalScale = new Vector2(AwaitedPictureScale);
+        }
         else Log.Warning("[UIThanksForPurchasePopup] Opened with no product; it thanks without one");
         if (_noteText is null) return;
         _noteText.SceneObject.SetActive(true);
