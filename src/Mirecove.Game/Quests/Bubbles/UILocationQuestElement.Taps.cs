@@ -202,7 +202,7 @@ internal sealed partial class UILocationQuestElement
     }
 
     // Pinned over its point, the bubble slides off the roads the cars drive, never drawn over a car; waiting at the
-    // screen's side it takes the nearest spot there clear of the roads and of the event widgets' columns.
+    // screen's side it takes the nearest spot there clear of the roads, the event widgets and what the player taps.
     private Vector2 _clearShift;
     private Vector2? _heldAt;
     // The part of the screen's width and height about its middle that a waiting bubble leaves free.
@@ -221,19 +221,30 @@ internal sealed partial class UILocationQuestElement
             _heldWaiting = IsClampLimit;
             var screen = Engine.Drawing.Graphics.Of(Runtime).Screen;
             var border = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
-            Span<Engine.Drawing.Rect> bands = stackalloc Engine.Drawing.Rect[Map.Interaction.RoadClearance.Count + 1 + Map.Interaction.MapHudColumnsLimit.MaxWidgets];
+            Span<Engine.Drawing.Rect> bands = stackalloc Engine.Drawing.Rect[Map.Interaction.ClearSpot.MaxObstacles];
             var roads = Map.Interaction.RoadClearance.Bands(camera, bands);
             if (!IsClampLimit) _clearShift = Map.Interaction.RoadClearance.Shift(extent, border, roads);
-            else
-            {
-                // Nor over the middle of the view, where the camera shows what the player looks at and taps.
-                bands[roads.Length] = Engine.Drawing.Rect.FromCenter(new Vector2(screen.Width, screen.Height) / 2, new Vector2(screen.Width, screen.Height) * ViewMiddle);
-                int widgets = Map.Interaction.MapHudColumnsLimit.Widgets(bands[(roads.Length + 1)..]).Length;
-                for (int i = roads.Length + 1; i < roads.Length + 1 + widgets; i++) bands[i] = bands[i].Inflate(Map.Interaction.MapHudColumnsLimit.Gap);
-                _clearShift = Map.Interaction.ClearSpot.Move(extent, border, bands[..(roads.Length + 1 + widgets)]);
-            }
+            else _clearShift = Map.Interaction.ClearSpot.Move(extent, border, bands[..WaitingObstacles(camera, screen, bands, roads.Length)]);
         }
         Transform.Position += _clearShift;
+    }
+
+    // What a bubble waiting at the screen's side keeps off, after the roads' bands already in front of the span: the
+    // middle of the view, where the camera shows what the player looks at, the event widgets, the marks the player
+    // taps over the town and the bubbles pinned over their points. Returns how many it holds.
+    private int WaitingObstacles(Engine.Cameras.Camera camera, Engine.Drawing.Screen screen, Span<Engine.Drawing.Rect> into, int n)
+    {
+        var size = new Vector2(screen.Width, screen.Height);
+        if (n < into.Length) into[n++] = Engine.Drawing.Rect.FromCenter(size / 2, size * ViewMiddle);
+        int widgets = Map.Interaction.MapHudColumnsLimit.Widgets(into[n..]).Length;
+        for (int i = n; i < n + widgets; i++) into[i] = into[i].Inflate(Map.Interaction.MapHudColumnsLimit.Gap);
+        n += widgets;
+        n += Map.Interaction.TapMarks.Of(Runtime).OnScreen(camera, into[n..]).Length;
+        if (QuestsContainer is not { } panel) return n;
+        foreach (var other in panel.Elements.Values)
+            if (n < into.Length && other != this && !other.IsDestroyed && other.SceneObject.ActiveInHierarchy && !other.IsClampLimit
+                && UIQuestAnchorContainer.Extent(other) is { } box) into[n++] = box;
+        return n;
     }
 
     // Bubbles waiting at the anchor stand on one spot: only the one in front is drawn and tappable, so the titles of
