@@ -162,6 +162,48 @@ public sealed class WaitingQuestLabelTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 700)]
+    [InlineData(1920, 1080)]
+    public void ALabelWaitingAtTheSideCoversNoCloudThePlayerTapsNorALabelPinnedOverItsPoint(int width, int height)
+    {
+        using var world = new MapWorld(screenWidth: width, screenHeight: height);
+        var manager = Game.Map.Business.BuildManager.Instance!;
+        var faults = new List<string>();
+        int seen = 0;
+        // The bus ready with its cloud up and the camera brought over it: held at the town's edge, the cloud stands
+        // off the middle of the view, at the side where labels of quests far away wait.
+        var clouds = new List<SceneObject>();
+        var bus = manager.GetItemWithName("HotDogBus")!;
+        bus.state = Game.Map.Business.BusinessItem.State.AvailableFree;
+        manager.ForceBuild(bus, 1);
+        world.Advance(61);
+        var map = world.Host.Runtime.Scenes.FindObjectOfType<Game.Map.Business.Views.BusinessMap>()!;
+        clouds.AddRange(map.Buildings.Values.Where(v => v.CloudShown).Select(v => v.cloud!));
+        Assert.NotEmpty(clouds);
+        var quests = UILocationQuest.Current!;
+        foreach (var cloud in clouds)
+        {
+            world.Camera.MoveCameraByTargetPosition(new Vector3(cloud.Transform.Position, 0));
+            world.Host.StepSeconds(1.5);
+            var drawn = world.Host.Draws.LastFrame;
+            var shown = quests.Elements.Values.Where(b => b.SceneObject.ActiveInHierarchy && ScreenLayout.Drawn(drawn, b.SceneObject) is { Width: > 1 }).ToList();
+            var pinned = shown.Where(b => !b.IsClampLimit).Select(b => (b.SceneObject.Name, ScreenLayout.Drawn(drawn, b.SceneObject)!.Value)).ToList();
+            if (ScreenLayout.Drawn(drawn, cloud) is not { } spot) continue;
+            foreach (var label in shown.Where(b => b.IsClampLimit))
+            {
+                var box = ScreenLayout.Drawn(drawn, label.SceneObject)!.Value;
+                seen++;
+                if (Cut(box, spot)) faults.Add($"{width}x{height}: the waiting label {label.SceneObject.Name} at {box} covers the cloud at {spot}");
+                foreach (var (name, other) in pinned)
+                    if (Cut(box, other)) faults.Add($"{width}x{height}: the waiting label {label.SceneObject.Name} at {box} covers the label {name} at {other}");
+            }
+        }
+        Assert.True(seen > 0, "no label waited at the side");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static IEnumerable<SceneObject> Tree(SceneObject o) => o.Children.SelectMany(Tree).Prepend(o);
 
     private static bool Cut(Rect a, Rect b) => a.Intersect(b) is { Width: > 1, Height: > 1 };
