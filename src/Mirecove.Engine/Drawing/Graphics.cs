@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Mirecove.Engine.Cameras;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
 using Mirecove.Engine.Timing;
 
 namespace Mirecove.Engine.Drawing;
@@ -57,6 +58,33 @@ public sealed partial class Graphics : IFrameSystem
     {
         get => _backend;
         set => _backend = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The backend's font, with the world's pictures: a character without one takes the replacement mark's room.</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get
+        {
+            var font = _backend.TextMeasurer;
+            if (_measurer?.Font != font) _measurer = new PictureMeasurer(font, Sprites);
+            return _measurer;
+        }
+    }
+
+    private PictureMeasurer? _measurer;
+
+    private sealed class PictureMeasurer(ITextMeasurer font, SpriteLibrary sprites) : ITextMeasurer
+    {
+        public ITextMeasurer Font => font;
+
+        public float Advance(char c, float fontSize, bool bold) => font.Advance(c, fontSize, bold);
+
+        public float LineHeight(float fontSize) => font.LineHeight(fontSize);
+
+        public float PictureAdvance(int codepoint, float fontSize, bool bold) =>
+            sprites.Find(TextPictures.SpriteName(codepoint)) is { IsPlaceholder: false }
+                ? font.PictureAdvance(codepoint, fontSize, bold)
+                : font.Advance(TextPictures.Replacement[0], fontSize, bold);
     }
 
     /// <summary>The recorder when the backend is one (headless runs), else null.</summary>

@@ -8,4 +8,7 @@ public interface ITextMeasurer
 
     /// <summary>Distance between the tops of two lines.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>How far the pen moves after a character outside the basic plane (<paramref name="codepoint"/>).</summary>
+    float PictureAdvance(int codepoint, float fontSize, bool bold) => fontSize * TextPictures.Width;
 }

@@ -61,7 +61,7 @@ public sealed partial class TextLayout
             var s = spans[span];
             float gs = s.Size ?? size;
             bool bold = s.Bold || styleBold;
-            float adv = pair ? gs * TextPictures.Width : measurer.Advance(c, gs, bold);
+            float adv = pair ? measurer.PictureAdvance(TextPictures.CodepointAt(plain, i), gs, bold) : measurer.Advance(c, gs, bold);
             if (c != ' ' && x + adv > width + 0.001f && lineGlyphs.Count > 0)
             {
                 if (lastBreak > 0 && lastBreak < lineGlyphs.Count)

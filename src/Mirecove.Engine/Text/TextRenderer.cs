@@ -24,7 +24,7 @@ public sealed class TextRenderer : Renderer
     /// <summary>The layout box in world units; infinite sides do not constrain (the default).</summary>
     public Vector2 Size { get => _size; set { _size = value; _settings = _settings with { Wrap = !float.IsInfinity(value.X) }; _layout = null; } }
 
-    public TextLayout Layout => EnsureLayout(Graphics.Of(Runtime).Backend.TextMeasurer);
+    public TextLayout Layout => EnsureLayout(Graphics.Of(Runtime).TextMeasurer);
 
     public override Rect Bounds
     {
@@ -40,7 +40,7 @@ public sealed class TextRenderer : Renderer
     protected internal override void Submit(DrawContext ctx)
     {
         if (_text.Length == 0) return;
-        var layout = EnsureLayout(ctx.Graphics.Backend.TextMeasurer);
+        var layout = EnsureLayout(ctx.Graphics.TextMeasurer);
         TextDrawing.Submit(ctx.Frame, ctx.CameraSlot, ctx.RankOf(SortingLayerName), SortingOrder, SceneObject, layout, Box(layout),
             Transform.WorldMatrix * ctx.WorldToTarget, Color, 1, -1, layout.Text.Plain, SharedMaterial);
     }

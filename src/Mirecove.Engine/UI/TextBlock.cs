@@ -112,7 +112,7 @@ public class TextBlock : Graphic, ILayoutElement
     internal override void Submit(DrawContext ctx, in UIDrawState state)
     {
         if (state.Alpha <= 0 || CanvasTint.A <= 0) return;
-        var layout = EnsureLayout(ctx.Graphics.Backend.TextMeasurer);
+        var layout = EnsureLayout(ctx.Graphics.TextMeasurer);
         var m = Transform.WorldMatrix * ctx.WorldToTarget;
         if (_text.Length > 0)
             TextDrawing.Submit(ctx.Frame, ctx.CameraSlot, state.LayerRank, state.Order, SceneObject, layout, RectTransform.Rect,
@@ -171,7 +171,7 @@ public class TextBlock : Graphic, ILayoutElement
 
     private TextLayout EnsureLayout(ITextMeasurer? measurer = null)
     {
-        measurer ??= _measuredWith ?? (IsAttached ? Graphics.Of(Runtime).Backend.TextMeasurer : new ApproximateTextMeasurer());
+        measurer ??= _measuredWith ?? (IsAttached ? Graphics.Of(Runtime).TextMeasurer : new ApproximateTextMeasurer());
         var size = RectTransform.Size;
         if (_layout is not null && ReferenceEquals(measurer, _measuredWith) && size.X == _layoutWidth && size.Y == _layoutHeight) return _layout;
         var rich = Rich();

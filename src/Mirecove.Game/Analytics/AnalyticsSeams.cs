@@ -41,17 +41,21 @@ internal static class AnalyticsSeams
     /// <summary>As <see cref="Tutorial(string)"/>, for the tutorial handlers of <paramref name="runtime"/>.</summary>
     public static void Tutorial(Runtime runtime, string key) => AnalyticsController.Report<ITutorialHandler>(runtime, h => h.TutorialComplete(key));
 
-    /// <summary>A quest passed, with the tutorial key of its end.</summary>
-    public static void QuestPassed(string questId, string tutorialKey, string customization = "")
+    /// <summary>A quest passed in <paramref name="runtime"/>, with the tutorial key of its end: the record holds that
+    /// world's levels, balance, depositor flag and bundle version, and goes to that world's handlers.</summary>
+    public static void QuestPassed(Runtime runtime, string questId, string tutorialKey, string customization = "")
     {
         var data = new TrackQuestData
         {
             taskId = questId,
             customization = customization,
-            currencyBalance = AnalyticsState.Currency(),
-            isDepositor = AnalyticsState.IsDepositor,
+            levelId = AnalyticsState.MainLevelIn(runtime),
+            levelMatId = AnalyticsState.MaterialsLevelIn(runtime),
+            bundleVer = AnalyticsState.BundleVersionIn(runtime),
+            currencyBalance = AnalyticsState.Currency(runtime),
+            isDepositor = AnalyticsState.IsDepositorIn(runtime),
         };
-        AnalyticsController.Report<IQuestHandler>(h => h.QuestPassed(data));
-        Tutorial(tutorialKey);
+        AnalyticsController.Report<IQuestHandler>(runtime, h => h.QuestPassed(data));
+        Tutorial(runtime, tutorialKey);
     }
 }

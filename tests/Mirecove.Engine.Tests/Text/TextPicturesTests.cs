@@ -63,4 +63,36 @@ public sealed class TextPicturesTests
         Assert.Equal(plain.ContentWidth + 20 * TextPictures.Width, withPicture.ContentWidth, 0.01f);
         Assert.Equal(3, withPicture.Glyphs[2].CharIndex);                  // "b" after both halves
     }
+
+    // Typed into a field: a character with no picture moves what follows on by its mark's own width, one with a
+    // picture by the picture's square.
+    [Theory]
+    [InlineData("Deputy Dogs" + Dogs + " fans", false)]
+    [InlineData("Deputy Dogs" + Fish + " fans", true)]
+    public void InAFieldTheTextAfterAMarkMovesOnByTheMarksWidthAndAfterAPictureByItsSquare(string typed, bool picture)
+    {
+        using var host = HeadlessHost.Create(screenWidth: 800, screenHeight: 200);
+        var image = new PixelImage(8, 8);
+        image.Fill(new Color32(40, 120, 220, 255));
+        Graphics.Of(host.Runtime).Sprites.Add(Sprite.Create(new PixelTexture("fish", image), new Rect(0, 0, 8, 8), new Vector2(0.5f), name: TextPictures.SpriteName(0x1F41F)));
+        var text = new TextBlock { FontSize = 40 };
+        var field = new InputField();
+        new CanvasRoot
+        {
+            Children = { new UIElement("Field") { Box = RectBox.Centered(700, 80), Components = { new Image(), field }, Children = { new UIElement("Text") { Box = RectBox.Fill(), Components = { text } } } } },
+        };
+        field.TextComponent = text;
+        field.Text = typed;
+        host.StepFrames(1);
+
+        var glyphs = text.Layout.Glyphs;
+        int at = typed.IndexOf("Dogs", StringComparison.Ordinal) + 4;
+        var mark = glyphs.Single(g => g.CharIndex == at);
+        var blank = glyphs.Single(g => g.CharIndex == at + 2);
+        var font = Graphics.Of(host.Runtime).Backend.TextMeasurer;
+        float expected = picture ? 40 * TextPictures.Width : font.Advance(TextPictures.Replacement[0], 40, false);
+        Assert.Equal(expected, blank.X - mark.X, 0.01f);
+        // the mark stands for the whole character: what follows keeps its place as drawn
+        Assert.Equal(mark.X + mark.Advance, blank.X, 0.01f);
+    }
 }

@@ -101,13 +101,13 @@ public sealed class AnalyticsControllerTests
         AnalyticsSetup.Create();
 
         TutorialSteps.Report("policy_window_start");
-        AnalyticsSeams.QuestPassed("q_bakery", "quest_q_bakery_finish");
+        AnalyticsSeams.QuestPassed(host.Runtime, "q_bakery", "quest_q_bakery_finish");
 
         Assert.Equal(["Tutorial", "QuestPassed"], receiver.Names);
         Assert.Equal("q_bakery", receiver.Single("QuestPassed").Text("quest_name"));
         Assert.Equal("None", receiver.Single("QuestPassed").Text("reward"));
 
-        AnalyticsSeams.QuestPassed("q_garden", "quest_q_garden_finish", "TownHall_Garden");   // with the chosen look
+        AnalyticsSeams.QuestPassed(host.Runtime, "q_garden", "quest_q_garden_finish", "TownHall_Garden");   // with the chosen look
         Assert.Equal("TownHall_Garden", receiver.Events.Last(e => e.Name == "QuestPassed").Text("customization"));
     }
 

@@ -68,6 +68,23 @@ public sealed class RecordsOfTheirWorldTests
         Assert.Equal((250L, 42L, 7L), (spent.Int("coins_balance"), spent.Int("level_id"), spent.Int("level_mat_id")));
     }
 
+    [Fact]
+    public void AQuestPassedInAWorldReportsTheLevelOfThatWorldToItsHandlers()
+    {
+        using var owner = HeadlessHost.Create();
+        owner.Runtime.Services.Set<IPlayerLevels>(new Levels(42, 7));
+        var handler = new RecordingSystem(owner.Runtime);
+        handler.Register();
+        using var current = HeadlessHost.Create();
+        current.Runtime.Services.Set<IPlayerLevels>(new Levels(3, 1));
+        new RecordingSystem(current.Runtime).Register();
+
+        AnalyticsSeams.QuestPassed(owner.Runtime, "q_bakery", "quest_q_bakery_finish");
+
+        var passed = Assert.Single(handler.Events, e => e.Name == "QuestPassed");
+        Assert.Equal(("q_bakery", 42L), (passed.Text("quest_name"), passed.Int("level_id")));
+    }
+
     public static TheoryData<string> OtherKinds => ["ad", "piggy bank", "piggy bank purchase", "product movement"];
 
     [Theory]

@@ -70,8 +70,9 @@ internal static partial class GameFUETemplates
         var buy = Stage(root, 4, shade: false, textY: 700, out var buyText);
         buy.Children.Add(FollowingButton("FUE.Map.Shop.Open", () => overlay.OnBuyItemStep4(pair),
             () => EntryPart(overlay._journalWindow, key, "Price0") ?? EntryPart(overlay._journalWindow, key, "WearButton"), visible: false, spotlight: true));
-        var done = Stage(root, 5, shade: true, textY: 0, out var doneText);
-        done.Children.Add(StageButton("FUE.Map.Shop.Close", overlay.OnFUEClose));
+        // The last word stands under the laptop, clear of its Back button and the wardrobe's cards.
+        var done = Stage(root, 5, shade: true, textY: -640, out var doneText);
+        done.Children.Add(StageButton("FUE.Map.Shop.Close", overlay.OnFUEClose, y: -830));
         overlay.stages =
         [
             new() { stageElements = laptop, textPanelPosition = laptopText, localizationTextKey = "FUE.Map.Shop.Laptop" },

@@ -145,9 +145,9 @@ internal static partial class GameFUETemplates
         return root;
     }
 
-    private static Panel StageButton(string key, Action action)
+    private static Panel StageButton(string key, Action action, float y = -390)
     {
-        var button = Button("Button", RectBox.Centered(420, 96, 0, -390), AcceptColor, () => Language.Get(key, UIGameFUEWindow.Sheet), out _);
+        var button = Button("Button", RectBox.Centered(420, 96, 0, y), AcceptColor, () => Language.Get(key, UIGameFUEWindow.Sheet), out _);
         OnClick(button, action);
         return button;
     }

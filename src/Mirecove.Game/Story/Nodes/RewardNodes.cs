@@ -155,11 +155,11 @@ internal sealed class TrackQuestCompletedNode : ActionNode
     public override void Start()
     {
         base.Start();
-        if (ParentQuest is { Id.Length: > 0 } quest)
+        if (ParentQuest is { Id.Length: > 0 } quest && World is { } world)
         {
             string tutorialKey = "quest_" + quest.Id + "_finish";
-            Analytics.AnalyticsSeams.QuestPassed(quest.Id, tutorialKey, quest.BuildingName);
-            AnalyticsNodeEvents.Current?.Passed(quest.Id, tutorialKey, quest.BuildingName);
+            Analytics.AnalyticsSeams.QuestPassed(world, quest.Id, tutorialKey, quest.BuildingName);
+            AnalyticsNodeEvents.Of(world).Passed(quest.Id, tutorialKey, quest.BuildingName);
         }
         Finish();
     }

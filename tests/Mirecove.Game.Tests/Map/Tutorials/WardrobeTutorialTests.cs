@@ -317,4 +317,43 @@ public sealed class WardrobeTutorialTests
         Assert.False(Window().IsWindowVisible());
         Assert.False(Laptop().IsWindowVisible());
     }
+
+    // The last word of the wardrobe visit shades the open wardrobe: its box and its button leave every button of the
+    // wardrobe (Back first of all) in view.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 700)]
+    [InlineData(1920, 1080)]
+    public void TheWardrobeVisitsLastWordLiesOverNoButtonOfTheLaptop(int width, int height)
+    {
+        using var world = TownsfolkWorld.Open(width, height);
+        world.Game.AddCoins(1000, false);
+        var overlay = OpenShopTutorial(world);
+        var hud = HudWindows.Get<UIGameWindow>(UIConstants.WINDOW_GAME_UI)!;
+        Tap(world, hud.laptopButton!.SceneObject);
+        world.Host.StepSeconds(1);
+        Tap(world, LaptopPart("WardrobeButton"));
+        Tap(world, LaptopPart("ShoesToggle"));
+        Tap(world, Entry(Outfits.Boots).SceneObject.FindDeep("Card")!);
+        Tap(world, Entry(Outfits.Boots).SceneObject.FindDeep("Price0")!);
+        world.Host.StepSeconds(1);
+        Assert.Equal(5, overlay.currentStage);
+
+        var frame = world.Host.Draws.LastFrame.ToList();
+        var great = Window().SceneObject.FindDeep("Stage5")!.FindDeep("Button")!;
+        var panel = Window().textPanel!.SceneObject;
+        var word = frame.Where(c => c.Source is { } s && (s == panel || s.IsChildOf(panel) || s == great || s.IsChildOf(great)))
+            .Select(c => c.Bounds).ToList();
+        Assert.NotEmpty(word);
+        foreach (var w in word) Assert.True(w.XMin >= 0 && w.YMin >= 0 && w.XMax <= width && w.YMax <= height, $"the last word's {w} leaves the screen");
+        var buttons = Laptop().wardrobe!.GetComponentsInChildren<Mirecove.Engine.UI.Button>(includeInactive: false).Select(b => b.SceneObject)
+            .Where(b => frame.Any(c => c.Source is { } s && (s == b || s.IsChildOf(b)))).ToList();
+        Assert.Contains(buttons, b => b.Name == "WardrobeClose");
+        foreach (var button in buttons)
+        {
+            var rect = RectTransformUtility.ScreenRect((RectTransform)button.Transform, null);
+            foreach (var w in word)
+                Assert.False(w.Overlaps(rect), $"the last word's {w} lies over the laptop's {button.Name} at {rect}");
+        }
+    }
 }

@@ -40,7 +40,8 @@ internal class UITweenMoveAnimation : UIElementBaseAnimation
 
     public override void HideElement(UIAnimationMode mode)
     {
-        if (!isElementShown || (callback is not null && IsAnimationPlaying()) || Target is not { } rect) return;
+        // Immediate also cuts a slide out short.
+        if ((!isElementShown && mode != UIAnimationMode.Immediate) || (callback is not null && IsAnimationPlaying()) || Target is not { } rect) return;
         StopSlide();
         switch (mode)
         {

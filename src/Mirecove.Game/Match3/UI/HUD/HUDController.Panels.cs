@@ -15,10 +15,16 @@ internal sealed partial class HUDController
     {
         if (Of(runtime) is not { } h) return;
         h._hud = true;
-        h.SettingsPanelTrans?.ShowElement(UIAnimationMode.Default);
+        h.SlideBarIn();
         h.EnableBoosterButtons();
         h.m_finishMatch3Button?.SetActive(IsTestBuild(runtime));
         if (h.BoughtBoosterPanel is { IsReady: true }) h.ProgressPanel?.ShowBoosters();
+    }
+
+    // The bar with the booster row stays down while the skip button of the leftover conversion stands in its place.
+    private void SlideBarIn()
+    {
+        if (SkipEndButtonTrans is not { IsShown: true }) SettingsPanelTrans?.ShowElement(UIAnimationMode.Default);
     }
 
     public static void HideHUD(Runtime runtime)
@@ -36,7 +42,7 @@ internal sealed partial class HUDController
         h._inventory = true;
         h.UserPanelTrans?.ShowElement(UIAnimationMode.Default);
         h.ShowUserPanel(7);
-        h.SettingsPanelTrans?.ShowElement(UIAnimationMode.Default);
+        h.SlideBarIn();
     }
 
     public static void HideInventory(Runtime runtime)
@@ -79,7 +85,7 @@ internal sealed partial class HUDController
         else
         {
             m_finishMatch3Button?.SetActive(true);
-            SettingsPanelTrans?.ShowElement(UIAnimationMode.Default);
+            SlideBarIn();
             ProgressPanel?.ShowBoosters();
             ProgressPanel?.ShowTaskPanel();
             ProgressPanel?.ShowPallet();

@@ -58,6 +58,7 @@ internal sealed partial class HUDController
     {
         if (SkipEndButtonTrans is not { } skip) return;
         if (Content.Settings.ResourceManager.GetGameSettings(Runtime) is { skipEndButton: false }) return;
+        SettingsPanelTrans?.HideElement(Foundation.UI.Animation.UIAnimationMode.Immediate);
         skip.ShowElement(OnSkipEndButtonClick);
     }
 

@@ -183,7 +183,7 @@ internal static partial class HUDLayout
 
     private static UIElement Skip(LanguageService words, HUDController hud)
     {
-        // Under the board's frame where the booster row stands (the bottom bar is hidden while it shows), above the
+        // Under the board's frame where the booster row stands (the bottom bar is down while it shows), above the
         // coin and star counters.
         var button = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, Boosters.BoosterHud.RowBottom), AcceptColor, words.Key("HUD.Skip", "Match3"), out var label);
         var skip = button.AddComponent(new UISkipAnimation { text = label, startSize = 52, amplitude = 6, speed = 5, button = button.GetComponent<Button>() });
