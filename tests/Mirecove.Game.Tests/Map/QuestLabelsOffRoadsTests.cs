@@ -5,6 +5,7 @@ using Mirecove.Game.Map.Ambient.Traffic;
 using Mirecove.Game.Quests.Bubbles;
 using Mirecove.Game.Story.Opening;
 using Mirecove.Game.Tests.App.Hud;
+using static Mirecove.Game.Tests.Map.QuestLabelsOffRoadsTests;
 
 namespace Mirecove.Game.Tests.Map;
 
@@ -56,9 +57,9 @@ public sealed class QuestLabelsOffRoadsTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static IEnumerable<SceneObject> Tree(SceneObject o) => o.Children.SelectMany(Tree).Prepend(o);
+    internal static IEnumerable<SceneObject> Tree(SceneObject o) => o.Children.SelectMany(Tree).Prepend(o);
 
-    private static bool Cut(Rect a, Rect b) => a.Intersect(b) is { Width: > 1, Height: > 1 };
+    internal static bool Cut(Rect a, Rect b) => a.Intersect(b) is { Width: > 1, Height: > 1 };
 }
 
 /// <summary>The slide off the roads' bands: to the nearer side, to the other when the nearer leaves the border,
@@ -204,9 +205,6 @@ public sealed class WaitingQuestLabelTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static IEnumerable<SceneObject> Tree(SceneObject o) => o.Children.SelectMany(Tree).Prepend(o);
-
-    private static bool Cut(Rect a, Rect b) => a.Intersect(b) is { Width: > 1, Height: > 1 };
 }
 
 /// <summary>The nearest clear spot of a box: up or down before sideways, past whatever stands in the way, inside the
