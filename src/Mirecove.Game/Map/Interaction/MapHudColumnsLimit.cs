@@ -34,21 +34,35 @@ internal sealed class MapHudColumnsLimit : Component
     private (float Left, float Right) Measure(UIElement canvas)
     {
         float left = MapHudBands.Insets.Left, right = MapHudBands.Insets.Right;
-        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is not IGameHud hud || !hud.IsWindowVisible()) return (left, right);
         var screen = RectTransformUtility.ScreenRect(canvas.RectTransform, null);
         float width = canvas.RectTransform.Rect.Width;
         if (screen.Width <= 0 || width <= 0) return (left, right);
         float unit = width / screen.Width;
+        Span<Engine.Drawing.Rect> widgets = stackalloc Engine.Drawing.Rect[MaxWidgets];
+        foreach (var box in Widgets(widgets))
+        {
+            if (box.Center.X < screen.Center.X) left = Math.Max(left, (box.Max.X - screen.Min.X) * unit + Gap);
+            else right = Math.Max(right, (screen.Max.X - box.Min.X) * unit + Gap);
+        }
+        return (left, right);
+    }
+
+    /// <summary>The most widgets <see cref="Widgets"/> reports.</summary>
+    public const int MaxWidgets = 16;
+
+    /// <summary>Fills <paramref name="into"/> with where the event widgets the shown HUD's columns hold stand on the
+    /// screen (pixels, y up); none while the HUD is away.</summary>
+    public static ReadOnlySpan<Engine.Drawing.Rect> Widgets(Span<Engine.Drawing.Rect> into)
+    {
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is not IGameHud hud || !hud.IsWindowVisible()) return [];
+        int n = 0;
         var columns = hud.WidgetColumns;
         for (int c = 0; c < columns.Count; c++)
-            for (int w = 0; w < columns[c].Children.Count; w++)
+            for (int w = 0; w < columns[c].Children.Count && n < into.Length; w++)
             {
                 var widget = columns[c].Children[w];
-                if (!widget.ActiveInHierarchy || widget.Transform is not RectTransform rect) continue;
-                var box = RectTransformUtility.ScreenRect(rect, null);
-                if (box.Center.X < screen.Center.X) left = Math.Max(left, (box.Max.X - screen.Min.X) * unit + Gap);
-                else right = Math.Max(right, (screen.Max.X - box.Min.X) * unit + Gap);
+                if (widget.ActiveInHierarchy && widget.Transform is RectTransform rect) into[n++] = RectTransformUtility.ScreenRect(rect, null);
             }
-        return (left, right);
+        return into[..n];
     }
 }

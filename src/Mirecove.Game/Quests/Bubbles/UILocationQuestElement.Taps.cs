@@ -197,12 +197,17 @@ internal sealed partial class UILocationQuestElement
             QuestsContainer?.QuestAnchorRoot?.KeepClear(this);
             if (_check != IsClampLimit) CheckAction();
         }
-        if (!IsClampLimit) KeepOffRoads();
+        KeepOffRoads();
         ShowOnlyInFront();
     }
 
-    // Pinned over its point and folded, the bubble stands clear of the roads the cars drive, never over a car.
+    // Pinned over its point, the bubble slides off the roads the cars drive, never drawn over a car; waiting at the
+    // screen's side it takes the nearest spot there clear of the roads, the event widgets and what the player taps.
+    private Vector2 _clearShift;
     private Vector2? _heldAt;
+    // The part of the screen's width and height about its middle that a waiting bubble leaves free.
+    private const float ViewMiddle = 0.1f;
+    private bool _heldWaiting;
 
     private void KeepOffRoads()
     {
@@ -210,12 +215,36 @@ internal sealed partial class UILocationQuestElement
         // Open, and after it is closed until the camera moves, it stays where the player found it.
         var view = camera.WorldToScreenPoint(Vector2.Zero);
         if (IsUnfolded || QuestsContainer?.CurrentQuestElement == this) _heldAt = view;
-        if (_heldAt == view) return;
-        _heldAt = null;
-        var screen = Engine.Drawing.Graphics.Of(Runtime).Screen;
-        var border = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
-        Span<Engine.Drawing.Rect> bands = stackalloc Engine.Drawing.Rect[Map.Interaction.RoadClearance.Count];
-        Transform.Position += Map.Interaction.RoadClearance.Shift(extent, border, Map.Interaction.RoadClearance.Bands(camera, bands));
+        if (_heldAt != view || _heldWaiting != IsClampLimit)
+        {
+            _heldAt = null;
+            _heldWaiting = IsClampLimit;
+            var screen = Engine.Drawing.Graphics.Of(Runtime).Screen;
+            var border = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
+            Span<Engine.Drawing.Rect> bands = stackalloc Engine.Drawing.Rect[Map.Interaction.ClearSpot.MaxObstacles];
+            var roads = Map.Interaction.RoadClearance.Bands(camera, bands);
+            if (!IsClampLimit) _clearShift = Map.Interaction.RoadClearance.Shift(extent, border, roads);
+            else _clearShift = Map.Interaction.ClearSpot.Move(extent, border, bands[..WaitingObstacles(camera, screen, bands, roads.Length)]);
+        }
+        Transform.Position += _clearShift;
+    }
+
+    // What a bubble waiting at the screen's side keeps off, after the roads' bands already in front of the span: the
+    // middle of the view, where the camera shows what the player looks at, the event widgets, the marks the player
+    // taps over the town and the bubbles pinned over their points. Returns how many it holds.
+    private int WaitingObstacles(Engine.Cameras.Camera camera, Engine.Drawing.Screen screen, Span<Engine.Drawing.Rect> into, int n)
+    {
+        var size = new Vector2(screen.Width, screen.Height);
+        if (n < into.Length) into[n++] = Engine.Drawing.Rect.FromCenter(size / 2, size * ViewMiddle);
+        int widgets = Map.Interaction.MapHudColumnsLimit.Widgets(into[n..]).Length;
+        for (int i = n; i < n + widgets; i++) into[i] = into[i].Inflate(Map.Interaction.MapHudColumnsLimit.Gap);
+        n += widgets;
+        n += Map.Interaction.TapMarks.Of(Runtime).OnScreen(camera, into[n..]).Length;
+        if (QuestsContainer is not { } panel) return n;
+        foreach (var other in panel.Elements.Values)
+            if (n < into.Length && other != this && !other.IsDestroyed && other.SceneObject.ActiveInHierarchy && !other.IsClampLimit
+                && UIQuestAnchorContainer.Extent(other) is { } box) into[n++] = box;
+        return n;
     }
 
     // Bubbles waiting at the anchor stand on one spot: only the one in front is drawn and tappable, so the titles of

@@ -197,4 +197,14 @@ internal sealed class BusinessCloudTap : InteractableObject3D
     public BusinessBuildingView view = null!;
 
     protected override void OnClick(PointerEventData eventData) => view.CloudAction();
+
+    protected override void OnEnable()
+    {
+        if (GetComponent<BoxCollider2D>() is { } box) TapMarks.Of(Runtime).Add(box);
+    }
+
+    protected override void OnDisable()
+    {
+        if (GetComponent<BoxCollider2D>() is { } box) TapMarks.Of(Runtime).Remove(box);
+    }
 }
