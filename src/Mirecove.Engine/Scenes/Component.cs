@@ -201,6 +201,10 @@ public abstract partial class Component
         copy.StartEntries = null;
         copy.Awoken = copy.Started = copy.EnabledCalled = copy.DestroyQueued = false;
         copy.IsDestroyed = false;
+        copy.ForgetCopiedCaches();
         return copy;
     }
+
+    /// <summary>Drops, on a fresh clone, caches it must not share with its source (they are rebuilt in place).</summary>
+    private protected virtual void ForgetCopiedCaches() { }
 }

@@ -211,6 +211,17 @@ public class TextBlock : Graphic, ILayoutElement
         _rich = null;
     }
 
+    // A clone lays out its own text: the source's layouts are rebuilt in place, so sharing them shows one text in both.
+    private protected override void ForgetCopiedCaches()
+    {
+        base.ForgetCopiedCaches();
+        _layout = _spareLayout = null;
+        _rich = _spareRich = null;
+        _measuredWith = null;
+        _shown = null;
+        _shownCount = -2;
+    }
+
     private void Invalidate()
     {
         _spareLayout = _layout ?? _spareLayout;

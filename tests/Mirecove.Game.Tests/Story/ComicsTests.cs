@@ -49,6 +49,27 @@ public sealed class ComicsTests
     }
 
     [Fact]
+    public void EachBubbleOnThePageKeepsItsOwnLineAsMoreAreShown()
+    {
+        using var world = new MapWorld();
+        string[] keys = ["Comic.Lighthouse1", "Comic.Lighthouse2", "Comic.Lighthouse3"];
+        var node = new ComicsNode { SpriteName = "ComicLighthouse", BubbleParams = [.. keys.Select(k => Bubble(k))] };
+        node.Start();
+        world.Host.StepFrames(20);
+        var popup = Popup();
+        var lines = keys.Select(k => Mirecove.Game.Content.Localization.Language.Get(k, Mirecove.Game.Story.Characters.Bubbles.UIDialogueBubble.Sheets)).ToArray();
+        Assert.Equal(3, lines.Distinct().Count());
+        for (int shown = 1; shown <= keys.Length; shown++)
+        {
+            var texts = popup.ActiveBubbles.Select(b => b.SceneObject.GetComponentsInChildren<TextBlock>().Single()).ToArray();
+            Assert.Equal(lines[..shown], texts.Select(t => t.Text));
+            // What is laid out for drawing is each bubble's own line, not the one the latest bubble laid out.
+            Assert.Equal(lines[..shown].Select(l => l.Length), texts.Select(t => t.CharacterCount));
+            if (shown < keys.Length) Tap(world, popup.NextButton!);
+        }
+    }
+
+    [Fact]
     public void AComicOfOneBubbleOffersCloseAtOnce()
     {
         using var world = new MapWorld();
