@@ -50,12 +50,8 @@ public sealed class LevelWindowLayeringTests
     [InlineData(1920, 1080)]
     public void TheRunningTournamentsTrophyStaysUnderTheQuitWindowsHearts(int width, int height)
     {
-        using var world = Events.LineFlowTests.BootWithEventsRunning(width, height, days: 5);
-        world.PlayLevelToBoard(5);
-        world.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null, 15);
-        var level = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI)!;
-        var panel = level.GetChildWindow<UITournamentTaskPanelSubPart>(UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART)!;
-        world.StepUntil(panel.IsWindowVisible, 5);
+        var (world, panel) = LevelWithTheTournamentsPanel(width, height);
+        using var _ = world;
         TheBoard.Logic!.ProcessFirstMove();
         world.Host.Input.KeyPress(Engine.Input.KeyCode.Escape);
         world.StepUntil(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_QUIT_MATCH3) is { } w && w.IsWindowCompletelyOpen(), 30);
@@ -76,12 +72,8 @@ public sealed class LevelWindowLayeringTests
     [InlineData(1920, 1080)]
     public void TheRunningTournamentsTrophyLeavesTheHeartsCounterOfTheQuitWindowInView(int width, int height)
     {
-        using var world = Events.LineFlowTests.BootWithEventsRunning(width, height, days: 5);
-        world.PlayLevelToBoard(5);
-        world.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null, 15);
-        var level = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI)!;
-        var panel = level.GetChildWindow<UITournamentTaskPanelSubPart>(UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART)!;
-        world.StepUntil(panel.IsWindowVisible, 5);
+        var (world, panel) = LevelWithTheTournamentsPanel(width, height);
+        using var _ = world;
         world.Host.Input.KeyPress(Engine.Input.KeyCode.Escape);
         world.StepUntil(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_QUIT_MATCH3) is { } w && w.IsWindowCompletelyOpen(), 30);
         world.Host.StepFrames(60);
@@ -93,5 +85,17 @@ public sealed class LevelWindowLayeringTests
         foreach (var t in trophy)
             foreach (var c in counters)
                 Assert.False(t.Overlaps(c), $"the trophy panel {t} lies over the hearts, coins and stars {c}");
+    }
+
+    // Level 5 on its board with the shipped tournament running and its trophy panel shown.
+    private static (StartupWorld world, UITournamentTaskPanelSubPart panel) LevelWithTheTournamentsPanel(int width, int height)
+    {
+        var world = Events.LineFlowTests.BootWithEventsRunning(width, height, days: 5);
+        world.PlayLevelToBoard(5);
+        world.StepUntil(() => TheBoard.Session is { isPlaying: true } && TheBoard.Logic is not null, 15);
+        var level = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI)!;
+        var panel = level.GetChildWindow<UITournamentTaskPanelSubPart>(UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART)!;
+        world.StepUntil(panel.IsWindowVisible, 5);
+        return (world, panel);
     }
 }
