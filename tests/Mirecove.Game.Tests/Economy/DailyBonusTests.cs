@@ -251,6 +251,18 @@ public sealed class DailyBonusGameTests
         Assert.NotNull(popup.Gifts[0].Gift);                    // today's claim shows as a claimed day
     }
 
+    // The explanation's button shows the icon set's information sign, not a letter on a shape.
+    [Fact]
+    public void TheInfoButtonIsThePictureOfAnInformationSign()
+    {
+        using var world = OpenOnTheMap(out var popup);
+        var info = popup.InfoButton!;
+        Assert.DoesNotContain(info.GetComponentsInChildren<Engine.UI.TextBlock>(), t => t.Text.Length > 0);
+        world.Host.StepFrames(2);
+        var picture = world.Host.Draws.LastFrame.ToList().Where(c => c.Source is { } s && s.IsChildOf(info)).Select(c => c.Sprite?.Name).ToList();
+        Assert.Contains(Mirecove.Game.Foundation.Windows.Service.WindowKit.InfoSprite, picture);
+    }
+
     [Fact]
     public void TheInfoButtonExplainsTheCircleOverThePopupAndItsButtonOrTheBackKeyClosesOnlyTheExplanation()
     {

@@ -33,7 +33,7 @@ internal static class DailyBonusWindows
         // Hidden while the coins burst into the HUD.
         var back = new UIElement("Back") { Box = RectBox.Fill() };
         back.SetParent(body, worldPositionStays: false);
-        var info = Button("Info", RectBox.At(TextAnchor.UpperLeft, 80, 80, 16, -16), AcceptColor, "i", out _);
+        var info = IconButton("Info", RectBox.At(TextAnchor.UpperLeft, 80, 80, 16, -16), InfoSprite);
         info.SetParent(back, worldPositionStays: false);
         window.InfoButton = info;
 

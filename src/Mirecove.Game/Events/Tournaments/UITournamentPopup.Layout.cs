@@ -26,7 +26,7 @@ internal sealed partial class UITournamentPopup
         var timer = Text("Timer", RectBox.At(TextAnchor.UpperCenter, 420, 56, 0, -118), 44, TitleColor);
         FitNumber(timer);
         active.Children.Add(timer);
-        var info = Button("Info", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -112), Color.FromBytes(120, 160, 220, 255), "?", out _);
+        var info = IconButton("Info", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -112), HelpSprite);
         active.Children.Add(info);
         var tabs = new Tab[3];
         for (int i = 0; i < tabs.Length; i++)

@@ -41,7 +41,7 @@ public sealed partial class IconPictureTests
             .. businesses.Select(BusinessArt.IconOf), .. new[] { Outfits.PantsDress, Outfits.SunDress, Outfits.Flats, Outfits.Boots, Outfits.StrawHat, Outfits.MayorSash }.Select(WardrobeArt.IconOf), .. CharacterArt.IconPictures, .. CharacterArt.Avatars,
             Game.Match3.Tutorials.FUEWindowTemplate.PortraitSprite, Game.Match3.UI.HUD.HUDLayout.TickSprite, Game.Match3.UI.HUD.HUDLayout.CrossSprite,
             Game.Match3.UI.Boosters.BoosterHud.Plus, Game.Match3.UI.Boosters.BoosterHud.Cancel, Game.Quests.Areas.AreaArt.LockSign, Game.Quests.Journal.JournalTemplate.TimerLevelIcon,
-            Game.Foundation.Windows.Service.WindowKit.CloseSprite,
+            Game.Foundation.Windows.Service.WindowKit.CloseSprite, Game.Foundation.Windows.Service.WindowKit.InfoSprite, Game.Foundation.Windows.Service.WindowKit.HelpSprite,
             .. NamedBySettings(),
         ];
 

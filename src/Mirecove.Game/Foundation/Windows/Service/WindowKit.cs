@@ -145,14 +145,23 @@ internal static class WindowKit
         return close;
     }
 
+    /// <summary>The icon set's information sign an explanation's button shows.</summary>
+    public const string InfoSprite = "WindowInfo";
+
+    /// <summary>The icon set's question mark a help button shows.</summary>
+    public const string HelpSprite = "WindowHelp";
+
     /// <summary>A close button: the icon set's red cross on a light round plate (not a letter on a shape).</summary>
-    public static Panel CloseButton(string name, RectBox box)
+    public static Panel CloseButton(string name, RectBox box) => IconButton(name, box, CloseSprite, "Cross");
+
+    /// <summary>A button showing the icon set's picture <paramref name="sprite"/> on a light round plate.</summary>
+    public static Panel IconButton(string name, RectBox box, string sprite, string pictureName = "Icon")
     {
         var plate = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 250, 242, 255) };
         plate.AddComponent(new Button { TargetGraphic = plate.Image });
-        // The start-up's first windows are built before the icons have loaded: the cross shows once they have.
-        var cross = Picture(plate, "Cross", RectBox.Fill(new Insets(14)), SpriteLibrary.White);
-        cross.Background = Graphics.Of(plate.Runtime).Sprites.GetOrAwait(CloseSprite);
+        // The start-up's first windows are built before the icons have loaded: the picture shows once they have.
+        var picture = Picture(plate, pictureName, RectBox.Fill(new Insets(14)), SpriteLibrary.White);
+        picture.Background = Graphics.Of(plate.Runtime).Sprites.GetOrAwait(sprite);
         return plate;
     }
 

@@ -72,7 +72,7 @@ internal static class PiggyBankWindows
         var buy = Button("BuyButton", RectBox.At(TextAnchor.LowerCenter, 420, 120, 0, -160), AcceptColor, "", out var price);
         window.buyButton = buy.GetComponent<Button>();
         window.iapProductInfo = price;
-        var help = Button("HelpButton", RectBox.At(TextAnchor.LowerRight, 90, 90, -10, -150), Color.FromHex("#4A90D9"), "?", out _);
+        var help = IconButton("HelpButton", RectBox.At(TextAnchor.LowerRight, 90, 90, -10, -150), HelpSprite);
         window.helpButton = help.GetComponent<Button>();
 
         foreach (var part in new UIElement[]
