@@ -255,6 +255,27 @@ public sealed class ShopTests
         Assert.All(shop.pager.container.GetAllItems().Values, v => Assert.Contains(v, before));   // views reused
     }
 
+    // A pack is looked up by its type's name: the buildings' pack is shown without a word, a type no pack is keyed
+    // with shows nothing and says so.
+    [Theory]
+    [InlineData(nameof(ShopPackType.Buildings), false)]
+    [InlineData(nameof(ShopPackType.Skins), true)]
+    public void APackIsLaidOutByItsTypesNameAndAMissingOneIsReported(string packType, bool missing)
+    {
+        var type = Enum.Parse<ShopPackType>(packType);
+        var (world, shop) = OpenShop();
+        using var _ = world;
+        var warnings = new List<string>();
+        world.Host.Runtime.LogHub.MessageLogged += e => { if (e.Type == Engine.Diagnostics.LogType.Warning) warnings.Add(e.Message); };
+
+        shop.pager!.container!.UpdateContainer(type);
+
+        int expected = missing ? 0 : ShopController.Instance!.GetShopItems(type.ToString())!.Count;
+        Assert.Equal(expected, shop.pager.container.GetAllItems().Values.Count(v => v.SceneObject.ActiveSelf));
+        Assert.Equal(missing, warnings.Any(w => w.Contains($"No shop pack is keyed \"{type}\"", StringComparison.Ordinal)));
+        Assert.DoesNotContain(warnings, w => w.Contains("smth went wrong", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ChoosingACardShowsItsDescription()
     {

@@ -37,14 +37,15 @@ internal sealed class UIShopItemContainer : UIContainer<UIShopItem, ShopItem, st
         }
     }
 
-    /// <summary>The items of the shop pack keyed by the type's name.</summary>
+    /// <summary>The items of the shop pack keyed by the type's name; a pack keyed otherwise is reported and shows nothing.</summary>
     public void UpdateContainer(ShopPackType packType)
     {
-        // The debug builds' note that packs are looked up by the type's name (the lookup below does just that); its
-        // wording is the game's own message, kept as written, not a task left open.
-        if (Content.Settings.ResourceManager.GetGeneralSettings(Runtime)?.DebugMode == true) Log.Warning("smth went wrong //TODO: use string key?");
-        ShopController.Of(Runtime)?.MarkOwnedLooks();
-        UpdateContainer(ShopController.Of(Runtime)?.GetShopItems(packType.ToString()) ?? []);
+        var shop = ShopController.Of(Runtime);
+        shop?.MarkOwnedLooks();
+        string key = packType.ToString();
+        var items = shop?.GetShopItems(key);
+        if (shop is not null && items is null) Log.Warning($"[UIShopItemContainer.UpdateContainer] No shop pack is keyed \"{key}\": a pack must be keyed with its type's name");
+        UpdateContainer(items ?? []);
     }
 
     public override void UpdateContainer() => DestroyAllInstances();
