@@ -224,10 +224,29 @@ internal sealed partial class UILocationQuestElement
             Span<Engine.Drawing.Rect> bands = stackalloc Engine.Drawing.Rect[Map.Interaction.ClearSpot.MaxObstacles];
             var roads = Map.Interaction.RoadClearance.Bands(camera, bands);
             // The event widgets are drawn over the labels: a pinned label under one slides out beside it.
-            if (!IsClampLimit) _clearShift = Map.Interaction.RoadClearance.Shift(extent, border, roads, Map.Interaction.MapHudColumnsLimit.Widgets(bands[roads.Length..]));
-            else _clearShift = Map.Interaction.ClearSpot.Move(extent, border, bands[..WaitingObstacles(camera, screen, bands, roads.Length)]);
+            if (!IsClampLimit)
+            {
+                _waitedAmong = 0;
+                _clearShift = Map.Interaction.RoadClearance.Shift(extent, border, roads, Map.Interaction.MapHudColumnsLimit.Widgets(bands[roads.Length..]));
+            }
+            else WaitClearOf(extent, border, bands[..WaitingObstacles(camera, screen, bands, roads.Length)]);
         }
         Transform.Position += _clearShift;
+    }
+
+    // The spot a waiting bubble takes depends on its box, the border and the obstacles alone: it is searched again
+    // only when one of them has changed since the last frame.
+    private Engine.Drawing.Rect[]? _waitedObstacles;
+    private int _waitedAmong;
+    private Engine.Drawing.Rect _waitedBox, _waitedBorder;
+
+    private void WaitClearOf(Engine.Drawing.Rect box, Engine.Drawing.Rect border, ReadOnlySpan<Engine.Drawing.Rect> obstacles)
+    {
+        _waitedObstacles ??= new Engine.Drawing.Rect[Map.Interaction.ClearSpot.MaxObstacles];
+        if (_waitedAmong == obstacles.Length + 1 && box == _waitedBox && border == _waitedBorder && obstacles.SequenceEqual(_waitedObstacles.AsSpan(0, obstacles.Length))) return;
+        _clearShift = Map.Interaction.ClearSpot.Move(box, border, obstacles);
+        (_waitedBox, _waitedBorder, _waitedAmong) = (box, border, obstacles.Length + 1);
+        obstacles.CopyTo(_waitedObstacles);
     }
 
     // What a bubble waiting at the screen's side keeps off, after the roads' bands already in front of the span: the
