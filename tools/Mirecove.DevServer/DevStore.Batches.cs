@@ -6,8 +6,8 @@ namespace Mirecove.DevServer;
 // Group commit: the writes handed over wait in one queue, and whoever comes first while no batch is under way runs all
 // that are waiting in one transaction, each under its own savepoint (one that throws is undone alone), and answers them
 // only after the commit, so an answer is given for nothing that is not in the log yet. A save's own thread runs the
-// batch its save is in when no other is under way, so no thread has to be woken for it; the writes handed while a batch
-// runs go on in a pool item once it ends, which runs batches until none wait.
+// batch its save is in when no other is under way, and the few after it while writes wait, so no thread has to be woken
+// for them; what still waits then goes on in a pool item, which runs batches until none wait.
 public sealed partial class DevStore
 {
     /// <summary>The most writes one commit takes.</summary>
@@ -50,17 +50,22 @@ public sealed partial class DevStore
         ObjectDisposedException.ThrowIf(_closed, this);
         _writes.Enqueue(pending);
         if (!here) LeadLater();
-        else if (Monitor.TryEnter(_leading)) Lead(once: true);
+        else if (Monitor.TryEnter(_leading)) Lead(HereBatches);
     }
 
-    // Runs one batch, or batches until none wait, then lets go; writes handed meanwhile go on in a pool item. One
+    // The batches a request's thread runs at most while writes wait, before its own request goes on: the writes handed
+    // during a batch go on in the next without a hand-over to another thread, which costs more CPU than a batch.
+    private const int HereBatches = 4;
+
+    // Runs batches while writes wait, at most so many, then lets go; writes handed meanwhile go on in a pool item. One
     // handed while this thread lets go either takes the lead itself or is seen here after.
-    private void Lead(bool once)
+    private void Lead(int most)
     {
         try
         {
+            int run = 0;
             do RunBatch();
-            while (!once && !_writes.IsEmpty);
+            while (++run < most && !_writes.IsEmpty);
         }
         finally { Monitor.Exit(_leading); }
         if (!_writes.IsEmpty) LeadLater();
@@ -68,7 +73,7 @@ public sealed partial class DevStore
 
     private void LeadLater() => ThreadPool.UnsafeQueueUserWorkItem(static store =>
     {
-        if (Monitor.TryEnter(store._leading)) store.Lead(once: false);
+        if (Monitor.TryEnter(store._leading)) store.Lead(int.MaxValue);
     }, this, preferLocal: false);
 
     private void RunBatch()
