@@ -62,6 +62,32 @@ public sealed class AuthoredSheetsTests
         Assert.True(strays.Count == 0, "Drawn as a stand-in:\n" + string.Join("\n", strays));
     }
 
+    /// <summary>French sets "!", "?", ":", ";" and "»" off by a space: wrapped at that space, the mark stood alone on
+    /// the next line ("…envoyer des vies" / "!"). Laid out at every width that splits no word, no line of a French text begins with one.</summary>
+    [Theory]
+    [MemberData(nameof(Titles))]
+    public void NoLineOfAFrenchTextBeginsWithAMarkItsWordIsSetOffFrom(string sheet)
+    {
+        var measurer = new ApproximateTextMeasurer();
+        var alone = new List<string>();
+        foreach (var (key, value) in RepoSheets.Texts("FR", sheet))
+        {
+            var plain = RichText.Parse(value).Plain;
+            if (plain.IndexOfAny(['!', '?', ':', ';', '»']) < 0) continue;
+            for (int width = 40; width <= 640; width += 4)
+            {
+                var layout = TextLayout.Build(value, new TextSettings { FontSize = 10, Width = width }, measurer);
+                if (!layout.SplitsWord && layout.Lines.Skip(1).FirstOrDefault(l => l.GlyphCount > 0 && "!?:;»".Contains(layout.Glyphs[l.GlyphStart].Char)) is { GlyphCount: > 0 })
+                {
+                    alone.Add($"FR_{sheet} {key} at {width}: {value}");
+                    break;
+                }
+            }
+        }
+
+        Assert.True(alone.Count == 0, "A mark begins a line:\n" + string.Join("\n", alone));
+    }
+
     [Theory]
     [MemberData(nameof(Titles))]
     public void CountedTextsHaveOneTextPerPluralForm(string sheet)
