@@ -47,6 +47,10 @@ public static class GameStartup
             runtime.Services.Set<IGameServer>(new BackendGameServer());
     }
 
+    /// <summary>The start's work under the logo takes up to <paramref name="perFrame"/> of a frame before the next
+    /// frame is drawn (zero: one step a frame; unset: all in one frame).</summary>
+    public static void PaceStart(Runtime runtime, TimeSpan perFrame) => StartBudget.Set(runtime, perFrame);
+
     /// <summary>
     /// Installs and loads the splash scene: from there the game goes through the logo, consent and loading to the
     /// map; <paramref name="onMap"/> runs once when the map is first ready (its loading screen closed).

@@ -13,11 +13,16 @@ namespace Mirecove.Game.Tests.App.Startup;
 public sealed class LogoStartTests
 {
     [Theory]
-    [InlineData(true)]    // a returning player: the logo hides the login, the catalog, the bundles and the map's making
-    [InlineData(false)]   // a first start: the consent question follows the logo, nothing loads under it
-    public void UnderTheLogoAReturningPlayersMapIsMadeAndItsEndIsASwapToIt(bool consentGiven)
+    [InlineData(true, false)]   // a returning player: the logo hides the login, the catalog, the bundles and the map's making
+    [InlineData(true, true)]    // the same with the start paced to one step a frame
+    [InlineData(false, false)]  // a first start: the consent question follows the logo, nothing loads under it
+    public void UnderTheLogoAReturningPlayersMapIsMadeAndItsEndIsASwapToIt(bool consentGiven, bool paced)
     {
         using var world = new StartupWorld(host => { if (consentGiven) host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1); });
+        if (paced) GameStartup.PaceStart(world.Host.Runtime, TimeSpan.Zero);
+        var resetFrames = new List<(long Frame, bool UnderLogo)>();
+        GameController? hooked = null;
+        void Reached(string _) => resetFrames.Add((world.Host.Time.Frame, SceneLoader.Instance?.Logo is not null));
         GameStartup.Start(world.Host.Runtime);
         var warmed = new List<(int Level, bool UnderLogo)>();
         world.Host.Runtime.Services.Set(new NextLevelWarmUp(world.Host.Runtime, null) { Warm = level => warmed.Add((level, SceneLoader.Instance?.Logo is not null)) });
@@ -26,6 +31,11 @@ public sealed class LogoStartTests
         world.StepUntil(() =>
         {
             if (SceneLoader.Instance is not { Logo: not null } loader) return SceneLoader.Instance is not null;
+            if (GameController.Instance is { } game && hooked != game)
+            {
+                hooked = game;
+                game.ResetStepStarting += Reached;
+            }
             bundlesStarted |= loader.InitialBundlesLoader.InLoadingBundles();
             bundlesUnderLogo |= bundlesStarted && loader.InitialBundlesLoader.AllBundlesLoaded();
             mapUnderLogo |= world.Host.Scenes.IsLoaded(SceneLoader.LocSceneName) && GameController.GameStarted;
@@ -43,6 +53,9 @@ public sealed class LogoStartTests
         Assert.Empty(seenOverTheLogo);
         Assert.Equal(consentGiven, bundlesUnderLogo);
         Assert.Equal(consentGiven, mapUnderLogo);
+        // Paced, each step of the reset has a frame of its own under the logo; else the reset runs in one frame.
+        Assert.Equal(consentGiven ? GameController.Instance!.ResetSteps.Count : 0, resetFrames.Count(r => r.UnderLogo));
+        if (consentGiven) Assert.Equal(paced ? resetFrames.Count : 1, resetFrames.Select(r => r.Frame).Distinct().Count());
         if (!consentGiven)
         {
             world.StepUntil(() => world.ConsentDialog() is { } dialog && dialog.IsWindowVisible());
