@@ -279,7 +279,14 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     {
         if (GameController.Instance is null) GameController.CreateInstance(dontDestroyOnLoad: true);
         CurrentSceneName = LocSceneName;
-        StartRoutine(LoadSceneAsync(LocSceneName, LoadSceneMode.Additive, null));
+        StartRoutine(LoadSceneAsync(LocSceneName, LoadSceneMode.Additive, Logo is not null && StartBudget.Of(Runtime).Paced ? ANextFrame() : null));
+    }
+
+    // Under a paced logo the map is built a frame after the one that began the packages and made the game state.
+    private static Func<bool> ANextFrame()
+    {
+        bool waited = false;
+        return () => !waited && (waited = true);
     }
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)

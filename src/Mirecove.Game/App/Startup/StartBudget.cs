@@ -19,6 +19,9 @@ internal sealed class StartBudget
 
     public static void Set(Runtime runtime, TimeSpan perFrame) => runtime.Services.Set(new StartBudget(perFrame));
 
+    /// <summary>Whether the program paces the start (else it runs in one frame).</summary>
+    public bool Paced => _perFrame is not null;
+
     /// <summary>A frame's share begins.</summary>
     public void Begin() => _since = Stopwatch.GetTimestamp();
 

@@ -22,6 +22,8 @@ internal sealed partial class GameController
     // of the logo stalls; the logo's opaque backdrop hides the half-made game meanwhile.
     private IEnumerator<Wait> OnStartInFrames(Startup.StartBudget budget)
     {
+        // The packages came in during this frame, which has done their work already: the steps begin on the next.
+        if (budget.Paced) yield return Wait.NextFrame;
         budget.Begin();
         foreach (var (name, run) in StartSteps())
         {
