@@ -8,11 +8,13 @@ namespace Mirecove.Engine.Scenes;
 /// the builder runs (objects get Awake), old scenes unload in single mode (<see cref="SceneUnloaded"/>; a loaded scene of
 /// the same name unloads before the builder runs), the new scene
 /// turns loaded (OnEnable), <see cref="ActiveSceneChanged"/> if the active scene changed, then <see cref="SceneLoaded"/>.
+/// A scene built in parts (<see cref="RegisterInParts"/>) may spread its building over frames when its operation says so
+/// (<see cref="SceneOperation.PutOffRest"/>); its objects stay inactive until the last part is built.
 /// </summary>
 public sealed class SceneManager
 {
     private const string UntitledName = "Untitled";
-    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Scene, IEnumerable<string>>> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = [];
     private readonly List<SceneOperation> _pending = [];
     private readonly List<(SceneOperation Op, Scene? Target)> _queue = [];
@@ -47,7 +49,19 @@ public sealed class SceneManager
     public event Action<Scene, Scene>? ActiveSceneChanged;
 
     /// <summary>Registers how a scene is built; the builder creates the scene's objects.</summary>
-    public void Register(string name, Action<Scene> build) => _builders[name] = build;
+    public void Register(string name, Action<Scene> build) => _builders[name] = scene => Whole(build, scene);
+
+    /// <summary>Registers a scene built in parts: the builder yields the name of each part once it is built.</summary>
+    public void RegisterInParts(string name, Func<Scene, IEnumerable<string>> build) => _builders[name] = build;
+
+    /// <summary>Fires with the scene and the part's name after each part of a scene built in parts.</summary>
+    public event Action<Scene, string>? PartBuilt;
+
+    private static IEnumerable<string> Whole(Action<Scene> build, Scene scene)
+    {
+        build(scene);
+        yield break;
+    }
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
@@ -106,32 +120,74 @@ public sealed class SceneManager
             var op = _pending[i];
             if (op.IsLoad) op.Progress = Math.Max(op.Progress, 0.9f);
             if (op.IsLoad && !op.AllowSceneActivation) continue;
+            if (op.IsLoad && !Build(op)) continue;
             _pending.RemoveAt(i--);
             if (op.IsLoad) Load(op);
             else Unload(op);
         }
     }
 
+    // Builds the scene's parts, from where an earlier frame left off; false while parts are put off to a later frame.
+    private bool Build(SceneOperation op)
+    {
+        if (op.Parts is null)
+        {
+            if (!_builders.TryGetValue(op.SceneName, out var build)) return true;
+            // A scene loaded again in single mode goes first: its new objects must not meet the old ones (a component
+            // kept once per game would find its old self and remove the new one).
+            if (op.Mode == LoadSceneMode.Single)
+                foreach (var old in _loaded.Where(s => s.Name == op.SceneName).ToArray()) UnloadNow(old);
+            op.Scene = new Scene(op.SceneName, _nextHandle++);
+            op.Parts = Parts(build, op.Scene).GetEnumerator();
+        }
+        var scene = op.Scene!;
+        var previousActive = ActiveScene;
+        ActiveScene = scene;
+        try
+        {
+            while (op.Parts.MoveNext())
+            {
+                PartBuilt?.Invoke(scene, op.Parts.Current);
+                if (op.PutOffRest?.Invoke() == true) return false;
+            }
+            return true;
+        }
+        finally
+        {
+            // What others make between the parts goes where it went before.
+            ActiveScene = previousActive;
+        }
+    }
+
+    // A failing part ends the building: what was built loads.
+    private IEnumerable<string> Parts(Func<Scene, IEnumerable<string>> build, Scene scene)
+    {
+        using var parts = build(scene).GetEnumerator();
+        while (true)
+        {
+            try
+            {
+                if (!parts.MoveNext()) yield break;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"[SceneManager.LoadAsync] Building scene '{scene.Name}' failed");
+                yield break;
+            }
+            yield return parts.Current;
+        }
+    }
+
     private void Load(SceneOperation op)
     {
-        if (!_builders.TryGetValue(op.SceneName, out var build))
+        if (op.Scene is not { } scene)
         {
             Log.Error($"[SceneManager.LoadAsync] Scene '{op.SceneName}' is not registered");
             op.Finish(false);
             return;
         }
-        // A scene loaded again in single mode goes first: its new objects must not meet the old ones (a component
-        // kept once per game would find its old self and remove the new one).
-        if (op.Mode == LoadSceneMode.Single)
-            foreach (var old in _loaded.Where(s => s.Name == op.SceneName).ToArray()) UnloadNow(old);
-
-        var scene = new Scene(op.SceneName, _nextHandle++);
-        op.Scene = scene;
-        var previousActive = ActiveScene;
-        ActiveScene = scene;
-        try { build(scene); }
-        catch (Exception e) { Log.Exception(e, $"[SceneManager.LoadAsync] Building scene '{op.SceneName}' failed"); }
-        ActiveScene = previousActive;
+        op.Parts?.Dispose();
+        op.Parts = null;
 
         if (op.Mode == LoadSceneMode.Single)
             foreach (var old in _loaded.ToArray()) UnloadNow(old);

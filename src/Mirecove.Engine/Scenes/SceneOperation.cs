@@ -30,6 +30,11 @@ public sealed class SceneOperation : IWaitable
     /// <summary>When false, a load stops at 0.9 and waits; set it true to let the scene in.</summary>
     public bool AllowSceneActivation { get; set; } = true;
 
+    /// <summary>Asked after each part of a scene built in parts: true builds the rest in a later frame.</summary>
+    public Func<bool>? PutOffRest { get; set; }
+
+    internal IEnumerator<string>? Parts { get; set; }
+
     public event Action<SceneOperation>? Completed;
 
     internal void Finish(bool succeeded)

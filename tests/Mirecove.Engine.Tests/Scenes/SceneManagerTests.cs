@@ -135,4 +135,63 @@ public sealed class SceneManagerTests
             doneOn = host.Time.Frame;
         }
     }
+
+    [Theory]
+    [InlineData(0, false)]   // nothing puts the rest off: every part in the load's frame, as a whole builder
+    [InlineData(1, false)]   // a part a frame
+    [InlineData(2, false)]   // two parts a frame
+    [InlineData(1, true)]    // a part that throws ends the building: what was built loads, the error logged
+    public void ASceneBuiltInPartsSpreadsOverFramesAsItsLoadAsksAndWakesOnlyWhenWhole(int partsPerFrame, bool thirdThrows)
+    {
+        using var host = HeadlessHost.Create();
+        var errors = new List<string>();
+        host.Runtime.LogHub.MessageLogged += e => errors.Add(e.Message);
+        var log = new List<string>();
+        var madeActive = new List<string>();
+        var built = new List<(int Frame, string Part)>();
+        host.Scenes.RegisterInParts("LocScene", _ => Parts());
+        host.Scenes.PartBuilt += (scene, part) => built.Add((host.Time.Frame, part));
+        host.Scenes.SceneLoaded += (scene, _) => log.Add($"loaded:{scene.Name}@{host.Time.Frame}");
+        var keeper = host.Spawn("Keeper");
+        var op = host.Scenes.LoadAsync("LocScene", LoadSceneMode.Additive);
+        int inFrame = 0, frame = -1;
+        if (partsPerFrame > 0)
+            op.PutOffRest = () =>
+            {
+                if (host.Time.Frame != frame) (frame, inFrame) = (host.Time.Frame, 0);
+                return ++inFrame >= partsPerFrame;
+            };
+        var madeBetween = new List<SceneObject>();
+        while (!op.IsDone)
+        {
+            host.StepFrames(1);
+            // Made by others between two parts: it goes to the scene that was active, not the half-built one.
+            if (!op.IsDone) madeBetween.Add(new SceneObject("Between"));
+            Assert.True(host.Time.Frame < 20, "the load never ended");
+        }
+
+        string[] expected = thirdThrows ? ["a", "b"] : ["a", "b", "c", "d"];
+        Assert.Equal(expected, built.Select(b => b.Part));
+        int per = partsPerFrame == 0 ? expected.Length : partsPerFrame;
+        Assert.Equal(built.Select((_, i) => built[0].Frame + i / per), built.Select(b => b.Frame));
+        // Put off after its last part, the scene loads on the next frame (the builder has no more then).
+        Assert.Equal([$"loaded:LocScene@{built[^1].Frame + (partsPerFrame > 0 ? 1 : 0)}"], log);
+        // No object of the scene woke before the last part: each woke once the scene was whole.
+        Assert.Equal(expected.Select(p => $"{p} active:False"), madeActive);
+        Assert.Equal(expected.Length, op.Scene!.RootObjects.Count);
+        Assert.All(op.Scene.RootObjects, o => Assert.True(o.ActiveInHierarchy));
+        Assert.All(madeBetween, o => Assert.Same(keeper.Scene, o.Scene));
+        Assert.Equal(thirdThrows ? 1 : 0, errors.Count(e => e.Contains("Building scene 'LocScene' failed")));
+
+        IEnumerable<string> Parts()
+        {
+            foreach (var part in new[] { "a", "b", "c", "d" })
+            {
+                if (thirdThrows && part == "c") throw new InvalidOperationException("broken part");
+                var o = new SceneObject(part);
+                madeActive.Add($"{part} active:{o.ActiveInHierarchy}");
+                yield return part;
+            }
+        }
+    }
 }

@@ -11,6 +11,7 @@ internal sealed class StartBudget
 {
     private readonly TimeSpan? _perFrame;
     private long _since;
+    private int _frame = -1;
 
     private StartBudget(TimeSpan? perFrame) => _perFrame = perFrame;
 
@@ -22,8 +23,21 @@ internal sealed class StartBudget
     /// <summary>Whether the program paces the start (else it runs in one frame).</summary>
     public bool Paced => _perFrame is not null;
 
-    /// <summary>A frame's share begins.</summary>
-    public void Begin() => _since = Stopwatch.GetTimestamp();
+    /// <summary>Frame <paramref name="frame"/>'s share begins, unless it has begun already: the start's parts that
+    /// run in one frame (the map's building, the game state's steps) share it.</summary>
+    public void Begin(int frame)
+    {
+        if (frame == _frame) return;
+        _frame = frame;
+        _since = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Whether frame <paramref name="frame"/>'s share is used up, its share begun if not yet.</summary>
+    public bool SpentIn(int frame)
+    {
+        Begin(frame);
+        return Spent;
+    }
 
     /// <summary>Whether this frame's share is used up.</summary>
     public bool Spent => _perFrame is { } perFrame && (perFrame <= TimeSpan.Zero || Stopwatch.GetElapsedTime(_since) >= perFrame);

@@ -24,7 +24,7 @@ internal sealed partial class GameController
     {
         // The packages came in during this frame, which has done their work already: the steps begin on the next.
         if (budget.Paced) yield return Wait.NextFrame;
-        budget.Begin();
+        budget.Begin(Runtime.Time.Frame);
         foreach (var (name, run) in StartSteps())
         {
             long began = StartTrace.On ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
@@ -32,7 +32,7 @@ internal sealed partial class GameController
             if (StartTrace.On && System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds is var ms and > 8) StartTrace.Mark(FormattableString.Invariant($"start step {name} took {ms:F0} ms"));
             if (!budget.Spent) continue;
             yield return Wait.NextFrame;
-            budget.Begin();
+            budget.Begin(Runtime.Time.Frame);
         }
     }
 

@@ -22,35 +22,59 @@ public static class LocationScene
 {
     public const string Name = SceneNames.Map;
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, _ =>
-    {
-        Engine.Diagnostics.StartTrace.Mark("map scene building");
-        Build(runtime);
-        Engine.Diagnostics.StartTrace.Mark("map scene built");
-    });
+    public static void Register(Runtime runtime) => runtime.Scenes.RegisterInParts(Name, _ => Traced(Parts(runtime, _ => { })));
 
     /// <summary>Builds the scene's objects in the active scene; returns the location registry.</summary>
     internal static LocationAssetManager Build(Runtime runtime)
+    {
+        LocationAssetManager? made = null;
+        foreach (var _ in Parts(runtime, registry => made = registry)) { }
+        return made!;
+    }
+
+    private static IEnumerable<string> Traced(IEnumerable<string> parts)
+    {
+        Engine.Diagnostics.StartTrace.Mark("map scene building");
+        foreach (var part in parts)
+        {
+            Engine.Diagnostics.StartTrace.Mark("map part built: " + part);
+            yield return part;
+        }
+        Engine.Diagnostics.StartTrace.Mark("map scene built");
+    }
+
+    // The scene in parts, each yielded once built, so that a paced start can spread them over frames.
+    private static IEnumerable<string> Parts(Runtime runtime, Action<LocationAssetManager> made)
     {
         MapArt.Register(Graphics.Of(runtime).Sprites);
         // Opened straight from the command line there is no window manager yet.
         if (UIMainController.Instance is null) UIMainController.Create();
         var root = new SceneObject("Location");
         var registry = root.AddComponent<LocationAssetManager>();
+        made(registry);
         var pieces = new LocationPieces(registry);
 
         var locations = new SceneObject("Locations");
         locations.SetParent(root, worldPositionStays: false);
         var loc1 = Ground(pieces, locations);
+        yield return "ground";
         var glint = MapProps.Glint();
         var flowers = MapProps.FlowerColours();
-        var views = Plots.Select(plot => plot.Name == Buildings.DailyBonusBoardBuilding.BUILDING_NAME
-            ? NoticeBoard.Build(loc1, plot) : BuildingView(pieces, loc1, plot, glint, flowers)).ToArray();
+        var views = new BuildingGameObject[Plots.Length];
+        for (int i = 0; i < Plots.Length; i++)
+        {
+            var plot = Plots[i];
+            views[i] = plot.Name == Buildings.DailyBonusBoardBuilding.BUILDING_NAME
+                ? NoticeBoard.Build(loc1, plot) : BuildingView(pieces, loc1, plot, glint, flowers);
+            yield return plot.Name;
+        }
         registry.buildings = views;
         StoryProps.Build(pieces, loc1);
         List<SceneObject?> lights = [.. pieces.Lights];
+        yield return "story props";
         var loc2 = LockedCorner(pieces, locations);
-        MapProps.Build(loc1);
+        yield return "locked corner";
+        foreach (var part in MapProps.Parts(loc1)) yield return part;
 
         var shadows1 = loc1.AddComponent(new LocationShadows { locationIndex = 1, locationName = "loc1" });
         shadows1._lightenedObjects = lights;
@@ -58,19 +82,24 @@ public static class LocationScene
         shadows2._defaults = [loc2];
 
         MapCamera();
+        yield return "camera";
         var evening = EveningFadingController.Instance ?? EveningFadingController.CreateInstance(false);
         evening.PrepareFading(locations);
+        yield return "evening";
         MapHud.Build();
+        yield return "hud";
         Economy.MapEconomy.Build(runtime);
         Quests.QuestHud.Build(runtime);
         Quests.Areas.MapAreas.Attach(runtime, loc1);
+        yield return "quests";
         root.AddComponent<MapBuildFlow>();
         Business.Views.BusinessWindows.Register(runtime);
         Business.Views.BusinessMap.Build(root);
+        yield return "business";
         Story.Opening.StoryDirector.Attach(runtime, root);
         Ambient.Passers.MapPassers.Attach(runtime, root);
         Ambient.Traffic.MapTraffic.Attach(runtime, root);
-        return registry;
+        yield return "story and passers";
     }
 
     private static void MapCamera()

@@ -23,10 +23,19 @@ internal static class MapProps
 
     public static void Build(SceneObject location)
     {
+        foreach (var _ in Parts(location)) { }
+    }
+
+    /// <summary>As <see cref="Build"/>, yielding after each part.</summary>
+    public static IEnumerable<string> Parts(SceneObject location)
+    {
         PropArt.Register(Graphics.Of(location.Runtime).Sprites);
+        yield return "prop art";
         Fountain(location);
+        yield return "fountain";
         Duck(location);
         Pigeons(location);
+        yield return "duck and pigeons";
     }
 
     /// <summary>The material every built house's walls share, so the glint sweeps them all in step.</summary>

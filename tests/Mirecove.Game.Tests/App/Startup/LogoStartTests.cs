@@ -23,6 +23,8 @@ public sealed class LogoStartTests
         var resetFrames = new List<(long Frame, bool UnderLogo)>();
         GameController? hooked = null;
         void Reached(string _) => resetFrames.Add((world.Host.Time.Frame, SceneLoader.Instance?.Logo is not null));
+        var mapParts = new List<(long Frame, bool UnderLogo)>();
+        world.Host.Scenes.PartBuilt += (scene, _) => { if (scene.Name == SceneLoader.LocSceneName) mapParts.Add((world.Host.Time.Frame, SceneLoader.Instance?.Logo is not null)); };
         GameStartup.Start(world.Host.Runtime);
         var warmed = new List<(int Level, bool UnderLogo)>();
         world.Host.Runtime.Services.Set(new NextLevelWarmUp(world.Host.Runtime, null) { Warm = level => warmed.Add((level, SceneLoader.Instance?.Logo is not null)) });
@@ -56,6 +58,12 @@ public sealed class LogoStartTests
         // Paced, each step of the reset has a frame of its own under the logo; else the reset runs in one frame.
         Assert.Equal(consentGiven ? GameController.Instance!.ResetSteps.Count : 0, resetFrames.Count(r => r.UnderLogo));
         if (consentGiven) Assert.Equal(paced ? resetFrames.Count : 1, resetFrames.Select(r => r.Frame).Distinct().Count());
+        // So is the map's building: paced, a part of it a frame at most, all under the logo; else the whole map in one frame.
+        if (consentGiven)
+        {
+            Assert.True(mapParts.Count > 10 && mapParts.All(p => p.UnderLogo), $"{mapParts.Count} parts, under the logo: {mapParts.Count(p => p.UnderLogo)}");
+            Assert.Equal(paced ? mapParts.Count : 1, mapParts.Select(p => p.Frame).Distinct().Count());
+        }
         if (!consentGiven)
         {
             world.StepUntil(() => world.ConsentDialog() is { } dialog && dialog.IsWindowVisible());
