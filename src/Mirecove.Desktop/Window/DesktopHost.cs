@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Graphics = Mirecove.Engine.Drawing.Graphics;
@@ -84,7 +85,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
                 Raylib.EndDrawing();
                 Launch?.AfterFrame();
                 // A frame of the start that took long, with the trace on.
-                if (StartTrace.On && Raylib.GetFrameTime() > LongFrame) StartTrace.Mark($"frame {runtime.Time.Frame} took {Raylib.GetFrameTime() * 1000:F0} ms");
+                if (StartTrace.On && Raylib.GetFrameTime() > LongFrame) TraceLongFrame(runtime);
                 if (StartRecipes is { Noting: true } recipes)
                 {
                     if (Launch is { MapShown: true }) sinceMap++;
@@ -100,6 +101,13 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
             Raylib.CloseWindow();
         }
         return true;
+    }
+
+    // The frame's time, and of it the game's update and its drawing.
+    private static void TraceLongFrame(Runtime runtime)
+    {
+        var (update, draw) = runtime.LastStepTicks;
+        StartTrace.Mark(FormattableString.Invariant($"frame {runtime.Time.Frame} took {Raylib.GetFrameTime() * 1000:F0} ms (update {Stopwatch.GetElapsedTime(0, update).TotalMilliseconds:F0}, draw {Stopwatch.GetElapsedTime(0, draw).TotalMilliseconds:F0})"));
     }
 
     // A screen lower or narrower than the window would hide part of the game (the play button at the bottom): the

@@ -66,7 +66,7 @@ internal sealed partial class SceneLoader
         StartTrace.Mark("scene load " + name);
         var op = scenes.LoadAsync(name, mode);
         // Under a paced logo the scene is built a share of a frame at a time.
-        if (Logo is not null && StartBudget.Of(Runtime) is { Paced: true } budget) op.PutOffRest = () => budget.SpentIn(Runtime.Time.Frame);
+        if (Logo is not null && StartBudget.Of(Runtime) is { Paced: true } budget) op.PutOffRest = () => budget.DoneIn(Runtime.Time.Frame);
         while (true)
         {
             if (IsNinetyPercent(op.Progress) || op.IsDone)

@@ -5,13 +5,14 @@ namespace Mirecove.Game.App.Startup;
 
 /// <summary>
 /// How much of a frame the start's work under the logo may take before it waits for the next frame, as the program
-/// sets it (<see cref="GameStartup.PaceStart"/>; zero is one step a frame); without one the start runs in one frame.
+/// sets it (<see cref="GameStartup.PaceStart"/>; zero is one piece of work a frame); without one the start runs in
+/// one frame. The pieces that run in one frame (the map's parts, the game state's steps) share its share.
 /// </summary>
 internal sealed class StartBudget
 {
     private readonly TimeSpan? _perFrame;
     private long _since;
-    private int _frame = -1;
+    private int _frame = -1, _done;
 
     private StartBudget(TimeSpan? perFrame) => _perFrame = perFrame;
 
@@ -23,22 +24,23 @@ internal sealed class StartBudget
     /// <summary>Whether the program paces the start (else it runs in one frame).</summary>
     public bool Paced => _perFrame is not null;
 
-    /// <summary>Frame <paramref name="frame"/>'s share begins, unless it has begun already: the start's parts that
-    /// run in one frame (the map's building, the game state's steps) share it.</summary>
-    public void Begin(int frame)
-    {
-        if (frame == _frame) return;
-        _frame = frame;
-        _since = Stopwatch.GetTimestamp();
-    }
-
-    /// <summary>Whether frame <paramref name="frame"/>'s share is used up, its share begun if not yet.</summary>
+    /// <summary>Whether frame <paramref name="frame"/>'s share is used up (its share begins with the first ask).</summary>
     public bool SpentIn(int frame)
     {
-        Begin(frame);
-        return Spent;
+        if (frame != _frame)
+        {
+            _frame = frame;
+            _done = 0;
+            _since = Stopwatch.GetTimestamp();
+        }
+        return _perFrame is { } perFrame && (perFrame <= TimeSpan.Zero ? _done > 0 : Stopwatch.GetElapsedTime(_since) >= perFrame);
     }
 
-    /// <summary>Whether this frame's share is used up.</summary>
-    public bool Spent => _perFrame is { } perFrame && (perFrame <= TimeSpan.Zero || Stopwatch.GetElapsedTime(_since) >= perFrame);
+    /// <summary>A piece of work of frame <paramref name="frame"/> is done; whether its share is used up.</summary>
+    public bool DoneIn(int frame)
+    {
+        SpentIn(frame);
+        _done++;
+        return SpentIn(frame);
+    }
 }

@@ -24,15 +24,14 @@ internal sealed partial class GameController
     {
         // The packages came in during this frame, which has done their work already: the steps begin on the next.
         if (budget.Paced) yield return Wait.NextFrame;
-        budget.Begin(Runtime.Time.Frame);
         foreach (var (name, run) in StartSteps())
         {
+            // A step waits for a frame whose share the map's building has not used up.
+            while (budget.SpentIn(Runtime.Time.Frame)) yield return Wait.NextFrame;
             long began = StartTrace.On ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             run();
             if (StartTrace.On && System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds is var ms and > 8) StartTrace.Mark(FormattableString.Invariant($"start step {name} took {ms:F0} ms"));
-            if (!budget.Spent) continue;
-            yield return Wait.NextFrame;
-            budget.Begin(Runtime.Time.Frame);
+            budget.DoneIn(Runtime.Time.Frame);
         }
     }
 
@@ -41,11 +40,8 @@ internal sealed partial class GameController
     {
         yield return ("ReadStartSettings", ReadStartSettings);
         foreach (var step in ResetSteps) yield return (step.Name, () => RunResetStep(step));
-        yield return ("GameStart", () =>
-        {
-            GameStart();
-            StartStore();
-        });
+        yield return ("GameStart", GameStart);
+        yield return ("StartStore", StartStore);
         yield return ("LoadLocationAssets", () => Locations?.LoadLocationAssets());
         yield return ("AfterStart", AfterStart);
     }

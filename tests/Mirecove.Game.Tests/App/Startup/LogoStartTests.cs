@@ -63,6 +63,8 @@ public sealed class LogoStartTests
         {
             Assert.True(mapParts.Count > 10 && mapParts.All(p => p.UnderLogo), $"{mapParts.Count} parts, under the logo: {mapParts.Count(p => p.UnderLogo)}");
             Assert.Equal(paced ? mapParts.Count : 1, mapParts.Select(p => p.Frame).Distinct().Count());
+            // The map's parts and the game state's steps share a frame's share: paced, no frame does both.
+            if (paced) Assert.Empty(mapParts.Select(p => p.Frame).Intersect(resetFrames.Select(r => r.Frame)));
         }
         if (!consentGiven)
         {
