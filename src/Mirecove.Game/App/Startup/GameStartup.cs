@@ -51,6 +51,10 @@ public static class GameStartup
     /// frame is drawn (zero: one step a frame; unset: all in one frame).</summary>
     public static void PaceStart(Runtime runtime, TimeSpan perFrame) => StartBudget.Set(runtime, perFrame);
 
+    /// <summary>As <see cref="PaceStart(Runtime, TimeSpan)"/>, at most <paramref name="piecesPerFrame"/> pieces of the
+    /// start's work (a part of the map, a step of the game state) a frame.</summary>
+    public static void PaceStart(Runtime runtime, int piecesPerFrame) => StartBudget.Set(runtime, piecesPerFrame);
+
     /// <summary>
     /// Installs and loads the splash scene: from there the game goes through the logo, consent and loading to the
     /// map; <paramref name="onMap"/> runs once when the map is first ready (its loading screen closed).

@@ -5,24 +5,32 @@ namespace Mirecove.Game.App.Startup;
 
 /// <summary>
 /// How much of a frame the start's work under the logo may take before it waits for the next frame, as the program
-/// sets it (<see cref="GameStartup.PaceStart"/>; zero is one piece of work a frame); without one the start runs in
-/// one frame. The pieces that run in one frame (the map's parts, the game state's steps) share its share.
+/// sets it (<see cref="GameStartup.PaceStart(Runtime, TimeSpan)"/>; zero is one piece of work a frame), or a number of
+/// pieces a frame; without one the start runs in one frame. The pieces that run in one frame (the map's parts, the
+/// game state's steps) share its share.
 /// </summary>
 internal sealed class StartBudget
 {
     private readonly TimeSpan? _perFrame;
+    private readonly int? _pieces;
     private long _since;
     private int _frame = -1, _done;
 
-    private StartBudget(TimeSpan? perFrame) => _perFrame = perFrame;
+    private StartBudget(TimeSpan? perFrame, int? pieces = null)
+    {
+        _perFrame = perFrame;
+        _pieces = pieces;
+    }
 
     /// <summary>The world's budget: the one the program set, else none.</summary>
     public static StartBudget Of(Runtime runtime) => runtime.Services.Find<StartBudget>() ?? new StartBudget(null);
 
     public static void Set(Runtime runtime, TimeSpan perFrame) => runtime.Services.Set(new StartBudget(perFrame));
 
+    public static void Set(Runtime runtime, int piecesPerFrame) => runtime.Services.Set(new StartBudget(null, Math.Max(1, piecesPerFrame)));
+
     /// <summary>Whether the program paces the start (else it runs in one frame).</summary>
-    public bool Paced => _perFrame is not null;
+    public bool Paced => _perFrame is not null || _pieces is not null;
 
     /// <summary>Whether frame <paramref name="frame"/>'s share is used up (its share begins with the first ask).</summary>
     public bool SpentIn(int frame)
@@ -33,6 +41,7 @@ internal sealed class StartBudget
             _done = 0;
             _since = Stopwatch.GetTimestamp();
         }
+        if (_pieces is { } pieces) return _done >= pieces;
         return _perFrame is { } perFrame && (perFrame <= TimeSpan.Zero ? _done > 0 : Stopwatch.GetElapsedTime(_since) >= perFrame);
     }
 

@@ -64,8 +64,9 @@ public static class LocationScene
         for (int i = 0; i < Plots.Length; i++)
         {
             var plot = Plots[i];
-            views[i] = plot.Name == Buildings.DailyBonusBoardBuilding.BUILDING_NAME
-                ? NoticeBoard.Build(loc1, plot) : BuildingView(pieces, loc1, plot, glint, flowers);
+            int at = i;
+            if (plot.Name == Buildings.DailyBonusBoardBuilding.BUILDING_NAME) views[i] = NoticeBoard.Build(loc1, plot);
+            else foreach (var look in BuildingView(pieces, loc1, plot, glint, flowers, view => views[at] = view)) yield return plot.Name + " " + look;
             yield return plot.Name;
         }
         registry.buildings = views;
@@ -150,7 +151,8 @@ public static class LocationScene
         return loc2;
     }
 
-    private static BuildingGameObject BuildingView(LocationPieces p, SceneObject parent, Plot plot, Material glint, Material[] flowers)
+    // A building's view, yielding after each of its looks (a house of many looks is a long part otherwise).
+    private static IEnumerable<string> BuildingView(LocationPieces p, SceneObject parent, Plot plot, Material glint, Material[] flowers, Action<BuildingGameObject> made)
     {
         var building = new SceneObject(plot.Name);
         building.SetParent(parent, worldPositionStays: false);
@@ -165,14 +167,20 @@ public static class LocationScene
             BuildingLooks.Scaffold(p, visual, plot, order),
             BuildingLooks.Walls(p, visual, plot, order),
         };
+        yield return "in progress";
         if (plot.Looks.Length == 0) skins.Add(BuildingLooks.Built(p, visual, plot.Built, plot, plot.Wall, plot.Roof, order));
-        foreach (var (skin, wall, roof) in plot.Looks) skins.Add(BuildingLooks.Built(p, visual, skin, plot, wall, roof, order));
+        foreach (var (skin, wall, roof) in plot.Looks)
+        {
+            skins.Add(BuildingLooks.Built(p, visual, skin, plot, wall, roof, order));
+            yield return skin;
+        }
         var (_, decorWall, decorRoof) = plot.Looks.Length > 0 ? plot.Looks[0] : (plot.Built, plot.Wall, plot.Roof);
         foreach (var (skin, decor) in plot.Decors)
         {
             var look = BuildingLooks.Built(p, visual, skin, plot, decorWall, decorRoof, order);
             DecorLooks.Add(p, look, plot, decor);
             skins.Add(look);
+            yield return skin;
         }
         string[] walls = plot.Looks.Length == 0 ? [plot.Wall] : [.. plot.Looks.Select(l => l.Wall), .. plot.Decors.Select(_ => decorWall)];
         for (int i = 3; i < skins.Count; i++) MapProps.Dress(skins[i], walls[i - 3], glint, flowers);
@@ -202,7 +210,7 @@ public static class LocationScene
         });
         int progressSkins = plot.Looks.Length == 0 ? skins.Count : 3;
         view.goTransitions = [BuildingTransitions.Assemble(building, skins[..progressSkins], skins.Skip(progressSkins))];
-        return view;
+        made(view);
     }
 
     // The timed build's scaffold: a crane and a hammer while it builds, a ribbon once it waits for the player's tap.

@@ -14,12 +14,13 @@ public sealed class LogoStartTests
 {
     [Theory]
     [InlineData(true, false)]   // a returning player: the logo hides the login, the catalog, the bundles and the map's making
-    [InlineData(true, true)]    // the same with the start paced to one step a frame
+    [InlineData(true, true)]    // the same with the start paced to a few pieces of its work a frame
     [InlineData(false, false)]  // a first start: the consent question follows the logo, nothing loads under it
     public void UnderTheLogoAReturningPlayersMapIsMadeAndItsEndIsASwapToIt(bool consentGiven, bool paced)
     {
         using var world = new StartupWorld(host => { if (consentGiven) host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1); });
-        if (paced) GameStartup.PaceStart(world.Host.Runtime, TimeSpan.Zero);
+        const int PiecesPerFrame = 3;
+        if (paced) GameStartup.PaceStart(world.Host.Runtime, PiecesPerFrame);
         var resetFrames = new List<(long Frame, bool UnderLogo)>();
         GameController? hooked = null;
         void Reached(string _) => resetFrames.Add((world.Host.Time.Frame, SceneLoader.Instance?.Logo is not null));
@@ -54,17 +55,21 @@ public sealed class LogoStartTests
 
         Assert.Empty(seenOverTheLogo);
         Assert.Equal(consentGiven, bundlesUnderLogo);
-        Assert.Equal(consentGiven, mapUnderLogo);
-        // Paced, each step of the reset has a frame of its own under the logo; else the reset runs in one frame.
+        Assert.True(consentGiven == mapUnderLogo, $"map made under the logo: {mapUnderLogo}; its parts {mapParts.Count}, under the logo {mapParts.Count(p => p.UnderLogo)}, reset steps {resetFrames.Count}, frame {world.Host.Time.Frame}");
+        // The reset's steps and the map's parts all run under the logo.
         Assert.Equal(consentGiven ? GameController.Instance!.ResetSteps.Count : 0, resetFrames.Count(r => r.UnderLogo));
-        if (consentGiven) Assert.Equal(paced ? resetFrames.Count : 1, resetFrames.Select(r => r.Frame).Distinct().Count());
-        // So is the map's building: paced, a part of it a frame at most, all under the logo; else the whole map in one frame.
-        if (consentGiven)
+        if (consentGiven) Assert.True(mapParts.Count > 10 && mapParts.All(p => p.UnderLogo), $"{mapParts.Count} parts, under the logo: {mapParts.Count(p => p.UnderLogo)}");
+        // Paced, a frame does at most its share of them, the map's parts and the game state's steps together; else
+        // the map is built in one frame and the reset runs in one frame.
+        if (consentGiven && paced)
         {
-            Assert.True(mapParts.Count > 10 && mapParts.All(p => p.UnderLogo), $"{mapParts.Count} parts, under the logo: {mapParts.Count(p => p.UnderLogo)}");
-            Assert.Equal(paced ? mapParts.Count : 1, mapParts.Select(p => p.Frame).Distinct().Count());
-            // The map's parts and the game state's steps share a frame's share: paced, no frame does both.
-            if (paced) Assert.Empty(mapParts.Select(p => p.Frame).Intersect(resetFrames.Select(r => r.Frame)));
+            var busiest = mapParts.Select(p => p.Frame).Concat(resetFrames.Select(r => r.Frame)).GroupBy(f => f).MaxBy(g => g.Count())!;
+            Assert.True(busiest.Count() <= PiecesPerFrame, $"frame {busiest.Key} did {busiest.Count()} pieces");
+        }
+        else if (consentGiven)
+        {
+            Assert.Single(mapParts.Select(p => p.Frame).Distinct());
+            Assert.Single(resetFrames.Select(r => r.Frame).Distinct());
         }
         if (!consentGiven)
         {
