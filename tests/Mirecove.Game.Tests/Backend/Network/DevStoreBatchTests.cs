@@ -183,12 +183,15 @@ public sealed class DevStoreBatchTests : IDisposable
     {
         string id;
         Task<long?> save;
-        using (var store = Open())
+        var store = Open();
+        using (store)
         {
             id = store.CreateAccount().Id;
             save = store.ReplaceSaveAsync(id, """{"n":1}""", 0);
         }
         long date = (await save)!.Value;
+        // One handed after is refused at once, not left waiting for a batch that never comes.
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => store.ReplaceSaveAsync(id, """{"n":2}""", date));
         using var reopened = Open();
         Assert.Equal(new DevStore.Save("""{"n":1}""", date), reopened.SaveOf(id));
     }
