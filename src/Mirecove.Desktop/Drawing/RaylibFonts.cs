@@ -124,14 +124,5 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         return (font, atlas);
     }
 
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);          // Latin-1 and Latin Extended-A (de, es, fr)
-        for (int c = 0x400; c < 0x460; c++) list.Add(c);      // Cyrillic (ru)
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x20BD, 0x2116,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2660, 0x2663, 0x2665, 0x2666, 0x266A, 0x2713, 0x2715, 0x2716, 0x2764, 0x25CF, 0x25B2, 0x25A0, 0xFFFD]);   // the last: the mark of a character the font lacks
-        return [.. list];
-    }
+    private static int[] Codepoints() => FontCharacters.Codepoints.ToArray();
 }

@@ -165,7 +165,9 @@ internal sealed partial class UICharacterDialogueWindow : UIBaseWindow, ILocaliz
         _plateWidth ??= box.SizeDelta.X;
         float margins = box.SizeDelta.X - label.RectTransform.Rect.Width;
         float widest = plate.Parent is UIElement panel ? panel.RectTransform.Rect.Width - 2 * PlateMargin : _plateWidth.Value;
-        float width = Math.Clamp(name.PreferredWidth + margins + 4, _plateWidth.Value, Math.Max(_plateWidth.Value, widest));
+        // the name's width at its own size: a name shrunk to fit the narrow plate measures as if it fitted
+        float full = name.PreferredWidth * name.FontSize / Math.Max(1, name.ResolvedFontSize);
+        float width = Math.Clamp(full + margins + 4, _plateWidth.Value, Math.Max(_plateWidth.Value, widest));
         box.SizeDelta = new System.Numerics.Vector2(width, box.SizeDelta.Y);
     }
 

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Text;
 using Mirecove.Game.Content.Localization;
 
 namespace Mirecove.Game.Tests.Content.Localization;
@@ -43,6 +44,48 @@ public sealed class AuthoredSheetsTests
                     untranslated.Add($"{code}_{sheet} {key}: {value}");
 
         Assert.True(untranslated.Count == 0, "Still in English:\n" + string.Join("\n", untranslated));
+    }
+
+    /// <summary>A character the window's fonts are not loaded with is drawn as the font's stand-in: a stress mark in
+    /// a Russian word read "бо?льшим".</summary>
+    [Theory]
+    [MemberData(nameof(Titles))]
+    public void EveryTextKeepsToTheCharactersTheFontsDraw(string sheet)
+    {
+        var strays = new List<string>();
+        foreach (string code in RepoSheets.Codes)
+            foreach (var (key, value) in RepoSheets.Texts(code, sheet))
+                foreach (var rune in value.EnumerateRunes())
+                    if (!rune.IsBmp || rune.Value is '\n' or '\t' or 0xFE0F || FontCharacters.Draws(rune.Value)) continue;
+                    else strays.Add($"{code}_{sheet} {key}: U+{rune.Value:X4} in \"{value}\"");
+
+        Assert.True(strays.Count == 0, "Drawn as a stand-in:\n" + string.Join("\n", strays));
+    }
+
+    /// <summary>French sets "!", "?", ":", ";" and "»" off by a space: wrapped at that space, the mark stood alone on
+    /// the next line ("…envoyer des vies" / "!"). Laid out at every width that splits no word, no line of a French text begins with one.</summary>
+    [Theory]
+    [MemberData(nameof(Titles))]
+    public void NoLineOfAFrenchTextBeginsWithAMarkItsWordIsSetOffFrom(string sheet)
+    {
+        var measurer = new ApproximateTextMeasurer();
+        var alone = new List<string>();
+        foreach (var (key, value) in RepoSheets.Texts("FR", sheet))
+        {
+            var plain = RichText.Parse(value).Plain;
+            if (plain.IndexOfAny(['!', '?', ':', ';', '»']) < 0) continue;
+            for (int width = 40; width <= 640; width += 4)
+            {
+                var layout = TextLayout.Build(value, new TextSettings { FontSize = 10, Width = width }, measurer);
+                if (!layout.SplitsWord && layout.Lines.Skip(1).FirstOrDefault(l => l.GlyphCount > 0 && "!?:;»".Contains(layout.Glyphs[l.GlyphStart].Char)) is { GlyphCount: > 0 })
+                {
+                    alone.Add($"FR_{sheet} {key} at {width}: {value}");
+                    break;
+                }
+            }
+        }
+
+        Assert.True(alone.Count == 0, "A mark begins a line:\n" + string.Join("\n", alone));
     }
 
     [Theory]

@@ -179,7 +179,7 @@ public sealed class MailFlowTests
     {
         { "DE", "Gib es gut aus, Freund!" },
         { "ES", "¡Gástalo bien, amigo!" },
-        { "FR", "Dépense-le bien, mon ami !" },
+        { "FR", "Dépense-le bien, mon ami\u00A0!" },
         { "RU", "Трать с умом, друг!" },
         { "EN", "Spend it well, friend!" },
     };
