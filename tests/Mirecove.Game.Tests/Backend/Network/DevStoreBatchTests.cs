@@ -22,7 +22,7 @@ public sealed class DevStoreBatchTests : IDisposable
         var (a, b, c) = (store.CreateAccount(), store.CreateAccount(), store.CreateAccount());
         using var entered = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
-        // A batch of its own waits half-way on a pool thread, so the three writes below are all waiting for the next one.
+        // A batch of its own waits half-way on a pool thread, so the three writes below all wait for the next one.
         var holding = store.InBatch(() => { entered.Set(); release.Wait(); return 0; });
         entered.Wait();
         var first = store.ReplaceSaveAsync(a.Id, """{"n":1}""", 0);
