@@ -120,7 +120,11 @@ public sealed partial class DevServer
     private async Task<IResult> StoreSave(DevStore.Account account, string state, long previous, IEnumerable<string>? takenPayments)
     {
         // Answered once the save's batch is committed: an acknowledged save outlives the process being killed.
-        if (await _store.ReplaceSaveAsync(account.Id, state, previous) is not long date)
+        var marks = SaveStages.Request;
+        SaveStages.Mark(SaveStages.Stage.Parsed, marks);
+        long? stored = await _store.ReplaceSaveAsync(account.Id, state, previous);
+        SaveStages.Mark(SaveStages.Stage.Resumed, marks);
+        if (stored is not long date)
             return Json(Reply("error", 100, "The server holds another save than the one this upload replaces"));
         // The canvas payments the game reports granted are taken: the state check lists them no more.
         if (takenPayments is not null) _store.TakeCanvasPayments(account.Id, takenPayments);

@@ -140,7 +140,16 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
             ? AnswerPost(path, context)
             : next(context));
 
-    private async Task AnswerPost(string path, HttpContext context) => await (await Post(path, context.Request)).ExecuteAsync(context);
+    private async Task AnswerPost(string path, HttpContext context)
+    {
+        var marks = SaveStages.Start();
+        await (await Post(path, context.Request)).ExecuteAsync(context);
+        if (marks is not null && path == "state.save")
+        {
+            SaveStages.Mark(SaveStages.Stage.Answered, marks);
+            SaveStages.Saved();
+        }
+    }
 
     // The name after "/v2/" when it is a plain one (letters, digits, '.', '_', '-'); null for any other path.
     private static string? SignedPath(string? path)

@@ -3,48 +3,91 @@ using Microsoft.Data.Sqlite;
 
 namespace Mirecove.DevServer;
 
-// Group commit: the writes handed to InBatch wait for one writer thread, which runs all that are waiting in one
-// transaction, each under its own savepoint (one that throws is undone alone), and answers them only after the commit,
-// so an answer is given for nothing that is not in the log yet.
+// Group commit: the writes handed over wait in one queue, and whoever comes first while no batch is under way runs all
+// that are waiting in one transaction, each under its own savepoint (one that throws is undone alone), and answers them
+// only after the commit, so an answer is given for nothing that is not in the log yet. A save's own thread runs the
+// batch its save is in when no other is under way, and the few after it while writes wait, so no thread has to be woken
+// for them; what still waits then goes on in a pool item, which runs batches until none wait.
 public sealed partial class DevStore
 {
     /// <summary>The most writes one commit takes.</summary>
     public const int MaxBatch = 256;
 
-    private readonly BlockingCollection<Pending> _writes = new();
-    private readonly Thread _writer;
+    private readonly ConcurrentQueue<Pending> _writes = new();
+    // Held by the thread running batches; the batch is read and filled by that thread only.
+    private readonly object _leading = new();
+    private readonly List<Pending> _batch = new(MaxBatch);
+    private volatile bool _closed;
+    // Set once the store is closed: a write that still reaches a batch fails.
+    private bool _closedForWrites;
 
-    /// <summary>Runs <paramref name="work"/> in the writer's next batch, under the store's lock; the task ends once the
-    /// batch is committed, with the work's answer or its exception.</summary>
-    public Task<T> InBatch<T>(Func<T> work) => Hand(new Pending<T>(work, oneWrite: false));
+    // The store whose batch this thread is running.
+    [ThreadStatic] private static DevStore? t_batching;
 
-    // For work whose only write is one statement, which SQLite undoes alone when it fails: no savepoint around it.
-    private Task<T> InBatchOneWrite<T>(Func<T> work) => Hand(new Pending<T>(work, oneWrite: true));
+    /// <summary>Runs <paramref name="work"/> in the next batch, under the store's lock, on a pool thread or a save's;
+    /// the task ends once the batch is committed, with the work's answer or its exception.</summary>
+    public Task<T> InBatch<T>(Func<T> work) => Hand(new Pending<T>(work, oneWrite: false), here: false);
 
-    private Task<T> Hand<T>(Pending<T> pending)
+    // For work whose only write is one statement, which SQLite undoes alone when it fails: no savepoint around it. Run
+    // here, with whatever waits, when no batch is under way.
+    private Task<T> InBatchOneWrite<T>(Func<T> work) => Hand(new Pending<T>(work, oneWrite: true), here: true);
+
+    private Task<T> Hand<T>(Pending<T> pending, bool here)
     {
         // Asked from within a batch: it is already in one.
-        if (Thread.CurrentThread == _writer)
+        if (t_batching == this)
         {
             pending.Run();
             pending.Finish(null);
             return pending.Task;
         }
-        try { _writes.Add(pending); }
-        catch (InvalidOperationException) { throw new ObjectDisposedException(nameof(DevStore)); }
+        Queue(pending, here);
         return pending.Task;
     }
 
-    private void WriteBatches()
+    private void Queue(Pending pending, bool here)
     {
-        var batch = new List<Pending>(MaxBatch);
-        foreach (var first in _writes.GetConsumingEnumerable())
+        ObjectDisposedException.ThrowIf(_closed, this);
+        _writes.Enqueue(pending);
+        if (!here) LeadLater();
+        else if (Monitor.TryEnter(_leading)) Lead(HereBatches);
+    }
+
+    // The batches a request's thread runs at most while writes wait, before its own request goes on: the writes handed
+    // during a batch go on in the next without a hand-over to another thread, which costs more CPU than a batch.
+    private const int HereBatches = 4;
+
+    // Runs batches while writes wait, at most so many, then lets go; writes handed meanwhile go on in a pool item. One
+    // handed while this thread lets go either takes the lead itself or is seen here after.
+    private void Lead(int most)
+    {
+        try
         {
-            batch.Add(first);
-            while (batch.Count < MaxBatch && _writes.TryTake(out var next)) batch.Add(next);
-            Exception? failed = null;
+            int run = 0;
+            do RunBatch();
+            while (++run < most && !_writes.IsEmpty);
+        }
+        finally { Monitor.Exit(_leading); }
+        if (!_writes.IsEmpty) LeadLater();
+    }
+
+    private void LeadLater() => ThreadPool.UnsafeQueueUserWorkItem(static store =>
+    {
+        if (Monitor.TryEnter(store._leading)) store.Lead(int.MaxValue);
+    }, this, preferLocal: false);
+
+    private void RunBatch()
+    {
+        var batch = _batch;
+        while (batch.Count < MaxBatch && _writes.TryDequeue(out var next)) batch.Add(next);
+        if (batch.Count == 0) return;
+        Exception? failed = _closedForWrites ? new ObjectDisposedException(nameof(DevStore)) : null;
+        long begun = SaveStages.Now();
+        if (failed is null)
+        {
             lock (_lock)
             {
+                t_batching = this;
                 try
                 {
                     Execute("BEGIN IMMEDIATE");
@@ -58,13 +101,28 @@ public sealed partial class DevStore
                     catch (SqliteException) { }
                     ForgetKept();
                 }
+                finally { t_batching = null; }
             }
-            // Answered on a pool thread, so the writer goes on with the next batch at once.
-            ThreadPool.UnsafeQueueUserWorkItem(static done =>
-            {
-                foreach (var pending in done.Batch) pending.Finish(done.Failed);
-            }, (Batch: batch.ToArray(), Failed: failed), preferLocal: false);
-            batch.Clear();
+        }
+        if (SaveStages.On)
+        {
+            SaveStages.Batched(batch.Count);
+            long committed = SaveStages.Now();
+            foreach (var pending in batch) (pending.Begun, pending.Committed) = (begun, committed);
+        }
+        // Each waiting request goes on in a pool item of its own.
+        foreach (var pending in batch) pending.Finish(failed);
+        batch.Clear();
+    }
+
+    // Commits whatever was handed over before the store closed; what is handed after fails.
+    private void CloseWrites()
+    {
+        _closed = true;
+        lock (_leading)
+        {
+            while (!_writes.IsEmpty) RunBatch();
+            _closedForWrites = true;
         }
     }
 
@@ -98,6 +156,20 @@ public sealed partial class DevStore
 
     private abstract class Pending
     {
+        // The request's marks and when it was handed over, begun and committed, when the stages are kept.
+        public readonly SaveStages.Marks? Marks = SaveStages.Request;
+        public readonly long Handed = SaveStages.Now();
+        public long Begun, Committed;
+
+        // Adds the request's time in the queue, the batch and waiting to be answered.
+        protected void MarkFinished()
+        {
+            if (Marks is null) return;
+            SaveStages.Add(SaveStages.Stage.Queued, Begun - Handed);
+            SaveStages.Add(SaveStages.Stage.Batch, Committed - Begun);
+            Marks.Last = SaveStages.Mark(SaveStages.Stage.Finishing, Committed);
+        }
+
         /// <summary>Whether the work writes one statement at most, so it needs no savepoint of its own.</summary>
         public virtual bool OneWrite => false;
 
@@ -127,6 +199,7 @@ public sealed partial class DevStore
 
         public override void Finish(Exception? failed)
         {
+            MarkFinished();
             if ((failed ?? _error) is { } error) _answer.SetException(error);
             else _answer.SetResult(_result!);
         }

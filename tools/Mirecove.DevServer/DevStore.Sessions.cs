@@ -5,7 +5,7 @@ namespace Mirecove.DevServer;
 
 // Sessions: a login makes one, every request names one. The live ones are kept in memory with their last use, so a
 // request's session check takes no lock: a use more than a second after the last renews the kept entry at once and
-// hands the new use to the writer's next batch, which nobody waits for. The table's use may lag the kept one by that
+// hands the new use to the next batch, which nobody waits for. The table's use may lag the kept one by that
 // batch; a server killed loses at most its last second of renewals, never a session.
 public sealed partial class DevStore
 {
@@ -90,8 +90,8 @@ public sealed partial class DevStore
     private void Renew(string session, string accountId, long now)
     {
         _accountUsed.AddOrUpdate(accountId, now, (_, used) => Math.Max(used, now));
-        try { _writes.Add(new Renewal(this, session, now)); }
-        catch (InvalidOperationException) { }
+        try { Queue(new Renewal(this, session, now), here: false); }
+        catch (ObjectDisposedException) { }
     }
 
     private sealed class Renewal(DevStore store, string session, long used) : Pending

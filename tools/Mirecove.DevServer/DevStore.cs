@@ -11,7 +11,7 @@ namespace Mirecove.DevServer;
 /// as a parameter. The database file is the user's alone (0600). A session lasts while it is
 /// used: one left idle for the session lifetime is gone. Each account keeps its newest records only.
 /// The live sessions are also kept in memory, so a request's session check takes no lock; the busy writes (saves,
-/// logins) are committed in batches by one writer (<see cref="InBatch{T}"/>) and answered once their batch is committed.
+/// logins) are committed in batches (<see cref="InBatch{T}"/>) and answered once their batch is committed.
 /// </summary>
 public sealed partial class DevStore : IDisposable
 {
@@ -62,8 +62,6 @@ public sealed partial class DevStore : IDisposable
         CreateTeamTables();
         AddTeamNameKeys();
         CreateSocialTables();
-        _writer = new Thread(WriteBatches) { IsBackground = true, Name = "DevStore writer" };
-        _writer.Start();
         if (!inMemory)
         {
             StartCheckpoints(builder.ToString());
@@ -215,8 +213,7 @@ public sealed partial class DevStore : IDisposable
 
     public void Dispose()
     {
-        _writes.CompleteAdding();
-        if (Thread.CurrentThread != _writer) _writer.Join();
+        CloseWrites();
         StopCheckpoints();
         CloseReaders();
         lock (_lock)

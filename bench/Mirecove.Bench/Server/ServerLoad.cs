@@ -16,9 +16,10 @@ namespace Mirecove.Bench.Server;
 /// run, in cores, and per request), the clients' CPU and the machine's load. Then the saves run again and the
 /// server is killed (SIGKILL) mid-load; restarted on the same file, every account's stored save must be at least its
 /// last acknowledged one.
-/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --server [clients] [seconds] [--dll SERVER.dll] [--own-session]</c>;
+/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --server [clients] [seconds] [--dll SERVER.dll] [--own-session] [--saves-only]</c>;
 /// with <c>--dll</c> the server program is that build (another commit's, to compare on the same machine) instead of the
-/// one built beside this benchmark; with <c>--own-session</c> it runs in a session apart from the clients'.
+/// one built beside this benchmark; with <c>--own-session</c> it runs in a session apart from the clients'; with
+/// <c>--saves-only</c> only the saves are measured (no other load, no kill check), for quick comparisons.
 /// </summary>
 internal static class ServerLoad
 {
@@ -26,8 +27,8 @@ internal static class ServerLoad
 
     public static void Run(string[] args)
     {
-        bool ownSession = args.Contains("--own-session");
-        args = [.. args.Where(a => a != "--own-session")];
+        bool ownSession = args.Contains("--own-session"), savesOnly = args.Contains("--saves-only");
+        args = [.. args.Where(a => a is not ("--own-session" or "--saves-only"))];
         int dllAt = Array.IndexOf(args, "--dll");
         string dll = dllAt >= 0 && dllAt + 1 < args.Length ? Path.GetFullPath(args[dllAt + 1]) : Path.Combine(AppContext.BaseDirectory, "Mirecove.DevServer.dll");
         if (dllAt >= 0) args = [.. args[..dllAt], .. args[Math.Min(args.Length, dllAt + 2)..]];
@@ -45,6 +46,12 @@ internal static class ServerLoad
             // Each load runs a while first, so the server's code is compiled at its best before it is timed.
             Saves(url, accounts, TimeSpan.FromSeconds(3), null);
             Measure("state.save", server, seconds, () => Saves(url, accounts, TimeSpan.FromSeconds(seconds), null));
+            if (savesOnly)
+            {
+                server.Kill();
+                server.WaitForExit();
+                return;
+            }
 
             foreach (var account in accounts)
                 Check(Post(http, url + "v2/tournament.score_v2", ScoreBody(account), "Session " + account.Session).GetAwaiter().GetResult());

@@ -24,7 +24,7 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         var codepoints = Codepoints();
         RegularPath = FontLocator.Find(TextBlockFamily, bold: false);
         BoldPath = FontLocator.Find(TextBlockFamily, bold: true);
-        if (RegularPath is not null) (Regular, _regularSheet) = Load(RegularPath, codepoints);
+        if (RegularPath is not null) (Regular, _regularSheet) = Load(RegularPath, codepoints, glyphImages: true);
         if (RegularPath is null || _regularSheet is null)
         {
             Log.Warning($"[RaylibFonts] {TextBlockFamily} not found; drawing text with the built-in font (Latin only)");
@@ -34,7 +34,7 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         }
         if (!UsesFallback && BoldPath is not null)
         {
-            (Bold, _boldSheet) = Load(BoldPath, codepoints);
+            (Bold, _boldSheet) = Load(BoldPath, codepoints, glyphImages: false);
             HasBold = _boldSheet is not null;
         }
     }
@@ -89,8 +89,9 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
 
     // As Raylib's LoadFontEx, but the glyphs are packed by skyline with a smaller padding: the sheet's used part is
     // about half as tall as with Raylib's rows, so both fonts leave more of the shared atlas page to sprites. The
-    // sheet is answered beside the font, which gets a stand-in texture.
-    private static (Font Font, Image? Sheet) Load(string path, int[] codepoints)
+    // sheet is answered beside the font, which gets a stand-in texture. Only a font that text is drawn into images
+    // with (the regular one: the glyphs of recipe sprites) keeps an image of each glyph.
+    private static (Font Font, Image? Sheet) Load(string path, int[] codepoints, bool glyphImages)
     {
         byte[] data;
         try { data = File.ReadAllBytes(path); }
@@ -119,7 +120,7 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            font.Glyphs[i].Image = glyphImages ? Raylib.ImageFromImage(atlas, recs[i]) : default;
         }
         return (font, atlas);
     }

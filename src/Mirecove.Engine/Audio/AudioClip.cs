@@ -15,9 +15,24 @@ public sealed class AudioClip : Asset
         ArgumentNullException.ThrowIfNull(samples);
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         Name = name;
-        _pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++) _pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        _pcm = ToPcm(samples);
         SampleRate = sampleRate;
+    }
+
+    // Samples already converted, shared and never written (the synthesiser's renders kept for later worlds).
+    internal AudioClip(string name, short[] pcm, int sampleRate)
+    {
+        Name = name;
+        _pcm = pcm;
+        SampleRate = sampleRate;
+    }
+
+    /// <summary>Samples in -1..1 (outside it, clipped) as signed 16-bit.</summary>
+    internal static short[] ToPcm(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        return pcm;
     }
 
     /// <summary>The samples as a device plays them: signed 16-bit.</summary>

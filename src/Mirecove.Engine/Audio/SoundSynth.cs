@@ -9,8 +9,9 @@ public static partial class SoundSynth
 {
     public const int SampleRate = 22050;
 
-    // Rendered samples by name and recipe; each clip makes its own copy.
-    private static readonly Core.ProcessCache<RenderKey, float[]> s_rendered = new(64L << 20, samples => samples.LongLength * sizeof(float));
+    // Rendered samples by name and recipe, as the 16-bit samples the clips keep: clips share them (a clip's samples are
+    // never written), so a later world's clip costs nothing and no float copy is kept beside the clip's.
+    private static readonly Core.ProcessCache<RenderKey, short[]> s_rendered = new(64L << 20, pcm => pcm.LongLength * sizeof(short));
 
     private readonly record struct RenderKey(
         string Name, Waveform Wave, float Frequency, float EndFrequency, float Duration, float Attack, float Release,
@@ -20,8 +21,8 @@ public static partial class SoundSynth
     {
         var key = new RenderKey(name, recipe.Wave, recipe.Frequency, recipe.EndFrequency, recipe.Duration, recipe.Attack, recipe.Release,
             recipe.Volume, string.Join(',', recipe.Notes), recipe.Noise, recipe.Repeats, recipe.Gap);
-        if (!s_rendered.TryGet(key, out var samples)) s_rendered.Add(key, samples = Synthesize(name, recipe));
-        return new AudioClip(name, samples, SampleRate);
+        if (!s_rendered.TryGet(key, out var pcm)) s_rendered.Add(key, pcm = AudioClip.ToPcm(Synthesize(name, recipe)));
+        return new AudioClip(name, pcm, SampleRate);
     }
 
     private static float[] Synthesize(string name, SoundRecipe recipe)

@@ -3,7 +3,8 @@ using Mirecove.Engine.Hosting;
 
 namespace Mirecove.Engine.Tests.Audio;
 
-/// <summary>Renders kept for the next world: a clip of its own each time, and never the render of another recipe.</summary>
+/// <summary>Renders kept for the next world: its clips share the kept samples, none can change another's, and never
+/// the render of another recipe is taken.</summary>
 public sealed class SoundRenderTests
 {
     public SoundRenderTests()
@@ -69,5 +70,17 @@ public sealed class SoundRenderTests
 
         Assert.Equal(heard, second.Samples);
         Assert.Equal(heard, SoundSynth.Render("keep_owned", Base()).Samples);
+    }
+
+    [Fact]
+    public void Clips_of_a_kept_render_share_its_samples_instead_of_each_keeping_a_copy()
+    {
+        var first = SoundSynth.Render("keep_shared", Base());
+        var second = SoundSynth.Render("keep_shared", Base());
+
+        Assert.True(System.Runtime.CompilerServices.Unsafe.AreSame(
+            ref System.Runtime.InteropServices.MemoryMarshal.GetReference(first.Pcm),
+            ref System.Runtime.InteropServices.MemoryMarshal.GetReference(second.Pcm)));
+        Assert.Equal(first.Samples, second.Samples);
     }
 }

@@ -66,6 +66,18 @@ public sealed class TournamentPopupTests : IDisposable
             Assert.True(trophy.Bounds.XMax <= score.XMin + 1, $"the trophy {trophy.Bounds} is not before the score {score}");
             Assert.True(reward.Bounds.XMin - score.XMax >= 20, $"the score {score} runs into the reward {reward.Bounds}");
         }
+        // each reward says how much under its picture, inside its frame
+        var all = frame.ToList();
+        string[] amounts = [.. popup.usersContainer.Rows.Take(5).Select(row =>
+        {
+            var slot = all.Single(c => c.IsSprite && c.Source is { Name: "RewardSlot" } s && s.IsChildOf(row.SceneObject)).Bounds;
+            var picture = all.Single(c => c.IsSprite && c.Source == row.rewardIcon).Bounds;
+            var amount = all.Single(c => c.Kind == Engine.Drawing.DrawKind.Text && c.Source == row.rewardAmountText!.SceneObject);
+            Assert.True(amount.Bounds.XMin >= slot.XMin && amount.Bounds.XMax <= slot.XMax && amount.Bounds.YMax <= picture.YMin + 1 && amount.Bounds.YMin >= slot.YMin - 1,
+                $"the amount {amount.Bounds} is not under the picture {picture} in its frame {slot}");
+            return amount.Text!;
+        })];
+        Assert.Equal(["300", "50", "50", "50", "50"], amounts);   // the table: place 1 300 coins, up to 50 50 coins
     }
 
     [Fact]

@@ -161,7 +161,12 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
         Tournaments[tab].active = true;
         ShowSomethingWentWrong(false);
         _lastTab = tab;
-        if (usersContainer is not null) usersContainer.rewardPicture = RewardPicture(RewardTable(Tournaments[tab].part));
+        if (usersContainer is not null)
+        {
+            var table = RewardTable(Tournaments[tab].part);
+            usersContainer.rewardPicture = RewardPicture(table);
+            usersContainer.rewardAmount = place => RewardAmount(Runtime, table.GetReward(place));
+        }
         SetRang(null);
         StartTimer();
         ShowWaiting(true);
@@ -282,6 +287,11 @@ internal sealed partial class UITournamentPopup : UISpecialEventPopup
 
     private static Func<int, string?> RewardPicture(TournamentPart part) =>
         place => RewardIcon(part.GetReward(place));
+
+    /// <summary>The amount of a pack's first product, the one its picture shows ("250" coins, "x2" boosters, the time of
+    /// unlimited lives); null for no pack.</summary>
+    public static string? RewardAmount(Runtime runtime, BaseProductsPack? pack) =>
+        pack?.GetBaseProducts()?.OfType<Product>().FirstOrDefault() is { } product ? Economy.Views.UIDayRewardProduct.Text(runtime, product) : null;
 
     /// <summary>The picture of a pack's first product; null for no pack.</summary>
     public static string? RewardIcon(BaseProductsPack? pack) =>

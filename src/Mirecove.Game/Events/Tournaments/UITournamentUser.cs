@@ -11,14 +11,14 @@ namespace Mirecove.Game.Events.Tournaments;
 
 /// <summary>
 /// One leaderboard row: the place (a medal for the first three, else the number), the avatar, the name, the score
-/// and the picture of the place's reward. The background is gold, silver or bronze for the first three.
+/// and the place's reward: its picture with the amount under it. The background is gold, silver or bronze for the first three.
 /// </summary>
 internal class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
 {
     public enum Rank { Default = 0, First = 1, Second = 2, Third = 3 }
 
     public Panel? backImage, rankIcon, avatar, rewardIcon;
-    public TextBlock? rankText, userName, scoreText;
+    public TextBlock? rankText, userName, scoreText, rewardAmountText;
 
     /// <summary>The medals by place (first, second, third) of the board shown.</summary>
     public string[] rankSprites = [.. TournamentArt.Medals];
@@ -27,6 +27,9 @@ internal class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
 
     /// <summary>The reward picture by place; a place past it shows none.</summary>
     public Func<int, string?>? rewardGameObject;
+
+    /// <summary>What the place's reward gives in a few characters ("250", "x2", "1 h"); null for none.</summary>
+    public Func<int, string?>? rewardAmount;
 
     public bool needAvatar = true;
     private Rank _rankState = (Rank)(-1);
@@ -67,6 +70,10 @@ internal class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
         string? reward = rank >= 1 ? rewardGameObject?.Invoke(rank) : null;
         rewardIcon.SetActive(reward is not null);
         if (reward is not null) rewardIcon.BackgroundName = reward;
+        if (rewardAmountText is null) return;
+        string? amount = reward is null ? null : rewardAmount?.Invoke(rank);
+        rewardAmountText.SceneObject.SetActive(amount is not null);
+        rewardAmountText.Text = amount ?? "";
     }
 
     /// <summary>A row of <paramref name="width"/> by <paramref name="height"/>, anchored at the top of its parent.</summary>
@@ -93,11 +100,14 @@ internal class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
         var slot = new Panel("RewardSlot") { Box = RectBox.At(TextAnchor.MiddleRight, 86, 86, -8, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 255, 255, 150) };
         slot.Image.RaycastTarget = false;
         back.Children.Add(slot);
-        var reward = Picture(slot, "Reward", RectBox.Centered(66, 66), TournamentArt.Trophy);
+        var reward = Picture(slot, "Reward", RectBox.At(TextAnchor.UpperCenter, 46, 46, 0, -2), TournamentArt.Trophy);
+        var amount = Text("RewardAmount", RectBox.At(TextAnchor.LowerCenter, 84, 34, 0, 2), 32, TitleColor);
+        FitNumber(amount);
+        slot.Children.Add(amount);
         var row = back.AddComponent(new T
         {
             backImage = back, rankIcon = medal, avatar = picture, rewardIcon = reward,
-            rankText = rank.TextBlock, userName = userName.TextBlock, scoreText = score.TextBlock,
+            rankText = rank.TextBlock, userName = userName.TextBlock, scoreText = score.TextBlock, rewardAmountText = amount.TextBlock,
         });
         return row;
     }

@@ -29,6 +29,9 @@ internal sealed class UITournamentUsersContainer : Component
     /// <summary>The reward picture by place of the tab shown.</summary>
     public Func<int, string?>? rewardPicture;
 
+    /// <summary>The reward's amount by place of the tab shown.</summary>
+    public Func<int, string?>? rewardAmount;
+
     /// <summary>Fetches a picture by address and answers its sprite name (null on failure); without one the drawn
     /// faces stay.</summary>
     public Action<string, Action<string?>>? downloadAvatar;
@@ -104,6 +107,7 @@ internal sealed class UITournamentUsersContainer : Component
             var row = data.list[i];
             var view = Pop(i);
             view.rewardGameObject = rewardPicture;
+            view.rewardAmount = rewardAmount;
             view.Origin = row;
             view.SceneObject.SetActive(true);
             _userPanels.Add(view);
@@ -111,6 +115,7 @@ internal sealed class UITournamentUsersContainer : Component
             _selfPos = i;
             view.needAvatar = false;
             selfPanel.rewardGameObject = rewardPicture;
+            selfPanel.rewardAmount = rewardAmount;
             selfPanel.Origin = row;
             selfPanel.SceneObject.SetActive(true);
             GetAvatar(selfPanel);

@@ -304,6 +304,13 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
             var caption = ScreenLayout.Drawn(frame, first.SceneObject.Find("DayLabel")!)!.Value;
             float gap = amount.YMin - caption.YMax;
             if (gap < caption.Height / 4) faults.Add($"day {day}: the amount at {amount} is {gap:0.#} px above the caption at {caption}");
+            // the gift's picture and amount stand within the row of day boxes (day 3's wrapped box), the picture
+            // over its amount, not on it
+            var cell = ScreenLayout.Drawn(frame, popup.Gifts[2].SceneObject.Find("Box")!)!.Value;
+            var picture = ScreenLayout.Drawn(frame, first.Gift.SceneObject.Find("Icon")!)!.Value;
+            if (picture.YMax > cell.YMax + 2 || amount.YMin < cell.YMin - 2)
+                faults.Add($"day {day}: the picture at {picture} or the amount at {amount} stands out of the day's box at {cell}");
+            if (picture.YMin < amount.YMax - 2) faults.Add($"day {day}: the picture at {picture} lies on the amount at {amount}");
             HudWorld.Click(world, "ClaimButton");
             world.StepUntil(() => !popup.IsWindowVisible(), 10);
             world.Now = world.Now.AddDays(1);

@@ -134,6 +134,51 @@ public sealed class DevStoreBatchTests : IDisposable
     }
 
     [Fact]
+    public async Task A_save_with_no_batch_under_way_is_committed_on_its_callers_thread_and_what_waits_behind_a_held_one_follows_it()
+    {
+        var clock = new HoldingClock { Now = _clock.Now };
+        using var store = new DevStore(Path.Combine(_folder, "dev.db"), clock, TimeSpan.FromHours(24));
+        var (a, b) = (store.CreateAccount(), store.CreateAccount());
+        // Nothing else under way: committed before the call returns, with no other thread to wait for.
+        var first = store.ReplaceSaveAsync(a.Id, """{"n":1}""", 0);
+        Assert.True(first.IsCompletedSuccessfully, "The save waited for another thread");
+
+        // Another save's batch is held half-way on its own thread (its date is being read).
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        clock.Hold(() => { entered.Set(); release.Wait(TimeSpan.FromMinutes(1)); });
+        var held = Task.Run(() => store.ReplaceSaveAsync(a.Id, """{"n":2}""", first.Result!.Value));
+        entered.Wait();
+        var waiting = store.ReplaceSaveAsync(b.Id, """{"n":3}""", 0);
+        var login = store.InBatch(() => 7);
+        Assert.False(waiting.IsCompleted, "A save was committed while another batch was under way");
+        release.Set();
+
+        // Once the held batch ends, the writes handed meanwhile are committed without another call.
+        Assert.NotNull(await held);
+        Assert.NotNull(await waiting);
+        Assert.Equal(7, await login);
+        using var other = Open();
+        Assert.Equal(("""{"n":2}""", """{"n":3}"""), (other.SaveOf(a.Id)?.State, other.SaveOf(b.Id)?.State));
+    }
+
+    // A clock whose next reading waits for the test, on whatever thread reads it.
+    private sealed class HoldingClock : TimeProvider
+    {
+        private Action? _hold;
+
+        public DateTimeOffset Now { get; set; }
+
+        public void Hold(Action hold) => _hold = hold;
+
+        public override DateTimeOffset GetUtcNow()
+        {
+            Interlocked.Exchange(ref _hold, null)?.Invoke();
+            return Now;
+        }
+    }
+
+    [Fact]
     public async Task Writes_handed_over_before_the_store_closes_are_committed()
     {
         string id;

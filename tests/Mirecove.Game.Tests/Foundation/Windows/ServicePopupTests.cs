@@ -42,6 +42,41 @@ public sealed class ServicePopupTests
         Assert.Equal(PopupCallbackType.Denied, result?.CallbackType);
     }
 
+    // One button stands in the middle of its row, as in the other one-button windows; two stand one each side of the
+    // middle. Opened again with the other set, each button finds its place again.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 700)]
+    [InlineData(1920, 1080)]
+    public void ALoneButtonStandsInTheMiddleOfItsRowAndTwoStandOneEachSide(int width, int height)
+    {
+        using var world = new WindowWorld(Engine.Hosting.HeadlessHost.Create(screenWidth: width, screenHeight: height));
+        var popup = world.Manager.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE)!;
+        foreach (var (accept, deny) in new (string?, string?)[] { ("Got it", null), ("Yes", "No"), (null, "Close"), ("Got it", null), ("Yes", "No") })
+        {
+            popup.OpenPopup(null, "Title", accept, deny, "Come back every day.");
+            world.Seconds(0.5);
+            var frame = world.Host.Draws.LastFrame;
+            float middle = frame.BoundsOf("Body").Center.X;
+            string shapes = $"at {width}x{height} with {accept ?? "-"} / {deny ?? "-"}";
+            if (accept is null || deny is null)
+            {
+                var lone = frame.BoundsOf(accept is null ? "Denied" : "Accept");
+                Assert.True(Math.Abs(lone.Center.X - middle) < 1, $"{shapes}: the lone button's middle is {lone.Center.X - middle:F1} px from the row's");
+            }
+            else
+            {
+                var yes = frame.BoundsOf("Accept");
+                var no = frame.BoundsOf("Denied");
+                Assert.True(yes.Center.X > middle && no.Center.X < middle && Math.Abs(yes.Center.X - middle - (middle - no.Center.X)) < 1,
+                    $"{shapes}: Accept at {yes.Center.X - middle:F1}, Denied at {no.Center.X - middle:F1} from the middle");
+                Assert.True(no.Max.X < yes.Min.X, $"{shapes}: the buttons overlap");
+            }
+            popup.CloseWindow();
+            world.Seconds(0.5);
+        }
+    }
+
     [Fact]
     public void TheHintClosesByItselfAfterItsTimeCountedFromTheLastOpeningWithoutAnswering()
     {

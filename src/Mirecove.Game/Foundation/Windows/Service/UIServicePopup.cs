@@ -1,4 +1,5 @@
 using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 
 namespace Mirecove.Game.Foundation.Windows.Service;
@@ -79,13 +80,40 @@ internal class UIServicePopup : UIPopupWindow
         if (mainTextElement is not null) mainTextElement.Text = mainText ?? "";
     }
 
-    public void ShowAcceptButton(string? text) => ShowButton(buttonAccepted, buttonAcceptedTextElement, text);
+    public void ShowAcceptButton(string? text)
+    {
+        ShowButton(buttonAccepted, buttonAcceptedTextElement, text);
+        PlaceButtons();
+    }
 
-    public void ShowDeniedButton(string? text) => ShowButton(buttonDenied, buttonDeniedTextElement, text);
+    public void ShowDeniedButton(string? text)
+    {
+        ShowButton(buttonDenied, buttonDeniedTextElement, text);
+        PlaceButtons();
+    }
 
     public void OnAcceptButtonClick() => ClosePopupAccepted();
 
     public void OnDeniedButtonClick() => ClosePopupDenied();
+
+    // Where each button stands beside the other; a lone button stands in the middle of the row instead.
+    private RectBox? _acceptedAt, _deniedAt;
+
+    private void PlaceButtons()
+    {
+        if (buttonAccepted?.Transform is not RectTransform accepted || buttonDenied?.Transform is not RectTransform denied) return;
+        _acceptedAt ??= RectBox.Of(accepted);
+        _deniedAt ??= RectBox.Of(denied);
+        bool both = buttonAccepted.ActiveSelf && buttonDenied.ActiveSelf;
+        Place(accepted, _acceptedAt.Value, both);
+        Place(denied, _deniedAt.Value, both);
+    }
+
+    private static void Place(RectTransform button, RectBox beside, bool both)
+    {
+        var box = both ? beside : RectBox.At(TextAnchor.LowerCenter, beside.SizeDelta.X, beside.SizeDelta.Y, 0, beside.AnchoredPosition.Y);
+        box.ApplyTo(button);
+    }
 
     private static void ShowButton(SceneObject? button, TextBlock? label, string? text)
     {
