@@ -41,7 +41,7 @@ internal sealed partial class GameController
         yield return ("ReadStartSettings", ReadStartSettings);
         foreach (var step in ResetSteps) yield return (step.Name, () => RunResetStep(step));
         yield return ("GameStart", GameStart);
-        yield return ("StartStore", StartStore);
+        foreach (var step in StoreSteps()) yield return step;
         yield return ("LoadLocationAssets", () => Locations?.LoadLocationAssets());
         yield return ("AfterStart", AfterStart);
     }
