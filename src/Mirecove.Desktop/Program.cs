@@ -64,6 +64,8 @@ public static class Program
         if (options.CanvasPayments) runtime.Services.Set<Mirecove.Game.Store.Purchases.Canvas.ICanvasPayDialog>(new Mirecove.Game.Store.Purchases.Canvas.ServerPayDialog(runtime));
         // With a back-end, the events also go to its web analytics service.
         if (ConstantsNetwork.HasServer(runtime)) Mirecove.Game.Analytics.AnalyticsSetup.PostToServer(runtime, ConstantsNetwork.GetBaseURL(runtime));
+        // The start's work under the logo keeps each of its frames under two of the 60 Hz screen's.
+        GameStartup.PaceStart(runtime, TimeSpan.FromMilliseconds(12));
         // The game (logo, consent, loading, the map; "--level N" then opens that level). The demos and "--map" start on their own.
         ProgramStart.Begin(runtime, new StartChoice(level, map, options.DemoWindows, options.DemoUi, options.Editor, options.LevelFile, options.SceneCreator, options.ContentDir));
         // The frame counter in the lower left corner, hidden until the testers' panel switches it on.

@@ -30,7 +30,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
     public Action? WindowOpened { get; init; }
 
     // A frame the start trace notes.
-    private const float LongFrame = 0.05f;
+    private const float LongFrame = 0.033f;
 
     // Frames painted after the map's first before the start's recipes are kept, and the most frames they wait for it.
     private const int StartRecipesAfterMap = 60, StartRecipesFrames = 3600;

@@ -57,8 +57,8 @@ public sealed class AmbientSoundTests
         var ambient = Ambient();
         var first = ambient.PrimaryPlayer;
         world.Host.Runtime.Time.Scale = 0;                  // clips run on real time, the schedule on game time
-        world.Host.StepSeconds(first.source!.Clip!.Length + 0.5);
-        Assert.NotSame(first, ambient.PrimaryPlayer);
+        // Within its length the clip ends and the next one starts (a short next clip may end too before that time is over).
+        Assert.True(world.Host.StepUntil(() => ambient.PrimaryPlayer != first, first.source!.Clip!.Length + 0.5));
         Assert.True(ambient.PrimaryPlayer.source!.IsPlaying);
         world.Host.Runtime.Time.Scale = 1;
     }

@@ -47,6 +47,10 @@ public static class GameStartup
             runtime.Services.Set<IGameServer>(new BackendGameServer());
     }
 
+    /// <summary>The start's work under the logo takes up to <paramref name="perFrame"/> of a frame before the next
+    /// frame is drawn (zero: one step a frame; unset: all in one frame).</summary>
+    public static void PaceStart(Runtime runtime, TimeSpan perFrame) => StartBudget.Set(runtime, perFrame);
+
     /// <summary>
     /// Installs and loads the splash scene: from there the game goes through the logo, consent and loading to the
     /// map; <paramref name="onMap"/> runs once when the map is first ready (its loading screen closed).
@@ -146,21 +150,29 @@ public static class GameStartup
     /// <summary>The warm backdrop behind the logo (the splash camera's background); the window shows it first.</summary>
     public static readonly Color SplashColor = Color.FromHex("#FFF6E5");
 
-    // The maker's logo on a warm backdrop: fades in, holds, and the start goes on when it finishes.
+    /// <summary>The logo's canvases stand over every window and the fade: the map and its loading screen are made
+    /// beneath them while the logo holds.</summary>
+    public const int LogoSortingOrder = 950;
+
+    // The maker's logo on a warm backdrop: fades in, holds, and the start goes on when it finishes. The backdrop is
+    // opaque and outlives the splash scene, which unloads as soon as the map built under the logo becomes active.
     private static UIAnimationLogo BuildLogo()
     {
         var camera = new SceneObject("SplashCamera") { Tag = Camera.MainCameraTag };
         camera.AddComponent(new Camera { BackgroundColor = SplashColor });
-        var backdrop = ScreenFit.Canvas("SplashBackdrop", ScreenFit.Windows, -10);
+        var backdrop = ScreenFit.Canvas("SplashBackdrop", ScreenFit.Windows, LogoSortingOrder - 1);
+        backdrop.DontDestroyOnLoad();
+        new Panel("Cover") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = SplashColor }.SetParent(backdrop, worldPositionStays: false);
         new Label("GameName") { Box = RectBox.Centered(1000, 200, 0, 60), Text = "Mirecove", FontSize = 120, Color = Color.FromHex("#7A3E12").WithAlpha(0.35f), Alignment = TextAnchor.MiddleCenter }
             .SetParent(backdrop, worldPositionStays: false);
-        var canvas = ScreenFit.Canvas("Splash", ScreenFit.Windows);
+        var canvas = ScreenFit.Canvas("Splash", ScreenFit.Windows, LogoSortingOrder);
+        canvas.DontDestroyOnLoad();
         var name = new Label("Logo") { Box = RectBox.Centered(1000, 220, 0, 60), Text = "Mirecove", FontSize = 150, Color = Color.FromHex("#7A3E12"), Alignment = TextAnchor.MiddleCenter };
         var sub = new Label("Maker") { Box = RectBox.Centered(900, 90, 0, -90), Text = "a story by the cove", FontSize = 52, Color = Color.FromHex("#E0663A"), Alignment = TextAnchor.MiddleCenter };
         var mark = new Panel("Mark") { Box = RectBox.Centered(180, 180, 0, 300), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#5DBB3F") };
         foreach (var child in new UIElement[] { mark, name, sub }) child.SetParent(canvas, worldPositionStays: false);
         var group = canvas.AddComponent(new CanvasGroup { Alpha = 0 });
-        var logo = canvas.AddComponent(new UIAnimationLogo());
+        var logo = canvas.AddComponent(new UIAnimationLogo { Backdrop = backdrop });
         logo.OnStart += () => Engine.Tweens.Tweens.Float(canvas, 0, 1, SceneLoader.LogoFadeIn, a => group.Alpha = a);
         return logo;
     }

@@ -70,7 +70,8 @@ internal sealed partial class SceneLoader
             if (IsNinetyPercent(op.Progress) || op.IsDone)
             {
                 _asyncProgress = 1f;
-                yield return Wait.Seconds(0.25);
+                // The full bar is shown a moment; under the logo nobody sees it.
+                if (Logo is null) yield return Wait.Seconds(0.25);
                 break;
             }
             _asyncProgress = op.Progress;

@@ -104,6 +104,7 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     private void RemoveLogo()
     {
         if (Logo is not { } logo) return;
+        logo.Backdrop?.Destroy();
         logo.SceneObject.Parent?.Destroy();
         if (logo.SceneObject.Parent is null) logo.SceneObject.Destroy();
         Logo = null;
@@ -114,6 +115,18 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
 
     private bool _startedUnderLogo;
     private bool _mapWaitsForLogo;
+    // The map is entered under the logo: its loading screen stands open beneath the logo, and a close asked of it
+    // meanwhile waits for the logo's end (then it is a swap, not an animation).
+    private bool _mapUnderLogo;
+    private bool _closeAfterLogo;
+
+    /// <summary>Whether the scene loading screen's close waits for the logo's end; a close asked meanwhile is kept.</summary>
+    public bool HoldsLoadingScreenClose()
+    {
+        if (!_mapUnderLogo || Logo is null) return false;
+        _closeAfterLogo = true;
+        return true;
+    }
 
     private void StartUnderLogo()
     {
@@ -125,6 +138,19 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     // The logo is over: the loading screen comes up unless the start has already entered the map, and the map loads.
     private void AfterLogo()
     {
+        if (_mapUnderLogo)
+        {
+            _mapUnderLogo = false;
+            bool close = _closeAfterLogo;
+            _closeAfterLogo = false;
+            // The map behind is ready: the screen closes as it always does, its fade done at once.
+            if (close && SceneLoadingScreen is { } screen)
+            {
+                screen.CloseWindow();
+                screen.windowAnimation?.HideImmediately();
+            }
+            return;
+        }
         if (_waitServer || _mapWaitsForLogo || !GameController.GameStarted) ShowLoadingScreen();
         if (!_mapWaitsForLogo) return;
         _mapWaitsForLogo = false;
@@ -227,8 +253,18 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     public void OnInitialAssetsStartLoadCallback()
     {
         SceneLoadingScreen?.ChangeLoadingMode(LoadingScreen.LoadingMode.Resources);
-        if (Logo is not null) _mapWaitsForLogo = true;
-        else ContinueStartGame();
+        if (Logo is not null && !_startedUnderLogo) _mapWaitsForLogo = true;
+        else
+        {
+            // Under the logo the map and the game state are made while it holds, behind its opaque backdrop, so that
+            // its end is a swap to the map.
+            if (Logo is not null)
+            {
+                _mapUnderLogo = true;
+                ShowLoadingScreen();
+            }
+            ContinueStartGame();
+        }
     }
 
     public void OnInitialAssetsLoadCallback()
@@ -243,7 +279,14 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     {
         if (GameController.Instance is null) GameController.CreateInstance(dontDestroyOnLoad: true);
         CurrentSceneName = LocSceneName;
-        StartRoutine(LoadSceneAsync(LocSceneName, LoadSceneMode.Additive, null));
+        StartRoutine(LoadSceneAsync(LocSceneName, LoadSceneMode.Additive, Logo is not null && StartBudget.Of(Runtime).Paced ? ANextFrame() : null));
+    }
+
+    // Under a paced logo the map is built a frame after the one that began the packages and made the game state.
+    private static Func<bool> ANextFrame()
+    {
+        bool waited = false;
+        return () => !waited && (waited = true);
     }
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)

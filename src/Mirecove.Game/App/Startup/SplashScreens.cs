@@ -14,6 +14,9 @@ internal sealed class UIAnimationLogo : Component
     public float startDelay = 0.2f;
     public float duration = 1.6f;
 
+    /// <summary>The backdrop behind the logo, taken down with it.</summary>
+    public SceneObject? Backdrop;
+
     public event Action? OnStart;
     public event Action? OnFinish;
 

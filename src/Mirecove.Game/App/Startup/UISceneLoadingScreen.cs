@@ -51,6 +51,7 @@ internal sealed partial class UISceneLoadingScreen : LoadingScreen, ILocalize
 
     public override void CloseWindow()
     {
+        if (SceneLoader.Instance?.HoldsLoadingScreenClose() == true) return;
         base.CloseWindow();
         progressBarUpdater?.StopUpdater();
         TweenBarTo(1f);

@@ -20,17 +20,19 @@ internal sealed partial class GameController
     /// always ends with saving released.</summary>
     public void Reset()
     {
-        foreach (var step in ResetSteps)
+        foreach (var step in ResetSteps) RunResetStep(step);
+    }
+
+    private void RunResetStep(ResetStep step)
+    {
+        try
         {
-            try
-            {
-                ResetStepStarting?.Invoke(step.Name);
-                step.Run?.Invoke();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"[GameController.Reset] The step {step.Name} failed; the reset goes on");
-            }
+            ResetStepStarting?.Invoke(step.Name);
+            step.Run?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"[GameController.Reset] The step {step.Name} failed; the reset goes on");
         }
     }
 

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
@@ -13,6 +14,43 @@ internal sealed partial class GameController
 
     /// <summary>Runs once when every initial package has loaded: storage, settings, a first save file, the reset, the ready signal.</summary>
     private void OnStart()
+    {
+        foreach (var (_, run) in StartSteps()) run();
+    }
+
+    // The start made under the logo: its steps spread over frames within the world's start budget, so that no frame
+    // of the logo stalls; the logo's opaque backdrop hides the half-made game meanwhile.
+    private IEnumerator<Wait> OnStartInFrames(Startup.StartBudget budget)
+    {
+        // The packages came in during this frame, which has done their work already: the steps begin on the next.
+        if (budget.Paced) yield return Wait.NextFrame;
+        budget.Begin();
+        foreach (var (name, run) in StartSteps())
+        {
+            long began = StartTrace.On ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+            run();
+            if (StartTrace.On && System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds is var ms and > 8) StartTrace.Mark(FormattableString.Invariant($"start step {name} took {ms:F0} ms"));
+            if (!budget.Spent) continue;
+            yield return Wait.NextFrame;
+            budget.Begin();
+        }
+    }
+
+    // The start's steps in their order; the reset's steps one by one, each failing alone.
+    private IEnumerable<(string Name, Action Run)> StartSteps()
+    {
+        yield return ("ReadStartSettings", ReadStartSettings);
+        foreach (var step in ResetSteps) yield return (step.Name, () => RunResetStep(step));
+        yield return ("GameStart", () =>
+        {
+            GameStart();
+            StartStore();
+        });
+        yield return ("LoadLocationAssets", () => Locations?.LoadLocationAssets());
+        yield return ("AfterStart", AfterStart);
+    }
+
+    private void ReadStartSettings()
     {
         _storage = StorageController.Instance ?? StorageController.CreateInstance(dontDestroyOnLoad: false);
         GameSettings = ResourceManager.GetGameSettings();
@@ -31,18 +69,16 @@ internal sealed partial class GameController
             }
         }
         ApplyStartSettings();
+    }
 
-        Reset();
-        GameStart();
-        StartStore();
-        Locations?.LoadLocationAssets();
-
+    private void AfterStart()
+    {
         Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
         Runtime.Scenes.ActiveSceneChanged += SceneManager_activeSceneChanged;
         _ = Notifications;
         InitABTesting();
         ReportLoaded();
-        _storage.data?.adjustData.AddSession();
+        _storage?.data?.adjustData.AddSession();
         Analytics.AnalyticsController.Report<Analytics.IEnterHandler>(static h => h.Login());
         Runtime.Time.TargetFrameRate = TargetFrameRate;
         _run.RaiseProgressLoaded();

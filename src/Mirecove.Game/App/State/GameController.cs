@@ -90,7 +90,14 @@ internal sealed partial class GameController : MonoSingleton<GameController>
 
     protected override void Start()
     {
-        if (Runtime.Services.Find<IInitialLoad>() is { } load) load.WhenLoaded(OnStart);
+        if (Runtime.Services.Find<IInitialLoad>() is { } load) load.WhenLoaded(BeginStart);
+        else OnStart();
+    }
+
+    // Under the logo the start runs in frames; elsewhere (a start screen, a loading screen) at once.
+    private void BeginStart()
+    {
+        if (Runtime.Services.Find<ISceneFlow>() is { LogoShowing: true }) StartRoutine(OnStartInFrames(Startup.StartBudget.Of(Runtime)));
         else OnStart();
     }
 

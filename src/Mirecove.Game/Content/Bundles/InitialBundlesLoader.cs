@@ -147,7 +147,9 @@ internal sealed partial class InitialBundlesLoader : IInitialLoad
     private void CheckAllBundlesLoaded()
     {
         if (!_bundlesLoading || !_tasksDict.AllCompleted()) return;
+        StartTrace.Mark("bundles in");
         _tasksDict.DoPostActions();
+        StartTrace.Mark("bundles' post actions done");
         _tasksDict.Clear();
         _bundlesLoading = false;
         if (_subscribed is { } loader) loader.OnAssetBundleLoad -= OnAssetBundleLoad;
@@ -159,6 +161,7 @@ internal sealed partial class InitialBundlesLoader : IInitialLoad
         {
             try { subscriber(); }
             catch (Exception e) { Log.Exception(e, "[InitialBundlesLoader] An OnLoaded subscriber failed"); }
+            StartTrace.Mark("bundles' subscriber done: " + subscriber.Method.Name);
         }
         if (sendToAnalytic)
         {

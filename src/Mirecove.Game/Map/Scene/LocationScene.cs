@@ -22,7 +22,12 @@ public static class LocationScene
 {
     public const string Name = SceneNames.Map;
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, _ => Build(runtime));
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, _ =>
+    {
+        Engine.Diagnostics.StartTrace.Mark("map scene building");
+        Build(runtime);
+        Engine.Diagnostics.StartTrace.Mark("map scene built");
+    });
 
     /// <summary>Builds the scene's objects in the active scene; returns the location registry.</summary>
     internal static LocationAssetManager Build(Runtime runtime)

@@ -35,7 +35,11 @@ public sealed class LoadingScreenLoginTests
         GameStartup.Install(world.Host.Runtime);
         world.Host.Scenes.LoadAsync(SceneLoader.SplashSceneName);
         world.Host.StepFrames(1);
-        SceneLoader.Instance!.Logo = null; // a splash without a logo waits for the start screen's buttons
+        // A splash without a logo waits for the start screen's buttons.
+        var logo = SceneLoader.Instance!.Logo!;
+        SceneLoader.Instance.Logo = null;
+        logo.Backdrop?.Destroy();
+        logo.SceneObject.Destroy();
 
         var screen = StartupWindows.Get<UIStartScreenWindow>(UIConstants.WINDOW_START_SCREEN)!;
         screen.OpenWindow();

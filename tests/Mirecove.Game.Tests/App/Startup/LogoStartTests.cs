@@ -1,3 +1,4 @@
+using Mirecove.Engine.Drawing;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Util;
@@ -6,42 +7,77 @@ using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Tests.App.Startup;
 
-/// <summary>What the start does while its logo holds: a returning player's login and bundles, never the consent
-/// question, the loading screen or the map; the warm-up of the player's next level begins there too.</summary>
+/// <summary>What the start does while its logo holds: a returning player's login, bundles, map and game state (the logo
+/// drawn over them, its end a swap to the map), never the consent question; the warm-up of the player's next level
+/// begins there too.</summary>
 public sealed class LogoStartTests
 {
     [Theory]
-    [InlineData(true)]    // a returning player: the logo hides the login, the catalog and the bundles
-    [InlineData(false)]   // a first start: the consent question follows the logo, nothing loads under it
-    public void UnderTheLogoOnlyAReturningPlayersBundlesLoad(bool consentGiven)
+    [InlineData(true, false)]   // a returning player: the logo hides the login, the catalog, the bundles and the map's making
+    [InlineData(true, true)]    // the same with the start paced to one step a frame
+    [InlineData(false, false)]  // a first start: the consent question follows the logo, nothing loads under it
+    public void UnderTheLogoAReturningPlayersMapIsMadeAndItsEndIsASwapToIt(bool consentGiven, bool paced)
     {
         using var world = new StartupWorld(host => { if (consentGiven) host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1); });
+        if (paced) GameStartup.PaceStart(world.Host.Runtime, TimeSpan.Zero);
+        var resetFrames = new List<(long Frame, bool UnderLogo)>();
+        GameController? hooked = null;
+        void Reached(string _) => resetFrames.Add((world.Host.Time.Frame, SceneLoader.Instance?.Logo is not null));
         GameStartup.Start(world.Host.Runtime);
         var warmed = new List<(int Level, bool UnderLogo)>();
         world.Host.Runtime.Services.Set(new NextLevelWarmUp(world.Host.Runtime, null) { Warm = level => warmed.Add((level, SceneLoader.Instance?.Logo is not null)) });
-        bool bundlesStarted = false, bundlesUnderLogo = false, loadingUnderLogo = false, mapUnderLogo = false;
+        bool bundlesStarted = false, bundlesUnderLogo = false, mapUnderLogo = false;
+        var seenOverTheLogo = new HashSet<string>();
         world.StepUntil(() =>
         {
             if (SceneLoader.Instance is not { Logo: not null } loader) return SceneLoader.Instance is not null;
+            if (GameController.Instance is { } game && hooked != game)
+            {
+                hooked = game;
+                game.ResetStepStarting += Reached;
+            }
             bundlesStarted |= loader.InitialBundlesLoader.InLoadingBundles();
             bundlesUnderLogo |= bundlesStarted && loader.InitialBundlesLoader.AllBundlesLoaded();
-            loadingUnderLogo |= loader.SceneLoadingScreen?.IsWindowVisible() == true;
-            mapUnderLogo |= world.Host.Scenes.IsLoaded(SceneLoader.LocSceneName) || GameController.Instance is not null;
+            mapUnderLogo |= world.Host.Scenes.IsLoaded(SceneLoader.LocSceneName) && GameController.GameStarted;
+            // What the player sees: the logo's opaque backdrop last covers the window, and only the logo is drawn over it.
+            var frame = world.Host.Draws.LastFrame;
+            int cover = FrameCover.Last(frame);
+            var drawn = frame.ToList();
+            if (cover < 0) seenOverTheLogo.Add("no cover");
+            else if (drawn[cover].Name != "Cover") seenOverTheLogo.Add("covered by " + drawn[cover].Name);
+            foreach (var command in drawn.Skip(cover + 1))
+                if (!IsOfTheLogo(command.Source)) seenOverTheLogo.Add(command.Name);
             return false;
         }, 10);
 
+        Assert.Empty(seenOverTheLogo);
         Assert.Equal(consentGiven, bundlesUnderLogo);
-        Assert.False(loadingUnderLogo);
-        Assert.False(mapUnderLogo);
+        Assert.Equal(consentGiven, mapUnderLogo);
+        // Paced, each step of the reset has a frame of its own under the logo; else the reset runs in one frame.
+        Assert.Equal(consentGiven ? GameController.Instance!.ResetSteps.Count : 0, resetFrames.Count(r => r.UnderLogo));
+        if (consentGiven) Assert.Equal(paced ? resetFrames.Count : 1, resetFrames.Select(r => r.Frame).Distinct().Count());
         if (!consentGiven)
         {
             world.StepUntil(() => world.ConsentDialog() is { } dialog && dialog.IsWindowVisible());
             world.ConsentDialog()!.OnAcceptButtonClick();
         }
+        else
+        {
+            // The map stood ready behind the logo: the frame after its end shows the map, no loading screen between.
+            world.Host.StepFrames(2);
+            Assert.True(world.ActiveScene == SceneLoader.LocSceneName && world.Loader.SceneLoadingScreen!.IsWindowCompletelyClosed(), world.Situation());
+        }
         world.StepUntil(world.OnMap);
         Assert.True(GameController.GameStarted);
         // The save's next level, once, as soon as the packages are in: under the logo for a returning player.
         Assert.Equal([(GameController.Instance!.GetProgress().Match3Level, consentGiven)], warmed);
+    }
+
+    private static bool IsOfTheLogo(Engine.Scenes.SceneObject? drawn)
+    {
+        for (var o = drawn; o is not null; o = o.Parent)
+            if (o.Name is "Splash" or "SplashBackdrop") return true;
+        return false;
     }
 
     // The warm-up begun under the logo, as soon as the packages are in: the copy of the player's next level finds

@@ -83,6 +83,8 @@ public sealed partial class LevelEndWindowTests
         using var w = InLevel();
         var game = GameController.Instance!;
         int coins = game.GetCoins(), stars = game.GetStars(), hearts = game.GetHearts(), level = game.GetMatch3Level();
+        // The level's frames until its end make no end window: it is made as the level ends.
+        Assert.False(UIMainController.Instance!.HasWindow(UIConstants.WINDOW_COMPLETE_LEVEL));
         TheBoard.Logic!.ForceFinish();
         var done = Shown<UILevelCompleteWindow>(w, UIConstants.WINDOW_COMPLETE_LEVEL);
         int wonCoins = done.Rewards.Where(r => r.type == SoftCurrencyType.Coins).Sum(r => r.count);

@@ -157,20 +157,20 @@ public sealed class Match3SceneFlow : BoardComponent
         UI.HUD.HUDController.ShowHUD(Runtime);
     }
 
-    /// <summary>The level's windows frame its end when the window manager has them; the card is for a bare scene.</summary>
+    /// <summary>The level's windows frame its end when the window manager has them; the card is for a bare scene.
+    /// Asked once the level has ended: the manager makes the level-complete window when first asked.</summary>
     private bool WindowsFrameTheEnd() =>
         Rules.Flow.WindowRequests.Of(Runtime)?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is not null;
 
     protected override void Update(in FrameTime time)
     {
-        if (WindowsFrameTheEnd()) return;
         if (_resultShown || !IsIntroDone || Board.SessionAssistant is not { } session || Board.SessionAssistant?.Logic is not { } logic) return;
         bool won = logic.IsFinished && !session.isPlaying;
         // The limit ran out once the logic counts a fail and its out-of-moves or out-of-time routine paused the
         // session; a pause with no moves left alone may still end in a win.
         bool ranOut = logic.FailsCount > 0 && !session.isPlaying;
         bool lost = !logic.IsFinished && !logic.IsComplete && (logic.IsFailed || logic.IsLeft || ranOut);
-        if (!won && !lost) return;
+        if (!won && !lost || WindowsFrameTheEnd()) return;
         _resultShown = true;
         ControlAssistant.LockInput(Runtime, true);
         StartRoutine(ShowResult(won, logic.IsTimerSession, logic.IsLeft));
