@@ -175,19 +175,43 @@ public sealed class TutorialFlowTests
         Assert.True(w.StepUntil(() => FUEController.fueInProgress(w.Host.Runtime) is null && !ControlAssistant.IsInputLocked(w.Host.Runtime), 10));
     }
 
-    // Seeds whose random refill carries the made bomb off the scripted cell (2, 1): the cascade clears the chip under
-    // it and the bomb falls to (2, 0); in seed 1 a second bomb stands further off at (3, 3).
+    // Level 2 over many random fills: the taught swap makes only the line of four its fixed chips lay out (no random
+    // chip of the start joins a line and takes the chip it moved down), so the bomb step lights the bomb in its
+    // authored cell.
+    [Fact]
+    public void LevelTwosTaughtSwapMakesOnlyItsLineAndTheBombStepLightsTheBombInItsCellWhateverTheRandomFill()
+    {
+        var wrong = new List<string>();
+        for (int seed = 1; seed <= 50; seed++)
+        {
+            using var w = new TutorialWorld(seed);
+            ToTheBombStep(w);
+            var lit = BombStep(w).TappedCell;
+            if (w.Board.GetChip(2, 1) is not Mirecove.Game.Match3.PowerUps.Bomb)
+                wrong.Add($"seed {seed}: (2, 1) holds {w.Board.GetChip(2, 1)?.GetType().Name ?? "nothing"}");
+            else if (lit is null || (lit.x, lit.y) != (2, 1))
+                wrong.Add($"seed {seed}: the step lights {(lit is null ? "nothing" : $"({lit.x}, {lit.y})")}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    private static FUETapBombAction BombStep(TutorialWorld w) =>
+        LevelTutorials.Install(w.Host.Runtime).Settings!.GetFUE(2, default, "")!.GetMechanic(default, "")!.actions.OfType<FUETapBombAction>().Single();
+
+    // A cascade carries the made bomb off the scripted cell (2, 1): the chip under it goes and the bomb falls to
+    // (2, 0); the step follows it there and sets it off.
     [Theory]
-    [InlineData(15, 2, 0)]
-    [InlineData(27, 2, 0)]
-    [InlineData(33, 2, 0)]
-    [InlineData(1, 2, 0)]
-    [InlineData(12345, 2, 1)]   // the bomb stays where the step was authored
-    public void LevelTwosBombStepFollowsTheBombToWhereverTheCascadeLeftIt(int seed, int x, int y)
+    [InlineData(12345)]
+    [InlineData(15)]
+    public void LevelTwosBombStepFollowsTheBombToWhereverTheCascadeLeftIt(int seed)
     {
         using var w = new TutorialWorld(seed);
         ToTheBombStep(w);
-        Assert.IsAssignableFrom<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(x, y));
+        w.Board.GetChip(2, 0)!.DestroyChip(false);
+        Assert.True(w.StepUntil(() => w.Calm() && w.Board.GetChip(2, 0) is Mirecove.Game.Match3.PowerUps.Bomb, 10), "the bomb did not fall");
+        w.Host.StepSeconds(1.2);
+        var (x, y) = (2, 0);
+        Assert.Equal((x, y), (BombStep(w).TappedCell!.x, BombStep(w).TappedCell!.y));
         int movesBefore = CurrentBoard.Model.MovesCount;
         w.Host.Input.Tap(w.CellScreen(x, y));
         w.Host.StepFrames(6);
