@@ -15,7 +15,7 @@ internal readonly record struct TaughtSwap(int FromX, int FromY, int ToX, int To
 /// <summary>
 /// Keeps the random chips of a starting board out of the lines a taught swap makes, so the swap makes exactly the
 /// line the level's fixed chips lay out. A chip that would join such a line takes the first colour of the set that
-/// still differs from its four neighbours and joins none; no random number is drawn.
+/// joins none and, where it can, still differs from its four neighbours; no random number is drawn.
 /// </summary>
 internal static class TaughtSwapFill
 {
@@ -26,27 +26,37 @@ internal static class TaughtSwapFill
     public static int Keep(int[,] colours, bool[,] random, IReadOnlyList<TaughtSwap> swaps, IReadOnlyList<int> palette)
     {
         int changed = 0, guard = colours.Length;
-        while (guard-- > 0 && Offender(colours, random, swaps) is { } cell)
+        while (guard-- > 0)
         {
-            int keep = colours[cell.X, cell.Y];
-            int? fit = null;
-            foreach (int c in palette)
-            {
-                if (c == keep || NextToSame(colours, cell.X, cell.Y, c)) continue;
-                colours[cell.X, cell.Y] = c;
-                bool joins = Offenders(colours, random, swaps).Contains(cell);
-                colours[cell.X, cell.Y] = keep;
-                if (!joins) { fit = c; break; }
-            }
-            if (fit is not { } colour) return changed;
-            colours[cell.X, cell.Y] = colour;
+            var offenders = Offenders(colours, random, swaps).Distinct().ToList();
+            if (offenders.Count == 0 || !offenders.Exists(cell => Recolour(colours, random, swaps, palette, cell))) break;
             changed++;
         }
         return changed;
     }
 
-    private static (int X, int Y)? Offender(int[,] colours, bool[,] random, IReadOnlyList<TaughtSwap> swaps) =>
-        Offenders(colours, random, swaps).Cast<(int X, int Y)?>().FirstOrDefault();
+    // Gives the cell the first colour that joins no taught line: one its neighbours do not show if there is one, else
+    // one that at least makes no line on the board as it starts.
+    private static bool Recolour(int[,] colours, bool[,] random, IReadOnlyList<TaughtSwap> swaps, IReadOnlyList<int> palette, (int X, int Y) cell)
+    {
+        int keep = colours[cell.X, cell.Y];
+        foreach (bool strict in new[] { true, false })
+            foreach (int c in palette)
+            {
+                if (c == keep || (strict ? NextToSame(colours, cell.X, cell.Y, c) : InLine(colours, cell, c))) continue;
+                colours[cell.X, cell.Y] = c;
+                if (!Offenders(colours, random, swaps).Contains(cell)) return true;
+                colours[cell.X, cell.Y] = keep;
+            }
+        return false;
+    }
+
+    // The colour at the cell would stand in a line of three or more on the unswapped board.
+    private static bool InLine(int[,] colours, (int X, int Y) cell, int colour)
+    {
+        int At((int X, int Y) p) => !Inside(colours, p) ? -1 : p == cell ? colour : colours[p.X, p.Y];
+        return Line(cell, 1, 0, At).Count >= MinLine || Line(cell, 0, 1, At).Count >= MinLine;
+    }
 
     // The random cells whose chips a taught swap would put in a line.
     private static IEnumerable<(int X, int Y)> Offenders(int[,] colours, bool[,] random, IReadOnlyList<TaughtSwap> swaps)
