@@ -57,18 +57,26 @@ public sealed partial class DevStore
     // during a batch go on in the next without a hand-over to another thread, which costs more CPU than a batch.
     private const int HereBatches = 4;
 
-    // Runs batches while writes wait, at most so many, then lets go; writes handed meanwhile go on in a pool item. One
-    // handed while this thread lets go either takes the lead itself or is seen here after.
+    // Runs batches while writes wait, at most so many, each answered after letting go so that the next can begin
+    // meanwhile; what still waits then goes on in a pool item. One handed while this thread lets go either takes the
+    // lead itself or is seen here after.
     private void Lead(int most)
     {
-        try
+        for (int run = 1; ; run++)
         {
-            int run = 0;
-            do RunBatch();
-            while (++run < most && !_writes.IsEmpty);
+            (Pending[] Batch, Exception? Failed)? done;
+            try { done = RunBatch(); }
+            finally { Monitor.Exit(_leading); }
+            if (done is ({ } batch, var failed)) Finish(batch, failed);
+            if (_writes.IsEmpty) return;
+            if (run >= most)
+            {
+                LeadLater();
+                return;
+            }
+            // Taken by another meanwhile: it sees what waits once it lets go.
+            if (!Monitor.TryEnter(_leading)) return;
         }
-        finally { Monitor.Exit(_leading); }
-        if (!_writes.IsEmpty) LeadLater();
     }
 
     private void LeadLater() => ThreadPool.UnsafeQueueUserWorkItem(static store =>
@@ -76,11 +84,13 @@ public sealed partial class DevStore
         if (Monitor.TryEnter(store._leading)) store.Lead(int.MaxValue);
     }, this, preferLocal: false);
 
-    private void RunBatch()
+    // Commits the writes waiting, up to a batch, and answers them with what failed the batch, if anything; null when
+    // none wait.
+    private (Pending[] Batch, Exception? Failed)? RunBatch()
     {
         var batch = _batch;
         while (batch.Count < MaxBatch && _writes.TryDequeue(out var next)) batch.Add(next);
-        if (batch.Count == 0) return;
+        if (batch.Count == 0) return null;
         Exception? failed = _closedForWrites ? new ObjectDisposedException(nameof(DevStore)) : null;
         long begun = SaveStages.Now();
         if (failed is null)
@@ -110,9 +120,15 @@ public sealed partial class DevStore
             long committed = SaveStages.Now();
             foreach (var pending in batch) (pending.Begun, pending.Committed) = (begun, committed);
         }
-        // Each waiting request goes on in a pool item of its own.
-        foreach (var pending in batch) pending.Finish(failed);
+        var done = batch.ToArray();
         batch.Clear();
+        return (done, failed);
+    }
+
+    // Each waiting request goes on in a pool item of its own; one whose own thread is here goes on once it returns.
+    private static void Finish(Pending[] batch, Exception? failed)
+    {
+        foreach (var pending in batch) pending.Finish(failed);
     }
 
     // Commits whatever was handed over before the store closed; what is handed after fails.
@@ -121,7 +137,7 @@ public sealed partial class DevStore
         _closed = true;
         lock (_leading)
         {
-            while (!_writes.IsEmpty) RunBatch();
+            while (RunBatch() is ({ } batch, var failed)) Finish(batch, failed);
             _closedForWrites = true;
         }
     }

@@ -9,6 +9,9 @@ namespace Mirecove.DevServer;
 /// </summary>
 internal static class SaveStages
 {
+    /// <summary>A save's steps, each from the end of the one before: its post read, checked and its save handed over;
+    /// waiting for its batch to begin; the batch run and committed; its answer set; its request going on; the answer
+    /// written.</summary>
     public enum Stage { Parsed, Queued, Batch, Finishing, Resumed, Answered, Count }
 
     private static readonly string? s_file = Environment.GetEnvironmentVariable("MIRECOVE_SERVER_STAGES");

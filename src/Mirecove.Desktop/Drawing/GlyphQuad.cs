@@ -37,7 +37,7 @@ internal static unsafe class GlyphQuad
 
     private static (Rectangle Dst, Rectangle Rec, float Pad) Place(Font font, int codepoint, Vector2 position, float fontSize)
     {
-        int index = Raylib.GetGlyphIndex(font, codepoint);
+        int index = Raylib.GetGlyphIndex(font, FontCharacters.Shown(codepoint));
         var rec = font.Recs[index];
         var glyph = font.Glyphs[index];
         float scale = fontSize / font.BaseSize, pad = font.GlyphPadding;

@@ -56,7 +56,7 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         if (!cache.TryGetValue(c, out float unit))
         {
             var font = FontFor(bold);
-            int index = Raylib.GetGlyphIndex(font, c);
+            int index = Raylib.GetGlyphIndex(font, FontCharacters.Shown(c));
             var glyph = font.Glyphs[index];
             float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
             unit = advance / font.BaseSize;

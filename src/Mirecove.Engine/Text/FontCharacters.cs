@@ -15,6 +15,10 @@ public static class FontCharacters
     /// <summary>Whether the fonts draw <paramref name="codepoint"/>.</summary>
     public static bool Draws(int codepoint) => s_set.Contains(codepoint);
 
+    /// <summary>The character the fonts draw for <paramref name="codepoint"/>: itself, or the replacement mark for one
+    /// they lack (a font's own stand-in would be a "?", which reads as a question mark in the text).</summary>
+    public static int Shown(int codepoint) => s_set.Contains(codepoint) ? codepoint : 0xFFFD;
+
     private static int[] Build()
     {
         var list = new List<int>();

@@ -37,7 +37,10 @@ internal static class QuestHud
         Bubbles(canvas);
         DaySlider(canvas);
         JournalButton(canvas);
-        canvas.AddComponent(new UIQuestNotification { root = canvas });
+        // The toasts over the town's bubbles and points and the figures' speech, under the windows.
+        var toasts = ScreenFit.Canvas("QuestToasts", ScreenFit.Map, -3);
+        toasts.AddComponent<MapOnlyCanvas>();
+        toasts.AddComponent(new UIQuestNotification { root = toasts });
         canvas.AddComponent<QuestSceneHooks>();
     }
 

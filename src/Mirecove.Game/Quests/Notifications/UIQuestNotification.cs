@@ -10,8 +10,8 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Quests.Notifications;
 
 /// <summary>
-/// The HUD's notification strip: a pool of slide-in elements per type. An element slides in from its corner, stays
-/// for its time and slides out; elements shown together stack below each other.
+/// The HUD's notification strip: a pool of slide-in elements per type. An element slides in from its side to the
+/// middle over the play row, stays for its time and slides out; elements shown together stack above each other.
 /// </summary>
 internal sealed class UIQuestNotification : Component
 {
@@ -58,7 +58,7 @@ internal sealed class UIQuestNotification : Component
 
     private UIQuestNotificationElement Template(string type)
     {
-        var panel = new Panel("Notification" + type) { Box = RectBox.At(TextAnchor.UpperRight, 440, 100), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
+        var panel = new Panel("Notification" + type) { Box = RectBox.At(TextAnchor.LowerCenter, 440, 100), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
         panel.Image.RaycastTarget = false;
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 76, 76, 12, 0), BackgroundName = type == QuestNotifications.Training ? QuestArt.Paw : QuestArt.IconOf("open") };
         icon.Image.RaycastTarget = false;
@@ -69,12 +69,19 @@ internal sealed class UIQuestNotification : Component
         var element = panel.AddComponent(new UIQuestNotificationElement
         {
             type = type, questIconImage = icon, textElement = text.TextBlock, elementRectTransform = panel.RectTransform,
-            rightActivePosition = new Vector2(-20, -150), rightHiddenPosition = new Vector2(480, -150),
-            leftActivePosition = new Vector2(20, -150), leftHiddenPosition = new Vector2(-480, -150),
+            rightActivePosition = new Vector2(0, Bands.Bottom + 10), rightHiddenPosition = new Vector2(OffScreen, Bands.Bottom + 10),
+            leftActivePosition = new Vector2(0, Bands.Bottom + 10), leftHiddenPosition = new Vector2(-OffScreen, Bands.Bottom + 10),
         });
         panel.SetActive(false);
         return element;
     }
+
+    // A toast stands in the middle just over the play row, clear of the columns of event widgets on both sides,
+    // whose number and width change with the events running and the screen's shape.
+    private static Insets Bands => Map.Interaction.MapHudBands.Insets;
+
+    // Past either side of the widest canvas the map's HUD has, from its middle.
+    private const float OffScreen = 3000;
 }
 
 /// <summary>One slide-in message: in from its corner, held for its time, out again, then hidden.</summary>
@@ -102,12 +109,11 @@ internal sealed class UIQuestNotificationElement : Component
         SceneObject.Transform.SetAsFirstSibling();
         SceneObject.SetActive(true);
         if (elementRectTransform is not { } rect) return;
-        rect.AnchorMin = rect.AnchorMax = right ? new Vector2(1, 1) : new Vector2(0, 1);
-        rect.Pivot = right ? new Vector2(1, 1) : new Vector2(0, 1);
-        // The offset stacks elements downwards on both sides.
-        var down = new Vector2(0, -m_offset.Y);
-        rect.AnchoredPosition = (right ? rightHiddenPosition : leftHiddenPosition) + down;
-        Slide(rect, (right ? rightActivePosition : leftActivePosition) + down, () => m_tweener = new Sequence(SceneObject).AppendInterval(m_duration).AppendCallback(Hide));
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0);
+        // The offset stacks elements upwards; they slide in from their side.
+        var up = new Vector2(0, m_offset.Y);
+        rect.AnchoredPosition = (right ? rightHiddenPosition : leftHiddenPosition) + up;
+        Slide(rect, (right ? rightActivePosition : leftActivePosition) + up, () => m_tweener = new Sequence(SceneObject).AppendInterval(m_duration).AppendCallback(Hide));
     }
 
     public bool IsTweenerPlaying() => m_tweener is { IsPlaying: true };

@@ -142,7 +142,7 @@ internal static class BankViews
         if (BankArt.RewardIcon(reward) is not { } icon) return null;
         bool lives = reward is UnlimitedLivesReward;
         // unlimited lives say so in words beside their heart, on two lines: "1 h of unlimited lives"
-        var amount = lives ? Text("Amount", RectBox.Fill(new Insets(58, 0, 0, 0)), 22, TextColor, TextAnchor.MiddleLeft)
+        var amount = lives ? Text("Amount", RectBox.Fill(new Insets(58, 0, 0, 0)), 26, TextColor, TextAnchor.MiddleLeft)
             : FitNumber(Text("Amount", RectBox.Fill(new Insets(58, 2, 0, 2)), 30, TextColor, TextAnchor.MiddleLeft));
         if (lives) amount.TextBlock.Wrap = true;
         var view = new UIElement("Reward_" + reward.GetUIPrefabName())

@@ -22,7 +22,7 @@ public sealed class DevStoreBatchTests : IDisposable
         var (a, b, c) = (store.CreateAccount(), store.CreateAccount(), store.CreateAccount());
         using var entered = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
-        // The writer waits inside a batch of its own, so the three writes below are all waiting for the next one.
+        // A batch of its own waits half-way on a pool thread, so the three writes below all wait for the next one.
         var holding = store.InBatch(() => { entered.Set(); release.Wait(); return 0; });
         entered.Wait();
         var first = store.ReplaceSaveAsync(a.Id, """{"n":1}""", 0);
@@ -78,7 +78,7 @@ public sealed class DevStoreBatchTests : IDisposable
             var account = store.CreateAccount();
             session = store.NewSession(account.Id);
             Assert.Equal(account, store.AccountBySession(session));
-            // Used again a while later, while the writer is inside a batch: answered from the kept session.
+            // Used again a while later, while a batch is being written: answered from the kept session.
             _clock.Now += TimeSpan.FromHours(20);
             using var entered = new ManualResetEventSlim();
             using var release = new ManualResetEventSlim();
@@ -110,7 +110,7 @@ public sealed class DevStoreBatchTests : IDisposable
         string payment = store.AddCanvasPayment(me.Id, "coins", 5, test: false);
         using var entered = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
-        // The writer is inside a batch that changes all three and is not committed yet; bounded only so that a read
+        // A batch that changes all three is under way and is not committed yet; bounded only so that a read
         // that waits for the batch fails the test instead of hanging it.
         var holding = store.InBatch(() =>
         {
@@ -183,12 +183,15 @@ public sealed class DevStoreBatchTests : IDisposable
     {
         string id;
         Task<long?> save;
-        using (var store = Open())
+        var store = Open();
+        using (store)
         {
             id = store.CreateAccount().Id;
             save = store.ReplaceSaveAsync(id, """{"n":1}""", 0);
         }
         long date = (await save)!.Value;
+        // One handed after is refused at once, not left waiting for a batch that never comes.
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => store.ReplaceSaveAsync(id, """{"n":2}""", date));
         using var reopened = Open();
         Assert.Equal(new DevStore.Save("""{"n":1}""", date), reopened.SaveOf(id));
     }
