@@ -23,7 +23,7 @@ internal static partial class StoreWindows
     {
         var window = new UIOfferBankPopup();
         var body = Body(980, 1560);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(40, 30, 120, 0)), 64, TitleColor, StoreTexts.Key(body.Runtime, "Bank.Title")));
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(120, 30, 120, 0)), 64, TitleColor, StoreTexts.Key(body.Runtime, "Bank.Title")));
         var offersTab = Tab("OffersTab", EconomyArt.Gift);
         var packsTab = Tab("PacksTab", EconomyArt.Booster(Foundation.Core.BoosterType.Iron.ToString()));
         var coinsTab = Tab("CoinsTab", EconomyArt.Coin);

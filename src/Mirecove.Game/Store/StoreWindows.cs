@@ -47,7 +47,7 @@ internal static partial class StoreWindows
     {
         var window = new UIPackBankPopup();
         var body = Body(980, 1560);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(40, 30, 120, 0)), 64, TitleColor, StoreTexts.Key(body.Runtime, "Bank.Title"));
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(120, 30, 120, 0)), 64, TitleColor, StoreTexts.Key(body.Runtime, "Bank.Title"));
         var amount = FitNumber(Text("Amount", RectBox.Fill(new Insets(90, 6, 16, 6)), 48, TextColor));
         var counter = new Panel("Coins")
         {
