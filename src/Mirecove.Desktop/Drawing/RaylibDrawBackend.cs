@@ -101,6 +101,9 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     /// <summary>See <see cref="RaylibTextures.ReleaseUndrawn"/>.</summary>
     public (int Count, long Bytes) ReleaseUndrawn(int frames) => _textures.ReleaseUndrawn(frames);
 
+    /// <summary>See <see cref="RaylibTextures.CompactAtlas"/>.</summary>
+    public (int Count, long Bytes) CompactAtlas(int frames) => _textures.CompactAtlas(frames);
+
     public void Dispose()
     {
         _textures.Dispose();

@@ -78,15 +78,16 @@ internal sealed unsafe partial class RaylibTextures
                 var changed = ToImage(picture.Image);
                 Raylib.UpdateTextureRec(entry.Page.Texture, new Rectangle(entry.Pixels.X, entry.Pixels.Y, entry.Pixels.Width, entry.Pixels.Height), changed.Data);
                 Raylib.UnloadImage(changed);
-                _atlasedPictures[picture] = entry = entry with { Version = picture.Version };
+                entry = entry with { Version = picture.Version };
             }
+            _atlasedPictures[picture] = entry with { Drawn = _frame };
             return (entry.Page.Texture, entry.Page.FlippedUv(entry.Pixels));
         }
         var image = ToImage(picture.Image);
         bool added = _atlas.TryAdd(image, out var page, out var px, TextureSharing.MaxPicture);
         Raylib.UnloadImage(image);
         if (!added) return (ForPicture(picture), new Rect(0, 0, 1, 1));
-        _atlasedPictures[picture] = (page, px, picture.Version);
+        _atlasedPictures[picture] = (page, px, picture.Version, _frame);
         return (page.Texture, page.FlippedUv(px));
     }
 
@@ -128,6 +129,50 @@ internal sealed unsafe partial class RaylibTextures
         var image = Raylib.GenImageColor(rgba.Width, rgba.Height, new RColor(0, 0, 0, 0));
         Marshal.Copy(rgba.Pixels, 0, (IntPtr)image.Data, rgba.Pixels.Length);
         return image;
+    }
+
+    /// <summary>Compacts the atlas to the entries drawn in the last <paramref name="frames"/> frames, the glyph sheets
+    /// and the white patch: the others (a scene's hidden under another) are forgotten and made again when drawn next.
+    /// The entries forgotten and the bytes of pages given back.</summary>
+    public (int Count, long Bytes) CompactAtlas(int frames)
+    {
+        long since = _frame - frames;
+        var keep = new List<(AtlasPage Page, Rect Pixels)>();
+        int stale = 0;
+        foreach (var entry in _atlased.Values)
+            if (entry.Page is { } page)
+            {
+                if (entry.Drawn >= since) keep.Add((page, entry.Pixels));
+                else stale++;
+            }
+        foreach (var entry in _atlasedPictures.Values)
+            if (entry.Drawn >= since) keep.Add((entry.Page, entry.Pixels));
+            else stale++;
+        if (stale == 0) return (0, 0);
+        foreach (var entry in _sheets.Values)
+            if (entry.Page is { } page) keep.Add((page, entry.Pixels));
+        if (_whitePatch is ({ } white, var patch)) keep.Add((white, patch));
+
+        long bytes = _atlas.Bytes;
+        if (_atlas.Compact(keep) is not { } moved) return (0, 0);
+        int next = 0;
+        foreach (var key in _atlased.Keys.ToList())
+        {
+            var entry = _atlased[key];
+            if (entry.Page is null) continue;
+            if (entry.Drawn >= since) _atlased[key] = entry with { Page = moved[next].Page, Pixels = moved[next++].Pixels };
+            else _atlased.Remove(key);
+        }
+        foreach (var key in _atlasedPictures.Keys.ToList())
+        {
+            var entry = _atlasedPictures[key];
+            if (entry.Drawn >= since) _atlasedPictures[key] = entry with { Page = moved[next].Page, Pixels = moved[next++].Pixels };
+            else _atlasedPictures.Remove(key);
+        }
+        foreach (var key in _sheets.Keys.ToList())
+            if (_sheets[key].Page is not null) _sheets[key] = _sheets[key] with { Page = moved[next].Page, Pixels = moved[next++].Pixels };
+        if (_whitePatch is ({ }, _)) _whitePatch = moved[next++];
+        return (stale, bytes - _atlas.Bytes);
     }
 
     private static PixelImage Solid(int w, int h, Color32 c)

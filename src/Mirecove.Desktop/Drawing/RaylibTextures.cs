@@ -20,7 +20,9 @@ namespace Mirecove.Desktop.Drawing;
 internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDisposable
 {
     private readonly Dictionary<(Sprite, int), (Texture2D Texture, long Drawn)> _recipes = [];
-    private readonly Dictionary<(Sprite, int), (AtlasPage? Page, Rect Pixels)> _atlased = [];
+    // Where each recipe at a step sits in the atlas (no page: too large, drawn from its own texture), and the frame it
+    // was last drawn from there.
+    private readonly Dictionary<(Sprite, int), (AtlasPage? Page, Rect Pixels, long Drawn)> _atlased = [];
     // Recipes rasterised ahead of painting (side by side on the thread pool) into images of their own, taken as
     // painting reaches them; the bands of rows the workers fill, kept from frame to frame.
     private readonly Dictionary<(Sprite, int), Image?> _ahead = [];
@@ -31,7 +33,7 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
     private readonly Dictionary<nint, (AtlasPage? Page, Rect Pixels, Texture2D Own)> _sheets = [];
     private (AtlasPage? Page, Rect Pixels)? _whitePatch;
     private readonly Dictionary<PixelTexture, (Texture2D Texture, int Version, long Drawn)> _pictures = [];
-    private readonly Dictionary<PixelTexture, (AtlasPage Page, Rect Pixels, int Version)> _atlasedPictures = [];
+    private readonly Dictionary<PixelTexture, (AtlasPage Page, Rect Pixels, int Version, long Drawn)> _atlasedPictures = [];
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = [];
     private readonly List<Texture2D> _ownSheets = [];
     private Texture2D _white;
@@ -119,7 +121,7 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
             // image (not rendered twice).
             if (_atlas.TryAdd(image, out var page, out var px))
             {
-                entry = (page, px);
+                entry = (page, px, _frame);
                 Raylib.UnloadImage(image);
             }
             else
@@ -156,9 +158,11 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
     public bool TryAtlased(Sprite sprite, int step, out (Texture2D Texture, Rect UvRect) entry)
     {
         entry = default;
-        if (!_atlased.TryGetValue((sprite, step), out var placed)) return false;
+        ref var placed = ref CollectionsMarshal.GetValueRefOrNullRef(_atlased, (sprite, step));
+        if (Unsafe.IsNullRef(ref placed)) return false;
         if (placed.Page is { } page)
         {
+            placed.Drawn = _frame;
             entry = (page.Texture, page.FlippedUv(placed.Pixels));
             return true;
         }

@@ -8,7 +8,8 @@ namespace Mirecove.Desktop.Drawing;
 /// instead of switching for every sprite. Pages fill by their skyline (<see cref="AtlasPacker"/>); a gap of clear pixels
 /// around each entry whose edge is not clear already keeps bilinear filtering from reading a neighbour. Entries too
 /// large stay textures of their own. A page's texture holds only the rows in use, rounded up: it grows (into a new
-/// texture, the old one given back after the frame) as entries go lower, so a level alone does not keep a whole page.
+/// texture, the old one given back after the frame) as entries go lower, so a level alone does not keep a whole page;
+/// compacted, a page keeps only the entries still drawn (<see cref="Compact"/>).
 /// </summary>
 internal sealed unsafe class RecipeAtlas : IDisposable
 {
@@ -21,6 +22,8 @@ internal sealed unsafe class RecipeAtlas : IDisposable
 
     private readonly List<AtlasPage> _pages = [];
     private readonly List<Texture2D> _replaced = [];
+    // The clear pixels each entry asked around it (none where its own edge is clear), for placing it again.
+    private readonly Dictionary<(AtlasPage, Rect), int> _gaps = [];
 
     /// <summary>Copies an RGBA image into a page: the page and the entry's pixel rectangle (from the page's top-left),
     /// or false when the image is larger than <paramref name="maxEntry"/> or a page.</summary>
@@ -44,7 +47,61 @@ internal sealed unsafe class RecipeAtlas : IDisposable
         Raylib.UpdateTextureRec(target.Texture, new Rectangle(x, y, rgba.Width, rgba.Height), rgba.Data);
         page = target;
         pixels = new Rect(x, y, rgba.Width, rgba.Height);
+        _gaps[(page, pixels)] = gap;
         return true;
+    }
+
+    /// <summary>
+    /// Moves the entries given (each a page and its pixel rectangle) into fresh pages, tallest first, each copied on
+    /// the GPU; the old pages are given back after the frame, so whatever else they held is gone. The new place of each
+    /// entry in the order given, or null (nothing changed) where the driver cannot copy.
+    /// </summary>
+    public (AtlasPage Page, Rect Pixels)[]? Compact(IReadOnlyList<(AtlasPage Page, Rect Pixels)> keep)
+    {
+        var order = Enumerable.Range(0, keep.Count).OrderByDescending(i => keep[i].Pixels.Height).ThenByDescending(i => keep[i].Pixels.Width).ToArray();
+        var packers = new List<AtlasPacker>();
+        var places = new (int Packer, int X, int Y, int Gap)[keep.Count];
+        foreach (int i in order)
+        {
+            var px = keep[i].Pixels;
+            int gap = places[i].Gap = _gaps.GetValueOrDefault(keep[i], Gap);
+            int packer = packers.FindIndex(p => p.TryPlace((int)px.Width, (int)px.Height, gap, out places[i].X, out places[i].Y));
+            if (packer < 0)
+            {
+                packers.Add(new AtlasPacker(PageSize));
+                packer = packers.Count - 1;
+                packers[packer].TryPlace((int)px.Width, (int)px.Height, gap, out places[i].X, out places[i].Y);
+            }
+            places[i].Packer = packer;
+        }
+        var fresh = packers.Select(p => new AtlasPage(Clear(Math.Clamp((p.UsedRows + GrowRows - 1) / GrowRows * GrowRows, FirstRows, PageSize), null, 0), p)).ToList();
+        foreach (var from in keep.Select(k => k.Page).Distinct())
+            for (int to = 0; to < fresh.Count; to++)
+            {
+                var moves = new List<TextureCopy.Move>();
+                for (int i = 0; i < keep.Count; i++)
+                    if (keep[i].Page == from && places[i].Packer == to)
+                    {
+                        var px = keep[i].Pixels;
+                        moves.Add(new((int)px.X, (int)px.Y, places[i].X, places[i].Y, (int)px.Width, (int)px.Height));
+                    }
+                if (moves.Count > 0 && !TextureCopy.TryCopy(from.Texture, fresh[to].Texture, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moves)))
+                {
+                    foreach (var page in fresh) Raylib.UnloadTexture(page.Texture);
+                    return null;
+                }
+            }
+        foreach (var page in _pages) _replaced.Add(page.Texture);
+        _pages.Clear();
+        _pages.AddRange(fresh);
+        _gaps.Clear();
+        var moved = new (AtlasPage, Rect)[keep.Count];
+        for (int i = 0; i < keep.Count; i++)
+        {
+            moved[i] = (fresh[places[i].Packer], keep[i].Pixels with { X = places[i].X, Y = places[i].Y });
+            _gaps[moved[i]] = places[i].Gap;
+        }
+        return moved;
     }
 
     public int PageCount => _pages.Count;
@@ -76,6 +133,7 @@ internal sealed unsafe class RecipeAtlas : IDisposable
         NextFrame();
         foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
         _pages.Clear();
+        _gaps.Clear();
     }
 
     private AtlasPage AddPage()

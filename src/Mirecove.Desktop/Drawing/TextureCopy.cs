@@ -28,7 +28,11 @@ internal static unsafe class TextureCopy
     /// <summary>Copies the <paramref name="rows"/> × <paramref name="width"/> pixels at the top-left of
     /// <paramref name="from"/> to the same place in <paramref name="to"/>; false (nothing copied) where the driver
     /// lacks the calls or cannot read the source.</summary>
-    public static bool TryCopy(Texture2D from, Texture2D to, int width, int rows)
+    public static bool TryCopy(Texture2D from, Texture2D to, int width, int rows) => TryCopy(from, to, [new Move(0, 0, 0, 0, width, rows)]);
+
+    /// <summary>Copies each rectangle of <paramref name="from"/> to its place in <paramref name="to"/> (pixels from the
+    /// top-left rows, as uploaded); false (nothing copied) where the driver lacks the calls or cannot read the source.</summary>
+    public static bool TryCopy(Texture2D from, Texture2D to, ReadOnlySpan<Move> moves)
     {
         if (!Available()) return false;
         int readBinding, textureBinding;
@@ -44,7 +48,7 @@ internal static unsafe class TextureCopy
             if (s_checkFramebufferStatus(GL_READ_FRAMEBUFFER) == GL_FRAMEBUFFER_COMPLETE)
             {
                 s_bindTexture(GL_TEXTURE_2D, to.Id);
-                s_copyTexSubImage2D(GL_TEXTURE_2D, 0, 0, 0, 0, 0, width, rows);
+                foreach (var m in moves) s_copyTexSubImage2D(GL_TEXTURE_2D, 0, m.ToX, m.ToY, m.FromX, m.FromY, m.Width, m.Height);
                 copied = true;
             }
         }
@@ -56,6 +60,9 @@ internal static unsafe class TextureCopy
         }
         return copied;
     }
+
+    /// <summary>A rectangle of pixels copied from one place to another.</summary>
+    public readonly record struct Move(int FromX, int FromY, int ToX, int ToY, int Width, int Height);
 
     private static bool Available()
     {

@@ -9,7 +9,9 @@ namespace Mirecove.Desktop.Window;
 /// Gives back what a scene switch leaves behind. A quarter of a second after the last load or unload of a switch,
 /// while its loading screen closes: the managed garbage of building the scene, in one compacting collection, and the
 /// C heap's free pages.
-/// After a scene loaded over another (a level over the map), once it has been drawn for a while: the textures the
+/// After a scene loaded over another (a level over the map), a few frames on, while its loading screen still covers the
+/// window: the atlas, compacted to what those frames drew (the scene's first frames, the loading screen), so the fresh
+/// page is made before any frame is played. Once it has been drawn for a while: the textures the
 /// window no longer draws (the map's), made again when the map is drawn. Not after other switches: a map just loaded
 /// may stay under its loading screen for seconds, and its textures would only be made again.
 /// </summary>
@@ -21,9 +23,13 @@ internal sealed class SwitchCleanup : IDisposable
     /// <summary>Frames a texture has gone undrawn before it is given back; counted from the switch.</summary>
     public const int UndrawnFor = 180;
 
+    /// <summary>Frames from a scene loaded over another to the atlas's compaction: enough for the scene's first
+    /// frames to draw what it shows, well within the quarter of a second its loading screen stays up after the load.</summary>
+    public const int CompactAfter = 6;
+
     private readonly SceneManager _scenes;
     private readonly RaylibDrawBackend _backend;
-    private int _collectIn, _releaseIn;
+    private int _collectIn, _releaseIn, _compactIn;
 
     public SwitchCleanup(Runtime runtime, RaylibDrawBackend backend)
     {
@@ -36,6 +42,7 @@ internal sealed class SwitchCleanup : IDisposable
     /// <summary>Runs before each frame.</summary>
     public void BeforeFrame()
     {
+        if (_compactIn > 0 && --_compactIn == 0) CompactAtlas();
         if (_collectIn > 0 && --_collectIn == 0) Collect();
         if (_releaseIn > 0 && --_releaseIn == 0) ReleaseUndrawn();
     }
@@ -55,6 +62,7 @@ internal sealed class SwitchCleanup : IDisposable
     {
         _collectIn = CollectAfter;
         _releaseIn = stacked ? UndrawnFor + CollectAfter : 0;
+        _compactIn = stacked ? CompactAfter : 0;
     }
 
     private static void Collect()
@@ -65,6 +73,16 @@ internal sealed class SwitchCleanup : IDisposable
         NativeHeap.Trim();
         Log.Info($"[SwitchCleanup] Collected after the scene switch in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms: "
             + $"managed memory {before / 1048576.0:F0} → {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0} MiB committed");
+    }
+
+    private void CompactAtlas()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The frame of the switch itself may still have drawn the scene underneath.
+        var (count, bytes) = _backend.CompactAtlas(CompactAfter - 1);
+        if (count == 0) return;
+        Log.Info($"[SwitchCleanup] Compacted the atlas under the loading screen: {count} entries not drawn since the switch forgotten "
+            + $"({bytes / 1048576.0:F1} MiB) in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
     }
 
     private void ReleaseUndrawn()

@@ -27,7 +27,14 @@ internal sealed class SingletonSlot<T> where T : class
         s_last is { } last && ReferenceEquals(last._runtime, runtime) ? last : Lookup(runtime);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static SingletonSlot<T> Lookup(Runtime runtime) => s_last = runtime.Services.Find<SingletonSlot<T>>() ?? Make(runtime);
+    private static SingletonSlot<T> Lookup(Runtime runtime)
+    {
+        var slot = runtime.Services.Find<SingletonSlot<T>>() ?? Make(runtime);
+        // A world that quits asks on while its scenes are unloaded, after its quit handlers ran: caching it then
+        // would keep the whole world alive (a level's warm-up world until the player's next level).
+        if (!runtime.App.IsQuitting) s_last = slot;
+        return slot;
+    }
 
     // Apart from Of: the quit handler's closure would otherwise be allocated on every call.
     private static SingletonSlot<T> Make(Runtime runtime)

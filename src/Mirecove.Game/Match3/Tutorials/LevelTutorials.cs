@@ -7,6 +7,8 @@ using Mirecove.Game.Analytics;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Start;
@@ -17,7 +19,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// The in-level tutorials as the level start asks for them: finds the level's entry in "FUESettings" and starts its
 /// runner on the session's object. Installed once per world with the match-3 interface.
 /// </summary>
-internal sealed class LevelTutorials : ILevelTutorials
+internal sealed class LevelTutorials : ILevelTutorials, ITaughtSwaps
 {
     private readonly Runtime _runtime;
 
@@ -45,6 +47,7 @@ internal sealed class LevelTutorials : ILevelTutorials
         if (runtime.Services.Find<ILevelTutorials>() is LevelTutorials existing) return existing;
         var tutorials = new LevelTutorials(runtime);
         runtime.Services.Set<ILevelTutorials>(tutorials);
+        runtime.Services.Set<ITaughtSwaps>(tutorials);
         return tutorials;
     }
 
@@ -71,6 +74,21 @@ internal sealed class LevelTutorials : ILevelTutorials
         }
         runner.StartTutor(item.key, mechanic, item.shouldRepeat);
         TutorialStarted?.Invoke();
+    }
+
+    /// <summary>The swaps of the tutorial the level being opened will run (one not yet done, or repeating).</summary>
+    public IReadOnlyList<TaughtSwap> For(FieldData data)
+    {
+        var levels = LevelLoadController.Of(_runtime);
+        if (CurrentSettings() is not { DisableFUE: false } settings
+            || settings.GetFUE(levels.CurrentLevel, levels.Match3Type, levels.LevelKey) is not { key: { Length: > 0 } key } item
+            || item.GetMechanic(levels.Match3Type, levels.LevelKey) is not { } mechanic)
+            return [];
+        if (!item.shouldRepeat && StorageController.Of(_runtime)?.data?.fueData.IsFueCompleted(key) == true) return [];
+        return mechanic.actions.OfType<FUEMatchSlotsAction>()
+            .Where(step => step.data.centerSlot != step.data.nearSlot)
+            .Select(step => new TaughtSwap((int)step.data.centerSlot.X, (int)step.data.centerSlot.Y, (int)step.data.nearSlot.X, (int)step.data.nearSlot.Y))
+            .ToList();
     }
 
     /// <summary>Told when a level's tutorial starts (the level analytics mark the attempt).</summary>

@@ -112,6 +112,32 @@ public sealed class LevelWarmUpTests
         Assert.True(played.Errors.Count == 0, string.Join("\n", played.Errors));
     }
 
+    // Once a warm-up has ended, nothing keeps its worlds (their scenes, pools, draw lists, copies of the level) alive:
+    // the player's world, the process's statics and the report let go of them.
+    [Fact]
+    public async Task AWarmUpsWorldsAreLetGoOnceItHasEnded()
+    {
+        using var world = Game.Tests.App.Hud.HudWorld.Boot();
+        world.Host.Runtime.MakeCurrent();
+        var worlds = new List<WeakReference>();
+        var copy = LevelWarmUp.CopyOf(world.Host.Runtime, 1, "Levels/" + LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelName(1))! with
+        {
+            WorldMade = made => { lock (worlds) worlds.Add(new WeakReference(made)); },
+        };
+
+        var played = await LevelWarmUp.Start(copy, world.Host.Runtime, LevelWarmUpBudget.Unlimited);
+        world.Host.StepFrames(2);
+        for (int i = 0; i < 3; i++)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.True(played.Won);
+        Assert.Equal(LevelWarmUp.PartsFor(Environment.ProcessorCount), worlds.Count);
+        Assert.All(worlds, w => Assert.False(w.IsAlive));
+    }
+
     // A world that holds its levels keeps the board above the view while the warm-up it waits for plays: it slides in
     // once that has ended, or once the hold's limit has passed for a warm-up that never ends.
     [Theory]

@@ -175,19 +175,97 @@ public sealed class TutorialFlowTests
         Assert.True(w.StepUntil(() => FUEController.fueInProgress(w.Host.Runtime) is null && !ControlAssistant.IsInputLocked(w.Host.Runtime), 10));
     }
 
-    // Seeds whose random refill carries the made bomb off the scripted cell (2, 1): the cascade clears the chip under
-    // it and the bomb falls to (2, 0); in seed 1 a second bomb stands further off at (3, 3).
+    // Level 2 over many random fills: the taught swap makes only the line of four its fixed chips lay out (no random
+    // chip of the start joins a line and takes the chip it moved down), so the bomb step lights the bomb in its
+    // authored cell.
+    [Fact]
+    public void LevelTwosTaughtSwapMakesOnlyItsLineAndTheBombStepLightsTheBombInItsCellWhateverTheRandomFill()
+    {
+        var wrong = new List<string>();
+        for (int seed = 1; seed <= 50; seed++)
+        {
+            using var w = new TutorialWorld(seed);
+            ToTheBombStep(w);
+            var lit = BombStep(w).TappedCell;
+            if (w.Board.GetChip(2, 1) is not Mirecove.Game.Match3.PowerUps.Bomb)
+                wrong.Add($"seed {seed}: (2, 1) holds {w.Board.GetChip(2, 1)?.GetType().Name ?? "nothing"}");
+            else if (lit is null || (lit.x, lit.y) != (2, 1))
+                wrong.Add($"seed {seed}: the step lights {(lit is null ? "nothing" : $"({lit.x}, {lit.y})")}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    // Every shipped level whose tutorial teaches a swap, over many random fills: the lines the taught swap makes on the
+    // starting board hold only chips the level file places, none of the fill's.
+    [Fact]
+    public void EveryTaughtSwapOfTheShippedTutorialsLinesUpOnlyTheLevelsOwnChipsWhateverTheRandomFill()
+    {
+        var wrong = new List<string>();
+        using (var probe = new TutorialWorld())
+        {
+            var settings = TutorialWorld.ShippedSettings(probe.Host.Runtime);
+            var taught = settings.settings.OfType<FUEItem>()
+                .SelectMany(item => item.steps.Select(step => (step.condition.match3Level, step.mechanic)))
+                .SelectMany(e => e.mechanic!.actions.OfType<FUEMatchSlotsAction>()
+                    .Where(a => a.data.centerSlot != a.data.nearSlot)
+                    .Select(a => (Level: e.match3Level, From: a.data.centerSlot, To: a.data.nearSlot)))
+                .ToList();
+            Assert.Equal([1, 2], taught.Select(t => t.Level).Distinct().Order());
+            for (int seed = 1; seed <= 50; seed++)
+                foreach (var level in taught.GroupBy(t => t.Level))
+                {
+                    using var w = new TutorialWorld(seed);
+                    w.Open(level.Key);
+                    Assert.True(w.StepUntil(() => FUEController.fueInProgress(w.Host.Runtime) is not null, 30));
+                    foreach (var (_, from, to) in level)
+                        foreach (var cell in LinedUpBy(w, ((int)from.X, (int)from.Y), ((int)to.X, (int)to.Y)))
+                            if (w.Board.fieldData!.GetCell(cell.X, w.Board.fieldData.height - 1 - cell.Y).fruit < 0)
+                                wrong.Add($"seed {seed}, level {level.Key}: the fill's chip at ({cell.X}, {cell.Y}) joins the taught line");
+                }
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    // The cells (where the chips stood before the swap) of the lines of three or more the swap of a and b makes.
+    private static HashSet<(int X, int Y)> LinedUpBy(TutorialWorld w, (int X, int Y) a, (int X, int Y) b)
+    {
+        int Colour((int X, int Y) p)
+        {
+            var q = p == a ? b : p == b ? a : p;
+            return w.Board.GetChip(q.X, q.Y) is { } chip && chip is not Mirecove.Game.Match3.PowerUps.Bomb ? chip.id : -1;
+        }
+        var cells = new HashSet<(int X, int Y)>();
+        foreach (var end in new[] { a, b })
+            foreach (var (dx, dy) in new[] { (1, 0), (0, 1) })
+            {
+                if (Colour(end) < 0) continue;
+                var line = new List<(int X, int Y)> { end };
+                for (int s = -1; s <= 1; s += 2)
+                    for (var p = (X: end.X + s * dx, Y: end.Y + s * dy); Colour(p) == Colour(end); p = (p.X + s * dx, p.Y + s * dy))
+                        line.Add(p);
+                if (line.Count >= 3)
+                    foreach (var p in line) cells.Add(p == a ? b : p == b ? a : p);
+            }
+        return cells;
+    }
+
+    private static FUETapBombAction BombStep(TutorialWorld w) =>
+        LevelTutorials.Install(w.Host.Runtime).Settings!.GetFUE(2, default, "")!.GetMechanic(default, "")!.actions.OfType<FUETapBombAction>().Single();
+
+    // A cascade carries the made bomb off the scripted cell (2, 1): the chip under it goes and the bomb falls to
+    // (2, 0); the step follows it there and sets it off.
     [Theory]
-    [InlineData(15, 2, 0)]
-    [InlineData(27, 2, 0)]
-    [InlineData(33, 2, 0)]
-    [InlineData(1, 2, 0)]
-    [InlineData(12345, 2, 1)]   // the bomb stays where the step was authored
-    public void LevelTwosBombStepFollowsTheBombToWhereverTheCascadeLeftIt(int seed, int x, int y)
+    [InlineData(12345)]
+    [InlineData(15)]
+    public void LevelTwosBombStepFollowsTheBombToWhereverTheCascadeLeftIt(int seed)
     {
         using var w = new TutorialWorld(seed);
         ToTheBombStep(w);
-        Assert.IsAssignableFrom<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(x, y));
+        w.Board.GetChip(2, 0)!.DestroyChip(false);
+        Assert.True(w.StepUntil(() => w.Calm() && w.Board.GetChip(2, 0) is Mirecove.Game.Match3.PowerUps.Bomb, 10), "the bomb did not fall");
+        w.Host.StepSeconds(1.2);
+        var (x, y) = (2, 0);
+        Assert.Equal((x, y), (BombStep(w).TappedCell!.x, BombStep(w).TappedCell!.y));
         int movesBefore = CurrentBoard.Model.MovesCount;
         w.Host.Input.Tap(w.CellScreen(x, y));
         w.Host.StepFrames(6);

@@ -497,6 +497,7 @@ internal sealed class FieldBuildSteps(FieldAssistant _board)
         int w = data.width, h = data.height;
         var preset = GetPresetMap(data);
         var match = GetMatchMap(data);
+        PlanAroundTaughtSwaps(data, preset, match);
         for (int i = 0; i < w; i++)
         {
             for (int j = 0; j < h; j++)
@@ -513,6 +514,34 @@ internal sealed class FieldBuildSteps(FieldAssistant _board)
                 _board.CreateChip(chipId, i, h - 1 - j, cell);
             }
         }
+    }
+
+    /// <summary>
+    /// On a board a tutorial is about to teach swaps on, the random colours are drawn first, in the fill's order, and
+    /// those a taught swap would line up are changed (<see cref="TaughtSwapFill"/>): the taught move makes only the
+    /// line the level's fixed chips lay out, whatever the draw. Other boards are left to the fill.
+    /// </summary>
+    private void PlanAroundTaughtSwaps(FieldData data, int[,] preset, int[,] match)
+    {
+        int w = data.width, h = data.height;
+        var swaps = _board.Runtime.Services.Find<ITaughtSwaps>()?.For(data) ?? [];
+        if (swaps.Count == 0) return;
+        var random = new bool[w, h];
+        for (int i = 0; i < w; i++)
+            for (int j = 0; j < h; j++)
+            {
+                if (data.GetCell(i, j).fountain >= 1 || preset[i, j] != RANDOM_CHIP_MAP_CONST) continue;
+                match[i, j] = preset[i, j] = GetRandomChipId(i, j, w, h, match);
+                random[i, j] = true;
+            }
+        var inData = swaps.Select(s => new TaughtSwap(s.FromX, h - 1 - s.FromY, s.ToX, h - 1 - s.ToY)).ToList();
+        var palette = _board.Board.Chips.GetChipset().GetColorWeightlist().Where(c => c.weight > 0).Select(c => c.id).ToList();
+        int changed = TaughtSwapFill.Keep(match, random, inData, palette);
+        if (changed == 0) return;
+        for (int i = 0; i < w; i++)
+            for (int j = 0; j < h; j++)
+                if (random[i, j]) preset[i, j] = match[i, j];
+        Log.Info($"[FieldAssistant.GenerateChips] {changed} random chip(s) of level {data.LevelId} recoloured off the tutorial's swaps.");
     }
 
     /// <summary>The starting piece of every cell, in data coordinates (column, data line).</summary>

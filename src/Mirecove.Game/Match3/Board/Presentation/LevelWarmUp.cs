@@ -235,6 +235,7 @@ public static class LevelWarmUp
         try
         {
             using var host = HeadlessHost.Create(seed: 1, screenWidth: 540, screenHeight: 960);
+            level.WorldMade?.Invoke(host.Runtime);
             // Only the errors' messages are kept.
             host.Runtime.LogHub.CaptureStacks = false;
             host.Runtime.LogHub.MessageLogged += entry =>
@@ -277,6 +278,9 @@ internal sealed record LevelCopy(int Number, byte[] Level, byte[]? Balance, Reso
         foreach (var name in s_settings)
             if (From.LoadText(name) is { } text) into.Register(name, text);
     }
+
+    /// <summary>Told of each world the copy is played in, on that world's thread.</summary>
+    public Action<Runtime>? WorldMade { get; init; }
 
     /// <summary>The names of the player's pictures when the copy was made (the loaded packages' among them).</summary>
     public IReadOnlyList<string> Pictures { get; init; } = [];
