@@ -19,18 +19,7 @@ public sealed class QuestLabelsClearOfWidgetsTests
     {
         using var world = ScreenShapeTests.BootToMap(width, height);
         var widgets = UIEventNotificationController.OfHud()!;
-        // The test world runs one event with a widget: its widget shown under five names fills the right column and
-        // starts a second one, as the shipped events do.
-        var item = EventController.Current!.GetEvents<EventItem>().Find(e => e.GetNotificationElementPrefab() is not null)!;
-        string name = item.id;
-        item.anchor = NotificationAnchor.RightMiddle;
-        var ids = Enumerable.Range(0, 5).Select(i => name + i).ToList();
-        foreach (string id in ids)
-        {
-            item.id = id;
-            widgets.CreateNotification(item);
-        }
-        item.id = name;
+        var ids = EventWidgetColumn.FillRight(widgets);
         // The day's first label opens by itself: folded, as a player leaves it, it stands on its point.
         UILocationQuest.Current!.FoldCurrentQuestElement();
         world.Host.StepSeconds(1);

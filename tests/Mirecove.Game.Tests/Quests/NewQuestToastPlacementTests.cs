@@ -4,6 +4,7 @@ using Mirecove.Game.Events;
 using Mirecove.Game.Events.Views;
 using Mirecove.Game.Quests.Notifications;
 using Mirecove.Game.Tests.App.Hud;
+using Mirecove.Game.Tests.Map;
 
 namespace Mirecove.Game.Tests.Quests;
 
@@ -19,16 +20,7 @@ public sealed class NewQuestToastPlacementTests
     {
         using var world = ScreenShapeTests.BootToMap(width, height);
         var widgets = UIEventNotificationController.OfHud()!;
-        var item = EventController.Current!.GetEvents<EventItem>().Find(e => e.GetNotificationElementPrefab() is not null)!;
-        string name = item.id;
-        item.anchor = NotificationAnchor.RightMiddle;
-        var ids = Enumerable.Range(0, 5).Select(i => name + i).ToList();
-        foreach (string id in ids)
-        {
-            item.id = id;
-            widgets.CreateNotification(item);
-        }
-        item.id = name;
+        EventWidgetColumn.FillRight(widgets);
         world.Host.StepSeconds(1);
 
         foreach (string quest in new[] { "Raise the bakery's walls", "Hear the mayor's plan" })
