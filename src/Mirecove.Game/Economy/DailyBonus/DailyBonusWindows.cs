@@ -45,10 +45,11 @@ internal static class DailyBonusWindows
             float size = big ? 140 : 112;
             var slot = EconomyWindows.GiftSlot("Day" + (i + 1), RectBox.At(TextAnchor.MiddleLeft, size, size, i * 130 + (big ? 4 : 10), 10), out var gift);
             slot.SetParent(days, worldPositionStays: false);
-            // A day's gift stands in its box, picture and amount, its amount clear of the day's caption under the box.
+            // A day's gift stands in its box, picture and amount, its amount clear of the day's caption under the box:
+            // the product view scaled to the box's height with a little room.
             var spawn = (UIElement)gift.spawnPosition!.SceneObject;
             spawn.Box = RectBox.Centered(10, 10, 0, 2);
-            spawn.Transform.LocalScale = new System.Numerics.Vector2(size / 180f);
+            spawn.Transform.LocalScale = new System.Numerics.Vector2(size / (ProductViewTemplates.ViewHeight + 10));
             // A day's box carries no mark of its own: today's and the coming day's boxes are framed.
             slot.Find("QuestionMark")?.SetActive(false);
             gift._questionMark = null;

@@ -36,10 +36,13 @@ internal static class ProductViewTemplates
         return view;
     }
 
+    /// <summary>The height of a product view, its icon and count.</summary>
+    public const float ViewHeight = 170;
+
     /// <summary>A product view: a 120-unit icon with the count under it; it flies to <paramref name="view"/>'s anchor.</summary>
     public static T Build<T>(T view) where T : UIBaseProduct
     {
-        var root = new UIElement("Product") { Box = RectBox.Centered(130, 170) };
+        var root = new UIElement("Product") { Box = RectBox.Centered(130, ViewHeight) };
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.UpperCenter, 120, 120) };
         icon.Image.RaycastTarget = false;
         var count = new Label("Count") { Box = RectBox.At(TextAnchor.LowerCenter, 180, 50), FontSize = 40, Color = CountColor, Alignment = TextAnchor.MiddleCenter };
