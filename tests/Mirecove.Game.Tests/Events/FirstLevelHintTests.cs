@@ -1,11 +1,14 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.Events.Line;
+using Mirecove.Game.Events.Streak;
 using Mirecove.Game.Events.Views;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Match3.UI.Start;
+using Mirecove.Game.Tests.App.Hud;
 
 namespace Mirecove.Game.Tests.Events;
 
@@ -42,5 +45,47 @@ public sealed class FirstLevelHintTests
         Assert.NotEmpty(pieces);
         Assert.InRange(hint.YMin, 0, height);                                     // on the screen
         Assert.All(pieces, p => Assert.False(p.Overlaps(hint), $"the hint {hint} covers {p}"));
+    }
+
+    // With the win streak running its panel stands under the window, where the words go: it waits until they have gone.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 700)]
+    [InlineData(1920, 1080)]
+    public void TheTapPlayHintLiesOverNoPanelOfTheStartWindowAndTheStreakPanelShowsOnceItHasGone(int width, int height)
+    {
+        using var world = LineFlowTests.BootWithEventsRunning(width, height, days: 5);
+        Assert.NotNull(Mirecove.Game.Events.EventController.Current!.GetByKey("Streak"));
+        Assert.True(UIGameFUEWindow.Show(GameFUETemplates.StartLevel1));
+        var tutorial = UIMainController.Instance!.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
+        world.StepUntil(tutorial.IsWindowCompletelyOpen, 5);
+        world.Host.StepSeconds(1);
+        world.Host.Input.Tap(world.Host.Draws.LastFrame.BoundsOf("PlayButton").Center);
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        world.Host.StepSeconds(1);
+
+        var frame = world.Host.Draws.LastFrame;
+        var streak = start.GetChildWindow<UIStreakForLevelWindow>(UIConstants.WINDOW_STREAK_FOR_LEVEL_PART);
+        Assert.NotNull(streak);
+        var hint = ScreenLayout.Drawn(frame, tutorial.textPanel!.SceneObject)!.Value;
+        Assert.Contains("Tap Play", tutorial.textElement!.Text, StringComparison.Ordinal);
+        var pieces = new List<(string Name, SceneObject Piece)>
+        {
+            ("streak", streak.SceneObject),
+            ("line", start.GetChildWindow<UILineTasksForLevelPart>(UILineTasksForLevelPart.WindowName)!.SceneObject),
+            ("window", start.SceneObject.Find("Body") ?? start.SceneObject),
+        };
+        var covered = pieces.Select(p => (p.Name, Box: ScreenLayout.Drawn(frame, p.Piece)))
+            .Where(p => p.Box is { } box && box.Intersect(hint) is { Width: > 1, Height: > 1 }).Select(p => $"the hint {hint} lies over the {p.Name} panel at {p.Box}").ToList();
+        Assert.True(covered.Count == 0, string.Join("\n", covered));
+
+        // Closed without playing: the tutorial goes with the window; the next start window shows the panel.
+        world.Tap(start.closeButton!);
+        world.StepUntil(() => start.IsWindowCompletelyClosed() && !tutorial.IsWindowVisible(), 5);
+        world.PressPlay();
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        world.Host.StepSeconds(1);
+        Assert.NotNull(ScreenLayout.Drawn(world.Host.Draws.LastFrame, streak.SceneObject));
     }
 }
