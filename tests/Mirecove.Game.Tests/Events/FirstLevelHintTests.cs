@@ -88,4 +88,41 @@ public sealed class FirstLevelHintTests
         world.Host.StepSeconds(1);
         Assert.NotNull(ScreenLayout.Drawn(world.Host.Draws.LastFrame, streak.SceneObject));
     }
+
+    // A booster's unlock tutorial words stand under the window too: the panel, with the reward of the streak won so
+    // far, waits while they show and comes back in the still open window once the booster is tapped.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 700)]
+    [InlineData(1920, 1080)]
+    public void TheUnlockTutorialsWordsLieOverNoPanelAndTheStreakPanelComesBackWhenTheyGo(int width, int height)
+    {
+        using var world = LineFlowTests.BootWithEventsRunning(width, height, days: 5);
+        var streak = (StreakEventItem)Mirecove.Game.Events.EventController.Current!.GetByKey("Streak")!;
+        streak.CurrentLevel = 1;
+        var game = Mirecove.Game.App.State.GameController.Instance!;
+        game.GetProgress().Match3Level = 15;
+        string unlock = Mirecove.Game.App.State.GameController.GetUnlockBoosterFUEKey(Mirecove.Game.Foundation.Core.BoosterType.ThimbleAndDiamond);
+        game.GetProgress().ScheduledFUEs.Add(unlock);
+        world.PressPlay();
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        world.Host.StepSeconds(1);
+
+        var tutorial = GameFUETemplates.Window()!;
+        Assert.True(tutorial.IsWindowVisible());
+        var piece = start.GetChildWindow<UIStreakForLevelWindow>(UIConstants.WINDOW_STREAK_FOR_LEVEL_PART)!;
+        Assert.Equal(0, piece.ShownItem);                                          // the first stage's reward
+        var frame = world.Host.Draws.LastFrame;
+        var words = ScreenLayout.Drawn(frame, tutorial.textPanel!.SceneObject)!.Value;
+        Assert.True(ScreenLayout.Drawn(frame, piece.SceneObject) is not { } drawn || drawn.Intersect(words) is not { Width: > 1, Height: > 1 },
+            $"the words at {words} lie over the streak panel");
+
+        world.Tap(tutorial.FUEObjects[unlock].SceneObject.Find("Stage0/Button")!);
+        world.Host.StepSeconds(0.5);
+        Assert.False(tutorial.IsWindowVisible());
+        Assert.True(start.IsWindowVisible());
+        var reward = ScreenLayout.Drawn(world.Host.Draws.LastFrame, piece.items[0].SceneObject);
+        Assert.True(reward is { Width: > 1, Height: > 1 }, "the streak panel's reward is not drawn once the words have gone");
+    }
 }
