@@ -9,6 +9,7 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Tests.App.Hud;
+using Mirecove.Game.Tests.Map.Tutorials;
 
 namespace Mirecove.Game.Tests.Events;
 
@@ -23,15 +24,7 @@ public sealed class FirstLevelHintTests
     public void TheTapPlayHintLeavesTheLinePieceAndItsChestsInView(int width, int height)
     {
         using var world = LineFlowTests.BootWithEventsRunning(width, height, days: 5);
-        Assert.True(UIGameFUEWindow.Show(GameFUETemplates.StartLevel1));
-        var tutorial = UIMainController.Instance!.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
-        world.StepUntil(tutorial.IsWindowCompletelyOpen, 5);
-        world.Host.StepSeconds(1);
-        var lit = world.Host.Draws.LastFrame.BoundsOf("PlayButton");
-        world.Host.Input.Tap(lit.Center);                                       // the HUD's play button under the tutorial
-        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
-        world.StepUntil(start.IsWindowCompletelyOpen, 5);
-        world.Host.StepSeconds(1);
+        var (_, start) = FirstStart(world);
 
         var frame = world.Host.Draws.LastFrame;
         Assert.Contains(frame.ToList(), c => c.Text is { } t && t.Contains("Tap Play", StringComparison.Ordinal));
@@ -56,14 +49,7 @@ public sealed class FirstLevelHintTests
     {
         using var world = LineFlowTests.BootWithEventsRunning(width, height, days: 5);
         Assert.NotNull(Mirecove.Game.Events.EventController.Current!.GetByKey("Streak"));
-        Assert.True(UIGameFUEWindow.Show(GameFUETemplates.StartLevel1));
-        var tutorial = UIMainController.Instance!.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
-        world.StepUntil(tutorial.IsWindowCompletelyOpen, 5);
-        world.Host.StepSeconds(1);
-        world.Host.Input.Tap(world.Host.Draws.LastFrame.BoundsOf("PlayButton").Center);
-        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
-        world.StepUntil(start.IsWindowCompletelyOpen, 5);
-        world.Host.StepSeconds(1);
+        var (tutorial, start) = FirstStart(world);
 
         var frame = world.Host.Draws.LastFrame;
         var streak = start.GetChildWindow<UIStreakForLevelWindow>(UIConstants.WINDOW_STREAK_FOR_LEVEL_PART);
@@ -100,13 +86,7 @@ public sealed class FirstLevelHintTests
         using var world = LineFlowTests.BootWithEventsRunning(width, height, days: 5);
         var streak = (StreakEventItem)Mirecove.Game.Events.EventController.Current!.GetByKey("Streak")!;
         streak.CurrentLevel = 1;
-        var game = Mirecove.Game.App.State.GameController.Instance!;
-        game.GetProgress().Match3Level = 15;
-        string unlock = Mirecove.Game.App.State.GameController.GetUnlockBoosterFUEKey(Mirecove.Game.Foundation.Core.BoosterType.ThimbleAndDiamond);
-        game.GetProgress().ScheduledFUEs.Add(unlock);
-        world.PressPlay();
-        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
-        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        var (unlock, start) = UnlockTutorialShapeTests.StartWithUnlockTutorial(world, 15, Mirecove.Game.Foundation.Core.BoosterType.ThimbleAndDiamond);
         world.Host.StepSeconds(1);
 
         var tutorial = GameFUETemplates.Window()!;
@@ -124,5 +104,20 @@ public sealed class FirstLevelHintTests
         Assert.True(start.IsWindowVisible());
         var reward = ScreenLayout.Drawn(world.Host.Draws.LastFrame, piece.items[0].SceneObject);
         Assert.True(reward is { Width: > 1, Height: > 1 }, "the streak panel's reward is not drawn once the words have gone");
+    }
+
+    /// <summary>The first level's tutorial over the map; a tap on the play button it lights opens the level-start
+    /// window under its words.</summary>
+    private static (UIGameFUEWindow Tutorial, UIMatch3TaskWindow Start) FirstStart(App.Startup.StartupWorld world)
+    {
+        Assert.True(UIGameFUEWindow.Show(GameFUETemplates.StartLevel1));
+        var tutorial = UIMainController.Instance!.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
+        world.StepUntil(tutorial.IsWindowCompletelyOpen, 5);
+        world.Host.StepSeconds(1);
+        world.Host.Input.Tap(world.Host.Draws.LastFrame.BoundsOf("PlayButton").Center);   // the HUD's play button under the tutorial
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        world.Host.StepSeconds(1);
+        return (tutorial, start);
     }
 }

@@ -1,9 +1,6 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
-using Mirecove.Game.Events;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Store.PiggyBank;
 using Mirecove.Game.Store.PiggyBank.Windows;
 using Mirecove.Game.Tests.App.Hud;
 
@@ -25,16 +22,10 @@ public sealed class PiggyBankHelpTests
     {
         using var world = new StoreWorld();
         world.Host.Graphics.Screen.Resize(width, height);
-        GameController.Instance!.GetProgress().Match3Level = 5;
-        EventController.Current!.UpdateEvents();
-        var item = (PiggyBankEventItem)EventController.Current.GetByKey("PiggyBank")!;
-        var popup = UIMainController.Instance!.GetWindow<UIPiggyBankPopup>(UIConstants.POPUP_PIGGY_BANK)!;
-        popup.Init(item);
-        popup.OpenPopup(null, queue: false);
-        world.Step(1);
+        PiggyBankPopupTextTests.OpenPopup(world);
         world.Tap("HelpButton");
         world.Step(1);
-        var help = UIMainController.Instance.GetWindow<UIPiggyBankHelperPopup>(UIConstants.POPUP_PIGGY_BANK_HELPER)!;
+        var help = UIMainController.Instance!.GetWindow<UIPiggyBankHelperPopup>(UIConstants.POPUP_PIGGY_BANK_HELPER)!;
         Assert.True(help.IsWindowCompletelyOpen());
         Language.SwitchLanguage(language, false);
         world.Step(0.5);
