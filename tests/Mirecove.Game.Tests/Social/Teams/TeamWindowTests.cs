@@ -98,6 +98,24 @@ public sealed class TeamWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_one_who_joined_reads_their_own_join_as_theirs_and_the_others_read_their_name()
+    {
+        using var ann = Player("ann");
+        Create(ann, "Harbour", out _);
+        var annWindow = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        using var bob = Player("bob");
+        var bobWindow = OpenTeamWindow(bob);
+        Click(bob, RowButton(bobWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        bob.Do(t => t.GetChatMessages());
+        ann.Do(t => t.GetChatMessages());
+
+        Assert.Contains("You joined the team", ChatTexts(bobWindow));
+        string bobsName = bob.Teams.CurrentTeam!.MemberItems.Single(m => m.Id == bob.IdNumber).Name;
+        Assert.Contains($"{bobsName} joined the team", ChatTexts(annWindow));
+        Assert.DoesNotContain("You joined the team", ChatTexts(annWindow));
+    }
+
     private static List<string> ChatTexts(UITeamWindow window) =>
         [.. window.chatList!.Rows.Select(r => r.Find("Text")?.GetComponent<TextBlock>()?.Text ?? "")];
 
