@@ -16,30 +16,34 @@ internal sealed class StartBudget
     private long _since;
     private int _frame = -1, _done;
 
-    private StartBudget(TimeSpan? perFrame, int? pieces = null)
+    private readonly Runtime? _runtime;
+
+    private StartBudget(Runtime? runtime, TimeSpan? perFrame, int? pieces = null)
     {
+        _runtime = runtime;
         _perFrame = perFrame;
         _pieces = pieces;
     }
 
     /// <summary>The world's budget: the one the program set, else none.</summary>
-    public static StartBudget Of(Runtime runtime) => runtime.Services.Find<StartBudget>() ?? new StartBudget(null);
+    public static StartBudget Of(Runtime runtime) => runtime.Services.Find<StartBudget>() ?? new StartBudget(null, null);
 
-    public static void Set(Runtime runtime, TimeSpan perFrame) => runtime.Services.Set(new StartBudget(perFrame));
+    public static void Set(Runtime runtime, TimeSpan perFrame) => runtime.Services.Set(new StartBudget(runtime, perFrame));
 
-    public static void Set(Runtime runtime, int piecesPerFrame) => runtime.Services.Set(new StartBudget(null, Math.Max(1, piecesPerFrame)));
+    public static void Set(Runtime runtime, int piecesPerFrame) => runtime.Services.Set(new StartBudget(runtime, null, Math.Max(1, piecesPerFrame)));
 
     /// <summary>Whether the program paces the start (else it runs in one frame).</summary>
     public bool Paced => _perFrame is not null || _pieces is not null;
 
-    /// <summary>Whether frame <paramref name="frame"/>'s share is used up (its share begins with the first ask).</summary>
+    /// <summary>Whether frame <paramref name="frame"/>'s share is used up (its share counts from the frame's start, so
+    /// that whatever else the frame did before counts too).</summary>
     public bool SpentIn(int frame)
     {
         if (frame != _frame)
         {
             _frame = frame;
             _done = 0;
-            _since = Stopwatch.GetTimestamp();
+            _since = _runtime?.StepBegan ?? Stopwatch.GetTimestamp();
         }
         if (_pieces is { } pieces) return _done >= pieces;
         return _perFrame is { } perFrame && (perFrame <= TimeSpan.Zero ? _done > 0 : Stopwatch.GetElapsedTime(_since) >= perFrame);
