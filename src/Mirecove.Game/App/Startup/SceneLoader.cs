@@ -242,8 +242,9 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         Log.Info("OnLogin");
         _waitServer = false;
         if (Logo is null) ShowLoadingScreen();
-        // Under the paced logo each is a piece of a frame's share.
-        this.InShares(() => AudioManager.Instance?.UpdateAll(), () =>
+        // Under the paced logo each is a piece of a frame's share; the save (whose chapter picks the packages) is
+        // read in one of its own.
+        this.InShares(() => AudioManager.Instance?.UpdateAll(), () => SavedChapter(), () =>
         {
             Analytics.AnalyticsController.EnterGame();
             Server.EnterGame(LoadInitialBundles);

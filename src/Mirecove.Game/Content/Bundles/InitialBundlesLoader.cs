@@ -73,16 +73,18 @@ internal sealed partial class InitialBundlesLoader : IInitialLoad
         environment = general?.environment.ToString() ?? "";
         if (_bundlesLoading) return;
 
-        BeginRun(load);
-        CreateTasks();
-        if (_tasksDict.AnyNeedsLoadingScreen())
+        // Under a paced start the list, the start and the tasks' beginning are each a piece of a frame's share.
+        Loader.InShares(() =>
         {
+            BeginRun(load);
+            CreateTasks();
+        }, () =>
+        {
+            if (!_tasksDict.AnyNeedsLoadingScreen()) return;
             sendToAnalytic = true;
             Report?.Invoke(this, true);
             start?.Invoke();
-        }
-        // Under a paced start the tasks begin in a frame of their own.
-        Loader.InShares(DoTasks);
+        }, DoTasks);
     }
 
     /// <summary>Loads the chapter and scene bundles again (after a chapter switch or on the way back to the map); nothing while a run is under way.</summary>

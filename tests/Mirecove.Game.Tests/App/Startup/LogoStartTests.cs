@@ -94,6 +94,10 @@ public sealed class LogoStartTests
         }
         world.StepUntil(world.OnMap);
         Assert.True(GameController.GameStarted);
+        // The icons (packed on a worker when paced) come into the library.
+        world.StepUntil(() => IconBundle.AtlasOf(world.Host.Runtime) is not null);
+        Assert.False(world.Host.Runtime.Services.Find<IFrameShare>() is not null, "the frame share outlived the logo");
+        Assert.False(Engine.Sprites.SpriteLibrary.Current.Get("Icon_Ship").IsPlaceholder);
         // The save's next level, once, as soon as the packages are in: under the logo for a returning player.
         Assert.Equal([(GameController.Instance!.GetProgress().Match3Level, consentGiven)], warmed);
     }
