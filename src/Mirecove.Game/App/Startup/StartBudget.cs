@@ -13,7 +13,9 @@ internal sealed class StartBudget
 {
     private readonly TimeSpan? _perFrame;
     private readonly int? _pieces;
-    private long _since;
+    private long _since, _pieceBegan;
+    // How long the last piece took (from the frame's start or the piece before it).
+    private TimeSpan _lastPiece;
     private int _frame = -1, _done;
 
     private readonly Runtime? _runtime;
@@ -36,17 +38,21 @@ internal sealed class StartBudget
     public bool Paced => _perFrame is not null || _pieces is not null;
 
     /// <summary>Whether frame <paramref name="frame"/>'s share is used up (its share counts from the frame's start, so
-    /// that whatever else the frame did before counts too).</summary>
+    /// that whatever else the frame did before counts too). Once a piece is done in a frame, the next waits for the
+    /// next frame too when one as long as the last would take the frame past twice its share.</summary>
     public bool SpentIn(int frame)
     {
         if (frame != _frame)
         {
             _frame = frame;
             _done = 0;
-            _since = _runtime?.StepBegan ?? Stopwatch.GetTimestamp();
+            _since = _pieceBegan = _runtime?.StepBegan ?? Stopwatch.GetTimestamp();
         }
         if (_pieces is { } pieces) return _done >= pieces;
-        return _perFrame is { } perFrame && (perFrame <= TimeSpan.Zero ? _done > 0 : Stopwatch.GetElapsedTime(_since) >= perFrame);
+        if (_perFrame is not { } perFrame) return false;
+        if (perFrame <= TimeSpan.Zero) return _done > 0;
+        var spent = Stopwatch.GetElapsedTime(_since);
+        return spent >= perFrame || _done > 0 && spent + _lastPiece > perFrame * 2;
     }
 
     /// <summary>A piece of work of frame <paramref name="frame"/> is done; whether its share is used up.</summary>
@@ -54,6 +60,9 @@ internal sealed class StartBudget
     {
         SpentIn(frame);
         _done++;
+        long now = Stopwatch.GetTimestamp();
+        _lastPiece = Stopwatch.GetElapsedTime(_pieceBegan, now);
+        _pieceBegan = now;
         return SpentIn(frame);
     }
 }
