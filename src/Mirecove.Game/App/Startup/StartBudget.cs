@@ -13,18 +13,22 @@ internal sealed class StartBudget
 {
     private readonly TimeSpan? _perFrame;
     private readonly int? _pieces;
-    private long _since, _pieceBegan;
-    // How long the last piece took (from the frame's start or the piece before it).
-    private TimeSpan _lastPiece;
+    private long _since;
     private int _frame = -1, _done;
 
-    private readonly Runtime? _runtime;
+    private readonly Func<long> _now, _frameBegan;
 
     private StartBudget(Runtime? runtime, TimeSpan? perFrame, int? pieces = null)
+        : this(perFrame, pieces, Stopwatch.GetTimestamp, runtime is null ? Stopwatch.GetTimestamp : () => runtime.StepBegan) { }
+
+    /// <summary>A budget of <paramref name="perFrame"/> a frame that reads the time (stopwatch ticks) from
+    /// <paramref name="now"/> and each frame's start from <paramref name="frameBegan"/>.</summary>
+    internal StartBudget(TimeSpan? perFrame, int? pieces, Func<long> now, Func<long> frameBegan)
     {
-        _runtime = runtime;
         _perFrame = perFrame;
         _pieces = pieces;
+        _now = now;
+        _frameBegan = frameBegan;
     }
 
     /// <summary>The world's budget: the one the program set, else none.</summary>
@@ -38,21 +42,19 @@ internal sealed class StartBudget
     public bool Paced => _perFrame is not null || _pieces is not null;
 
     /// <summary>Whether frame <paramref name="frame"/>'s share is used up (its share counts from the frame's start, so
-    /// that whatever else the frame did before counts too). Once a piece is done in a frame, the next waits for the
-    /// next frame too when one as long as the last would take the frame past twice its share.</summary>
+    /// that whatever else the frame did before counts too).</summary>
     public bool SpentIn(int frame)
     {
         if (frame != _frame)
         {
             _frame = frame;
             _done = 0;
-            _since = _pieceBegan = _runtime?.StepBegan ?? Stopwatch.GetTimestamp();
+            _since = _frameBegan();
         }
         if (_pieces is { } pieces) return _done >= pieces;
         if (_perFrame is not { } perFrame) return false;
         if (perFrame <= TimeSpan.Zero) return _done > 0;
-        var spent = Stopwatch.GetElapsedTime(_since);
-        return spent >= perFrame || _done > 0 && spent + _lastPiece > perFrame * 2;
+        return Stopwatch.GetElapsedTime(_since, _now()) >= perFrame;
     }
 
     /// <summary>A piece of work of frame <paramref name="frame"/> is done; whether its share is used up.</summary>
@@ -60,9 +62,6 @@ internal sealed class StartBudget
     {
         SpentIn(frame);
         _done++;
-        long now = Stopwatch.GetTimestamp();
-        _lastPiece = Stopwatch.GetElapsedTime(_pieceBegan, now);
-        _pieceBegan = now;
         return SpentIn(frame);
     }
 }
