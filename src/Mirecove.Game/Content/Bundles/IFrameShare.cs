@@ -5,7 +5,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// frame of it stalls): a piece of work waits for a frame while <see cref="Spent"/> and reports <see cref="Done"/>.
 /// A world service only while the paced logo shows; without one the work runs as it comes.
 /// </summary>
-public interface IFrameShare
+internal interface IFrameShare
 {
     /// <summary>Whether this frame's share is used up.</summary>
     bool Spent { get; }
@@ -15,7 +15,7 @@ public interface IFrameShare
 }
 
 /// <summary>Work run in the frames' shares of a paced start.</summary>
-public static class FrameShares
+internal static class FrameShares
 {
     /// <summary>Runs <paramref name="steps"/> in order, each in a frame whose share is left and counted as a piece of
     /// it, on a routine of <paramref name="owner"/>; without a share in the world, all at once.</summary>
