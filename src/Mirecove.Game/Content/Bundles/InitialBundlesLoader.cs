@@ -170,6 +170,14 @@ internal sealed partial class InitialBundlesLoader : IInitialLoad
     {
         foreach (var task in _tasksDict.Tasks.ToArray())
         {
+            foreach (var read in task.PostActionReads())
+            {
+                while (share.Spent) yield return Wait.NextFrame;
+                // A read that fails is made again, and reported, by the post action itself.
+                try { read(); }
+                catch (Exception e) when (e is not OutOfMemoryException) { }
+                share.Done();
+            }
             while (share.Spent) yield return Wait.NextFrame;
             BundleTaskList.DoPostAction(task);
             share.Done();
