@@ -49,6 +49,11 @@ internal sealed partial class GameController
         "BuildLocations" => static () => AssetBundlesLoader.Instance?.GetSettingsAsset<Map.BuildingSettingsSpace.BuildingsSettings>(ResourceManager.SettingsPackage, null, "BuildingsSettings", "asset"),
         "CreateShopCustomizationDailyBonus" => static () => AssetBundlesLoader.Instance?.GetSettingsAsset<Story.Customization.CharacterCustomizationAssetsStorage>(
             AssetBundlesLoader.SETTINGS_BUNDLE, null, Story.Customization.CharacterCustomizationAssetsStorage.AssetName, "asset"),
+        "InitQuests" => static () =>
+        {
+            AssetBundlesLoader.Instance?.GetSettingsXMLAsset(null!, Game.Quests.QuestSystem.QuestsAsset);
+            AssetBundlesLoader.Instance?.GetSettingsAsset<Game.Quests.EventPackSettings>("settings", null, "EventPackSettings", "asset");
+        },
         "StartEvents" => () => Game.Events.SpecialEventSettings.Load(Runtime),
         _ => null,
     };
