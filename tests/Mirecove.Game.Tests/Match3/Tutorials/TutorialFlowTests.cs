@@ -139,6 +139,7 @@ public sealed class TutorialFlowTests
         Assert.True(w.StepUntil(w.Calm, 10));
         Assert.IsAssignableFrom<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(2, 1));
         w.Host.StepSeconds(1.2);
+        Assert.False(TapToContinueShown(), "the bomb step goes on with the bomb's tap, not a tap on its words");
         int movesBefore = CurrentBoard.Model.MovesCount;
         // A tap selects the bomb's cell, the second sets it off.
         w.Host.Input.Tap(w.CellScreen(2, 1));
@@ -149,10 +150,14 @@ public sealed class TutorialFlowTests
         Assert.True(w.StepUntil(w.Calm, 10));
         Assert.IsNotType<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(2, 1));
         w.Host.StepSeconds(0.5);
+        Assert.True(TapToContinueShown(), "the last words go on with a tap on them");
         w.TapTextPanel();
         Assert.True(w.StepUntil(() => FUEController.fueInProgress(w.Host.Runtime) is null && !ControlAssistant.IsInputLocked(w.Host.Runtime), 10));
         Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
     }
+
+    private static bool TapToContinueShown() =>
+        ((UIMatch3FUEWindow)UIMainController.Instance!.GetWindow(UIConstants.POPUP_MATCH3_FUE)!).textElement!.skipImage!.ActiveSelf;
 
     // Level 2 from its start to the bomb step, the board calm: the taught line of four made.
     private static void ToTheBombStep(TutorialWorld w)

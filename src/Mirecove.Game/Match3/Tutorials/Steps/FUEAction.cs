@@ -103,7 +103,9 @@ internal abstract class FUEAction : Node
         if (window.textPanel?.SceneObject is { Parent: { } parent } panelObject) panelObject.SiblingIndex = parent.ChildCount - 1;
         if (window.textPanel is { } panel) panel.AnchoredPosition = hidePos;
         // Sized to its text first: the panel shows clear above the level's bottom bar and off the board's cells.
-        window.ShowTextBox(textKey, isBombShow, showSkip, IsGoalShow);
+        // "Tap to continue" only where a tap on the words goes on: a step that waits for a move or a tapped cell
+        // would be asking for two things at once.
+        window.ShowTextBox(textKey, isBombShow, showSkip && GetActionFinishCondition() is FUEWaitUntilClickCondition, IsGoalShow);
         if (window.textTween is { } move)
         {
             move.fromPosition = window.Place(showPos);
