@@ -86,6 +86,9 @@ public partial class UIBaseWindow
 
     public T? GetChildWindow<T>() where T : UIBaseWindow => _childPopups.OfType<T>().FirstOrDefault();
 
+    /// <summary>The windows other features attached to this one with <c>AddChildWindow</c> (an event's panel), not yet destroyed.</summary>
+    public IEnumerable<UIBaseWindow> AttachedWindows => _childPopups.Where(w => w.ParentWindow == this && !w.IsDestroyed);
+
     public T? GetChildWindow<T>(string id) where T : UIBaseWindow => _childPopups.OfType<T>().FirstOrDefault(w => w.nameId == id);
 
     /// <summary>Destroys a child popup (it stays in the manager's registry, reading as absent).</summary>

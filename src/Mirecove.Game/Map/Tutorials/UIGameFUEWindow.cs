@@ -20,6 +20,7 @@ internal sealed class UIGameFUEWindow : UIBaseWindow, ILocalize
     public TextBlock? textElement;
     private readonly Dictionary<string, UIFUEObject> _fueObjects = new(StringComparer.Ordinal);
     private string? _shownKey;
+    private readonly PiecesUnderTheWords _piecesUnderTheWords = new();
 
     /// <summary>Raised each time the window closes.</summary>
     public event Action? OnFUEComplete;
@@ -144,7 +145,18 @@ internal sealed class UIGameFUEWindow : UIBaseWindow, ILocalize
             textElement.Text = Language.Get(key, Sheet);
     }
 
-    public void HideTextBox() => textPanel?.SceneObject.SetActive(false);
+    public void HideTextBox()
+    {
+        textPanel?.SceneObject.SetActive(false);
+        _piecesUnderTheWords.Release();
+    }
+
+    /// <summary>After the frame's windows have opened and moved: the panels the text box lies over wait, the rest show.</summary>
+    protected override void LateUpdate(in Engine.Timing.FrameTime time)
+    {
+        if (textPanel is { SceneObject.ActiveInHierarchy: true } panel) _piecesUnderTheWords.Keep(Runtime, panel);
+        else _piecesUnderTheWords.Release();
+    }
 
     private static void FreezeCamera(bool freeze)
     {

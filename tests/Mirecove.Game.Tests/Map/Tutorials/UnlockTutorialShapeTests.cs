@@ -36,13 +36,9 @@ public sealed class UnlockTutorialShapeTests
         world.BootToMap();
         if (resizedWidth > 0) world.Host.Graphics.Screen.Resize(resizedWidth, resizedHeight);
         var game = GameController.Instance!;
-        game.GetProgress().Match3Level = UnlockLevel;
-        game.GetProgress().ScheduledFUEs.Add(GameController.GetUnlockBoosterFUEKey(Unlocked));
         if (tutorialUnder) GameFUETemplates.Window()!.SceneObject.SiblingIndex = 0;
 
-        world.PressPlay();
-        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
-        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        var (_, start) = StartWithUnlockTutorial(world, UnlockLevel, Unlocked);
         world.Host.StepSeconds(0.5);
 
         var fue = GameFUETemplates.Window()!;
@@ -85,12 +81,7 @@ public sealed class UnlockTutorialShapeTests
     {
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1), 1920, 1080);
         world.BootToMap();
-        var game = GameController.Instance!;
-        game.GetProgress().Match3Level = UnlockLevel;
-        game.GetProgress().ScheduledFUEs.Add(GameController.GetUnlockBoosterFUEKey(Unlocked));
-        world.PressPlay();
-        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
-        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        var (_, start) = StartWithUnlockTutorial(world, UnlockLevel, Unlocked);
         var fue = GameFUETemplates.Window()!;
         Assert.True(fue.IsWindowVisible());
 
@@ -100,6 +91,20 @@ public sealed class UnlockTutorialShapeTests
         Assert.False(start.IsWindowVisible());
         Assert.False(fue.IsWindowVisible());
         Assert.Null(world.Host.Draws.LastFrame.FindText(Language.Get("FUE.Map.Unlock.Button", UIGameFUEWindow.Sheet)));
+    }
+
+    /// <summary>The player at <paramref name="level"/>, the unlock tutorial of <paramref name="booster"/> due: the map's
+    /// play button opens the level-start window with the tutorial over it.</summary>
+    internal static (string Key, UIMatch3TaskWindow Start) StartWithUnlockTutorial(StartupWorld world, int level, BoosterType booster)
+    {
+        var game = GameController.Instance!;
+        game.GetProgress().Match3Level = level;
+        string key = GameController.GetUnlockBoosterFUEKey(booster);
+        game.GetProgress().ScheduledFUEs.Add(key);
+        world.PressPlay();
+        var start = UIMatch3TaskWindow.Find(world.Host.Runtime)!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        return (key, start);
     }
 
     private static bool Inside(Rect inner, Rect outer) =>

@@ -24,15 +24,11 @@ public sealed class PiggyBankPopupTextTests
     public void TheBubbleAndTheDescriptionSayTheBanksState(int balance, LanguageCode language, string bubbleKey, string description)
     {
         using var world = new StoreWorld();
-        GameController.Instance!.GetProgress().Match3Level = 5;
-        EventController.Current!.UpdateEvents();
-        var item = (PiggyBankEventItem)EventController.Current.GetByKey("PiggyBank")!;
-        item.Balance = balance < 0 ? item.MaxBalance : balance;
-        Language.SwitchLanguage(language, false);
-        var popup = UIMainController.Instance!.GetWindow<UIPiggyBankPopup>(UIConstants.POPUP_PIGGY_BANK)!;
-        popup.Init(item);
-        popup.OpenPopup(null, queue: false);
-        world.Step(1);
+        var popup = OpenPopup(world, item =>
+        {
+            item.Balance = balance < 0 ? item.MaxBalance : balance;
+            Language.SwitchLanguage(language, false);
+        });
 
         var frame = world.Host.Draws.LastFrame;
         var bubble = frame.ToList().Where(c => c.Source is { Name: "Cloud" } && c.Source.IsChildOf(popup.SceneObject)).ToList();
@@ -42,5 +38,20 @@ public sealed class PiggyBankPopupTextTests
         var shown = frame.Texts.Where(c => c.Source is { } s && s.IsChildOf(popup.SceneObject)).Select(c => c.Text!).ToList();
         Assert.Contains(shown, t => t.Contains(description, StringComparison.Ordinal));
         Assert.DoesNotContain(shown, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"\d{4}"));   // "1092" ungrouped
+    }
+
+    /// <summary>A player past the bank's unlock level: its popup opened from the map, after <paramref name="before"/>
+    /// has set the bank up.</summary>
+    internal static UIPiggyBankPopup OpenPopup(StoreWorld world, Action<PiggyBankEventItem>? before = null)
+    {
+        GameController.Instance!.GetProgress().Match3Level = 5;
+        EventController.Current!.UpdateEvents();
+        var item = (PiggyBankEventItem)EventController.Current.GetByKey("PiggyBank")!;
+        before?.Invoke(item);
+        var popup = UIMainController.Instance!.GetWindow<UIPiggyBankPopup>(UIConstants.POPUP_PIGGY_BANK)!;
+        popup.Init(item);
+        popup.OpenPopup(null, queue: false);
+        world.Step(1);
+        return popup;
     }
 }

@@ -43,7 +43,7 @@ internal sealed class UIPiggyBankConfirmPopup : UIEventWindow
 }
 
 /// <summary>Explains the bank: the first band's min and top + 1, the multiplier, and an example of a level that
-/// paid 60 coins.</summary>
+/// paid 60 coins. The bar's ends carry the two amounts; the rows under them say what happens at each.</summary>
 internal sealed class UIPiggyBankHelperPopup : UIEventWindow
 {
     public const int DemoLevelCoins = 60;
@@ -54,6 +54,8 @@ internal sealed class UIPiggyBankHelperPopup : UIEventWindow
     public string m_SheetKey = PiggyBankConstants.Sheet;
     public string m_PurchaseInfoKey = "PiggyBank.HelpPurchase";
     public string m_MultiplierInfoText = "PiggyBank.HelpMultiplier";
+    public string m_OpenFromKey = "PiggyBank.HelpOpenFrom";
+    public string m_FullAtKey = "PiggyBank.HelpFullAt";
 
     private int _multiplier, _minValue, _maxValue;
 
@@ -81,9 +83,9 @@ internal sealed class UIPiggyBankHelperPopup : UIEventWindow
         SceneObject.Transform.SetAsLastSibling();
         Set(m_PurchaseInfoText, () => Format(m_PurchaseInfoKey, StoreTexts.CoinsCounted(Runtime, _minValue), StoreTexts.CoinsCounted(Runtime, _maxValue)));
         Set(m_MultiplierText, () => Format(m_MultiplierInfoText, _multiplier));
-        Set(m_safe1Info, () => StoreTexts.Coins(_minValue));
+        Set(m_safe1Info, () => Format(m_OpenFromKey, StoreTexts.CoinsCounted(Runtime, _minValue)));
         Set(m_ProgressBarMin, () => StoreTexts.Coins(_minValue));
-        Set(m_safe2Info, () => StoreTexts.Coins(_maxValue));
+        Set(m_safe2Info, () => Format(m_FullAtKey, StoreTexts.CoinsCounted(Runtime, _maxValue)));
         Set(m_ProgressBarMax, () => StoreTexts.Coins(_maxValue));
         Set(m_DemoMultiplierText, () => "x" + _multiplier.ToString(CultureInfo.InvariantCulture));
         Set(m_DemoResultText, () => StoreTexts.Coins(_multiplier * DemoLevelCoins));

@@ -132,8 +132,11 @@ internal static class PiggyBankWindows
         purchase.TextBlock.Wrap = true;
         var min = Text("BarMin", RectBox.At(TextAnchor.UpperLeft, 200, 50, 110, -690), 34, TitleColor);
         var max = Text("BarMax", RectBox.At(TextAnchor.UpperRight, 200, 50, -110, -690), 34, TitleColor);
-        var safe1 = Text("Safe1", RectBox.At(TextAnchor.UpperLeft, 380, 50, 60, -760), 30, TextColor);
-        var safe2 = Text("Safe2", RectBox.At(TextAnchor.UpperRight, 380, 50, -60, -760), 30, TextColor);
+        // Under each end of the bar, what happens at its amount; two lines when a language needs them.
+        var safe1 = Text("Safe1", RectBox.At(TextAnchor.UpperLeft, 400, 90, 50, -745), 30, TextColor);
+        var safe2 = Text("Safe2", RectBox.At(TextAnchor.UpperRight, 400, 90, -50, -745), 30, TextColor);
+        safe1.TextBlock.Wrap = true;
+        safe2.TextBlock.Wrap = true;
         var ok = Button("OkButton", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, Say(body, "PiggyBank.Ok"), out _);
         foreach (var part in new UIElement[]
         {
