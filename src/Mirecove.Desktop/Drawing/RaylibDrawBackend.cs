@@ -121,8 +121,10 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         // so the frame that uncovers it pays nothing more.
         // A cover of one colour is a clear of the target, which costs a software rasteriser next to nothing.
         int cover = FrameCover.Last(frame), from = Math.Max(cover, 0);
-        for (int i = 0; i < from; i++)
-            if (frame[i].Kind == DrawKind.Mesh) TextureOf(frame, i, atlas: SharesAtlas(frame[i]));
+        if (PaceCovered?.Invoke() == true) MakeCoveredInShares(frame, from);
+        else
+            for (int i = 0; i < from; i++)
+                if (frame[i].Kind == DrawKind.Mesh) TextureOf(frame, i, atlas: SharesAtlas(frame[i]));
         Stats.Covered += from;
         if (cover >= 0 && FrameCover.IsFlat(frame, cover, out var flat))
         {
@@ -163,6 +165,44 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         _batch.Submits = _batch.Vertices = 0;
         Rlgl.EnableBackfaceCulling();
         if (_rasterisedAhead) _textures.ForgetAhead();
+    }
+
+    /// <summary>Whether the textures of what a cover hides are made a share a frame (while the game's logo shows over
+    /// the map it builds, so that no frame of it stalls); unset, all in the frame that first draws them.</summary>
+    public Func<bool>? PaceCovered { get; set; }
+
+    /// <summary>Pixels of new recipe textures a covered frame makes while paced (at least one recipe).</summary>
+    public const long CoveredPixelsPerFrame = 512 * 1024;
+
+    private readonly List<int> _coveredWanted = [];
+
+    // What the cover hides keeps its textures as drawn; of those it lacks, a share is rasterised side by side and made,
+    // the rest wait, still hidden, for the next frames.
+    private void MakeCoveredInShares(DrawFrame frame, int cover)
+    {
+        long pixels = 0;
+        for (int i = 0; i < cover; i++)
+        {
+            ref readonly var c = ref frame[i];
+            if (c.Kind != DrawKind.Mesh) continue;
+            bool atlas = SharesAtlas(c);
+            if (TextureSharing.SourceOf(c) is Sprite { Recipe: { } recipe } sprite && TextureSharing.StepOf(c, sprite) is var step
+                && !_textures.HasRecipe(sprite, step, atlas))
+            {
+                var (w, h) = TextureSharing.RenderSize(recipe, step);
+                if (pixels > 0 && pixels + (long)w * h > CoveredPixelsPerFrame) continue;
+                pixels += (long)w * h;
+                _textures.WantAhead(sprite, step);
+                _coveredWanted.Add(i);
+                continue;
+            }
+            TextureOf(frame, i, atlas);
+        }
+        if (_coveredWanted.Count == 0) return;
+        _textures.RasteriseAhead();
+        _rasterisedAhead = true;
+        foreach (int i in _coveredWanted) TextureOf(frame, i, SharesAtlas(frame[i]));
+        _coveredWanted.Clear();
     }
 
     // At the frame's first recipe without a texture, every such recipe from there on is rasterised at once, side by

@@ -3,6 +3,7 @@ using Mirecove.Desktop.Input;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Input;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Raylib_cs;
 
@@ -30,6 +31,8 @@ internal sealed class DesktopPresentation : IDisposable
         _backend = new RaylibDrawBackend();
         _graphics = Graphics.Of(runtime);
         _graphics.Backend = _backend;
+        // While the logo covers the map built under it, the map's textures are made a share a frame.
+        _backend.PaceCovered = () => runtime.Services.Find<ISceneFlow>() is { LogoShowing: true };
         // A level draws up to some 500 commands, 4,300 vertices and 6,500 indices: the lists start with room for more.
         _graphics.ReserveScreenFrames(commands: 1024, vertices: 8192, indices: 16384);
         _graphics.Screen.FullScreenRequested += _ => _toggleRequested = true;

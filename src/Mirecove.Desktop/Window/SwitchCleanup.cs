@@ -2,6 +2,7 @@ using Mirecove.Desktop.Drawing;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Desktop.Window;
 
@@ -27,12 +28,14 @@ internal sealed class SwitchCleanup : IDisposable
     /// frames to draw what it shows, well within the quarter of a second its loading screen stays up after the load.</summary>
     public const int CompactAfter = 6;
 
+    private readonly Runtime _runtime;
     private readonly SceneManager _scenes;
     private readonly RaylibDrawBackend _backend;
     private int _collectIn, _releaseIn, _compactIn;
 
     public SwitchCleanup(Runtime runtime, RaylibDrawBackend backend)
     {
+        _runtime = runtime;
         _scenes = runtime.Scenes;
         _backend = backend;
         _scenes.SceneLoaded += OnLoaded;
@@ -43,7 +46,7 @@ internal sealed class SwitchCleanup : IDisposable
     public void BeforeFrame()
     {
         if (_compactIn > 0 && --_compactIn == 0) CompactAtlas();
-        if (_collectIn > 0 && --_collectIn == 0) Collect();
+        if (_collectIn > 0 && --_collectIn == 0) Collect(underLogo: _runtime.Services.Find<ISceneFlow>() is { LogoShowing: true });
         if (_releaseIn > 0 && --_releaseIn == 0) ReleaseUndrawn();
     }
 
@@ -65,11 +68,14 @@ internal sealed class SwitchCleanup : IDisposable
         _compactIn = stacked ? CompactAfter : 0;
     }
 
-    private static void Collect()
+    // Under the logo (the map made beneath it) only the young garbage is collected, so that no frame of the logo
+    // stalls on a full collection; the next switch (a level) collects all.
+    private static void Collect(bool underLogo)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         long before = GC.GetGCMemoryInfo().TotalCommittedBytes;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (underLogo) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        else GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
         Log.Info($"[SwitchCleanup] Collected after the scene switch in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms: "
             + $"managed memory {before / 1048576.0:F0} → {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0} MiB committed");

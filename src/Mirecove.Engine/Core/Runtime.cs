@@ -108,11 +108,14 @@ public sealed partial class Runtime : IDisposable
     /// routines, destroys) and in them (the draw list and its painting); hosts report them.</summary>
     public (long Update, long Draw) LastStepTicks { get; private set; }
 
+    /// <summary>The stopwatch timestamp at which the frame under way (or the last) began.</summary>
+    public long StepBegan { get; private set; }
+
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     public unsafe void Step(double realSeconds)
     {
         if (_disposed) return;
-        long begin = Stopwatch.GetTimestamp();
+        long begin = StepBegan = Stopwatch.GetTimestamp();
         MakeCurrent();
         // Every read of the frame lies below this local, on this thread's stack.
         byte top = 0;

@@ -23,6 +23,15 @@ public static class StartTrace
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException) { return -1; }
     }
 
+    /// <summary>A time stamp to hand to <see cref="Took"/> (zero when the trace is off).</summary>
+    public static long Begin() => s_on ? Stopwatch.GetTimestamp() : 0;
+
+    /// <summary>Marks "WHAT took N ms" when the work begun at <paramref name="began"/> took over 8 ms.</summary>
+    public static void Took(string what, long began)
+    {
+        if (s_on && Stopwatch.GetElapsedTime(began).TotalMilliseconds is var ms and > 8) Mark(FormattableString.Invariant($"{what} took {ms:F0} ms"));
+    }
+
     /// <summary>Writes "[trace] SECONDS cpu PROCESS-CPU THREAD thread THREAD-CPU WHAT" when the trace is on.</summary>
     public static void Mark(string what)
     {

@@ -108,6 +108,18 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         logo.SceneObject.Parent?.Destroy();
         if (logo.SceneObject.Parent is null) logo.SceneObject.Destroy();
         Logo = null;
+        if (Runtime.Services.Find<IFrameShare>() is LogoShare) Runtime.Services.Set<IFrameShare>(null);
+    }
+
+    // The start budget's share of each frame while the logo shows; none after it.
+    private sealed class LogoShare(SceneLoader loader, StartBudget budget) : IFrameShare
+    {
+        public bool Spent => loader.Logo is not null && budget.SpentIn(loader.Runtime.Time.Frame);
+
+        public void Done()
+        {
+            if (loader.Logo is not null) budget.DoneIn(loader.Runtime.Time.Frame);
+        }
     }
 
     /// <summary>How long the logo takes to fade in; the start under it waits that long.</summary>
@@ -132,6 +144,8 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     {
         if (Logo is null || _startedUnderLogo) return;
         _startedUnderLogo = true;
+        // The packages' arrivals and what follows them keep to the paced start's share of each frame.
+        if (StartBudget.Of(Runtime) is { Paced: true } budget) Runtime.Services.Set<IFrameShare>(new LogoShare(this, budget));
         StartGame();
     }
 
@@ -228,9 +242,13 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         Log.Info("OnLogin");
         _waitServer = false;
         if (Logo is null) ShowLoadingScreen();
-        AudioManager.Instance?.UpdateAll();
-        Analytics.AnalyticsController.EnterGame();
-        Server.EnterGame(LoadInitialBundles);
+        // Under the paced logo each is a piece of a frame's share; the save (whose chapter picks the packages) is
+        // read in one of its own.
+        this.InShares(() => AudioManager.Instance?.UpdateAll(), () => SavedChapter(), () =>
+        {
+            Analytics.AnalyticsController.EnterGame();
+            Server.EnterGame(LoadInitialBundles);
+        });
     }
 
     /// <summary>No reply in time (or no back-end at all): enter with the cached catalog.</summary>
@@ -270,8 +288,8 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     public void OnInitialAssetsLoadCallback()
     {
         SceneLoadingScreen?.ChangeLoadingMode(LoadingScreen.LoadingMode.Default);
-        (AudioManager.Instance ?? AudioManager.CreateInstance(true)).UpdateAll();
-        Runtime.Services.Find<NextLevelWarmUp>()?.Begin(GlobalStorageController.Instance.LocalStorage.GetLocalSaves());
+        this.InShares(() => (AudioManager.Instance ?? AudioManager.CreateInstance(true)).UpdateAll(),
+            () => Runtime.Services.Find<NextLevelWarmUp>()?.Begin(GlobalStorageController.Instance.LocalStorage.GetLocalSaves()));
     }
 
     /// <summary>Loads the map additively while the bundles download; the game state waits for the bundles.</summary>

@@ -16,33 +16,45 @@ internal sealed class StartBudget
     private long _since;
     private int _frame = -1, _done;
 
-    private StartBudget(TimeSpan? perFrame, int? pieces = null)
+    private readonly Func<long> _now, _frameBegan;
+
+    private StartBudget(Runtime? runtime, TimeSpan? perFrame, int? pieces = null)
+        : this(perFrame, pieces, Stopwatch.GetTimestamp, runtime is null ? Stopwatch.GetTimestamp : () => runtime.StepBegan) { }
+
+    /// <summary>A budget of <paramref name="perFrame"/> a frame that reads the time (stopwatch ticks) from
+    /// <paramref name="now"/> and each frame's start from <paramref name="frameBegan"/>.</summary>
+    internal StartBudget(TimeSpan? perFrame, int? pieces, Func<long> now, Func<long> frameBegan)
     {
         _perFrame = perFrame;
         _pieces = pieces;
+        _now = now;
+        _frameBegan = frameBegan;
     }
 
     /// <summary>The world's budget: the one the program set, else none.</summary>
-    public static StartBudget Of(Runtime runtime) => runtime.Services.Find<StartBudget>() ?? new StartBudget(null);
+    public static StartBudget Of(Runtime runtime) => runtime.Services.Find<StartBudget>() ?? new StartBudget(null, null);
 
-    public static void Set(Runtime runtime, TimeSpan perFrame) => runtime.Services.Set(new StartBudget(perFrame));
+    public static void Set(Runtime runtime, TimeSpan perFrame) => runtime.Services.Set(new StartBudget(runtime, perFrame));
 
-    public static void Set(Runtime runtime, int piecesPerFrame) => runtime.Services.Set(new StartBudget(null, Math.Max(1, piecesPerFrame)));
+    public static void Set(Runtime runtime, int piecesPerFrame) => runtime.Services.Set(new StartBudget(runtime, null, Math.Max(1, piecesPerFrame)));
 
     /// <summary>Whether the program paces the start (else it runs in one frame).</summary>
     public bool Paced => _perFrame is not null || _pieces is not null;
 
-    /// <summary>Whether frame <paramref name="frame"/>'s share is used up (its share begins with the first ask).</summary>
+    /// <summary>Whether frame <paramref name="frame"/>'s share is used up (its share counts from the frame's start, so
+    /// that whatever else the frame did before counts too).</summary>
     public bool SpentIn(int frame)
     {
         if (frame != _frame)
         {
             _frame = frame;
             _done = 0;
-            _since = Stopwatch.GetTimestamp();
+            _since = _frameBegan();
         }
         if (_pieces is { } pieces) return _done >= pieces;
-        return _perFrame is { } perFrame && (perFrame <= TimeSpan.Zero ? _done > 0 : Stopwatch.GetElapsedTime(_since) >= perFrame);
+        if (_perFrame is not { } perFrame) return false;
+        if (perFrame <= TimeSpan.Zero) return _done > 0;
+        return Stopwatch.GetElapsedTime(_since, _now()) >= perFrame;
     }
 
     /// <summary>A piece of work of frame <paramref name="frame"/> is done; whether its share is used up.</summary>

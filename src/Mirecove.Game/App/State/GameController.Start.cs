@@ -1,6 +1,7 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3;
@@ -26,6 +27,13 @@ internal sealed partial class GameController
         if (budget.Paced) yield return Wait.NextFrame;
         foreach (var (name, run) in StartSteps())
         {
+            // The settings a step reads first are decoded (and kept) in a piece of their own before it.
+            if (SettingsReadBefore(name) is { } read)
+            {
+                while (budget.SpentIn(Runtime.Time.Frame)) yield return Wait.NextFrame;
+                read();
+                budget.DoneIn(Runtime.Time.Frame);
+            }
             // A step waits for a frame whose share the map's building has not used up.
             while (budget.SpentIn(Runtime.Time.Frame)) yield return Wait.NextFrame;
             long began = StartTrace.On ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
@@ -34,6 +42,21 @@ internal sealed partial class GameController
             budget.DoneIn(Runtime.Time.Frame);
         }
     }
+
+    // The larger settings the start's steps decode as they begin (each read is kept by its package).
+    private Action? SettingsReadBefore(string step) => step switch
+    {
+        "BuildLocations" => static () => AssetBundlesLoader.Instance?.GetSettingsAsset<Map.BuildingSettingsSpace.BuildingsSettings>(ResourceManager.SettingsPackage, null, "BuildingsSettings", "asset"),
+        "CreateShopCustomizationDailyBonus" => static () => AssetBundlesLoader.Instance?.GetSettingsAsset<Story.Customization.CharacterCustomizationAssetsStorage>(
+            AssetBundlesLoader.SETTINGS_BUNDLE, null, Story.Customization.CharacterCustomizationAssetsStorage.AssetName, "asset"),
+        "InitQuests" => static () =>
+        {
+            AssetBundlesLoader.Instance?.GetSettingsXMLAsset(null!, Game.Quests.QuestSystem.QuestsAsset);
+            AssetBundlesLoader.Instance?.GetSettingsAsset<Game.Quests.EventPackSettings>("settings", null, "EventPackSettings", "asset");
+        },
+        "StartEvents" => () => Game.Events.SpecialEventSettings.Load(Runtime),
+        _ => null,
+    };
 
     // The start's steps in their order; the reset's steps one by one, each failing alone.
     private IEnumerable<(string Name, Action Run)> StartSteps()

@@ -86,6 +86,7 @@ public sealed partial class AssetBundlesLoader
             Log.Info("Download from streamingAssetsPath " + bundleName);
             if (shipped.Error is null && shipped.Bundle is { } bundle)
             {
+                while (Share is { Spent: true }) yield return Wait.NextFrame;
                 Succeed(bundleName, data, bundle, bp.fullVersion);
                 yield break;
             }
@@ -136,6 +137,7 @@ public sealed partial class AssetBundlesLoader
 
             if (!stalled && request.Error is null && request.Bundle is { } bundle)
             {
+                while (Share is { Spent: true }) yield return Wait.NextFrame;
                 Succeed(bundleName, data, bundle, bp.fullVersion);
                 yield break;
             }
@@ -164,7 +166,11 @@ public sealed partial class AssetBundlesLoader
         foreach (var callback in data.callbacks) Answer(callback, true, bundleName);
         data.request?.Dispose();
         data.request = null;
+        Share?.Done();
     }
+
+    // Under a paced start each arrival (its listeners' work) is a piece of the frame's share.
+    private IFrameShare? Share => Runtime.Services.Find<IFrameShare>();
 
     private void Fail(string bundleName, RequestData data, string error, long responseCode)
     {
@@ -186,8 +192,10 @@ public sealed partial class AssetBundlesLoader
         if (handlers is null) return;
         foreach (var handler in handlers.GetInvocationList().Cast<Action<string>>())
         {
+            long began = StartTrace.Begin();
             try { handler(bundleName); }
             catch (Exception e) { Log.Exception(e, $"[AssetBundlesLoader] A listener of {bundleName} failed"); }
+            StartTrace.Took($"{bundleName}'s listener {handler.Method.DeclaringType?.Name}.{handler.Method.Name}", began);
         }
     }
 

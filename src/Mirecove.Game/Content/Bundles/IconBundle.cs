@@ -2,6 +2,7 @@ using Mirecove.Engine.Content;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Routines;
 using Mirecove.Engine.Sprites;
 
 namespace Mirecove.Game.Content.Bundles;
@@ -29,6 +30,13 @@ internal static class IconBundle
         loader.OnAssetBundleLoad += name =>
         {
             if (name != BundleName) return;
+            // Under a paced start the pictures are decoded and packed on a worker, and put in the library when ready.
+            if (loader.Runtime.Services.Find<IFrameShare>() is not null && Read(loader) is { } read)
+            {
+                var packing = Task.Run(() => Pack(read));
+                loader.StartRoutine(PutWhenPacked(loader.Runtime, packing));
+                return;
+            }
             Apply(loader);
             sprites.EndAwait();
         };
@@ -38,13 +46,23 @@ internal static class IconBundle
     /// <summary>Packs the loaded bundle's pictures and adds their sprites to the world's library.</summary>
     public static void Apply(AssetBundlesLoader loader)
     {
-        var runtime = loader.Runtime;
+        if (Read(loader) is { } read) Put(loader.Runtime, Pack(read));
+    }
+
+    // The list and the picture files as the bundle holds them, read on the main thread.
+    private sealed record Files(IconList List, List<(string Picture, byte[] Png, string[] Sprites, float Size)> Pictures);
+
+    // The packed atlas and what could not be read, to be logged on the main thread.
+    private sealed record Packed(SpriteAtlas Atlas, int Pictures, List<string> Errors);
+
+    private static Files? Read(AssetBundlesLoader loader)
+    {
         if (loader.GetBundleAsset<IconList>(BundleName, ListPath, false) is not { } list)
         {
             Log.Error($"[IconBundle] The {BundleName} bundle has no readable {ListPath}; icons stay missing");
-            return;
+            return null;
         }
-        var pictures = new List<AtlasPicture>();
+        var pictures = new List<(string, byte[], string[], float)>();
         foreach (var group in list.icons.Where(i => !string.IsNullOrEmpty(i.sprite) && !string.IsNullOrEmpty(i.picture)).GroupBy(i => i.picture, StringComparer.Ordinal))
         {
             string path = Root + "/" + group.Key;
@@ -53,29 +71,55 @@ internal static class IconBundle
                 Log.Error($"[IconBundle] {path} is missing or not a PNG; its sprites stay missing: {string.Join(", ", group.Select(i => i.sprite))}");
                 continue;
             }
+            pictures.Add((group.Key, png.Png, [.. group.Select(i => i.sprite)], group.First().size));
+        }
+        return new Files(list, pictures);
+    }
+
+    // Decodes, draws and packs the pictures: pure work, safe on a worker.
+    private static Packed Pack(Files files)
+    {
+        var pictures = new List<AtlasPicture>();
+        var errors = new List<string>();
+        foreach (var (picture, png, sprites, size) in files.Pictures)
+        {
             try
             {
-                pictures.Add(new AtlasPicture(group.Key, ImageFile.Decode(png.Png), [.. group.Select(i => i.sprite)], group.First().size));
+                pictures.Add(new AtlasPicture(picture, ImageFile.Decode(png), sprites, size));
             }
             catch (InvalidDataException e)
             {
-                Log.Error($"[IconBundle] {path}: {e.Message}");
+                errors.Add($"[IconBundle] {Root}/{picture}: {e.Message}");
             }
         }
         // A sprite with no picture in the set is drawn from its shapes (a windmill: a tower, a cap and sails).
-        foreach (var entry in list.icons.Where(i => !string.IsNullOrEmpty(i.sprite) && string.IsNullOrEmpty(i.picture)))
+        foreach (var entry in files.List.icons.Where(i => !string.IsNullOrEmpty(i.sprite) && string.IsNullOrEmpty(i.picture)))
         {
             if (entry.shapes.Count == 0)
             {
-                Log.Error($"[IconBundle] The icon {entry.sprite} has neither a picture nor shapes; it stays missing");
+                errors.Add($"[IconBundle] The icon {entry.sprite} has neither a picture nor shapes; it stays missing");
                 continue;
             }
             pictures.Add(new AtlasPicture("drawn:" + entry.sprite, Draw(entry.shapes), [entry.sprite], entry.size));
         }
-        var atlas = SpriteAtlas.Pack(BundleName, pictures);
+        return new Packed(SpriteAtlas.Pack(BundleName, pictures), pictures.Count, errors);
+    }
+
+    private static void Put(Runtime runtime, Packed packed)
+    {
+        foreach (string error in packed.Errors) Log.Error(error);
+        var atlas = packed.Atlas;
         atlas.AddTo(Graphics.Of(runtime).Sprites);
         runtime.Services.Set(new Holder(atlas));
-        Log.Info($"[IconBundle] {atlas.Sprites.Count} icons from {pictures.Count} pictures ({atlas.Texture.Width} × {atlas.Texture.Height})");
+        Log.Info($"[IconBundle] {atlas.Sprites.Count} icons from {packed.Pictures} pictures ({atlas.Texture.Width} × {atlas.Texture.Height})");
+    }
+
+    private static IEnumerator<Wait> PutWhenPacked(Runtime runtime, Task<Packed> packing)
+    {
+        yield return Wait.Until(() => packing.IsCompleted);
+        if (packing.IsCompletedSuccessfully) Put(runtime, packing.Result);
+        else Log.Exception(packing.Exception!.GetBaseException(), "[IconBundle] Packing the icons failed; they stay missing");
+        Graphics.Of(runtime).Sprites.EndAwait();
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
 using Mirecove.Game.Content.Bundles.Tasks;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Core;
@@ -16,6 +17,8 @@ internal sealed partial class InitialBundlesLoader : IInitialLoad
     private readonly BundleTaskList _tasksDict = new();
     private readonly List<Action> _onLoaded = [];
     private bool _bundlesLoading;
+    // The post actions of a paced run are under way over frames.
+    private bool _finishing;
     private AssetBundlesLoader? _subscribed;
 
     public int startTime;
@@ -70,15 +73,18 @@ internal sealed partial class InitialBundlesLoader : IInitialLoad
         environment = general?.environment.ToString() ?? "";
         if (_bundlesLoading) return;
 
-        BeginRun(load);
-        CreateTasks();
-        if (_tasksDict.AnyNeedsLoadingScreen())
+        // Under a paced start the list, the start and the tasks' beginning are each a piece of a frame's share.
+        Loader.InShares(() =>
         {
+            BeginRun(load);
+            CreateTasks();
+        }, () =>
+        {
+            if (!_tasksDict.AnyNeedsLoadingScreen()) return;
             sendToAnalytic = true;
             Report?.Invoke(this, true);
             start?.Invoke();
-        }
-        DoTasks();
+        }, DoTasks);
     }
 
     /// <summary>Loads the chapter and scene bundles again (after a chapter switch or on the way back to the map); nothing while a run is under way.</summary>
@@ -146,23 +152,68 @@ internal sealed partial class InitialBundlesLoader : IInitialLoad
 
     private void CheckAllBundlesLoaded()
     {
-        if (!_bundlesLoading || !_tasksDict.AllCompleted()) return;
+        if (!_bundlesLoading || _finishing || !_tasksDict.AllCompleted()) return;
         StartTrace.Mark("bundles in");
-        _tasksDict.DoPostActions();
+        // Under a paced start the post actions and the subscribers are pieces of the frames' shares.
+        if (Loader.Runtime.Services.Find<IFrameShare>() is { } share)
+        {
+            _finishing = true;
+            Loader.StartRoutine(FinishInShares(share));
+            return;
+        }
+        foreach (var task in _tasksDict.Tasks.ToArray()) BundleTaskList.DoPostAction(task);
+        foreach (var subscriber in EndRun()) Call(subscriber);
+        Reported();
+    }
+
+    private IEnumerator<Wait> FinishInShares(IFrameShare share)
+    {
+        foreach (var task in _tasksDict.Tasks.ToArray())
+        {
+            foreach (var read in task.PostActionReads())
+            {
+                while (share.Spent) yield return Wait.NextFrame;
+                // A read that fails is made again, and reported, by the post action itself.
+                try { read(); }
+                catch (Exception e) when (e is not OutOfMemoryException) { }
+                share.Done();
+            }
+            while (share.Spent) yield return Wait.NextFrame;
+            BundleTaskList.DoPostAction(task);
+            share.Done();
+        }
+        _finishing = false;
+        foreach (var subscriber in EndRun())
+        {
+            while (share.Spent) yield return Wait.NextFrame;
+            Call(subscriber);
+            share.Done();
+        }
+        Reported();
+    }
+
+    // The run is over: the list is cleared and the subscribers waiting for it are handed back, to be called in order.
+    private Action[] EndRun()
+    {
         StartTrace.Mark("bundles' post actions done");
         _tasksDict.Clear();
         _bundlesLoading = false;
         if (_subscribed is { } loader) loader.OnAssetBundleLoad -= OnAssetBundleLoad;
         _subscribed = null;
-
         var subscribers = _onLoaded.ToArray();
         _onLoaded.Clear();
-        foreach (var subscriber in subscribers)
-        {
-            try { subscriber(); }
-            catch (Exception e) { Log.Exception(e, "[InitialBundlesLoader] An OnLoaded subscriber failed"); }
-            StartTrace.Mark("bundles' subscriber done: " + subscriber.Method.Name);
-        }
+        return subscribers;
+    }
+
+    private static void Call(Action subscriber)
+    {
+        try { subscriber(); }
+        catch (Exception e) { Log.Exception(e, "[InitialBundlesLoader] An OnLoaded subscriber failed"); }
+        StartTrace.Mark("bundles' subscriber done: " + subscriber.Method.Name);
+    }
+
+    private void Reported()
+    {
         if (sendToAnalytic)
         {
             sendToAnalytic = false;

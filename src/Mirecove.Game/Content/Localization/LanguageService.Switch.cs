@@ -125,6 +125,14 @@ public sealed partial class LanguageService
         OnSuccessSwitch?.Invoke();
     }
 
+    /// <summary>The reads of each sheet of <paramref name="code"/> a switch to it makes (each kept by its package once read).</summary>
+    public IEnumerable<Action> SheetReads(LanguageCode code)
+    {
+        var settings = Settings;
+        foreach (string title in settings.sheetTitles.Distinct(StringComparer.Ordinal))
+            yield return () => LanguageSheets.GetLanguageFileAsset(_runtime, code, title, settings.predefSheetTitle);
+    }
+
     internal void RaiseAbortSwitch() => OnAbortSwitch?.Invoke();
 
     /// <summary>Refreshes every localized view (see <see cref="FindILocalize"/>); one that throws is logged and the

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Drawing;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -25,6 +26,9 @@ public sealed class LogoStartTests
         GameController? hooked = null;
         void Reached(string _) => resetFrames.Add((world.Host.Time.Frame, SceneLoader.Instance?.Logo is not null));
         var mapParts = new List<(long Frame, bool UnderLogo)>();
+        // The packages' arrivals (each runs its listeners: the icons packed, the settings read) are pieces too.
+        var arrivals = new List<(long Frame, bool UnderLogo)>();
+        AssetBundlesLoader? hookedBundles = null;
         world.Host.Scenes.PartBuilt += (scene, _) => { if (scene.Name == SceneLoader.LocSceneName) mapParts.Add((world.Host.Time.Frame, SceneLoader.Instance?.Logo is not null)); };
         GameStartup.Start(world.Host.Runtime);
         var warmed = new List<(int Level, bool UnderLogo)>();
@@ -38,6 +42,11 @@ public sealed class LogoStartTests
             {
                 hooked = game;
                 game.ResetStepStarting += Reached;
+            }
+            if (AssetBundlesLoader.Instance is { } bundles && hookedBundles != bundles)
+            {
+                hookedBundles = bundles;
+                bundles.OnAssetBundleLoad += _ => arrivals.Add((world.Host.Time.Frame, SceneLoader.Instance?.Logo is not null));
             }
             bundlesStarted |= loader.InitialBundlesLoader.InLoadingBundles();
             bundlesUnderLogo |= bundlesStarted && loader.InitialBundlesLoader.AllBundlesLoaded();
@@ -59,11 +68,12 @@ public sealed class LogoStartTests
         // The reset's steps and the map's parts all run under the logo.
         Assert.Equal(consentGiven ? GameController.Instance!.ResetSteps.Count : 0, resetFrames.Count(r => r.UnderLogo));
         if (consentGiven) Assert.True(mapParts.Count > 10 && mapParts.All(p => p.UnderLogo), $"{mapParts.Count} parts, under the logo: {mapParts.Count(p => p.UnderLogo)}");
-        // Paced, a frame does at most its share of them, the map's parts and the game state's steps together; else
-        // the map is built in one frame and the reset runs in one frame.
+        if (consentGiven) Assert.True(arrivals.Count > 5 && arrivals.All(a => a.UnderLogo), $"{arrivals.Count} packages, under the logo: {arrivals.Count(a => a.UnderLogo)}");
+        // Paced, a frame does at most its share of them, the packages' arrivals, the map's parts and the game state's
+        // steps together; else the map is built in one frame and the reset runs in one frame.
         if (consentGiven && paced)
         {
-            var busiest = mapParts.Select(p => p.Frame).Concat(resetFrames.Select(r => r.Frame)).GroupBy(f => f).MaxBy(g => g.Count())!;
+            var busiest = mapParts.Select(p => p.Frame).Concat(resetFrames.Select(r => r.Frame)).Concat(arrivals.Select(a => a.Frame)).GroupBy(f => f).MaxBy(g => g.Count())!;
             Assert.True(busiest.Count() <= PiecesPerFrame, $"frame {busiest.Key} did {busiest.Count()} pieces");
         }
         else if (consentGiven)
@@ -84,6 +94,10 @@ public sealed class LogoStartTests
         }
         world.StepUntil(world.OnMap);
         Assert.True(GameController.GameStarted);
+        // The icons (packed on a worker when paced) come into the library.
+        world.StepUntil(() => IconBundle.AtlasOf(world.Host.Runtime) is not null);
+        Assert.False(world.Host.Runtime.Services.Find<IFrameShare>() is not null, "the frame share outlived the logo");
+        Assert.False(Engine.Sprites.SpriteLibrary.Current.Get("Icon_Ship").IsPlaceholder);
         // The save's next level, once, as soon as the packages are in: under the logo for a returning player.
         Assert.Equal([(GameController.Instance!.GetProgress().Match3Level, consentGiven)], warmed);
     }

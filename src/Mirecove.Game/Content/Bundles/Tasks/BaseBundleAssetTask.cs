@@ -19,6 +19,9 @@ internal abstract class BaseBundleAssetTask(string bundleName)
     /// <summary>Runs once per list run, after every task of the list is complete.</summary>
     public virtual void DoPostAction() { }
 
+    /// <summary>Reads the post action makes first, each kept once made (a paced start runs them a piece at a time before it).</summary>
+    public virtual IEnumerable<Action> PostActionReads() => [];
+
     protected static AssetBundlesLoader Loader => AssetBundlesLoader.Instance ?? AssetBundlesLoader.CreateInstance(true);
 
     /// <summary>A fixed bundle the catalog does not list cannot load: it is logged once and counts as in. One the

@@ -37,13 +37,13 @@ internal sealed class BundleTaskList
         foreach (var task in _tasks.ToArray()) task.Do();
     }
 
-    public void DoPostActions()
+    /// <summary>Runs the task's post action; a failing one is logged.</summary>
+    public static void DoPostAction(BaseBundleAssetTask task)
     {
-        foreach (var task in _tasks.ToArray())
-        {
-            try { task.DoPostAction(); }
-            catch (Exception e) { Engine.Diagnostics.Log.Exception(e, $"[BundleTaskList] Post action of {task.BundleName} failed"); }
-        }
+        long began = Engine.Diagnostics.StartTrace.Begin();
+        try { task.DoPostAction(); }
+        catch (Exception e) { Engine.Diagnostics.Log.Exception(e, $"[BundleTaskList] Post action of {task.BundleName} failed"); }
+        Engine.Diagnostics.StartTrace.Took("post action " + task.BundleName, began);
     }
 
     /// <summary>The mean load progress of the listed bundles (one the catalog does not list counts as in, one it names

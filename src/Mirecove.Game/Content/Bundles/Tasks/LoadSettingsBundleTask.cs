@@ -4,4 +4,6 @@ namespace Mirecove.Game.Content.Bundles.Tasks;
 internal sealed class LoadSettingsBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
 {
     public override void DoPostAction() => Localization.Language.Service.SwitchLanguage(Localization.Language.CurrentLanguage(), true);
+
+    public override IEnumerable<Action> PostActionReads() => Localization.Language.Service.SheetReads(Localization.Language.CurrentLanguage());
 }

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using Mirecove.Game.App.Startup;
+
+namespace Mirecove.Game.Tests.App.Startup;
+
+/// <summary>How a budget of 12 ms a frame spreads pieces of work of known lengths over frames, on a clock the test
+/// moves: a frame's share counts from the frame's start, whatever ran before the first piece.</summary>
+public sealed class StartBudgetTests
+{
+    [Theory]
+    // Short pieces fill a frame up to its share.
+    [InlineData(0, new[] { 3, 3, 3, 3, 3, 3 }, "3+3+3+3 | 3+3")]
+    // What the frame did before the pieces counts against the share.
+    [InlineData(8, new[] { 3, 3, 3, 3 }, "3+3 | 3+3")]
+    // A piece that uses up the share ends its frame.
+    [InlineData(0, new[] { 20, 20, 5 }, "20 | 20 | 5")]
+    [InlineData(0, new[] { 9, 9, 9 }, "9+9 | 9")]
+    // A piece longer than the share still runs, one a frame.
+    [InlineData(0, new[] { 40, 1 }, "40 | 1")]
+    public void PiecesSpreadOverFramesWithinTheShare(int before, int[] pieces, string expected)
+    {
+        Assert.Equal(expected, Spread(before, pieces));
+    }
+
+    private static string Spread(int before, int[] pieces)
+    {
+        long now = 0, frameBegan = 0;
+        long Ms(int ms) => ms * Stopwatch.Frequency / 1000;
+        var budget = new StartBudget(TimeSpan.FromMilliseconds(12), null, () => now, () => frameBegan);
+        var frames = new List<List<int>>();
+        int next = 0;
+        for (int frame = 1; next < pieces.Length && frame < 100; frame++)
+        {
+            frameBegan = now = frame * Ms(1000);
+            now += Ms(before);
+            var done = new List<int>();
+            while (next < pieces.Length && !budget.SpentIn(frame))
+            {
+                now += Ms(pieces[next]);
+                done.Add(pieces[next++]);
+                budget.DoneIn(frame);
+            }
+            frames.Add(done);
+        }
+        return string.Join(" | ", frames.Select(f => string.Join("+", f)));
+    }
+}
