@@ -25,6 +25,11 @@ internal sealed class UIStreakItem : Component
 
     /// <summary>What the stage gives, in words, where the card has room for them (the popup's track).</summary>
     public Engine.UI.TextBlock? words;
+
+    /// <summary>Each product on a row of its own with its words beside its picture, in place of a count under it.</summary>
+    public bool wordsBeside;
+
+    private const float RowInset = 10, IconSize = 72, WordsSize = 30;
     public SceneObject? check, bubblesFxGO, passed;
 
     /// <summary>The check mark in the corner, and large in the middle of a passed card without products.</summary>
@@ -55,6 +60,11 @@ internal sealed class UIStreakItem : Component
         _isInited = true;
         var products = pack.Products;
         ProductCount = products.Count;
+        if (wordsBeside)
+        {
+            ListWithWords(products);
+            return;
+        }
         float x = -(products.Count - 1) * 55f;
         foreach (var product in products)
         {
@@ -68,6 +78,30 @@ internal sealed class UIStreakItem : Component
             x += 110;
         }
         words?.SetLocalized(() => Views.RewardWords.Of(Runtime, products));
+    }
+
+    /// <summary>One row per product, its picture on the left and what it gives in words beside it; the rows share
+    /// the card's height.</summary>
+    private void ListWithWords(IReadOnlyList<Product> products)
+    {
+        float height = ((RectTransform)Transform).SizeDelta.Y;
+        float row = (height - 2 * RowInset) / Math.Max(1, products.Count);
+        float icon = Math.Min(IconSize, row - 6);
+        float y = -RowInset;
+        foreach (var product in products)
+        {
+            var line = new UIElement("Reward") { Box = RectBox.Edge(RectEdge.Top, row, new Insets(0, -y, 0, 0)) };
+            points!.Children.Add(line);
+            var picture = new Panel("Product") { Box = RectBox.At(TextAnchor.MiddleLeft, icon, icon, RowInset, 0), BackgroundName = product.Source?.m_Icon ?? "" };
+            picture.Image.RaycastTarget = false;
+            line.Children.Add(picture);
+            var text = Text("Words", RectBox.Fill(new Insets(2 * RowInset + icon, 2, RowInset, 2)), WordsSize, TitleColor, TextAnchor.MiddleLeft);
+            text.TextBlock.Wrap = true;
+            line.Children.Add(text);
+            var shown = product;
+            text.TextBlock.SetLocalized(() => Views.RewardWords.Of(Runtime, shown));
+            y -= row;
+        }
     }
 
     public void SetBubbles(bool on) => bubblesFxGO?.SetActive(on);
