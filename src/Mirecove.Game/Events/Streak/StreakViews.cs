@@ -229,7 +229,7 @@ internal sealed class UIStreakForLevelWindow : UIEventWindow
         var window = new UIStreakForLevelWindow { nameId = UIConstants.WINDOW_STREAK_FOR_LEVEL_PART };
         var root = new UIElement(UIConstants.WINDOW_STREAK_FOR_LEVEL_PART) { Box = RectBox.Fill() };
         // Under the level-start window: the line event's piece holds the room above it.
-        var panel = new Panel("Streak") { Box = RectBox.At(TextAnchor.LowerCenter, 900, 190, 0, 70), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
+        var panel = new Panel("Streak") { Box = RectBox.At(TextAnchor.LowerCenter, 900, 220, 0, 70), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
         root.Children.Add(panel);
         var fish = Picture(panel, "Fish", RectBox.At(TextAnchor.MiddleLeft, 100, 100, 16, 10), TournamentArt.Streak);
         var caption = Text("Caption", RectBox.At(TextAnchor.UpperLeft, 260, 60, 120, -20), 36, TitleColor, Texts.Key(panel.Runtime, "Events.StreakStart", "Win streak"));
@@ -238,7 +238,7 @@ internal sealed class UIStreakForLevelWindow : UIEventWindow
         for (int i = 0; i < items.Length; i++)
         {
             // What the level starts with, each reward's words beside its picture.
-            items[i] = UIStreakItem.Build(panel, "Stage" + (i + 1), RectBox.At(TextAnchor.MiddleRight, 500, 170, -12, 0));
+            items[i] = UIStreakItem.Build(panel, "Stage" + (i + 1), RectBox.At(TextAnchor.MiddleRight, 500, 196, -12, 0));
             items[i].wordsBeside = true;
             items[i].SceneObject.SetActive(false);
         }

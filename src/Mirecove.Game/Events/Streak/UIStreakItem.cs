@@ -29,7 +29,7 @@ internal sealed class UIStreakItem : Component
     /// <summary>Each product on a row of its own with its words beside its picture, in place of a count under it.</summary>
     public bool wordsBeside;
 
-    private const float RowInset = 10, IconSize = 72, WordsSize = 30;
+    private const float RowInset = 10, IconSize = 76, WordsSize = 34;
     public SceneObject? check, bubblesFxGO, passed;
 
     /// <summary>The check mark in the corner, and large in the middle of a passed card without products.</summary>
