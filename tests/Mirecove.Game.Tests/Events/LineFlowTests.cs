@@ -124,10 +124,12 @@ public sealed class LineFlowTests
         Assert.Equal(shown, Assert.IsType<Mirecove.Game.Events.Chests.UIChestProduct>(chest.cards[0].UIProduct).Origin);
         Assert.True(piece.m_Back!.IsTextEnabled);
         var hud = Mirecove.Game.Match3.UI.HUD.HUDController.Instance!;
-        Assert.True(hud.UserPanelTrans!.isElementShown);               // the counters come in for the cards, hearts only for lives
+        Assert.False(hud.UserPanelTrans!.isElementShown);              // the counters wait under the backdrop for the cards to fly
         Assert.False(hud.SettingsPanelTrans!.isElementShown);          // the pause button stays away
         Assert.False(hud.hearts!.ActiveSelf);
         world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);                         // the back key sends the card on
+        world.StepUntil(() => hud.UserPanelTrans.isElementShown, 2);  // the counters come in to take it, hearts only for lives
+        Assert.False(hud.hearts.ActiveSelf);
         world.StepUntil(() => !piece.IsSendingChest, 2);
         Assert.True(done.IsWindowVisible());
         Assert.True(done.continueObject.ActiveSelf);
@@ -164,6 +166,45 @@ public sealed class LineFlowTests
         }
         Assert.True(backdrop >= 0 && lastTotal >= 0, $"backdrop {backdrop}, totals {lastTotal}");
         Assert.True(lastTotal < backdrop, $"the totals drawn at {lastTotal}, over the backdrop at {backdrop}");
+    }
+
+    // While the chest shows under its dark backdrop, the level HUD's counters strip and the boosters' play button stay
+    // off the screen (they once stood bright-edged at the top from "Open" on); they come in only for the flying cards
+    // and go again with the chest, leaving the window as it was.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 700)]
+    [InlineData(1920, 1080)]
+    public void TheLevelHudsCountersStayOffTheScreenWhileTheChestShowsAndGoAgainAfterIt(int width, int height)
+    {
+        using var world = BootWithEventsRunning(width, height, days: 5);
+        ((LineEventItem)EventController.Current!.GetByKey("Line")!).CurrentLevel = 2;
+        var piece = WinToTheChest(world, out var done);
+        var hud = Mirecove.Game.Match3.UI.HUD.HUDController.Instance!;
+        var strip = hud.UserPanelTrans!.SceneObject;
+        var play = hud.playButtonMovementAnimation!.SceneObject;
+        var screen = new Engine.Drawing.Rect(0, 0, width, height);
+        var faults = new List<string>();
+        void Look(string moment)
+        {
+            world.Host.StepFrames(1);
+            var frame = world.Host.Draws.LastFrame;
+            foreach (var (name, part) in new[] { ("counters strip", strip), ("play button", play) })
+                if (ScreenLayout.Drawn(frame, part) is { } box && box.Intersect(screen) is { Width: > 1, Height: > 1 })
+                    faults.Add($"{moment}: the {name} shows at {box}");
+        }
+
+        Look("the chest flown in");
+        world.Tap(piece.openButton!.SceneObject);
+        world.StepUntil(() => piece.claimObject!.ActiveSelf, 5);
+        world.Host.StepSeconds(0.5);
+        Look("its products dealt");
+        world.Tap(piece.claimObject!);
+        world.StepUntil(() => !piece.IsSendingChest, 5);
+        world.Host.StepSeconds(1);
+        Assert.True(done.continueObject!.ActiveSelf);
+        Look("the chest gone");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>Plays a level whose win reaches the next chest of the line and returns its level-complete piece once
@@ -213,6 +254,8 @@ public sealed class LineFlowTests
         {
             foreach (var view in new[] { coin, iron })
                 if (!view.IsDestroyed) lastAt[view] = view.Transform.Position;
+            coinIcon = hud.coinsIcon.Transform.Position;                            // where they stand as the cards fly
+            playButton = hud.playButton.Transform.Position;
             world.Host.StepFrames(1);
             coinHit = Math.Max(coinHit, hud.coinsIcon.Transform.LocalScale.X);
             playHit = Math.Max(playHit, hud.playButton.Transform.LocalScale.X);

@@ -350,6 +350,7 @@ internal class UIAnimatedSendingChest : UISendingChest
 
     private IEnumerator<Wait> FlyToHud()
     {
+        StartSend();                                    // what takes the products comes in before they aim at it
         var hud = FlightHud();
         hud?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
         var layer = ProductFlights.Layer(Runtime);

@@ -102,6 +102,7 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         chest.ClaimObject = claimObject;
         chest.progressText?.SceneObject.SetActive(false);
         chest.OnClose += OnClose;
+        chest.OnSendStart += OnSendStart;
         chest.OnSendComplete += OnSendComplete;
         chest.OnProductsShown += OnProductsShown;
         var back = m_Back?.SceneObject;
@@ -168,6 +169,7 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         chest.OnClose -= OnClose;
         if (chest is UIAnimatedSendingChest animated)
         {
+            animated.OnSendStart -= OnSendStart;
             animated.OnSendComplete -= OnSendComplete;
             animated.OnProductsShown -= OnProductsShown;
         }
@@ -182,26 +184,29 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         openButton.Interactable = false;
         openButton.SceneObject.Transform.ScaleTo(0f, 0.75f);
         // On its world's timers, not this window's routines: the rewards go out even if the window hides first.
-        InvokeHelper.Invoke(Runtime, () =>
-        {
-            ShowCounters(chest);
-            chest.SendRewards();
-        }, 0.4f);
+        InvokeHelper.Invoke(Runtime, chest.SendRewards, 0.4f);
     }
 
-    /// <summary>The level HUD's counters (not its pause and booster panel) come in for the cards, with the play button
-    /// the boosters land on; the hearts one only for a chest of lives.</summary>
+    private void OnSendStart(UISendingChest chest)
+    {
+        if (chest is UIAnimatedSendingChestLineEvent line) ShowCounters(line);
+    }
+
+    /// <summary>As the cards fly, the level HUD's counters (not its pause and booster panel) stand in place to take
+    /// them, with the play button the boosters land on and the hearts one only for a chest of lives; under the
+    /// backdrop, while the chest shows, they stay away.</summary>
     private void ShowCounters(UIAnimatedSendingChestLineEvent chest)
     {
         if (HUDController.Of(Runtime) is not { } hud) return;
         hud.playButton?.SetActive(!chest.HoldsHearts);
-        hud.playButtonMovementAnimation?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
-        hud.UserPanelTrans?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
+        hud.playButtonMovementAnimation?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Immediate);
+        _countersBrought = hud.UserPanelTrans is { isElementShown: false };
+        hud.UserPanelTrans?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Immediate);
         hud.LineEventAdditionalUI(chest.HoldsHearts);
         _heartsShown = chest.HoldsHearts;
     }
 
-    private bool _heartsShown;
+    private bool _heartsShown, _countersBrought;
 
     private void OnChestClosed()
     {
@@ -214,8 +219,15 @@ internal sealed class UILineCompleteLevelPart : UILinePart
         ParentWindow?.PreventWindowEscape(false);
         UIMainController.Of(Runtime)?.RemoveWindowFromQueue(this);
         ShowHostButtons(true);
-        // the play button goes once the last hit on it has played
-        if (HUDController.Of(Runtime) is { } hud) hud.After(HUDController.HitDuration, () => hud.playButton?.SetActive(false));
+        // the play button, and the counters brought in for the cards, go once the last hit on them has played
+        bool brought = _countersBrought;
+        _countersBrought = false;
+        if (HUDController.Of(Runtime) is { } hud)
+            hud.After(HUDController.HitDuration, () =>
+            {
+                hud.playButton?.SetActive(false);
+                if (brought) HUDController.HideCounters(hud.Runtime);
+            });
     }
 
     /// <summary>The host's rewards and its buttons give way to the chest while it runs.</summary>
