@@ -72,7 +72,7 @@ internal static partial class StoreWindows
         var packs = new UIElement("Packs")
         {
             Box = RectBox.Edge(RectEdge.Top, BankViews.PackHeight),
-            Components = { new HorizontalLayoutGroup { Spacing = 16, ChildAlignment = TextAnchor.UpperCenter, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false } },
+            Components = { new HorizontalLayoutGroup { Spacing = BankViews.PackSpacing, ChildAlignment = TextAnchor.UpperCenter, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false } },
         };
         Component layout = fullBank
             ? new GridLayoutGroup

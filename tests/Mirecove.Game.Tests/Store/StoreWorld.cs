@@ -14,9 +14,9 @@ namespace Mirecove.Game.Tests.Store;
 /// store's windows by name.</summary>
 internal sealed class StoreWorld : IDisposable
 {
-    public StoreWorld(Action<HeadlessHost>? beforeStart = null)
+    public StoreWorld(Action<HeadlessHost>? beforeStart = null, int width = 540, int height = 960)
     {
-        Map = new MapWorld(beforeStart, hud: true);
+        Map = new MapWorld(beforeStart, screenWidth: width, screenHeight: height, hud: true);
         // The back-end's popups, through which the bank says why it cannot open, as the program registers them.
         Game.Backend.Popups.BackendWindowTemplates.Register(Map.Host.Runtime);
         Map.Host.StepSeconds(1);

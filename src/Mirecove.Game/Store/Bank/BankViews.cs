@@ -80,7 +80,13 @@ internal static class BankViews
     public static readonly Color PackColor = Color.FromHex("#FFD9A0");
     private static readonly Color s_ribbon = Color.FromHex("#E0663A");
     private static readonly Color s_oldPriceColor = Color.FromHex("#9A8A7A");
-    public const float PackWidth = 290, PackHeight = 420;
+    public const float PackWidth = 290, PackHeight = 520;
+
+    /// <summary>The widest a pack grows to when its row has room, and the gap between packs in the row.</summary>
+    public const float WidePackWidth = 560, PackSpacing = 16;
+
+    // The rewards' row under the coins, and the room a reward of unlimited lives takes in it for its words.
+    private const float RewardsTop = 226, RewardsHeight = 116, RewardsInset = 10, LivesWordsSize = 44;
 
     /// <summary>
     /// One bank offer as a pack, named "SpecialPack" and the offer id: a ribbon with the discount, the picture, the
@@ -104,7 +110,7 @@ internal static class BankViews
         };
         var rewards = new UIElement("Rewards")
         {
-            Box = RectBox.At(TextAnchor.UpperCenter, 270, 64, 0, -226),
+            Box = RectBox.Edge(RectEdge.Top, RewardsHeight, new Insets(RewardsInset, RewardsTop, RewardsInset, 0)),
             Components = { new HorizontalLayoutGroup { Spacing = 6, ChildAlignment = TextAnchor.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false } },
         };
         var timer = FitNumber(Text("Text", RectBox.Fill(), 32, TitleColor));
@@ -136,18 +142,36 @@ internal static class BankViews
 
     public static string PackName(string offerId) => "SpecialPack" + offerId;
 
+    /// <summary>The width each of <paramref name="count"/> packs takes in a row <paramref name="rowWidth"/> wide:
+    /// wider than the narrow card while the row has room, up to <see cref="WidePackWidth"/>.</summary>
+    public static float PackWidthIn(float rowWidth, int count) =>
+        count <= 0 || rowWidth <= 0 ? PackWidth : Math.Clamp((rowWidth - PackSpacing * (count - 1)) / count, PackWidth, WidePackWidth);
+
+    /// <summary>Sets a pack's width; a reward of unlimited lives takes the rewards' row's room the others leave, for its words.</summary>
+    public static void SetPackWidth(UISpecialPack pack, float width)
+    {
+        if (pack.SceneObject is UIElement card) card.Box = RectBox.Centered(width, PackHeight);
+        var lives = pack.Rewards.OfType<UISpecialOfferLivesReward>().Select(r => r.SceneObject).OfType<UIElement>().ToList();
+        if (lives.Count == 0) return;
+        float others = pack.Rewards.Where(r => r is not UISpecialOfferLivesReward).Select(r => r.SceneObject).OfType<UIElement>().Sum(v => v.Box.SizeDelta.X + 6);
+        float each = Math.Max(PackWidth - 2 * RewardsInset, (width - 2 * RewardsInset - others) / lives.Count - 6);
+        foreach (var view in lives) view.Box = RectBox.Centered(each, RewardsHeight);
+    }
+
     /// <summary>A reward's view in a pack: its icon and amount; none for a kind without an icon.</summary>
-    public static UISpecialOfferReward? RewardView(BaseReward reward)
+    /// <remarks>In a bank pack (<paramref name="inPack"/>) the words of unlimited lives are as large as the pack's
+    /// price and take the rewards' row's height; the pack's width gives them their room.</remarks>
+    public static UISpecialOfferReward? RewardView(BaseReward reward, bool inPack = false)
     {
         if (BankArt.RewardIcon(reward) is not { } icon) return null;
         bool lives = reward is UnlimitedLivesReward;
         // unlimited lives say so in words beside their heart, on two lines: "1 h of unlimited lives"
-        var amount = lives ? Text("Amount", RectBox.Fill(new Insets(58, 0, 0, 0)), 26, TextColor, TextAnchor.MiddleLeft)
+        var amount = lives ? Text("Amount", RectBox.Fill(new Insets(inPack ? 64 : 58, 0, 0, 0)), inPack ? LivesWordsSize : 26, TextColor, TextAnchor.MiddleLeft)
             : FitNumber(Text("Amount", RectBox.Fill(new Insets(58, 2, 0, 2)), 30, TextColor, TextAnchor.MiddleLeft));
         if (lives) amount.TextBlock.Wrap = true;
         var view = new UIElement("Reward_" + reward.GetUIPrefabName())
         {
-            Box = RectBox.Centered(lives ? 270 : 128, lives ? 64 : 60),
+            Box = RectBox.Centered(lives ? (inPack ? PackWidth - 2 * RewardsInset : 270) : 128, lives ? (inPack ? RewardsHeight : 64) : 60),
             Children = { StoreWindows.Icon("Icon", RectBox.At(TextAnchor.MiddleLeft, 56, 56, 0, 0), icon), amount },
         };
         UISpecialOfferReward component = reward is UnlimitedLivesReward ? new UISpecialOfferLivesReward() : new UISpecialOfferReward();

@@ -157,6 +157,8 @@ internal sealed partial class UIPackBankPopup : UIBankPopup
     {
         foreach (var pack in allPacks) pack.SceneObject.SetActive(false);
         var shown = PacksOf(page);
+        // A row with room gives its packs more width, for the words of their rewards.
+        float width = BankViews.PackWidthIn(page.packsLayout?.RectTransform.Rect.Width ?? 0, shown.Count);
         foreach (var pack in shown)
         {
             pack.SceneObject.SetActive(true);
@@ -165,6 +167,7 @@ internal sealed partial class UIPackBankPopup : UIBankPopup
                 pack.SceneObject.SetParent(page.packsLayout, worldPositionStays: false);
                 pack.Transform.SetAsLastSibling();
             }
+            BankViews.SetPackWidth(pack, width);
             pack.UpdateElements();
         }
         // The coin list stands under the packs' row, or at the top of the page without packs.

@@ -142,7 +142,7 @@ internal class UISpecialPack : Component
         if (RewardLayout is null) return;
         foreach (var reward in offer.RewardsList.Rewards)
         {
-            if (reward is CoinsReward || BankViews.RewardView(reward) is not { } view) continue;
+            if (reward is CoinsReward || BankViews.RewardView(reward, inPack: true) is not { } view) continue;
             view.SceneObject.SetParent(RewardLayout, worldPositionStays: false);
             view.SetAmount(reward.GetAmount());
             _rewards.Add(view);
