@@ -173,4 +173,24 @@ public sealed class LogoStartTests
         Assert.True(played.Won);
         Assert.True(played.Errors.Count == 0, string.Join("\n", played.Errors));
     }
+
+    // Paced, the quests file is parsed on a worker while the steps before the quests' run: the story built from it
+    // under the logo is the one a start in one frame builds (chapters, packs, every quest with its state and links).
+    [Fact]
+    public void APacedStartBuildsTheStoryAStartInOneFrameBuilds()
+    {
+        string Story(bool paced)
+        {
+            using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+            if (paced) GameStartup.PaceStart(world.Host.Runtime, 3);
+            GameStartup.Start(world.Host.Runtime);
+            world.StepUntil(world.OnMap);
+            var quests = GameController.Instance!.Quests;
+            Assert.True(quests is { IsRead: true });
+            return string.Join("\n", quests.Chapters.Keys.Concat(quests.EventPacks.Keys).Concat(quests.AnimalAreaPacks.Keys)
+                .Concat(quests.Quests.OrderBy(q => q.Id, StringComparer.Ordinal).Select(q => $"{q.Id} {q.Status} {q.RequiredQuests} {string.Join(",", q.QuestsOnStart)}")));
+        }
+
+        Assert.Equal(Story(paced: false), Story(paced: true));
+    }
 }
