@@ -49,7 +49,8 @@ internal static class CurrencyPanel
         badge.AddComponent(new LayoutElement { MinWidth = CounterMinWidth, PreferredWidth = CounterWidth });
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 76, 76, -10, 0) };
         icon.Image.RaycastTarget = false;
-        var amount = new Label("Amount") { Box = RectBox.Fill(new Insets(70, 4, 14, 4)), FontSize = 40, Color = WindowKit.TextColor, Alignment = TextAnchor.MiddleCenter };
+        // A narrowed counter keeps a long amount whole on its line, smaller, instead of breaking off its last digits.
+        var amount = WindowKit.FitNumber(new Label("Amount") { Box = RectBox.Fill(new Insets(70, 4, 14, 4)), FontSize = 40, Color = WindowKit.TextColor, Alignment = TextAnchor.MiddleCenter }, WindowKit.ReadableSize);
         icon.SetParent(badge, worldPositionStays: false);
         amount.SetParent(badge, worldPositionStays: false);
         badge.SetParent(parent, worldPositionStays: false);

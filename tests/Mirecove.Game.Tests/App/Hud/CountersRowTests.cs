@@ -16,7 +16,11 @@ public sealed class CountersRowTests
 
     private static StartupWorld Boot(int width, int height)
     {
-        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1), width, height);
+        var world = new StartupWorld(h =>
+        {
+            h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+            if (TrueTypeWidths.DejaVuSans() is { } widths) h.Draws.TextMeasurer = widths;
+        }, width, height);
         world.BootToMap();
         world.Host.StepSeconds(0.5);
         return world;
@@ -43,6 +47,43 @@ public sealed class CountersRowTests
         world.Host.StepSeconds(1);
 
         AssertCountersShow(world, "Counters", 2);
+    }
+
+    public static readonly TheoryData<int, int, bool> BigAmounts = new()
+    {
+        { 540, 960, false }, { 1600, 700, false }, { 1920, 1080, false },
+        { 540, 960, true }, { 1600, 700, true }, { 1920, 1080, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BigAmounts))]
+    public void AnAmountOfFiveDigitsShowsWholeOnOneLineInsideItsCounterBesideAnEventsCounter(int width, int height, bool inLevel)
+    {
+        using var world = Boot(width, height);
+        var wallet = Wallet.Current!;
+        // A running event brings its cakes in (with none yet), so three counters share the row.
+        wallet.AddHiddenCurrency(SoftCurrencyType.LarkmoorBirthday);
+        wallet.AddCurrency(0, SoftCurrencyType.LarkmoorBirthday);
+        wallet.AddCurrency(10555 - wallet.GetCoins(), SoftCurrencyType.Coins);
+        wallet.AddCurrency(23456 - wallet.GetStars(), SoftCurrencyType.Stars);
+        world.Host.StepSeconds(0.5);
+        if (inLevel)
+        {
+            world.PlayLevelToBoard(5);
+            world.Host.StepSeconds(1);
+        }
+
+        AssertCountersShow(world, inLevel ? "Counters" : "Currencies", 3);
+        var controller = world.Host.Scenes.FindObjectsOfType<UICurrencyController>().Single(c => c.SceneObject.ActiveInHierarchy && c.SceneObject.Name == (inLevel ? "Counters" : "Currencies"));
+        var faults = new List<string>();
+        foreach (var (type, item) in controller.items)
+        {
+            var text = item.text!;
+            var box = text.RectTransform.Rect;
+            if (text.LineCount != 1 || text.Layout.SplitsWord) faults.Add($"{(SoftCurrencyType)type}: \"{text.Text}\" is broken over {text.LineCount} lines");
+            if (text.Layout.ContentWidth > box.Width + 0.5f) faults.Add($"{(SoftCurrencyType)type}: \"{text.Text}\" is {text.Layout.ContentWidth:0} wide in a box of {box.Width:0}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     private static void AssertCountersShow(StartupWorld world, string row, int count)

@@ -88,6 +88,19 @@ public sealed class AuthoredSheetsTests
         Assert.True(alone.Count == 0, "A mark begins a line:\n" + string.Join("\n", alone));
     }
 
+    /// <summary>The player may be anyone: a Russian text speaking to them ("ты") says nothing in a past form that
+    /// has a gender ("Ты заработала звёзды" spoke to a woman).</summary>
+    [Theory]
+    [MemberData(nameof(Titles))]
+    public void RussianTextsSpeakToThePlayerWithoutAGender(string sheet)
+    {
+        var gendered = RepoSheets.Texts("RU", sheet)
+            .Where(t => Regex.IsMatch(t.Value, @"(?i)(?<![\p{L}])ты\s+\p{L}+(ла|лась|ло|лся|л)(?![\p{L}])"))
+            .Select(t => $"RU_{sheet} {t.Key}: {t.Value}").ToList();
+
+        Assert.True(gendered.Count == 0, "Speaks to the player in a gendered form:\n" + string.Join("\n", gendered));
+    }
+
     [Theory]
     [MemberData(nameof(Titles))]
     public void CountedTextsHaveOneTextPerPluralForm(string sheet)

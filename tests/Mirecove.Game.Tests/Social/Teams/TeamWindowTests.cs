@@ -98,6 +98,53 @@ public sealed class TeamWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_one_who_joined_reads_their_own_join_as_theirs_and_the_others_read_their_name()
+    {
+        using var ann = Player("ann");
+        Create(ann, "Harbour", out _);
+        var annWindow = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        using var bob = Player("bob");
+        var bobWindow = OpenTeamWindow(bob);
+        Click(bob, RowButton(bobWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        bob.Do(t => t.GetChatMessages());
+        ann.Do(t => t.GetChatMessages());
+
+        Assert.Contains("You joined the team", ChatTexts(bobWindow));
+        string bobsName = bob.Teams.CurrentTeam!.MemberItems.Single(m => m.Id == bob.IdNumber).Name;
+        Assert.Contains($"{bobsName} joined the team", ChatTexts(annWindow));
+        Assert.DoesNotContain("You joined the team", ChatTexts(annWindow));
+    }
+
+    // language, an empty search, a two-letter search, an empty message, the create form's two-letter name
+    [Theory]
+    [InlineData("DE", "Gib einen Teamnamen ein", "Gib mindestens 3 Buchstaben ein", "Schreib zuerst eine Nachricht", "Ein Teamname hat mindestens 3 Buchstaben")]
+    [InlineData("ES", "Escribe el nombre de un equipo", "Escribe al menos 3 letras", "Escribe primero un mensaje", "El nombre de un equipo tiene al menos 3 letras")]
+    [InlineData("FR", "Tape un nom d'équipe", "Tape au moins 3 lettres", "Écris d'abord un message", "Un nom d'équipe a au moins 3 lettres")]
+    [InlineData("RU", "Введите название команды", "Введите хотя бы 3 буквы", "Сначала напишите сообщение", "В названии команды не меньше 3 букв")]
+    public void The_search_chat_and_create_hints_speak_the_players_language(string code, string emptySearch, string shortSearch, string emptyMessage, string shortName)
+    {
+        using var ann = Player("ann");
+        ann.World.Runtime.MakeCurrent();
+        var host = ann.World.Host;
+        Tests.Content.Localization.Sheets.Settings(host, useSystemLanguage: false, "Common");
+        foreach (string language in Tests.Content.Localization.RepoSheets.Codes)
+            Tests.Content.Localization.Sheets.Sheet(host, language, "Common", [.. Tests.Content.Localization.RepoSheets.Texts(language, "Common").Select(t => (t.Key, t.Value))]);
+        Assert.True(Game.Content.Localization.Language.SwitchLanguage(Enum.Parse<Game.Content.Localization.LanguageCode>(code), true));
+        var window = OpenTeamWindow(ann);
+        Click(ann, window.searchButton);
+        Assert.Equal(emptySearch, Hint(ann));
+        window.searchInput!.Text = "ab";
+        Click(ann, window.searchButton);
+        Assert.Equal(shortSearch, Hint(ann));
+
+        Assert.False(Create(ann, "ab", out _));
+        Assert.Equal(shortName, Hint(ann));
+        Assert.True(Create(ann, "Harbour", out _));
+        Click(ann, window.sendButton);
+        Assert.Equal(emptyMessage, Hint(ann));
+    }
+
     private static List<string> ChatTexts(UITeamWindow window) =>
         [.. window.chatList!.Rows.Select(r => r.Find("Text")?.GetComponent<TextBlock>()?.Text ?? "")];
 

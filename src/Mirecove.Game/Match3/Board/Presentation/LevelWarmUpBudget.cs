@@ -1,4 +1,4 @@
-using System.Reflection.PortableExecutable;
+using Mirecove.Engine.Platform;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
 
@@ -12,23 +12,9 @@ internal sealed record LevelWarmUpBudget(TimeSpan Total, TimeSpan SteadyPlay, Ti
     /// <summary>The game's own: a warm-up that cannot finish in time on a slow machine stops rather than hold a core.
     /// Precompiled code (the player's build) starts nearly optimised: its steady play is half as long, enough for the
     /// moves' hottest code to be compiled again, optimised, without holding the level much longer.</summary>
-    public static readonly LevelWarmUpBudget Game = new(TimeSpan.FromSeconds(20), Precompiled() ? TimeSpan.FromSeconds(1) : TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(8));
+    public static readonly LevelWarmUpBudget Game = new(TimeSpan.FromSeconds(20), PrecompiledCode.Of(typeof(LevelWarmUpBudget).Assembly) ? TimeSpan.FromSeconds(1) : TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(8));
 
     /// <summary>Every case and the win played whatever the machine's speed; the steady play keeps its time (what it
     /// waits for, a quiet compiler, is the whole process's).</summary>
     public static readonly LevelWarmUpBudget Unlimited = new(TimeSpan.MaxValue, Game.SteadyPlay, TimeSpan.MaxValue);
-
-    // Whether the game's code was precompiled (ReadyToRun): such an assembly carries a native header.
-    private static bool Precompiled()
-    {
-        try
-        {
-            using var image = new PEReader(File.OpenRead(typeof(LevelWarmUpBudget).Assembly.Location));
-            return image.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException)
-        {
-            return false;
-        }
-    }
 }

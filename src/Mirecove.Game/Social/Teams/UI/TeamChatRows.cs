@@ -39,7 +39,7 @@ internal static class TeamChatRows
                 if (author is null) return null;
                 return (TextRow(message, mine ? TeamTexts.Get(runtime, "LaptopTeam.Chat.Item.You", "You") : author.Name, author.Fb, Age(runtime, nowMs, message.Time), mine), TextHeight);
             case ChatMessageTypes.JOINED_GROUP_TYPE or ChatMessageTypes.LEFT_GROUP_TYPE or ChatMessageTypes.KICKED_GROUP_TYPE:
-                return ChatUserData.Parse(message.Text) is { } card ? (Notice(message, card), NoticeHeight) : null;
+                return ChatUserData.Parse(message.Text) is { } card ? (Notice(message, card, mine), NoticeHeight) : null;
             case ChatMessageTypes.REQUEST_LIVES_TYPE:
                 return ChatRequestLivesData.Parse(message.Text) is { } lives ? (LivesRow(teams, message, lives, mine, nowMs, actions), ActionHeight) : null;
             case ChatMessageTypes.JOINED_WANTS_TYPE:
@@ -79,11 +79,13 @@ internal static class TeamChatRows
         return row;
     }
 
-    private static Panel Notice(ChatMessageItem message, ChatUserData card)
+    // The player's own join is told to them as theirs, as their own ask is.
+    private static Panel Notice(ChatMessageItem message, ChatUserData card, bool mine)
     {
         var row = new Panel("Message_" + message.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F3E6CF") };
         string format = message.Subject switch
         {
+            ChatMessageTypes.JOINED_GROUP_TYPE when mine => TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.YouJoined", "You joined the team"),
             ChatMessageTypes.JOINED_GROUP_TYPE => TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Joined", "{0} joined the team"),
             ChatMessageTypes.LEFT_GROUP_TYPE => TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Left", "{0} left the team"),
             _ => TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Kicked", "{0} was removed from the team"),

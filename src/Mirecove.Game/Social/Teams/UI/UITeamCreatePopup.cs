@@ -169,7 +169,7 @@ internal sealed class UITeamCreatePopup : UIPopupWindow
     {
         string name = (nameInput?.Text ?? "").Trim();
         if (name.Length == 0) return Fail("LaptopCreateTeam.EmptyName", "Give your team a name");
-        if (Letters(name) < minNameLength) return Fail("LaptopTeam.Search.Ttree", "A team name has at least 3 letters");
+        if (Letters(name) < minNameLength) return Fail("LaptopCreateTeam.ShortName", "A team name has at least 3 letters");
         if (Refused(nameInput, name)) return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
         if (Letters(name) > maxNameLength) return Fail("LaptopCreateTeam.TooLongName", "A team name has at most {0} letters", maxNameLength);
         return Follows(NameRules.Check(name, minNameLength, maxNameLength, oneScript: true));

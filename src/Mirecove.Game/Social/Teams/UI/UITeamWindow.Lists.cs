@@ -57,12 +57,12 @@ internal sealed partial class UITeamWindow
         string text = (searchInput?.Text ?? "").Trim();
         if (text.Length == 0)
         {
-            ShowHint(Runtime, "LaptopCreateTeam.EmptyName", "Type a team name");
+            ShowHint(Runtime, "LaptopTeam.Search.Empty", "Type a team name");
             return;
         }
         if (text.Length < MinSearchLength)
         {
-            ShowHint(Runtime, "LaptopTeam.Search.Ttree", "Type at least 3 letters");
+            ShowHint(Runtime, "LaptopTeam.Search.TooShort", "Type at least 3 letters");
             return;
         }
         _listKind = TeamListKind.Search;
@@ -123,7 +123,7 @@ internal sealed partial class UITeamWindow
         int level = Runtime.Services.Find<LevelProgress>()?.GetMatch3Level() ?? 0;
         if (level < team.MinLevel)
         {
-            ShowHint(Runtime, "LaptopCreateTeam.LowLevel", "You need level {0} for this team", team.MinLevel);
+            ShowHint(Runtime, "LaptopTeam.Join.LowLevel", "You need level {0} for this team", team.MinLevel);
             return;
         }
         _teams.RequestTeam(team.Id);
