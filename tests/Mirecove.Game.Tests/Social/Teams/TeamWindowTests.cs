@@ -145,6 +145,8 @@ public sealed class TeamWindowTests : IDisposable
         Assert.Equal(emptyMessage, Hint(ann));
     }
 
+    private static string LabelOf(Button button) => button.SceneObject.Find("Text")!.GetComponent<TextBlock>()!.Text;
+
     private static List<string> ChatTexts(UITeamWindow window) =>
         [.. window.chatList!.Rows.Select(r => r.Find("Text")?.GetComponent<TextBlock>()?.Text ?? "")];
 
@@ -175,6 +177,53 @@ public sealed class TeamWindowTests : IDisposable
         Click(bob, RowButton(bobWindow.chatList!, "Message_" + request.Id, "Claim"));
         Assert.Equal(3, bob.Progress.Hearts);
         Assert.Null(bobWindow.chatList!.Rows.Single(r => r.Name == "Message_" + request.Id).Find("Claim"));
+    }
+
+    [Fact]
+    public void A_full_request_reads_full_to_a_member_who_did_not_help_and_its_owner_at_full_lives_keeps_it_for_later()
+    {
+        using var ann = Player("ann");
+        Create(ann, "Bees", out _);
+        // Bob's ask comes round again at once, so its press meets his own filled request.
+        using var bob = TeamScreens.Player(_server, "bob", requestLivesCooldown: 0);
+        bob.Progress.Hearts = 5;
+        bob.World.Runtime.MakeCurrent();
+        Game.Economy.Lives.LivesWindows.Register(bob.World.Runtime);
+        var bobWindow = OpenTeamWindow(bob);
+        Click(bob, RowButton(bobWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        Click(bob, bobWindow.askLivesButton);
+        var annWindow = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        ann.Do(t => t.GetChatMessages());
+        var request = bob.Teams.ChatMessages.Single(m => m.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE);
+        Click(ann, RowButton(annWindow.chatList!, "Message_" + request.Id, "Help"));
+
+        using var cid = Player("cid");
+        var cidWindow = OpenTeamWindow(cid);
+        Click(cid, RowButton(cidWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        cid.Do(t => t.GetChatMessages());
+        var cidHelp = RowButton(cidWindow.chatList!, "Message_" + request.Id, "Help");
+        Assert.Equal("Full", LabelOf(cidHelp));
+        int edits = _server.Received.Count(r => r.Path == "team.chat.edit");
+        Click(cid, cidHelp);
+        Assert.Equal("This request has all the help it needs", Hint(cid));
+        Assert.Equal(edits, _server.Received.Count(r => r.Path == "team.chat.edit"));
+        ann.Do(t => t.GetChatMessages());
+        Assert.Equal("Helped", LabelOf(RowButton(annWindow.chatList!, "Message_" + request.Id, "Help")));
+
+        // Bob at full lives: Take opens the lives-full window, and the ask does not throw the filled request away.
+        bob.Do(t => t.GetChatMessages());
+        Click(bob, RowButton(bobWindow.chatList!, "Message_" + request.Id, "Claim"));
+        Assert.True(Window<UIPopupWindow>(bob, UIConstants.POPUP_LIVES_FULL).IsWindowVisible());
+        Window<UIPopupWindow>(bob, UIConstants.POPUP_LIVES_FULL).CloseWindow();
+        int deletes = _server.Received.Count(r => r.Path == "team.chat.del");
+        Click(bob, bobWindow.askLivesButton);
+        Assert.Equal("Take the lives of your request first", Hint(bob));
+        Assert.Equal(deletes, _server.Received.Count(r => r.Path == "team.chat.del"));
+
+        bob.Progress.Hearts = 4;
+        bob.Do(t => t.GetChatMessages());
+        Click(bob, RowButton(bobWindow.chatList!, "Message_" + request.Id, "Claim"));
+        Assert.Equal(5, bob.Progress.Hearts);
     }
 
     // name, the hint shown
