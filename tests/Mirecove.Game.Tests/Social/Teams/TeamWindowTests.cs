@@ -226,6 +226,17 @@ public sealed class TeamWindowTests : IDisposable
         Assert.Equal(5, bob.Progress.Hearts);
     }
 
+    [Fact]
+    public void The_window_opens_on_what_it_holds_when_the_team_refresh_fails_at_once()
+    {
+        using var dan = TeamScreens.Player(_server, "dan", session: false);
+        dan.Teams.CheckForMyTeam();                                              // a refresh is due
+        var window = OpenTeamWindow(dan);
+        Assert.True(window.IsWindowVisible());
+        Assert.True(window.noTeamPanel!.ActiveSelf);
+        Assert.True(dan.Teams.CanRefreshTeam);                                   // the next opening asks again
+    }
+
     // name, the hint shown
     [Theory]
     [InlineData("", "Give your team a name")]

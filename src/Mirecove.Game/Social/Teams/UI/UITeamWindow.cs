@@ -66,15 +66,18 @@ internal sealed partial class UITeamWindow : UIPopupWindow
         if (IsWindowVisible()) ShowState();
     }
 
-    /// <summary>Offline, no team or in team; a due refresh of the team is asked for first.</summary>
-    public void ShowState()
+    /// <summary>Offline, no team or in team; a due refresh of the team is asked for first, once: a refresh that fails
+    /// (at once, with no session) shows what is held and leaves the next one due.</summary>
+    public void ShowState() => ShowState(refreshFirst: true);
+
+    private void ShowState(bool refreshFirst)
     {
         if (_teams is null) return;
         bool offline = !_teams.IsOnline;
         offlineText?.SceneObject.SetActive(offline);
-        if (!offline && _teams.CanRefreshTeam)
+        if (refreshFirst && !offline && _teams.CanRefreshTeam)
         {
-            _teams.RefreshMyTeam(ShowStateWhenOpen);
+            _teams.RefreshMyTeam(() => { if (IsWindowVisible()) ShowState(refreshFirst: false); });
             return;
         }
         bool inTeam = !offline && _teams.CurrentTeam is not null;
