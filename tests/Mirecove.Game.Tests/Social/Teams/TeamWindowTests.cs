@@ -125,11 +125,7 @@ public sealed class TeamWindowTests : IDisposable
     public void The_search_chat_and_create_hints_speak_the_players_language(string code, string emptySearch, string shortSearch, string emptyMessage, string shortName)
     {
         using var ann = Player("ann");
-        ann.World.Runtime.MakeCurrent();
-        var host = ann.World.Host;
-        Tests.Content.Localization.Sheets.Settings(host, useSystemLanguage: false, "Common");
-        foreach (string language in Tests.Content.Localization.RepoSheets.Codes)
-            Tests.Content.Localization.Sheets.Sheet(host, language, "Common", [.. Tests.Content.Localization.RepoSheets.Texts(language, "Common").Select(t => (t.Key, t.Value))]);
+        SpeakAll(ann);
         Assert.True(Game.Content.Localization.Language.SwitchLanguage(Enum.Parse<Game.Content.Localization.LanguageCode>(code), true));
         var window = OpenTeamWindow(ann);
         Click(ann, window.searchButton);
@@ -143,6 +139,43 @@ public sealed class TeamWindowTests : IDisposable
         Assert.True(Create(ann, "Harbour", out _));
         Click(ann, window.sendButton);
         Assert.Equal(emptyMessage, Hint(ann));
+    }
+
+    // The chat's rows are made with the texts of the moment: switched while the window is open, they read as they do
+    // once it is closed and opened again, in the new language.
+    [Fact]
+    public void The_chat_rows_follow_a_language_switch_while_the_window_is_open()
+    {
+        using var ann = Player("ann");
+        SpeakAll(ann);
+        Create(ann, "Harbour", out _);
+        var annWindow = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        using var bob = Player("bob");
+        var bobWindow = OpenTeamWindow(bob);
+        Click(bob, RowButton(bobWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        ann.Do(t => t.GetChatMessages());
+        string bobsName = ann.Teams.CurrentTeam!.MemberItems.Single(m => m.Id == bob.IdNumber).Name;
+        Assert.Contains($"{bobsName} joined the team", ChatTexts(annWindow));
+
+        ann.World.Runtime.MakeCurrent();
+        Assert.True(Game.Content.Localization.Language.SwitchLanguage(Game.Content.Localization.LanguageCode.DE, false));
+        var switched = ChatTexts(annWindow);
+        annWindow.CloseWindow();
+        ann.World.Host.StepSeconds(1);
+        var reopened = ChatTexts(OpenTeamWindow(ann));
+
+        Assert.Contains($"{bobsName} ist dem Team beigetreten", switched);
+        Assert.Equal(reopened, switched);
+    }
+
+    // The player's world reads the shipped "Common" sheets of every language.
+    private static void SpeakAll(TeamPlayer player)
+    {
+        player.World.Runtime.MakeCurrent();
+        var host = player.World.Host;
+        Tests.Content.Localization.Sheets.Settings(host, useSystemLanguage: false, "Common");
+        foreach (string language in Tests.Content.Localization.RepoSheets.Codes)
+            Tests.Content.Localization.Sheets.Sheet(host, language, "Common", [.. Tests.Content.Localization.RepoSheets.Texts(language, "Common").Select(t => (t.Key, t.Value))]);
     }
 
     private static string LabelOf(Button button) => button.SceneObject.Find("Text")!.GetComponent<TextBlock>()!.Text;
