@@ -103,11 +103,12 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
         return true;
     }
 
-    // The frame's time, and of it the game's update and its drawing.
+    // The frame's time, and of it the game's update and its drawing (and of that the painting of the draw list).
     private static void TraceLongFrame(Runtime runtime)
     {
         var (update, draw) = runtime.LastStepTicks;
-        StartTrace.Mark(FormattableString.Invariant($"frame {runtime.Time.Frame} took {Raylib.GetFrameTime() * 1000:F0} ms (update {Stopwatch.GetElapsedTime(0, update).TotalMilliseconds:F0}, draw {Stopwatch.GetElapsedTime(0, draw).TotalMilliseconds:F0})"));
+        long paint = Graphics.Of(runtime).LastPaintTicks;
+        StartTrace.Mark(FormattableString.Invariant($"frame {runtime.Time.Frame} took {Raylib.GetFrameTime() * 1000:F0} ms (update {Stopwatch.GetElapsedTime(0, update).TotalMilliseconds:F0}, draw {Stopwatch.GetElapsedTime(0, draw).TotalMilliseconds:F0}, of it painting {Stopwatch.GetElapsedTime(0, paint).TotalMilliseconds:F0})"));
     }
 
     // A screen lower or narrower than the window would hide part of the game (the play button at the bottom): the

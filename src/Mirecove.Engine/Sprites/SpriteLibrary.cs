@@ -25,6 +25,7 @@ public sealed class SpriteLibrary
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly HashSet<string> _awaited = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _coming = new(StringComparer.Ordinal);
     private bool _awaiting;
 
     public SpriteLibrary()
@@ -80,10 +81,18 @@ public sealed class SpriteLibrary
     /// </summary>
     public void AwaitPictures() => _awaiting = true;
 
+    /// <summary>Names the pictures on their way will bring (known once their list is read, before they are unpacked),
+    /// until <see cref="EndAwait"/>.</summary>
+    public IReadOnlyCollection<string> Coming => _coming;
+
+    /// <summary>Adds <paramref name="names"/> to <see cref="Coming"/>.</summary>
+    public void Expect(IEnumerable<string> names) => _coming.UnionWith(names);
+
     /// <summary>The pictures have come: names asked for meanwhile that are still unknown are logged, and returned.</summary>
     public IReadOnlyList<string> EndAwait()
     {
         _awaiting = false;
+        _coming.Clear();
         var missing = _awaited.Where(n => Find(n) is null or { IsPlaceholder: true }).Order(StringComparer.Ordinal).ToList();
         _awaited.Clear();
         foreach (string name in missing)

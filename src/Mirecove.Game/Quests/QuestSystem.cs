@@ -57,7 +57,12 @@ public sealed partial class QuestSystem
     public bool Initialize() => Initialize(LoadText());
 
     /// <summary>Builds the model from the text of a quests file (none: an empty model).</summary>
-    public bool Initialize(string? text)
+    public bool Initialize(string? text) => Initialize(text, null);
+
+    /// <summary>Builds the model from the quests file parsed beforehand (on a worker while the logo shows).</summary>
+    internal bool Initialize(System.Xml.Linq.XDocument parsed) => Initialize(null, parsed);
+
+    private bool Initialize(string? text, System.Xml.Linq.XDocument? parsed)
     {
         Chapters.Clear();
         EventPacks.Clear();
@@ -66,14 +71,15 @@ public sealed partial class QuestSystem
         AllQuestGroups.Clear();
         IsRead = false;
         eventSettings ??= Loader()?.GetSettingsAsset<EventPackSettings>("settings", null, "EventPackSettings", "asset");
-        if (text is null)
+        if (text is null && parsed is null)
         {
             Log.Error("Problem loading XML");
             return false;
         }
         try
         {
-            QuestsXml.Read(text, this, eventSettings);
+            if (parsed is not null) QuestsXml.Read(parsed, this, eventSettings);
+            else QuestsXml.Read(text!, this, eventSettings);
         }
         catch (QuestsFileException e)
         {
@@ -103,7 +109,7 @@ public sealed partial class QuestSystem
         return true;
     }
 
-    private static string? LoadText() => Loader()?.GetSettingsXMLAsset(null!, QuestsAsset)?.Text;
+    internal static string? LoadText() => Loader()?.GetSettingsXMLAsset(null!, QuestsAsset)?.Text;
 
     private static AssetBundlesLoader? Loader() => AssetBundlesLoader.HasInstance ? AssetBundlesLoader.Instance : null;
 

@@ -14,11 +14,18 @@ namespace Mirecove.Game.Quests;
 internal static class QuestsXml
 {
     /// <summary>Reads the text into the system's maps (which the caller emptied).</summary>
-    public static void Read(string text, QuestSystem system, EventPackSettings? eventSettings)
+    public static void Read(string text, QuestSystem system, EventPackSettings? eventSettings) => Read(Parse(text), system, eventSettings);
+
+    /// <summary>The text as a document: pure work, safe on a worker.</summary>
+    public static XDocument Parse(string text)
     {
-        XDocument document;
-        try { document = XDocument.Parse(text); }
+        try { return XDocument.Parse(text); }
         catch (XmlException e) { throw new QuestsFileException("The quests file is not well-formed XML: " + e.Message); }
+    }
+
+    /// <summary>Reads the parsed file into the system's maps (which the caller emptied).</summary>
+    public static void Read(XDocument document, QuestSystem system, EventPackSettings? eventSettings)
+    {
         if (document.Root is not { } root) return;
         foreach (var section in root.Descendants())
         {

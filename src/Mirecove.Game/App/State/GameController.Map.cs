@@ -55,8 +55,16 @@ internal sealed partial class GameController
     private void InitQuests()
     {
         Quests = new QuestSystem { Locations = Locations };
-        Quests.Initialize();
+        // Under the logo the file was parsed on a worker before this step; a file that did not parse is read here
+        // again, which reports it.
+        var parsed = _questsParsed is { IsCompletedSuccessfully: true } done ? done.Result : null;
+        _questsParsed = null;
+        if (parsed is not null) Quests.Initialize(parsed);
+        else Quests.Initialize();
     }
+
+    // The quests file parsed on a worker for the start's quests step (under the logo only).
+    private Task<System.Xml.Linq.XDocument?>? _questsParsed;
 
     /// <summary>After the save is applied: the current day's autostart quests start.</summary>
     private void RunZeroQuests()

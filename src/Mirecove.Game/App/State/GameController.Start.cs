@@ -5,6 +5,7 @@ using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3;
+using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.App.State;
 
@@ -25,15 +26,19 @@ internal sealed partial class GameController
     {
         // The packages came in during this frame, which has done their work already: the steps begin on the next.
         if (budget.Paced) yield return Wait.NextFrame;
+        ParseQuestsOnAWorker();
         foreach (var (name, run) in StartSteps())
         {
-            // The settings a step reads first are decoded (and kept) in a piece of their own before it.
+            // The settings a step reads first are decoded (and kept) in a piece of their own before it; the quests'
+            // step waits (in frames of its own) for their file's parse.
             if (SettingsReadBefore(name) is { } read)
             {
                 while (budget.SpentIn(Runtime.Time.Frame)) yield return Wait.NextFrame;
                 read();
                 budget.DoneIn(Runtime.Time.Frame);
             }
+            if (name == "InitQuests" && _questsParsed is { } parsing)
+                while (!parsing.IsCompleted) yield return Wait.NextFrame;
             // A step waits for a frame whose share the map's building has not used up.
             while (budget.SpentIn(Runtime.Time.Frame)) yield return Wait.NextFrame;
             long began = StartTrace.On ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
@@ -49,14 +54,21 @@ internal sealed partial class GameController
         "BuildLocations" => static () => AssetBundlesLoader.Instance?.GetSettingsAsset<Map.BuildingSettingsSpace.BuildingsSettings>(ResourceManager.SettingsPackage, null, "BuildingsSettings", "asset"),
         "CreateShopCustomizationDailyBonus" => static () => AssetBundlesLoader.Instance?.GetSettingsAsset<Story.Customization.CharacterCustomizationAssetsStorage>(
             AssetBundlesLoader.SETTINGS_BUNDLE, null, Story.Customization.CharacterCustomizationAssetsStorage.AssetName, "asset"),
-        "InitQuests" => static () =>
-        {
-            AssetBundlesLoader.Instance?.GetSettingsXMLAsset(null!, Game.Quests.QuestSystem.QuestsAsset);
-            AssetBundlesLoader.Instance?.GetSettingsAsset<Game.Quests.EventPackSettings>("settings", null, "EventPackSettings", "asset");
-        },
+        "InitQuests" => static () => AssetBundlesLoader.Instance?.GetSettingsAsset<EventPackSettings>("settings", null, "EventPackSettings", "asset"),
         "StartEvents" => () => Game.Events.SpecialEventSettings.Load(Runtime),
         _ => null,
     };
+
+    // The quests file is parsed on a worker while the steps before the quests' run; their step waits for it.
+    private void ParseQuestsOnAWorker()
+    {
+        if (QuestSystem.LoadText() is not { } text) return;
+        _questsParsed = Task.Run(() =>
+        {
+            try { return QuestsXml.Parse(text); }
+            catch (QuestsFileException) { return (System.Xml.Linq.XDocument?)null; }
+        });
+    }
 
     // The start's steps in their order; the reset's steps one by one, each failing alone.
     private IEnumerable<(string Name, Action Run)> StartSteps()

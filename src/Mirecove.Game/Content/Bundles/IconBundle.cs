@@ -33,7 +33,13 @@ internal static class IconBundle
             // Under a paced start the pictures are decoded and packed on a worker, and put in the library when ready.
             if (loader.Runtime.Services.Find<IFrameShare>() is not null && Read(loader) is { } read)
             {
-                var packing = Task.Run(() => Pack(read));
+                sprites.Expect(read.Sprites());
+                var gate = loader.Runtime.Services.Find<PackingGate>()?.Open ?? Task.CompletedTask;
+                var packing = Task.Run(async () =>
+                {
+                    await gate;
+                    return Pack(read);
+                });
                 loader.StartRoutine(PutWhenPacked(loader.Runtime, packing));
                 return;
             }
@@ -50,7 +56,12 @@ internal static class IconBundle
     }
 
     // The list and the picture files as the bundle holds them, read on the main thread.
-    private sealed record Files(IconList List, List<(string Picture, byte[] Png, string[] Sprites, float Size)> Pictures);
+    private sealed record Files(IconList List, List<(string Picture, byte[] Png, string[] Sprites, float Size)> Pictures)
+    {
+        // The sprites the pictures read and the icons drawn from shapes will bring.
+        public IEnumerable<string> Sprites() =>
+            Pictures.SelectMany(p => p.Sprites).Concat(List.icons.Where(i => !string.IsNullOrEmpty(i.sprite) && string.IsNullOrEmpty(i.picture) && i.shapes.Count > 0).Select(i => i.sprite));
+    }
 
     // The packed atlas and what could not be read, to be logged on the main thread.
     private sealed record Packed(SpriteAtlas Atlas, int Pictures, List<string> Errors);
@@ -164,6 +175,9 @@ internal static class IconBundle
     }
 
     private sealed record Holder(SpriteAtlas Atlas);
+
+    /// <summary>Set in a world, a paced start packs its icons only once <paramref name="Open"/> has ended (a test holds them back with it).</summary>
+    internal sealed record PackingGate(Task Open);
 }
 
 /// <summary>The icons bundle's list: which picture file each sprite shows, at what nominal size in pixels.</summary>

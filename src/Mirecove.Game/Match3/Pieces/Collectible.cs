@@ -18,10 +18,12 @@ public abstract class Collectible : ChipBehaviour
     protected Chip? chip;
 
     private bool _matching;
+    private IBoardSession? _heldOn;
 
     public override Chip? GetChip() => chip;
 
-    /// <summary>Mirrored into the chip; a change raises or lowers the session's matching counter once.</summary>
+    /// <summary>Mirrored into the chip; a change raises or lowers the session's matching counter once, lowering it on
+    /// the session it was raised on (a level's session is gone by the time its scene is torn down).</summary>
     public bool matching
     {
         get => _matching;
@@ -30,7 +32,7 @@ public abstract class Collectible : ChipBehaviour
             if (_matching == value) return;
             _matching = value;
             if (chip is not null) chip.matching = value;
-            Board.Session.matching += value ? 1 : -1;
+            _heldOn = MatchingHold.Set(_heldOn, Board.Session, value);
         }
     }
 

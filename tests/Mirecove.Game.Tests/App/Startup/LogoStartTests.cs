@@ -110,11 +110,15 @@ public sealed class LogoStartTests
     }
 
     // The warm-up begun under the logo, as soon as the packages are in: the copy of the player's next level finds
-    // every picture and setting it needs already, plays every case and wins, and its world logs no error.
-    [Fact]
-    public async Task AWarmUpBegunUnderTheLogoPlaysTheLevelAndLogsNoError()
+    // every picture and setting it needs already, plays every case and wins, and its world logs no error. Paced, the
+    // icons are still being packed on a worker when the copy is made.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AWarmUpBegunUnderTheLogoPlaysTheLevelAndLogsNoError(bool paced)
     {
         using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        if (paced) GameStartup.PaceStart(world.Host.Runtime, 3);
         GameStartup.Start(world.Host.Runtime);
         Task<LevelWarmUpReport>? warmUp = null;
         world.Host.Runtime.Services.Set(new NextLevelWarmUp(world.Host.Runtime, null)
@@ -130,5 +134,63 @@ public sealed class LogoStartTests
         Assert.True(played.Won);
         Assert.All(played.Cases, c => Assert.True(c.WentOff, c.Case + " did not go off"));
         Assert.True(played.Errors.Count == 0, string.Join("\n", played.Errors));
+    }
+
+    // Paced, the icons are decoded and packed on a worker once their package is in: a copy of a level made
+    // meanwhile still counts them as the player's pictures, so the copy's hidden HUD finds its hearts, coins and
+    // buttons and its world logs no error.
+    [Fact]
+    public async Task AWarmUpCopiedWhileTheIconsArePackedFindsThem()
+    {
+        using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        GameStartup.PaceStart(world.Host.Runtime, 3);
+        // The icons are held in their packing until the levels' package, which comes after them, is in.
+        var packed = new TaskCompletionSource();
+        world.Host.Runtime.Services.Set(new IconBundle.PackingGate(packed.Task));
+        GameStartup.Start(world.Host.Runtime);
+        world.Host.Runtime.Services.Set(new NextLevelWarmUp(world.Host.Runtime, null) { Warm = _ => { } });
+        LevelCopy? copy = null;
+        AssetBundlesLoader? hooked = null;
+        world.StepUntil(() =>
+        {
+            if (AssetBundlesLoader.Instance is { } bundles && hooked != bundles)
+            {
+                hooked = bundles;
+                bundles.OnAssetBundleLoad += name =>
+                {
+                    if (name != Mirecove.Game.Content.Constants.COMMON_SETTINGS_LEVELS_BUNDLE_NAME) return;
+                    Assert.Null(IconBundle.AtlasOf(world.Host.Runtime));
+                    copy = LevelWarmUp.CopyOf(world.Host.Runtime, 1, "Levels/" + LevelLoadController.Of(world.Host.Runtime).LevelName(1));
+                    packed.SetResult();
+                };
+            }
+            return copy is not null || SceneLoader.Instance is { Logo: null };
+        }, 10);
+        Assert.NotNull(copy);
+
+        var played = await LevelWarmUp.Start(copy, world.Host.Runtime, LevelWarmUpBudget.Unlimited);
+
+        Assert.True(played.Won);
+        Assert.True(played.Errors.Count == 0, string.Join("\n", played.Errors));
+    }
+
+    // Paced, the quests file is parsed on a worker while the steps before the quests' run: the story built from it
+    // under the logo is the one a start in one frame builds (chapters, packs, every quest with its state and links).
+    [Fact]
+    public void APacedStartBuildsTheStoryAStartInOneFrameBuilds()
+    {
+        string Story(bool paced)
+        {
+            using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+            if (paced) GameStartup.PaceStart(world.Host.Runtime, 3);
+            GameStartup.Start(world.Host.Runtime);
+            world.StepUntil(world.OnMap);
+            var quests = GameController.Instance!.Quests;
+            Assert.True(quests is { IsRead: true });
+            return string.Join("\n", quests.Chapters.Keys.Concat(quests.EventPacks.Keys).Concat(quests.AnimalAreaPacks.Keys)
+                .Concat(quests.Quests.OrderBy(q => q.Id, StringComparer.Ordinal).Select(q => $"{q.Id} {q.Status} {q.RequiredQuests} {string.Join(",", q.QuestsOnStart)}")));
+        }
+
+        Assert.Equal(Story(paced: false), Story(paced: true));
     }
 }

@@ -98,13 +98,16 @@ public sealed class LevelWarmUpTests
     }
 
     // The warm-up of the level the player goes to next, made on the map as the game does: the copy's hidden HUD finds
-    // every picture the player's world has, so its world logs no error.
-    [Fact]
-    public async Task AWarmUpFromTheMapLogsNoError()
+    // every picture the player's world has, so its world logs no error; level 20's collectibles, still matching when
+    // its scene is torn down after the win, let go of the level's session, not the board's bare one.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20)]
+    public async Task AWarmUpFromTheMapLogsNoError(int level)
     {
         using var world = Game.Tests.App.Hud.HudWorld.Boot();
         world.Host.Runtime.MakeCurrent();
-        var copy = LevelWarmUp.CopyOf(world.Host.Runtime, 1, "Levels/" + LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelName(1))!;
+        var copy = LevelWarmUp.CopyOf(world.Host.Runtime, level, "Levels/" + LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LevelName(level))!;
 
         var played = await LevelWarmUp.Start(copy, world.Host.Runtime, LevelWarmUpBudget.Unlimited);
 

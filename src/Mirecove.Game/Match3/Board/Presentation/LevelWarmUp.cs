@@ -122,7 +122,8 @@ public static class LevelWarmUp
         LevelLoadController.Of(world).ReadAssetBytes(asset) is { } level
             ? new LevelCopy(number, level, LevelLoadController.Of(world).ReadAssetBytes(LevelLoadController.BalanceAsset), world.Resources)
             {
-                Pictures = [.. Graphics.Of(world).Sprites.Names],
+                // The icons may still be being unpacked on a worker: the names they bring count as the player's.
+                Pictures = [.. Graphics.Of(world).Sprites.Names.Union(Graphics.Of(world).Sprites.Coming, StringComparer.Ordinal)],
             }
             : null;
 
@@ -264,8 +265,8 @@ public static class LevelWarmUp
 /// board reads its settings from.</summary>
 internal sealed record LevelCopy(int Number, byte[] Level, byte[]? Balance, Resources From) : ILevelAssetSource
 {
-    // The built-in settings a level's board, goals, pieces and end read.
-    private static readonly string[] s_settings =
+    /// <summary>The built-in settings a level's board, goals, pieces and end read.</summary>
+    internal static readonly IReadOnlyList<string> Settings =
     [
         TaskDataBase.AssetName, "Match3/" + CoinsByBombSettings.AssetName, "Match3/" + EndLevelBombSpawningSettings.AssetName,
         LevelLogic.FinishChipsetResource, Constants.PATH_TO_TOYBOX_BUILD_SETTINGS, Constants.PATH_TO_COLORBALL_BUILD_SETTINGS,
@@ -275,7 +276,7 @@ internal sealed record LevelCopy(int Number, byte[] Level, byte[]? Balance, Reso
 
     public void CopyResources(Resources into)
     {
-        foreach (var name in s_settings)
+        foreach (var name in Settings)
             if (From.LoadText(name) is { } text) into.Register(name, text);
     }
 

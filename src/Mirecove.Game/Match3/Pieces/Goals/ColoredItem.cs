@@ -168,13 +168,15 @@ public sealed class ColoredItem : Chip
         SceneObject.Destroy();
     }
 
-    // The shell's own matching state, mirrored on the session's counter.
+    // The shell's own matching state, mirrored on the counter of the session it was raised on.
     private void SetMatching(bool value)
     {
         if (matching == value) return;
         matching = value;
-        Board.Session.matching += value ? 1 : -1;
+        _matchingOn = MatchingHold.Set(_matchingOn, Board.Session, value);
     }
+
+    private IBoardSession? _matchingOn;
 
     /// <summary>A power-up that destroys chips outright (a rainbow's ray) turns the shell like a match.</summary>
     public override void DestroyChip(bool isMatchNear) => ChangeColor();

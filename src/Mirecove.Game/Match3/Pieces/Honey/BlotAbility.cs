@@ -65,6 +65,7 @@ internal sealed class BlotAbility : Cover
         var session = Session;
         if (_isDestroying || _eventCountBorn == session.EventCount) return;
         session.matching++;
+        _washOn = session;
         _eventCountBorn = session.EventCount;
         _isDestroying = true;
         StartRoutine(WashRoutine());
@@ -92,8 +93,11 @@ internal sealed class BlotAbility : Cover
         SceneObject.Destroy();
     }
 
+    // Torn down mid-wash (the level's scene unloading): the wash's hold is let go on the session it was taken on.
     protected override void OnDestroy()
     {
-        if (_isDestroying) Session.matching--;
+        if (_isDestroying) (_washOn ?? Session).matching--;
     }
+
+    private IBoardSession? _washOn;
 }
