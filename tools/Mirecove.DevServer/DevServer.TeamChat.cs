@@ -81,7 +81,7 @@ public sealed partial class DevServer
         // The join, leave and kick notices are the server's: no member deletes them, not even the one they name.
         if (s_notices.Contains(message.Subject)) return Refuse(ErrorTeamRule, "The server's notices are not deleted");
         bool creator = _store.TeamById(member.TeamId)?.CreatorId == me;
-        // Anyone may clear a lives request that is taken or past its time; an unclaimed full one stays for its owner.
+        // Anyone may clear a lives request that is taken, or unfilled past its time; a filled one stays for its owner.
         bool spent = message.Subject == SubjectLives && LivesRequestSpent(message);
         if (message.AccountId != me && !creator && !spent) return Refuse(ErrorTeamRule, "The player may not delete that message");
         _store.DeleteMessage(message.Id);
@@ -105,8 +105,10 @@ public sealed partial class DevServer
         return Ok(JsonValue.Create(_store.HasMessageAfter(member.TeamId, since)));
     }
 
+    // Taken, or past its time without the help it needs; a filled one waits for its owner to take it.
     private bool LivesRequestSpent(DevStore.Message request) =>
-        request.Used || request.Time + _options.TeamLivesRequestSeconds * 1000L < _store.Now();
+        request.Used || (_store.Helpers(request.Id).Count < _options.TeamHelpsToGetLives
+            && request.Time + _options.TeamLivesRequestSeconds * 1000L < _store.Now());
 
     private string LivesText(DevStore.Message message)
     {

@@ -147,7 +147,8 @@ public static class LocationScene
             house.Transform.LocalPosition = position;
             BuildingLooks.Built(p, house, "LockedHouse", plot, "WallCream", "RoofRed", Order(position.Y)).SetActive(true);
         }
-        p.Common(loc2, "Lock", new(18.5f, 12.5f), new(1.4f, 1.6f), 900);
+        // The padlock the closed animal area shows too, not a plate that reads as a missing picture.
+        MapArt.Piece(loc2, "Lock", Quests.Areas.AreaArt.LockSign, new(18.5f, 12.5f), new(1.5f, 1.5f), 900);
         return loc2;
     }
 

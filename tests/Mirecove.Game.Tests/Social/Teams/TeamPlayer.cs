@@ -10,12 +10,17 @@ namespace Mirecove.Game.Tests.Social.Teams;
 /// it keeps what the teams announced.</summary>
 internal sealed class TeamPlayer : IDisposable
 {
-    public TeamPlayer(DevServer.DevServer server, string device, TeamsSettings? settings = null, int maxHearts = 5, int hearts = 0)
+    /// <param name="session">False: the player stays without a back-end session though the game thinks it online
+    /// (a session lost on the way), so every team request fails at once.</param>
+    public TeamPlayer(DevServer.DevServer server, string device, TeamsSettings? settings = null, int maxHearts = 5, int hearts = 0, bool session = true)
     {
         World = new BackendWorld(server.BaseUrl, device);
-        World.Login();
-        World.Client.CheckServer();
-        World.Settle();
+        if (session)
+        {
+            World.Login();
+            World.Client.CheckServer();
+            World.Settle();
+        }
         // Kept: asking the client for it makes this world current, which would send another player's request from here.
         Id = World.Client.GetActualId;
         // The server stamps messages with its own clock, the real one.
@@ -24,7 +29,7 @@ internal sealed class TeamPlayer : IDisposable
         World.Runtime.Services.Set(new HeartBank(() => Progress, () => true, () => null, () => maxHearts, () => 1800));
         var client = World.Client;
         Teams = new TeamsController(World.Runtime, settings ?? new TeamsSettings { teamHelpsToGetLives = 1, requestLivesCooldown = 600 }, client,
-            () => client.GetActualId, client.IsOnline, () => World.Runtime.Time.Time);
+            () => client.GetActualId, session ? client.IsOnline : () => true, () => World.Runtime.Time.Time);
         World.Runtime.Services.Set(Teams);
         Teams.OnLeaveTeam += () => Left++;
         Teams.OnKickTeamMember += m => Kicked.Add(m.Id);

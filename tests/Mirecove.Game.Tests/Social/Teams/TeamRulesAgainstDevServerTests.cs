@@ -154,6 +154,33 @@ public sealed class TeamRulesAgainstDevServerTests : IDisposable
         Assert.Equal([true, true, false], ann.Sent);
     }
 
+    [Fact]
+    public void A_filled_lives_request_past_its_time_waits_for_its_owner_and_an_unfilled_one_is_cleared()
+    {
+        using var ann = new TeamPlayer(_server, "ann", hearts: 2);
+        using var bob = new TeamPlayer(_server, "bob");
+        ann.Create("Lifeboat");
+        bob.Do(t => t.JoinTeam(ann.Teams.CurrentTeam!.Id));
+        ann.Do(t => t.SendChatMessage(ChatMessageTypes.REQUEST_LIVES_TYPE, "{}", 0));
+        var filled = Assert.Single(bob.Chat(), m => m.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE);
+        bob.Do(t => t.HelpLivesRequest(filled));
+        bob.Do(t => t.SendChatMessage(ChatMessageTypes.REQUEST_LIVES_TYPE, "{}", 0));
+        var unfilled = Assert.Single(ann.Chat(), m => m.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && m.Id != filled.Id);
+        _clock.Now += TimeSpan.FromSeconds(new DevServer.DevServerOptions().TeamLivesRequestSeconds + 1);
+
+        // The helped one is still ann's: nobody else clears it and it stands in the way of a new ask until taken.
+        bob.Do(t => t.DeleteChatMessage(filled.Id));
+        ann.Do(t => t.DeleteChatMessage(unfilled.Id));
+        Assert.Contains(ann.Chat(), m => m.Id == filled.Id);
+        Assert.DoesNotContain(ann.Chat(), m => m.Id == unfilled.Id);
+        ann.Do(t => t.SendChatMessage(ChatMessageTypes.REQUEST_LIVES_TYPE, "{}", 0));
+        Assert.Equal([true, false], ann.Sent);
+
+        ann.Do(t => t.ClaimLivesRequest(ann.Chat().Single(m => m.Id == filled.Id)));
+        Assert.Equal(3, ann.Progress.Hearts);
+        Assert.True(ChatRequestLivesData.Parse(ann.Chat().Single(m => m.Id == filled.Id).Text)!.used);
+    }
+
     public static TheoryData<string, string> Notices => new()
     {
         { Server.SubjectJoined, "the member it names" },

@@ -16,11 +16,11 @@ internal static class TeamScreens
     private static readonly string[] s_languages = ["EN", "DE", "ES", "FR", "RU"];
 
     /// <summary>A player with the team windows, the bad-word filter and a wallet of <paramref name="coins"/>.</summary>
-    public static TeamPlayer Player(DevServer.DevServer server, string device, int coins = 1000)
+    public static TeamPlayer Player(DevServer.DevServer server, string device, int coins = 1000, int requestLivesCooldown = 600, bool session = true)
     {
-        var player = new TeamPlayer(server, device, new TeamsSettings
+        var player = new TeamPlayer(server, device, session: session, settings: new TeamsSettings
         {
-            teamHelpsToGetLives = 1, requestLivesCooldown = 600, createTeamPrice = new Price(SoftCurrencyType.Coins, 200),
+            teamHelpsToGetLives = 1, requestLivesCooldown = requestLivesCooldown, createTeamPrice = new Price(SoftCurrencyType.Coins, 200),
             badgeIcons = [.. Enumerable.Range(0, 16).Select(i => "TeamBadge" + i)],
             badgeBacks =
             [

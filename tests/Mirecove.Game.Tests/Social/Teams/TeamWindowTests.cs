@@ -125,11 +125,7 @@ public sealed class TeamWindowTests : IDisposable
     public void The_search_chat_and_create_hints_speak_the_players_language(string code, string emptySearch, string shortSearch, string emptyMessage, string shortName)
     {
         using var ann = Player("ann");
-        ann.World.Runtime.MakeCurrent();
-        var host = ann.World.Host;
-        Tests.Content.Localization.Sheets.Settings(host, useSystemLanguage: false, "Common");
-        foreach (string language in Tests.Content.Localization.RepoSheets.Codes)
-            Tests.Content.Localization.Sheets.Sheet(host, language, "Common", [.. Tests.Content.Localization.RepoSheets.Texts(language, "Common").Select(t => (t.Key, t.Value))]);
+        SpeakAll(ann);
         Assert.True(Game.Content.Localization.Language.SwitchLanguage(Enum.Parse<Game.Content.Localization.LanguageCode>(code), true));
         var window = OpenTeamWindow(ann);
         Click(ann, window.searchButton);
@@ -144,6 +140,45 @@ public sealed class TeamWindowTests : IDisposable
         Click(ann, window.sendButton);
         Assert.Equal(emptyMessage, Hint(ann));
     }
+
+    // The chat's rows are made with the texts of the moment: switched while the window is open, they read as they do
+    // once it is closed and opened again, in the new language.
+    [Fact]
+    public void The_chat_rows_follow_a_language_switch_while_the_window_is_open()
+    {
+        using var ann = Player("ann");
+        SpeakAll(ann);
+        Create(ann, "Harbour", out _);
+        var annWindow = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        using var bob = Player("bob");
+        var bobWindow = OpenTeamWindow(bob);
+        Click(bob, RowButton(bobWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        ann.Do(t => t.GetChatMessages());
+        string bobsName = ann.Teams.CurrentTeam!.MemberItems.Single(m => m.Id == bob.IdNumber).Name;
+        Assert.Contains($"{bobsName} joined the team", ChatTexts(annWindow));
+
+        ann.World.Runtime.MakeCurrent();
+        Assert.True(Game.Content.Localization.Language.SwitchLanguage(Game.Content.Localization.LanguageCode.DE, false));
+        var switched = ChatTexts(annWindow);
+        annWindow.CloseWindow();
+        ann.World.Host.StepSeconds(1);
+        var reopened = ChatTexts(OpenTeamWindow(ann));
+
+        Assert.Contains($"{bobsName} ist dem Team beigetreten", switched);
+        Assert.Equal(reopened, switched);
+    }
+
+    // The player's world reads the shipped "Common" sheets of every language.
+    private static void SpeakAll(TeamPlayer player)
+    {
+        player.World.Runtime.MakeCurrent();
+        var host = player.World.Host;
+        Tests.Content.Localization.Sheets.Settings(host, useSystemLanguage: false, "Common");
+        foreach (string language in Tests.Content.Localization.RepoSheets.Codes)
+            Tests.Content.Localization.Sheets.Sheet(host, language, "Common", [.. Tests.Content.Localization.RepoSheets.Texts(language, "Common").Select(t => (t.Key, t.Value))]);
+    }
+
+    private static string LabelOf(Button button) => button.SceneObject.Find("Text")!.GetComponent<TextBlock>()!.Text;
 
     private static List<string> ChatTexts(UITeamWindow window) =>
         [.. window.chatList!.Rows.Select(r => r.Find("Text")?.GetComponent<TextBlock>()?.Text ?? "")];
@@ -175,6 +210,64 @@ public sealed class TeamWindowTests : IDisposable
         Click(bob, RowButton(bobWindow.chatList!, "Message_" + request.Id, "Claim"));
         Assert.Equal(3, bob.Progress.Hearts);
         Assert.Null(bobWindow.chatList!.Rows.Single(r => r.Name == "Message_" + request.Id).Find("Claim"));
+    }
+
+    [Fact]
+    public void A_full_request_reads_full_to_a_member_who_did_not_help_and_its_owner_at_full_lives_keeps_it_for_later()
+    {
+        using var ann = Player("ann");
+        Create(ann, "Bees", out _);
+        // Bob's ask comes round again at once, so its press meets his own filled request.
+        using var bob = TeamScreens.Player(_server, "bob", requestLivesCooldown: 0);
+        bob.Progress.Hearts = 5;
+        bob.World.Runtime.MakeCurrent();
+        Game.Economy.Lives.LivesWindows.Register(bob.World.Runtime);
+        var bobWindow = OpenTeamWindow(bob);
+        Click(bob, RowButton(bobWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        Click(bob, bobWindow.askLivesButton);
+        var annWindow = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        ann.Do(t => t.GetChatMessages());
+        var request = bob.Teams.ChatMessages.Single(m => m.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE);
+        Click(ann, RowButton(annWindow.chatList!, "Message_" + request.Id, "Help"));
+
+        using var cid = Player("cid");
+        var cidWindow = OpenTeamWindow(cid);
+        Click(cid, RowButton(cidWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        cid.Do(t => t.GetChatMessages());
+        var cidHelp = RowButton(cidWindow.chatList!, "Message_" + request.Id, "Help");
+        Assert.Equal("Full", LabelOf(cidHelp));
+        int edits = _server.Received.Count(r => r.Path == "team.chat.edit");
+        Click(cid, cidHelp);
+        Assert.Equal("This request has all the help it needs", Hint(cid));
+        Assert.Equal(edits, _server.Received.Count(r => r.Path == "team.chat.edit"));
+        ann.Do(t => t.GetChatMessages());
+        Assert.Equal("Helped", LabelOf(RowButton(annWindow.chatList!, "Message_" + request.Id, "Help")));
+
+        // Bob at full lives: Take opens the lives-full window, and the ask does not throw the filled request away.
+        bob.Do(t => t.GetChatMessages());
+        Click(bob, RowButton(bobWindow.chatList!, "Message_" + request.Id, "Claim"));
+        Assert.True(Window<UIPopupWindow>(bob, UIConstants.POPUP_LIVES_FULL).IsWindowVisible());
+        Window<UIPopupWindow>(bob, UIConstants.POPUP_LIVES_FULL).CloseWindow();
+        int deletes = _server.Received.Count(r => r.Path == "team.chat.del");
+        Click(bob, bobWindow.askLivesButton);
+        Assert.Equal("Take the lives of your request first", Hint(bob));
+        Assert.Equal(deletes, _server.Received.Count(r => r.Path == "team.chat.del"));
+
+        bob.Progress.Hearts = 4;
+        bob.Do(t => t.GetChatMessages());
+        Click(bob, RowButton(bobWindow.chatList!, "Message_" + request.Id, "Claim"));
+        Assert.Equal(5, bob.Progress.Hearts);
+    }
+
+    [Fact]
+    public void The_window_opens_on_what_it_holds_when_the_team_refresh_fails_at_once()
+    {
+        using var dan = TeamScreens.Player(_server, "dan", session: false);
+        dan.Teams.CheckForMyTeam();                                              // a refresh is due
+        var window = OpenTeamWindow(dan);
+        Assert.True(window.IsWindowVisible());
+        Assert.True(window.noTeamPanel!.ActiveSelf);
+        Assert.True(dan.Teams.CanRefreshTeam);                                   // the next opening asks again
     }
 
     // name, the hint shown

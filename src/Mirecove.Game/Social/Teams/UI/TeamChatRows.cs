@@ -111,11 +111,17 @@ internal static class TeamChatRows
             else ActionButton(row, "Claim", TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Claim", "Take"), lives.CanGetHelp(needed), () => actions.Claim(message));
             return row;
         }
-        // A request taken or past its time is cleared by whoever sees it; a full one waits for its owner.
-        if (lives.used || message.Time + teams.RequestLivesCooldown * 1000L < nowMs) actions.DeleteSpent(message);
+        // A request taken, or unfilled past its time, is cleared by whoever sees it; a full one waits for its owner.
+        bool full = lives.th >= needed;
+        if (lives.used || (!full && message.Time + teams.RequestLivesCooldown * 1000L < nowMs)) actions.DeleteSpent(message);
         bool canHelp = lives.CanHelp(teams.ServerId, needed);
-        ActionButton(row, "Help", canHelp ? TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Help", "Help") : TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Helped", "Helped"), canHelp, () => actions.Help(message),
-            () => UITeamWindow.ShowHint(row.Runtime, "Teams.Chat.AlreadyHelped", "You have helped here already"));
+        if (canHelp) ActionButton(row, "Help", TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Help", "Help"), true, () => actions.Help(message));
+        else if (lives.helps.Contains(teams.ServerId))
+            ActionButton(row, "Help", TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Helped", "Helped"), false, () => { },
+                () => UITeamWindow.ShowHint(row.Runtime, "Teams.Chat.AlreadyHelped", "You have helped here already"));
+        else
+            ActionButton(row, "Help", TeamTexts.Get(row.Runtime, "LaptopTeam.Chat.Full", "Full"), false, () => { },
+                () => UITeamWindow.ShowHint(row.Runtime, "Teams.Chat.RequestFull", "This request has all the help it needs"));
         return row;
     }
 

@@ -158,6 +158,12 @@ internal sealed partial class UITeamWindow : TeamChatRows.IActions
         var own = _teams.ChatMessages.FirstOrDefault(m => m.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && _teams.IsMine(m.UserId));
         if (own is not null)
         {
+            // A filled request's lives are the player's until taken: the press does not throw them away.
+            if (ChatRequestLivesData.Parse(own.Text)?.CanGetHelp(_teams.TeamHelpsToGetLives) == true)
+            {
+                ShowHint(Runtime, "Teams.Chat.TakeFirst", "Take the lives of your request first");
+                return;
+            }
             _teams.DeleteChatMessage(own.Id);
             return;
         }

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -12,7 +13,7 @@ namespace Mirecove.Game.Social.Teams.UI;
 /// create button) and in team (the chat with the lives help, and the own team with its members). Peer names and texts
 /// are shown as plain text, never as markup.
 /// </summary>
-internal sealed partial class UITeamWindow : UIPopupWindow
+internal sealed partial class UITeamWindow : UIPopupWindow, ILocalize
 {
     public const string WindowName = UIConstants.WINDOW_TEAMS;
 
@@ -61,20 +62,33 @@ internal sealed partial class UITeamWindow : UIPopupWindow
         _teams.OnEditChatMessage += _ => ShowChat();
     }
 
+    /// <summary>The team's rows are made with the texts of the moment: a language switch makes them again from what
+    /// the window holds, asking the back-end nothing.</summary>
+    public void OnLanguageSwitch()
+    {
+        if (!IsWindowVisible() || _teams is not { IsOnline: true, CurrentTeam: not null }) return;
+        ShowOnline();
+        ShowChat();
+        ShowMyTeam();
+    }
+
     private void ShowStateWhenOpen()
     {
         if (IsWindowVisible()) ShowState();
     }
 
-    /// <summary>Offline, no team or in team; a due refresh of the team is asked for first.</summary>
-    public void ShowState()
+    /// <summary>Offline, no team or in team; a due refresh of the team is asked for first, once: a refresh that fails
+    /// (at once, with no session) shows what is held and leaves the next one due.</summary>
+    public void ShowState() => ShowState(refreshFirst: true);
+
+    private void ShowState(bool refreshFirst)
     {
         if (_teams is null) return;
         bool offline = !_teams.IsOnline;
         offlineText?.SceneObject.SetActive(offline);
-        if (!offline && _teams.CanRefreshTeam)
+        if (refreshFirst && !offline && _teams.CanRefreshTeam)
         {
-            _teams.RefreshMyTeam(ShowStateWhenOpen);
+            _teams.RefreshMyTeam(() => { if (IsWindowVisible()) ShowState(refreshFirst: false); });
             return;
         }
         bool inTeam = !offline && _teams.CurrentTeam is not null;
