@@ -13,17 +13,19 @@ internal sealed class StartBudget
 {
     private readonly TimeSpan? _perFrame;
     private readonly int? _pieces;
-    private long _since;
+    private TimeSpan _since;
     private int _frame = -1, _done;
 
-    private readonly Func<long> _now, _frameBegan;
+    private readonly Func<TimeSpan> _now, _frameBegan;
 
     private StartBudget(Runtime? runtime, TimeSpan? perFrame, int? pieces = null)
-        : this(perFrame, pieces, Stopwatch.GetTimestamp, runtime is null ? Stopwatch.GetTimestamp : () => runtime.StepBegan) { }
+        : this(perFrame, pieces, Now, runtime is null ? Now : () => Stopwatch.GetElapsedTime(0, runtime.StepBegan)) { }
 
-    /// <summary>A budget of <paramref name="perFrame"/> a frame that reads the time (stopwatch ticks) from
-    /// <paramref name="now"/> and each frame's start from <paramref name="frameBegan"/>.</summary>
-    internal StartBudget(TimeSpan? perFrame, int? pieces, Func<long> now, Func<long> frameBegan)
+    private static TimeSpan Now() => Stopwatch.GetElapsedTime(0);
+
+    /// <summary>A budget of <paramref name="perFrame"/> a frame that reads the time from <paramref name="now"/> and
+    /// each frame's start from <paramref name="frameBegan"/>, both on one clock.</summary>
+    internal StartBudget(TimeSpan? perFrame, int? pieces, Func<TimeSpan> now, Func<TimeSpan> frameBegan)
     {
         _perFrame = perFrame;
         _pieces = pieces;
@@ -54,7 +56,7 @@ internal sealed class StartBudget
         if (_pieces is { } pieces) return _done >= pieces;
         if (_perFrame is not { } perFrame) return false;
         if (perFrame <= TimeSpan.Zero) return _done > 0;
-        return Stopwatch.GetElapsedTime(_since, _now()) >= perFrame;
+        return _now() - _since >= perFrame;
     }
 
     /// <summary>A piece of work of frame <paramref name="frame"/> is done; whether its share is used up.</summary>

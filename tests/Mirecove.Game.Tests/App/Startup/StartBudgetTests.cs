@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Mirecove.Game.App.Startup;
 
 namespace Mirecove.Game.Tests.App.Startup;
@@ -24,8 +23,8 @@ public sealed class StartBudgetTests
 
     private static string Spread(int before, int[] pieces)
     {
-        long now = 0, frameBegan = 0;
-        long Ms(int ms) => ms * Stopwatch.Frequency / 1000;
+        TimeSpan now = TimeSpan.Zero, frameBegan = TimeSpan.Zero;
+        static TimeSpan Ms(int ms) => TimeSpan.FromMilliseconds(ms);
         var budget = new StartBudget(TimeSpan.FromMilliseconds(12), null, () => now, () => frameBegan);
         var frames = new List<List<int>>();
         int next = 0;
