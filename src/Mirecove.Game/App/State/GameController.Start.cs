@@ -25,8 +25,11 @@ internal sealed partial class GameController
     private IEnumerator<Wait> OnStartInFrames(Startup.StartBudget budget)
     {
         // The packages came in during this frame, which has done their work already: the steps begin on the next.
-        if (budget.Paced) yield return Wait.NextFrame;
-        ParseQuestsOnAWorker();
+        if (budget.Paced)
+        {
+            yield return Wait.NextFrame;
+            ParseQuestsOnAWorker();
+        }
         foreach (var (name, run) in StartSteps())
         {
             // The settings a step reads first are decoded (and kept) in a piece of their own before it; the quests'
@@ -59,7 +62,8 @@ internal sealed partial class GameController
         _ => null,
     };
 
-    // The quests file is parsed on a worker while the steps before the quests' run; their step waits for it.
+    // Under a paced start the quests file is parsed on a worker while the steps before the quests' run; their step
+    // waits for it. An unpaced start parses it in its step, in the same frame as the rest.
     private void ParseQuestsOnAWorker()
     {
         if (QuestSystem.LoadText() is not { } text) return;
