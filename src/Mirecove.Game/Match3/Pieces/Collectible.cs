@@ -1,5 +1,7 @@
 using Mirecove.Game.Match3.Board;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.PowerUps;
 using Mirecove.Game.Match3.Rules;
 
 namespace Mirecove.Game.Match3.Pieces;
@@ -18,12 +20,12 @@ public abstract class Collectible : ChipBehaviour
     protected Chip? chip;
 
     private bool _matching;
-    private IBoardSession? _heldOn;
+    private IDisposable? _hold;
 
     public override Chip? GetChip() => chip;
 
-    /// <summary>Mirrored into the chip; a change raises or lowers the session's matching counter once, lowering it on
-    /// the session it was raised on (a level's session is gone by the time its scene is torn down).</summary>
+    /// <summary>Mirrored into the chip; a change takes or lets go of a hold on the session's matching counter, let go on
+    /// the session it was taken on (a level's session is gone by the time its scene is torn down).</summary>
     public bool matching
     {
         get => _matching;
@@ -32,7 +34,8 @@ public abstract class Collectible : ChipBehaviour
             if (_matching == value) return;
             _matching = value;
             if (chip is not null) chip.matching = value;
-            _heldOn = MatchingHold.Set(_heldOn, Board.Session, value);
+            if (value) _hold = CounterHolds.Hold(Board, SessionCounter.Matching);
+            else { _hold?.Dispose(); _hold = null; }
         }
     }
 

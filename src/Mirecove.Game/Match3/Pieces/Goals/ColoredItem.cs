@@ -5,6 +5,8 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Tweens;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.PowerUps;
 using Mirecove.Game.Match3.Pieces.Resource;
 using Mirecove.Game.Match3.Rules.Levels;
 
@@ -168,15 +170,16 @@ public sealed class ColoredItem : Chip
         SceneObject.Destroy();
     }
 
-    // The shell's own matching state, mirrored on the counter of the session it was raised on.
+    // The shell's own matching state, a hold on the matching counter of the session it was taken on.
     private void SetMatching(bool value)
     {
         if (matching == value) return;
         matching = value;
-        _matchingOn = MatchingHold.Set(_matchingOn, Board.Session, value);
+        if (value) _matchingHold = CounterHolds.Hold(Board, SessionCounter.Matching);
+        else { _matchingHold?.Dispose(); _matchingHold = null; }
     }
 
-    private IBoardSession? _matchingOn;
+    private IDisposable? _matchingHold;
 
     /// <summary>A power-up that destroys chips outright (a rainbow's ray) turns the shell like a match.</summary>
     public override void DestroyChip(bool isMatchNear) => ChangeColor();
