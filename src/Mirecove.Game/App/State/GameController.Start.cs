@@ -67,7 +67,7 @@ internal sealed partial class GameController
     private void ParseQuestsOnAWorker()
     {
         if (QuestSystem.LoadText() is not { } text) return;
-        _questsParsed = Task.Run(() =>
+        _questsParsed = Runtime.Services.Get<StartWorkers>().Run(() =>
         {
             try { return QuestsXml.Parse(text); }
             catch (QuestsFileException) { return (System.Xml.Linq.XDocument?)null; }

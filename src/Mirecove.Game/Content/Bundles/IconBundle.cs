@@ -34,12 +34,13 @@ internal static class IconBundle
             if (loader.Runtime.Services.Find<IFrameShare>() is not null && Read(loader) is { } read)
             {
                 sprites.Expect(read.Sprites());
-                var gate = loader.Runtime.Services.Find<PackingGate>()?.Open ?? Task.CompletedTask;
-                var packing = Task.Run(async () =>
-                {
-                    await gate;
-                    return Pack(read);
-                });
+                var packing = loader.Runtime.Services.Find<PackingGate>() is { } gate
+                    ? Task.Run(async () =>
+                    {
+                        await gate.Open;
+                        return Pack(read);
+                    })
+                    : loader.Runtime.Services.Get<Foundation.Core.StartWorkers>().Run(() => Pack(read));
                 loader.StartRoutine(PutWhenPacked(loader.Runtime, packing));
                 return;
             }

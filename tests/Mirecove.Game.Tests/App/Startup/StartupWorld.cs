@@ -114,7 +114,12 @@ internal sealed class StartupWorld : IDisposable
     public void StepUntil(Func<bool> condition, double maxSeconds = 30)
     {
         int frames = (int)(maxSeconds * Host.Fps);
-        for (int i = 0; i < frames && !condition(); i++) Host.StepFrames(1);
+        for (int i = 0; i < frames && !condition(); i++)
+        {
+            // What the start handed to workers ends before the next frame, however busy the machine.
+            Host.Runtime.Services.Find<StartWorkers>()?.WaitForAll();
+            Host.StepFrames(1);
+        }
         if (!condition()) Assert.Fail("the condition was not met in " + maxSeconds + " s\n" + Situation());
     }
 
