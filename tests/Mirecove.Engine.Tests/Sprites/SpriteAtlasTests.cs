@@ -6,7 +6,7 @@ using Mirecove.Engine.UI;
 
 namespace Mirecove.Engine.Tests.Sprites;
 
-/// <summary>Pictures packed into one atlas texture, and pictures that arrive after the windows asked for them.</summary>
+/// <summary>A set of pictures, each its own texture, and pictures that arrive after the windows asked for them.</summary>
 public sealed class SpriteAtlasTests
 {
     private static PixelImage Solid(int w, int h, byte shade)
@@ -17,8 +17,10 @@ public sealed class SpriteAtlasTests
         return image;
     }
 
+    // Each picture is a texture of its own (the window's atlas takes only those it draws), so a scene that shows a
+    // few icons keeps a few: no texture holds pictures the sprites do not show.
     [Fact]
-    public void EachSpriteCutsItsOwnPictureTheRightWayUpAndSharedNamesShareIt()
+    public void EachSpriteShowsItsOwnPictureTheRightWayUpAndSharedNamesShareIt()
     {
         var pictures = new[]
         {
@@ -27,26 +29,31 @@ public sealed class SpriteAtlasTests
             new AtlasPicture("c", Solid(64, 48, 200), ["Short"], 64),
         };
         var atlas = SpriteAtlas.Pack("icons", pictures);
-        var image = atlas.Texture.Image;
 
+        Assert.Equal(pictures.Length, atlas.Textures.Count);
+        Assert.Equal(pictures.Sum(p => (long)p.Image.Width * p.Image.Height), atlas.Pixels);
         foreach (var picture in pictures)
             foreach (string name in picture.SpriteNames)
             {
                 var sprite = atlas.Sprites[name];
-                Assert.Same(atlas.Texture, sprite.Texture);
+                var texture = Assert.IsType<PixelTexture>(sprite.Texture);
+                Assert.True(atlas.Holds(texture));
+                Assert.Equal((picture.Image.Width, picture.Image.Height), (texture.Width, texture.Height));
                 // The sprite's rectangle counts from the bottom; the texture's rows from the top.
+                var image = texture.Image;
                 int left = (int)sprite.TextureRect.X, top = image.Height - (int)sprite.TextureRect.YMax;
+                Assert.Equal((0, 0), (left, top));
                 for (int y = 0; y < picture.Image.Height; y++)
                     for (int x = 0; x < picture.Image.Width; x++)
                         Assert.Equal(picture.Image.GetPixel(x, y), image.GetPixel(left + x, top + y));
                 Assert.Equal(picture.Size / 100f, MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y), 3);
                 Assert.Equal(picture.Image.Width * picture.Image.Height, atlas.PictureOf(name)!.Pixels.Length / 4);
             }
+        Assert.Same(atlas.Sprites["CoinA"].Texture, atlas.Sprites["CoinB"].Texture);
         Assert.Equal(atlas.Sprites["CoinA"].TextureRect, atlas.Sprites["CoinB"].TextureRect);
-        var rects = atlas.Sprites.Values.Select(s => s.TextureRect).Distinct().ToList();
-        foreach (var a in rects)
-            foreach (var b in rects.Where(r => r != a))
-                Assert.False(a.Overlaps(b), $"{a} overlaps {b}");
+        Assert.Equal(3, atlas.Sprites.Values.Select(s => s.Texture).Distinct().Count());
+        Assert.False(atlas.Holds(new PixelTexture("other", Solid(4, 4, 0))));
+        Assert.Null(atlas.PictureOf("Missing"));
     }
 
     [Fact]

@@ -9,9 +9,9 @@ namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>
 /// The game's icon pictures: the "icons" bundle holds PNGs and a list ("Assets/Icons/Icons.asset") naming the sprites
-/// each one shows. When the bundle loads, its pictures are packed into one atlas and their sprites put in the world's
-/// sprite library under the names the game asks for; the atlas stays a world service (<see cref="AtlasOf"/>) for
-/// pictures made from icons.
+/// each one shows. When the bundle loads, its pictures are decoded, each a texture of its own (the window copies into
+/// its atlas only those it draws), and their sprites put in the world's sprite library under the names the game asks
+/// for; the set stays a world service (<see cref="AtlasOf"/>) for pictures made from icons.
 /// </summary>
 internal static class IconBundle
 {
@@ -123,7 +123,7 @@ internal static class IconBundle
         var atlas = packed.Atlas;
         atlas.AddTo(Graphics.Of(runtime).Sprites);
         runtime.Services.Set(new Holder(atlas));
-        Log.Info($"[IconBundle] {atlas.Sprites.Count} icons from {packed.Pictures} pictures ({atlas.Texture.Width} × {atlas.Texture.Height})");
+        Log.Info($"[IconBundle] {atlas.Sprites.Count} icons from {packed.Pictures} pictures ({atlas.Pixels / 1024} K pixels)");
     }
 
     private static IEnumerator<Wait> PutWhenPacked(Runtime runtime, Task<Packed> packing)

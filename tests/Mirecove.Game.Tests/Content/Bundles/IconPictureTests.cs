@@ -46,9 +46,9 @@ public sealed partial class IconPictureTests
         ];
 
         var sprites = Graphics.Of(world.Host.Runtime).Sprites;
-        // A picture of the icons atlas, or (the boosters) the booster's own art made into one picture.
+        // A picture of the icons set, or (the boosters) the booster's own art made into one picture.
         var missing = asked.Distinct().Where(name => sprites.Find(name) is not { Texture: PixelTexture texture, IsPlaceholder: false }
-            || !ReferenceEquals(texture, atlas!.Texture) && !name.StartsWith(EconomyArt.Booster(""), StringComparison.Ordinal)).ToList();
+            || !atlas!.Holds(texture) && !name.StartsWith(EconomyArt.Booster(""), StringComparison.Ordinal)).ToList();
         Assert.True(missing.Count == 0, "not a packed picture: " + string.Join(", ", missing));
     }
 
