@@ -2,6 +2,7 @@ using Mirecove.Desktop.Drawing;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.Startup;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Desktop.Window;
@@ -13,7 +14,8 @@ namespace Mirecove.Desktop.Window;
 /// After a scene loaded over another (a level over the map), a few frames on, while its loading screen still covers the
 /// window: the atlas, compacted to what those frames drew (the scene's first frames, the loading screen), so the fresh
 /// page is made before any frame is played. Once it has been drawn for a while: the textures the
-/// window no longer draws (the map's), made again when the map is drawn. Not after other switches: a map just loaded
+/// window no longer draws (the map's), made again when the map is drawn. As the scene loads over the map, the JSON
+/// contracts the start built (<see cref="LevelContracts"/>), built again as it goes. Not after other switches: a map just loaded
 /// may stay under its loading screen for seconds, and its textures would only be made again.
 /// </summary>
 internal sealed class SwitchCleanup : IDisposable
@@ -32,6 +34,9 @@ internal sealed class SwitchCleanup : IDisposable
     private readonly SceneManager _scenes;
     private readonly RaylibDrawBackend _backend;
     private int _collectIn, _releaseIn, _compactIn;
+    // The scene loaded over another, while it stays; whether the contracts were given back under it.
+    private Scene? _stacked;
+    private bool _contractsGiven;
 
     public SwitchCleanup(Runtime runtime, RaylibDrawBackend backend)
     {
@@ -56,9 +61,32 @@ internal sealed class SwitchCleanup : IDisposable
         _scenes.SceneUnloaded -= OnUnloaded;
     }
 
-    private void OnLoaded(Scene scene, LoadSceneMode mode) => Switched(stacked: mode == LoadSceneMode.Additive);
+    private void OnLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Additive)
+        {
+            _stacked = scene;
+            // Given back at once, so that the collection after the switch takes the old contracts and the garbage of
+            // building the save's again.
+            if (!_contractsGiven && _runtime.Services.Find<ISceneFlow>() is not { LogoShowing: true })
+            {
+                _contractsGiven = true;
+                _ = LevelContracts.GiveBack();
+            }
+        }
+        Switched(stacked: mode == LoadSceneMode.Additive);
+    }
 
-    private void OnUnloaded(Scene scene) => Switched(stacked: false);
+    private void OnUnloaded(Scene scene)
+    {
+        if (scene == _stacked)
+        {
+            _stacked = null;
+            if (_contractsGiven) _ = LevelContracts.MakeAgain(_runtime);
+            _contractsGiven = false;
+        }
+        Switched(stacked: false);
+    }
 
     // A switch of several steps (unload, then load) counts from its last step.
     private void Switched(bool stacked)

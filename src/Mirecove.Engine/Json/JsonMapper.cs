@@ -18,8 +18,31 @@ public static class JsonMapper
 {
     private static readonly JsonWriterOptions s_prettyWriter = new() { Indented = true, Encoder = JsonTextEncoder.Instance };
 
-    /// <summary>The configured, read-only options; copy them (new JsonSerializerOptions(Options)) to change any.</summary>
-    public static JsonSerializerOptions Options { get; } = CreateOptions();
+    // The options and the types whose contracts a walk has built on them, replaced together when forgotten.
+    private sealed record Contracts(JsonSerializerOptions Options, System.Collections.Concurrent.ConcurrentDictionary<Type, byte> Prepared);
+
+    private static Contracts s_contracts = new(CreateOptions(), new());
+
+    /// <summary>The configured, read-only options; copy them (new JsonSerializerOptions(Options)) to change any. Read
+    /// them at each use: <see cref="ForgetContracts"/> replaces them.</summary>
+    public static JsonSerializerOptions Options => Volatile.Read(ref s_contracts).Options;
+
+    /// <summary>Counts <see cref="ForgetContracts"/> calls: a walk begun before a change stops building.</summary>
+    public static int Generation => Volatile.Read(ref s_generation);
+
+    private static int s_generation;
+
+    /// <summary>
+    /// Gives back every contract built so far (and the reflection data it holds): the options are made afresh, so each
+    /// type's contract is built again at its next read or write, or by <see cref="Prepare"/>. Reads and writes under
+    /// way finish on the contracts they began with; a walk under way stops. For what a start built for settings and
+    /// content read once, several MiB, while the program shows something that reads none of it.
+    /// </summary>
+    public static void ForgetContracts()
+    {
+        Volatile.Write(ref s_contracts, new Contracts(CreateOptions(), new()));
+        Interlocked.Increment(ref s_generation);
+    }
 
     /// <summary>The JSON text of <paramref name="value"/>, by its runtime type ("null" for null).</summary>
     /// <exception cref="NotSupportedException">The type cannot be written (a programming error).</exception>
@@ -124,25 +147,23 @@ public static class JsonMapper
     /// </summary>
     public static void Prepare(IEnumerable<Type> roots)
     {
+        var contracts = Volatile.Read(ref s_contracts);
         var seen = new HashSet<Type>();
         var pending = new Stack<Type>(roots.Reverse());   // the first root is walked first
-        while (pending.Count > 0)
+        while (pending.Count > 0 && ReferenceEquals(contracts, Volatile.Read(ref s_contracts)))
         {
             var type = pending.Pop();
-            if (!seen.Add(type) || s_prepared.ContainsKey(type) || type.IsPrimitive || type == typeof(string) || type.ContainsGenericParameters) continue;
+            if (!seen.Add(type) || contracts.Prepared.ContainsKey(type) || type.IsPrimitive || type == typeof(string) || type.ContainsGenericParameters) continue;
             JsonTypeInfo info;
-            try { info = Options.GetTypeInfo(type); }
+            try { info = contracts.Options.GetTypeInfo(type); }
             catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException) { continue; }
             if (info.ElementType is { } element) pending.Push(element);
             if (info.KeyType is { } key) pending.Push(key);
             foreach (var property in info.Properties) pending.Push(property.PropertyType);
-            s_prepared.TryAdd(type, 0);
+            // The options are the process's, so each world's start-up walks only what an earlier one has not.
+            contracts.Prepared.TryAdd(type, 0);
         }
     }
-
-    // The types whose contracts a walk has built (the options are the process's, so each world's start-up walks
-    // only what an earlier one has not); their members are on that walk's own list.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, byte> s_prepared = new();
 
     private static JsonReaderOptions ReaderOptions => new()
     {

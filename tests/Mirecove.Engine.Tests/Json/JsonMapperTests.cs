@@ -59,6 +59,44 @@ public sealed class JsonMapperTests
         Assert.Equal(expected, JsonMapper.ToJson(JsonMapper.FromJson<Everything>(expected)));
     }
 
+    // Given back, the contracts are built afresh at the next use: the same text out, the same values in, tolerant
+    // reads and overwrites too, while other threads read and write through the change.
+    [Fact]
+    public async Task ForgottenContractsAreBuiltAgainAndReadAndWriteTheSame()
+    {
+        var source = new Everything { list = [1, 2], nested = new Nested { a = 3, b = "y" }, byId = new() { [4] = "d" } };
+        string expected = JsonMapper.ToJson(source);
+        string defaults = JsonMapper.ToJson(new Defaults());
+        var before = JsonMapper.Options.GetTypeInfo(typeof(Everything));
+        int generation = JsonMapper.Generation;
+        using var stop = new CancellationTokenSource();
+        var readers = Enumerable.Range(0, 3).Select(_ => Task.Run(() =>
+        {
+            int rounds = 0;
+            while (!stop.IsCancellationRequested || rounds == 0)
+            {
+                Assert.Equal(expected, JsonMapper.ToJson(JsonMapper.FromJson<Everything>(expected)));
+                rounds++;
+            }
+        })).ToArray();
+
+        for (int i = 0; i < 20; i++)
+        {
+            JsonMapper.ForgetContracts();
+            JsonMapper.Prepare([typeof(Everything)]);
+        }
+        stop.Cancel();
+        await Task.WhenAll(readers);
+
+        Assert.Equal(generation + 20, JsonMapper.Generation);
+        Assert.NotSame(before, JsonMapper.Options.GetTypeInfo(typeof(Everything)));
+        Assert.Equal(expected, JsonMapper.ToJson(JsonMapper.FromJson<Everything>(expected)));
+        Assert.Equal(defaults, JsonMapper.ToJson(new Defaults()));
+        var target = new Nested { a = 1, b = "kept" };
+        JsonMapper.FromJsonOverwrite("""{"b":"new"}""", target);
+        Assert.Equal((1, "new"), (target.a, target.b));
+    }
+
     // A value, its JSON form: the writing rules one by one.
     [Theory]
     [InlineData("enum", "\"kind\":7")]

@@ -11,7 +11,7 @@ public static class GameSurface
         // Used by the desktop program (the window, its options and smoke runs).
         ("Desktop", "Analytics", ["AnalyticsSetup"]),
         ("Desktop", "App", [
-            "BackendStart", "DeveloperKeys", "DeveloperStart", "GameStartup", "LevelOption", "MapOption",
+            "BackendStart", "DeveloperKeys", "DeveloperStart", "GameStartup", "LevelContracts", "LevelOption", "MapOption",
             "PortRegistration", "ProgramStart", "ScreenshotsPlan", "ScreenshotsStart", "StartChoice"
         ]),
         ("Desktop", "Backend", ["BackendOption", "ConstantsNetwork", "ServerAddress"]),

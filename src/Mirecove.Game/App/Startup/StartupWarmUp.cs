@@ -23,11 +23,13 @@ internal static class StartupWarmUp
         using (ExecutionContext.SuppressFlow())
             return Task.Run(() =>
             {
+                int generation = JsonMapper.Generation;
                 WarmSaveRecord();
                 var roots = Roots(registered).Distinct().ToList();
                 JsonMapper.Prepare(roots);
+                // A level opened at once may give the contracts back while this runs: they are not built again here.
                 if (Interlocked.Exchange(ref s_recordsWarmed, 1) == 0)
-                    foreach (var type in roots) WarmRecord(type);
+                    foreach (var type in roots.TakeWhile(_ => JsonMapper.Generation == generation)) WarmRecord(type);
             });
     }
 
