@@ -9,7 +9,8 @@ namespace Mirecove.Game.App.Startup;
 /// <summary>
 /// The JSON contracts the start built for every settings asset, save section and content class (about 7 MiB with the
 /// reflection data they hold) are given back while a level plays over the map, which reads none of them but the save's;
-/// they are built again on a worker as the level goes. The window calls these as its scenes switch.
+/// they are built again on a worker as the level goes. The window calls these as its scenes switch. Without them a
+/// save's contracts built on the main thread at a level's end cost 10-70 ms.
 /// </summary>
 public static class LevelContracts
 {
@@ -19,25 +20,17 @@ public static class LevelContracts
     {
         JsonMapper.ForgetContracts();
         using (ExecutionContext.SuppressFlow())
-            return Task.Run(() => Timed("the save's", SaveRoots()));
+            return Task.Run(() => JsonMapper.Prepare(SaveRoots()));
     }
 
-    /// <summary>When the level has gone: builds again on a worker the contracts the start built, so the map's next reads
-    /// (the cutscene after a level, the daily bonus) find them ready. The registry is read here, on the main thread.</summary>
+    /// <summary>When the level has gone: builds again on a worker the contracts the start built, the content classes
+    /// first, so the map's next reads (the cutscene after a level, the daily bonus) find them ready; about a third of a
+    /// second of a worker. The registry is read here, on the main thread.</summary>
     public static Task MakeAgain(Runtime runtime)
     {
         var registered = ContentTypes.Of(runtime).Types();
         using (ExecutionContext.SuppressFlow())
-            return Task.Run(() => Timed("the start's", StartupWarmUp.Roots(registered)));
-    }
-
-    private static void Timed(string what, IEnumerable<Type> roots)
-    {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var list = roots.Distinct().ToList();
-        JsonMapper.Prepare(list);
-        Engine.Diagnostics.Log.Info($"[LevelContracts] Built {what} JSON contracts again ({list.Count} roots) in "
-            + $"{System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms on a worker");
+            return Task.Run(() => JsonMapper.Prepare(registered.Concat(StartupWarmUp.Roots(registered)).Distinct().ToList()));
     }
 
     // The save record and its sections.
