@@ -21,18 +21,39 @@ public static partial class SoundSynth
     {
         var key = new RenderKey(name, recipe.Wave, recipe.Frequency, recipe.EndFrequency, recipe.Duration, recipe.Attack, recipe.Release,
             recipe.Volume, string.Join(',', recipe.Notes), recipe.Noise, recipe.Repeats, recipe.Gap);
-        if (!s_rendered.TryGet(key, out var pcm)) s_rendered.Add(key, pcm = AudioClip.ToPcm(Synthesize(name, recipe)));
-        return new AudioClip(name, pcm, SampleRate);
+        if (s_rendered.TryGet(key, out var pcm)) return new AudioClip(name, pcm, SampleRate);
+        // Rendered when first played, from a copy: the recipe given may change after. A clip of the same sound rendered
+        // meanwhile lends its samples.
+        var copy = Copy(recipe);
+        return new AudioClip(name, Measure(copy).Total, SampleRate, () =>
+        {
+            if (s_rendered.TryGet(key, out var kept)) return kept;
+            var made = AudioClip.ToPcm(Synthesize(name, copy));
+            s_rendered.Add(key, made);
+            return made;
+        });
+    }
+
+    private static SoundRecipe Copy(SoundRecipe r) => new()
+    {
+        Wave = r.Wave, Frequency = r.Frequency, EndFrequency = r.EndFrequency, Duration = r.Duration, Attack = r.Attack,
+        Release = r.Release, Volume = r.Volume, Notes = [.. r.Notes], Noise = r.Noise, Repeats = r.Repeats, Gap = r.Gap,
+    };
+
+    // Samples of one play, of a gap, the repeats and all of them.
+    private static (int Play, int Gap, int Repeats, int Total) Measure(SoundRecipe recipe)
+    {
+        float duration = Math.Clamp(recipe.Duration, 0.01f, 60f);
+        int repeats = Math.Clamp(recipe.Repeats, 1, 64);
+        int playSamples = (int)(duration * SampleRate);
+        int gapSamples = (int)(Math.Max(0f, recipe.Gap) * SampleRate);
+        return (playSamples, gapSamples, repeats, repeats * playSamples + (repeats - 1) * gapSamples);
     }
 
     private static float[] Synthesize(string name, SoundRecipe recipe)
     {
-        float duration = Math.Clamp(recipe.Duration, 0.01f, 60f);
-        int repeats = Math.Clamp(recipe.Repeats, 1, 64);
-        float gap = Math.Max(0f, recipe.Gap);
-        int playSamples = (int)(duration * SampleRate);
-        int gapSamples = (int)(gap * SampleRate);
-        var samples = new float[repeats * playSamples + (repeats - 1) * gapSamples];
+        var (playSamples, gapSamples, repeats, total) = Measure(recipe);
+        var samples = new float[total];
         uint noise = Hash(name) | 1;
 
         int notes = Math.Max(1, recipe.Notes.Count);

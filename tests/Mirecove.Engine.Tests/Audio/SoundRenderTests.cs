@@ -53,6 +53,32 @@ public sealed class SoundRenderTests
         Assert.NotEqual(before, SoundSynth.Render(name, changed).Samples);
     }
 
+    // A clip's samples are made when first read (a sound never played costs nothing), as its recipe was when the clip
+    // was made, and its length is known before.
+    [Theory]
+    [MemberData(nameof(Members))]
+    public void A_clip_renders_when_first_read_as_its_recipe_was_when_it_was_made(string member)
+    {
+        string name = "late_" + member;
+        var recipe = Base();
+        Changes[member](recipe);
+        var clip = SoundSynth.Render(name, recipe);
+        Assert.False(clip.IsRendered);
+        float length = clip.Length;
+        var expected = new SoundRecipe();
+        foreach (var field in typeof(SoundRecipe).GetFields()) field.SetValue(expected, field.GetValue(recipe));
+        expected.Notes = [.. recipe.Notes];
+        recipe.Duration = 1.5f;
+        recipe.Notes.Add(12);
+        Changes[member](Base());
+
+        var samples = clip.Samples;
+        Assert.True(clip.IsRendered);
+        Assert.Equal(samples.Length / (float)SoundSynth.SampleRate, length);
+        Assert.Equal(SoundSynth.Render(name, expected).Samples, samples);
+        Assert.NotEqual(SoundSynth.Render(name, recipe).Samples, samples);
+    }
+
     [Fact]
     public void The_same_recipe_under_another_name_renders_anew()
     {
