@@ -9,7 +9,9 @@ namespace Mirecove.Desktop.Drawing;
 /// built-in font (Latin only) with one warning when none is found. Also the measurer that text layout uses. The
 /// glyph sheets of DejaVu Sans are kept as images until the painter copies them into its atlas
 /// (<see cref="TakeSheet"/>): their fonts get a 1 × 1 stand-in texture, as Raylib measures and draws text into images
-/// only with a font that has one, but reads the glyphs from their own images.
+/// only with a font that has one, but reads the glyphs from their own images. Text drawn into images (a recipe's glyph)
+/// takes a font of just its letters, made from the file on first use (<see cref="ForImage"/>), instead of an image of
+/// every glyph kept (about 1.2 MiB).
 /// </summary>
 internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
 {
@@ -18,13 +20,14 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
     private readonly Dictionary<int, float> _advances = [];
     private readonly Dictionary<int, float> _boldAdvances = [];
     private Image? _regularSheet, _boldSheet;
+    private readonly Dictionary<string, Font> _imageFonts = new(StringComparer.Ordinal);
 
     public RaylibFonts()
     {
         var codepoints = Codepoints();
         RegularPath = FontLocator.Find(TextBlockFamily, bold: false);
         BoldPath = FontLocator.Find(TextBlockFamily, bold: true);
-        if (RegularPath is not null) (Regular, _regularSheet) = Load(RegularPath, codepoints, glyphImages: true);
+        if (RegularPath is not null) (Regular, _regularSheet) = Load(RegularPath, codepoints, glyphImages: false);
         if (RegularPath is null || _regularSheet is null)
         {
             Log.Warning($"[RaylibFonts] {TextBlockFamily} not found; drawing text with the built-in font (Latin only)");
@@ -49,6 +52,22 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
     public string? BoldPath { get; }
 
     public Font FontFor(bool bold) => bold && HasBold ? Bold : Regular;
+
+    /// <summary>The regular font with an image of each glyph <paramref name="text"/> draws, for drawing it into images
+    /// (Raylib's ImageDrawTextEx): made on first use, kept for the same letters; the built-in font, which has them all,
+    /// when the family was not found or the letters cannot be read.</summary>
+    public Font ForImage(string text)
+    {
+        if (UsesFallback || RegularPath is null) return Regular;
+        int[] codepoints = [.. text.EnumerateRunes().Select(r => FontCharacters.Shown(r.Value)).Append(FontCharacters.Shown('?')).Distinct().Order()];
+        string key = string.Join(',', codepoints);
+        if (_imageFonts.TryGetValue(key, out var font)) return font;
+        var (made, sheet) = Load(RegularPath, codepoints, glyphImages: true);
+        if (sheet is not { } image) return Regular;
+        Raylib.UnloadImage(image);
+        _imageFonts[key] = made;
+        return made;
+    }
 
     public float Advance(char c, float fontSize, bool bold)
     {
@@ -85,12 +104,14 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         _regularSheet = _boldSheet = null;
         if (!UsesFallback) Raylib.UnloadFont(Regular);
         if (HasBold) Raylib.UnloadFont(Bold);
+        foreach (var font in _imageFonts.Values) Raylib.UnloadFont(font);
+        _imageFonts.Clear();
     }
 
     // As Raylib's LoadFontEx, but the glyphs are packed by skyline with a smaller padding: the sheet's used part is
     // about half as tall as with Raylib's rows, so both fonts leave more of the shared atlas page to sprites. The
     // sheet is answered beside the font, which gets a stand-in texture. Only a font that text is drawn into images
-    // with (the regular one: the glyphs of recipe sprites) keeps an image of each glyph.
+    // with (the letters of a recipe's glyph) keeps an image of each glyph.
     private static (Font Font, Image? Sheet) Load(string path, int[] codepoints, bool glyphImages)
     {
         byte[] data;

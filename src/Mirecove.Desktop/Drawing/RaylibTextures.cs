@@ -314,7 +314,7 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
 
     private void DrawGlyph(ref Image image, SpriteRecipe recipe, int w, int h)
     {
-        var font = fonts.Regular;
+        var font = fonts.ForImage(recipe.Glyph!);
         int size = Math.Max(6, (int)(h * recipe.GlyphScale));
         var measured = Raylib.MeasureTextEx(font, recipe.Glyph!, size, 0);
         var at = new Vector2((w - measured.X) / 2, (h - measured.Y) / 2);
