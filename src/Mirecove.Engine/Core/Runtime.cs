@@ -112,10 +112,15 @@ public sealed partial class Runtime : IDisposable
     public long StepBegan { get; private set; }
 
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
-    public unsafe void Step(double realSeconds)
+    public void Step(double realSeconds) => Step(realSeconds, Stopwatch.GetTimestamp());
+
+    /// <summary>As <see cref="Step(double)"/>, for a frame the host began at stopwatch timestamp
+    /// <paramref name="began"/> (its own work before the step, a collection, counts as the frame's).</summary>
+    public unsafe void Step(double realSeconds, long began)
     {
         if (_disposed) return;
-        long begin = StepBegan = Stopwatch.GetTimestamp();
+        StepBegan = began;
+        long begin = Stopwatch.GetTimestamp();
         MakeCurrent();
         // Every read of the frame lies below this local, on this thread's stack.
         byte top = 0;

@@ -7,14 +7,21 @@ namespace Mirecove.Game.App.Startup;
 /// How much of a frame the start's work under the logo may take before it waits for the next frame, as the program
 /// sets it (<see cref="GameStartup.PaceStart(Runtime, TimeSpan)"/>; zero is one piece of work a frame), or a number of
 /// pieces a frame; without one the start runs in one frame. The pieces that run in one frame (the map's parts, the
-/// game state's steps) share its share.
+/// game state's steps) share its share. A frame's first piece runs while its share is left; a further one only when
+/// the longest of the last few pieces would still fit, so that a run of long pieces goes one a frame rather than
+/// overrunning its frame's share by a whole piece.
 /// </summary>
 internal sealed class StartBudget
 {
     private readonly TimeSpan? _perFrame;
     private readonly int? _pieces;
-    private TimeSpan _since;
+    private TimeSpan _since, _mark;
     private int _frame = -1, _done;
+
+    // The lengths of the last pieces, the longest of which is what the next is expected to take.
+    private const int Remembered = 4;
+    private readonly TimeSpan[] _last = new TimeSpan[Remembered];
+    private int _lastAt;
 
     private readonly Func<TimeSpan> _now, _frameBegan;
 
@@ -44,26 +51,51 @@ internal sealed class StartBudget
     public bool Paced => _perFrame is not null || _pieces is not null;
 
     /// <summary>Whether frame <paramref name="frame"/>'s share is used up (its share counts from the frame's start, so
-    /// that whatever else the frame did before counts too).</summary>
+    /// that whatever else the frame did before counts too); when it is not, a piece begins now.</summary>
     public bool SpentIn(int frame)
+    {
+        bool spent = Spent(frame);
+        if (!spent && _perFrame is not null) _mark = _now();
+        return spent;
+    }
+
+    private bool Spent(int frame)
     {
         if (frame != _frame)
         {
             _frame = frame;
             _done = 0;
-            _since = _frameBegan();
+            // A piece the frame did before asking (a part of the map) counts from the frame's start.
+            _mark = _since = _frameBegan();
         }
         if (_pieces is { } pieces) return _done >= pieces;
         if (_perFrame is not { } perFrame) return false;
         if (perFrame <= TimeSpan.Zero) return _done > 0;
-        return _now() - _since >= perFrame;
+        var used = _now() - _since;
+        return used >= perFrame || (_done > 0 && used + Expected() > perFrame);
     }
 
-    /// <summary>A piece of work of frame <paramref name="frame"/> is done; whether its share is used up.</summary>
+    private TimeSpan Expected()
+    {
+        var longest = TimeSpan.Zero;
+        foreach (var length in _last)
+            if (length > longest) longest = length;
+        return longest;
+    }
+
+    /// <summary>A piece of work of frame <paramref name="frame"/> is done (it began at the last <see cref="SpentIn"/>
+    /// that found the share left, or the last piece's end); whether its share is used up.</summary>
     public bool DoneIn(int frame)
     {
-        SpentIn(frame);
+        Spent(frame);
+        if (_perFrame is not null)
+        {
+            var now = _now();
+            _last[_lastAt] = now - _mark;
+            _lastAt = (_lastAt + 1) % Remembered;
+            _mark = now;
+        }
         _done++;
-        return SpentIn(frame);
+        return Spent(frame);
     }
 }

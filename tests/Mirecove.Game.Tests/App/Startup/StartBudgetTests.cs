@@ -9,11 +9,16 @@ public sealed class StartBudgetTests
     [Theory]
     // Short pieces fill a frame up to its share.
     [InlineData(0, new[] { 3, 3, 3, 3, 3, 3 }, "3+3+3+3 | 3+3")]
-    // What the frame did before the pieces counts against the share.
-    [InlineData(8, new[] { 3, 3, 3, 3 }, "3+3 | 3+3")]
+    // What the frame did before the pieces counts against the share (and against the first piece's length).
+    [InlineData(8, new[] { 3, 3, 3, 3 }, "3 | 3 | 3 | 3")]
+    [InlineData(2, new[] { 3, 3, 3, 3 }, "3+3+3 | 3")]
     // A piece that uses up the share ends its frame.
     [InlineData(0, new[] { 20, 20, 5 }, "20 | 20 | 5")]
-    [InlineData(0, new[] { 9, 9, 9 }, "9+9 | 9")]
+    // A piece that would not fit in what is left of the share waits for the next frame.
+    [InlineData(0, new[] { 9, 9, 9 }, "9 | 9 | 9")]
+    [InlineData(0, new[] { 2, 2, 10, 2, 2, 2, 2, 2 }, "2+2+10 | 2+2 | 2+2+2")]
+    // After a long piece the next few run first in their frames, until the long one is forgotten.
+    [InlineData(0, new[] { 15, 1, 1, 1, 1, 1, 1 }, "15 | 1 | 1 | 1 | 1+1+1")]
     // A piece longer than the share still runs, one a frame.
     [InlineData(0, new[] { 40, 1 }, "40 | 1")]
     public void PiecesSpreadOverFramesWithinTheShare(int before, int[] pieces, string expected)
