@@ -77,6 +77,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
             while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
             {
                 long began = Stopwatch.GetTimestamp();
+                int collections = StartTrace.On ? GC.CollectionCount(0) : 0;
                 TrackWindowState(ref focused, ref minimised);
                 presentation.BeforeFrame();
                 long stepped = StartTrace.On ? Stopwatch.GetTimestamp() : 0;
@@ -88,7 +89,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
                 Raylib.EndDrawing();
                 Launch?.AfterFrame();
                 // A frame of the start that took long, with the trace on.
-                if (StartTrace.On && Raylib.GetFrameTime() > LongFrame) TraceLongFrame(runtime, stepped - began, Stopwatch.GetTimestamp() - swapped);
+                if (StartTrace.On && Raylib.GetFrameTime() > LongFrame) TraceLongFrame(runtime, presentation.Backend, stepped - began, Stopwatch.GetTimestamp() - swapped, GC.CollectionCount(0) - collections);
                 if (StartRecipes is { Noting: true } recipes)
                 {
                     if (Launch is { MapShown: true }) sinceMap++;
@@ -107,12 +108,20 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
     }
 
     // The frame's time, and of it the work before the step (the switch's cleanup), the game's update and its drawing
-    // (and of that the painting of the draw list), and the buffers' swap with the wait for the frame rate.
-    private static void TraceLongFrame(Runtime runtime, long before, long swap)
+    // (and of that the painting of the draw list), and the buffers' swap with the wait for the frame rate; the
+    // collections the frame made.
+    private static void TraceLongFrame(Runtime runtime, RaylibDrawBackend backend, long before, long swap, int collections)
     {
         var (update, draw) = runtime.LastStepTicks;
         long paint = Graphics.Of(runtime).LastPaintTicks;
-        StartTrace.Mark(FormattableString.Invariant($"frame {runtime.Time.Frame} took {Raylib.GetFrameTime() * 1000:F0} ms (before {Ms(before):F0}, update {Ms(update):F0}, draw {Ms(draw):F0}, of it painting {Ms(paint):F0}, swap {Ms(swap):F0})"));
+        StartTrace.Mark(FormattableString.Invariant($"frame {runtime.Time.Frame} took {Raylib.GetFrameTime() * 1000:F0} ms (before {Ms(before):F0}, update {Ms(update):F0}, draw {Ms(draw):F0}, of it painting {Ms(paint):F0} and the covered textures {Ms(backend.LastCoveredTicks):F0}, swap {Ms(swap):F0}; update: {Phases(runtime)}; {collections} collections)"));
+    }
+
+    // The update's parts that took a millisecond or more.
+    private static string Phases(Runtime runtime)
+    {
+        var ticks = runtime.LastPhaseTicks();
+        return string.Join(", ", ticks.Select((t, i) => (Runtime.PhaseNames[i], Ms(t))).Where(p => p.Item2 >= 1).Select(p => FormattableString.Invariant($"{p.Item1} {p.Item2:F0}")));
     }
 
     private static double Ms(long ticks) => Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds;

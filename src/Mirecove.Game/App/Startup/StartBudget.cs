@@ -23,21 +23,26 @@ internal sealed class StartBudget
     private readonly TimeSpan[] _last = new TimeSpan[Remembered];
     private int _lastAt;
 
-    private readonly Func<TimeSpan> _now, _frameBegan;
+    private readonly Func<TimeSpan> _now, _frameBegan, _lastDrawing;
+    private TimeSpan _drawing;
 
     private StartBudget(Runtime? runtime, TimeSpan? perFrame, int? pieces = null)
-        : this(perFrame, pieces, Now, runtime is null ? Now : () => Stopwatch.GetElapsedTime(0, runtime.StepBegan)) { }
+        : this(perFrame, pieces, Now, runtime is null ? Now : () => Stopwatch.GetElapsedTime(0, runtime.StepBegan),
+            runtime is null ? null : () => Stopwatch.GetElapsedTime(0, runtime.LastStepTicks.Draw)) { }
 
     private static TimeSpan Now() => Stopwatch.GetElapsedTime(0);
 
     /// <summary>A budget of <paramref name="perFrame"/> a frame that reads the time from <paramref name="now"/> and
-    /// each frame's start from <paramref name="frameBegan"/>, both on one clock.</summary>
-    internal StartBudget(TimeSpan? perFrame, int? pieces, Func<TimeSpan> now, Func<TimeSpan> frameBegan)
+    /// each frame's start from <paramref name="frameBegan"/>, both on one clock, and what the last frame's drawing
+    /// took from <paramref name="lastDrawing"/> (this frame's drawing, which comes after the pieces, is expected to
+    /// take as long: the textures of the map under the logo are made a share a frame).</summary>
+    internal StartBudget(TimeSpan? perFrame, int? pieces, Func<TimeSpan> now, Func<TimeSpan> frameBegan, Func<TimeSpan>? lastDrawing = null)
     {
         _perFrame = perFrame;
         _pieces = pieces;
         _now = now;
         _frameBegan = frameBegan;
+        _lastDrawing = lastDrawing ?? (static () => TimeSpan.Zero);
     }
 
     /// <summary>The world's budget: the one the program set, else none.</summary>
@@ -67,11 +72,14 @@ internal sealed class StartBudget
             _done = 0;
             // A piece the frame did before asking (a part of the map) counts from the frame's start.
             _mark = _since = _frameBegan();
+            // At most half the share, so that a window whose every frame draws long still moves the start on.
+            var drawing = _lastDrawing();
+            _drawing = _perFrame is { } share && drawing > share / 2 ? share / 2 : drawing;
         }
         if (_pieces is { } pieces) return _done >= pieces;
         if (_perFrame is not { } perFrame) return false;
         if (perFrame <= TimeSpan.Zero) return _done > 0;
-        var used = _now() - _since;
+        var used = _now() - _since + _drawing;
         return used >= perFrame || (_done > 0 && used + Expected() > perFrame);
     }
 

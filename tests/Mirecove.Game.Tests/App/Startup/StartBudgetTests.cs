@@ -26,11 +26,22 @@ public sealed class StartBudgetTests
         Assert.Equal(expected, Spread(before, pieces));
     }
 
-    private static string Spread(int before, int[] pieces)
+    [Theory]
+    // The drawing after the pieces is expected to take what the last frame's took: less is left for them.
+    [InlineData(4, new[] { 3, 3, 3, 3 }, "3+3 | 3+3")]
+    // It counts at most half the share, so that a long drawing each frame still lets a piece run in each.
+    [InlineData(30, new[] { 3, 3, 3 }, "3+3 | 3")]
+    [InlineData(30, new[] { 7, 7 }, "7 | 7")]
+    public void TheLastFramesDrawingCountsAgainstTheShare(int drawing, int[] pieces, string expected)
+    {
+        Assert.Equal(expected, Spread(0, pieces, drawing));
+    }
+
+    private static string Spread(int before, int[] pieces, int drawing = 0)
     {
         TimeSpan now = TimeSpan.Zero, frameBegan = TimeSpan.Zero;
         static TimeSpan Ms(int ms) => TimeSpan.FromMilliseconds(ms);
-        var budget = new StartBudget(TimeSpan.FromMilliseconds(12), null, () => now, () => frameBegan);
+        var budget = new StartBudget(TimeSpan.FromMilliseconds(12), null, () => now, () => frameBegan, () => Ms(drawing));
         var frames = new List<List<int>>();
         int next = 0;
         for (int frame = 1; next < pieces.Length && frame < 100; frame++)
