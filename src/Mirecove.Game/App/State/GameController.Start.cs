@@ -62,15 +62,15 @@ internal sealed partial class GameController
         _ => null,
     };
 
-    // Under a paced start the quests file is parsed on a worker while the steps before the quests' run; their step
-    // waits for it. An unpaced start parses it in its step, in the same frame as the rest.
+    // Under a paced start the quests file is parsed and read into a model on a worker while the steps before the
+    // quests' run; their step waits for it. An unpaced start reads it in its step, in the same frame as the rest.
     private void ParseQuestsOnAWorker()
     {
         if (QuestSystem.LoadText() is not { } text) return;
         _questsParsed = Runtime.Services.Get<StartWorkers>().Run(() =>
         {
-            try { return QuestsXml.Parse(text); }
-            catch (QuestsFileException) { return (System.Xml.Linq.XDocument?)null; }
+            try { return QuestSystem.ReadAhead(QuestsXml.Parse(text)); }
+            catch (QuestsFileException) { return null; }
         });
     }
 

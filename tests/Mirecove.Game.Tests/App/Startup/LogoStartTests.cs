@@ -187,7 +187,10 @@ public sealed class LogoStartTests
             world.StepUntil(world.OnMap);
             var quests = GameController.Instance!.Quests;
             Assert.True(quests is { IsRead: true });
-            return string.Join("\n", quests.Chapters.Keys.Concat(quests.EventPacks.Keys).Concat(quests.AnimalAreaPacks.Keys)
+            // The model read ahead on a worker is the game's own: its chapters and quests answer to it.
+            Assert.All(quests!.Chapters.Values, c => Assert.Same(quests, c.System));
+            Assert.All(quests.Quests, q => Assert.Same(quests, q.System));
+            return string.Join("\n", quests.Chapters.Keys.Concat(quests.EventPacks.Select(p => $"{p.Key} {p.Value.Conditions.Count} conditions")).Concat(quests.AnimalAreaPacks.Keys)
                 .Concat(quests.Quests.OrderBy(q => q.Id, StringComparer.Ordinal).Select(q => $"{q.Id} {q.Status} {q.RequiredQuests} {string.Join(",", q.QuestsOnStart)}")));
         }
 
