@@ -57,14 +57,18 @@ internal sealed class StartBudget
 
     /// <summary>Whether frame <paramref name="frame"/>'s share is used up (its share counts from the frame's start, so
     /// that whatever else the frame did before counts too); when it is not, a piece begins now.</summary>
-    public bool SpentIn(int frame)
+    public bool SpentIn(int frame) => SpentIn(frame, TimeSpan.Zero);
+
+    /// <summary>As <see cref="SpentIn(int)"/>, for a piece expected to take at least <paramref name="atLeast"/> (a step
+    /// of the game state, some of which take a dozen milliseconds after a run of short ones).</summary>
+    public bool SpentIn(int frame, TimeSpan atLeast)
     {
-        bool spent = Spent(frame);
+        bool spent = Spent(frame, atLeast);
         if (!spent && _perFrame is not null) _mark = _now();
         return spent;
     }
 
-    private bool Spent(int frame)
+    private bool Spent(int frame, TimeSpan atLeast = default)
     {
         if (frame != _frame)
         {
@@ -80,7 +84,7 @@ internal sealed class StartBudget
         if (_perFrame is not { } perFrame) return false;
         if (perFrame <= TimeSpan.Zero) return _done > 0;
         var used = _now() - _since + _drawing;
-        return used >= perFrame || (_done > 0 && used + Expected() > perFrame);
+        return used >= perFrame || (_done > 0 && used + (Expected() is var expected && expected > atLeast ? expected : atLeast) > perFrame);
     }
 
     private TimeSpan Expected()

@@ -14,6 +14,9 @@ internal sealed partial class GameController
 {
     private const int TargetFrameRate = 60;
 
+    // What a step of the start is expected to take at least under a paced logo: a third of them take 8-16 ms.
+    private static readonly TimeSpan s_stepAtLeast = TimeSpan.FromMilliseconds(6);
+
     /// <summary>Runs once when every initial package has loaded: storage, settings, a first save file, the reset, the ready signal.</summary>
     private void OnStart()
     {
@@ -42,8 +45,9 @@ internal sealed partial class GameController
             }
             if (name == "InitQuests" && _questsParsed is { } parsing)
                 while (!parsing.IsCompleted) yield return Wait.NextFrame;
-            // A step waits for a frame whose share the map's building has not used up.
-            while (budget.SpentIn(Runtime.Time.Frame)) yield return Wait.NextFrame;
+            // A step waits for a frame whose share the map's building has not used up, and leaves room for one of
+            // the longer steps after short ones.
+            while (budget.SpentIn(Runtime.Time.Frame, s_stepAtLeast)) yield return Wait.NextFrame;
             long began = StartTrace.On ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             run();
             if (StartTrace.On && System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds is var ms and > 8) StartTrace.Mark(FormattableString.Invariant($"start step {name} took {ms:F0} ms"));

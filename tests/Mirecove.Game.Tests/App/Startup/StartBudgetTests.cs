@@ -37,7 +37,17 @@ public sealed class StartBudgetTests
         Assert.Equal(expected, Spread(0, pieces, drawing));
     }
 
-    private static string Spread(int before, int[] pieces, int drawing = 0)
+    [Theory]
+    // Pieces expected to take at least 6 ms begin only while 6 ms of the share are left, whatever the last took.
+    [InlineData(new[] { 2, 2, 2, 2, 2, 2 }, "2+2+2+2 | 2+2")]
+    [InlineData(new[] { 1, 1, 1, 1, 14, 1 }, "1+1+1+1+14 | 1")]
+    [InlineData(new[] { 5, 5, 5 }, "5+5 | 5")]
+    public void PiecesExpectedToTakeLongerBeginOnlyWhileThatIsLeft(int[] pieces, string expected)
+    {
+        Assert.Equal(expected, Spread(0, pieces, atLeast: 6));
+    }
+
+    private static string Spread(int before, int[] pieces, int drawing = 0, int atLeast = 0)
     {
         TimeSpan now = TimeSpan.Zero, frameBegan = TimeSpan.Zero;
         static TimeSpan Ms(int ms) => TimeSpan.FromMilliseconds(ms);
@@ -49,7 +59,7 @@ public sealed class StartBudgetTests
             frameBegan = now = frame * Ms(1000);
             now += Ms(before);
             var done = new List<int>();
-            while (next < pieces.Length && !budget.SpentIn(frame))
+            while (next < pieces.Length && !budget.SpentIn(frame, Ms(atLeast)))
             {
                 now += Ms(pieces[next]);
                 done.Add(pieces[next++]);
