@@ -288,7 +288,9 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     public void OnInitialAssetsLoadCallback()
     {
         SceneLoadingScreen?.ChangeLoadingMode(LoadingScreen.LoadingMode.Default);
-        this.InShares(() => (AudioManager.Instance ?? AudioManager.CreateInstance(true)).UpdateAll(),
+        // Under a paced start the music is synthesised on a worker first, and the sound manager made once it is.
+        var music = AudioManager.Instance is null && Runtime.Services.Find<IFrameShare>() is not null ? AudioManager.MusicAhead(Runtime) : null;
+        this.InShares(music, () => (AudioManager.Instance ?? AudioManager.CreateInstance(true)).UpdateAll(),
             () => Runtime.Services.Find<NextLevelWarmUp>()?.Begin(GlobalStorageController.Instance.LocalStorage.GetLocalSaves()));
     }
 
