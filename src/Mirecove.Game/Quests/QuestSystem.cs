@@ -59,13 +59,7 @@ public sealed partial class QuestSystem
     /// <summary>Builds the model from the text of a quests file (none: an empty model).</summary>
     public bool Initialize(string? text)
     {
-        Chapters.Clear();
-        EventPacks.Clear();
-        AnimalAreaPacks.Clear();
-        AllQuests.Clear();
-        AllQuestGroups.Clear();
-        IsRead = false;
-        eventSettings ??= Loader()?.GetSettingsAsset<EventPackSettings>("settings", null, "EventPackSettings", "asset");
+        Drop();
         if (text is null)
         {
             Log.Error("Problem loading XML");
@@ -123,13 +117,7 @@ public sealed partial class QuestSystem
     /// <summary>Builds the model from one read ahead (<see cref="ReadAhead"/>), which it takes over.</summary>
     internal bool Initialize(QuestSystem readAhead)
     {
-        Chapters.Clear();
-        EventPacks.Clear();
-        AnimalAreaPacks.Clear();
-        AllQuests.Clear();
-        AllQuestGroups.Clear();
-        IsRead = false;
-        eventSettings ??= Loader()?.GetSettingsAsset<EventPackSettings>("settings", null, "EventPackSettings", "asset");
+        Drop();
         foreach (var (id, chapter) in readAhead.Chapters)
         {
             chapter.System = this;
@@ -151,6 +139,18 @@ public sealed partial class QuestSystem
         UpdateQuestsRelations();
         IsRead = true;
         return true;
+    }
+
+    // The model emptied before it is built again, and the event packs' settings read once.
+    private void Drop()
+    {
+        Chapters.Clear();
+        EventPacks.Clear();
+        AnimalAreaPacks.Clear();
+        AllQuests.Clear();
+        AllQuestGroups.Clear();
+        IsRead = false;
+        eventSettings ??= Loader()?.GetSettingsAsset<EventPackSettings>("settings", null, "EventPackSettings", "asset");
     }
 
     internal static string? LoadText() => Loader()?.GetSettingsXMLAsset(null!, QuestsAsset)?.Text;
