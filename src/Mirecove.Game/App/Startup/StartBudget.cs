@@ -97,7 +97,11 @@ internal sealed class StartBudget
 
     /// <summary>A piece of work of frame <paramref name="frame"/> is done (it began at the last <see cref="SpentIn"/>
     /// that found the share left, or the last piece's end); whether its share is used up.</summary>
-    public bool DoneIn(int frame)
+    public bool DoneIn(int frame) => DoneIn(frame, TimeSpan.Zero);
+
+    /// <summary>As <see cref="DoneIn(int)"/>, the next piece expected to take at least <paramref name="nextAtLeast"/>
+    /// (a part of the map: most take a fraction of a millisecond, a few made for the first time a dozen).</summary>
+    public bool DoneIn(int frame, TimeSpan nextAtLeast)
     {
         Spent(frame);
         if (_perFrame is not null)
@@ -108,6 +112,6 @@ internal sealed class StartBudget
             _mark = now;
         }
         _done++;
-        return Spent(frame);
+        return Spent(frame, nextAtLeast);
     }
 }

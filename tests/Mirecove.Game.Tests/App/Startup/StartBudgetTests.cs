@@ -47,7 +47,16 @@ public sealed class StartBudgetTests
         Assert.Equal(expected, Spread(0, pieces, atLeast: 6));
     }
 
-    private static string Spread(int before, int[] pieces, int drawing = 0, int atLeast = 0)
+    [Theory]
+    // Parts whose next is expected to take at least 6 ms go on only while 6 ms of the share are left.
+    [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1, 14, 1 }, "1+1+1+1+1+1+1 | 14 | 1")]
+    [InlineData(new[] { 2, 2, 2, 2, 2, 2 }, "2+2+2+2 | 2+2")]
+    public void PartsExpectedToTakeLongerGoOnOnlyWhileThatIsLeft(int[] parts, string expected)
+    {
+        Assert.Equal(expected, Spread(0, parts, nextAtLeast: 6));
+    }
+
+    private static string Spread(int before, int[] pieces, int drawing = 0, int atLeast = 0, int nextAtLeast = 0)
     {
         TimeSpan now = TimeSpan.Zero, frameBegan = TimeSpan.Zero;
         static TimeSpan Ms(int ms) => TimeSpan.FromMilliseconds(ms);
@@ -63,7 +72,7 @@ public sealed class StartBudgetTests
             {
                 now += Ms(pieces[next]);
                 done.Add(pieces[next++]);
-                budget.DoneIn(frame);
+                if (budget.DoneIn(frame, Ms(nextAtLeast))) break;
             }
             frames.Add(done);
         }
