@@ -29,7 +29,8 @@ public sealed class SoundLibrary
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (_clips.ContainsKey(name)) return static () => { };
         var recipe = _recipes.TryGetValue(name, out var registered) ? registered : SoundSynth.RecipeFor(name);
-        return () => SoundSynth.Render(name, recipe);
+        // A clip renders its samples when first read: read them here, so that they are made on the worker.
+        return () => _ = SoundSynth.Render(name, recipe).Pcm.Length;
     }
 
     /// <summary>The clip of <paramref name="name"/>; never null for a non-empty name.</summary>

@@ -79,6 +79,19 @@ public sealed class SoundRenderTests
         Assert.NotEqual(SoundSynth.Render(name, recipe).Samples, samples);
     }
 
+    // Rendered ahead on a worker, the samples are made there: the library's clip finds them and renders nothing more.
+    [Fact]
+    public async Task A_sound_rendered_ahead_is_found_made_by_its_first_clip()
+    {
+        var library = new SoundLibrary();
+        library.Register("ahead_music", Base());
+        await Task.Run(library.RenderAhead("ahead_music"));
+
+        var clip = library.Get("ahead_music");
+        Assert.True(clip.IsRendered);
+        Assert.Equal(SoundSynth.Render("ahead_music", Base()).Samples, clip.Samples);
+    }
+
     [Fact]
     public void The_same_recipe_under_another_name_renders_anew()
     {
