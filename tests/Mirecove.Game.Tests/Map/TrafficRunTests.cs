@@ -27,6 +27,16 @@ public sealed class TrafficRunTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(15)]
     // The mayor strolls to the lighthouse's door by the long road's westward lane.
     [InlineData(29)]
     public void ForSixLightCyclesNoCarStandsStillLongerThanALightsCycleAndNoCarNorFigureIsDrawnThroughAnother(int seed)

@@ -79,10 +79,15 @@ internal sealed partial class PassersController
         {
             if (b.Owner == a) continue;
             var (mine, step) = b.IsCar && onLane ? (bare, nextBare) : (me, next);
-            if (step.Overlaps(b.Ground) && (!mine.Overlaps(b.Ground) || Vector2.Dot(way, b.Ground.Center - mine.Center) > 0)) return b;
+            if (mine.Overlaps(b.Ground) ? Vector2.Dot(way, b.Ground.Center - mine.Center) > 0 && step.Overlaps(b.Ground) : Meets(mine, way, b.Ground)) return b;
         }
         return null;
     }
+
+    // Whether a body stepping on its way meets the other on the next look-ahead, halfway there included: past a corner
+    // the step's end can lie clear of what the body grazes on the way.
+    private static bool Meets(GroundBody body, Vector2 way, GroundBody other) =>
+        body.At(body.Center + way * LookAhead).Overlaps(other) || body.At(body.Center + way * (LookAhead / 2)).Overlaps(other);
 
     // A figure standing in a car lane outranks the others, so it gets off the road; then a figure of the story outranks
     // a passer-by.
@@ -102,7 +107,8 @@ internal sealed partial class PassersController
             if (blocker.Owner.MovementController?.GetCurrentSpeed() is > 0) return;
             var across = TrafficController.Right(blocker.Ground.Axis);
             if (Vector2.Dot(across, Ground(me) - blocker.Ground.Center) < 0) across = -across;
-            Shift(me, across, bodies, delta);
+            if (OnRoad(me)) BackOffFrom(me, blocker.Ground, across);
+            else Shift(me, across, bodies, delta);
             return;
         }
         if (WalksInto(blocker.Owner, bodies) is { } back && back.Owner == me)
