@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirecove.Game.Map.Ambient.Traffic;
 using Mirecove.Game.Story;
 using Mirecove.Game.Story.Opening;
+using Mirecove.Game.Tests.App.Hud;
 
 namespace Mirecove.Game.Tests.Map;
 
@@ -51,6 +52,42 @@ public sealed class TownFiguresRunTests
                     still[f] = (at, now);
                 }
             }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Two minutes of the town at each shape, looked at every half second; a figure counts once it has stood on one spot
+    // for a second.
+    [Theory]
+    [InlineData(540, 960, 1)]
+    [InlineData(540, 960, 2)]
+    [InlineData(540, 960, 3)]
+    [InlineData(1600, 700, 4)]
+    [InlineData(1600, 700, 5)]
+    [InlineData(1920, 1080, 6)]
+    [InlineData(1920, 1080, 7)]
+    public void NoTwoFiguresThatHaveStoppedAreDrawnInsideEachOther(int width, int height, int seed)
+    {
+        using var world = Open(seed, width, height);
+        Assert.True(world.Host.StepUntil(() => world.Game.GetCharacterByName(Game.Story.Characters.Figures.CharacterTemplates.Bexarine, false) is not null, 2));
+        var still = new Dictionary<BaseCharacter, (Vector2 At, int Since)>();
+        var faults = new List<string>();
+        for (int look = 0; look < 240 && faults.Count < 8; look++)
+        {
+            world.Host.StepSeconds(0.5);
+            var frame = world.Host.Draws.LastFrame;
+            var settled = new List<(BaseCharacter Who, Engine.Drawing.Rect Body)>();
+            foreach (var f in world.Game.GetAllCharacters().Values)
+            {
+                if (f.IsDestroyed || !f.SceneObject.ActiveInHierarchy || f.MovementController is CarMovementController || f.SceneObject.Find("Visual") is not { } visual) continue;
+                if (!still.TryGetValue(f, out var s) || Vector2.Distance(s.At, f.Transform.Position) > 0.01f) still[f] = s = (f.Transform.Position, look);
+                if (f.MovementController is { IsMoving: false } && look - s.Since >= 2 && ScreenLayout.Drawn(frame, visual) is { } body) settled.Add((f, body));
+            }
+            for (int i = 0; i < settled.Count; i++)
+                for (int j = i + 1; j < settled.Count; j++)
+                    if (settled[i].Body.Intersect(settled[j].Body) is { Width: > 1, Height: > 1 })
+                        faults.Add($"{look * 0.5} s: {settled[i].Who.characterName} at {settled[i].Who.Transform.Position} drawn at {settled[i].Body}"
+                            + $" stands in {settled[j].Who.characterName} at {settled[j].Who.Transform.Position} drawn at {settled[j].Body}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

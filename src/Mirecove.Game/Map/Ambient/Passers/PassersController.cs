@@ -170,6 +170,7 @@ internal sealed partial class PassersController : Component
         _held.Clear();
         BreakLocks(bodies);
         GiveWayToTheStory(live, bodies, time.DeltaF);
+        MakeRoom(bodies);
     }
 
     // Whatever the giving way missed this frame (two stepping into each other at once, a walk turning a corner, a

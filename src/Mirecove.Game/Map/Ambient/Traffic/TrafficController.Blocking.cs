@@ -114,7 +114,9 @@ internal sealed partial class TrafficController
             {
                 var figure = GroundBody.Of(figures[i]);
                 if (straight && Vector2.Dot(forward, figure.Center - nose) + figure.Extent(forward) < 0 && !now.Overlaps(figure)) continue;
-                if (body.Overlaps(figure with { Half = figure.Half + new Vector2(FigureSpacing.Gap) })) return true;
+                // One standing on the pavement (waiting at the kerb) holds the car only where the car would touch it.
+                var kept = figures[i].MovementController?.GetCurrentSpeed() is not > 0 && !IsOnLane(figure) ? figure : figure with { Half = figure.Half + new Vector2(FigureSpacing.Gap) };
+                if (body.Overlaps(kept)) return true;
             }
         }
         return false;
