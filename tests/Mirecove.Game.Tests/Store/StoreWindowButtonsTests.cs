@@ -76,7 +76,7 @@ public sealed class StoreWindowButtonsTests
     }
 
     // The test store asks with and without the leave-pending answer (the canvas payments cannot wait): the buttons
-    // shown stand one under another at even gaps, with no hole where the missing one would be.
+    // shown stand one under another at even gaps, with no hole where the missing one would be, and close under the price.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -93,6 +93,10 @@ public sealed class StoreWindowButtonsTests
         var gaps = boxes.Zip(boxes.Skip(1), (a, b) => MathF.Max(b.YMin - a.YMax, a.YMin - b.YMax)).ToList();
         Assert.All(gaps, g => Assert.True(g > 0 && g <= 2 * gaps.Min(), $"gaps between the buttons: {string.Join(", ", gaps)}"));
         if (!canWait) Assert.Equal(default, DrawnBounds(frame, store.SceneObject.Find("Body/LeavePending")!));
+        // Nor an empty band between the price and the first button.
+        var price = DrawnBounds(frame, store.SceneObject.Find("Body/Price")!);
+        float band = MathF.Max(boxes[0].YMin - price.YMax, price.YMin - boxes[0].YMax);
+        Assert.True(band <= 3 * gaps.Min(), $"{band} between the price and the first button, {gaps.Min()} between buttons");
     }
 
     private static UIPopupWindow Open(StoreWorld world, string windowName, Action<string> heard)

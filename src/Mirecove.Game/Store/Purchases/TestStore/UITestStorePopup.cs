@@ -17,7 +17,7 @@ internal sealed class UITestStorePopup : UIPopupWindow, ILocalize
     public Button? approveButton, cancelButton, failButton, pendingButton;
     private Action<TestStoreAnswer>? _answered;
     private string? _key;
-    private System.Numerics.Vector2? _approveAt;
+    private System.Numerics.Vector2? _approveAt, _bodySize;
 
     /// <summary>It stands in for the store's own dialog, which comes over whatever window asked for the payment (a
     /// combined offer's window stays open under it).</summary>
@@ -42,11 +42,18 @@ internal sealed class UITestStorePopup : UIPopupWindow, ILocalize
         FillRewards();
         if (priceText is not null) priceText.Text = price;
         pendingButton?.SceneObject.SetActive(canWait);
-        // Without the leave-pending answer the approve button takes its place: the buttons stand together.
+        // Without the leave-pending answer the approve button takes its place and the body shortens by that step:
+        // the buttons stand together and no empty band is left above them.
         if (approveButton?.Transform is RectTransform approve && pendingButton?.Transform is RectTransform pending)
         {
             _approveAt ??= approve.AnchoredPosition;
             approve.AnchoredPosition = canWait ? _approveAt.Value : new System.Numerics.Vector2(_approveAt.Value.X, pending.AnchoredPosition.Y);
+            if (approve.Parent is RectTransform body)
+            {
+                _bodySize ??= body.SizeDelta;
+                float step = _approveAt.Value.Y - pending.AnchoredPosition.Y;
+                body.SizeDelta = canWait ? _bodySize.Value : _bodySize.Value with { Y = _bodySize.Value.Y - step };
+            }
         }
         OpenPopup(null, false);
     }
