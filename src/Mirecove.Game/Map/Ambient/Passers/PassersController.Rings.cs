@@ -19,6 +19,9 @@ internal sealed partial class PassersController
     /// <summary>How long a figure that backs off stands aside, and how far it steps (past the half widths of two).</summary>
     public const float BackOffFor = 1.5f, BackOffReach = 1.2f;
 
+    /// <summary>How far at most a figure in a car lane steps back off the road for a car that waits.</summary>
+    public const float OffRoadReach = 3f;
+
     /// <summary>How long a figure on its way may stay on one spot (not waiting at a light) before it gives the walk up,
     /// and how far it may shuffle there: whatever holds it, it stands then, and its next walk may lead elsewhere.</summary>
     public const float GiveUpAfter = 12f, OneSpot = 0.5f;
@@ -53,8 +56,6 @@ internal sealed partial class PassersController
 
     // Whom each held figure waited for on this step.
     private readonly Dictionary<BaseCharacter, BaseCharacter> _waitsFor = [];
-    /// <summary>How far at most a figure in a car lane steps back off the road for a car that waits.</summary>
-    public const float OffRoadReach = 3f;
 
     // The figures backing off: the way they step, the time left, how far they have come, and the car they step away
     // from (until they are off the road and clear of it).
@@ -79,8 +80,9 @@ internal sealed partial class PassersController
         return true;
     }
 
-    /// <summary>For each figure held by another past <see cref="LockedAfter"/> (not one waiting at a light), follows whom it waits for; the lowest of that chain
-    /// (itself included) that has room backs off, unless one of them is backing off already.</summary>
+    /// <summary>For each figure held by another past <see cref="LockedAfter"/>, follows whom it waits for, one after the
+    /// other, round a ring or to one standing in the way; the lowest of that chain (itself included) that has room
+    /// backs off, unless one of them is backing off from another already.</summary>
     private void BreakLocks(List<Body> bodies)
     {
         if (_heldFor.Count == 0 && _backingOff.Count == 0 && _stuck.Count == 0) return;
@@ -120,7 +122,8 @@ internal sealed partial class PassersController
         if (!_backingOff.ContainsKey(a)) _backingOff[a] = (away, BackOffFor, 0, car);
     }
 
-    // Whether a car's body could meet the figure's with the gap figures keep: in a lane, or beside the car.
+    // Whether a car's body could meet the figure's with the gap figures keep: in a lane, or beside the car (with room
+    // to spare over the gap a car keeps from figures).
     private static bool OnRoad(BaseCharacter a) => TrafficController.instance?.IsOnLane(Widened(a)) == true;
 
     private static bool Near(BaseCharacter a, GroundBody car) => car.Overlaps(Widened(a) with { Half = Widened(a).Half + new Vector2(FigureSpacing.Gap) });
