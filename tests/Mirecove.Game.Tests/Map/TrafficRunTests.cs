@@ -37,6 +37,9 @@ public sealed class TrafficRunTests
     [InlineData(13)]
     [InlineData(14)]
     [InlineData(15)]
+    // A figure beside a turning van's tail walks off it, not along into it.
+    [InlineData(23)]
+    [InlineData(26)]
     // The mayor strolls to the lighthouse's door by the long road's westward lane.
     [InlineData(29)]
     public void ForSixLightCyclesNoCarStandsStillLongerThanALightsCycleAndNoCarNorFigureIsDrawnThroughAnother(int seed)
