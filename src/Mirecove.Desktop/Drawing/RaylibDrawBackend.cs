@@ -121,10 +121,12 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         // so the frame that uncovers it pays nothing more.
         // A cover of one colour is a clear of the target, which costs a software rasteriser next to nothing.
         int cover = FrameCover.Last(frame), from = Math.Max(cover, 0);
+        long covering = System.Diagnostics.Stopwatch.GetTimestamp();
         if (PaceCovered?.Invoke() == true) MakeCoveredInShares(frame, from);
         else
             for (int i = 0; i < from; i++)
                 if (frame[i].Kind == DrawKind.Mesh) TextureOf(frame, i, atlas: SharesAtlas(frame[i]));
+        LastCoveredTicks = System.Diagnostics.Stopwatch.GetTimestamp() - covering;
         Stats.Covered += from;
         if (cover >= 0 && FrameCover.IsFlat(frame, cover, out var flat))
         {
@@ -171,8 +173,19 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     /// the map it builds, so that no frame of it stalls); unset, all in the frame that first draws them.</summary>
     public Func<bool>? PaceCovered { get; set; }
 
+    /// <summary>Stopwatch ticks the last frame's painting spent making the textures of what a cover hides.</summary>
+    public long LastCoveredTicks { get; private set; }
+
     /// <summary>Pixels of new recipe textures a covered frame makes while paced (at least one recipe).</summary>
-    public const long CoveredPixelsPerFrame = 512 * 1024;
+    public const long CoveredPixelsPerFrame = 256 * 1024;
+
+    /// <summary>How long the frame under way has run (from the window's start of it); while paced, new textures of
+    /// what a cover hides are begun only in a frame's first <see cref="CoveredUntil"/>.</summary>
+    public Func<TimeSpan>? FrameElapsed { get; set; }
+
+    /// <summary>See <see cref="FrameElapsed"/>: a frame that has run longer (the start's work under the logo) leaves
+    /// them to a later one, as one of them (a picture that grows an atlas page) can take a dozen milliseconds.</summary>
+    public static readonly TimeSpan CoveredUntil = TimeSpan.FromMilliseconds(10);
 
     private readonly List<int> _coveredWanted = [];
 
@@ -181,19 +194,28 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     private void MakeCoveredInShares(DrawFrame frame, int cover)
     {
         long pixels = 0;
+        bool late = Late();
         for (int i = 0; i < cover; i++)
         {
             ref readonly var c = ref frame[i];
             if (c.Kind != DrawKind.Mesh) continue;
             bool atlas = SharesAtlas(c);
-            if (TextureSharing.SourceOf(c) is Sprite { Recipe: { } recipe } sprite && TextureSharing.StepOf(c, sprite) is var step
+            var source = TextureSharing.SourceOf(c);
+            if (source is Sprite { Recipe: { } recipe } sprite && TextureSharing.StepOf(c, sprite) is var step
                 && !_textures.HasRecipe(sprite, step, atlas))
             {
                 var (w, h) = TextureSharing.RenderSize(recipe, step);
-                if (pixels > 0 && pixels + (long)w * h > CoveredPixelsPerFrame) continue;
+                if (late || (pixels > 0 && pixels + (long)w * h > CoveredPixelsPerFrame)) continue;
                 pixels += (long)w * h;
                 _textures.WantAhead(sprite, step);
                 _coveredWanted.Add(i);
+                continue;
+            }
+            if ((source as PixelTexture ?? (source as Sprite)?.Texture as PixelTexture) is { } picture && !_textures.HasPicture(picture))
+            {
+                if (late) continue;
+                TextureOf(frame, i, atlas);
+                late = Late();
                 continue;
             }
             TextureOf(frame, i, atlas);
@@ -204,6 +226,8 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         foreach (int i in _coveredWanted) TextureOf(frame, i, SharesAtlas(frame[i]));
         _coveredWanted.Clear();
     }
+
+    private bool Late() => FrameElapsed?.Invoke() >= CoveredUntil;
 
     // At the frame's first recipe without a texture, every such recipe from there on is rasterised at once, side by
     // side; a frame that brings none costs nothing more.

@@ -139,6 +139,9 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
     public bool HasRecipe(Sprite sprite, int step, bool atlas) =>
         atlas && _atlased.TryGetValue((sprite, step), out var entry) && entry.Page is not null || _recipes.ContainsKey((sprite, step));
 
+    /// <summary>Whether the picture has its texture (in the atlas, or of its own) already.</summary>
+    public bool HasPicture(PixelTexture picture) => _atlasedPictures.ContainsKey(picture) || _pictures.ContainsKey(picture);
+
     /// <summary>The recipe's own texture at this step when it has one, counted as drawn (<see cref="ForRecipe"/> makes it).</summary>
     public bool TryOwnRecipe(Sprite sprite, int step, out Texture2D texture)
     {

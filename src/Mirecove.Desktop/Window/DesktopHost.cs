@@ -30,8 +30,8 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
     /// <summary>Called once the window exists and before the first frame.</summary>
     public Action? WindowOpened { get; init; }
 
-    // A frame the start trace notes.
-    private const float LongFrame = 0.033f;
+    // A frame the start trace notes ("MIRECOVE_START_TRACE=MS" sets another bound).
+    private static readonly float LongFrame = float.TryParse(Environment.GetEnvironmentVariable("MIRECOVE_START_TRACE"), System.Globalization.CultureInfo.InvariantCulture, out float ms) && ms > 1 ? ms / 1000 : 0.033f;
 
     // Frames painted after the map's first before the start's recipes are kept, and the most frames they wait for it.
     private const int StartRecipesAfterMap = 60, StartRecipesFrames = 3600;
@@ -76,16 +76,20 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
         {
             while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
             {
+                long began = Stopwatch.GetTimestamp();
+                int collections = StartTrace.On ? GC.CollectionCount(0) : 0;
                 TrackWindowState(ref focused, ref minimised);
                 presentation.BeforeFrame();
+                long stepped = StartTrace.On ? Stopwatch.GetTimestamp() : 0;
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Background);
-                runtime.Step(Raylib.GetFrameTime());
+                runtime.Step(Raylib.GetFrameTime(), began);
                 presentation.AfterStep();
+                long swapped = StartTrace.On ? Stopwatch.GetTimestamp() : 0;
                 Raylib.EndDrawing();
                 Launch?.AfterFrame();
                 // A frame of the start that took long, with the trace on.
-                if (StartTrace.On && Raylib.GetFrameTime() > LongFrame) TraceLongFrame(runtime);
+                if (StartTrace.On && Raylib.GetFrameTime() > LongFrame) TraceLongFrame(runtime, presentation.Backend, stepped - began, Stopwatch.GetTimestamp() - swapped, GC.CollectionCount(0) - collections);
                 if (StartRecipes is { Noting: true } recipes)
                 {
                     if (Launch is { MapShown: true }) sinceMap++;
@@ -103,13 +107,24 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
         return true;
     }
 
-    // The frame's time, and of it the game's update and its drawing (and of that the painting of the draw list).
-    private static void TraceLongFrame(Runtime runtime)
+    // The frame's time, and of it the work before the step (the switch's cleanup), the game's update and its drawing
+    // (and of that the painting of the draw list), and the buffers' swap with the wait for the frame rate; the
+    // collections the frame made.
+    private static void TraceLongFrame(Runtime runtime, RaylibDrawBackend backend, long before, long swap, int collections)
     {
         var (update, draw) = runtime.LastStepTicks;
         long paint = Graphics.Of(runtime).LastPaintTicks;
-        StartTrace.Mark(FormattableString.Invariant($"frame {runtime.Time.Frame} took {Raylib.GetFrameTime() * 1000:F0} ms (update {Stopwatch.GetElapsedTime(0, update).TotalMilliseconds:F0}, draw {Stopwatch.GetElapsedTime(0, draw).TotalMilliseconds:F0}, of it painting {Stopwatch.GetElapsedTime(0, paint).TotalMilliseconds:F0})"));
+        StartTrace.Mark(FormattableString.Invariant($"frame {runtime.Time.Frame} took {Raylib.GetFrameTime() * 1000:F0} ms (before {Ms(before):F0}, update {Ms(update):F0}, draw {Ms(draw):F0}, of it painting {Ms(paint):F0} and the covered textures {Ms(backend.LastCoveredTicks):F0}, swap {Ms(swap):F0}; update: {Phases(runtime)}; {collections} collections)"));
     }
+
+    // The update's parts that took a millisecond or more.
+    private static string Phases(Runtime runtime)
+    {
+        var ticks = runtime.LastPhaseTicks();
+        return string.Join(", ", ticks.Select((t, i) => (Runtime.PhaseNames[i], Ms(t))).Where(p => p.Item2 >= 1).Select(p => FormattableString.Invariant($"{p.Item1} {p.Item2:F0}")));
+    }
+
+    private static double Ms(long ticks) => Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds;
 
     // A screen lower or narrower than the window would hide part of the game (the play button at the bottom): the
     // window then shrinks, keeping its shape, to fit the monitor with a margin, and is centred on it.

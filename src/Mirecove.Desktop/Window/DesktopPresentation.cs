@@ -33,6 +33,7 @@ internal sealed class DesktopPresentation : IDisposable
         _graphics.Backend = _backend;
         // While the logo covers the map built under it, the map's textures are made a share a frame.
         _backend.PaceCovered = () => runtime.Services.Find<ISceneFlow>() is { LogoShowing: true };
+        _backend.FrameElapsed = () => System.Diagnostics.Stopwatch.GetElapsedTime(runtime.StepBegan);
         // A level draws up to some 500 commands, 4,300 vertices and 6,500 indices: the lists start with room for more.
         _graphics.ReserveScreenFrames(commands: 1024, vertices: 8192, indices: 16384);
         _graphics.Screen.FullScreenRequested += _ => _toggleRequested = true;

@@ -21,6 +21,17 @@ public sealed class SoundLibrary
         _clips.Remove(name);
     }
 
+    /// <summary>Work that synthesises the clip of <paramref name="name"/> ahead, safe on a worker, so that its first
+    /// <see cref="Get"/> finds the samples made (they are kept for the process); its recipe is read now, on the
+    /// calling thread. Nothing to do for a clip made already.</summary>
+    public Action RenderAhead(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (_clips.ContainsKey(name)) return static () => { };
+        var recipe = _recipes.TryGetValue(name, out var registered) ? registered : SoundSynth.RecipeFor(name);
+        return () => SoundSynth.Render(name, recipe);
+    }
+
     /// <summary>The clip of <paramref name="name"/>; never null for a non-empty name.</summary>
     public AudioClip Get(string name)
     {

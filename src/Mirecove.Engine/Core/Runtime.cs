@@ -112,10 +112,15 @@ public sealed partial class Runtime : IDisposable
     public long StepBegan { get; private set; }
 
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
-    public unsafe void Step(double realSeconds)
+    public void Step(double realSeconds) => Step(realSeconds, Stopwatch.GetTimestamp());
+
+    /// <summary>As <see cref="Step(double)"/>, for a frame the host began at stopwatch timestamp
+    /// <paramref name="began"/> (its own work before the step, a collection, counts as the frame's).</summary>
+    public unsafe void Step(double realSeconds, long began)
     {
         if (_disposed) return;
-        long begin = StepBegan = Stopwatch.GetTimestamp();
+        StepBegan = began;
+        long begin = Stopwatch.GetTimestamp();
         MakeCurrent();
         // Every read of the frame lies below this local, on this thread's stack.
         byte top = 0;
@@ -132,6 +137,7 @@ public sealed partial class Runtime : IDisposable
 
     private void StepFrame(double realSeconds, long begin)
     {
+        _phaseBegan = begin;
         var time = Time.Advance(realSeconds);
 
         while (_posted.TryDequeue(out var action))
@@ -140,8 +146,10 @@ public sealed partial class Runtime : IDisposable
             catch (Exception e) { Log.Exception(e, "[Runtime.Post]"); }
         }
         RunSystems(FramePhase.Input, time);
+        _phaseEnds[0] = Stopwatch.GetTimestamp();
 
         Objects.RunStarts();
+        _phaseEnds[1] = Stopwatch.GetTimestamp();
         _fixedAccumulator += time.Delta;
         int steps = 0;
         while (_fixedAccumulator + GameTime.Epsilon >= Time.FixedDelta && Time.FixedDelta > 0)
@@ -153,16 +161,42 @@ public sealed partial class Runtime : IDisposable
         }
 
         Objects.RunUpdate(time);
+        _phaseEnds[2] = Stopwatch.GetTimestamp();
         RunSystems(FramePhase.AfterUpdate, time);
+        _phaseEnds[3] = Stopwatch.GetTimestamp();
         Scenes.Step();
+        _phaseEnds[4] = Stopwatch.GetTimestamp();
         Routines.Tick();
+        _phaseEnds[5] = Stopwatch.GetTimestamp();
         Objects.RunLate(time);
         RunSystems(FramePhase.AfterLateUpdate, time);
+        _phaseEnds[6] = Stopwatch.GetTimestamp();
         Routines.TickEndOfFrame();
+        _phaseEnds[7] = Stopwatch.GetTimestamp();
         Objects.RunDestroys(Time.Time);
+        _phaseEnds[8] = Stopwatch.GetTimestamp();
         long drawn = Stopwatch.GetTimestamp();
         RunSystems(FramePhase.Draw, time);
         LastStepTicks = (drawn - begin, Stopwatch.GetTimestamp() - drawn);
+    }
+
+    private long _phaseBegan;
+    private readonly long[] _phaseEnds = new long[PhaseNames.Length];
+
+    /// <summary>The parts of a frame's update, in order, that <see cref="LastPhaseTicks"/> times.</summary>
+    public static readonly string[] PhaseNames = ["posted and input", "starts", "fixed and updates", "after updates", "scenes", "routines", "late updates", "end-of-frame routines", "destroys"];
+
+    /// <summary>Stopwatch ticks the last frame's update spent in each of <see cref="PhaseNames"/>.</summary>
+    public long[] LastPhaseTicks()
+    {
+        var ticks = new long[_phaseEnds.Length];
+        long from = _phaseBegan;
+        for (int i = 0; i < ticks.Length; i++)
+        {
+            ticks[i] = _phaseEnds[i] - from;
+            from = _phaseEnds[i];
+        }
+        return ticks;
     }
 
     private void RunSystems(FramePhase phase, in FrameTime time)

@@ -57,29 +57,17 @@ public sealed partial class QuestSystem
     public bool Initialize() => Initialize(LoadText());
 
     /// <summary>Builds the model from the text of a quests file (none: an empty model).</summary>
-    public bool Initialize(string? text) => Initialize(text, null);
-
-    /// <summary>Builds the model from the quests file parsed beforehand (on a worker while the logo shows).</summary>
-    internal bool Initialize(System.Xml.Linq.XDocument parsed) => Initialize(null, parsed);
-
-    private bool Initialize(string? text, System.Xml.Linq.XDocument? parsed)
+    public bool Initialize(string? text)
     {
-        Chapters.Clear();
-        EventPacks.Clear();
-        AnimalAreaPacks.Clear();
-        AllQuests.Clear();
-        AllQuestGroups.Clear();
-        IsRead = false;
-        eventSettings ??= Loader()?.GetSettingsAsset<EventPackSettings>("settings", null, "EventPackSettings", "asset");
-        if (text is null && parsed is null)
+        Drop();
+        if (text is null)
         {
             Log.Error("Problem loading XML");
             return false;
         }
         try
         {
-            if (parsed is not null) QuestsXml.Read(parsed, this, eventSettings);
-            else QuestsXml.Read(text!, this, eventSettings);
+            QuestsXml.Read(text, this, eventSettings);
         }
         catch (QuestsFileException e)
         {
@@ -107,6 +95,62 @@ public sealed partial class QuestSystem
         UpdateQuestsRelations();
         IsRead = true;
         return true;
+    }
+
+    /// <summary>The model read from the file parsed beforehand, its quests and groups collected: pure work, safe on a
+    /// worker, for <see cref="Initialize(QuestSystem)"/> to take over (the event packs' conditions, read from the
+    /// settings, are added then). Null when the file does not read; the reading on the main thread then reports it.</summary>
+    internal static QuestSystem? ReadAhead(System.Xml.Linq.XDocument parsed)
+    {
+        var model = new QuestSystem();
+        try
+        {
+            QuestsXml.Read(parsed, model, null);
+            if (model.Chapters.Count == 0) return null;
+            model.CollectAllQuests();
+            model.CollectAllQuestGroups();
+            return model;
+        }
+        catch (QuestsFileException) { return null; }
+    }
+
+    /// <summary>Builds the model from one read ahead (<see cref="ReadAhead"/>), which it takes over.</summary>
+    internal bool Initialize(QuestSystem readAhead)
+    {
+        Drop();
+        foreach (var (id, chapter) in readAhead.Chapters)
+        {
+            chapter.System = this;
+            Chapters.Add(id, chapter);
+        }
+        foreach (var (id, pack) in readAhead.EventPacks)
+        {
+            EventPacks.Add(id, pack);
+            eventSettings?.SetCondition(pack);
+        }
+        foreach (var (id, pack) in readAhead.AnimalAreaPacks) AnimalAreaPacks.Add(id, pack);
+        CurrentChaperId = Chapters.Keys.First();
+        foreach (var (id, quest) in readAhead.AllQuests)
+        {
+            quest.System = this;
+            AllQuests.Add(id, quest);
+        }
+        foreach (var (id, group) in readAhead.AllQuestGroups) AllQuestGroups.Add(id, group);
+        UpdateQuestsRelations();
+        IsRead = true;
+        return true;
+    }
+
+    // The model emptied before it is built again, and the event packs' settings read once.
+    private void Drop()
+    {
+        Chapters.Clear();
+        EventPacks.Clear();
+        AnimalAreaPacks.Clear();
+        AllQuests.Clear();
+        AllQuestGroups.Clear();
+        IsRead = false;
+        eventSettings ??= Loader()?.GetSettingsAsset<EventPackSettings>("settings", null, "EventPackSettings", "asset");
     }
 
     internal static string? LoadText() => Loader()?.GetSettingsXMLAsset(null!, QuestsAsset)?.Text;

@@ -48,6 +48,29 @@ public sealed class EveningTests
     private static void Near(Color expected, Color actual) =>
         Assert.True(MathF.Abs(expected.R - actual.R) + MathF.Abs(expected.G - actual.G) + MathF.Abs(expected.B - actual.B) < 0.02f, $"{expected} vs {actual}");
 
+    // Night put back while the art is still being recorded in parts (the map built over frames under the logo, the
+    // saved evening restored meanwhile) reaches the art once recorded, as when the art was recorded first.
+    [Theory]
+    [InlineData(0)]   // after the location's art
+    [InlineData(1)]   // after the tinting's batch
+    public void NightSetWhileTheArtIsRecordedInPartsTintsItOnceRecorded(int afterPart)
+    {
+        using var host = HeadlessHost.Create(screenWidth: 200, screenHeight: 200);
+        var locations = new SceneObject("Locations");
+        var town = new SceneObject("Location1");
+        town.SetParent(locations, worldPositionStays: false);
+        var houseObject = new SceneObject("House");
+        houseObject.SetParent(town, worldPositionStays: false);
+        var house = houseObject.AddComponent(new SpriteRenderer { SpriteName = SpriteLibrary.White, Color = Wall });
+        var evening = EveningFadingController.CreateInstance(false);
+        int part = 0;
+        foreach (var _ in evening.PrepareFadingInParts(locations))
+            if (part++ == afterPart) evening.SetImmediate(true, null);
+        Assert.True(part > afterPart, $"{part} parts");
+        Near(Tint.Multiply(Wall, evening._eveningColor), house.Color);
+        Assert.True(evening.IsNight);
+    }
+
     [Fact]
     public void EveningFallsOverItsDurationFromTheNormalColour()
     {

@@ -42,6 +42,9 @@ internal sealed partial class SceneLoader
     /// Loads a scene, copying its progress for the loading screens. Leaving a level only unloads "Match3Scene" (the
     /// map is still loaded underneath), after 0.5 s and once the bundle loader has finished.
     /// </summary>
+    // What a part of the map built under the logo is expected to take at least: half the share of the start's budget.
+    private static readonly TimeSpan s_mapPartAtLeast = TimeSpan.FromMilliseconds(6);
+
     public IEnumerator<Wait> LoadSceneAsync(string name, LoadSceneMode mode, Func<bool>? waitWhile)
     {
         if (waitWhile is not null) yield return Wait.While(waitWhile);
@@ -65,8 +68,8 @@ internal sealed partial class SceneLoader
         if (name == Match3SceneName) yield return Wait.For(Match3.Board.Presentation.LevelWarmUp.UntilWarm(Runtime));
         StartTrace.Mark("scene load " + name);
         var op = scenes.LoadAsync(name, mode);
-        // Under a paced logo the scene is built a share of a frame at a time.
-        if (Logo is not null && StartBudget.Of(Runtime) is { Paced: true } budget) op.PutOffRest = () => budget.DoneIn(Runtime.Time.Frame);
+        // Under a paced logo the scene is built a share of a frame at a time, a part begun only while half of it is left.
+        if (Logo is not null && StartBudget.Of(Runtime) is { Paced: true } budget) op.PutOffRest = () => budget.DoneIn(Runtime.Time.Frame, s_mapPartAtLeast);
         while (true)
         {
             if (IsNinetyPercent(op.Progress) || op.IsDone)

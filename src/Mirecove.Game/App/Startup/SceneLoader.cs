@@ -111,10 +111,13 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         if (Runtime.Services.Find<IFrameShare>() is LogoShare) Runtime.Services.Set<IFrameShare>(null);
     }
 
-    // The start budget's share of each frame while the logo shows; none after it.
+    // The start budget's share of each frame while the logo shows; none after it. A piece (a package's arrival, a
+    // post action, a sheet's read) begins only while half the share is left: a few of them take a dozen milliseconds.
     private sealed class LogoShare(SceneLoader loader, StartBudget budget) : IFrameShare
     {
-        public bool Spent => loader.Logo is not null && budget.SpentIn(loader.Runtime.Time.Frame);
+        private static readonly TimeSpan s_pieceAtLeast = TimeSpan.FromMilliseconds(6);
+
+        public bool Spent => loader.Logo is not null && budget.SpentIn(loader.Runtime.Time.Frame, s_pieceAtLeast);
 
         public void Done()
         {
@@ -288,7 +291,9 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
     public void OnInitialAssetsLoadCallback()
     {
         SceneLoadingScreen?.ChangeLoadingMode(LoadingScreen.LoadingMode.Default);
-        this.InShares(() => (AudioManager.Instance ?? AudioManager.CreateInstance(true)).UpdateAll(),
+        // Under a paced start the music is synthesised on a worker first, and the sound manager made once it is.
+        var music = AudioManager.Instance is null && Runtime.Services.Find<IFrameShare>() is not null ? AudioManager.MusicAhead(Runtime) : null;
+        this.InShares(music, () => (AudioManager.Instance ?? AudioManager.CreateInstance(true)).UpdateAll(),
             () => Runtime.Services.Find<NextLevelWarmUp>()?.Begin(GlobalStorageController.Instance.LocalStorage.GetLocalSaves()));
     }
 

@@ -55,16 +55,16 @@ internal sealed partial class GameController
     private void InitQuests()
     {
         Quests = new QuestSystem { Locations = Locations };
-        // Under the logo the file was parsed on a worker before this step; a file that did not parse is read here
-        // again, which reports it.
-        var parsed = _questsParsed is { IsCompletedSuccessfully: true } done ? done.Result : null;
+        // Under the logo the file was parsed and read into a model on a worker before this step; a file that did not
+        // read is read here again, which reports it.
+        var read = _questsParsed is { IsCompletedSuccessfully: true } done ? done.Result : null;
         _questsParsed = null;
-        if (parsed is not null) Quests.Initialize(parsed);
+        if (read is not null) Quests.Initialize(read);
         else Quests.Initialize();
     }
 
-    // The quests file parsed on a worker for the start's quests step (under the logo only).
-    private Task<System.Xml.Linq.XDocument?>? _questsParsed;
+    // The quests' model read on a worker for the start's quests step (under the logo only).
+    private Task<QuestSystem?>? _questsParsed;
 
     /// <summary>After the save is applied: the current day's autostart quests start.</summary>
     private void RunZeroQuests()

@@ -14,6 +14,9 @@ internal sealed partial class GameController
 {
     private const int TargetFrameRate = 60;
 
+    // What a step of the start is expected to take at least under a paced logo: a third of them take 8-16 ms.
+    private static readonly TimeSpan s_stepAtLeast = TimeSpan.FromMilliseconds(6);
+
     /// <summary>Runs once when every initial package has loaded: storage, settings, a first save file, the reset, the ready signal.</summary>
     private void OnStart()
     {
@@ -42,8 +45,9 @@ internal sealed partial class GameController
             }
             if (name == "InitQuests" && _questsParsed is { } parsing)
                 while (!parsing.IsCompleted) yield return Wait.NextFrame;
-            // A step waits for a frame whose share the map's building has not used up.
-            while (budget.SpentIn(Runtime.Time.Frame)) yield return Wait.NextFrame;
+            // A step waits for a frame whose share the map's building has not used up, and leaves room for one of
+            // the longer steps after short ones.
+            while (budget.SpentIn(Runtime.Time.Frame, s_stepAtLeast)) yield return Wait.NextFrame;
             long began = StartTrace.On ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             run();
             if (StartTrace.On && System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds is var ms and > 8) StartTrace.Mark(FormattableString.Invariant($"start step {name} took {ms:F0} ms"));
@@ -62,15 +66,15 @@ internal sealed partial class GameController
         _ => null,
     };
 
-    // Under a paced start the quests file is parsed on a worker while the steps before the quests' run; their step
-    // waits for it. An unpaced start parses it in its step, in the same frame as the rest.
+    // Under a paced start the quests file is parsed and read into a model on a worker while the steps before the
+    // quests' run; their step waits for it. An unpaced start reads it in its step, in the same frame as the rest.
     private void ParseQuestsOnAWorker()
     {
         if (QuestSystem.LoadText() is not { } text) return;
         _questsParsed = Runtime.Services.Get<StartWorkers>().Run(() =>
         {
-            try { return QuestsXml.Parse(text); }
-            catch (QuestsFileException) { return (System.Xml.Linq.XDocument?)null; }
+            try { return QuestSystem.ReadAhead(QuestsXml.Parse(text)); }
+            catch (QuestsFileException) { return null; }
         });
     }
 

@@ -36,6 +36,19 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
     private AudioDataBase? _uiAudioContainer;
     private readonly Dictionary<string, AudioDataBase> _audioContainers = new(StringComparer.Ordinal);
 
+    /// <summary>The music the manager plays, synthesised on a worker of the start (a paced start makes the manager
+    /// once it is done, so that no frame of the logo synthesises it).</summary>
+    internal static Task MusicAhead(Engine.Core.Runtime runtime)
+    {
+        var sounds = SoundLibrary.Of(runtime);
+        Action[] render = [sounds.RenderAhead(GAME_MUSIC_CLIP), sounds.RenderAhead(EMAIL_MUSIC_CLIP)];
+        return runtime.Services.Get<StartWorkers>().Run(() =>
+        {
+            foreach (var clip in render) clip();
+            return render.Length;
+        });
+    }
+
     protected override void Init()
     {
         SceneObject.DontDestroyOnLoad();

@@ -19,18 +19,23 @@ internal static class FrameShares
 {
     /// <summary>Runs <paramref name="steps"/> in order, each in a frame whose share is left and counted as a piece of
     /// it, on a routine of <paramref name="owner"/>; without a share in the world, all at once.</summary>
-    public static void InShares(this Engine.Scenes.Component owner, params Action[] steps)
+    public static void InShares(this Engine.Scenes.Component owner, params Action[] steps) => owner.InShares(null, steps);
+
+    /// <summary>As <see cref="InShares(Engine.Scenes.Component, Action[])"/>, the steps beginning once
+    /// <paramref name="after"/> (work on a worker they use) has ended.</summary>
+    public static void InShares(this Engine.Scenes.Component owner, Task? after, params Action[] steps)
     {
         if (owner.Runtime.Services.Find<IFrameShare>() is not { } share)
         {
             foreach (var step in steps) step();
             return;
         }
-        owner.StartRoutine(Paced(share, steps));
+        owner.StartRoutine(Paced(share, after, steps));
     }
 
-    private static IEnumerator<Engine.Routines.Wait> Paced(IFrameShare share, Action[] steps)
+    private static IEnumerator<Engine.Routines.Wait> Paced(IFrameShare share, Task? after, Action[] steps)
     {
+        while (after is { IsCompleted: false }) yield return Engine.Routines.Wait.NextFrame;
         foreach (var step in steps)
         {
             while (share.Spent) yield return Engine.Routines.Wait.NextFrame;

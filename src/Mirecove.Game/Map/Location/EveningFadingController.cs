@@ -101,19 +101,54 @@ internal sealed partial class EveningFadingController : MonoSingleton<EveningFad
     /// <summary>Authoring: records the art under <paramref name="locations"/> and the shadows there, leaving what shadows govern untinted.</summary>
     public void PrepareFading(SceneObject? locations)
     {
+        foreach (var _ in PrepareFadingInParts(locations)) { }
+    }
+
+    /// <summary>Renderers whose tinting is made ready in one part of <see cref="PrepareFadingInParts"/>.</summary>
+    internal const int RenderersPerPart = 400;
+
+    /// <summary>As <see cref="PrepareFading"/>, in parts, each yielded once done, so that a paced start can spread them
+    /// over frames: each location's art, each shadow's, the tinting a batch of renderers at a time. What it records
+    /// takes effect at once after the last part; until then the controller keeps what it had.</summary>
+    internal IEnumerable<string> PrepareFadingInParts(SceneObject? locations)
+    {
         if (locations is null)
         {
             Log.Error("LocationsObject not found");
-            return;
+            yield break;
         }
-        var all = locations.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => new CachedRenderer(r, r.Color)).ToList();
+        var renderers = new List<SpriteRenderer>();
+        locations.GetComponents(renderers);
+        foreach (var location in locations.Children)
+        {
+            location.CollectInChildren(renderers, includeInactive: true);
+            yield return "art of " + location.Name;
+        }
+        var all = renderers.Select(r => new CachedRenderer(r, r.Color)).ToList();
         // While the scene is still being built its objects are not active yet, so inactive ones count.
-        _shadows = locations.GetComponentsInChildren<LocationShadows>(includeInactive: true);
-        foreach (var shadow in _shadows) shadow.UpdateCachedRenderers();
-        var governed = _shadows.SelectMany(s => s.CachedRenderers.Concat(s.LightenedRenderers)).Select(r => r.Renderer).ToHashSet(ReferenceEqualityComparer.Instance);
-        _cachedRenderers = all.Where(r => !governed.Contains(r.Renderer)).ToList();
+        var shadows = locations.GetComponentsInChildren<LocationShadows>(includeInactive: true);
+        foreach (var shadow in shadows)
+        {
+            shadow.UpdateCachedRenderers();
+            yield return "shadows of " + shadow.locationName;
+        }
+        var governed = shadows.SelectMany(s => s.CachedRenderers.Concat(s.LightenedRenderers)).Select(r => r.Renderer).ToHashSet(ReferenceEqualityComparer.Instance);
+        var tinted = all.Where(r => !governed.Contains(r.Renderer)).ToList();
+        var colorables = new List<IColorable>(tinted.Count);
+        for (int from = 0; from < tinted.Count; from += RenderersPerPart)
+        {
+            foreach (var r in tinted.Skip(from).Take(RenderersPerPart))
+                if (ColarableCreator.Create(r.Renderer) is { } colorable) colorables.Add(colorable);
+            yield return "tinting";
+        }
+        _shadows = shadows;
+        _cachedRenderers = tinted;
         Colors = all.Where(r => r.Color != Color.White).ToList();
-        Refresh();
+        ReadColors();
+        _colorables = colorables;
+        // Night set while the parts were under way (the saved evening put back meanwhile) reaches the art recorded now.
+        if (_isNight && !_execute)
+            foreach (var c in _colorables.Concat(UnlockedLightened())) c.SetColor(GetEveningColor(c.GetRenderer()));
     }
 
     private static BuildingData? SavedSection => GameStorage.Current?.Storage?.data?.buildingData;

@@ -85,7 +85,7 @@ public static class LocationScene
         MapCamera();
         yield return "camera";
         var evening = EveningFadingController.Instance ?? EveningFadingController.CreateInstance(false);
-        evening.PrepareFading(locations);
+        foreach (var part in evening.PrepareFadingInParts(locations)) yield return "evening: " + part;
         yield return "evening";
         MapHud.Build();
         yield return "hud";

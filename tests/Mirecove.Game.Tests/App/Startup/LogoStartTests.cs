@@ -187,10 +187,44 @@ public sealed class LogoStartTests
             world.StepUntil(world.OnMap);
             var quests = GameController.Instance!.Quests;
             Assert.True(quests is { IsRead: true });
-            return string.Join("\n", quests.Chapters.Keys.Concat(quests.EventPacks.Keys).Concat(quests.AnimalAreaPacks.Keys)
+            // The model read ahead on a worker is the game's own: its chapters and quests answer to it.
+            Assert.All(quests!.Chapters.Values, c => Assert.Same(quests, c.System));
+            Assert.All(quests.Quests, q => Assert.Same(quests, q.System));
+            return string.Join("\n", quests.Chapters.Keys.Concat(quests.EventPacks.Select(p => $"{p.Key} {p.Value.Conditions.Count} conditions")).Concat(quests.AnimalAreaPacks.Keys)
                 .Concat(quests.Quests.OrderBy(q => q.Id, StringComparer.Ordinal).Select(q => $"{q.Id} {q.Status} {q.RequiredQuests} {string.Join(",", q.QuestsOnStart)}")));
         }
 
         Assert.Equal(Story(paced: false), Story(paced: true));
+    }
+
+    // The evening light made ready in parts of the map under a paced logo (each location's art, each shadow's, a
+    // batch of renderers a part, spread over frames) tints the same art, keeps the same colours and leaves the map's
+    // sprites in the same colours as a map built in one frame.
+    [Fact]
+    public void APacedStartPreparesTheEveningLightInPartsAsAStartInOneFrameDoes()
+    {
+        (string Light, int Frames) Evening(bool paced)
+        {
+            using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+            if (paced) GameStartup.PaceStart(world.Host.Runtime, 3);
+            var frames = new HashSet<long>();
+            world.Host.Scenes.PartBuilt += (scene, part) => { if (part.StartsWith("evening", StringComparison.Ordinal)) frames.Add(world.Host.Time.Frame); };
+            GameStartup.Start(world.Host.Runtime);
+            world.StepUntil(world.OnMap);
+            var evening = Game.Map.Location.EveningFadingController.Instance!;
+            static string Shown(Game.Map.Location.CachedRenderer r) => $"{r.Renderer.SceneObject.Name} {r.Color} {(r.Renderer as Engine.Sprites.SpriteRenderer)?.Color}";
+            var light = new[] { $"night {evening.IsNight}, {evening._cachedRenderers.Count} tinted, {evening.Colors.Count} coloured" }
+                .Concat(evening._shadows.Select(s => $"{s.locationName}: {s.CachedRenderers.Count} kept, {s.LightenedRenderers.Count} lit"))
+                .Concat(evening._cachedRenderers.Select(Shown))
+                .Concat(evening.Colors.Select(Shown));
+            return (string.Join("\n", light), frames.Count);
+        }
+
+        var (oneFrame, _) = Evening(paced: false);
+        var (paced, pacedFrames) = Evening(paced: true);
+        Assert.Equal(oneFrame, paced);
+        Assert.True(oneFrame.Split('\n').Length > 100, oneFrame[..Math.Min(200, oneFrame.Length)]);
+        // Paced, the preparation is several pieces, in frames of their own.
+        Assert.True(pacedFrames > 2, $"the evening was made ready in {pacedFrames} frames");
     }
 }
