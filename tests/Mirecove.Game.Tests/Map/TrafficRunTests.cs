@@ -27,6 +27,19 @@ public sealed class TrafficRunTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(15)]
+    // A figure beside a turning van's tail walks off it, not along into it.
+    [InlineData(23)]
+    [InlineData(26)]
     // The mayor strolls to the lighthouse's door by the long road's westward lane.
     [InlineData(29)]
     public void ForSixLightCyclesNoCarStandsStillLongerThanALightsCycleAndNoCarNorFigureIsDrawnThroughAnother(int seed)

@@ -29,14 +29,15 @@ internal sealed partial class UILocationQuestElement
     /// <summary>The bubble and, while they show, its card and its not-enough note, which reach past its top and sides.</summary>
     public override Engine.Drawing.Rect CoverRect()
     {
-        var rect = ScreenRect();
-        foreach (var part in new[] { UnfoldedGO, NotEnoughKeys })
-        {
-            if (part is not { ActiveInHierarchy: true } || part.Transform is not RectTransform partRect) continue;
-            var open = RectTransformUtility.ScreenRect(partRect, null);
-            rect = Engine.Drawing.Rect.FromMinMax(System.Numerics.Vector2.Min(rect.Min, open.Min), System.Numerics.Vector2.Max(rect.Max, open.Max));
-        }
-        return rect;
+        // Asked for every name tag on every frame: no list of the parts is made.
+        return With(With(ScreenRect(), UnfoldedGO), NotEnoughKeys);
+    }
+
+    private static Engine.Drawing.Rect With(Engine.Drawing.Rect rect, UIElement? part)
+    {
+        if (part is not { ActiveInHierarchy: true } || part.Transform is not RectTransform partRect) return rect;
+        var open = RectTransformUtility.ScreenRect(partRect, null);
+        return Engine.Drawing.Rect.FromMinMax(System.Numerics.Vector2.Min(rect.Min, open.Min), System.Numerics.Vector2.Max(rect.Max, open.Max));
     }
 
     protected override void OnDisable()

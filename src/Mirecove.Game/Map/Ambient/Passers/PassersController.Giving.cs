@@ -79,10 +79,21 @@ internal sealed partial class PassersController
         {
             if (b.Owner == a) continue;
             var (mine, step) = b.IsCar && onLane ? (bare, nextBare) : (me, next);
-            if (step.Overlaps(b.Ground) && (!mine.Overlaps(b.Ground) || Vector2.Dot(way, b.Ground.Center - mine.Center) > 0)) return b;
+            if (mine.Overlaps(b.Ground) ? GoesInto(b, mine, step, way) : Meets(mine, way, b.Ground)) return b;
         }
         return null;
     }
+
+    // Whether a body stepping on its way meets the other on the next look-ahead, halfway there included: past a corner
+    // the step's end can lie clear of what the body grazes on the way.
+    private static bool Meets(GroundBody body, Vector2 way, GroundBody other) =>
+        body.At(body.Center + way * LookAhead).Overlaps(other) || body.At(body.Center + way * (LookAhead / 2)).Overlaps(other);
+
+    // Whether a body already meeting another goes further into it by the move: towards a figure's middle, or deeper
+    // into a car's (a car is long, and met from beside its end a step away from its middle still goes into it).
+    private static bool GoesInto(Body other, GroundBody body, GroundBody moved, Vector2 way) => other.IsCar
+        ? moved.Separation(other.Ground).LengthSquared() > body.Separation(other.Ground).LengthSquared()
+        : Vector2.Dot(way, other.Ground.Center - body.Center) > 0 && moved.Overlaps(other.Ground);
 
     // A figure standing in a car lane outranks the others, so it gets off the road; then a figure of the story outranks
     // a passer-by.
@@ -102,7 +113,8 @@ internal sealed partial class PassersController
             if (blocker.Owner.MovementController?.GetCurrentSpeed() is > 0) return;
             var across = TrafficController.Right(blocker.Ground.Axis);
             if (Vector2.Dot(across, Ground(me) - blocker.Ground.Center) < 0) across = -across;
-            Shift(me, across, bodies, delta);
+            if (OnRoad(me)) BackOffFrom(me, blocker.Ground, across);
+            else Shift(me, across, bodies, delta);
             return;
         }
         if (WalksInto(blocker.Owner, bodies) is { } back && back.Owner == me)
@@ -176,7 +188,7 @@ internal sealed partial class PassersController
         var moved = me.At(me.Center + side * StepAsideSpeed * delta);
         if (TrafficController.instance is { } traffic && traffic.IsOnLane(moved) && !traffic.IsOnLane(me)) return false;
         foreach (var b in bodies)
-            if (b.Owner != a && moved.Overlaps(b.Ground) && (!me.Overlaps(b.Ground) || Vector2.Dot(side, b.Ground.Center - me.Center) > 0)) return false;
+            if (b.Owner != a && moved.Overlaps(b.Ground) && (!me.Overlaps(b.Ground) || GoesInto(b, me, moved, side))) return false;
         return true;
     }
 }

@@ -136,22 +136,27 @@ internal sealed partial class PassersController : Component
             if (!c.IsDestroyed) c.MovementController?.Resume();
         _heldFigures.Clear();
         var bodies = Bodies();
+        _waitsFor.Clear();
         foreach (var body in bodies)
         {
             if (body.IsCar || body.Owner.MovementController is null) continue;
             var a = body.Owner;
-            bool held = StepOut(a, bodies, time.DeltaF);
+            bool held = BacksOff(a, bodies, time.DeltaF) || StepOut(a, bodies, time.DeltaF);
             if (!held && WalksInto(a, bodies) is { } blocker)
             {
                 GiveWay(body, blocker, bodies, time.DeltaF);
+                if (!blocker.IsCar) _waitsFor[a] = blocker.Owner;
                 held = true;
             }
+            bool atLight = false;
             if (body.IsPasser)
             {
                 var pa = Ground(a);
                 foreach (var s in stopPoinstList)
-                    if (FindForwardPoint(a, s) && Vector2.Dot(Way(a), s.position - pa) > 0 && Vector2.Distance(pa, s.position) < 1f) held = true;
+                    if (FindForwardPoint(a, s) && Vector2.Dot(Way(a), s.position - pa) > 0 && Vector2.Distance(pa, s.position) < 1f) atLight = true;
             }
+            GivesUpWhenStuck(a, atLight, time.DeltaF);
+            held |= atLight;
             if (!held) continue;
             a.MovementController!.Pause();
             _held.Add(a);
@@ -163,7 +168,9 @@ internal sealed partial class PassersController : Component
             if (!_held.Contains(c)) _heldFor.Remove(c);
         foreach (var c in _held) _heldFor[c] = _heldFor.GetValueOrDefault(c) + time.DeltaF;
         _held.Clear();
+        BreakLocks(bodies);
         GiveWayToTheStory(live, bodies, time.DeltaF);
+        MakeRoom(bodies);
     }
 
     // Whatever the giving way missed this frame (two stepping into each other at once, a walk turning a corner, a
@@ -182,10 +189,13 @@ internal sealed partial class PassersController : Component
                     if (a.IsCar || b.IsCar) continue;
                     var push = a.Ground.Separation(b.Ground);
                     if (push == Vector2.Zero) continue;
-                    // Each moves half the way, and a hair more.
+                    // Each moves half the way, and a hair more; one that would be pushed into a car stays, and the
+                    // other moves the whole way.
                     push = (push + Vector2.Normalize(push) * SeparationSlack) / 2;
-                    bodies[i] = Move(a, push);
-                    bodies[j] = Move(b, -push);
+                    bool aStays = IntoACar(a, push, bodies), bStays = IntoACar(b, -push, bodies);
+                    if (aStays && bStays) continue;
+                    if (!aStays) bodies[i] = Move(a, bStays ? 2 * push : push);
+                    if (!bStays) bodies[j] = Move(b, aStays ? -2 * push : -push);
                     moved = true;
                 }
             if (!moved) break;
@@ -194,6 +204,15 @@ internal sealed partial class PassersController : Component
 
     private const int SeparationPasses = 3;
     private const float SeparationSlack = 0.01f;
+
+    // Whether moving the body would take it into a car's that it is clear of now.
+    private static bool IntoACar(Body body, Vector2 by, List<Body> bodies)
+    {
+        var moved = body.Ground.At(body.Ground.Center + by);
+        foreach (var c in bodies)
+            if (c.IsCar && moved.Overlaps(c.Ground) && !body.Ground.Overlaps(c.Ground)) return true;
+        return false;
+    }
 
     private static Body Move(Body body, Vector2 by)
     {

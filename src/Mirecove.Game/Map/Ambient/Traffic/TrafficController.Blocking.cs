@@ -92,20 +92,31 @@ internal sealed partial class TrafficController
         return new Hold(nearest, room, other);
     }
 
+    // How nearly the way ahead must run along the car for it to drive straight on.
+    private const float StraightOn = 0.999f;
+
     // The car's body now, half its look-ahead on and at its end: a figure's body (with the gap figures keep) meeting one
     // holds it.
     private bool MeetsAFigure(ExtendBaseCharacter a, List<BaseCharacter> figures)
     {
         var half = new Vector2(a.Reach, CarHalfWidth);
         var driven = a.car.MovementController as CarMovementController;
+        var forward = Forward(a.car);
+        var now = new GroundBody(Ground(a.car), forward, half);
+        var nose = now.Center + forward * a.Reach;
         foreach (float ahead in (ReadOnlySpan<float>)[0, CharacterDistance / 2, CharacterDistance])
         {
-            var (middle, axis) = driven is not null ? driven.PoseAhead(ahead) : (Ground(a.car) + Forward(a.car) * ahead, Forward(a.car));
+            var (middle, axis) = driven is not null ? driven.PoseAhead(ahead) : (Ground(a.car) + forward * ahead, forward);
             var body = new GroundBody(middle, axis, half);
+            // Driving straight on, the car slides past a figure beside it (wholly behind its nose, clear of its body).
+            bool straight = Vector2.Dot(axis, forward) > StraightOn;
             foreach (int i in _nearby)
             {
                 var figure = GroundBody.Of(figures[i]);
-                if (body.Overlaps(figure with { Half = figure.Half + new Vector2(FigureSpacing.Gap) })) return true;
+                if (straight && Vector2.Dot(forward, figure.Center - nose) + figure.Extent(forward) < 0 && !now.Overlaps(figure)) continue;
+                // One standing on the pavement (waiting at the kerb) holds the car only where the car would touch it.
+                var kept = figures[i].MovementController?.GetCurrentSpeed() is not > 0 && !IsOnLane(figure) ? figure : figure with { Half = figure.Half + new Vector2(FigureSpacing.Gap) };
+                if (body.Overlaps(kept)) return true;
             }
         }
         return false;
