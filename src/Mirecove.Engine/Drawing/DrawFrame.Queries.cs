@@ -54,7 +54,7 @@ public sealed partial class DrawFrame
                 for (var p = src.Parent; p is not null && !mine; p = p.Parent) mine = p.Name == objectName;
             if (!mine) continue;
             var b = c.HasClip ? c.Bounds.Intersect(c.Clip) : c.Bounds;
-            result = result is { } r ? Rect.FromMinMax(Vector2.Min(r.Min, b.Min), Vector2.Max(r.Max, b.Max)) : b;
+            result = result is { } r ? r.Encapsulate(b) : b;
         }
         return result;
     }

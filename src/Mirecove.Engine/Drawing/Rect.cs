@@ -37,6 +37,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Encapsulate(Vector2 p) => FromMinMax(Vector2.Min(Min, p), Vector2.Max(Max, p));
 
+    /// <summary>The smallest rectangle holding both.</summary>
+    public Rect Encapsulate(Rect other) => FromMinMax(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
     public Rect Inflate(float amount) => new(X - amount, Y - amount, Width + 2 * amount, Height + 2 * amount);
 
     /// <summary>The bounds of points (an empty rectangle for none).</summary>

@@ -62,7 +62,7 @@ internal sealed class PiecesUnderTheWords
             if (!graphic.IsActiveAndEnabled || graphic.Color.A <= 0.01f) continue;
             var b = RectTransformUtility.ScreenRect(graphic.RectTransform, null);
             if (b.Width <= 0 || b.Height <= 0) continue;
-            result = result is { } r ? Rect.FromMinMax(System.Numerics.Vector2.Min(r.Min, b.Min), System.Numerics.Vector2.Max(r.Max, b.Max)) : b;
+            result = result is { } r ? r.Encapsulate(b) : b;
         }
         return result;
     }

@@ -36,8 +36,7 @@ internal sealed partial class UILocationQuestElement
     private static Engine.Drawing.Rect With(Engine.Drawing.Rect rect, UIElement? part)
     {
         if (part is not { ActiveInHierarchy: true } || part.Transform is not RectTransform partRect) return rect;
-        var open = RectTransformUtility.ScreenRect(partRect, null);
-        return Engine.Drawing.Rect.FromMinMax(System.Numerics.Vector2.Min(rect.Min, open.Min), System.Numerics.Vector2.Max(rect.Max, open.Max));
+        return rect.Encapsulate(RectTransformUtility.ScreenRect(partRect, null));
     }
 
     protected override void OnDisable()

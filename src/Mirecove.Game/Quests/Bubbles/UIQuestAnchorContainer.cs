@@ -44,7 +44,7 @@ internal sealed class UIQuestAnchorContainer : Component
         {
             if (!part.ActiveSelf || part.Transform is not RectTransform rect) continue;
             var r = rect.WorldRect;
-            extent = extent is { } e ? Engine.Drawing.Rect.FromMinMax(System.Numerics.Vector2.Min(e.Min, r.Min), System.Numerics.Vector2.Max(e.Max, r.Max)) : r;
+            extent = extent is { } e ? e.Encapsulate(r) : r;
         }
         return extent;
     }
