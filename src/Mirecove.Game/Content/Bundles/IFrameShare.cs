@@ -22,7 +22,8 @@ internal static class FrameShares
     public static void InShares(this Engine.Scenes.Component owner, params Action[] steps) => owner.InShares(null, steps);
 
     /// <summary>As <see cref="InShares(Engine.Scenes.Component, Action[])"/>, the steps beginning once
-    /// <paramref name="after"/> (work on a worker they use) has ended.</summary>
+    /// <paramref name="after"/> (work on a worker they use) has ended; without a share they run at once, so give work
+    /// to wait for only under one.</summary>
     public static void InShares(this Engine.Scenes.Component owner, Task? after, params Action[] steps)
     {
         if (owner.Runtime.Services.Find<IFrameShare>() is not { } share)
