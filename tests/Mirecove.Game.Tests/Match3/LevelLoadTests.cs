@@ -139,6 +139,38 @@ public sealed class LevelLoadTests
         Assert.NotSame(first, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(1, false));
     }
 
+    [Fact]
+    public void AReloadBuildsTheLevelAgainFromItsKeptDataAndReadsItWhenTheKeptDataIsAnotherLevels()
+    {
+        var (host, source, _) = World();
+        using var _h = host;
+        var root = new Mirecove.Engine.Scenes.SceneObject("Match3");
+        root.AddComponent(new ContentAssistant { cItems = BoardTemplates.All() });
+        var board = root.AddComponent<FieldAssistant>();
+        var loader = LevelLoadController.Of(host.Runtime);
+        loader.LoadLevel(1);
+        var data = loader.currFieldData;
+        var firstField = board.field;
+        int reads = source.Reads;
+        loader.Completed = true;
+
+        loader.ReloadCurrLevel();
+
+        Assert.Equal(reads, source.Reads);
+        Assert.Same(data, loader.currFieldData);
+        Assert.NotSame(firstField, board.field);
+        Assert.Equal(2, board.allChips.Count);
+        Assert.False(loader.Completed);
+        Assert.Equal(20, loader.currLevelBalance!.steps);
+
+        // Level 12's data read (a window asking after its goals) while level 1 plays: level 1 is read again.
+        loader.GetFieldData(12, false);
+        loader.ReloadCurrLevel();
+        Assert.Equal("st001", loader.currFieldData!.LevelId);
+        Assert.Equal(20, loader.currLevelBalance!.steps);
+        Assert.Equal(1, loader.loadedLevelNum);
+    }
+
     [Theory]
     [InlineData("<root><Level><Row><Clmn cell=\"yes\"/></Row></Level></root>")]
     [InlineData("<root><Level>")]
