@@ -65,6 +65,14 @@ public sealed class LevelLoadTests
         return (host, source, logs);
     }
 
+    // A board with the piece templates, for the loader to build levels on.
+    private static FieldAssistant NewBoard()
+    {
+        var root = new Mirecove.Engine.Scenes.SceneObject("Match3");
+        root.AddComponent(new ContentAssistant { cItems = BoardTemplates.All() });
+        return root.AddComponent<FieldAssistant>();
+    }
+
     [Theory]
     [InlineData(7, "st007")]
     [InlineData(1234, "st1234")]
@@ -144,9 +152,7 @@ public sealed class LevelLoadTests
     {
         var (host, source, _) = World();
         using var _h = host;
-        var root = new Mirecove.Engine.Scenes.SceneObject("Match3");
-        root.AddComponent(new ContentAssistant { cItems = BoardTemplates.All() });
-        var board = root.AddComponent<FieldAssistant>();
+        var board = NewBoard();
         var loader = LevelLoadController.Of(host.Runtime);
         loader.LoadLevel(1);
         var data = loader.currFieldData;
@@ -180,9 +186,7 @@ public sealed class LevelLoadTests
     {
         var (host, _, logs) = World(new() { ["Levels/Match3Levels"] = Balance, ["Levels/st003"] = xml });
         using var _h = host;
-        var root = new Mirecove.Engine.Scenes.SceneObject("Match3");
-        root.AddComponent(new ContentAssistant { cItems = BoardTemplates.All() });
-        var board = root.AddComponent<FieldAssistant>();
+        var board = NewBoard();
 
         LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LoadLevel(3);
 
@@ -222,9 +226,7 @@ public sealed class LevelLoadTests
     {
         var (host, _, _) = World();
         using var _h = host;
-        var root = new Mirecove.Engine.Scenes.SceneObject("Match3");
-        root.AddComponent(new ContentAssistant { cItems = BoardTemplates.All() });
-        var board = root.AddComponent<FieldAssistant>();
+        var board = NewBoard();
         LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Completed = true;
 
         LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LoadLevel(1);
