@@ -31,6 +31,8 @@ public sealed class RuntimeServices
         finally { EndWrite(); }
     }
 
+    // Inlined, a caller's own type index is a constant read (shared generic code looks it up at each call).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? Find<T>() where T : class
     {
         int index = TypeIndex<T>.Value;
