@@ -108,6 +108,29 @@ public sealed class BubbleNodeTests
         Assert.False(icons.IsShown);
     }
 
+    // The bubble closes round the pictures it shows: as much room after the last as before the first.
+    [Theory]
+    [InlineData("fish", 1)]
+    [InlineData("meat, bread", 2)]
+    [InlineData("house hammer star", 3)]
+    public void AnIconBubbleIsAsWideAsThePicturesItShows(string text, int pictures)
+    {
+        using var world = TownsfolkWorld.Open();
+        var cat = world.Held(CharacterTemplates.Biscuit);
+        UIBubbles.Instance!.HideAllBubbles();
+        var node = new ShowQuestIconBubbleNode { questIconName = text, duration = 5f };
+        var stage = new ActionStage("") { ActionOwner = cat.CharacterAI, ActionQueue = [node] };
+        node.ParentStage = stage;
+        node.Start();
+        world.Host.StepFrames(2);
+        var bubble = (UIIconsBubble)UIBubbles.Instance.iconsBubbles.Single(b => b.IsShown);
+        var shown = bubble.icons.Where(i => i!.SceneObject.ActiveSelf).Select(i => Mirecove.Engine.UI.RectTransformUtility.ScreenRect(i!.RectTransform, null)).ToList();
+        Assert.Equal(pictures, shown.Count);
+        var outline = bubble.ScreenRect();
+        float before = shown[0].XMin - outline.XMin, after = outline.XMax - shown[^1].XMax;
+        Assert.True(Math.Abs(before - after) < 0.5f, $"{before:F1} before the first picture, {after:F1} after the last");
+    }
+
     [Fact]
     public void AMotivationPhraseWaitsItsLongerTimeAndGivesTheCameraBack()
     {

@@ -95,12 +95,12 @@ internal static class BubbleHud
 
     private static UIIconsBubble Icons(UIElement parent)
     {
-        var bubble = Pinned(parent, "IconsBubble", 230, 100, new UIIconsBubble(), BubbleSprite);
+        var bubble = Pinned(parent, "IconsBubble", UIIconsBubble.WidthFor(3), 100, new UIIconsBubble(), BubbleSprite);
         var o = (UIElement)bubble.SceneObject;
         var icons = new Image?[3];
         for (int i = 0; i < icons.Length; i++)
         {
-            var slot = new Panel("Icon" + i) { Box = RectBox.At(TextAnchor.MiddleLeft, 64, 64, 20 + i * 66, 0) };
+            var slot = new Panel("Icon" + i) { Box = RectBox.At(TextAnchor.MiddleLeft, UIIconsBubble.IconSize, UIIconsBubble.IconSize, UIIconsBubble.Margin + i * UIIconsBubble.IconStep, 0) };
             slot.Image.RaycastTarget = false;
             slot.SetParent(o, worldPositionStays: false);
             icons[i] = slot.Image;
