@@ -45,7 +45,11 @@ internal sealed class LaunchClock
             _windowSeen = true;
             Mark("window", _windowShownAt ?? now);
         }
-        else if (!_logoSeen) _longestLogoFrame = Math.Max(_longestLogoFrame, now - _lastFrameAt);
+        else if (!_logoSeen)
+        {
+            _longestLogoFrame = Math.Max(_longestLogoFrame, now - _lastFrameAt);
+            if (StartTrace.On && now - _lastFrameAt > 0.033) StartTrace.Mark(FormattableString.Invariant($"logo frame of {(now - _lastFrameAt) * 1000:F0} ms"));
+        }
         _lastFrameAt = now;
         var flow = Runtime.CurrentOrNull?.Services.Find<ISceneFlow>();
         if (!_logoSeen && flow is { LogoShowing: false })
