@@ -261,8 +261,12 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         Log.Info("OnForceLogin");
         _waitServer = false;
         _forceLogin = true;
-        Analytics.AnalyticsController.EnterGame();
-        Server.ForceEnterGame(LoadInitialBundles);
+        // Under the paced logo, as after a reply: the save and the cached catalog are each read in a piece of their own.
+        this.InShares(() => SavedChapter(), () => OfflineGameServer.ReadCachedCatalog(), () =>
+        {
+            Analytics.AnalyticsController.EnterGame();
+            Server.ForceEnterGame(LoadInitialBundles);
+        });
     }
 
     public void LoadInitialBundles()

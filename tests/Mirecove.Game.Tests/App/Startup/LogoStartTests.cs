@@ -102,6 +102,35 @@ public sealed class LogoStartTests
         Assert.Equal([(GameController.Instance!.GetProgress().Match3Level, consentGiven)], warmed);
     }
 
+    // A returning player's login that finds no back-end reads the save (its chapter picks the packages), then the
+    // cached catalog, then the general settings the packages' run reports, then begins that run: paced to one piece a
+    // frame each is a frame of its own (each took 7-20 ms in one frame of the logo); a start in one frame does them all
+    // in one.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PacedTheLoginsReadsAreAPieceEach(bool paced)
+    {
+        using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        world.Restart();
+        if (paced) GameStartup.PaceStart(world.Host.Runtime, 1);
+        GameStartup.Start(world.Host.Runtime);
+        long? saveRead = null, catalogRead = null, runBegun = null;
+        world.StepUntil(() =>
+        {
+            long frame = world.Host.Time.Frame;
+            saveRead ??= Mirecove.Game.Backend.Save.GlobalStorageController.Instance?.LocalStorage.CachedUserProgress is not null ? frame : null;
+            catalogRead ??= AssetBundlesLoader.Instance?.StreamingBundlesStorage.IsLoaded() == true ? frame : null;
+            runBegun ??= SceneLoader.Instance?.InitialBundlesLoader.InLoadingBundles() == true ? frame : null;
+            return runBegun is not null;
+        }, 10);
+
+        Assert.True(saveRead is not null && catalogRead is not null, $"save read in frame {saveRead}, catalog in {catalogRead}");
+        if (paced) Assert.True(saveRead < catalogRead && catalogRead + 1 < runBegun, $"save read in frame {saveRead}, catalog in {catalogRead}, run begun in {runBegun}");
+        else Assert.True(saveRead == catalogRead && catalogRead == runBegun, $"save read in frame {saveRead}, catalog in {catalogRead}, run begun in {runBegun}");
+    }
+
     private static bool IsOfTheLogo(Engine.Scenes.SceneObject? drawn)
     {
         for (var o = drawn; o is not null; o = o.Parent)
