@@ -20,6 +20,9 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
     /// <summary>Wall-clock marks of the start (first frame, first map frame); none when null.</summary>
     public LaunchClock? Launch { get; init; }
 
+    /// <summary>The full collections made at a frame's beginning while the logo shows; none when null.</summary>
+    public LogoCollections? LogoCollections { get; init; }
+
     /// <summary>The recipes the last start painted, rasterised ahead; this start's list is kept once its map has
     /// shown for a second (or after a minute of frames without one).</summary>
     public StartRecipes? StartRecipes { get; init; }
@@ -79,6 +82,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
             while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
             {
                 long began = Stopwatch.GetTimestamp();
+                LogoCollections?.BeforeFrame(runtime.Services.Find<Game.Foundation.Core.ISceneFlow>() is { LogoShowing: true });
                 TrackWindowState(ref focused, ref minimised);
                 presentation.BeforeFrame();
                 long stepped = StartTrace.On ? Stopwatch.GetTimestamp() : 0;

@@ -57,6 +57,7 @@ internal sealed class LaunchClock
             _logoSeen = true;
             Mark("logo", now);
             Mark("logo-frame", _longestLogoFrame);
+            if (StartTrace.On) StartTrace.Mark(FormattableString.Invariant($"under the logo: {FrameCollections.Now().Since(default)}; {GC.GetTotalAllocatedBytes() / 1048576.0:F0} MiB allocated, {GC.GetAllocatedBytesForCurrentThread() / 1048576.0:F0} MiB of it on the main thread, heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MiB"));
         }
         if (_mapLoaded)
         {

@@ -23,6 +23,10 @@ internal sealed class SwitchCleanup : IDisposable
     /// <summary>Frames from a load or unload to the collection.</summary>
     public const int CollectAfter = 15;
 
+    /// <summary>Frames from a load under the logo (the map made beneath it) to the collection: soon, before the old
+    /// generation's budget, spent by building the map, has its collector stop a busier frame on its own.</summary>
+    public const int CollectUnderLogoAfter = 2;
+
     /// <summary>Frames a texture has gone undrawn before it is given back; counted from the switch.</summary>
     public const int UndrawnFor = 180;
 
@@ -51,9 +55,11 @@ internal sealed class SwitchCleanup : IDisposable
     public void BeforeFrame()
     {
         if (_compactIn > 0 && --_compactIn == 0) CompactAtlas();
-        if (_collectIn > 0 && --_collectIn == 0) Collect(underLogo: _runtime.Services.Find<ISceneFlow>() is { LogoShowing: true });
+        if (_collectIn > 0 && --_collectIn == 0) Collect(underLogo: LogoShowing);
         if (_releaseIn > 0 && --_releaseIn == 0) ReleaseUndrawn();
     }
+
+    private bool LogoShowing => _runtime.Services.Find<ISceneFlow>() is { LogoShowing: true };
 
     public void Dispose()
     {
@@ -68,7 +74,7 @@ internal sealed class SwitchCleanup : IDisposable
             _stacked = scene;
             // Given back at once, so that the collection after the switch takes the old contracts and the garbage of
             // building the save's again.
-            if (!_contractsGiven && _runtime.Services.Find<ISceneFlow>() is not { LogoShowing: true })
+            if (!_contractsGiven && !LogoShowing)
             {
                 _contractsGiven = true;
                 _ = LevelContracts.GiveBack();
@@ -91,7 +97,7 @@ internal sealed class SwitchCleanup : IDisposable
     // A switch of several steps (unload, then load) counts from its last step.
     private void Switched(bool stacked)
     {
-        _collectIn = CollectAfter;
+        _collectIn = LogoShowing ? CollectUnderLogoAfter : CollectAfter;
         _releaseIn = stacked ? UndrawnFor + CollectAfter : 0;
         _compactIn = stacked ? CompactAfter : 0;
     }
@@ -102,7 +108,7 @@ internal sealed class SwitchCleanup : IDisposable
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         long before = GC.GetGCMemoryInfo().TotalCommittedBytes;
-        if (underLogo) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        if (underLogo) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
         else GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
         Log.Info($"[SwitchCleanup] Collected after the scene switch in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms: "
