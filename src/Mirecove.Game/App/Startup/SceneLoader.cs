@@ -232,6 +232,9 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         _loginBegun = true;
         _waitServer = true;
         if (Logo is null) ShowLoadingScreen();
+        // Under the paced logo the save's file is read and deciphered on a worker meanwhile; the record is made from
+        // it in a piece of its own.
+        if (Runtime.Services.Find<IFrameShare>() is not null) _ = GlobalStorageController.Instance.LocalStorage.DecipherAhead();
         InvokeHelper.Invoke(Runtime, ForceLogin, LoginTimeout, false);
         if (!Server.Login(OnLogin, StopWatchLogin)) ForceLogin();
     }
