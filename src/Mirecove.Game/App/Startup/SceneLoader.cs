@@ -264,8 +264,9 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         Log.Info("OnForceLogin");
         _waitServer = false;
         _forceLogin = true;
-        // Under the paced logo, as after a reply: the save and the cached catalog are each read in a piece of their own.
-        this.InShares(() => SavedChapter(), () => OfflineGameServer.ReadCachedCatalog(), () =>
+        // Under the paced logo, as after a reply: the cached catalog and the save are each read in a piece of their own,
+        // the save's in a later frame than the login, by when the worker has read its file.
+        this.InShares(() => OfflineGameServer.ReadCachedCatalog(), () => SavedChapter(), () =>
         {
             Analytics.AnalyticsController.EnterGame();
             Server.ForceEnterGame(LoadInitialBundles);

@@ -102,8 +102,8 @@ public sealed class LogoStartTests
         Assert.Equal([(GameController.Instance!.GetProgress().Match3Level, consentGiven)], warmed);
     }
 
-    // A returning player's login that finds no back-end reads the save (its chapter picks the packages), then the
-    // cached catalog, then the general settings the packages' run reports, then begins that run: paced to one piece a
+    // A returning player's login that finds no back-end reads the cached catalog, then the save (its chapter picks the
+    // packages), then the general settings the packages' run reports, then begins that run: paced to one piece a
     // frame each is a frame of its own (each took 7-20 ms in one frame of the logo); a start in one frame does them all
     // in one.
     [Theory]
@@ -127,7 +127,7 @@ public sealed class LogoStartTests
         }, 10);
 
         Assert.True(saveRead is not null && catalogRead is not null, $"save read in frame {saveRead}, catalog in {catalogRead}");
-        if (paced) Assert.True(saveRead < catalogRead && catalogRead + 1 < runBegun, $"save read in frame {saveRead}, catalog in {catalogRead}, run begun in {runBegun}");
+        if (paced) Assert.True(catalogRead < saveRead && saveRead + 1 < runBegun, $"save read in frame {saveRead}, catalog in {catalogRead}, run begun in {runBegun}");
         else Assert.True(saveRead == catalogRead && catalogRead == runBegun, $"save read in frame {saveRead}, catalog in {catalogRead}, run begun in {runBegun}");
     }
 
