@@ -23,10 +23,6 @@ internal sealed class SwitchCleanup : IDisposable
     /// <summary>Frames from a load or unload to the collection.</summary>
     public const int CollectAfter = 15;
 
-    /// <summary>Frames from a load under the logo (the map made beneath it) to the collection: soon, before the old
-    /// generation's budget, spent by building the map, has its collector stop a busier frame on its own.</summary>
-    public const int CollectUnderLogoAfter = 2;
-
     /// <summary>Frames a texture has gone undrawn before it is given back; counted from the switch.</summary>
     public const int UndrawnFor = 180;
 
@@ -55,7 +51,7 @@ internal sealed class SwitchCleanup : IDisposable
     public void BeforeFrame()
     {
         if (_compactIn > 0 && --_compactIn == 0) CompactAtlas();
-        if (_collectIn > 0 && --_collectIn == 0) Collect(underLogo: LogoShowing);
+        if (_collectIn > 0 && --_collectIn == 0) Collect();
         if (_releaseIn > 0 && --_releaseIn == 0) ReleaseUndrawn();
     }
 
@@ -97,19 +93,17 @@ internal sealed class SwitchCleanup : IDisposable
     // A switch of several steps (unload, then load) counts from its last step.
     private void Switched(bool stacked)
     {
-        _collectIn = LogoShowing ? CollectUnderLogoAfter : CollectAfter;
+        // Under the logo (the map made beneath it) the window's collections there take the garbage (LogoCollections).
+        _collectIn = LogoShowing ? 0 : CollectAfter;
         _releaseIn = stacked ? UndrawnFor + CollectAfter : 0;
         _compactIn = stacked ? CompactAfter : 0;
     }
 
-    // Under the logo (the map made beneath it) only the young garbage is collected, so that no frame of the logo
-    // stalls on a full collection; the next switch (a level) collects all.
-    private static void Collect(bool underLogo)
+    private static void Collect()
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         long before = GC.GetGCMemoryInfo().TotalCommittedBytes;
-        if (underLogo) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
-        else GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
         Log.Info($"[SwitchCleanup] Collected after the scene switch in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms: "
             + $"managed memory {before / 1048576.0:F0} → {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0} MiB committed");
