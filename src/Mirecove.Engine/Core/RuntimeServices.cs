@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Mirecove.Engine.Core;
 
@@ -30,19 +31,26 @@ public sealed class RuntimeServices
         finally { EndWrite(); }
     }
 
+    // Inlined, a caller's own type index is a constant read (shared generic code looks it up at each call).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? Find<T>() where T : class
     {
         int index = TypeIndex<T>.Value;
         var slots = _byIndex;
-        return index < slots.Length ? (T?)slots[index] : null;
+        // A slot holds only its own type's instance (Set checks), so the read needs no cast: the shared generic
+        // cast to an interface or class is a slow helper call, and the board reads its session per cell a frame.
+        return index < slots.Length ? Unsafe.As<T>(slots[index]) : null;
     }
 
     public object? Find(Type type) => _items.GetValueOrDefault(type);
 
     public void Set<T>(T? value) where T : class => Set(typeof(T), value);
 
+    /// <exception cref="ArgumentException"><paramref name="value"/> is not a <paramref name="type"/>.</exception>
     public void Set(Type type, object? value)
     {
+        if (value is not null && !type.IsInstanceOfType(value))
+            throw new ArgumentException($"RuntimeServices: a {value.GetType().FullName} cannot be kept as {type.FullName}", nameof(value));
         BeginWrite(type);
         try
         {

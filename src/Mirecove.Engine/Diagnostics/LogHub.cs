@@ -34,11 +34,13 @@ public sealed class LogHub
     [MethodImpl(MethodImplOptions.NoInlining)]
     public void Write(LogType type, string message, string? stackTrace = null)
     {
-        var entry = new LogEntry(type, message ?? "", stackTrace ?? (CaptureStacks && IsErrorType(type) ? CaptureStack() : ""));
         bool echo = EchoToConsole && (EchoPlainMessages || type != LogType.Log);
-        if (echo) Echo(entry);
-
         var handlers = MessageLogged;
+        // A message nobody hears (a headless tool's world) is dropped before its stack is read: reading one costs
+        // more than the rest of the log put together.
+        if (!echo && handlers is null) return;
+        var entry = new LogEntry(type, message ?? "", stackTrace ?? (CaptureStacks && IsErrorType(type) ? CaptureStack() : ""));
+        if (echo) Echo(entry);
         if (handlers is null) return;
 
         // A handler that logs from inside its own handling would otherwise recurse without end.

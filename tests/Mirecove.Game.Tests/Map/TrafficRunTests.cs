@@ -40,6 +40,8 @@ public sealed class TrafficRunTests
     // A figure beside a turning van's tail walks off it, not along into it.
     [InlineData(23)]
     [InlineData(26)]
+    // A passer-by at the south road's corner, in the sweep of a van turning into it, steps away for it.
+    [InlineData(24)]
     // The mayor strolls to the lighthouse's door by the long road's westward lane.
     [InlineData(29)]
     public void ForSixLightCyclesNoCarStandsStillLongerThanALightsCycleAndNoCarNorFigureIsDrawnThroughAnother(int seed)

@@ -65,6 +65,14 @@ public sealed class LevelLoadTests
         return (host, source, logs);
     }
 
+    // A board with the piece templates, for the loader to build levels on.
+    private static FieldAssistant NewBoard()
+    {
+        var root = new Mirecove.Engine.Scenes.SceneObject("Match3");
+        root.AddComponent(new ContentAssistant { cItems = BoardTemplates.All() });
+        return root.AddComponent<FieldAssistant>();
+    }
+
     [Theory]
     [InlineData(7, "st007")]
     [InlineData(1234, "st1234")]
@@ -139,6 +147,36 @@ public sealed class LevelLoadTests
         Assert.NotSame(first, LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).GetFieldData(1, false));
     }
 
+    [Fact]
+    public void AReloadBuildsTheLevelAgainFromItsKeptDataAndReadsItWhenTheKeptDataIsAnotherLevels()
+    {
+        var (host, source, _) = World();
+        using var _h = host;
+        var board = NewBoard();
+        var loader = LevelLoadController.Of(host.Runtime);
+        loader.LoadLevel(1);
+        var data = loader.currFieldData;
+        var firstField = board.field;
+        int reads = source.Reads;
+        loader.Completed = true;
+
+        loader.ReloadCurrLevel();
+
+        Assert.Equal(reads, source.Reads);
+        Assert.Same(data, loader.currFieldData);
+        Assert.NotSame(firstField, board.field);
+        Assert.Equal(2, board.allChips.Count);
+        Assert.False(loader.Completed);
+        Assert.Equal(20, loader.currLevelBalance!.steps);
+
+        // Level 12's data read (a window asking after its goals) while level 1 plays: level 1 is read again.
+        loader.GetFieldData(12, false);
+        loader.ReloadCurrLevel();
+        Assert.Equal("st001", loader.currFieldData!.LevelId);
+        Assert.Equal(20, loader.currLevelBalance!.steps);
+        Assert.Equal(1, loader.loadedLevelNum);
+    }
+
     [Theory]
     [InlineData("<root><Level><Row><Clmn cell=\"yes\"/></Row></Level></root>")]
     [InlineData("<root><Level>")]
@@ -148,9 +186,7 @@ public sealed class LevelLoadTests
     {
         var (host, _, logs) = World(new() { ["Levels/Match3Levels"] = Balance, ["Levels/st003"] = xml });
         using var _h = host;
-        var root = new Mirecove.Engine.Scenes.SceneObject("Match3");
-        root.AddComponent(new ContentAssistant { cItems = BoardTemplates.All() });
-        var board = root.AddComponent<FieldAssistant>();
+        var board = NewBoard();
 
         LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LoadLevel(3);
 
@@ -190,9 +226,7 @@ public sealed class LevelLoadTests
     {
         var (host, _, _) = World();
         using var _h = host;
-        var root = new Mirecove.Engine.Scenes.SceneObject("Match3");
-        root.AddComponent(new ContentAssistant { cItems = BoardTemplates.All() });
-        var board = root.AddComponent<FieldAssistant>();
+        var board = NewBoard();
         LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).Completed = true;
 
         LevelLoadController.Of(Mirecove.Engine.Core.Runtime.Current).LoadLevel(1);

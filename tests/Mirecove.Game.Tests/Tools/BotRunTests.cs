@@ -102,11 +102,30 @@ public sealed class BotRunTests
         // This share's run of levels: the shares together hold every level from the first to the last.
         int first = 1 + share * last / Shares, end = (share + 1) * last / Shares;
         string? said = null;
-        var results = BotRun.Play(w.Host.Runtime, w.Options(first, end, 2) with { Pictures = false }, say: s => said = s);
+        // After every attempt the level's data is as its file reads: a restart builds the board from that data again.
+        var loader = LevelLoadController.Of(w.Host.Runtime);
+        var changed = new List<string>();
+        void AttemptDone(int done, int total)
+        {
+            var played = loader.currLevelData!;
+            string id = played.levelData!.LevelId!;
+            var read = new LevelLoaderXML(Path.Combine(LevelWorld.LevelsFolder, "Levels", id + ".xml")).Load<LevelData>();
+            read.levelData!.LevelId = id;
+            if (Xml(played) != Xml(read)) changed.Add($"{id} after attempt {done}");
+        }
+        var results = BotRun.Play(w.Host.Runtime, w.Options(first, end, 2) with { Pictures = false }, AttemptDone, say: s => said = s);
 
+        Assert.Empty(changed);
         Assert.Null(said);
         Assert.Equal(Enumerable.Range(first, end - first + 1), results.Select(r => r.Level));
         Assert.All(results, r => Assert.True(r.Wins > 0, $"level {r.Level} was not won in {r.Runs} attempts"));
+    }
+
+    private static string Xml(LevelData level)
+    {
+        using var text = new StringWriter();
+        new System.Xml.Serialization.XmlSerializer(typeof(LevelData)).Serialize(text, level);
+        return text.ToString();
     }
 
     [Fact]

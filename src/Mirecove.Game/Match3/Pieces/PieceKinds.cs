@@ -57,4 +57,52 @@ internal static class PieceKinds
 
     /// <summary>The cell's top block is of the kind.</summary>
     public static bool BlockIs(Slot? slot, string kind) => slot?.GetBlock() is { } b && Is(b, kind);
+
+    /// <summary>
+    /// Every kind <see cref="OnBoard"/> finds, read in one pass over the board: for asking after many kinds of the
+    /// same board at once (the bot asks after a dozen at each move). Holds what the last <see cref="Take"/> saw.
+    /// </summary>
+    public sealed class Census
+    {
+        private readonly HashSet<Type> _types = [];
+        private readonly HashSet<string> _kinds = [];
+
+        /// <summary>A piece of the kind was on the board when last taken, as <see cref="OnBoard"/> answers.</summary>
+        public bool Has(string kind) => _kinds.Contains(kind);
+
+        public void Take(FieldAssistant board)
+        {
+            _types.Clear();
+            foreach (var chip in board.allChips)
+                if (!chip.IsDestroyed)
+                {
+                    _types.Add(chip.GetType());
+                    AddCarried(chip);
+                }
+            if (board.field is { } f)
+                for (int x = 0; x < f.width; x++)
+                    for (int y = 0; y < f.height; y++)
+                        if (board.GetSlot(x, y) is { } s)
+                        {
+                            if (s.GetBlock() is { } b) _types.Add(b.GetType());
+                            AddCarried(s);
+                        }
+            _kinds.Clear();
+            foreach (var type in _types)
+                foreach (var name in NamesOf(type))
+                    _kinds.Add(name);
+        }
+
+        // What Carries looks at: the root's abilities and its object's live components.
+        private void AddCarried(AbilityRoot root)
+        {
+            if (root.IsDestroyed) return;
+            var abilities = root.Abilities;
+            for (int i = 0; i < abilities.Count; i++)
+                if (abilities[i] is { } ability) _types.Add(ability.GetType());
+            var components = root.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (!components[i].IsDestroyed) _types.Add(components[i].GetType());
+        }
+    }
 }

@@ -17,7 +17,8 @@ namespace Mirecove.Game.Story.Mails;
 internal sealed class UIMailNotificationElement : Component
 {
     public const string EnvelopeSprite = "MapMailEnvelope";
-    public const string FlapSprite = "MapMailFlap";
+    /// <summary>The envelope picture from the icons bundle, on the button's tile.</summary>
+    public const string EnvelopePicture = "QuestIconletter";
 
     public UIMailPopup? mailPopup;
     public SceneObject? visual;
@@ -80,11 +81,9 @@ internal sealed class UIMailNotificationElement : Component
         var button = new Panel("MailButton") { Box = RectBox.At(TextAnchor.MiddleRight, 120, 88, -30, -170), BackgroundName = EnvelopeSprite };
         button.AddComponent(new Button { TargetGraphic = button.Image }).OnClick.AddListener(element.OnGetMailButton);
         button.SetParent(layer, worldPositionStays: false);
-        if (!sprites.Contains(FlapSprite))
-            sprites.Register(FlapSprite, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 180, Width = 110, Height = 60, Fill = SpriteFill.Flat(Color.FromHex("#F2D59B")), OutlineWidth = 5, OutlineColor = Color.FromHex("#7A3E12") });
-        var flap = new Panel("Flap") { Box = RectBox.At(TextAnchor.UpperCenter, 108, 56, 0, -4), BackgroundName = FlapSprite };
-        flap.Image.RaycastTarget = false;
-        flap.SetParent(button, worldPositionStays: false);
+        var picture = new Panel("Icon") { Box = RectBox.Centered(80, 80), BackgroundName = EnvelopePicture };
+        picture.Image.RaycastTarget = false;
+        picture.SetParent(button, worldPositionStays: false);
         var badge = new Panel("Badge") { Box = RectBox.At(TextAnchor.UpperRight, 46, 46, 12, 12), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#E8394A") };
         badge.Image.RaycastTarget = false;
         badge.SetParent(button, worldPositionStays: false);

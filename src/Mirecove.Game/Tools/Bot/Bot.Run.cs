@@ -144,10 +144,10 @@ internal sealed partial class Bot
         BeginAttempt();
     }
 
-    /// <summary>Plays the level again.</summary>
+    /// <summary>Plays the level again, on the level's data already read.</summary>
     public void Restart()
     {
-        LevelLoadController.Of(Runtime).LoadCurrLevel();
+        LevelLoadController.Of(Runtime).ReloadCurrLevel();
         BeginAttempt();
     }
 

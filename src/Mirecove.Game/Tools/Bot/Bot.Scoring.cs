@@ -15,19 +15,24 @@ internal sealed partial class Bot
         if (collectLogic is { } logic)
             foreach (var task in logic.TaskList)
                 if (task.Collected < task.Need) CalcMovesPotencialForChipsCollect(moves, task.TargetId, ChipCost);
-        if (PieceKinds.OnBoard(board, "Gnome")) CalcMovesPotencialForGnomesCollect(moves, GrassCost);
-        if (board.HasCachedItems(typeof(Juice)) || PieceKinds.OnBoard(board, "Juice")) CalcMovesPotencialForJuiceCollect(moves, JuiceCost);
-        if (PieceKinds.OnBoard(board, "Block")) CalcMovesPotencialForSimpleBlockDestroy(moves, null, BlockCost);
-        if (PieceKinds.OnBoard(board, "Stone")) CalcMovesPotencialForStoneDestroy(moves, StoneCost);
-        if (PieceKinds.OnBoard(board, "Flowerbed")) CalcMovesPotencialForSimpleBlockDestroy(moves, s => PieceKinds.BlockIs(s, "Flowerbed"), FlowerbedCost - BlockCost);
-        if (PieceKinds.OnBoard(board, "Bottle")) CalcMovesPotencialForSimpleBlockDestroy(moves, s => PieceKinds.BlockIs(s, "Bottle"), BottleCost - BlockCost);
-        if (PieceKinds.OnBoard(board, "Lock")) CalcMovesPotencialForLockDestroy(moves, LockCost);
-        if (PieceKinds.OnBoard(board, "Ground"))
+        var kinds = _kinds;
+        kinds.Take(board);
+        if (kinds.Has("Gnome")) CalcMovesPotencialForGnomesCollect(moves, GrassCost);
+        if (board.HasCachedItems(typeof(Juice)) || kinds.Has("Juice")) CalcMovesPotencialForJuiceCollect(moves, JuiceCost);
+        if (kinds.Has("Block")) CalcMovesPotencialForSimpleBlockDestroy(moves, null, BlockCost);
+        if (kinds.Has("Stone")) CalcMovesPotencialForStoneDestroy(moves, StoneCost);
+        if (kinds.Has("Flowerbed")) CalcMovesPotencialForSimpleBlockDestroy(moves, s => PieceKinds.BlockIs(s, "Flowerbed"), FlowerbedCost - BlockCost);
+        if (kinds.Has("Bottle")) CalcMovesPotencialForSimpleBlockDestroy(moves, s => PieceKinds.BlockIs(s, "Bottle"), BottleCost - BlockCost);
+        if (kinds.Has("Lock")) CalcMovesPotencialForLockDestroy(moves, LockCost);
+        if (kinds.Has("Ground"))
             CalcMovesPotencialForBlockDestroy(moves, static _ => false, JewelGround, JewelGround, JewelCost);
-        if (PieceKinds.OnBoard(board, "HoneyAbility"))
+        if (kinds.Has("HoneyAbility"))
             CalcMovesPotencialForBlockDestroy(moves, static _ => false, Honey, Honey, HoneyCost);
-        if (board.HasCachedItems(typeof(Lizard)) || PieceKinds.OnBoard(board, "Lizard")) CalcMovesPotencialForLizardFalling(moves, LizardFallCost);
+        if (board.HasCachedItems(typeof(Lizard)) || kinds.Has("Lizard")) CalcMovesPotencialForLizardFalling(moves, LizardFallCost);
     }
+
+    // The kinds on the board, taken once a move (the scorers read the board and change none of it).
+    private readonly PieceKinds.Census _kinds = new();
 
     /// <summary>The candidate with the highest value; the first of equal maxima wins.</summary>
     public static Move FindBestMove(List<Move> moves)

@@ -19,7 +19,14 @@ internal sealed class LevelStat : MonoSingleton<LevelStat>
     {
         public int id, need, collected;
 
-        public JsonObject SerializeToJson() => new() { ["id"] = id, ["need"] = need, ["collected"] = collected };
+        public void Write(Utf8JsonWriter json)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("id", id);
+            json.WriteNumber("need", need);
+            json.WriteNumber("collected", collected);
+            json.WriteEndObject();
+        }
 
         public static CollectProgress DeserializeFromJson(JsonNode? node) =>
             new() { id = Int(node, "id"), need = Int(node, "need"), collected = Int(node, "collected") };
@@ -30,11 +37,16 @@ internal sealed class LevelStat : MonoSingleton<LevelStat>
         public int moves, movesLimit;
         public CollectProgress[] collectData = [];
 
-        public JsonObject SerializeToJson() => new()
+        public void Write(Utf8JsonWriter json)
         {
-            ["moves"] = moves, ["movesLimit"] = movesLimit,
-            ["collectData"] = new JsonArray([.. collectData.Select(c => (JsonNode)c.SerializeToJson())]),
-        };
+            json.WriteStartObject();
+            json.WriteNumber("moves", moves);
+            json.WriteNumber("movesLimit", movesLimit);
+            json.WriteStartArray("collectData");
+            foreach (var c in collectData) c.Write(json);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
 
         public static LevelProgress DeserializeFromJson(JsonNode? node) => new()
         {
@@ -48,10 +60,15 @@ internal sealed class LevelStat : MonoSingleton<LevelStat>
         public int level;
         public LevelProgress[] progress = [];
 
-        public JsonObject SerializeToJson() => new()
+        internal static void WriteLevel(Utf8JsonWriter json, int level, IReadOnlyList<LevelProgress> progress)
         {
-            ["level"] = level, ["progress"] = new JsonArray([.. progress.Select(p => (JsonNode)p.SerializeToJson())]),
-        };
+            json.WriteStartObject();
+            json.WriteNumber("level", level);
+            json.WriteStartArray("progress");
+            foreach (var p in progress) p.Write(json);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
 
         public static LevelData DeserializeFromJson(JsonNode? node) => new()
         {
@@ -96,14 +113,18 @@ internal sealed class LevelStat : MonoSingleton<LevelStat>
         return data;
     }
 
-    /// <summary>Writes the table as a JSON array of level records, levels in ascending order.</summary>
+    /// <summary>Writes the table as a JSON array of level records, levels in ascending order (written straight to
+    /// the file: the bot writes the growing table after every attempt).</summary>
     public static void WriteData(Dictionary<int, List<LevelProgress>> data, string filepath)
     {
-        var levels = new JsonArray([.. data.OrderBy(p => p.Key).Select(p => (JsonNode)new LevelData { level = p.Key, progress = [.. p.Value] }.SerializeToJson())]);
         try
         {
             if (Path.GetDirectoryName(Path.GetFullPath(filepath)) is { } dir) Directory.CreateDirectory(dir);
-            File.WriteAllText(filepath, levels.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            using var file = File.Create(filepath);
+            using var json = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true });
+            json.WriteStartArray();
+            foreach (var (level, progress) in data.OrderBy(p => p.Key)) LevelData.WriteLevel(json, level, progress);
+            json.WriteEndArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -67,6 +67,21 @@ public sealed class MailFlowTests
     }
 
     [Fact]
+    public void TheMailButtonShowsTheEnvelopePictureAndTheLettersCount()
+    {
+        using var world = new MapWorld();
+        new AddMailNode { mailName = "BramToolbox" }.Start();
+        new AddMailNode { mailName = "MayorNote" }.Start();
+        world.Host.StepFrames(2);
+        var icon = (Panel)MailButton(world).Find("Icon")!;
+        // The icons bundle's picture, not a drawn shape.
+        var picture = Mirecove.Engine.Sprites.SpriteLibrary.Current.Find(icon.BackgroundName);
+        Assert.NotNull(picture?.Texture);
+        Assert.Null(picture!.Recipe);
+        Assert.Equal("2", MailButton(world).GetComponentInChildren<Mirecove.Engine.UI.TextBlock>()!.Text);
+    }
+
+    [Fact]
     public void TheMailButtonHidesWhileALevelIsPlayedOverTheMap()
     {
         using var world = new MapWorld();

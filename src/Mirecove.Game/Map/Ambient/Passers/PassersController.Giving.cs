@@ -113,8 +113,9 @@ internal sealed partial class PassersController
             if (blocker.Owner.MovementController?.GetCurrentSpeed() is > 0) return;
             var across = TrafficController.Right(blocker.Ground.Axis);
             if (Vector2.Dot(across, Ground(me) - blocker.Ground.Center) < 0) across = -across;
-            if (OnRoad(me)) BackOffFrom(me, blocker.Ground, across);
-            else Shift(me, across, bodies, delta);
+            if (OnRoad(me)) BackOffFrom(me, blocker, across);
+            // Boxed in beside its way (the step across would be into a lane), it backs off another way.
+            else if (!Shift(me, across, bodies, delta) && RoomAwayFrom(me, blocker.Ground, across, bodies) is { } away) BackOffFrom(me, blocker, away);
             return;
         }
         if (WalksInto(blocker.Owner, bodies) is { } back && back.Owner == me)
@@ -135,6 +136,19 @@ internal sealed partial class PassersController
             Shift(blocker.Owner, side, bodies, delta);
         }
         else Shift(me, TrafficController.Right(Way(me)), bodies, delta);
+    }
+
+    // Straight away from the car, back the way the figure came, or across to the car's other side.
+    private static Vector2? RoomAwayFrom(BaseCharacter a, GroundBody car, Vector2 across, List<Body> bodies)
+    {
+        Span<Vector2> ways = stackalloc Vector2[3];
+        int n = 0;
+        if (Ground(a) - car.Center is var off && off.LengthSquared() > 1e-6f) ways[n++] = Vector2.Normalize(off);
+        if (a.MovementController?.WalkDirection is { } walk && walk != Vector2.Zero) ways[n++] = -walk;
+        ways[n++] = -across;
+        for (int i = 0; i < n; i++)
+            if (CanShift(a, ways[i], bodies)) return ways[i];
+        return null;
     }
 
     // A figure of the story walking into a passer-by does not wait: the passer-by steps off its way, to the side it stands on.

@@ -9,8 +9,8 @@ namespace Mirecove.Game.Map.Ambient.Passers;
 // none would ever walk on. Once one has waited LockedAfter, the lowest in rank of the figures it waits for, one after
 // the other, that has room backs off a little and stands a while, so the one behind it walks on; a figure of the story
 // outranks a passer-by, two alike go by name. One in a car lane held by a car that stands steps off the road (the car
-// may be waiting for it). Should a figure still stand on one spot with its walk under way, it gives the walk up. Nobody
-// walks through anybody.
+// may be waiting for it), as does one beside the road in the way a car turns. Should a figure still stand on one spot
+// with its walk under way, it gives the walk up. Nobody walks through anybody.
 internal sealed partial class PassersController
 {
     /// <summary>How long a figure waits for others before the lowest of them backs off.</summary>
@@ -58,8 +58,8 @@ internal sealed partial class PassersController
     private readonly Dictionary<BaseCharacter, BaseCharacter> _waitsFor = [];
 
     // The figures backing off: the way they step, the time left, how far they have come, and the car they step away
-    // from (until they are off the road and clear of it).
-    private readonly Dictionary<BaseCharacter, (Vector2 Way, float Left, float Moved, GroundBody? Car)> _backingOff = [];
+    // from (until they are off the road, clear of it and out of the way it turns on).
+    private readonly Dictionary<BaseCharacter, (Vector2 Way, float Left, float Moved, GroundBody? Car, BaseCharacter? By)> _backingOff = [];
     private readonly List<BaseCharacter> _chain = [], _locked = [];
 
     /// <summary>One step of a figure backing off: it steps its way while it has room, stands out the rest; true while
@@ -74,7 +74,7 @@ internal sealed partial class PassersController
             _heldFor.Remove(a);
             return false;
         }
-        bool stepsOn = off.Car is { } car ? off.Moved < OffRoadReach && (OnRoad(a) || Near(a, car)) : off.Moved < BackOffReach;
+        bool stepsOn = off.Car is { } car ? off.Moved < OffRoadReach && (OnRoad(a) || Near(a, car) || Holds(off.By, a)) : off.Moved < BackOffReach;
         if (stepsOn && Shift(a, off.Way, bodies, delta)) off.Moved += StepAsideSpeed * delta;
         _backingOff[a] = off;
         return true;
@@ -109,7 +109,7 @@ internal sealed partial class PassersController
             foreach (var c in chain)
                 if (RoomToBackOff(c, bodies) is { } way)
                 {
-                    _backingOff[c] = (way, BackOffFor, 0, null);
+                    _backingOff[c] = (way, BackOffFor, 0, null, null);
                     break;
                 }
         }
@@ -117,10 +117,14 @@ internal sealed partial class PassersController
 
     /// <summary>A figure held by a car that stands steps away from it, off the road and clear of the room the car keeps
     /// from figures, and stands a while: the car may be waiting for it, or for another car that waits for it.</summary>
-    private void BackOffFrom(BaseCharacter a, GroundBody car, Vector2 away)
+    private void BackOffFrom(BaseCharacter a, Body car, Vector2 away)
     {
-        if (!_backingOff.ContainsKey(a)) _backingOff[a] = (away, BackOffFor, 0, car);
+        if (!_backingOff.ContainsKey(a)) _backingOff[a] = (away, BackOffFor, 0, car.Ground, car.Owner);
     }
+
+    // Whether the car still waits for the figure (its body turning on would meet the figure's beside the road).
+    private static bool Holds(BaseCharacter? car, BaseCharacter a) =>
+        car is not null && TrafficController.instance is { } traffic && traffic.CarOf(car) is { } c && traffic.Meets(c, a);
 
     // Whether a car's body could meet the figure's with the gap figures keep: in a lane, or beside the car (with room
     // to spare over the gap a car keeps from figures).

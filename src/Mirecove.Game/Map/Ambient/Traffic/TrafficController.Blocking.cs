@@ -95,31 +95,41 @@ internal sealed partial class TrafficController
     // How nearly the way ahead must run along the car for it to drive straight on.
     private const float StraightOn = 0.999f;
 
-    // The car's body now, half its look-ahead on and at its end: a figure's body (with the gap figures keep) meeting one
-    // holds it.
     private bool MeetsAFigure(ExtendBaseCharacter a, List<BaseCharacter> figures)
+    {
+        foreach (int i in _nearby)
+            if (Meets(a, figures[i])) return true;
+        return false;
+    }
+
+    /// <summary>Whether the car waits for the figure: the car's body now, half its look-ahead on or at its end meets the
+    /// figure's body (with the gap figures keep, but for one standing beside the road).</summary>
+    public bool Meets(ExtendBaseCharacter a, BaseCharacter f)
     {
         var half = new Vector2(a.Reach, CarHalfWidth);
         var driven = a.car.MovementController as CarMovementController;
         var forward = Forward(a.car);
         var now = new GroundBody(Ground(a.car), forward, half);
         var nose = now.Center + forward * a.Reach;
+        var figure = GroundBody.Of(f);
+        // One standing on the pavement (waiting at the kerb) holds the car only where the car would touch it.
+        var kept = f.MovementController?.GetCurrentSpeed() is not > 0 && !IsOnLane(figure) ? figure : figure with { Half = figure.Half + new Vector2(FigureSpacing.Gap) };
         foreach (float ahead in (ReadOnlySpan<float>)[0, CharacterDistance / 2, CharacterDistance])
         {
             var (middle, axis) = driven is not null ? driven.PoseAhead(ahead) : (Ground(a.car) + forward * ahead, forward);
-            var body = new GroundBody(middle, axis, half);
             // Driving straight on, the car slides past a figure beside it (wholly behind its nose, clear of its body).
-            bool straight = Vector2.Dot(axis, forward) > StraightOn;
-            foreach (int i in _nearby)
-            {
-                var figure = GroundBody.Of(figures[i]);
-                if (straight && Vector2.Dot(forward, figure.Center - nose) + figure.Extent(forward) < 0 && !now.Overlaps(figure)) continue;
-                // One standing on the pavement (waiting at the kerb) holds the car only where the car would touch it.
-                var kept = figures[i].MovementController?.GetCurrentSpeed() is not > 0 && !IsOnLane(figure) ? figure : figure with { Half = figure.Half + new Vector2(FigureSpacing.Gap) };
-                if (body.Overlaps(kept)) return true;
-            }
+            if (Vector2.Dot(axis, forward) > StraightOn && Vector2.Dot(forward, figure.Center - nose) + figure.Extent(forward) < 0 && !now.Overlaps(figure)) continue;
+            if (new GroundBody(middle, axis, half).Overlaps(kept)) return true;
         }
         return false;
+    }
+
+    /// <summary>The car of that body, or null.</summary>
+    public ExtendBaseCharacter? CarOf(BaseCharacter car)
+    {
+        foreach (var c in carList)
+            if (c.car == car) return c;
+        return null;
     }
 
     /// <summary>Whether a red stop line holds a car whose nose is at <paramref name="nose"/>: it lies just ahead in the

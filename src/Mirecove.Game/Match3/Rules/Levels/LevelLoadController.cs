@@ -86,17 +86,24 @@ public sealed partial class LevelLoadController
 
     /// <summary>Builds level <paramref name="levelNum"/>; a level that cannot be played is refused (one log line and
     /// <see cref="LevelLoadState.LevelRefused"/>) and no board is built.</summary>
-    public void LoadLevel(int levelNum)
+    public void LoadLevel(int levelNum) => LoadLevel(levelNum, cashed: false);
+
+    private void LoadLevel(int levelNum, bool cashed)
     {
         loadedLevelNum = levelNum;
         State.ReloadsWithoutMove = 0;
-        if (GetFieldData(levelNum, false) is not { } data) Refuse(levelNum, State.Refusal ?? LevelRefusal.Unreadable);
+        if (GetFieldData(levelNum, cashed) is not { } data) Refuse(levelNum, State.Refusal ?? LevelRefusal.Unreadable);
         else if (WhyUnplayable(data) is { } reason) Refuse(levelNum, reason);
         else LoadLevel(data);
     }
 
     /// <summary>Plays the last loaded level again.</summary>
     public void LoadCurrLevel() => LoadLevel(loadedLevelNum);
+
+    /// <summary>Plays the last loaded level again on the board data it was last built from, without reading its file
+    /// again (the balancing bot's restarts: playing changes none of a level's data); read as
+    /// <see cref="LoadCurrLevel"/> reads it when that data is of another level.</summary>
+    public void ReloadCurrLevel() => LoadLevel(loadedLevelNum, cashed: true);
 
     public bool IsABTestLevel() => !string.IsNullOrEmpty(CurrentABGroupId) && CurrentABVariant is not null;
 }
