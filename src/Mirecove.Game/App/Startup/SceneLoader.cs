@@ -289,8 +289,10 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
             // its end is a swap to the map.
             if (Logo is not null)
             {
+                // Paced, the loading screen and the map's beginning (the game controller made) are a piece each.
                 _mapUnderLogo = true;
-                ShowLoadingScreen();
+                this.InShares(ShowLoadingScreen, ContinueStartGame);
+                return;
             }
             ContinueStartGame();
         }
