@@ -86,6 +86,8 @@ internal static class LevelMemory
             }
             Thread.Sleep(3000);
             var figures = Read(process.Id);
+            // With MIRECOVE_MEMORY_FILES=1 the resident share of each mapped file is listed, the largest first.
+            if (Environment.GetEnvironmentVariable("MIRECOVE_MEMORY_FILES") == "1") PrintFiles(process.Id);
             // With MIRECOVE_DRAW_STATS=1 the program logs its managed heap and the methods it compiled.
             if (LastLine(data, "[Draw]") is { } stats) Console.WriteLine(stats);
             return figures;
@@ -158,6 +160,20 @@ internal static class LevelMemory
         }
         foreach (var (name, mib) in kinds) figures[name] = mib;
         return figures;
+    }
+
+    private static void PrintFiles(int pid)
+    {
+        var files = new Dictionary<string, long>();
+        string file = "";
+        foreach (var line in File.ReadLines($"/proc/{pid}/smaps"))
+        {
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length >= 5 && parts[0].Contains('-') && !parts[0].EndsWith(':')) file = parts.Length > 5 ? string.Join(' ', parts[5..]) : "[anonymous]";
+            else if (parts is ["Rss:", var kib, ..]) files[file] = files.GetValueOrDefault(file) + long.Parse(kib, CultureInfo.InvariantCulture);
+        }
+        foreach (var (name, kib) in files.OrderByDescending(f => f.Value).Where(f => f.Value >= 64))
+            Console.WriteLine($"  {kib / 1024.0,7:F2} MiB  {name}");
     }
 
     private static string Kind(string path) => path switch

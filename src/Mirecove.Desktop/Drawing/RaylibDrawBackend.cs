@@ -33,9 +33,6 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         _fonts = new RaylibFonts();
         _textures = new RaylibTextures(_fonts);
         _effects = new EffectShader();
-        // The fonts' glyphs go into the atlas first, so text and the sprites after them share a page.
-        _textures.SheetOf(_fonts.Regular);
-        if (_fonts.HasBold) _textures.SheetOf(_fonts.Bold);
     }
 
     public ITextMeasurer TextMeasurer => _fonts;
@@ -354,18 +351,18 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         foreach (var run in frame.Runs.Slice(c.RunStart, c.RunCount))
         {
             var font = _fonts.FontFor(run.Bold);
-            var sheet = _textures.SheetOf(font);
-            if (sheet.Texture.Id != _lastTexture)
-            {
-                _lastTexture = sheet.Texture.Id;
-                Stats.TextureSwitches++;
-            }
             bool fakeBold = run.Bold && !_fonts.HasBold;
             float x = run.TopLeft.X, bold = MathF.Max(1, run.FontSize * 0.04f);
             foreach (char ch in frame.CharsOf(run))
             {
                 if (!char.IsWhiteSpace(ch))
                 {
+                    var sheet = _textures.GlyphOf(font, ch);
+                    if (sheet.Texture.Id != _lastTexture)
+                    {
+                        _lastTexture = sheet.Texture.Id;
+                        Stats.TextureSwitches++;
+                    }
                     Glyph(font, sheet, run, ch, x);
                     if (fakeBold) Glyph(font, sheet, run, ch, x + bold);
                 }

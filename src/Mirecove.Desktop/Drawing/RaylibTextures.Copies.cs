@@ -21,9 +21,9 @@ internal sealed unsafe partial class RaylibTextures
         return at is null ? (White, new Rect(0, 0, 1, 1)) : (at.Texture, at.FlippedUv(new Rect(pixels.X + 1, pixels.Y + 1, 2, 2)));
     }
 
-    /// <summary>Where the font's glyphs are read from: a copy in the atlas, or a texture of their own when they do not
-    /// fit (or the font's own, for the built-in one).</summary>
-    public GlyphSheet SheetOf(Font font)
+    /// <summary>Where the built-in font's glyphs are read from: a copy of its sheet in the atlas, or its own texture when
+    /// it does not fit.</summary>
+    private GlyphSheet SheetOf(Font font)
     {
         if (!_sheets.TryGetValue((nint)font.Glyphs, out var entry))
         {
@@ -33,29 +33,18 @@ internal sealed unsafe partial class RaylibTextures
         return entry.Page is { } at ? new GlyphSheet(at.Texture, entry.Pixels.X, entry.Pixels.Y) : new GlyphSheet(entry.Own, 0, 0);
     }
 
-    // The glyph sheet the fonts made (no texture was made of it) or, for the built-in font, its texture read back.
+    // The built-in font's sheet: its texture read back.
     private (AtlasPage? Page, Rect Pixels, Texture2D Own) PlaceSheet(Font font)
     {
-        if (fonts.TakeSheet(font) is not { } image)
-        {
-            if (font.Texture.Id == 0) return (null, default, White);
-            image = Raylib.LoadImageFromTexture(font.Texture);
-        }
+        if (font.Texture.Id == 0) return (null, default, White);
+        var image = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         // The font's sheet is a power of two in size; the rows under its last glyph are empty and stay out.
         int used = Math.Min(image.Height, UsedRows(font) + 1);
         if (used < image.Height) Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, used));
         (AtlasPage?, Rect, Texture2D) entry;
         if (_atlas.TryAdd(image, out var page, out var px, RecipeAtlas.PageSize)) entry = (page, px, default);
-        else if (font.Texture.Id != 0 && fonts.UsesFallback) entry = (null, default, font.Texture);
-        else
-        {
-            Mirecove.Engine.Diagnostics.Log.Warning($"[RaylibTextures] The font's glyphs ({image.Width} × {image.Height}) do not fit the atlas; text draws from their own texture");
-            var own = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
-            _ownSheets.Add(own);
-            entry = (null, default, own);
-        }
+        else entry = (null, default, font.Texture);
         Raylib.UnloadImage(image);
         return entry;
     }
@@ -131,8 +120,8 @@ internal sealed unsafe partial class RaylibTextures
         return image;
     }
 
-    /// <summary>Compacts the atlas to the entries drawn in the last <paramref name="frames"/> frames, the glyph sheets
-    /// and the white patch: the others (a scene's hidden under another) are forgotten and made again when drawn next.
+    /// <summary>Compacts the atlas to the entries and glyphs drawn in the last <paramref name="frames"/> frames, the
+    /// built-in font's sheet and the white patch: the others (a scene's hidden under another) are forgotten and made again when drawn next.
     /// The entries forgotten and the bytes of pages given back.</summary>
     public (int Count, long Bytes) CompactAtlas(int frames)
     {
@@ -148,6 +137,7 @@ internal sealed unsafe partial class RaylibTextures
         foreach (var entry in _atlasedPictures.Values)
             if (entry.Drawn >= since) keep.Add((entry.Page, entry.Pixels));
             else stale++;
+        stale += KeepGlyphs(since, keep);
         if (stale == 0) return (0, 0);
         foreach (var entry in _sheets.Values)
             if (entry.Page is { } page) keep.Add((page, entry.Pixels));
@@ -169,6 +159,7 @@ internal sealed unsafe partial class RaylibTextures
             if (entry.Drawn >= since) _atlasedPictures[key] = entry with { Page = moved[next].Page, Pixels = moved[next++].Pixels };
             else _atlasedPictures.Remove(key);
         }
+        MoveGlyphs(since, moved, ref next);
         foreach (var key in _sheets.Keys.ToList())
             if (_sheets[key].Page is not null) _sheets[key] = _sheets[key] with { Page = moved[next].Page, Pixels = moved[next++].Pixels };
         if (_whitePatch is ({ }, _)) _whitePatch = moved[next++];

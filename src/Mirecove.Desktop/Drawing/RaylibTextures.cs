@@ -309,6 +309,7 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
         _atlased.Clear();
         ForgetAhead();
         _sheets.Clear();
+        _glyphs.Clear();
         _whitePatch = null;
         _pictures.Clear();
         _atlasedPictures.Clear();

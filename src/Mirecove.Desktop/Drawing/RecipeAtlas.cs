@@ -20,6 +20,10 @@ internal sealed unsafe class RecipeAtlas : IDisposable
     /// <summary>The rows a page's texture starts with, and the step it grows by.</summary>
     public const int FirstRows = 512, GrowRows = 256;
 
+    /// <summary>The step a compacted page's rows are rounded up to: a compacted page holds what the screen drew, so
+    /// it is cut close (one entry past it grows the page as usual).</summary>
+    public const int CompactRows = 32;
+
     private readonly List<AtlasPage> _pages = [];
     private readonly List<Texture2D> _replaced = [];
     // The clear pixels each entry asked around it (none where its own edge is clear), for placing it again.
@@ -74,7 +78,7 @@ internal sealed unsafe class RecipeAtlas : IDisposable
             }
             places[i].Packer = packer;
         }
-        var fresh = packers.Select(p => new AtlasPage(Clear(Math.Clamp((p.UsedRows + GrowRows - 1) / GrowRows * GrowRows, FirstRows, PageSize), null, 0), p)).ToList();
+        var fresh = packers.Select(p => new AtlasPage(Clear(Math.Min(PageSize, (p.UsedRows + CompactRows - 1) / CompactRows * CompactRows), null, 0), p)).ToList();
         foreach (var from in keep.Select(k => k.Page).Distinct())
             for (int to = 0; to < fresh.Count; to++)
             {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Foundation.Core;
@@ -14,7 +15,7 @@ namespace Mirecove.Desktop.Window;
 internal sealed class LaunchClock
 {
     public const string Prefix = "[Launch] ";
-    private static readonly DateTime s_processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+    private static readonly DateTime s_processStart = ProcessStart();
     private bool _windowSeen, _logoSeen, _mapLoaded, _done;
     private double? _windowShownAt;
     private double _lastFrameAt, _longestLogoFrame;
@@ -30,6 +31,28 @@ internal sealed class LaunchClock
 
     /// <summary>Seconds since the process started.</summary>
     public static double Now => (DateTime.UtcNow - s_processStart).TotalSeconds;
+
+    /// <summary>When the process began. On Linux read from /proc as the process library reads it (the process's start
+    /// in clock ticks after boot, the seconds since boot), which spares loading that library for one figure.</summary>
+    internal static DateTime ProcessStart()
+    {
+        if (OperatingSystem.IsLinux())
+            try
+            {
+                string stat = File.ReadAllText("/proc/self/stat");
+                // After the command's name in brackets: the state is field 3, the start time field 22.
+                string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                string[] uptime = File.ReadAllText("/proc/uptime").Split(' ');
+                if (fields.Length > 19 && long.TryParse(fields[19], NumberStyles.None, CultureInfo.InvariantCulture, out long ticks)
+                    && double.TryParse(uptime[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double up))
+                    return DateTime.UtcNow - TimeSpan.FromSeconds(up - ticks / (double)ClockTicksPerSecond);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return Process.GetCurrentProcess().StartTime.ToUniversalTime();
+    }
+
+    // The kernel's USER_HZ, the unit of /proc's process times: 100 on every Linux the game runs on.
+    private const int ClockTicksPerSecond = 100;
 
     /// <summary>The window was painted first, before the game was made, at <paramref name="seconds"/>; the mark is
     /// written after the first frame, once the log file takes lines.</summary>

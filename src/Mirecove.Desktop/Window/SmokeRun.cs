@@ -19,8 +19,8 @@ namespace Mirecove.Desktop.Window;
 /// text, a mask and a particle burst), writes a screenshot to FILE.png and a report (font used, shader) to
 /// FILE.png.json, and quits; with "--fullscreen" the window covers the display. The window smoke test reads both.
 /// After the shot a band too wide for the atlas is hidden until its texture is given back, shown again and shot
-/// once more (FILE.png.again.png). The report also gives the atlas pages' bytes: the scene's sprites go below the
-/// fonts' sheets, so the page has grown past its first rows by then.
+/// once more (FILE.png.again.png). The report also gives the atlas pages' bytes: a picture taller than a page's first
+/// rows stands at the left edge, so the page has grown past them by then.
 /// </summary>
 internal static class SmokeRun
 {
@@ -56,6 +56,12 @@ internal static class SmokeRun
         Place("Green", new Vector2(0, 2.5f)).AddComponent(new SpriteRenderer { SpriteName = "SmokeGreen" });
         Place("Blue", new Vector2(1.5f, 2.5f)).AddComponent(new SpriteRenderer { SpriteName = "SmokeBlue" });
         sprites.Register("SmokeBand", new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = TextureSharing.MaxRecipeEntry + 88, Height = 60, Fill = Color.FromBytes(240, 140, 20) });
+        var column = new PixelImage(8, RecipeAtlas.FirstRows + 88);
+        column.Fill(new Color32(0, 160, 160, 255));
+        Place("Column", new Vector2(-2.6f, 0)).AddComponent(new SpriteRenderer
+        {
+            Sprite = Sprite.Create(new PixelTexture("SmokeColumn", column), new Rect(0, 0, column.Width, column.Height), new Vector2(0.5f, 0.5f)),
+        });
         var band = Place("Band", new Vector2(0, 4f));
         band.AddComponent(new SpriteRenderer { SpriteName = "SmokeBand" });
         Place("Burst", new Vector2(0, -3.5f)).AddComponent(new ParticleSystem

@@ -44,6 +44,7 @@ public sealed class WindowSmokeTests
             AssertNear(Background, shot.GetPixel(420, 730), "masked bar clipped on the right");
             AssertNear(new Color32(255, 220, 0), shot.GetPixel(270, 830), "particle burst");
             AssertNear(new Color32(240, 140, 20), shot.GetPixel(270, 80), "band too wide for the atlas");
+            AssertNear(new Color32(0, 160, 160), shot.GetPixel(10, 480), "picture taller than the page's first rows");
 
             // The band's own texture was given back while it was hidden; shown again, it is drawn as before.
             Assert.True(report.GetProperty("released").GetInt32() >= 1, "the hidden band's texture was not given back");

@@ -16,16 +16,16 @@ internal sealed class LevelLoaderXML
     /// <exception cref="ArgumentNullException"><paramref name="stream"/> is null.</exception>
     public LevelLoaderXML(Stream stream) => _inputStream = stream ?? throw new ArgumentNullException(nameof(stream));
 
-    /// <summary>Reads a <typeparamref name="T"/>; XML errors reach the caller. The stream (or file) is closed.</summary>
+    /// <summary>Reads a <typeparamref name="T"/>; XML errors reach the caller. The stream (or file) is closed. A level,
+    /// the balance table and the A/B scheme are read by <see cref="LevelXmlReader"/>, other types by the serializer.</summary>
     public T Load<T>() where T : class
     {
-        var serializer = Serializers<T>.Shared;
         var stream = _inputStream ?? File.OpenRead(_filename!);
         try
         {
             using var reader = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-            return serializer.Deserialize(reader) as T
-                ?? throw new InvalidDataException($"[LevelLoaderXML.Load] The file holds no {typeof(T).Name}.");
+            if (!LevelXmlReader.TryRead(reader, out T? read)) read = Serializers<T>.Shared.Deserialize(reader) as T;
+            return read ?? throw new InvalidDataException($"[LevelLoaderXML.Load] The file holds no {typeof(T).Name}.");
         }
         finally
         {
