@@ -44,6 +44,7 @@ public static class Program
         }
         StartChecks.ReleaseDisplay();
         double shown = LaunchClock.Now;
+        var logoCollections = logo ? new LogoCollections() : null;
         // What the last game start painted up to its map is rasterised on workers while the game is made and the logo shows.
         var startRecipes = logo ? Drawing.StartRecipes.Begin(paths.TemporaryCachePath) : null;
         // The console carries warnings and errors; the log file in the data folder ("Logs") gets every line.
@@ -73,7 +74,7 @@ public static class Program
         runtime.AddSystem(FramePhase.Input, new ContentKeys());
         runtime.AddSystem(FramePhase.Input, new DeveloperKeys(runtime, mapKeys: map));
 
-        if (new DesktopHost(runtime, "Mirecove") { FrameLimit = options.FrameLimit, Launch = launchClock, StartRecipes = startRecipes, FullScreen = !options.Launch.Windowed }.Run()) return 0;
+        if (new DesktopHost(runtime, "Mirecove") { FrameLimit = options.FrameLimit, Launch = launchClock, LogoCollections = logoCollections, StartRecipes = startRecipes, FullScreen = !options.Launch.Windowed }.Run()) return 0;
         StartChecks.ReportNoWindow(Console.Error);
         return StartChecks.NoDisplay;
     }

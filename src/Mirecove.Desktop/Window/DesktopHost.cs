@@ -20,6 +20,9 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
     /// <summary>Wall-clock marks of the start (first frame, first map frame); none when null.</summary>
     public LaunchClock? Launch { get; init; }
 
+    /// <summary>The full collections made at a frame's beginning while the logo shows; none when null.</summary>
+    public LogoCollections? LogoCollections { get; init; }
+
     /// <summary>The recipes the last start painted, rasterised ahead; this start's list is kept once its map has
     /// shown for a second (or after a minute of frames without one).</summary>
     public StartRecipes? StartRecipes { get; init; }
@@ -72,12 +75,14 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
 
         bool focused = true, minimised = false;
         int frames = 0, painted = 0, sinceMap = 0;
+        long ended = 0;
+        FrameCollections collections = default;
         try
         {
             while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
             {
                 long began = Stopwatch.GetTimestamp();
-                int collections = StartTrace.On ? GC.CollectionCount(0) : 0;
+                LogoCollections?.BeforeFrame(runtime.Services.Find<Game.Foundation.Core.ISceneFlow>() is { LogoShowing: true });
                 TrackWindowState(ref focused, ref minimised);
                 presentation.BeforeFrame();
                 long stepped = StartTrace.On ? Stopwatch.GetTimestamp() : 0;
@@ -88,8 +93,15 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
                 long swapped = StartTrace.On ? Stopwatch.GetTimestamp() : 0;
                 Raylib.EndDrawing();
                 Launch?.AfterFrame();
-                // A frame of the start that took long, with the trace on.
-                if (StartTrace.On && Raylib.GetFrameTime() > LongFrame) TraceLongFrame(runtime, presentation.Backend, stepped - began, Stopwatch.GetTimestamp() - swapped, GC.CollectionCount(0) - collections);
+                // A frame of the start that took long, with the trace on: from the last frame's end to this one's.
+                if (StartTrace.On)
+                {
+                    long end = Stopwatch.GetTimestamp();
+                    var now = FrameCollections.Now();
+                    if (ended > 0 && Stopwatch.GetElapsedTime(ended, end).TotalSeconds > LongFrame)
+                        TraceLongFrame(runtime, presentation.Backend, end - ended, began - ended, stepped - began, end - swapped, now.Since(collections));
+                    (ended, collections) = (end, now);
+                }
                 if (StartRecipes is { Noting: true } recipes)
                 {
                     if (Launch is { MapShown: true }) sinceMap++;
@@ -110,11 +122,11 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
     // The frame's time, and of it the work before the step (the switch's cleanup), the game's update and its drawing
     // (and of that the painting of the draw list), and the buffers' swap with the wait for the frame rate; the
     // collections the frame made.
-    private static void TraceLongFrame(Runtime runtime, RaylibDrawBackend backend, long before, long swap, int collections)
+    private static void TraceLongFrame(Runtime runtime, RaylibDrawBackend backend, long took, long between, long before, long swap, string collections)
     {
         var (update, draw) = runtime.LastStepTicks;
         long paint = Graphics.Of(runtime).LastPaintTicks;
-        StartTrace.Mark(FormattableString.Invariant($"frame {runtime.Time.Frame} took {Raylib.GetFrameTime() * 1000:F0} ms (before {Ms(before):F0}, update {Ms(update):F0}, draw {Ms(draw):F0}, of it painting {Ms(paint):F0} and the covered textures {Ms(backend.LastCoveredTicks):F0}, swap {Ms(swap):F0}; update: {Phases(runtime)}; {collections} collections)"));
+        StartTrace.Mark(FormattableString.Invariant($"frame {runtime.Time.Frame} took {Ms(took):F0} ms (between frames {Ms(between):F0}, before {Ms(before):F0}, update {Ms(update):F0}, draw {Ms(draw):F0}, of it painting {Ms(paint):F0} and the covered textures {Ms(backend.LastCoveredTicks):F0}, swap {Ms(swap):F0}; update: {Phases(runtime)}; {collections})"));
     }
 
     // The update's parts that took a millisecond or more.

@@ -68,7 +68,11 @@ internal sealed class LaunchClock
             _windowSeen = true;
             Mark("window", _windowShownAt ?? now);
         }
-        else if (!_logoSeen) _longestLogoFrame = Math.Max(_longestLogoFrame, now - _lastFrameAt);
+        else if (!_logoSeen)
+        {
+            _longestLogoFrame = Math.Max(_longestLogoFrame, now - _lastFrameAt);
+            if (StartTrace.On && now - _lastFrameAt > 0.033) StartTrace.Mark(FormattableString.Invariant($"logo frame of {(now - _lastFrameAt) * 1000:F0} ms"));
+        }
         _lastFrameAt = now;
         var flow = Runtime.CurrentOrNull?.Services.Find<ISceneFlow>();
         if (!_logoSeen && flow is { LogoShowing: false })
@@ -76,6 +80,7 @@ internal sealed class LaunchClock
             _logoSeen = true;
             Mark("logo", now);
             Mark("logo-frame", _longestLogoFrame);
+            if (StartTrace.On) StartTrace.Mark(FormattableString.Invariant($"under the logo: {FrameCollections.Now().Since(default)}; {GC.GetTotalAllocatedBytes() / 1048576.0:F0} MiB allocated, {GC.GetAllocatedBytesForCurrentThread() / 1048576.0:F0} MiB of it on the main thread, heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MiB"));
         }
         if (_mapLoaded)
         {

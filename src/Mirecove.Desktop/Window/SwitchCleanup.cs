@@ -51,9 +51,11 @@ internal sealed class SwitchCleanup : IDisposable
     public void BeforeFrame()
     {
         if (_compactIn > 0 && --_compactIn == 0) CompactAtlas();
-        if (_collectIn > 0 && --_collectIn == 0) Collect(underLogo: _runtime.Services.Find<ISceneFlow>() is { LogoShowing: true });
+        if (_collectIn > 0 && --_collectIn == 0) Collect();
         if (_releaseIn > 0 && --_releaseIn == 0) ReleaseUndrawn();
     }
+
+    private bool LogoShowing => _runtime.Services.Find<ISceneFlow>() is { LogoShowing: true };
 
     public void Dispose()
     {
@@ -68,7 +70,7 @@ internal sealed class SwitchCleanup : IDisposable
             _stacked = scene;
             // Given back at once, so that the collection after the switch takes the old contracts and the garbage of
             // building the save's again.
-            if (!_contractsGiven && _runtime.Services.Find<ISceneFlow>() is not { LogoShowing: true })
+            if (!_contractsGiven && !LogoShowing)
             {
                 _contractsGiven = true;
                 _ = LevelContracts.GiveBack();
@@ -91,19 +93,17 @@ internal sealed class SwitchCleanup : IDisposable
     // A switch of several steps (unload, then load) counts from its last step.
     private void Switched(bool stacked)
     {
-        _collectIn = CollectAfter;
+        // Under the logo (the map made beneath it) the window's collections there take the garbage (LogoCollections).
+        _collectIn = LogoShowing ? 0 : CollectAfter;
         _releaseIn = stacked ? UndrawnFor + CollectAfter : 0;
         _compactIn = stacked ? CompactAfter : 0;
     }
 
-    // Under the logo (the map made beneath it) only the young garbage is collected, so that no frame of the logo
-    // stalls on a full collection; the next switch (a level) collects all.
-    private static void Collect(bool underLogo)
+    private static void Collect()
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         long before = GC.GetGCMemoryInfo().TotalCommittedBytes;
-        if (underLogo) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-        else GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
         Log.Info($"[SwitchCleanup] Collected after the scene switch in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms: "
             + $"managed memory {before / 1048576.0:F0} → {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0} MiB committed");

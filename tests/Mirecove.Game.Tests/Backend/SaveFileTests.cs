@@ -96,11 +96,15 @@ public sealed class SaveFileTests
         Assert.Null(local.ReadLocalSaves());
     }
 
+    // Deciphered ahead on a worker (as under the paced logo) or not, a damaged file goes the same way.
     [Theory]
-    [InlineData("cut")]
-    [InlineData("garbage")]
-    [InlineData("wrongkey")]
-    public void AnUnreadableFileIsKeptAsideAndTheBackupIsRead(string damage)
+    [InlineData("cut", false)]
+    [InlineData("garbage", false)]
+    [InlineData("wrongkey", false)]
+    [InlineData("cut", true)]
+    [InlineData("garbage", true)]
+    [InlineData("wrongkey", true)]
+    public async Task AnUnreadableFileIsKeptAsideAndTheBackupIsRead(string damage, bool ahead)
     {
         using var world = GameWorld.Create();
         var local = GlobalStorageController.Instance.LocalStorage;
@@ -120,6 +124,8 @@ public sealed class SaveFileTests
         File.WriteAllBytes(world.SaveFile, bad);
         var logs = new List<string>();
         world.Host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
+        local.ClearSave();
+        if (ahead) await local.DecipherAhead();
 
         var read = local.ReadLocalSaves();
 
@@ -127,6 +133,30 @@ public sealed class SaveFileTests
         Assert.Equal(bad, File.ReadAllBytes(world.SaveFile + LocalStorage.CorruptSuffix));
         Assert.False(File.Exists(world.SaveFile));
         Assert.Contains(logs, m => m.Contains("Cant decrypt saves!"));
+    }
+
+    // The file read and deciphered ahead on a worker reads as the record written; a file written after that read is
+    // read as it is now, not as it was.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AFileDecipheredAheadReadsAsItIsWhenTheRecordIsRead(bool writtenSince)
+    {
+        using var world = GameWorld.Create();
+        var local = GlobalStorageController.Instance.LocalStorage;
+        var record = new SaveUserData(init: true);
+        record.progressData.Match3Level = 12;
+        record.progressData.AddCurrency(75, SoftCurrencyType.Coins);
+        local.WriteLocalSaves(record);
+        local.ClearSave();
+        await local.DecipherAhead();
+        var later = new SaveUserData(init: true);
+        later.progressData.Match3Level = 13;
+        if (writtenSince) local.WriteLocalSaves(later);
+
+        var read = local.GetLocalSaves();
+
+        Assert.Equal((writtenSince ? later : record).ToString(), read?.ToString());
     }
 
     [Fact]

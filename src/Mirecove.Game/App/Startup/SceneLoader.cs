@@ -232,6 +232,9 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         _loginBegun = true;
         _waitServer = true;
         if (Logo is null) ShowLoadingScreen();
+        // Under the paced logo the save's file is read and deciphered on a worker meanwhile; the record is made from
+        // it in a piece of its own.
+        if (Runtime.Services.Find<IFrameShare>() is not null) _ = GlobalStorageController.Instance.LocalStorage.DecipherAhead();
         InvokeHelper.Invoke(Runtime, ForceLogin, LoginTimeout, false);
         if (!Server.Login(OnLogin, StopWatchLogin)) ForceLogin();
     }
@@ -261,8 +264,13 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         Log.Info("OnForceLogin");
         _waitServer = false;
         _forceLogin = true;
-        Analytics.AnalyticsController.EnterGame();
-        Server.ForceEnterGame(LoadInitialBundles);
+        // Under the paced logo, as after a reply: the cached catalog and the save are each read in a piece of their own,
+        // the save's in a later frame than the login, by when the worker has read its file.
+        this.InShares(() => OfflineGameServer.ReadCachedCatalog(), () => SavedChapter(), () =>
+        {
+            Analytics.AnalyticsController.EnterGame();
+            Server.ForceEnterGame(LoadInitialBundles);
+        });
     }
 
     public void LoadInitialBundles()
@@ -281,8 +289,10 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
             // its end is a swap to the map.
             if (Logo is not null)
             {
+                // Paced, the loading screen and the map's beginning (the game controller made) are a piece each.
                 _mapUnderLogo = true;
-                ShowLoadingScreen();
+                this.InShares(ShowLoadingScreen, ContinueStartGame);
+                return;
             }
             ContinueStartGame();
         }

@@ -153,8 +153,7 @@ public sealed partial class LocalStorage
                 Log.Error($"[LocalStorage.ReadLocalSaves] {Path.GetFileName(path)} is {Megabytes(size)}, more than the {Megabytes(MaxSaveBytes)} a save may be: it is not read");
                 return null;
             }
-            string text = Encoding.UTF8.GetString(WithoutByteOrderMark(File.ReadAllBytes(path)));
-            string json = _cipher.Decrypt(text, _passPhrase);
+            string json = TakeAhead(path) ?? _cipher.Decrypt(Encoding.UTF8.GetString(WithoutByteOrderMark(File.ReadAllBytes(path))), _passPhrase);
             CheckMainSection(json);
             return JsonMapper.FromJson<SaveUserData>(json, out whole) ?? throw new InvalidDataException("The save holds no record.");
         }

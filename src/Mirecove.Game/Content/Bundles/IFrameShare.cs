@@ -40,7 +40,9 @@ internal static class FrameShares
         foreach (var step in steps)
         {
             while (share.Spent) yield return Engine.Routines.Wait.NextFrame;
+            long began = Engine.Diagnostics.StartTrace.Begin();
             step();
+            if (Engine.Diagnostics.StartTrace.On) Engine.Diagnostics.StartTrace.Took($"a piece {step.Method.DeclaringType?.Name}.{step.Method.Name}", began);
             share.Done();
         }
     }

@@ -66,15 +66,15 @@ internal sealed partial class InitialBundlesLoader : IInitialLoad
     public void LoadInitialBundles(Action? start, Action? load)
     {
         startTime = (int)DateTimeUtils.GetCurrentTime();
-        currentLanguage = Language.CurrentLanguage().ToString();
-        buildVersion = Runtime.Current.App.Version;
-        var general = Content.Settings.ResourceManager.GetGeneralSettings();
-        majorBundleVersion = general?.majorBundleVersion.ToString() ?? "";
-        environment = general?.environment.ToString() ?? "";
-        if (_bundlesLoading) return;
+        if (_bundlesLoading)
+        {
+            NoteRunFacts();
+            return;
+        }
 
-        // Under a paced start the list, the start and the tasks' beginning are each a piece of a frame's share.
-        Loader.InShares(() =>
+        // Under a paced start the run's facts (the general settings' first read), the list, the start and the tasks'
+        // beginning are each a piece of a frame's share.
+        Loader.InShares(NoteRunFacts, () =>
         {
             BeginRun(load);
             CreateTasks();
@@ -85,6 +85,16 @@ internal sealed partial class InitialBundlesLoader : IInitialLoad
             Report?.Invoke(this, true);
             start?.Invoke();
         }, DoTasks);
+    }
+
+    // What the run's analytics report: the language, the build and the settings' bundle version and environment.
+    private void NoteRunFacts()
+    {
+        currentLanguage = Language.CurrentLanguage().ToString();
+        buildVersion = Runtime.Current.App.Version;
+        var general = Content.Settings.ResourceManager.GetGeneralSettings();
+        majorBundleVersion = general?.majorBundleVersion.ToString() ?? "";
+        environment = general?.environment.ToString() ?? "";
     }
 
     /// <summary>Loads the chapter and scene bundles again (after a chapter switch or on the way back to the map); nothing while a run is under way.</summary>

@@ -102,6 +102,39 @@ public sealed class LogoStartTests
         Assert.Equal([(GameController.Instance!.GetProgress().Match3Level, consentGiven)], warmed);
     }
 
+    // A returning player's login that finds no back-end reads the cached catalog, then the save (its chapter picks the
+    // packages), then the general settings the packages' run reports, then begins that run; once the packages are
+    // asked for, the loading screen goes up beneath the logo and then the map begins (the game controller made): paced
+    // to one piece a frame each is a frame of its own (each took 7-20 ms in one frame of the logo); a start in one
+    // frame does the login's in one, and the screen and the map's beginning in one.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PacedTheLoginsReadsAndTheMapsBeginningAreAPieceEach(bool paced)
+    {
+        using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        world.Restart();
+        if (paced) GameStartup.PaceStart(world.Host.Runtime, 1);
+        GameStartup.Start(world.Host.Runtime);
+        long? saveRead = null, catalogRead = null, runBegun = null, screenUp = null, gameMade = null;
+        world.StepUntil(() =>
+        {
+            long frame = world.Host.Time.Frame;
+            saveRead ??= Mirecove.Game.Backend.Save.GlobalStorageController.Instance?.LocalStorage.CachedUserProgress is not null ? frame : null;
+            catalogRead ??= AssetBundlesLoader.Instance?.StreamingBundlesStorage.IsLoaded() == true ? frame : null;
+            runBegun ??= SceneLoader.Instance?.InitialBundlesLoader.InLoadingBundles() == true ? frame : null;
+            screenUp ??= SceneLoader.Instance?.SceneLoadingScreen?.IsWindowVisible() == true ? frame : null;
+            gameMade ??= GameController.Instance is not null ? frame : null;
+            return gameMade is not null;
+        }, 10);
+
+        Assert.True(saveRead is not null && catalogRead is not null, $"save read in frame {saveRead}, catalog in {catalogRead}");
+        if (paced) Assert.True(catalogRead < saveRead && saveRead + 1 < runBegun, $"save read in frame {saveRead}, catalog in {catalogRead}, run begun in {runBegun}");
+        else Assert.True(saveRead == catalogRead && catalogRead == runBegun, $"save read in frame {saveRead}, catalog in {catalogRead}, run begun in {runBegun}");
+        Assert.True(screenUp is not null && (paced ? screenUp < gameMade : screenUp == gameMade), $"loading screen up in frame {screenUp}, game made in {gameMade}");
+    }
+
     private static bool IsOfTheLogo(Engine.Scenes.SceneObject? drawn)
     {
         for (var o = drawn; o is not null; o = o.Parent)
