@@ -90,6 +90,9 @@ internal static class LevelFrames
         var bytes = new long[frames];
         var cascade = new bool[frames];
         var compiled = new long[frames];
+        // The collections each frame met (the highest generation, or -1) and the time they stopped the program.
+        var collected = new int[frames];
+        var paused = new double[frames];
         int moves = 0, calmFrames = 0;
         uint trail = 0;
         var clock = new Stopwatch();
@@ -106,9 +109,13 @@ internal static class LevelFrames
             if (pause > 0) Thread.Sleep(pause);
             long before = GC.GetAllocatedBytesForCurrentThread();
             long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+            var pausedBefore = GC.GetTotalPauseDuration();
             clock.Restart();
             host.Step(1.0 / 60);
             times[i] = clock.Elapsed.TotalMilliseconds;
+            collected[i] = GC.CollectionCount(2) > gen2 ? 2 : GC.CollectionCount(1) > gen1 ? 1 : GC.CollectionCount(0) > gen0 ? 0 : -1;
+            paused[i] = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
             compiled[i] = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             split.Add();
@@ -127,7 +134,8 @@ internal static class LevelFrames
         Console.WriteLine($"methods compiled in the frames: {compiled.Sum()}, in {compiling.Count} frames"
             + (compiling.Count > 0 ? " — " + string.Join(", ", compiling.Take(10).Select(i => $"#{i} {compiled[i]} in {times[i]:F1} ms")) : ""));
         var slow = Enumerable.Range(0, frames).Where(i => times[i] > 2).ToList();
-        Console.WriteLine($"frames over 2 ms: {slow.Count}" + (slow.Count > 0 ? " — " + string.Join(", ", slow.Take(20).Select(i => $"#{i} {times[i]:F1} ms {bytes[i] / 1024.0:F0} KB")) : ""));
+        Console.WriteLine($"frames over 2 ms: {slow.Count}" + (slow.Count > 0 ? " — " + string.Join(", ", slow.Take(20).Select(i => $"#{i} {times[i]:F1} ms {bytes[i] / 1024.0:F0} KB"
+                + (collected[i] >= 0 ? $" (a gen{collected[i]} collection stopped it {paused[i]:F1} ms)" : ""))) : ""));
     }
 
     // A level's first frames, where code and first draws run for the first time (the window's first two stats lines).
