@@ -26,12 +26,16 @@ internal sealed class OfflineGameServer : IGameServer
         catalogReady();
     }
 
-    /// <summary>Reads the last server catalog and the shipped one; true when either lists bundles.</summary>
+    /// <summary>Reads the last server catalog and the shipped one; true when either lists bundles. A server catalog
+    /// file already found missing is not looked for again while the shipped one serves (the login reads the catalogs
+    /// ahead of entering the game); with neither read, each call (the load-failed message's retry) reads both.</summary>
     public static bool ReadCachedCatalog()
     {
         var loader = AssetBundlesLoader.Instance ?? AssetBundlesLoader.CreateInstance(true);
         if (!loader.StreamingBundlesStorage.IsLoaded()) loader.StreamingBundlesStorage.LoadFromFile();
-        if (!loader.ServerBundlesStorage.IsLoaded() && !loader.ServerBundlesStorage.LoadFromFile())
+        var server = loader.ServerBundlesStorage;
+        bool lookedFor = server.FileMissing && loader.StreamingBundlesStorage.IsLoaded();
+        if (!server.IsLoaded() && !lookedFor && !server.LoadFromFile())
             Log.Info("[OfflineGameServer] No server catalog yet; the shipped one is used");
         return loader.ServerBundlesStorage.IsLoaded() || loader.StreamingBundlesStorage.IsLoaded();
     }

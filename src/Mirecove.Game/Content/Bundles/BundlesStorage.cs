@@ -91,10 +91,14 @@ public partial class BundlesStorage
     public virtual bool LoadFromFile()
     {
         var data = GetDataFromFile();
-        if (data is { Length: > 1 }) return Deserialize(Encoding.UTF8.GetString(data));
+        FileMissing = data is not { Length: > 1 };
+        if (!FileMissing) return Deserialize(Encoding.UTF8.GetString(data!));
         OnFailLoadFromFile();
         return false;
     }
+
+    /// <summary>The last <see cref="LoadFromFile"/> found no catalog file (or an empty one).</summary>
+    public bool FileMissing { get; private set; }
 
     public virtual void OnFailLoadFromFile() => ClearDownloadCache?.Invoke();
 
@@ -105,6 +109,7 @@ public partial class BundlesStorage
         byte[] bytes = Encoding.UTF8.GetBytes(responce ?? "");
         if (bytes.Length == 0) return false;
         AtomicFile.WriteAllBytes(GetFilePath(), bytes);
+        FileMissing = false;
         return true;
     }
 

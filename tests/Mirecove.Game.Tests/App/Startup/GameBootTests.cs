@@ -44,6 +44,20 @@ public sealed class GameBootTests
         Assert.False(world.Loader.MatchLoadingScreen!.IsWindowVisible());
     }
 
+    // The login reads the catalogs ahead of entering the game; a missing server catalog is looked for (and the
+    // downloads it would have listed dropped) once, not again on entering.
+    [Fact]
+    public void AnOfflineStartLooksForTheServersCatalogOnce()
+    {
+        var log = new List<string>();
+        using var world = new StartupWorld(host => host.Runtime.LogHub.MessageLogged += e => log.Add(e.Message));
+        world.Boot();
+        world.ConsentDialog()!.OnAcceptButtonClick();
+        world.StepUntil(world.OnMap);
+
+        Assert.Single(log, line => line.Contains("No server catalog yet"));
+    }
+
     [Fact]
     public void AFirstStartTellsTheMapLoadedOnceThoughTheIntroClosesTheNeverOpenedMatchScreen()
     {
