@@ -10,6 +10,8 @@ internal sealed unsafe partial class RaylibTextures
     // Per drawing font (by its glyph table): each glyph's place in the atlas with its padding (no page: not placed yet,
     // or drawn from a texture of its own) and the frame it was last drawn.
     private readonly Dictionary<nint, GlyphPlace[]> _glyphs = [];
+    // The last font asked after and its places: a run's letters share one font.
+    private (nint Font, GlyphPlace[]? Places) _lastGlyphs;
 
     private struct GlyphPlace
     {
@@ -24,7 +26,12 @@ internal sealed unsafe partial class RaylibTextures
     public GlyphSheet GlyphOf(Font font, int codepoint)
     {
         if (fonts.UsesFallback) return SheetOf(font);
-        if (!_glyphs.TryGetValue((nint)font.Glyphs, out var places)) _glyphs[(nint)font.Glyphs] = places = new GlyphPlace[font.GlyphCount];
+        var places = _lastGlyphs.Font == (nint)font.Glyphs ? _lastGlyphs.Places : null;
+        if (places is null)
+        {
+            if (!_glyphs.TryGetValue((nint)font.Glyphs, out places)) _glyphs[(nint)font.Glyphs] = places = new GlyphPlace[font.GlyphCount];
+            _lastGlyphs = ((nint)font.Glyphs, places);
+        }
         int index = Raylib.GetGlyphIndex(font, FontCharacters.Shown(codepoint));
         ref var place = ref places[index];
         if (place.Page is null && place.Own.Id == 0) Place(font, index, ref place);

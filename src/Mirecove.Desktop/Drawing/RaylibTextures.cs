@@ -310,6 +310,7 @@ internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDispos
         ForgetAhead();
         _sheets.Clear();
         _glyphs.Clear();
+        _lastGlyphs = default;
         _whitePatch = null;
         _pictures.Clear();
         _atlasedPictures.Clear();
