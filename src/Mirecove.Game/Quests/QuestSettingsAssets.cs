@@ -1,9 +1,9 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
-using System.Xml.Linq;
 using Mirecove.Engine.Content;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Quests;
@@ -127,7 +127,7 @@ internal abstract class UnlockConditionBase
 {
     public abstract bool IsFullfilled();
 
-    public abstract bool ReadXml(XElement subtree);
+    public abstract bool ReadXml(XmlTree subtree);
 }
 
 /// <summary>Holds once the story plays on location <c>_locationIndex</c> or further.</summary>
@@ -135,11 +135,11 @@ internal sealed class UnlockConditionLocationUnlocked : UnlockConditionBase
 {
     public int _locationIndex;
 
-    public override bool ReadXml(XElement subtree)
+    public override bool ReadXml(XmlTree subtree)
     {
         try
         {
-            _locationIndex = int.Parse(((string?)subtree.Attribute("locationindex") ?? "").Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            _locationIndex = int.Parse((subtree.Attribute("locationindex") ?? "").Trim(), System.Globalization.CultureInfo.InvariantCulture);
             return true;
         }
         catch (FormatException e)

@@ -100,7 +100,7 @@ public sealed partial class QuestSystem
     /// <summary>The model read from the file parsed beforehand, its quests and groups collected: pure work, safe on a
     /// worker, for <see cref="Initialize(QuestSystem)"/> to take over (the event packs' conditions, read from the
     /// settings, are added then). Null when the file does not read; the reading on the main thread then reports it.</summary>
-    internal static QuestSystem? ReadAhead(System.Xml.Linq.XDocument parsed)
+    internal static QuestSystem? ReadAhead(Foundation.Util.XmlTree parsed)
     {
         var model = new QuestSystem();
         try

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Xml;
-using System.Xml.Linq;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Quests;
 
@@ -16,20 +16,19 @@ internal static class QuestsXml
     /// <summary>Reads the text into the system's maps (which the caller emptied).</summary>
     public static void Read(string text, QuestSystem system, EventPackSettings? eventSettings) => Read(Parse(text), system, eventSettings);
 
-    /// <summary>The text as a document: pure work, safe on a worker.</summary>
-    public static XDocument Parse(string text)
+    /// <summary>The text as a tree of elements: pure work, safe on a worker.</summary>
+    public static XmlTree Parse(string text)
     {
-        try { return XDocument.Parse(text); }
+        try { return XmlTree.Parse(text); }
         catch (XmlException e) { throw new QuestsFileException("The quests file is not well-formed XML: " + e.Message); }
     }
 
     /// <summary>Reads the parsed file into the system's maps (which the caller emptied).</summary>
-    public static void Read(XDocument document, QuestSystem system, EventPackSettings? eventSettings)
+    public static void Read(XmlTree root, QuestSystem system, EventPackSettings? eventSettings)
     {
-        if (document.Root is not { } root) return;
         foreach (var section in root.Descendants())
         {
-            switch (section.Name.LocalName)
+            switch (section.LocalName)
             {
                 case "mainstory":
                     foreach (var element in section.Descendants("chapter"))
@@ -44,7 +43,7 @@ internal static class QuestsXml
                     {
                         var pack = new EventPack();
                         ReadPack(element, pack, p => new Quest(p));
-                        string? flag = (string?)element.Attribute("continueWhenAnyQuestComplete");
+                        string? flag = element.Attribute("continueWhenAnyQuestComplete");
                         if (!string.IsNullOrWhiteSpace(flag)) pack.continueWhenAnyQuestComplete = Bool(flag, "continueWhenAnyQuestComplete");
                         if (!system.EventPacks.TryAdd(pack.Id, pack)) throw new QuestsFileException($"Two event packs \"{pack.Id}\"");
                         eventSettings?.SetCondition(pack);
@@ -62,11 +61,11 @@ internal static class QuestsXml
         }
     }
 
-    private static Chapter ReadChapter(XElement element, QuestSystem system)
+    private static Chapter ReadChapter(XmlTree element, QuestSystem system)
     {
         var chapter = new Chapter
         {
-            Id = (string?)element.Attribute("id") ?? "", LocationIndex = Int(element, "locationindex"), System = system,
+            Id = element.Attribute("id") ?? "", LocationIndex = Int(element, "locationindex"), System = system,
         };
         foreach (var dayElement in element.Descendants("day"))
         {
@@ -78,35 +77,35 @@ internal static class QuestsXml
         return chapter;
     }
 
-    private static void ReadPack<T>(XElement element, T pack, Func<T, Quest> make) where T : BaseQuestPack
+    private static void ReadPack<T>(XmlTree element, T pack, Func<T, Quest> make) where T : BaseQuestPack
     {
-        pack.Id = (string?)element.Attribute("id") ?? "";
-        pack.Name = (string?)element.Attribute("name") ?? "";
+        pack.Id = element.Attribute("id") ?? "";
+        pack.Name = element.Attribute("name") ?? "";
         foreach (var quests in element.Descendants("quests"))
             foreach (var questElement in quests.Descendants("quest")) pack.AddQuest(ReadQuest(questElement, make(pack)));
     }
 
     /// <summary>One "quest" element into <paramref name="quest"/> (made for its pack).</summary>
-    public static Quest ReadQuest(XElement e, Quest quest)
+    public static Quest ReadQuest(XmlTree e, Quest quest)
     {
         quest.Id = Required(e, "id");
-        quest.GroupId = (string?)e.Attribute("groupId") is { Length: > 0 } group ? group : quest.Id;
-        quest.IconId = (string?)e.Attribute("icon") ?? "";
+        quest.GroupId = e.Attribute("groupId") is { Length: > 0 } group ? group : quest.Id;
+        quest.IconId = e.Attribute("icon") ?? "";
         quest.QuestsOnStart = [.. Required(e, "questsOnStart", allowEmpty: true).Split(',')];
         quest.QuestsOnFinish = [.. Required(e, "questsOnFinish", allowEmpty: true).Split(',')];
-        quest.Title = (string?)e.Attribute("title") ?? "";
+        quest.Title = e.Attribute("title") ?? "";
         quest.Duration = quest.DurationTotal = Int(e, "duration");
         if (quest.Duration < 0) throw new QuestsFileException($"The quest \"{quest.Id}\" has a negative duration");
-        quest.ActionsOnAvailable = (string?)e.Attribute("onavailable") ?? "";
-        quest.ActionsOnStart = (string?)e.Attribute("onstart") ?? "";
-        quest.ActionsOnFinish = (string?)e.Attribute("onfinish") ?? "";
+        quest.ActionsOnAvailable = e.Attribute("onavailable") ?? "";
+        quest.ActionsOnStart = e.Attribute("onstart") ?? "";
+        quest.ActionsOnFinish = e.Attribute("onfinish") ?? "";
         quest.Autostart = Bool(e, "autostart");
         quest.EventsQuest = Bool(e, "eventsquest");
-        quest.SpeedupCharacter = (string?)e.Attribute("speedupcharacter") ?? "";
+        quest.SpeedupCharacter = e.Attribute("speedupcharacter") ?? "";
         quest.DontFillProgressBar = Bool(e, "progressbar");
-        quest.QuestRewardPackId = (string?)e.Attribute("questRewardPackId") ?? "";
-        if ((string?)e.Attribute("priceType") is { Length: > 0 } type) quest.PriceType = Currency(type, quest.Id);
-        if ((string?)e.Attribute("priceStars") is { Length: > 0 })
+        quest.QuestRewardPackId = e.Attribute("questRewardPackId") ?? "";
+        if (e.Attribute("priceType") is { Length: > 0 } type) quest.PriceType = Currency(type, quest.Id);
+        if (e.Attribute("priceStars") is { Length: > 0 })
         {
             quest.PriceStars = Int(e, "priceStars");
             if (quest.PriceStars > 0) quest.PriceCurrency[(int)quest.PriceType] = quest.PriceStars;
@@ -123,7 +122,7 @@ internal static class QuestsXml
     }
 
     // The "currency" elements after a "levelcurrency" element add to the price; Stars adds to a star price.
-    private static void ReadLevelCurrency(XElement e, Quest quest)
+    private static void ReadLevelCurrency(XmlTree e, Quest quest)
     {
         if (e.Element("levelcurrency") is not { } marker) return;
         foreach (var currency in marker.ElementsAfterSelf("currency"))
@@ -138,24 +137,24 @@ internal static class QuestsXml
         }
     }
 
-    private static string Required(XElement e, string name, bool allowEmpty = false)
+    private static string Required(XmlTree e, string name, bool allowEmpty = false)
     {
-        string? value = (string?)e.Attribute(name);
+        string? value = e.Attribute(name);
         if (value is null || (!allowEmpty && value.Length == 0))
-            throw new QuestsFileException($"A {e.Name.LocalName} lacks \"{name}\" ({(string?)e.Attribute("id") ?? "no id"})");
+            throw new QuestsFileException($"A {e.LocalName} lacks \"{name}\" ({e.Attribute("id") ?? "no id"})");
         return value;
     }
 
-    private static int Int(XElement e, string name)
+    private static int Int(XmlTree e, string name)
     {
-        string? text = (string?)e.Attribute(name);
+        string? text = e.Attribute(name);
         if (text is null) return 0;
         return int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
             ? value
-            : throw new QuestsFileException($"\"{name}\" of {(string?)e.Attribute("id") ?? e.Name.LocalName} is not a whole number: \"{text}\"");
+            : throw new QuestsFileException($"\"{name}\" of {e.Attribute("id") ?? e.LocalName} is not a whole number: \"{text}\"");
     }
 
-    private static bool Bool(XElement e, string name) => (string?)e.Attribute(name) is { } text && Bool(text, name);
+    private static bool Bool(XmlTree e, string name) => e.Attribute(name) is { } text && Bool(text, name);
 
     private static bool Bool(string text, string name) => text.Trim().ToLowerInvariant() switch
     {

@@ -33,7 +33,7 @@ public abstract class BaseReward : IPurchasedReward
     /// <summary>The amount as text when it is 2 or more, else empty.</summary>
     public virtual string GetUIText() => _amount >= 2 ? _amount.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
 
-    public virtual bool ReadAdditionalParamsFromXml(System.Xml.Linq.XElement subtree) => true;
+    internal virtual bool ReadAdditionalParamsFromXml(Foundation.Util.XmlTree subtree) => true;
 
     public virtual bool IsReceivableFromDCh() => true;
 
@@ -84,10 +84,10 @@ internal sealed class RandomCoinsReward : BaseReward
 
     public override string GetUIPrefabName() => "coins";
 
-    public override bool ReadAdditionalParamsFromXml(System.Xml.Linq.XElement subtree)
+    internal override bool ReadAdditionalParamsFromXml(Foundation.Util.XmlTree subtree)
     {
-        _minCoins = int.TryParse(subtree.Attribute("mincoins")?.Value, out int min) ? min : 0;
-        _maxCoins = int.TryParse(subtree.Attribute("maxcoins")?.Value, out int max) ? max : 0;
+        _minCoins = int.TryParse(subtree.Attribute("mincoins"), out int min) ? min : 0;
+        _maxCoins = int.TryParse(subtree.Attribute("maxcoins"), out int max) ? max : 0;
         return base.ReadAdditionalParamsFromXml(subtree);
     }
 }
