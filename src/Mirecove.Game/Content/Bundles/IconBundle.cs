@@ -30,18 +30,14 @@ internal static class IconBundle
         loader.OnAssetBundleLoad += name =>
         {
             if (name != BundleName) return;
-            // Under a paced start the pictures are decoded and packed on a worker, and put in the library when ready.
-            if (loader.Runtime.Services.Find<IFrameShare>() is not null && Read(loader) is { } read)
+            // Under a paced start the list is parsed on a worker, the pictures read in a piece of a frame's share, and
+            // decoded and packed on a worker; they are put in the library when ready.
+            if (loader.Runtime.Services.Find<IFrameShare>() is { } share && ListBytes(loader) is { } bytes)
             {
-                sprites.Expect(read.Sprites());
-                var packing = loader.Runtime.Services.Find<PackingGate>() is { } gate
-                    ? Task.Run(async () =>
-                    {
-                        await gate.Open;
-                        return Pack(read);
-                    })
-                    : loader.Runtime.Services.Get<Foundation.Core.StartWorkers>().Run(() => Pack(read));
-                loader.StartRoutine(PutWhenPacked(loader.Runtime, packing));
+                var parsing = loader.Runtime.Services.Get<Foundation.Core.StartWorkers>().Run(() => Parse(bytes));
+                var reading = new Reading(parsing);
+                loader.Runtime.Services.Set(reading);
+                loader.StartRoutine(ReadAndPack(loader, reading, share));
                 return;
             }
             Apply(loader);
@@ -57,12 +53,7 @@ internal static class IconBundle
     }
 
     // The list and the picture files as the bundle holds them, read on the main thread.
-    private sealed record Files(IconList List, List<(string Picture, byte[] Png, string[] Sprites, float Size)> Pictures)
-    {
-        // The sprites the pictures read and the icons drawn from shapes will bring.
-        public IEnumerable<string> Sprites() =>
-            Pictures.SelectMany(p => p.Sprites).Concat(List.icons.Where(i => !string.IsNullOrEmpty(i.sprite) && string.IsNullOrEmpty(i.picture) && i.shapes.Count > 0).Select(i => i.sprite));
-    }
+    private sealed record Files(IconList List, List<(string Picture, byte[] Png, string[] Sprites, float Size)> Pictures);
 
     // The packed atlas and what could not be read, to be logged on the main thread.
     private sealed record Packed(SpriteAtlas Atlas, int Pictures, List<string> Errors);
@@ -71,9 +62,84 @@ internal static class IconBundle
     {
         if (loader.GetBundleAsset<IconList>(BundleName, ListPath, false) is not { } list)
         {
-            Log.Error($"[IconBundle] The {BundleName} bundle has no readable {ListPath}; icons stay missing");
+            NoList();
             return null;
         }
+        return ReadPictures(loader, list);
+    }
+
+    private static void NoList() => Log.Error($"[IconBundle] The {BundleName} bundle has no readable {ListPath}; icons stay missing");
+
+    // The list's bytes, read on the main thread; null when the bundle has none.
+    private static byte[]? ListBytes(AssetBundlesLoader loader) => loader.GetBundleAsset<TextAsset>(BundleName, ListPath, false)?.Bytes;
+
+    // The list as the bundle's decoder reads an untagged settings asset: pure work, safe on a worker; null when unreadable.
+    private static IconList? Parse(byte[] bytes)
+    {
+        try { return System.Text.Json.JsonSerializer.Deserialize<IconList>(AssetData.DecodeText(bytes), Engine.Json.JsonMapper.Options); }
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException) { return null; }
+    }
+
+    // The names the list's pictures and drawn icons bring.
+    private static IEnumerable<string> Named(IconList list) =>
+        list.icons.Where(i => !string.IsNullOrEmpty(i.sprite) && (!string.IsNullOrEmpty(i.picture) || i.shapes.Count > 0)).Select(i => i.sprite);
+
+    /// <summary>The icons' list of a paced start, once parsed: its names are counted as coming to the library (waiting
+    /// for the worker if it is still parsing). Without a list being read, nothing.</summary>
+    public static void ListRead(Runtime runtime)
+    {
+        if (runtime.Services.Find<Reading>() is { } reading) reading.Expect(Graphics.Of(runtime).Sprites);
+    }
+
+    // A paced start's list being parsed on a worker; its names are expected once, by whichever asks first.
+    private sealed class Reading(Task<IconList?> parsing)
+    {
+        public Task<IconList?> Parsing { get; } = parsing;
+        private bool _expected;
+
+        public IconList? Expect(SpriteLibrary sprites)
+        {
+            try { Parsing.Wait(); }
+            catch (AggregateException) { }   // read as no list
+            var list = Parsing.IsCompletedSuccessfully ? Parsing.Result : null;
+            if (!_expected && list is not null) sprites.Expect(Named(list));
+            _expected = true;
+            return list;
+        }
+    }
+
+    private static IEnumerator<Wait> ReadAndPack(AssetBundlesLoader loader, Reading reading, IFrameShare share)
+    {
+        var runtime = loader.Runtime;
+        var sprites = Graphics.Of(runtime).Sprites;
+        yield return Wait.Until(() => reading.Parsing.IsCompleted);
+        var list = reading.Expect(sprites);
+        if (runtime.Services.Find<Reading>() == reading) runtime.Services.Set<Reading>(null);
+        if (list is null)
+        {
+            NoList();
+            sprites.EndAwait();
+            yield break;
+        }
+        while (share.Spent) yield return Wait.NextFrame;
+        var read = ReadPictures(loader, list);
+        share.Done();
+        var packing = runtime.Services.Find<PackingGate>() is { } gate
+            ? Task.Run(async () =>
+            {
+                await gate.Open;
+                return Pack(read);
+            })
+            : runtime.Services.Get<Foundation.Core.StartWorkers>().Run(() => Pack(read));
+        yield return Wait.Until(() => packing.IsCompleted);
+        if (packing.IsCompletedSuccessfully) Put(runtime, packing.Result);
+        else Log.Exception(packing.Exception!.GetBaseException(), "[IconBundle] Packing the icons failed; they stay missing");
+        sprites.EndAwait();
+    }
+
+    // The picture files the list names, read on the main thread.
+    private static Files ReadPictures(AssetBundlesLoader loader, IconList list)
+    {
         var pictures = new List<(string, byte[], string[], float)>();
         foreach (var group in list.icons.Where(i => !string.IsNullOrEmpty(i.sprite) && !string.IsNullOrEmpty(i.picture)).GroupBy(i => i.picture, StringComparer.Ordinal))
         {
@@ -124,14 +190,6 @@ internal static class IconBundle
         atlas.AddTo(Graphics.Of(runtime).Sprites);
         runtime.Services.Set(new Holder(atlas));
         Log.Info($"[IconBundle] {atlas.Sprites.Count} icons from {packed.Pictures} pictures ({atlas.Pixels / 1024} K pixels)");
-    }
-
-    private static IEnumerator<Wait> PutWhenPacked(Runtime runtime, Task<Packed> packing)
-    {
-        yield return Wait.Until(() => packing.IsCompleted);
-        if (packing.IsCompletedSuccessfully) Put(runtime, packing.Result);
-        else Log.Exception(packing.Exception!.GetBaseException(), "[IconBundle] Packing the icons failed; they stay missing");
-        Graphics.Of(runtime).Sprites.EndAwait();
     }
 
     /// <summary>

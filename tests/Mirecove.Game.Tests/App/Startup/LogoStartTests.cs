@@ -135,6 +135,56 @@ public sealed class LogoStartTests
         Assert.True(screenUp is not null && (paced ? screenUp < gameMade : screenUp == gameMade), $"loading screen up in frame {screenUp}, game made in {gameMade}");
     }
 
+    // The icons' package arriving: paced to one piece a frame, its list is parsed on a worker and its pictures read
+    // in a later frame (in one frame they took 15-20 ms of a logo frame), yet a level copied for the warm-up at the
+    // arrival counts the icons as the player's; a start in one frame puts them in the library in the arrival's frame.
+    // Both end with the same icons.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PacedTheIconsListIsReadAfterItsPackagesArrivalAndAWarmUpCopyMeanwhileCountsItsIcons(bool paced)
+    {
+        using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        if (paced) GameStartup.PaceStart(world.Host.Runtime, 1);
+        GameStartup.Start(world.Host.Runtime);
+        world.Host.Runtime.Services.Set(new NextLevelWarmUp(world.Host.Runtime, null) { Warm = _ => { } });
+        var sprites = Graphics.Of(world.Host.Runtime).Sprites;
+        long? arrived = null, expected = null, packed = null;
+        bool comingAtArrival = true;
+        AssetBundlesLoader? hooked = null;
+        world.StepUntil(() =>
+        {
+            long frame = world.Host.Time.Frame;
+            if (AssetBundlesLoader.Instance is { } bundles && hooked != bundles)
+            {
+                hooked = bundles;
+                bundles.OnAssetBundleLoad += name =>
+                {
+                    if (name != IconBundle.BundleName) return;
+                    arrived = world.Host.Time.Frame;
+                    comingAtArrival = sprites.Coming.Count > 0 || IconBundle.AtlasOf(world.Host.Runtime) is not null;
+                };
+            }
+            expected ??= arrived is not null && (sprites.Coming.Count > 0 || IconBundle.AtlasOf(world.Host.Runtime) is not null) ? frame : null;
+            packed ??= IconBundle.AtlasOf(world.Host.Runtime) is not null ? frame : null;
+            return packed is not null;
+        }, 10);
+
+        Assert.Equal(!paced, comingAtArrival);
+        Assert.True(paced ? arrived < expected && expected < packed : arrived == expected && expected == packed,
+            $"arrived in frame {arrived}, list read in {expected}, packed in {packed}");
+        Assert.Equal(IconCount(paced: !paced), IconBundle.AtlasOf(world.Host.Runtime)!.Sprites.Count);
+    }
+
+    private static int IconCount(bool paced)
+    {
+        using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        if (paced) GameStartup.PaceStart(world.Host.Runtime, 1);
+        GameStartup.Start(world.Host.Runtime);
+        world.StepUntil(() => IconBundle.AtlasOf(world.Host.Runtime) is not null, 10);
+        return IconBundle.AtlasOf(world.Host.Runtime)!.Sprites.Count;
+    }
+
     // The latest session's time, kept in the preferences as the start measures the absence (paced, the file is
     // written on a worker, not in the step's frame): a process killed once the start's work has landed keeps it,
     // so the next start does not count the same absence again.

@@ -118,14 +118,16 @@ public static class LevelWarmUp
 
     /// <summary>The bytes of level asset <paramref name="asset"/> as <paramref name="world"/> (the current world, on
     /// its main thread) reads them, to be played as level <paramref name="number"/>; null when it cannot be read.</summary>
-    internal static LevelCopy? CopyOf(Runtime world, int number, string asset) =>
-        LevelLoadController.Of(world).ReadAssetBytes(asset) is { } level
-            ? new LevelCopy(number, level, LevelLoadController.Of(world).ReadAssetBytes(LevelLoadController.BalanceAsset), world.Resources)
-            {
-                // The icons may still be being unpacked on a worker: the names they bring count as the player's.
-                Pictures = [.. Graphics.Of(world).Sprites.Names.Union(Graphics.Of(world).Sprites.Coming, StringComparer.Ordinal)],
-            }
-            : null;
+    internal static LevelCopy? CopyOf(Runtime world, int number, string asset)
+    {
+        if (LevelLoadController.Of(world).ReadAssetBytes(asset) is not { } level) return null;
+        // The icons may still be being read or unpacked on a worker: the names they bring count as the player's.
+        Content.Bundles.IconBundle.ListRead(world);
+        return new LevelCopy(number, level, LevelLoadController.Of(world).ReadAssetBytes(LevelLoadController.BalanceAsset), world.Resources)
+        {
+            Pictures = [.. Graphics.Of(world).Sprites.Names.Union(Graphics.Of(world).Sprites.Coming, StringComparer.Ordinal)],
+        };
+    }
 
     /// <summary>
     /// Starts a warm-up on its own background thread and world, whatever ran before (the process's own goes through
