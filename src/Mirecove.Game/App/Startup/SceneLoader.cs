@@ -303,8 +303,8 @@ internal sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFl
         SceneLoadingScreen?.ChangeLoadingMode(LoadingScreen.LoadingMode.Default);
         // Under a paced start the music is synthesised on a worker first, and the sound manager made once it is.
         var music = AudioManager.Instance is null && Runtime.Services.Find<IFrameShare>() is not null ? AudioManager.MusicAhead(Runtime) : null;
-        this.InShares(music, () => (AudioManager.Instance ?? AudioManager.CreateInstance(true)).UpdateAll(),
-            () => Runtime.Services.Find<NextLevelWarmUp>()?.Begin(GlobalStorageController.Instance.LocalStorage.GetLocalSaves()));
+        var warm = Runtime.Services.Find<NextLevelWarmUp>()?.Pieces(() => GlobalStorageController.Instance.LocalStorage.GetLocalSaves()) ?? [];
+        this.InShares(music, [() => (AudioManager.Instance ?? AudioManager.CreateInstance(true)).UpdateAll(), .. warm]);
     }
 
     /// <summary>Loads the map additively while the bundles download; the game state waits for the bundles.</summary>

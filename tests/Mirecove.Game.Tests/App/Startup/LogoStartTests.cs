@@ -176,6 +176,47 @@ public sealed class LogoStartTests
         Assert.Equal(IconCount(paced: !paced), IconBundle.AtlasOf(world.Host.Runtime)!.Sprites.Count);
     }
 
+    // The warm-up of the player's next level begun under the logo: paced to one piece a frame, the level's copy is
+    // made in one frame and the warm-up begun on it in a later one (together they took 5-18 ms of one logo frame);
+    // a start in one frame does both in one. Either way the copy is of the save's next level, and begun once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PacedTheWarmUpsCopyAndItsBeginningAreAPieceEach(bool paced)
+    {
+        using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        if (paced) GameStartup.PaceStart(world.Host.Runtime, 1);
+        GameStartup.Start(world.Host.Runtime);
+        bool underLogo = true;
+        var copied = new List<(long Frame, int Level)>();
+        var begun = new List<(long Frame, LevelCopy Copy)>();
+        LevelCopy? made = null;
+        world.Host.Runtime.Services.Set(new NextLevelWarmUp(world.Host.Runtime, null)
+        {
+            Copy = level =>
+            {
+                copied.Add((world.Host.Time.Frame, level));
+                underLogo &= SceneLoader.Instance?.Logo is not null;
+                return made = LevelWarmUp.CopyOf(world.Host.Runtime, level, "Levels/" + LevelLoadController.Of(world.Host.Runtime).LevelName(level));
+            },
+            Play = copy => begun.Add((world.Host.Time.Frame, copy)),
+        });
+        // The logo holds until the pieces are done, however few a frame does.
+        world.StepUntil(() =>
+        {
+            if (SceneLoader.Instance?.Logo is { } logo) logo.duration = 20;
+            return begun.Count > 0 || SceneLoader.Instance is { Logo: null };
+        }, 30);
+        world.StepUntil(world.OnMap, 40);
+
+        var (copiedIn, level) = Assert.Single(copied);
+        var (begunIn, copy) = Assert.Single(begun);
+        Assert.Equal(GameController.Instance!.GetProgress().Match3Level, level);
+        Assert.Same(made, copy);
+        Assert.True(underLogo, "the copy was made after the logo");
+        Assert.True(paced ? copiedIn < begunIn : copiedIn == begunIn, $"copied in frame {copiedIn}, begun in {begunIn}");
+    }
+
     private static int IconCount(bool paced)
     {
         using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));

@@ -108,7 +108,18 @@ public static class LevelWarmUp
     private static Task<LevelWarmUpReport>? WarmFor(Runtime world, int number, string asset)
     {
         if (Running is { } running) return running;
-        if (CopyOf(world, number, asset) is not { } copy) return null;
+        return CopyOf(world, number, asset) is { } copy ? WarmOn(world, copy) : null;
+    }
+
+    /// <summary>The copy <see cref="WarmFor(Runtime, int)"/> plays, made apart from its beginning (a paced start makes
+    /// it in one piece of a frame and begins the warm-up in the next); null once a warm-up runs or when the level
+    /// cannot be read.</summary>
+    internal static LevelCopy? CopyFor(Runtime world, int level) =>
+        Running is null ? CopyOf(world, level, "Levels/" + LevelLoadController.Of(world).LevelName(level)) : null;
+
+    /// <summary>Begins the process's warm-up on <paramref name="copy"/> (made by <see cref="CopyFor"/>), unless one was begun meanwhile.</summary>
+    internal static Task<LevelWarmUpReport> WarmOn(Runtime world, LevelCopy copy)
+    {
         lock (s_lock)
         {
             if (s_run is null) (s_run, s_firstMoves) = Begin(copy, world, null);
