@@ -114,13 +114,21 @@ internal sealed partial class GameController
     {
         Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
         Runtime.Scenes.ActiveSceneChanged += SceneManager_activeSceneChanged;
+        long began = StartTrace.Begin();
         _ = Notifications;
+        StartTrace.Took("after the start: the notifications", began);
+        began = StartTrace.Begin();
         InitABTesting();
+        StartTrace.Took("after the start: the A/B draw", began);
+        began = StartTrace.Begin();
         ReportLoaded();
         _storage?.data?.adjustData.AddSession();
         Analytics.AnalyticsController.Report<Analytics.IEnterHandler>(static h => h.Login());
+        StartTrace.Took("after the start: the analytics", began);
         Runtime.Time.TargetFrameRate = TargetFrameRate;
+        began = StartTrace.Begin();
         _run.RaiseProgressLoaded();
+        StartTrace.Took("after the start: the progress loaded", began);
     }
 
     // What the player holds as the game comes up: the currencies, whether they ever paid, the four boosters the shop

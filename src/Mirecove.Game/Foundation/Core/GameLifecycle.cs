@@ -44,7 +44,18 @@ public sealed class GameLifecycle
         GameStarted = true;
         var ready = _gameReady;
         _gameReady = null;
-        EventHelper.SafeCall(ready);
+        if (!Engine.Diagnostics.StartTrace.On || ready is null)
+        {
+            EventHelper.SafeCall(ready);
+            return;
+        }
+        // Traced, each handler's length is told (a fault still stops the ones after it).
+        foreach (var handler in ready.GetInvocationList().Cast<Action>())
+        {
+            long began = Engine.Diagnostics.StartTrace.Begin();
+            handler();
+            Engine.Diagnostics.StartTrace.Took($"the game's ready: {handler.Method.DeclaringType?.Name}.{handler.Method.Name}", began);
+        }
     }
 
     public void RaiseDataApplied() => EventHelper.SafeCall(OnDataApplied);
