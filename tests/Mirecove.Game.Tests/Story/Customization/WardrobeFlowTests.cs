@@ -59,6 +59,12 @@ public sealed class WardrobeFlowTests
 
         Tap(world, Entry(Outfits.SunDress).SceneObject.FindDeep("Card")!);        // try it on
         Assert.True(PortraitShows("SunSkirt"));
+        // The dress is worn over her top, not as a skirt under it: the top's drawing lies wholly under the dress's.
+        var bodice = Laptop().SceneObject.FindDeep("Piece_SunBodice")!;
+        var frame = world.Host.Draws.LastFrame;
+        var top = Tests.App.Hud.ScreenLayout.Drawn(frame, bodice.Parent!.Find("Body")!)!.Value;
+        var dress = Tests.App.Hud.ScreenLayout.Drawn(frame, bodice)!.Value;
+        Assert.True(dress.XMin <= top.XMin && dress.XMax >= top.XMax && dress.YMin <= top.YMin && dress.YMax >= top.YMax, $"her top {top} shows past the dress {dress}");
         Assert.True(PortraitShows("BareL"));
         Assert.False(PortraitShows("PantsL"));
         Assert.True(FigureShows(world, "PantsL"));
