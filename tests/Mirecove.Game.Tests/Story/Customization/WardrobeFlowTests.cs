@@ -143,6 +143,20 @@ public sealed class WardrobeFlowTests
         return words >= 0 && words > drawn.FindLastIndex(c => c.Name == objectName);
     }
 
+    // The two character tabs look alike but for the chosen one, which is a deeper blue.
+    [Fact]
+    public void TheChosenCharactersTabStandsOut()
+    {
+        using var world = TownsfolkWorld.Open();
+        Open(world);
+        Mirecove.Engine.Drawing.Color Tab(string name) => Laptop().SceneObject.FindDeep(name)!.GetComponent<Image>()!.Color;
+        Assert.Equal((UIWardrobeTabs.Chosen, UIWardrobeTabs.Other), (Tab("TabBexarine"), Tab("TabMayor")));
+        Tap(world, Laptop().SceneObject.FindDeep("TabMayor")!);
+        Assert.Equal((UIWardrobeTabs.Other, UIWardrobeTabs.Chosen), (Tab("TabBexarine"), Tab("TabMayor")));
+        Tap(world, Laptop().SceneObject.FindDeep("TabBexarine")!);
+        Assert.Equal((UIWardrobeTabs.Chosen, UIWardrobeTabs.Other), (Tab("TabBexarine"), Tab("TabMayor")));
+    }
+
     [Fact]
     public void TheMayorsSlotPortraitPutsOnTheTriedSashAndTheShoesOfBexarineLeaveItAlone()
     {
