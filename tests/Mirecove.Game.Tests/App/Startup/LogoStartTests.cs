@@ -136,17 +136,15 @@ public sealed class LogoStartTests
     }
 
     // The icons' package arriving: paced to one piece a frame, its list is parsed on a worker and its pictures read
-    // in a later frame (in one frame they took 15-20 ms of a logo frame), yet a level copied for the warm-up at the
-    // arrival counts the icons as the player's; a start in one frame puts them in the library in the arrival's frame.
-    // Both end with the same icons.
+    // in a later frame (in one frame they took 15-20 ms of a logo frame); a start in one frame puts them in the
+    // library in the arrival's frame. Both end with the same icons. (A level copied for the warm-up before the list
+    // is read still counts them: see the warm-up copied while the icons are packed.)
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void PacedTheIconsListIsReadAfterItsPackagesArrivalAndAWarmUpCopyMeanwhileCountsItsIcons(bool paced)
+    public void PacedTheIconsListIsReadAfterItsPackagesArrival(bool paced)
     {
-        using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
-        if (paced) GameStartup.PaceStart(world.Host.Runtime, 1);
-        GameStartup.Start(world.Host.Runtime);
+        using var world = ReturningPlayersStart(paced);
         world.Host.Runtime.Services.Set(new NextLevelWarmUp(world.Host.Runtime, null) { Warm = _ => { } });
         var sprites = Graphics.Of(world.Host.Runtime).Sprites;
         long? arrived = null, expected = null, packed = null;
@@ -184,9 +182,7 @@ public sealed class LogoStartTests
     [InlineData(false)]
     public void PacedTheWarmUpsCopyAndItsBeginningAreAPieceEach(bool paced)
     {
-        using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
-        if (paced) GameStartup.PaceStart(world.Host.Runtime, 1);
-        GameStartup.Start(world.Host.Runtime);
+        using var world = ReturningPlayersStart(paced);
         bool underLogo = true;
         var copied = new List<(long Frame, int Level)>();
         var begun = new List<(long Frame, LevelCopy Copy)>();
@@ -217,11 +213,18 @@ public sealed class LogoStartTests
         Assert.True(paced ? copiedIn < begunIn : copiedIn == begunIn, $"copied in frame {copiedIn}, begun in {begunIn}");
     }
 
-    private static int IconCount(bool paced)
+    // A returning player's start begun, paced to one piece a frame or in one frame.
+    private static StartupWorld ReturningPlayersStart(bool paced)
     {
-        using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
         if (paced) GameStartup.PaceStart(world.Host.Runtime, 1);
         GameStartup.Start(world.Host.Runtime);
+        return world;
+    }
+
+    private static int IconCount(bool paced)
+    {
+        using var world = ReturningPlayersStart(paced);
         world.StepUntil(() => IconBundle.AtlasOf(world.Host.Runtime) is not null, 10);
         return IconBundle.AtlasOf(world.Host.Runtime)!.Sprites.Count;
     }
