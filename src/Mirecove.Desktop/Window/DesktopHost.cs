@@ -99,7 +99,11 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
                     long end = Stopwatch.GetTimestamp();
                     var now = FrameCollections.Now();
                     if (ended > 0 && Stopwatch.GetElapsedTime(ended, end).TotalSeconds > LongFrame)
+                    {
                         TraceLongFrame(runtime, presentation.Backend, end - ended, began - ended, stepped - began, end - swapped, now.Since(collections));
+                        // The next frame counts from here, so that the line's own writing is not taken for its time.
+                        (end, now) = (Stopwatch.GetTimestamp(), FrameCollections.Now());
+                    }
                     (ended, collections) = (end, now);
                 }
                 if (StartRecipes is { Noting: true } recipes)

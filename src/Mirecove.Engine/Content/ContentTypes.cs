@@ -60,7 +60,7 @@ public sealed class ContentTypes
     private static Type[] Makeable(Type baseType, Assembly assembly)
     {
         if (s_makeable.TryGetValue((baseType, assembly), out var known)) return known;
-        Type[] found = [.. assembly.GetTypes().Where(type => baseType.IsAssignableFrom(type) && !type.IsAbstract && !type.IsInterface
+        Type[] found = [.. DerivedClasses.Of(assembly, baseType).Where(type => !type.IsAbstract && !type.IsInterface
             && !type.IsGenericTypeDefinition && type.GetConstructor(Type.EmptyTypes) is not null)];
         if (!assembly.IsDynamic) s_makeable.TryAdd((baseType, assembly), found);
         return found;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Scene;
+using Mirecove.Game.Quests.Areas;
 using Mirecove.Game.Story.Opening;
 using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Characters.Pathfinding;
@@ -19,9 +20,10 @@ public sealed class TownPlanTests
 
     private static readonly string[] Things = LocationLayout.Plots
         .SelectMany(p => p.Decors.Length > 0 ? new[] { p.Name, p.Name + " decoration" } : [p.Name])
-        .Concat(SampleZones.Make().Select(z => ZoneName + z.id)).ToArray();
+        .Concat(SampleZones.Make().Select(z => ZoneName + z.id)).Append(Meadow).ToArray();
 
     private const string ZoneName = "build zone ";
+    private const string Meadow = "the animals' meadow";
 
     public static TheoryData<string> Standing() => new(Things);
 
@@ -64,6 +66,13 @@ public sealed class TownPlanTests
     }
 
     [Fact]
+    public void TheMeadowsFenceLiesOnNoBuildingDecorationOrZone()
+    {
+        var overlaps = Things.Where(other => other != Meadow && Overlaps(Box(Meadow), Box(other))).ToList();
+        Assert.True(overlaps.Count == 0, $"the meadow ({Box(Meadow).Min}..{Box(Meadow).Max}) lies on " + string.Join(", ", overlaps.Select(o => $"{o} ({Box(o).Min}..{Box(o).Max})")));
+    }
+
+    [Fact]
     public void TheWalkCheckSeesAnEdgeAcrossABuilding()
     {
         var plot = LocationLayout.Plots[0];
@@ -86,6 +95,7 @@ public sealed class TownPlanTests
 
     private static (Vector2 Min, Vector2 Max) Box(string what)
     {
+        if (what == Meadow) return (MapAreas.MeadowCentre - MapAreas.MeadowSize / 2, MapAreas.MeadowCentre + MapAreas.MeadowSize / 2);
         if (what.StartsWith(ZoneName, StringComparison.Ordinal))
             return SampleZones.Make().Single(z => ZoneName + z.id == what).Ground();
         var plot = LocationLayout.Plots.First(p => what.StartsWith(p.Name, StringComparison.Ordinal));

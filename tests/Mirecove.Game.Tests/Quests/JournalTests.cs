@@ -305,6 +305,34 @@ public sealed class JournalTests
         Assert.Equal(["L1DMeadow1"], journal.animalJournal!.Cards.Keys);
     }
 
+    // The chosen area's page starts just under the last area row: with one area it stood under the room of three,
+    // and a fourth row would have lain on the page.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void TheAreasPageStartsUnderItsLastRow(int lockedAreas)
+    {
+        using var world = new MapWorld();
+        world.Quest("L1D3Letter").Complete();
+        world.PlayCutscenes();
+        var areas = (Dictionary<string, JournalAnimalArea>)JournalController.Current!.GetJournalAnimalAreas();
+        for (int i = 0; i < lockedAreas; i++) areas["locked" + i] = new JournalAnimalArea { Id = "locked" + i, Unlocked = false };
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.AnimalArea;
+        var journal = Open(world);
+        world.Host.StepFrames(5);
+
+        var frame = world.Host.Draws.LastFrame;
+        var rows = Enumerable.Range(0, lockedAreas).Select(i => "locked" + i).Append("meadow")
+            .Select(key => Tests.App.Hud.ScreenLayout.Drawn(frame, journal.animalAreaContainer!.itemsRoot!.Find("Area_" + key)!)!.Value).ToList();
+        // The frame counts y up from the screen's foot.
+        float lastRow = rows.Min(r => r.YMin);
+        var description = Tests.App.Hud.ScreenLayout.Drawn(frame, journal.animalJournal!.DayNumberText!.SceneObject)!.Value;
+        var card = Tests.App.Hud.ScreenLayout.Drawn(frame, journal.animalJournal.Cards["L1DMeadow1"].SceneObject)!.Value;
+        float page = Math.Max(description.YMax, card.YMax);
+        Assert.True(page <= lastRow, $"the page's top at {page} lies on the rows down to {lastRow}");
+        Assert.True(lastRow - page < rows[0].Height / 2, $"the page's top at {page} stands far under the last row at {lastRow}");
+    }
+
     [Fact]
     public void TrainingStepsAreWonOrBoughtAndItsCutscenePlaysOnce()
     {

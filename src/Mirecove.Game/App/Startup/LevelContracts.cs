@@ -37,7 +37,7 @@ public static class LevelContracts
     private static IEnumerable<Type> SaveRoots()
     {
         yield return typeof(SaveUserData);
-        foreach (var type in typeof(LevelContracts).Assembly.GetTypes())
+        foreach (var type in DerivedClasses.Of(typeof(LevelContracts).Assembly, typeof(BaseData)))
             if (!type.IsAbstract && !type.ContainsGenericParameters && type.IsSubclassOf(typeof(BaseData))) yield return type;
     }
 }

@@ -58,7 +58,7 @@ internal static class StartupWarmUp
     public static IEnumerable<Type> Roots(IEnumerable<Type> registered)
     {
         foreach (var type in s_readFirst) yield return type;
-        foreach (var type in typeof(StartupWarmUp).Assembly.GetTypes())
+        foreach (var type in DerivedClasses.Of(typeof(StartupWarmUp).Assembly, typeof(ScriptableAsset), typeof(BaseData)))
             if (!type.IsAbstract && !type.ContainsGenericParameters && (type.IsSubclassOf(typeof(ScriptableAsset)) || type.IsSubclassOf(typeof(BaseData))))
                 yield return type;
         foreach (var type in registered) yield return type;

@@ -162,7 +162,16 @@ internal sealed partial class GameController
         Quests?.KeepTimersAcrossRestart(saved, AbsenceTimeInMinutes);
         ClockMoves.Of(Runtime).StartedBehind(since - now);
         Runtime.Prefs.SetString(Constants.PLAYER_PREFS_LATEST_SESSION_TIME, Math.Max(since, now).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Runtime.Prefs.Save();
+        // Under the paced logo the file is written on a worker: the write waits for the disk (2-12 ms, once 42 under
+        // load). The preferences write one snapshot at a time, so a later save still lands after it.
+        var prefs = Runtime.Prefs;
+        if (Runtime.Services.Find<ISceneFlow>() is { LogoShowing: true } && Startup.StartBudget.Of(Runtime).Paced)
+            Runtime.Services.Get<StartWorkers>().Run(() =>
+            {
+                prefs.Save();
+                return true;
+            });
+        else prefs.Save();
     }
 
     /// <summary>The story's traces (earlier days' quests, buildings, areas, characters, shop skins, businesses) set right after the save is applied.</summary>

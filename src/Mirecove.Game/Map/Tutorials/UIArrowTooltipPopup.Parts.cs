@@ -45,13 +45,19 @@ public sealed partial class UIArrowTooltipPopup
     }
 
     // The spot the arrow points at: a button's centre, but the journal's left quarter, since the daily gift stands
-    // over its right end and an arrow above its centre would lie on the gift's label.
-    private static Vector2 SpotOf(SceneObject o)
+    // over its right end and an arrow above its centre would lie on the gift's label; and a quest card's price from
+    // its right end, the arrow's tip a little way beside it (from the centre the arrow lay on the price).
+    private Vector2 SpotOf(SceneObject o, Direction direction)
     {
         if (o.Transform is not RectTransform rect) return o.Transform.Position;
         var box = RectTransformUtility.ScreenRect(rect, null);
+        float scale = arrow?.Transform.LossyScale.X ?? 1;
+        if (direction == Direction.RL) return new Vector2(box.XMax - (ArtOffset - ArtSize / 2 - TipGap) * scale, box.Center.Y);
         return o.Name == JournalButtonName ? new Vector2(box.XMin + box.Width / 4, box.Center.Y) : box.Center;
     }
+
+    // The arrow's picture: its size, how far its centre stands from the spot, and the room its tip leaves beside a price.
+    private const float ArtSize = 90, ArtOffset = 95, TipGap = 12;
 
     /// <summary>The window: a pulsing arrow, pointing down at its spot from just above it; it takes no taps.</summary>
     public static SceneObject Build()
@@ -60,7 +66,7 @@ public sealed partial class UIArrowTooltipPopup
         var root = new UIElement(WindowName) { Box = RectBox.Fill() };
         root.AddComponent(window);
         var holder = new UIElement("Arrow") { Box = RectBox.Centered(10, 10) };
-        var art = new Panel("Art") { Box = RectBox.Centered(90, 90, 0, 95), BackgroundName = GameFUETemplates.ArrowSprite };
+        var art = new Panel("Art") { Box = RectBox.Centered(ArtSize, ArtSize, 0, ArtOffset), BackgroundName = GameFUETemplates.ArrowSprite };
         art.Image.RaycastTarget = false;
         art.AddComponent(new Match3.Tutorials.PointerPulse());
         holder.Children.Add(art);

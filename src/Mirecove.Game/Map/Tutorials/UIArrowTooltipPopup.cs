@@ -40,6 +40,7 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
     private bool _isEnabled;
     private bool _targetShown = true;
     private bool _waitsForCutscene;
+    private Direction _direction = Direction.UD;
 
     /// <summary>The arrow's turn about the screen's normal, in degrees (an unknown value gives no turn).</summary>
     public static float GetRotation(Direction direction) => direction switch
@@ -122,7 +123,8 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
             return;
         }
         target = on.Transform;
-        OpenPopup(SpotOf(on), direction);
+        _direction = direction;
+        OpenPopup(SpotOf(on, direction), direction);
     }
 
     private void CheckAfterCutscene()
@@ -202,6 +204,6 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
             _targetShown = shown;
             arrow.SetActive(shown);
         }
-        if (shown) arrow.Transform.Position = SpotOf(target.SceneObject);
+        if (shown) arrow.Transform.Position = SpotOf(target.SceneObject, _direction);
     }
 }

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Quests.Areas;
 internal static class MapAreas
 {
     public const string Meadow = "meadow";
-    public static readonly Vector2 MeadowCentre = new(-17, 12.5f);
+    public static readonly Vector2 MeadowCentre = new(-18, 12.5f);
     public static readonly Vector2 MeadowSize = new(8.4f, 4.6f);
 
     public static AnimalArea Attach(Runtime runtime, SceneObject parent)

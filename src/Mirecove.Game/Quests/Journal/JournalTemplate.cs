@@ -79,12 +79,13 @@ internal static class JournalTemplate
         window.trainingTypeContainer = trainingPage.AddComponent(new UITraingTypeContainer { tabsRoot = trainingTabs, itemContainer = window.trainingContainer });
 
         var areaPage = Page(area, "AreaPage");
-        var areaList = new UIElement("AreaList") { Box = RectBox.Edge(RectEdge.Top, 300) };
+        // Sized to the area rows each time they are laid out.
+        var areaList = new UIElement("AreaList") { Box = RectBox.Edge(RectEdge.Top, UIAnimalAreaContainer.RowHeight) };
         areaList.SetParent(areaPage, worldPositionStays: false);
-        var areaCards = new UIElement("AreaQuests") { Box = RectBox.Fill(new Insets(0, 310, 0, 0)) };
+        var areaCards = new UIElement("AreaQuests") { Box = RectBox.Fill(new Insets(0, UIAnimalAreaContainer.RowHeight + 10, 0, 0)) };
         areaCards.SetParent(areaPage, worldPositionStays: false);
         window.animalJournal = QuestList<UIQuestAnimalJournal>(areaCards, new Insets(0, 70, 0, 0));
-        window.animalAreaContainer = areaPage.AddComponent(new UIAnimalAreaContainer { itemsRoot = areaList, page = window.animalJournal });
+        window.animalAreaContainer = areaPage.AddComponent(new UIAnimalAreaContainer { itemsRoot = areaList, cardsRoot = areaCards, page = window.animalJournal });
 
         var businessPage = Page(area, "BusinessPage");
         window.businessStore = Map.Business.Views.BusinessSlotTemplate.Build(businessPage, window);

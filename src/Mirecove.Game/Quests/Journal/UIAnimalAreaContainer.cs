@@ -19,6 +19,8 @@ public sealed class UIAnimalAreaContainer : Component
 
     public UIQuestJournalWindow? window;
     public UIElement? itemsRoot;
+    /// <summary>The chosen area's page under the rows: it starts under the last row, however many there are.</summary>
+    public UIElement? cardsRoot;
     public UIQuestAnimalJournal? page;
     public string currentKey = "";
     private readonly Dictionary<string, Panel> _items = new(StringComparer.Ordinal);
@@ -51,6 +53,9 @@ public sealed class UIAnimalAreaContainer : Component
             if (string.IsNullOrEmpty(currentKey) && area.Unlocked && Open(area) > 0) Choose(area.Id);
             odd = !odd;
         }
+        float rows = Math.Max(1, ordered.Count) * (RowHeight + 8) - 8;
+        itemsRoot.Box = RectBox.Edge(RectEdge.Top, rows);
+        if (cardsRoot is not null) cardsRoot.Box = RectBox.Fill(new Insets(0, rows + 10, 0, 0));
         if (string.IsNullOrEmpty(currentKey) && ordered.Count > 0) Choose(ordered[0].Id);
         else if (!string.IsNullOrEmpty(currentKey)) ShowPage(currentKey);
     }

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Story.Customization;
 /// <summary>
 /// The wearable pieces of the figures, drawn from the figure shapes: one table serves the map figure (pieces under
 /// its rig, leg pieces under the legs so they walk with them) and the wardrobe portrait (the same pieces laid out flat).
-/// Bexarine wears the pants dress or the sun dress (bare legs under it), flats (her default shoes) or boots, and a
+/// Bexarine wears the pants dress or the blue sun dress (bare legs under it), flats (her default shoes) or boots, and a
 /// straw hat; the mayor a gold sash.
 /// </summary>
 internal static class Outfits
@@ -20,6 +20,7 @@ internal static class Outfits
     public const string PantsDress = CharacterCustomizationState.DefaultDress, SunDress = "BexarineDress_03_sun";
     public const string Flats = "BexarineShoes_00_flats", Boots = "BexarineShoes_01_boots", StrawHat = "BexarineAccessory_01_hat";
     public const string MayorSash = "Rosa_Sash_Gold";
+    private const string SunDressBlue = "#1F6CC4";
 
     /// <summary>One piece: under the rig (<paramref name="Limb"/> empty) or under a leg, with its place relative to that.</summary>
     public sealed record Piece(string Character, string Name, Slot Slot, string Skin, string? Sprite, string Limb, Vector2 At, Vector2 Size, string Colour, int Order, float Rotation = 0, bool IsDefault = false);
@@ -27,7 +28,9 @@ internal static class Outfits
     private static readonly Vector2 s_legL = new(-0.14f, 0.27f), s_legR = new(0.14f, 0.27f);
 
     public static readonly Piece[] Pieces = [.. Legs("L"), .. Legs("R"),
-        new(CharacterTemplates.Bexarine, "SunSkirt", Slot.BexarineDress, SunDress, CharacterArt.Torso, "", new(0, 0.5f), new(0.8f, 0.4f), "#F4C542", 2),
+        // The sun dress is the blue of its picture in the wardrobe, over the top as well as the legs.
+        new(CharacterTemplates.Bexarine, "SunBodice", Slot.BexarineDress, SunDress, CharacterArt.Torso, "", new(0, 0.86f), new(0.68f, 0.8f), SunDressBlue, 3),
+        new(CharacterTemplates.Bexarine, "SunSkirt", Slot.BexarineDress, SunDress, CharacterArt.Torso, "", new(0, 0.5f), new(0.8f, 0.4f), SunDressBlue, 2),
         new(CharacterTemplates.Bexarine, "SunSkirtHem", Slot.BexarineDress, SunDress, CharacterArt.Brim, "", new(0, 0.34f), new(0.82f, 0.08f), "#FFFFFF", 2),
         new(CharacterTemplates.Bexarine, "HatBrim", Slot.BexarineAccessory, StrawHat, CharacterArt.Brim, "", new(0, 1.78f), new(0.86f, 0.12f), "#E9C46A", 6),
         new(CharacterTemplates.Bexarine, "HatCrown", Slot.BexarineAccessory, StrawHat, CharacterArt.Torso, "", new(0, 1.9f), new(0.46f, 0.22f), "#E9C46A", 6),

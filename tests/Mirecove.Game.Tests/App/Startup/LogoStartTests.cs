@@ -135,6 +135,42 @@ public sealed class LogoStartTests
         Assert.True(screenUp is not null && (paced ? screenUp < gameMade : screenUp == gameMade), $"loading screen up in frame {screenUp}, game made in {gameMade}");
     }
 
+    // The latest session's time, kept in the preferences as the start measures the absence (paced, the file is
+    // written on a worker, not in the step's frame): a process killed once the start's work has landed keeps it,
+    // so the next start does not count the same absence again.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLatestSessionsTimeMeasuredAtTheStartOutlivesAKill(bool paced)
+    {
+        using var world = new StartupWorld(host => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        string first = world.Host.Runtime.Prefs.GetString(Mirecove.Game.Content.Constants.PLAYER_PREFS_LATEST_SESSION_TIME, "");
+        world.Restart();
+        world.Now = world.Now.AddHours(5);
+        if (paced) GameStartup.PaceStart(world.Host.Runtime, 3);
+        GameStartup.Start(world.Host.Runtime);
+        bool measured = false;
+        GameController? hooked = null;
+        world.StepUntil(() =>
+        {
+            if (GameController.Instance is { } game && hooked != game)
+            {
+                hooked = game;
+                game.ResetStepStarting += step => measured |= step == "HookSocialLogin";
+            }
+            return measured;
+        }, 10);
+        Assert.True(SceneLoader.Instance?.Logo is not null || !paced, "the absence was measured after the logo");
+        string kept = world.Host.Runtime.Prefs.GetString(Mirecove.Game.Content.Constants.PLAYER_PREFS_LATEST_SESSION_TIME, "");
+
+        world.Host.Runtime.Services.Find<Mirecove.Game.Foundation.Core.StartWorkers>()?.WaitForAll();
+        world.Kill();
+
+        Assert.NotEqual(first, kept);
+        Assert.Equal(kept, world.Host.Runtime.Prefs.GetString(Mirecove.Game.Content.Constants.PLAYER_PREFS_LATEST_SESSION_TIME, ""));
+    }
+
     private static bool IsOfTheLogo(Engine.Scenes.SceneObject? drawn)
     {
         for (var o = drawn; o is not null; o = o.Parent)

@@ -94,5 +94,10 @@ public sealed class ArrowTooltipTests
         Assert.Same(window.questJournal!.Cards["meadow_fence"].priceRow, arrow.target!.SceneObject);
         Assert.True(arrow.SceneObject.SiblingIndex > window.SceneObject.SiblingIndex);   // drawn over the journal, not under it
         Assert.Equal(GetRotation(Direction.RL), arrow.arrow!.Transform.LocalRotation);
+
+        // Beside the price it points at, not on it: from the price's centre the arrow hid the price's count.
+        var price = Mirecove.Engine.UI.RectTransformUtility.ScreenRect((Mirecove.Engine.UI.RectTransform)window.questJournal.Cards["meadow_fence"].priceRow!.Transform, null);
+        var drawn = Mirecove.Game.Tests.App.Hud.ScreenLayout.Drawn(world.Host.Draws.LastFrame, arrow.arrow.Find("Art")!)!.Value;
+        Assert.True(drawn.XMin >= price.XMax && drawn.YMin < price.YMax && drawn.YMax > price.YMin, $"the arrow {drawn} by the price {price}");
     }
 }

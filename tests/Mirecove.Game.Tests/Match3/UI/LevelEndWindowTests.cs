@@ -380,4 +380,24 @@ public sealed partial class LevelEndWindowTests
         Assert.True(start.Boosters!.IsTaken(Mirecove.Game.Foundation.Core.BoosterType.Diamond)
             || game.IsBoosterSelected(Mirecove.Game.Foundation.Core.BoosterType.Diamond));
     }
+
+    // Every window that lists the goals: the goal tile must not be the colour it lies on (the level windows' tiles
+    // were the body's own cream, so only their corners showed).
+    [Theory]
+    [InlineData(UIConstants.WINDOW_QUIT_MATCH3, "Body")]
+    [InlineData(UIConstants.WINDOW_TRY_LEVEL_AGAIN, "Body")]
+    [InlineData(UIConstants.WINDOW_OUT_OF_MOVES, "Body")]
+    [InlineData(UIConstants.WINDOW_TIME_UP, "Body")]
+    [InlineData(UIConstants.WINDOW_LIZARD_RUN_AWAY, "Body")]
+    [InlineData(UIConstants.WINDOW_TASK_PANEL, "Body")]
+    [InlineData(UIConstants.WINDOW_TASK_FOR_LEVEL, "Body/GoalsBack")]
+    public void AGoalsTileStandsOutFromWhatItLiesOn(string name, string under)
+    {
+        using var w = InLevel();
+        var window = WindowTemplates.Of(w.Host.Runtime).Get(name)!;
+        var tile = window.SceneObject.FindDeep("Slot")!.Find("Back")!.GetComponent<Engine.UI.Image>()!.Color;
+        var ground = window.SceneObject.Find(under)!.GetComponent<Engine.UI.Image>()!.Color;
+        float apart = Math.Abs(tile.R - ground.R) + Math.Abs(tile.G - ground.G) + Math.Abs(tile.B - ground.B);
+        Assert.True(apart > 0.1f, $"{name}: tile {tile} on {ground}");
+    }
 }

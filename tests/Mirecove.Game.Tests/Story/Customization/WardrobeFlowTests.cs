@@ -59,6 +59,12 @@ public sealed class WardrobeFlowTests
 
         Tap(world, Entry(Outfits.SunDress).SceneObject.FindDeep("Card")!);        // try it on
         Assert.True(PortraitShows("SunSkirt"));
+        // The dress is worn over her top, not as a skirt under it: the top's drawing lies wholly under the dress's.
+        var bodice = Laptop().SceneObject.FindDeep("Piece_SunBodice")!;
+        var frame = world.Host.Draws.LastFrame;
+        var top = Tests.App.Hud.ScreenLayout.Drawn(frame, bodice.Parent!.Find("Body")!)!.Value;
+        var dress = Tests.App.Hud.ScreenLayout.Drawn(frame, bodice)!.Value;
+        Assert.True(dress.XMin <= top.XMin && dress.XMax >= top.XMax && dress.YMin <= top.YMin && dress.YMax >= top.YMax, $"her top {top} shows past the dress {dress}");
         Assert.True(PortraitShows("BareL"));
         Assert.False(PortraitShows("PantsL"));
         Assert.True(FigureShows(world, "PantsL"));
@@ -135,6 +141,20 @@ public sealed class WardrobeFlowTests
         var drawn = world.Host.Draws.LastFrame.ToList();
         int words = drawn.FindIndex(c => c.Kind == Mirecove.Engine.Drawing.DrawKind.Text && c.Text == text);
         return words >= 0 && words > drawn.FindLastIndex(c => c.Name == objectName);
+    }
+
+    // The two character tabs look alike but for the chosen one, which is a deeper blue.
+    [Fact]
+    public void TheChosenCharactersTabStandsOut()
+    {
+        using var world = TownsfolkWorld.Open();
+        Open(world);
+        Mirecove.Engine.Drawing.Color Tab(string name) => Laptop().SceneObject.FindDeep(name)!.GetComponent<Image>()!.Color;
+        Assert.Equal((UIWardrobeTabs.Chosen, UIWardrobeTabs.Other), (Tab("TabBexarine"), Tab("TabMayor")));
+        Tap(world, Laptop().SceneObject.FindDeep("TabMayor")!);
+        Assert.Equal((UIWardrobeTabs.Other, UIWardrobeTabs.Chosen), (Tab("TabBexarine"), Tab("TabMayor")));
+        Tap(world, Laptop().SceneObject.FindDeep("TabBexarine")!);
+        Assert.Equal((UIWardrobeTabs.Chosen, UIWardrobeTabs.Other), (Tab("TabBexarine"), Tab("TabMayor")));
     }
 
     [Fact]

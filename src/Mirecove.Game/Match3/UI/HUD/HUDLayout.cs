@@ -120,11 +120,12 @@ internal static partial class HUDLayout
         return panelComponent;
     }
 
-    /// <summary>A goal slot: the goal's icon, its counter below, and a tick once it is done.</summary>
-    public static UICollectTaskInfo GoalSlot(float width, float height)
+    /// <summary>A goal slot: the goal's icon, its counter below, and a tick once it is done. The tile is
+    /// <see cref="SlotColor"/> unless told.</summary>
+    public static UICollectTaskInfo GoalSlot(float width, float height, Color? tile = null)
     {
         var slot = new UIElement("Slot") { Box = RectBox.Centered(width, height) };
-        var back = new Panel("Back") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = SlotColor };
+        var back = new Panel("Back") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = tile ?? SlotColor };
         back.Image.RaycastTarget = false;
         var icon = new Panel("Icon") { Box = RectBox.Fill(new Insets(12, 8, 12, height * 0.38f)) };
         icon.Image.RaycastTarget = false;

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Match3.UI.HUD;
@@ -31,10 +32,14 @@ internal static class LevelWindowHeader
         },
     };
 
-    /// <summary>The goal slot a row of goals is filled from, hidden.</summary>
-    public static UICollectTaskInfo GoalTemplate(float width, float height)
+    /// <summary>The tile of a goal in a window: the bar's cream tile would not show on the window's cream body.</summary>
+    public static readonly Color GoalTileColor = Color.FromHex("#F1DDB8");
+
+    /// <summary>The goal slot a row of goals is filled from, hidden; its tile <see cref="GoalTileColor"/> unless told
+    /// (a row on a backdrop of that colour takes the bar's).</summary>
+    public static UICollectTaskInfo GoalTemplate(float width, float height, Color? tile = null)
     {
-        var slot = HUDLayout.GoalSlot(width, height);
+        var slot = HUDLayout.GoalSlot(width, height, tile ?? GoalTileColor);
         slot.SceneObject.SetActive(false);
         return slot;
     }

@@ -9,6 +9,7 @@ using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.UI.HUD;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 using static Mirecove.Game.Match3.UI.Level.LevelWindowHeader;
 
@@ -42,10 +43,10 @@ internal static class LevelStartWindows
         var close = CloseButton("Close", RectBox.At(TextAnchor.UpperRight, 96, 96, -24, -24));
         // "Goals", or for a timed level the time they are to be reached in (set at each opening).
         var goalsCaption = Text("GoalsCaption", RectBox.Centered(800, 50, 0, 310), 44, TextColor);
-        var goalsBack = new Panel("GoalsBack") { Box = RectBox.Centered(800, 230, 0, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
+        var goalsBack = new Panel("GoalsBack") { Box = RectBox.Centered(800, 230, 0, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = GoalTileColor };
         goalsBack.Image.RaycastTarget = false;
         var goals = Row("Goals", RectBox.Centered(800, 200, 0, 170), 20);
-        var slot = GoalTemplate(150, 190);
+        var slot = GoalTemplate(150, 190, HUDLayout.SlotColor);
         var boostersCaption = Text("BoostersCaption", RectBox.Centered(800, 60, 0, 10), 44, TextColor, () => UIMatch3TaskWindow.CommonText(body.Runtime, "TasksForLevelWindow.Boosters", "Boosters"));
         var message = Text("Message", RectBox.Centered(820, 50, 0, -290), 40, DenyColor);
         var buy = Button("Buy", RectBox.Centered(680, 90, 0, -365), Color.FromHex("#F5B301"), "", out var buyText);

@@ -84,7 +84,7 @@ internal static class WardrobeTemplates
 
     private static Button Tab(UIElement page, string name, string key, float x)
     {
-        var tab = Button(name, RectBox.At(TextAnchor.UpperCenter, 380, 76, x, -14), Color.FromHex("#3F8FD9"), Words(key, key), out var label);
+        var tab = Button(name, RectBox.At(TextAnchor.UpperCenter, 380, 76, x, -14), UIWardrobeTabs.Other, Words(key, key), out var label);
         label.FontSize = 36;
         tab.SetParent(page, worldPositionStays: false);
         return tab.GetComponent<Button>()!;
