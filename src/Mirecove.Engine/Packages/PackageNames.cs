@@ -1,12 +1,17 @@
-using System.Text.RegularExpressions;
 using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Engine.Packages;
 
 /// <summary>Package names are lower-case letters, digits and '_' only, checked before a name touches a path.</summary>
-public static partial class PackageNames
+public static class PackageNames
 {
-    public static bool IsValid(string? name) => name is not null && Pattern().IsMatch(name);
+    public static bool IsValid(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return false;
+        foreach (char c in name)
+            if (c is not ((>= 'a' and <= 'z') or (>= '0' and <= '9') or '_')) return false;
+        return true;
+    }
 
     /// <summary>True for a valid name; otherwise logs a warning naming <paramref name="caller"/> and returns false.</summary>
     public static bool Check(string? name, string caller)
@@ -15,7 +20,4 @@ public static partial class PackageNames
         Log.Warning($"[{caller}] Package name '{name}' refused: names are lower-case letters, digits and '_'");
         return false;
     }
-
-    [GeneratedRegex("^[a-z0-9_]+$")]
-    private static partial Regex Pattern();
 }

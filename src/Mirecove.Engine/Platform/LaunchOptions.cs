@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Storage;
 
@@ -9,7 +8,7 @@ namespace Mirecove.Engine.Platform;
 /// an OS link handler passes it), a second profile ("--profile=&lt;name&gt;"), another data folder
 /// ("--data=&lt;folder&gt;") and the window mode ("--windowed", the default, or "--fullscreen").
 /// </summary>
-public sealed partial record LaunchOptions(string? LaunchUrl, string? Profile, string? DataFolder, bool Windowed = true)
+public sealed record LaunchOptions(string? LaunchUrl, string? Profile, string? DataFolder, bool Windowed = true)
 {
     /// <summary>Reads the arguments; an unknown or invalid one is logged as a warning and ignored; the last of a
     /// repeated option wins.</summary>
@@ -57,8 +56,14 @@ public sealed partial record LaunchOptions(string? LaunchUrl, string? Profile, s
     }
 
     /// <summary>True for a "scheme://…" link, as a deep link or an OS link handler passes it.</summary>
-    public static bool LooksLikeLink(string text) => LinkPattern().IsMatch(text);
-
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9+.\-]*://\S+$")]
-    private static partial Regex LinkPattern();
+    public static bool LooksLikeLink(string text)
+    {
+        if (text.Length == 0 || !char.IsAsciiLetter(text[0])) return false;
+        int at = 1;
+        while (at < text.Length && (char.IsAsciiLetterOrDigit(text[at]) || text[at] is '+' or '.' or '-')) at++;
+        if (!text.AsSpan(at).StartsWith("://", StringComparison.Ordinal) || at + 3 == text.Length) return false;
+        for (int i = at + 3; i < text.Length; i++)
+            if (char.IsWhiteSpace(text[i])) return false;
+        return true;
+    }
 }

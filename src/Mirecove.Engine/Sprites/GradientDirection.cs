@@ -7,4 +7,7 @@ public enum GradientDirection
     Horizontal,
     /// <summary>From the centre outwards.</summary>
     Radial,
+    /// <summary>Not a blend: five bands across, from the bottom, in <see cref="SpriteFill.Color"/> and
+    /// <see cref="SpriteFill.Color2"/> in turn (a striped ball).</summary>
+    Stripes,
 }

@@ -49,7 +49,7 @@ public static class SpriteRasterizer
                 float coverage = Coverage(d, aa);
                 if (coverage <= 0) continue;
 
-                Color c = FillAt(recipe.Fill, p, half);
+                Color c = FillAt(recipe.Fill, p, half, aa);
                 if (recipe.OutlineWidth > 0)
                 {
                     float inner = Coverage(d + recipe.OutlineWidth, aa);
@@ -67,15 +67,28 @@ public static class SpriteRasterizer
 
     private static float Coverage(float distance, float aa) => Math.Clamp(0.5f - distance / aa, 0f, 1f);
 
-    private static Color FillAt(SpriteFill fill, Vector2 p, Vector2 half)
+    private const int StripeBands = 5;
+
+    private static Color FillAt(SpriteFill fill, Vector2 p, Vector2 half, float aa)
     {
         if (fill.Color2 is not { } to) return fill.Color;
         float t = fill.Direction switch
         {
             GradientDirection.Horizontal => (p.X / half.X + 1) / 2,
             GradientDirection.Radial => (p / half).Length(),
+            GradientDirection.Stripes => Stripe(p.Y + half.Y, 2 * half.Y / StripeBands, aa),
             _ => (p.Y / half.Y + 1) / 2,
         };
         return Color.Lerp(fill.Color, to, t);
+    }
+
+    // 0 in the even bands, 1 in the odd ones, blended over a pixel at each band's edge.
+    private static float Stripe(float along, float band, float aa)
+    {
+        int index = Math.Clamp((int)MathF.Floor(along / band), 0, StripeBands - 1);
+        float inside = along - index * band, edge = MathF.Min(inside, band - inside);
+        float own = index % 2, near = 1 - own;
+        bool outer = (inside < band / 2 && index == 0) || (inside >= band / 2 && index == StripeBands - 1);
+        return outer ? own : near + (own - near) * Math.Clamp(0.5f + edge / aa, 0, 1);
     }
 }

@@ -1,12 +1,10 @@
-using System.Text.RegularExpressions;
-
 namespace Mirecove.Engine.Storage;
 
 /// <summary>
 /// The folders a world reads and writes: the per-user persistent-data folder (saves, preferences, logs), the
 /// streaming-assets folder shipped beside the program, the built-in resources folder and a temporary cache.
 /// </summary>
-public sealed partial class AppPaths
+public sealed class AppPaths
 {
     /// <summary>Environment variable that moves the persistent-data folder (a portable install, a test run).</summary>
     public const string DataFolderVariable = "MIRECOVE_DATA";
@@ -34,7 +32,13 @@ public sealed partial class AppPaths
     public string TemporaryCachePath { get; }
 
     /// <summary>True when <paramref name="profile"/> can name a profile folder (letters, digits, '_' and '-').</summary>
-    public static bool IsValidProfile(string? profile) => profile is not null && ProfilePattern().IsMatch(profile);
+    public static bool IsValidProfile(string? profile)
+    {
+        if (string.IsNullOrEmpty(profile)) return false;
+        foreach (char c in profile)
+            if (c is not ((>= 'A' and <= 'Z') or (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_' or '-')) return false;
+        return true;
+    }
 
     /// <summary>
     /// The folders of the current user. Persistent data lives in <paramref name="dataFolder"/> when given, else in
@@ -113,7 +117,4 @@ public sealed partial class AppPaths
         if (string.IsNullOrEmpty(home)) home = Path.GetTempPath();
         return Path.Combine(home, underHome);
     }
-
-    [GeneratedRegex("^[A-Za-z0-9_-]+$")]
-    private static partial Regex ProfilePattern();
 }

@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.RegularExpressions;
 using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Engine.Storage;
@@ -9,7 +8,7 @@ namespace Mirecove.Engine.Storage;
 /// file beside the target, is flushed to disk, and then replaces the target in one rename. The file is the user's
 /// alone (<see cref="PrivateFile"/>).
 /// </summary>
-public static partial class AtomicFile
+public static class AtomicFile
 {
     /// <summary>How old a temporary file must be before <see cref="RemoveStale"/> takes it for the leftover of a killed write.</summary>
     public static readonly TimeSpan StaleAge = TimeSpan.FromMinutes(5);
@@ -67,7 +66,7 @@ public static partial class AtomicFile
             var before = DateTime.UtcNow - StaleAge;
             foreach (string file in Directory.EnumerateFiles(folder, $".{fileName}.*.tmp"))
             {
-                if (!TempName().IsMatch(Path.GetFileName(file)[(fileName.Length + 2)..]) || File.GetLastWriteTimeUtc(file) > before) continue;
+                if (!IsTempName(Path.GetFileName(file)[(fileName.Length + 2)..]) || File.GetLastWriteTimeUtc(file) > before) continue;
                 File.Delete(file);
                 removed++;
             }
@@ -80,8 +79,14 @@ public static partial class AtomicFile
         return removed;
     }
 
-    [GeneratedRegex("^[0-9a-f]{32}\\.tmp$")]
-    private static partial Regex TempName();
+    // A writer's own part of a temporary file's name: 32 lower-case hexadecimal digits and ".tmp".
+    internal static bool IsTempName(string name)
+    {
+        if (name.Length != 36 || !name.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        for (int i = 0; i < 32; i++)
+            if (name[i] is not ((>= '0' and <= '9') or (>= 'a' and <= 'f'))) return false;
+        return true;
+    }
 
     private static void TryDelete(string path)
     {

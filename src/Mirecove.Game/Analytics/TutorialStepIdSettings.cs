@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Mirecove.Engine.Core;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
@@ -9,7 +8,7 @@ namespace Mirecove.Game.Analytics;
 /// The tutorial step table for analytics (step key → step number) and the highest level at which tutorial steps are
 /// reported at all; the resource "TutorialSettings", filled at authoring time from "fue.txt".
 /// </summary>
-public sealed partial class TutorialStepIdSettings : ScriptableAsset
+public sealed class TutorialStepIdSettings : ScriptableAsset
 {
     public int minId = 1;
     public int maxLevel = 10;
@@ -34,11 +33,20 @@ public sealed partial class TutorialStepIdSettings : ScriptableAsset
     {
         steps.Clear();
         foreach (string line in lines)
-            if (StepLine().Match(line) is { Success: true } m && int.TryParse(m.Groups[1].Value, out int id))
-                steps.Add(new TutorialStepId { tutorialId = id, stepId = m.Groups[2].Value });
+            if (StepLine(line) is var (number, key) && int.TryParse(number, out int id))
+                steps.Add(new TutorialStepId { tutorialId = id, stepId = key });
     }
 
-    // "A-z" admits the six signs between Z and a, as the authoring format always has.
-    [GeneratedRegex(@"^(\d+)[ \t]+([A-za-z_<>0-9]+)", RegexOptions.None, 1000)]
-    private static partial Regex StepLine();
+    // A line's number and key: digits, blanks or tabs, then the key's run of characters (from 'A' to 'z', which
+    // admits the six signs between Z and a, as the authoring format always has, and '<', '>' and digits).
+    private static (string Number, string Key)? StepLine(string line)
+    {
+        int digits = 0;
+        while (digits < line.Length && char.IsDigit(line[digits])) digits++;
+        int key = digits;
+        while (key < line.Length && line[key] is ' ' or '\t') key++;
+        int end = key;
+        while (end < line.Length && line[end] is (>= 'A' and <= 'z') or '<' or '>' or (>= '0' and <= '9')) end++;
+        return digits > 0 && key > digits && end > key ? (line[..digits], line[key..end]) : null;
+    }
 }

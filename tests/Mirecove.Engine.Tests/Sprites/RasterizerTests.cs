@@ -6,6 +6,24 @@ namespace Mirecove.Engine.Tests.Sprites;
 public sealed class RasterizerTests
 {
     // shape → is the centre filled; the corners never are (but for the rectangle)
+    // Five bands from the bottom, the two colours in turn, each band flat inside and only its edges blended; at any
+    // size the image is drawn at.
+    [Theory]
+    [InlineData(50)]
+    [InlineData(100)]
+    [InlineData(23)]
+    public void StripesAreFlatBandsOfTheTwoColoursInTurn(int size)
+    {
+        var recipe = new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 100, Height = 100, Fill = SpriteFill.Gradient(Color.Red, Color.White, GradientDirection.Stripes) };
+        var image = SpriteRasterizer.Rasterize(recipe, size, size);
+        for (int band = 0; band < 5; band++)
+        {
+            int row = size - 1 - (int)((band + 0.5f) * size / 5);     // rows run top-down; bands from the bottom
+            var expected = band % 2 == 0 ? new Color32(255, 0, 0, 255) : new Color32(255, 255, 255, 255);
+            Assert.Equal(expected, image.GetPixel(size / 2, row));
+        }
+    }
+
     [Theory]
     [InlineData(SpriteShape.Rectangle, true, true)]
     [InlineData(SpriteShape.RoundedRectangle, true, false)]

@@ -108,6 +108,22 @@ internal static class NativeDialog
     }
 
     /// <summary>"&lt;a href='…'&gt;word&lt;/a&gt;" shown as the word.</summary>
-    public static string PlainLinks(string text) =>
-        System.Text.RegularExpressions.Regex.Replace(text, "<a href='[^']*'>(.*?)</a>", "$1");
+    public static string PlainLinks(string text)
+    {
+        const string Open = "<a href='", Close = "</a>";
+        var plain = new System.Text.StringBuilder(text.Length);
+        int copied = 0;
+        for (int at = text.IndexOf(Open, StringComparison.Ordinal); at >= 0; at = text.IndexOf(Open, at + 1, StringComparison.Ordinal))
+        {
+            // the address runs to the first quote, which must close the tag; the word ends at the first "</a>" on its line
+            int quote = text.IndexOf('\'', at + Open.Length);
+            if (quote < 0 || quote + 1 >= text.Length || text[quote + 1] != '>') continue;
+            int word = quote + 2, close = text.IndexOf(Close, word, StringComparison.Ordinal);
+            if (close < 0 || text.AsSpan(word, close - word).Contains('\n')) continue;
+            plain.Append(text, copied, at - copied).Append(text, word, close - word);
+            copied = close + Close.Length;
+            at = copied - 1;
+        }
+        return plain.Append(text, copied, text.Length - copied).ToString();
+    }
 }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Mirecove.Engine.Content;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
@@ -27,8 +26,6 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
     public const int CACHE_DOWNLOAD_RESPONCE_CODE = -200;
     public const int ABORTED_RESPONCE_CODE = -100;
     public const string STREAMING_FOLDER = "AssetBundles";
-
-    private static readonly Regex s_ignorePostfixRegex = new("location_", RegexOptions.CultureInvariant);
 
     private Dictionary<string, AssetBundleCached> _bundlesCache = null!;
     private readonly Dictionary<string, RequestData> _bundlesLoadingWWW = new(StringComparer.Ordinal);
@@ -132,7 +129,7 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
 
     /// <summary>The name with "sd" on SD devices, except names holding "location_".</summary>
     public string AppendVariantName(string bundleName) =>
-        s_ignorePostfixRegex.IsMatch(bundleName) || _variant != AssetBundlesVariant.GraphicsSD ? bundleName : bundleName + "sd";
+        bundleName.Contains("location_", StringComparison.Ordinal) || _variant != AssetBundlesVariant.GraphicsSD ? bundleName : bundleName + "sd";
 
     /// <summary>Always false: this build reads its content from bundles.</summary>
     public bool IsBundlesDisabled() => false;

@@ -1,12 +1,7 @@
-using System.Text.RegularExpressions;
-
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>Bundle names become file names and address parts, so only lower-case letters, digits and '_' pass.</summary>
-internal static partial class BundleNames
+internal static class BundleNames
 {
-    public static bool IsValid(string? name) => name is not null && Pattern().IsMatch(name);
-
-    [GeneratedRegex("^[a-z0-9_]+$")]
-    private static partial Regex Pattern();
+    public static bool IsValid(string? name) => Engine.Packages.PackageNames.IsValid(name);
 }

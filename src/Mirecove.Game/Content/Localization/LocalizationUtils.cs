@@ -1,10 +1,9 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Mirecove.Game.Content.Localization;
 
 /// <summary>Counted texts and the helpers for right-to-left Arabic text.</summary>
-internal static partial class LocalizationUtils
+internal static class LocalizationUtils
 {
     /// <summary>The plural form of <paramref name="number"/> of a counted text in the default sheet.</summary>
     public static string GetPluralized(string key, int number) =>
@@ -24,7 +23,14 @@ internal static partial class LocalizationUtils
 
     public static bool IsArabicLanguage(string code) => code == "AR";
 
-    public static bool IsArabic(string text) => IsArabicSymbol().IsMatch(text);
+    /// <summary>Whether the text holds a letter of the Arabic blocks or their presentation forms.</summary>
+    public static bool IsArabic(string text)
+    {
+        foreach (char c in text)
+            if (c is (>= '\u0600' and <= '\u06FF') or (>= '\u0750' and <= '\u077F') or (>= '\u08A0' and <= '\u08FF') or (>= '\uFB50' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFF'))
+                return true;
+        return false;
+    }
 
     /// <summary>An Arabic text unescaped and with its Latin and digit runs turned for right-to-left drawing; any
     /// other text unchanged.</summary>
@@ -38,16 +44,16 @@ internal static partial class LocalizationUtils
         .Replace("&", "&amp;").Replace("<", "&lt;").Replace(">", "&gt;").Replace("\"", "&quot;").Replace("'", "&apos;");
 
     /// <summary>Reverses, in place, every run of two or more Latin letters, digits or '&amp;'.</summary>
-    public static string ReverseArabicString(string text) => ArabicReverse().Replace(text, static m =>
+    public static string ReverseArabicString(string text)
     {
-        var chars = m.Value.ToCharArray();
-        Array.Reverse(chars);
-        return new string(chars);
-    });
-
-    [GeneratedRegex(@"[\p{IsArabic}\u0750-\u077F\u08A0-\u08FF\uFB50-\uFDFF\uFE70-\uFEFF]")]
-    private static partial Regex IsArabicSymbol();
-
-    [GeneratedRegex("[a-zA-Z0-9&]{2,}")]
-    private static partial Regex ArabicReverse();
+        char[]? chars = null;
+        for (int at = 0; at < text.Length;)
+        {
+            int end = at;
+            while (end < text.Length && (char.IsAsciiLetterOrDigit(text[end]) || text[end] == '&')) end++;
+            if (end - at >= 2) Array.Reverse(chars ??= text.ToCharArray(), at, end - at);
+            at = Math.Max(end, at + 1);
+        }
+        return chars is null ? text : new string(chars);
+    }
 }

@@ -1,19 +1,18 @@
-using System.Text.RegularExpressions;
-using Mirecove.Engine.Diagnostics;
-
 namespace Mirecove.Game.Content.Localization;
 
 /// <summary>
 /// The plural rules of a language: one regular expression per form, in form order, read from the "plural_forms"
-/// text of the "Common" sheet (pieces separated by ';'). A counted text is stored as key.pf0, key.pf1, …
+/// text of the "Common" sheet (pieces separated by ';'). A counted text is stored as key.pf0, key.pf1, … An expression
+/// in the small form plural rules are written in is matched by <see cref="PluralRule"/>; any other by the
+/// regular-expression engine (<see cref="PluralRegexForm"/>), which a run then loads.
 /// </summary>
 public sealed class PluralisationForms
 {
     public const string RULES_KEY = "plural_forms";
     public const string RULES_SHEET = "Common";
 
-    private static readonly TimeSpan s_matchTimeout = TimeSpan.FromSeconds(1);   // a guard against runaway rules, not a budget: a busy machine can pause for tens of milliseconds
-    private readonly Regex?[] _regexs;
+    // Whether a form's expression finds a match in a number; null for a piece that is not a valid expression.
+    private readonly Func<string, bool>?[] _forms;
 
     /// <summary>Reads the rules of the current language.</summary>
     public PluralisationForms() : this(Language.Get(RULES_KEY, RULES_SHEET)) { }
@@ -23,36 +22,20 @@ public sealed class PluralisationForms
     public PluralisationForms(string rules)
     {
         string[] pieces = (rules ?? "").Split(';');
-        _regexs = new Regex?[pieces.Length];
+        _forms = new Func<string, bool>?[pieces.Length];
         for (int i = 0; i < pieces.Length; i++)
-        {
-            try { _regexs[i] = new Regex(pieces[i], RegexOptions.CultureInvariant, s_matchTimeout); }
-            catch (ArgumentException e)
-            {
-                Log.Error($"[PluralisationForms] Bad plural form {i} '{pieces[i]}': {e.Message}");
-            }
-        }
+            _forms[i] = PluralRule.TryParse(pieces[i]) is { } rule ? rule.IsMatch : PluralRegexForm.Make(i, pieces[i]);
     }
 
-    public int FormCount => _regexs.Length;
+    public int FormCount => _forms.Length;
 
     /// <summary>The index of the first form whose expression finds a match in <paramref name="number"/>; the
     /// number of forms when none does.</summary>
     public int GetFormIndex(string number)
     {
-        for (int i = 0; i < _regexs.Length; i++)
-        {
-            if (_regexs[i] is not { } regex) continue;
-            try
-            {
-                if (regex.IsMatch(number)) return i;
-            }
-            catch (RegexMatchTimeoutException)
-            {
-                Log.Error($"[PluralisationForms] Plural form {i} took too long on '{number}'");
-            }
-        }
-        return _regexs.Length;
+        for (int i = 0; i < _forms.Length; i++)
+            if (_forms[i] is { } form && form(number)) return i;
+        return _forms.Length;
     }
 
     /// <summary>key + ".pf" + the form index of <paramref name="number"/>.</summary>

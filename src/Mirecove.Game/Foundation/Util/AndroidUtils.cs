@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using LogSystem;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
@@ -9,7 +8,7 @@ namespace Mirecove.Game.Foundation.Util;
 /// Facts that only a phone has: the advertising id and the install referrer. On the desktop the platform answers the
 /// advertising id with an empty text and there is no referrer. Neither value is ever written to the log files.
 /// </summary>
-internal static partial class AndroidUtils
+internal static class AndroidUtils
 {
     /// <summary>Asks the platform for the advertising id; the answer arrives in <see cref="OnGetAdvertisingId"/>
     /// (on the desktop at once, empty).</summary>
@@ -43,8 +42,10 @@ internal static partial class AndroidUtils
     /// <summary>The version after the words "Android OS" in the operating-system text; the whole text otherwise.</summary>
     public static string GetAndroidOSVersion(string operatingSystem)
     {
-        var match = OsVersion().Match(operatingSystem);
-        return match.Success ? match.Groups[1].Value : operatingSystem;
+        const string Words = "Android OS ";
+        for (int at = operatingSystem.IndexOf(Words, StringComparison.Ordinal); at >= 0; at = operatingSystem.IndexOf(Words, at + 1, StringComparison.Ordinal))
+            if (AppUtils.VersionEnd(operatingSystem, at + Words.Length) is var end and > 0) return operatingSystem[(at + Words.Length)..end];
+        return operatingSystem;
     }
 
     public static string GetAndroidOSVersion(Runtime runtime) => GetAndroidOSVersion(runtime.App.Platform.OperatingSystem);
@@ -52,9 +53,6 @@ internal static partial class AndroidUtils
     private static string Hidden(string value) => value.Length == 0 ? "" : "***";
 
     private static Facts State(Runtime runtime) => runtime.Services.Get<Facts>();
-
-    [GeneratedRegex(@"Android OS (\d+\.\d+(\.\d+)?)")]
-    private static partial Regex OsVersion();
 
     internal sealed class Facts
     {

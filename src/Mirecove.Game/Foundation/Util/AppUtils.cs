@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Foundation.Core;
@@ -7,7 +6,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>Facts about the device and the installed game, links, and the report-issue mail.</summary>
-internal static partial class AppUtils
+internal static class AppUtils
 {
     public const string REPORT_ISSUE_MAIL_TEXT_KEY = "Mail.ReportIssue.Body";
 
@@ -96,18 +95,32 @@ internal static partial class AppUtils
     public static string? GetInstallReferrer(Runtime runtime) => AndroidUtils.GetInstallReferrer(runtime);
 
     /// <summary>The first version number in the operating-system text; the whole text without one.</summary>
-    public static string GetMobileOSVersion(Runtime runtime)
+    public static string GetMobileOSVersion(Runtime runtime) => VersionIn(GetOperatingSystem(runtime));
+
+    internal static string VersionIn(string os)
     {
-        string os = GetOperatingSystem(runtime);
-        var match = OsVersion().Match(os);
-        return match.Success ? match.Value : os;
+        for (int at = 0; at < os.Length; at++)
+            if (VersionEnd(os, at) is var end and > 0) return os[at..end];
+        return os;
+    }
+
+    /// <summary>Where a version "1.2" or "1.2.3" (decimal digits of any script) standing at <paramref name="at"/>
+    /// ends; −1 when none stands there.</summary>
+    internal static int VersionEnd(string text, int at)
+    {
+        int end = DigitsEnd(text, at);
+        if (end == at || end >= text.Length - 1 || text[end] != '.' || DigitsEnd(text, end + 1) is var minor && minor == end + 1) return -1;
+        return minor < text.Length - 1 && text[minor] == '.' && DigitsEnd(text, minor + 1) is var patch && patch > minor + 1 ? patch : minor;
+    }
+
+    private static int DigitsEnd(string text, int at)
+    {
+        while (at < text.Length && char.IsDigit(text[at])) at++;
+        return at;
     }
 
     public static string GetScreenResolutionString(Runtime runtime) =>
         string.Format(CultureInfo.InvariantCulture, "{0} x {1}", runtime.App.Platform.ScreenWidth, runtime.App.Platform.ScreenHeight);
 
     public static long GetCurrentUnixTimestampMillis() => (WallClock.Current.UtcNow().Ticks - UnixEpoch.Ticks) / TimeSpan.TicksPerMillisecond;
-
-    [GeneratedRegex(@"\d+\.\d+(\.\d+)?")]
-    private static partial Regex OsVersion();
 }

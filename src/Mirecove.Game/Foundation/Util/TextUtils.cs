@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
+using System.Text;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Text;
@@ -8,7 +8,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>Countdown texts, the player's typed names in dialogue texts, and small number comparisons.</summary>
-internal static partial class TextUtils
+internal static class TextUtils
 {
     /// <summary>A countdown text of the two largest units: days and hours, hours and minutes, minutes and seconds, or
     /// seconds alone (patterns "TimerFormat.*" of sheet "Common").</summary>
@@ -59,14 +59,33 @@ internal static partial class TextUtils
     {
         if (string.IsNullOrEmpty(dialogue)) return dialogue;
         var texts = runtime?.Services.Find<IGameTexts>();
-        return Placeholder().Replace(dialogue, match => EvaluateUserInput(texts, match));
+        StringBuilder? replaced = null;
+        int copied = 0;
+        for (int at = dialogue.IndexOf('%'); at >= 0 && at < dialogue.Length - 2; at = dialogue.IndexOf('%', at + 1))
+        {
+            int end = at + 1;
+            while (end < dialogue.Length && IsWordChar(dialogue[end])) end++;
+            if (end == at + 1 || end == dialogue.Length || dialogue[end] != '%') continue;
+            replaced ??= new StringBuilder(dialogue.Length);
+            replaced.Append(dialogue, copied, at - copied).Append(EvaluateUserInput(texts, dialogue[(at + 1)..end]));
+            copied = end + 1;
+            at = end;
+        }
+        return replaced is null ? dialogue : replaced.Append(dialogue, copied, dialogue.Length - copied).ToString();
     }
+
+    // A letter, a mark that joins the one before, a digit or a joining punctuation mark such as '_'.
+    private static bool IsWordChar(char c) => char.GetUnicodeCategory(c) switch
+    {
+        UnicodeCategory.UppercaseLetter or UnicodeCategory.LowercaseLetter or UnicodeCategory.TitlecaseLetter or UnicodeCategory.ModifierLetter
+            or UnicodeCategory.OtherLetter or UnicodeCategory.NonSpacingMark or UnicodeCategory.DecimalDigitNumber or UnicodeCategory.ConnectorPunctuation => true,
+        _ => false,
+    };
 
     private const string UserInputFallbackPrefix = "UserInput.";
 
-    private static string EvaluateUserInput(IGameTexts? texts, Match match)
+    private static string EvaluateUserInput(IGameTexts? texts, string word)
     {
-        string word = match.Groups[1].Value;
         string? input = texts?.UserInput(word);
         if (!string.IsNullOrEmpty(input)) return RichText.Escape(input);
         string? own = texts?.LocalizedText(UserInputFallbackPrefix + word, "Common");
@@ -79,7 +98,7 @@ internal static partial class TextUtils
     /// </summary>
     public static bool NumberCompare(string? input, int toCompare)
     {
-        if (string.IsNullOrEmpty(input) || !Comparison().IsMatch(input)) return false;
+        if (string.IsNullOrEmpty(input)) return false;
         int space = input.IndexOf(' ');
         if (space < 0) return false;
         if (!int.TryParse(input.AsSpan(space + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int v)) return false;
@@ -117,10 +136,4 @@ internal static partial class TextUtils
             return pattern;
         }
     }
-
-    [GeneratedRegex(@"%(\w+)%")]
-    private static partial Regex Placeholder();
-
-    [GeneratedRegex(@"^\>{0,1}\<{0,1}\={0,2}?\s[0-9]+$")]
-    private static partial Regex Comparison();
 }

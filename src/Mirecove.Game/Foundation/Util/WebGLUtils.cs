@@ -1,10 +1,9 @@
-using System.Text.RegularExpressions;
 using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>Operations of a web build; on this platform they do nothing or refuse.</summary>
-internal static partial class WebGLUtils
+internal static class WebGLUtils
 {
     public static void AppFocus() { }
 
@@ -19,10 +18,19 @@ internal static partial class WebGLUtils
     {
         string query = Uri.UnescapeDataString(Uri.UnescapeDataString(AppUtils.GetQueryString()));
         Log.Info(query);
-        var match = RequestIds().Match(query);
-        return match.Success ? match.Groups[1].Value.Split(',') : null;
+        return RequestIds(query)?.Split(',');
     }
 
-    [GeneratedRegex(@"&request_ids=([\d,]+)")]
-    private static partial Regex RequestIds();
+    /// <summary>The digits and commas after the first "&amp;request_ids=" followed by one or more; null without.</summary>
+    internal static string? RequestIds(string query)
+    {
+        const string Key = "&request_ids=";
+        for (int at = query.IndexOf(Key, StringComparison.Ordinal); at >= 0; at = query.IndexOf(Key, at + 1, StringComparison.Ordinal))
+        {
+            int from = at + Key.Length, end = from;
+            while (end < query.Length && (char.IsDigit(query[end]) || query[end] == ',')) end++;
+            if (end > from) return query[from..end];
+        }
+        return null;
+    }
 }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Bundles;
 
@@ -27,11 +26,6 @@ public sealed partial class LocationBundlesController
     /// <summary>The location number the story stands in (1 by default).</summary>
     public Func<int> CurrentLocationIndex { get; set; } = () => 1;
 
-    [GeneratedRegex(@"loc([\d]*)def")] private static partial Regex LocBundleDefault();
-    [GeneratedRegex(@"loc([\d]*)rep")] private static partial Regex LocBundleRepaired();
-    [GeneratedRegex(@"loc([\d]*)defCommon")] private static partial Regex LocBundleDefaultCommon();
-    [GeneratedRegex(@"loc([\d]*)repCommon")] private static partial Regex LocBundleRepairedCommon();
-
     public bool IsLoading => _bundlesLoading;
 
     public void LoadAssetsToScene(Action? onStart, Action<bool> onLoaded) => Run(onStart, onLoaded, null);
@@ -53,11 +47,18 @@ public sealed partial class LocationBundlesController
 
     public int GetBundlesTotalSize() => _loader is null ? 0 : _order.Sum(n => _loader.IsServerContainsBundle(n) ? _loader.GetBundleSize(n) : 0);
 
-    /// <summary>True with the number of the expression's first group when the name matches; else false and −1.</summary>
-    public static bool Success(string bundleName, Regex expression, out int index)
+    /// <summary>True with the number n of the name's first "loc{n}" followed by <paramref name="kind"/> ("def", "rep",
+    /// "defCommon", "repCommon"); else false and −1, also when that first one's number is missing or too large.</summary>
+    public static bool Success(string bundleName, string kind, out int index)
     {
-        var match = expression.Match(bundleName);
-        if (match.Success && int.TryParse(match.Groups[1].Value, out index)) return true;
+        for (int at = bundleName.IndexOf("loc", StringComparison.Ordinal); at >= 0; at = bundleName.IndexOf("loc", at + 1, StringComparison.Ordinal))
+        {
+            int end = at + 3;
+            while (end < bundleName.Length && char.IsDigit(bundleName[end])) end++;
+            if (!bundleName.AsSpan(end).StartsWith(kind, StringComparison.Ordinal)) continue;
+            if (int.TryParse(bundleName.AsSpan(at + 3, end - at - 3), out index)) return true;
+            break;
+        }
         index = -1;
         return false;
     }
@@ -65,14 +66,14 @@ public sealed partial class LocationBundlesController
     /// <summary>The task kind of a package for the current location <paramref name="l"/>.</summary>
     internal static BaseLocationBundleAssetTask CreateTask(string name, int l)
     {
-        if (Success(name, LocBundleDefault(), out int n) && n < l) return new EmptyLocationAssetTask(name);
-        if (Success(name, LocBundleRepaired(), out n))
+        if (Success(name, "def", out int n) && n < l) return new EmptyLocationAssetTask(name);
+        if (Success(name, "rep", out n))
         {
             if (n > l + 1) return new EmptyLocationAssetTask(name);
             if (n == l + 1) return new PreloadLocationAssetTask(name);
         }
-        if (Success(name, LocBundleDefaultCommon(), out n) && n < l) return new EmptyLocationAssetTask(name);
-        if (Success(name, LocBundleRepairedCommon(), out n))
+        if (Success(name, "defCommon", out n) && n < l) return new EmptyLocationAssetTask(name);
+        if (Success(name, "repCommon", out n))
         {
             if (n > l + 1) return new EmptyLocationAssetTask(name);
             if (n == l + 1) return new PreloadLocationAssetTask(name);
@@ -82,7 +83,7 @@ public sealed partial class LocationBundlesController
 
     /// <summary>The task kind of a package for a chapter switch to <paramref name="location"/>.</summary>
     internal static BaseLocationBundleAssetTask CreateChapterTask(string name, int location) =>
-        (Success(name, LocBundleRepaired(), out int n) && n == location) || (Success(name, LocBundleRepairedCommon(), out n) && n == location)
+        (Success(name, "rep", out int n) && n == location) || (Success(name, "repCommon", out n) && n == location)
             ? new LoadLocationAssetsTask(name)
             : new EmptyLocationAssetTask(name);
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
+using System.Text;
 using Mirecove.Engine.Json;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Content.Localization;
@@ -21,7 +21,7 @@ internal sealed class OpenGraphMatch3SharingIconItem
 }
 
 /// <summary>"OpenGraphSharingSettings": the share pages whose links the game shares.</summary>
-internal sealed partial class OpenGraphSharingSettings : ScriptableAsset
+internal sealed class OpenGraphSharingSettings : ScriptableAsset
 {
     public string hashTag = "#Mirecove";
     public string templateName = "template.html";
@@ -62,14 +62,24 @@ internal sealed partial class OpenGraphSharingSettings : ScriptableAsset
     public string GetAnalyticsSourceId(string id, params object?[] keys) =>
         GetItem(id) is { } item ? Fill(item.analyticsSourceId, keys, static s => s) : "";
 
+    // Each "{i}" (one to three digits) replaced by key i when there is one.
     private static string Fill(string template, object?[] keys, Func<string, string> escape)
     {
         keys ??= [];
-        return Placeholder().Replace(template, m =>
+        var filled = new StringBuilder(template.Length);
+        int copied = 0;
+        for (int at = template.IndexOf('{'); at >= 0; at = template.IndexOf('{', at + 1))
         {
-            int i = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
-            return i < keys.Length ? escape(KeyText(keys[i])) : m.Value;
-        });
+            int end = at + 1;
+            while (end < template.Length && end - at <= 3 && char.IsAsciiDigit(template[end])) end++;
+            if (end == at + 1 || end == template.Length || template[end] != '}') continue;
+            int i = int.Parse(template.AsSpan(at + 1, end - at - 1), CultureInfo.InvariantCulture);
+            if (i >= keys.Length) continue;
+            filled.Append(template, copied, at - copied).Append(escape(KeyText(keys[i])));
+            copied = end + 1;
+            at = end;
+        }
+        return filled.Append(template, copied, template.Length - copied).ToString();
     }
 
     /// <summary>A key's text: strings as they are, numbers in decimal, enum values by name.</summary>
@@ -80,7 +90,4 @@ internal sealed partial class OpenGraphSharingSettings : ScriptableAsset
         IFormattable f and not Enum => f.ToString(null, CultureInfo.InvariantCulture),
         _ => key.ToString() ?? "",
     };
-
-    [GeneratedRegex(@"\{(\d{1,3})\}")]
-    private static partial Regex Placeholder();
 }

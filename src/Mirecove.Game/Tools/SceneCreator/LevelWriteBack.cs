@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -11,14 +10,15 @@ namespace Mirecove.Game.Tools.SceneCreator;
 /// level's own name in the main branch's group (never the row the loader holds as current); only its moves change.
 /// Each file is written whole to a temporary file first and then put in place.
 /// </summary>
-internal sealed partial class LevelWriteBack(string contentDir)
+internal sealed class LevelWriteBack(string contentDir)
 {
     public const string BalanceFile = "Match3Levels.xml";
 
     /// <summary>The levels folder of the levels package under the content folder.</summary>
     public string LevelsFolder => Path.Combine(contentDir, "packages", "settings_levels", "Assets", "SettingsBundles", "Levels");
 
-    public static bool IsMainLineName(string? name) => name is not null && MainLine().IsMatch(name);
+    public static bool IsMainLineName(string? name) =>
+        name is { Length: >= 5 } && name.StartsWith("st", StringComparison.Ordinal) && name.AsSpan(2).IndexOfAnyExceptInRange('0', '9') < 0;
 
     /// <summary>The level file and the balance row of <paramref name="name"/>; null (logged) when the file is missing
     /// or cannot be read. The row is null when the table has none.</summary>
@@ -110,9 +110,6 @@ internal sealed partial class LevelWriteBack(string contentDir)
     }
 
     private static void Write<T>(string path, T record) => ContentXml.Save(path, record);
-
-    [GeneratedRegex("^st[0-9]{3,}$")]
-    private static partial Regex MainLine();
 }
 
 /// <summary>"--scene-creator [N] --content-dir=PATH": the cell-by-cell editor on level N of the repository's content (an

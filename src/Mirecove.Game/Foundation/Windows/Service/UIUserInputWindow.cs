@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Timing;
@@ -15,9 +14,6 @@ namespace Mirecove.Game.Foundation.Windows.Service;
 /// </summary>
 internal sealed class UIUserInputWindow : UIPopupWindow
 {
-    private static readonly Regex s_firstNoSpaceRegex = new("^[^ ]", RegexOptions.CultureInvariant);
-    private static readonly Regex s_multipleSpaces = new("[ ]{2,}", RegexOptions.CultureInvariant);
-
     public TextBlock? textElement;
     public InputField? inputField;
     public TextBlock? placeHolderElement;
@@ -105,7 +101,7 @@ internal sealed class UIUserInputWindow : UIPopupWindow
     public static char OnValidateInput(string text, int charIndex, char ch)
     {
         string candidate = text.Insert(Math.Clamp(charIndex, 0, text.Length), ch.ToString());
-        return !s_firstNoSpaceRegex.IsMatch(candidate) || s_multipleSpaces.IsMatch(candidate) ? '\0' : ch;
+        return candidate.StartsWith(' ') || candidate.Contains("  ", StringComparison.Ordinal) ? '\0' : ch;
     }
 
     protected override void Update(in FrameTime time)

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>
 /// The pictures of the collectible goal pieces, drawn from shapes, one per colour id where the piece has a colour:
-/// a pink scallop shell holding a pearl, a striped ball, a painted egg, a wooden riddle chest with a gold "?", a big
+/// a pink scallop shell holding a pearl, a ball striped in its dark and light colour, a painted egg, a wooden riddle chest with a gold "?", a big
 /// pumpkin, a gift box with ribbons and a toy, a candy box, a heart box that starts as stone, a red hat, perfume and
 /// colour bottles filled with their colour, a green ladybug bottle and a colour shirt box.
 /// </summary>
@@ -43,7 +43,7 @@ internal static class GoalPieceSprites
             string n = Num(c);
             sprites.Register(SHELL_FLESH + n, Shape(SpriteShape.Circle, 66, 66, Grad(Dark[c], Light[c], GradientDirection.Radial), 3, "#FFFFFF"));
             sprites.Register(PEARL + n, Shape(SpriteShape.Circle, 36, 36, Grad(Light[c], "#FFFFFF", GradientDirection.Radial), 2, Dark[c]));
-            sprites.Register(BALL + n, Shape(SpriteShape.Circle, 100, 100, Grad(Dark[c], Light[c], GradientDirection.Radial), 9, "#FFFFFF", glyph: "@", glyphColour: "#FFFFFF"));
+            sprites.Register(BALL + n, Shape(SpriteShape.Circle, 100, 100, Grad(Dark[c], Light[c], GradientDirection.Stripes), 9, "#FFFFFF"));
             sprites.Register(EGG + n, Shape(SpriteShape.Circle, 80, 104, Grad(Dark[c], Light[c]), 4, "#FFFFFF", glyph: "~~", glyphColour: "#FFFFFF"));
             sprites.Register(CANDY + n, Shape(SpriteShape.Circle, 40, 40, Grad(Dark[c], Light[c], GradientDirection.Radial), 3, "#FFFFFF"));
             sprites.Register(LIQUID + n, Shape(SpriteShape.RoundedRectangle, 62, 76, Grad(Dark[c], Light[c]), 0, Dark[c], corner: 14));
