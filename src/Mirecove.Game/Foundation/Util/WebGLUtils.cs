@@ -3,7 +3,7 @@ using Mirecove.Engine.Diagnostics;
 namespace Mirecove.Game.Foundation.Util;
 
 /// <summary>Operations of a web build; on this platform they do nothing or refuse.</summary>
-internal static class WebGLUtils
+internal static partial class WebGLUtils
 {
     public static void AppFocus() { }
 
@@ -21,16 +21,10 @@ internal static class WebGLUtils
         return RequestIds(query)?.Split(',');
     }
 
-    /// <summary>The digits and commas after the first "&amp;request_ids=" followed by one or more; null without.</summary>
-    internal static string? RequestIds(string query)
-    {
-        const string Key = "&request_ids=";
-        for (int at = query.IndexOf(Key, StringComparison.Ordinal); at >= 0; at = query.IndexOf(Key, at + 1, StringComparison.Ordinal))
-        {
-            int from = at + Key.Length, end = from;
-            while (end < query.Length && (char.IsDigit(query[end]) || query[end] == ',')) end++;
-            if (end > from) return query[from..end];
-        }
-        return null;
-    }
+    /// <summary>The digits and commas after the first "&amp;request_ids=" followed by one or more; null without. Only
+    /// the web build asks, so the expression engine it loads costs a desktop run nothing.</summary>
+    internal static string? RequestIds(string query) => RequestIdsPattern().Match(query) is { Success: true } m ? m.Groups[1].Value : null;
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"&request_ids=([\d,]+)")]
+    private static partial System.Text.RegularExpressions.Regex RequestIdsPattern();
 }
